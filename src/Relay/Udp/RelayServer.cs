@@ -19,7 +19,7 @@ public sealed class RelayServer : INetEventListener, IDisposable
     private readonly Action<string> _log;
     private readonly RelayCore _core;
     private readonly NetManager _manager;
-    private readonly Dictionary<NetPeer, Hello> _admitted = [];
+    private readonly Dictionary<string, Hello> _admitted = [];
     private readonly Dictionary<NetPeer, LiteNetRelayPeer> _peers = [];
     private Timer? _ticker;
 
@@ -78,8 +78,10 @@ public sealed class RelayServer : INetEventListener, IDisposable
                 request.Reject(DisconnectNotice.Encode(cause, detail));
                 return;
             }
-            var peer = request.Accept();
-            if (peer is not null) _admitted[peer] = hello;
+            // The connected event can fire inside Accept, so the hello must be waiting before it.
+            var key = Key(request.RemoteEndPoint);
+            _admitted[key] = hello;
+            if (request.Accept() is null) _admitted.Remove(key);
         }
     }
 
@@ -87,7 +89,7 @@ public sealed class RelayServer : INetEventListener, IDisposable
     {
         lock (_gate)
         {
-            if (!_admitted.Remove(peer, out var hello)) return;
+            if (!_admitted.Remove(Key(peer), out var hello)) return;
             var adapter = new LiteNetRelayPeer(_manager, peer, _settings.Limits.MaxQueuedPacketsPerPeer);
             _peers[peer] = adapter;
             _core.Connect(adapter, hello);
@@ -99,7 +101,7 @@ public sealed class RelayServer : INetEventListener, IDisposable
     {
         lock (_gate)
         {
-            _admitted.Remove(peer);
+            _admitted.Remove(Key(peer));
             if (_peers.Remove(peer, out var adapter)) _core.Disconnected(adapter);
         }
         _manager.TriggerUpdate();
@@ -132,6 +134,8 @@ public sealed class RelayServer : INetEventListener, IDisposable
     void INetEventListener.OnNtpResponse(LiteNetLib.Utils.NtpPacket packet) { }
 
     void INetEventListener.OnPeerAddressChanged(NetPeer peer, IPEndPoint previousAddress) { }
+
+    private static string Key(IPEndPoint endPoint) => $"{endPoint.Address}:{endPoint.Port}";
 
     private void Locked(Action action)
     {
