@@ -5,6 +5,9 @@ namespace PaintPaws.Platform.Engine;
 /// <summary>The time of one world: advanced only by <see cref="World.Step"/>, so tests step exactly.</summary>
 public sealed class Clock
 {
+    /// <summary>How close two times must be to count as the same moment: frames are float seconds.</summary>
+    internal const double Tolerance = 1e-6;
+
     private readonly Stopwatch _real = Stopwatch.StartNew();
     private double _fixedAccumulator;
 
@@ -38,7 +41,7 @@ public sealed class Clock
     internal bool NextFixedStep()
     {
         // The tolerance keeps 50 frames of 0.02 s at exactly 50 steps despite float rounding.
-        if (fixedDeltaTime <= 0f || _fixedAccumulator + 1e-7 < fixedDeltaTime) return false;
+        if (fixedDeltaTime <= 0f || _fixedAccumulator + Tolerance < fixedDeltaTime) return false;
         _fixedAccumulator -= fixedDeltaTime;
         fixedTime += fixedDeltaTime;
         return true;

@@ -63,8 +63,8 @@ public sealed class CoroutineScheduler
     private bool Ready(Coroutine c) => c.waitingFor switch
     {
         null => true,
-        WaitForSeconds => _world.clock.time >= c.resumeAt,
-        WaitForSecondsRealtime => _world.clock.unscaledTime >= c.resumeAt,
+        WaitForSeconds => _world.clock.time + Clock.Tolerance >= c.resumeAt,
+        WaitForSecondsRealtime => _world.clock.unscaledTime + Clock.Tolerance >= c.resumeAt,
         WaitUntil until => Check(c, until.condition, true),
         WaitWhile whileTrue => Check(c, whileTrue.condition, false),
         Coroutine other => other.isDone,

@@ -85,7 +85,7 @@ internal sealed class Lifecycle
         if (overrides.update) _updates.Add(b);
         if (overrides.fixedUpdate) _fixedUpdates.Add(b);
         if (overrides.lateUpdate) _lateUpdates.Add(b);
-        Guard(b, nameof(Behaviour.Awake), b.Awake);
+        Guard(b, "Awake", b.CallAwake);
         if (!b.destroyed && b.enabled && b.gameObject.activeInHierarchy) Enable(b);
     }
 
@@ -93,7 +93,7 @@ internal sealed class Lifecycle
     {
         if (b.enableCalled) return;
         b.enableCalled = true;
-        Guard(b, nameof(Behaviour.OnEnable), b.OnEnable);
+        Guard(b, "OnEnable", b.CallOnEnable);
         if (!b.started && !b.startQueued)
         {
             b.startQueued = true;
@@ -105,7 +105,7 @@ internal sealed class Lifecycle
     {
         if (!b.enableCalled) return;
         b.enableCalled = false;
-        Guard(b, nameof(Behaviour.OnDisable), b.OnDisable);
+        Guard(b, "OnDisable", b.CallOnDisable);
     }
 
     /// <summary>Start for every behaviour that became active and enabled since the last pass.</summary>
@@ -120,14 +120,14 @@ internal sealed class Lifecycle
                 b.startQueued = false;
                 if (b.started || !b.isActiveAndEnabled) continue;
                 b.started = true;
-                Guard(b, nameof(Behaviour.Start), b.Start);
+                Guard(b, "Start", b.CallStart);
             }
         }
     }
 
-    public void RunUpdates() => Run(_updates, nameof(Behaviour.Update), static b => b.Update());
-    public void RunFixedUpdates() => Run(_fixedUpdates, nameof(Behaviour.FixedUpdate), static b => b.FixedUpdate());
-    public void RunLateUpdates() => Run(_lateUpdates, nameof(Behaviour.LateUpdate), static b => b.LateUpdate());
+    public void RunUpdates() => Run(_updates, "Update", static b => b.CallUpdate());
+    public void RunFixedUpdates() => Run(_fixedUpdates, "FixedUpdate", static b => b.CallFixedUpdate());
+    public void RunLateUpdates() => Run(_lateUpdates, "LateUpdate", static b => b.CallLateUpdate());
 
     private void Run(BehaviourList list, string phase, Action<Behaviour> call)
     {
@@ -159,9 +159,9 @@ internal sealed class Lifecycle
         if (b.enableCalled)
         {
             b.enableCalled = false;
-            Guard(b, nameof(Behaviour.OnDisable), b.OnDisable);
+            Guard(b, "OnDisable", b.CallOnDisable);
         }
-        if (b.awakened) Guard(b, nameof(Behaviour.OnDestroy), b.OnDestroy);
+        if (b.awakened) Guard(b, "OnDestroy", b.CallOnDestroy);
         _updates.MarkDestroyed();
         _fixedUpdates.MarkDestroyed();
         _lateUpdates.MarkDestroyed();

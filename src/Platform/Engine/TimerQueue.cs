@@ -45,7 +45,8 @@ public sealed class TimerQueue
     /// <summary>Runs every call due by now, in due order; a call armed while running waits for its own time.</summary>
     internal void RunDue()
     {
-        double now = _world.clock.time;
+        // The tolerance absorbs float steps: ten frames of 0.01 s reach a 0.1 s delay.
+        double now = _world.clock.time + Clock.Tolerance;
         while (_queue.TryPeek(out var call, out var key) && key.due <= now)
         {
             _queue.Dequeue();
