@@ -1,0 +1,48 @@
+using PaintPaws.Net.Protocol;
+
+namespace PaintPaws.Net.Views;
+
+/// <summary>The network identity of an object: its view id, owner, streamed observers and remote-call receivers.</summary>
+public class NetworkView
+{
+    private readonly List<object> _receivers = [];
+
+    /// <summary>The id every client knows this view by; 0 until assigned.</summary>
+    public int ViewID { get; internal set; }
+
+    public RelayClient? Client { get; internal set; }
+
+    /// <summary>The actor who owns the view (its creator); 0 for a scene view.</summary>
+    public int OwnerActorNr => ProtocolInfo.OwnerOfViewId(ViewID);
+
+    public Player? Owner => Client?.CurrentRoom?.GetPlayer(OwnerActorNr);
+
+    public bool IsSceneView => ViewID > 0 && OwnerActorNr == 0;
+
+    /// <summary>True where this client controls the view: its own views, and scene views on the master client.</summary>
+    public bool IsMine => Client is { } client && (client.OfflineMode || (IsSceneView ? client.IsMasterClient : OwnerActorNr == client.LocalPlayer.ActorNumber));
+
+    /// <summary>The data passed to the network instantiation that created this object.</summary>
+    public object?[]? InstantiationData { get; internal set; }
+
+    public int Group { get; internal set; }
+
+    /// <summary>What this view streams, written and read in list order.</summary>
+    public List<INetworkObserver> ObservedComponents { get; } = [];
+
+    /// <summary>Objects whose <see cref="RemoteCallAttribute"/> methods receive calls made on this view.</summary>
+    public virtual IEnumerable<object> Receivers => _receivers;
+
+    public void AddReceiver(object receiver)
+    {
+        if (!_receivers.Contains(receiver)) _receivers.Add(receiver);
+    }
+
+    /// <summary>Calls the method of that name on this view on the target group of clients.</summary>
+    public void RPC(string methodName, RpcTarget target, params object?[] args) => RequireClient().SendRpc(this, methodName, target, null, args);
+
+    /// <summary>Calls the method of that name on this view on one player's client.</summary>
+    public void RPC(string methodName, Player targetPlayer, params object?[] args) => RequireClient().SendRpc(this, methodName, RpcTarget.Player, targetPlayer, args);
+
+    private RelayClient RequireClient() => Client ?? throw new InvalidOperationException($"view {ViewID} is not registered with a relay client");
+}
