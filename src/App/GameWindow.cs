@@ -1,5 +1,9 @@
+using PaintPaws.Platform.Audio.Device;
 using PaintPaws.Platform.Engine;
+using PaintPaws.Platform.Input.Devices;
 using PaintPaws.Platform.Rendering.Gpu;
+using PaintPaws.Platform.Ui;
+using PaintPaws.Platform.Ui.Drawing;
 using Raylib_cs;
 
 namespace PaintPaws.App;
@@ -21,15 +25,17 @@ internal sealed class GameWindow(LaunchOptions options)
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.fullscreen) Raylib.ToggleBorderlessWindowed();
 
-        var world = GameSetup.CreateWorld(options);
+        var world = GameSetup.CreateWorld(options, new RaylibInputSource());
+        RaylibAudioOutput.Attach(world);
+        var ui = world.GetSystem<UiSystem>()!;
         var renderer = world.AddSystem(new SceneRenderer());
+        using var painter = new UiPainter(renderer, ui);
         bool shotTaken = false;
         renderer.screenshotWritten += path =>
         {
             Console.WriteLine($"Screenshot written to {path}.");
             shotTaken = true;
         };
-        int exitCode = 0;
         try
         {
             using (world.Enter())
@@ -51,6 +57,7 @@ internal sealed class GameWindow(LaunchOptions options)
                     renderer.RequestScreenshot(Path.GetFullPath(path));
                     requested = true;
                 }
+                ui.screenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 world.Step(Raylib.GetFrameTime());
                 if (options.screenshot is null && Due(world) && (options.after is not null || options.frames is not null)) break;
             }
@@ -60,7 +67,7 @@ internal sealed class GameWindow(LaunchOptions options)
             world.Dispose();
             Raylib.CloseWindow();
         }
-        return exitCode;
+        return 0;
     }
 
     private bool Due(World world) =>

@@ -10,7 +10,7 @@ internal sealed class HeadlessRunner(LaunchOptions options)
 
     public int Run()
     {
-        using var world = GameSetup.CreateWorld(options);
+        using var world = GameSetup.CreateWorld(options, devices: null);
         using (world.Enter())
         {
             string first = GameSetup.FirstScene(world, options);
