@@ -29,6 +29,7 @@ public static class ShowcaseScene
         var shots = stage.AddComponent<ShowcaseShots>();
         var weapons = new[] { WeaponModel.Gun, WeaponModel.Roller, WeaponModel.Bazooka, WeaponModel.Launcher, WeaponModel.Sniper, WeaponModel.Gun };
         var templates = AnimalModels.templates;
+        var tagged = new List<(Transform, string, int)>();
         for (int i = 0; i < templates.Count; i++)
         {
             int team = i < templates.Count / 2 ? 0 : 1;
@@ -41,6 +42,7 @@ public static class ShowcaseScene
             var clip = weapons[i] == WeaponModel.Roller ? AnimalClips.Paint : i % 3 == 1 ? AnimalClips.Run : AnimalClips.Idle;
             reference.bodyAnimation?.Play(reference.AnimationPrefix + clip);
             shots.shooters.Add((reference.psShooting!, team));
+            tagged.Add((animal.transform, AnimalCatalog.all[i].name, team));
         }
         shots.painter = painter;
 
@@ -51,6 +53,7 @@ public static class ShowcaseScene
         camera.fieldOfView = 55f;
         camera.backgroundColor = arenaDef.skyColor;
 
+        ShowcaseHud.Build(paint, tagged);
         world.log.Write(LogLevel.Info, "Showcase: arena, animals and demo paint; the menu and the match scenes are not built yet.");
     }
 

@@ -60,7 +60,10 @@ public sealed class UiPainter : IDisposable
         if (tint.a <= 0.003f) return;
         var sprite = image.sprite;
         var box = image.fillAmount < 1f ? new UiBox(px.position, new Vector2(px.size.X * Math.Clamp(image.fillAmount, 0f, 1f), px.size.Y)) : px;
-        if (image.shadow) Rounded(new UiBox(px.position + new Vector2(0f, 4f * scale), px.size), (sprite?.cornerRadius ?? 12f) * scale, new Color(0.1f, 0.1f, 0.25f, 0.22f * tint.a));
+        if (image.shadow && sprite?.circle == true)
+            Raylib.DrawCircleV(px.center + new Vector2(0f, 4f * scale), MathF.Min(px.size.X, px.size.Y) * 0.5f, new Color(0.1f, 0.1f, 0.25f, 0.22f * tint.a).ToRaylib());
+        else if (image.shadow)
+            Rounded(new UiBox(px.position + new Vector2(0f, 4f * scale), px.size), (sprite?.cornerRadius ?? 12f) * scale, new Color(0.1f, 0.1f, 0.25f, 0.22f * tint.a));
         if (sprite?.tint is { } st) tint = Multiply(tint, st);
         if (sprite?.texture is { } texture)
         {
