@@ -16,7 +16,7 @@ public sealed class ScriptedInputSource(InputScript script, IInputSource? underl
     public void Poll(double time, InputFrame frame)
     {
         _scripted.typed = "";
-        while (_next < script.events.Count && script.events[_next].time <= time + 1e-9)
+        while (_next < script.events.Count && script.events[_next].time <= time + 1e-6)
         {
             var e = script.events[_next++];
             e.Apply(_scripted);

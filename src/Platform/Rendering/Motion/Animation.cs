@@ -80,13 +80,19 @@ public sealed class Animation : Behaviour
         }
     }
 
-    protected override void Awake()
+    // The rig may be handed over after the component wakes: the rest pose is taken before the first pose.
+    protected override void Start()
+    {
+        TakeRestPose();
+        if (playAutomatically is { } name && !isPlaying) Play(name);
+    }
+
+    private void TakeRestPose()
     {
         _restRotations = bones.Select(b => b.localRotation).ToArray();
         _restPositions = bones.Select(b => b.localPosition).ToArray();
         _blend = new Pose(bones.Length);
         _scratch = new Pose(bones.Length);
-        if (playAutomatically is { } name) Play(name);
     }
 
     protected override void Update() => Advance(Time.deltaTime);
@@ -94,6 +100,7 @@ public sealed class Animation : Behaviour
     /// <summary>Moves the clips on by <paramref name="dt"/> seconds and poses the bones.</summary>
     public void Advance(float dt)
     {
+        if (_restPositions.Length != bones.Length) TakeRestPose();
         foreach (var s in _order)
         {
             if (!s.enabled) continue;
