@@ -29,7 +29,7 @@ internal sealed class GameWindow(LaunchOptions options)
         RaylibAudioOutput.Attach(world);
         var ui = world.GetSystem<UiSystem>()!;
         var renderer = world.AddSystem(new SceneRenderer());
-        using var painter = new UiPainter(renderer, ui);
+        var painter = new UiPainter(renderer, ui);
         bool shotTaken = false;
         renderer.screenshotWritten += path =>
         {
@@ -64,6 +64,8 @@ internal sealed class GameWindow(LaunchOptions options)
         }
         finally
         {
+            // GPU resources go before the window that owns the GL context.
+            painter.Dispose();
             world.Dispose();
             Raylib.CloseWindow();
         }
