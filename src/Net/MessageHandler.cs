@@ -217,7 +217,7 @@ internal sealed class MessageHandler(RelayClient client)
         var data = m.GetArrayOrNull(6) is { } raw ? ResolvePlayers(raw) : null;
         var spawn = new NetworkSpawn(m.GetString(1), m.GetVector3(2), m.GetQuaternion(3), m.GetInt(4), sender, data);
         if (viewIds.Any(id => client.Views.TryGet(id, out _))) return;
-        if (client.CreateLocalCopy(spawn) is not { } views) return;
+        if (client.CreateLocalCopy(spawn, viewIds) is not { } views) return;
         if (views.Count != viewIds.Length)
         {
             client.Log($"error: '{spawn.ResourceName}' has {views.Count} network views here but {viewIds.Length} at its owner");

@@ -62,7 +62,7 @@ public sealed class RelayClient : IDisposable
     public string CloudRegion { get; private set; } = string.Empty;
 
     /// <summary>Round trip to the relay in milliseconds.</summary>
-    public int Ping => (int)Math.Round(Clock.RoundTrip * 1000);
+    public int Ping => Link is { RoundTripMs: > 0 } link ? link.RoundTripMs : (int)Math.Round(Clock.RoundTrip * 1000);
 
     /// <summary>The relay's clock in seconds, as estimated from ping exchanges.</summary>
     public double ServerTime => Clock.ServerTimeAt(_clock());
@@ -244,9 +244,9 @@ public sealed class RelayClient : IDisposable
     {
         if (!RequireRoom($"instantiation of {resourceName}")) return null;
         RequireSendable(data);
-        var views = CreateLocalCopy(new NetworkSpawn(resourceName, position, rotation, group, LocalPlayer, data));
+        var views = CreateLocalCopy(new NetworkSpawn(resourceName, position, rotation, group, LocalPlayer, data), null);
         if (views is null) return null;
-        var ids = Views.Allocate(LocalPlayer.ActorNumber, views.Count);
+        var ids = views.Select(v => v.ViewID).ToArray();
         Views.RegisterObject(views, ids);
         Send(MessageCode.Instantiate, resourceName, position, rotation, group, ids, data);
         Callbacks.Notify(c => c.OnObjectInstantiated(views[0], new NetworkMessageInfo(LocalPlayer, views[0], ServerTime)));
@@ -354,26 +354,35 @@ public sealed class RelayClient : IDisposable
         if (local) RpcInvoker.Invoke(view.Receivers, methodName, args, new NetworkMessageInfo(LocalPlayer, view, ServerTime), _log);
     }
 
-    internal IReadOnlyList<NetworkView>? CreateLocalCopy(NetworkSpawn spawn)
+    /// <summary>Builds the local copy of a network object; its views take the given ids, or fresh ones of the local player.</summary>
+    internal IReadOnlyList<NetworkView>? CreateLocalCopy(NetworkSpawn spawn, int[]? viewIds)
     {
         if (ObjectFactory is null)
         {
             _log($"error: no network object factory to build '{spawn.ResourceName}'");
             return null;
         }
-        var views = ObjectFactory.Create(spawn);
+        IReadOnlyList<NetworkView> views;
+        using (var context = NetworkSpawnContext.Open(this, spawn, viewIds, taken => Views.Allocate(LocalPlayer.ActorNumber, taken)))
+        {
+            var built = ObjectFactory.Create(spawn);
+            foreach (var view in built) context.Claim(view);
+            // Creation order is what every client shares, whatever order the factory lists the views in.
+            views = context.Claimed.Where(built.Contains).ToList();
+        }
         if (views.Count == 0)
         {
             _log($"error: network resource '{spawn.ResourceName}' has no network view or does not exist");
             return null;
         }
-        foreach (var view in views)
-        {
-            view.Client = this;
-            view.InstantiationData = spawn.Data;
-            view.Group = spawn.Group;
-        }
         return views;
+    }
+
+    /// <summary>A view's object went away here (destroyed or unloaded with its scene): forget it without telling anyone.</summary>
+    internal void Forget(NetworkView view)
+    {
+        if (Views.ObjectOf(view) is { } firstId) Views.RemoveObject(firstId);
+        else Views.UnregisterView(view);
     }
 
     internal void DestroyLocalCopy(int firstViewId)

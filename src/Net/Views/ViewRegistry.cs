@@ -12,17 +12,15 @@ internal sealed class ViewRegistry
 
     public bool TryGet(int viewId, out NetworkView view) => _views.TryGetValue(viewId, out view!);
 
-    /// <summary>Free ids of the actor's range, lowest first.</summary>
-    public int[] Allocate(int actorNumber, int count)
+    /// <summary>The lowest free id of the actor's range that is not among <paramref name="taken"/>.</summary>
+    public int Allocate(int actorNumber, IReadOnlyCollection<int> taken)
     {
-        var ids = new int[count];
         var first = actorNumber * ProtocolInfo.ViewIdsPerActor + 1;
-        for (int id = first, n = 0; n < count; id++)
+        for (var id = first; id < first + ProtocolInfo.ViewIdsPerActor - 1; id++)
         {
-            if (id >= first + ProtocolInfo.ViewIdsPerActor - 1) throw new InvalidOperationException("no free view ids left for this player");
-            if (!_views.ContainsKey(id)) ids[n++] = id;
+            if (!_views.ContainsKey(id) && !taken.Contains(id)) return id;
         }
-        return ids;
+        throw new InvalidOperationException("no free view ids left for this player");
     }
 
     public void RegisterView(NetworkView view, int viewId)

@@ -70,8 +70,8 @@ public class UdpHardeningTests
         new Random(3).NextBytes(images[0]);
 
         master.Client.CurrentRoom!.SetCustomProperties(new PropertyTable { ["splattedTextures"] = images }, new PropertyTable { ["splattedTextures"] = null });
-        net.Until(() => late.Client.CurrentRoom!.CustomProperties.ContainsKey("splattedTextures"), "the images arrive", seconds: 20);
-        net.Until(() => master.Client.CurrentRoom!.CustomProperties.ContainsKey("splattedTextures"), "the writer hears its own change", seconds: 20);
+        net.Until(() => late.Client.CurrentRoom!.CustomProperties.ContainsKey("splattedTextures")
+            && master.Client.CurrentRoom.CustomProperties.ContainsKey("splattedTextures"), "the images arrive", seconds: 20);
         Assert.Equal(images[0], ((byte[][])late.Client.CurrentRoom!.CustomProperties["splattedTextures"]!)[0]);
 
         late.Client.CurrentRoom.SetCustomProperties(new PropertyTable { ["splattedTextures"] = new[] { new byte[1] } }, new PropertyTable { ["splattedTextures"] = null });
