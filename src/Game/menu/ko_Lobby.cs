@@ -128,6 +128,7 @@ public sealed class ko_Lobby : RelayBehaviour
         InvokeRepeating(nameof(CheckInternetConnection), 0f, 0.5f);
         Invoke(nameof(LogoutFromRelay), LobbyConnection.IdleLogoutSeconds);
         RelayNetwork.AddCallbackTarget(gameObject);
+        ko_UtilityHelper.LockCursor(false);
         if (!PlayerPrefs.HasKey(PropertiesKeys.Quality) && device.DefaultQuality() is { } quality) PlayerPrefs.SetInt(PropertiesKeys.Quality, quality);
         if (client is { } c) c.AutoJoinLobby = true;
         hostName = string.Format(CultureInfo.InvariantCulture, RoomNamePrefix, Random.Range(10, 999));
