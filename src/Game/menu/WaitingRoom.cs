@@ -83,6 +83,7 @@ internal sealed class WaitingRoom(ko_Lobby lobby)
         var level = room.RoomScene() ?? string.Empty;
         // Nothing of the room may be handled before the map is there; the map's game manager resumes the queue.
         client.IsMessageQueueRunning = false;
+        Debug.Log($"Loading the map {level}.");
         loading = ko_UtilityHelper.LoadLevel(level);
         if (loading is not null) return;
         Debug.LogWarning($"The map '{level}' of this room is not installed; leaving the room.");

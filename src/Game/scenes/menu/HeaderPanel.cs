@@ -5,8 +5,7 @@ using static PaintPaws.Game.Scenes.Menu.MenuWidgets;
 
 namespace PaintPaws.Game.Scenes.Menu;
 
-/// <summary>Panel 10, beside the main menu and the room list: the game's name, who the player is, the connection,
-/// the region, and the relay's counters.</summary>
+/// <summary>Panel 10, beside the main menu and the room list: the game's name, who the player is, the connection and the region.</summary>
 internal static class HeaderPanel
 {
     public static GameObject Build(Component parent, ko_Lobby lobby)
@@ -31,7 +30,6 @@ internal static class HeaderPanel
         chip.label = region.GetComponentInChildren<Text>();
         lobby.disabledObjectsForOfflineGame = [.. lobby.disabledObjectsForOfflineGame, region.gameObject];
 
-        lobby.RelayStaticticsUI = StatisticsCard.Build(panel, lobby).gameObject;
         return panel.gameObject;
     }
 }

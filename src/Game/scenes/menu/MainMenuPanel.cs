@@ -5,7 +5,8 @@ using static PaintPaws.Game.Scenes.Menu.MenuWidgets;
 
 namespace PaintPaws.Game.Scenes.Menu;
 
-/// <summary>Panel 1: the ways to play. Its buttons stand in a column that more entries (animals, settings) join.</summary>
+/// <summary>Panel 1: the ways to play, and the relay's counters. Its buttons stand in a column that more entries
+/// (animals, settings) join.</summary>
 internal static class MainMenuPanel
 {
     public const string ColumnName = "Buttons";
@@ -24,7 +25,8 @@ internal static class MainMenuPanel
         Button(column, "Offline", Top, Vector2.Zero, size, "Play offline with bots", MenuStyle.Green, lobby.PlayOfflineWithBots, 25f);
         Caption(card, "Hint", Bottom, new Vector2(0f, -22f), new Vector2(370f, 50f),
             "Quick match joins any open game,\nor starts one for you.", 18f, TextAnchor.MiddleCenter, MenuStyle.Muted);
-        lobby.disabledObjectsForOfflineGame = [.. lobby.disabledObjectsForOfflineGame, find.gameObject];
+        lobby.RelayStaticticsUI = StatisticsCard.Build(panel, lobby).gameObject;
+        lobby.disabledObjectsForOfflineGame = [.. lobby.disabledObjectsForOfflineGame, find.gameObject, lobby.RelayStaticticsUI];
         return panel.gameObject;
     }
 }

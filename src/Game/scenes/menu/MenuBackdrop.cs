@@ -9,10 +9,10 @@ internal static class MenuBackdrop
 {
     private static readonly (int animal, WeaponModel weapon, int team, Vector3 position, float yaw, string clip)[] Cast =
     [
-        (0, WeaponModel.Gun, 0, new Vector3(2.4f, 0f, -6.2f), 200f, AnimalClips.Idle),
-        (1, WeaponModel.Roller, 1, new Vector3(4.6f, 0f, -5.0f), 215f, AnimalClips.Paint),
-        (3, WeaponModel.Bazooka, 0, new Vector3(0.9f, 0f, -4.4f), 185f, AnimalClips.Idle),
-        (4, WeaponModel.Sniper, 1, new Vector3(6.4f, 0f, -7.2f), 230f, AnimalClips.Success),
+        (0, WeaponModel.Gun, 0, new Vector3(3.2f, 0f, -7.4f), 200f, AnimalClips.Idle),
+        (1, WeaponModel.Roller, 1, new Vector3(5.4f, 0f, -6.2f), 215f, AnimalClips.Paint),
+        (3, WeaponModel.Bazooka, 0, new Vector3(1.5f, 0f, -5.6f), 190f, AnimalClips.Idle),
+        (4, WeaponModel.Sniper, 1, new Vector3(7.2f, 0f, -8.2f), 230f, AnimalClips.Success),
     ];
 
     public static GameObject Build()
@@ -28,7 +28,8 @@ internal static class MenuBackdrop
         {
             int team = i % 2;
             float x = (float)(random.NextDouble() * 30.0 - 15.0) + (team == 0 ? -3f : 3f);
-            float z = (float)(random.NextDouble() * 30.0 - 18.0);
+            // Kept off the strip right in front of the camera, where a blob would fill the picture.
+            float z = (float)(random.NextDouble() * 26.0 - 9.0);
             painter.Stamp(x, z, 0.7f + (float)random.NextDouble() * 1.5f, TeamPalette.colors[team], 500 + i);
         }
 
@@ -47,8 +48,8 @@ internal static class MenuBackdrop
         camera.fieldOfView = 50f;
         camera.backgroundColor = arenaDef.skyColor;
         var sway = cameraObject.AddComponent<BackdropCameraSway>();
-        sway.target = new Vector3(2.6f, 1.1f, -5.8f);
-        sway.from = new Vector3(-1.5f, 2.6f, -14.5f);
+        sway.target = new Vector3(2.2f, 1.2f, -6.6f);
+        sway.from = new Vector3(-2.5f, 3.4f, -15.5f);
         sway.Apply(0f);
         cameraObject.transform.SetParent(arena.transform, true);
         return arena.gameObject;

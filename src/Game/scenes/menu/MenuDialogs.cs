@@ -27,8 +27,8 @@ internal static class MenuDialogs
     {
         var overlay = Overlay(parent, "RoomPassword");
         var card = Card(overlay, "Card", Center, Vector2.Zero, new Vector2(580f, 360f));
-        Title(card, "This room is locked", 24f, 32f);
-        var room = Caption(card, "Room", Top, new Vector2(0f, 74f), new Vector2(520f, 30f), "", 21f, TextAnchor.MiddleCenter, MenuStyle.Muted);
+        Title(card, "This room is locked", 22f, 32f);
+        var room = Caption(card, "Room", Top, new Vector2(0f, 76f), new Vector2(520f, 30f), "", 21f, TextAnchor.MiddleCenter, MenuStyle.Muted);
         var view = card.gameObject.AddComponent<PasswordPromptView>();
         view.lobby = lobby;
         view.roomName = room;

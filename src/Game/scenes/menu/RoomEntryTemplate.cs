@@ -21,19 +21,19 @@ internal static class RoomEntryTemplate
         background.sprite = MenuStyle.ChipSprite;
         var info = root.AddComponent<ko_RoomInfo>();
         var rect = root.GetComponent<UiRect>()!;
-        Text Column(int index, string name, float w, bool bold = false)
+        Text Column(int index, bool bold = false)
         {
-            var label = Caption(rect, name, new Vector2(0f, 0.5f), new Vector2(RoomListPanel.Columns[index].x, 0f), new Vector2(w, 40f), "", 20f);
+            var (caption, x, w) = RoomListPanel.Columns[index];
+            var label = Caption(rect, caption, new Vector2(0f, 0.5f), new Vector2(x, 0f), new Vector2(w, 40f), "", 21f);
             label.bold = bold;
             return label;
         }
-        info.RoomNameText = Column(0, "Name", 270f, bold: true);
-        info.MapNameText = Column(1, "Map", 115f);
-        info.GameModeText = Column(2, "Mode", 75f);
-        info.PlayersText = Column(3, "Players", 85f, bold: true);
-        info.MaxKillText = Column(4, "Kills", 80f);
-        info.PingText = Column(5, "Ping", 80f);
-        info.RoomNameText.rect.anchoredPosition += new Vector2(30f, 0f);
+        info.RoomNameText = Column(0, bold: true);
+        info.MapNameText = Column(1);
+        info.GameModeText = Column(2);
+        info.PlayersText = Column(3, bold: true);
+        info.MaxKillText = Column(4);
+        info.PingText = Column(5);
         info.PrivateUI = Lock(rect).gameObject;
         var join = Button(rect, "Join", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(84f, 42f), "Join", MenuStyle.Green, info.JoinRoom, 21f);
         join.GetComponent<Image>()!.shadow = false;

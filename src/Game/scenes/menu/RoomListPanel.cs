@@ -9,19 +9,19 @@ namespace PaintPaws.Game.Scenes.Menu;
 /// <summary>Panel 2: the open rooms, one row each, with a way back, a quick match and room creation.</summary>
 internal static class RoomListPanel
 {
-    public const float Width = 840f;
+    public const float Width = 1200f;
 
-    /// <summary>Left edge of each column in a row, shared by the header and the rows.</summary>
-    public static readonly (string caption, float x)[] Columns =
-        [("Room", 24f), ("Map", 330f), ("Mode", 450f), ("Players", 530f), ("Kills", 620f), ("Ping", 700f)];
+    /// <summary>Left edge and width of each column in a row, shared by the header and the rows.</summary>
+    public static readonly (string caption, float x, float width)[] Columns =
+        [("Room", 50f, 380f), ("Map", 450f, 160f), ("Mode", 630f, 90f), ("Players", 730f, 100f), ("Kills", 840f, 110f), ("Ping", 960f, 100f)];
 
     public static GameObject Build(Component parent, ko_Lobby lobby)
     {
         var panel = Layer(parent, "RoomList");
-        var card = Card(panel, "Card", new Vector2(0f, 0.5f), new Vector2(40f, 40f), new Vector2(Width, 590f));
+        var card = Card(panel, "Card", Center, new Vector2(0f, 40f), new Vector2(Width, 590f));
         Title(card, "Open rooms", 20f, 34f);
-        foreach (var (caption, x) in Columns)
-            Caption(card, caption, TopLeft, new Vector2(x + 10f, 78f), new Vector2(110f, 26f), caption.ToUpperInvariant(), 15f, TextAnchor.MiddleLeft, MenuStyle.Muted).bold = true;
+        foreach (var (caption, x, width) in Columns)
+            Caption(card, caption, TopLeft, new Vector2(x + 20f, 78f), new Vector2(width, 26f), caption.ToUpperInvariant(), 15f, TextAnchor.MiddleLeft, MenuStyle.Muted).bold = true;
         Divider(card, new Vector2(20f, 108f), Width - 40f);
 
         var list = UiFactory.Node(card, "Rooms", Top, new Vector2(0f, 118f), new Vector2(Width - 40f, 380f));

@@ -5,7 +5,7 @@ using static PaintPaws.Game.Scenes.Menu.MenuWidgets;
 
 namespace PaintPaws.Game.Scenes.Menu;
 
-/// <summary>The relay's counters, the region and a ping gauge, on a small dark card at the bottom left.</summary>
+/// <summary>The relay's counters, the region and a ping gauge, on a small dark card at the bottom right.</summary>
 internal static class StatisticsCard
 {
     public static ko_RelayStatistics Build(Component parent, ko_Lobby lobby)

@@ -16,6 +16,11 @@ internal sealed class WaitingRoomView : Behaviour
     public Image[] orangeDots = [], blueDots = [];
     public GameObject? startButton, hint;
 
+    /// <summary>What moves up when the room has fewer seats: the card's height, then the lines under the seats.</summary>
+    public UiRect? card;
+    public UiRect[] belowSeats = [];
+    public float fullHeight;
+
     protected override void Update()
     {
         if (RelayNetwork.Client is not { CurrentRoom: { } room } client) return;
@@ -30,9 +35,19 @@ internal sealed class WaitingRoomView : Behaviour
             Fill(orangeSlots[seat], orangeDots[seat], seat < perTeam, client.PlayerList.ElementAtOrDefault(seat * 2));
             Fill(blueSlots[seat], blueDots[seat], seat < perTeam, client.PlayerList.ElementAtOrDefault(seat * 2 + 1));
         }
+        Fit(perTeam);
         bool waiting = lobby?.matchLoading is null;
         startButton?.SetActive(waiting && client.IsMasterClient && room.PlayerCount < room.MaxPlayers);
         hint?.SetActive(waiting);
+    }
+
+    // Rows not used by this room size leave no gap: the card shrinks and the lines below the seats follow.
+    private void Fit(int perTeam)
+    {
+        float unused = Math.Max(orangeSlots.Length - perTeam, 0) * WaitingRoomPanel.SeatPitch;
+        if (card is not null) card.sizeDelta = card.sizeDelta with { Y = fullHeight - unused };
+        for (int i = 0; i < belowSeats.Length; i++)
+            belowSeats[i].anchoredPosition = belowSeats[i].anchoredPosition with { Y = WaitingRoomPanel.BelowSeats[i] - unused };
     }
 
     private static void Fill(Text slot, Image dot, bool exists, Player? player)

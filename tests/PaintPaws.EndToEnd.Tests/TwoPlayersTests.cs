@@ -1,0 +1,143 @@
+using System.Text.RegularExpressions;
+using StbImageSharp;
+
+namespace PaintPaws.EndToEnd.Tests;
+
+/// <summary>
+/// The real relay process and two copies of the game in windows (under Xvfb), played through scripted mouse and
+/// keyboard input: the first player creates a room with a password, the second finds it in the list, is refused
+/// with a wrong password, joins with the right one, and both leave the menu for the match. Screenshots of the main
+/// menu, the room list and the waiting room are checked for what a player must see.
+/// </summary>
+public sealed class TwoPlayersTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("paintpaws-e2e-").FullName;
+
+    // Positions on a 1280 by 720 window, from the menu's layout.
+    private const string CreatorScript = """
+        1.0 press Return
+        3.6 click left 255 399
+        4.6 click left 171 506
+        5.0 click left 374 267
+        5.3 type paws
+        5.8 click left 1006 634
+        """;
+
+    private const string JoinerScript = """
+        1.0 press Return
+        3.0 click left 255 321
+        5.0 click left 1170 251
+        5.8 click left 640 330
+        6.1 type claws
+        6.5 press Return
+        7.5 click left 640 330
+        7.8 press Backspace
+        8.0 press Backspace
+        8.2 press Backspace
+        8.4 press Backspace
+        8.6 press Backspace
+        8.9 type paws
+        9.3 press Return
+        """;
+
+    [Fact]
+    public void ThePasswordRoomIsFoundJoinedAndBothPlayersLaunchTheMatch()
+    {
+        using var relay = RunningProcess.Start("relay", "PaintPaws.Relay.dll", ["--port", "0"]);
+        var port = Regex.Match(relay.WaitFor("relay listening"), @"port (\d+)").Groups[1].Value;
+
+        using var creator = Game("Alice", port, CreatorScript, [("3.0", "main.png"), ("7.5", "waiting.png")], seconds: 40);
+        creator.WaitFor("We have joined a room.");
+        creator.WaitFor($"Screenshot written to {Shot("waiting.png")}");
+
+        using var joiner = Game("Bob", port, JoinerScript, [("4.5", "rooms.png"), ("7.2", "password.png")], seconds: 30);
+        joiner.WaitFor("join room failed");
+        joiner.WaitFor("We have joined a room.");
+        Assert.Equal(1, joiner.Lines.Count(l => l.Contains("join room failed", StringComparison.Ordinal)));
+
+        creator.WaitFor("adding 1;0;0");
+        creator.WaitFor("adding 2;1;0");
+        creator.WaitFor("Loading the map ");
+        joiner.WaitFor("Loading the map ");
+        Assert.False(joiner.Printed("adding "));
+        Assert.True(relay.Printed("room 'Alice's GAmE' created by 'Alice'"), relay.Output());
+
+        CheckMainMenu(Load("main.png"));
+        CheckRoomList(Load("rooms.png"));
+        CheckRefusedPassword(Load("password.png"));
+        CheckWaitingRoom(Load("waiting.png"));
+    }
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private RunningProcess Game(string name, string port, string script, (string at, string file)[] shots, int seconds)
+    {
+        string home = Directory.CreateDirectory(Path.Combine(_dir, name)).FullName;
+        File.WriteAllText(Path.Combine(home, "prefs.json"), $$"""{ "strings": { "pName": "{{name}}" } }""");
+        File.WriteAllText(Path.Combine(home, "input.txt"), script);
+        var args = new List<string> { "--relay", $"127.0.0.1:{port}", "--prefs", Path.Combine(home, "prefs.json"), "--input-script", Path.Combine(home, "input.txt"), "--after", seconds.ToString() };
+        foreach (var (at, file) in shots) args.AddRange(["--shot", at, Shot(file)]);
+        return RunningProcess.Start(name, "PaintPaws.dll", args, windowed: true, workDir: home);
+    }
+
+    private string Shot(string file) => Path.Combine(_dir, file);
+
+    private ImageResult Load(string file) => ImageResult.FromMemory(File.ReadAllBytes(Shot(file)), ColorComponents.RedGreenBlueAlpha);
+
+    private static (int r, int g, int b) Pixel(ImageResult image, int x, int y)
+    {
+        int i = (y * image.Width + x) * 4;
+        return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
+    }
+
+    private static bool IsOrange((int r, int g, int b) c) => c.r > 200 && c.g is > 90 and < 170 && c.b < 80;
+
+    private static bool IsBlue((int r, int g, int b) c) => c.b > 200 && c.r < 80 && c.g is > 90 and < 160;
+
+    private static bool IsGreen((int r, int g, int b) c) => c.g > 150 && c.r < 110 && c.b is > 70 and < 130;
+
+    private static bool IsDark((int r, int g, int b) c) => c.r < 90 && c.g < 90 && c.b < 120;
+
+    private static bool IsLight((int r, int g, int b) c) => c.r > 215 && c.g > 215 && c.b > 215;
+
+    /// <summary>The header bar across the top, the play buttons in their colours, and the arena behind.</summary>
+    private static void CheckMainMenu(ImageResult image)
+    {
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        Assert.True(IsDark(Pixel(image, 640, 20)), "no header bar");
+        Assert.True(IsOrange(Pixel(image, 120, 243)), "no orange quick-match button");
+        Assert.True(IsBlue(Pixel(image, 120, 321)), "no blue room-list button");
+        Assert.True(IsGreen(Pixel(image, 120, 477)), "no green offline button");
+        Assert.True(IsLight(Pixel(image, 60, 160)), "no menu card");
+    }
+
+    /// <summary>One row: Alice's room with a padlock and a green join button.</summary>
+    private static void CheckRoomList(ImageResult image)
+    {
+        Assert.True(IsLight(Pixel(image, 450, 150)), "no room-list card");
+        Assert.True(IsGreen(Pixel(image, 1150, 251)), "no join button on the first row");
+        Assert.True(IsDark(Pixel(image, 89, 258)), "no padlock on the locked room");
+        Assert.False(IsGreen(Pixel(image, 1150, 315)), "a second row that should not be there");
+    }
+
+    /// <summary>The locked-room dialog over the dimmed list, saying the password was wrong in red.</summary>
+    private static void CheckRefusedPassword(ImageResult image)
+    {
+        Assert.True(IsLight(Pixel(image, 640, 200)), "no password dialog");
+        Assert.False(IsLight(Pixel(image, 100, 600)), "the list behind the dialog is not dimmed");
+        int red = 0;
+        for (int y = 372; y < 400; y++)
+        for (int x = 480; x < 800; x++)
+            if (Pixel(image, x, y) is var (r, g, b) && r > 180 && g < 120 && b < 120) red++;
+        Assert.True(red > 40, $"only {red} red pixels where the refusal should be");
+    }
+
+    /// <summary>The two team columns and the host in the first orange seat.</summary>
+    private static void CheckWaitingRoom(ImageResult image)
+    {
+        Assert.True(IsOrange(Pixel(image, 300, 264)), "no orange team header");
+        Assert.True(IsBlue(Pixel(image, 760, 264)), "no blue team header");
+        Assert.True(IsOrange(Pixel(image, 247, 323)), "the first orange seat is empty");
+        Assert.False(IsBlue(Pixel(image, 687, 323)), "the first blue seat is taken");
+    }
+}
