@@ -11,6 +11,8 @@ namespace PaintPaws.App;
 /// <summary>The desktop window: opens it, steps the world once per displayed frame with the real frame time, and closes it.</summary>
 internal sealed class GameWindow(LaunchOptions options)
 {
+    private const float MaxFrameTime = 0.25f;
+
     public int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -64,7 +66,8 @@ internal sealed class GameWindow(LaunchOptions options)
                     renderer.RequestScreenshot(Path.GetFullPath(pendingShots.Dequeue().file));
                 }
                 ui.screenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                world.Step(Raylib.GetFrameTime());
+                // A long frame (the first one carries the scene's build and upload) moves the clock a quarter second at most.
+                world.Step(Math.Min(Raylib.GetFrameTime(), MaxFrameTime));
                 if (options.screenshot is null && Due(world) && (options.after is not null || options.frames is not null)) break;
             }
         }

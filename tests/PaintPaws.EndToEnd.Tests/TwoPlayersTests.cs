@@ -9,6 +9,7 @@ namespace PaintPaws.EndToEnd.Tests;
 /// with a wrong password, joins with the right one, and both leave the menu for the match. Screenshots of the main
 /// menu, the room list and the waiting room are checked for what a player must see.
 /// </summary>
+[Collection(GameProcesses.Name)]
 public sealed class TwoPlayersTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("paintpaws-e2e-").FullName;

@@ -1,5 +1,6 @@
 using PaintPaws.Game.Match;
 using PaintPaws.Net;
+using PaintPaws.Platform.Ui;
 
 namespace PaintPaws.Game.Menu;
 
@@ -10,6 +11,13 @@ internal sealed class RoomList(ko_Lobby lobby)
     public static bool IsOpenHumanRoom(RoomInfo room) =>
         room.CustomProperties.GetValueOrDefault(PropertiesKeys.BotDifficulty) is -1
         && room.CustomProperties.GetValueOrDefault(PropertiesKeys.GameStarted) is false;
+
+    /// <summary>The timed refresh: it waits while the player is pressing a row's button, which a rebuild would take away.</summary>
+    public void Refresh()
+    {
+        if (lobby.CacheRoomList.Any(e => e.GetComponentsInChildren<Selectable>().Any(s => s.isPressed))) return;
+        ServerList();
+    }
 
     public void ServerList()
     {

@@ -216,7 +216,7 @@ public sealed class ko_Lobby : RelayBehaviour
 
     public void ServerList() => roomList.ServerList();
 
-    public void UpdateServerList() => ServerList();
+    public void UpdateServerList() => roomList.Refresh();
 
     public void ChangeMaxPlayer(bool forward) => choices.ChangeMaxPlayer(forward);
 

@@ -176,6 +176,25 @@ public class RoomListTests
     }
 
     [Fact]
+    public void TheTimedRefreshLeavesARowAloneWhileItsJoinButtonIsHeld()
+    {
+        using var net = new MenuWorlds();
+        var browser = net.Connected("Viewer");
+        BareRoom(net, net.Bare("owner"), "Open", 4, []);
+        browser.Do(l => l.ChangeWindow(MenuPanels.RoomList));
+        net.Until(() => browser.In(() => browser.lobby.CacheRoomList.Count) == 1, "the room shows in the list");
+        var row = browser.In(() => browser.lobby.CacheRoomList[0]);
+        var join = row.GetComponent<ko_RoomInfo>()!.JoinButton!.GetComponent<PaintPaws.Platform.Ui.Button>()!;
+
+        browser.Do(_ => join.OnPointerDown(default));
+        net.Run(2.5f);
+        Assert.Same(row, browser.In(() => browser.lobby.CacheRoomList[0]));
+        browser.Do(_ => join.OnPointerUp(default, inside: false));
+        net.Run(2.5f);
+        Assert.NotSame(row, browser.In(() => browser.lobby.CacheRoomList[0]));
+    }
+
+    [Fact]
     public void WithoutARoomBeingCheckedThePasswordIsIgnored()
     {
         using var net = new MenuWorlds();
