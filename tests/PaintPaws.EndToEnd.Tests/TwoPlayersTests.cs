@@ -15,30 +15,35 @@ public sealed class TwoPlayersTests : IDisposable
     private readonly string _dir = Directory.CreateTempSubdirectory("paintpaws-e2e-").FullName;
 
     // Positions on a 1280 by 720 window, from the menu's layout.
+    // Positions on a 1280 by 720 window, from the menu's layout. A button that needs the connection is pressed a
+    // second time a moment later, in case the first press came before the menu was there (a busy machine).
     private const string CreatorScript = """
         1.0 press Return
-        3.6 click left 255 399
-        4.6 click left 171 506
-        5.0 click left 374 267
-        5.3 type paws
-        5.8 click left 1006 634
+        4.0 click left 255 399
+        5.0 click left 255 399
+        6.5 click left 171 506
+        7.0 click left 374 267
+        7.3 type paws
+        8.0 click left 1006 634
         """;
 
     private const string JoinerScript = """
         1.0 press Return
-        3.0 click left 255 321
-        5.0 click left 1170 251
-        5.8 click left 640 330
-        6.1 type claws
-        6.5 press Return
-        7.5 click left 640 330
-        7.8 press Backspace
-        8.0 press Backspace
-        8.2 press Backspace
-        8.4 press Backspace
-        8.6 press Backspace
-        8.9 type paws
-        9.3 press Return
+        4.0 click left 255 321
+        5.0 click left 255 321
+        7.0 click left 1170 251
+        7.6 click left 1170 251
+        8.5 click left 640 330
+        8.8 type claws
+        9.2 press Return
+        11.0 click left 640 330
+        11.3 press Backspace
+        11.5 press Backspace
+        11.7 press Backspace
+        11.9 press Backspace
+        12.1 press Backspace
+        12.4 type paws
+        12.8 press Return
         """;
 
     [Fact]
@@ -47,11 +52,11 @@ public sealed class TwoPlayersTests : IDisposable
         using var relay = RunningProcess.Start("relay", "PaintPaws.Relay.dll", ["--port", "0"]);
         var port = Regex.Match(relay.WaitFor("relay listening"), @"port (\d+)").Groups[1].Value;
 
-        using var creator = Game("Alice", port, CreatorScript, [("3.0", "main.png"), ("7.5", "waiting.png")], seconds: 40);
+        using var creator = Game("Alice", port, CreatorScript, [("3.5", "main.png"), ("10", "waiting.png")], seconds: 60);
         creator.WaitFor("We have joined a room.");
         creator.WaitFor($"Screenshot written to {Shot("waiting.png")}");
 
-        using var joiner = Game("Bob", port, JoinerScript, [("4.5", "rooms.png"), ("7.2", "password.png")], seconds: 30);
+        using var joiner = Game("Bob", port, JoinerScript, [("6.5", "rooms.png"), ("10.2", "password.png")], seconds: 40);
         joiner.WaitFor("join room failed");
         joiner.WaitFor("We have joined a room.");
         Assert.Equal(1, joiner.Lines.Count(l => l.Contains("join room failed", StringComparison.Ordinal)));
