@@ -1,0 +1,52 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
+namespace PaintPaws.Platform.Physics;
+
+/// <summary>An upright capsule (along the object's Y axis), <see cref="height"/> tall end to end.</summary>
+public sealed class CapsuleCollider : ShapeCollider
+{
+    private Vector3 _center;
+    private float _radius = 0.5f;
+    private float _height = 2f;
+
+    public Vector3 center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            ShapeChanged();
+        }
+    }
+
+    public float radius
+    {
+        get => _radius;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
+            _radius = value;
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>Total height including both caps; below twice the radius the capsule is a sphere.</summary>
+    public float height
+    {
+        get => _height;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(value);
+            _height = value;
+            ShapeChanged();
+        }
+    }
+
+    internal override void CreateShapes(Vector3 scale, List<RigidBodyShape> shapes)
+    {
+        float r = MathF.Max(_radius * MathF.Max(scale.X, scale.Z), 1e-4f);
+        float length = MathF.Max(0f, _height * scale.Y - 2f * r);
+        shapes.Add(ShapeOffset.Apply(new CapsuleShape(r, length), _center * scale));
+    }
+}
