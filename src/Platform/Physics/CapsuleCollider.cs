@@ -4,32 +4,9 @@ using Jitter2.Collision.Shapes;
 namespace PaintPaws.Platform.Physics;
 
 /// <summary>An upright capsule (along the object's Y axis), <see cref="height"/> tall end to end.</summary>
-public sealed class CapsuleCollider : ShapeCollider
+public class CapsuleCollider : RoundCollider
 {
-    private Vector3 _center;
-    private float _radius = 0.5f;
     private float _height = 2f;
-
-    public Vector3 center
-    {
-        get => _center;
-        set
-        {
-            _center = value;
-            ShapeChanged();
-        }
-    }
-
-    public float radius
-    {
-        get => _radius;
-        set
-        {
-            ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
-            _radius = value;
-            ShapeChanged();
-        }
-    }
 
     /// <summary>Total height including both caps; below twice the radius the capsule is a sphere.</summary>
     public float height
@@ -45,8 +22,8 @@ public sealed class CapsuleCollider : ShapeCollider
 
     internal override void CreateShapes(Vector3 scale, List<RigidBodyShape> shapes)
     {
-        float r = MathF.Max(_radius * MathF.Max(scale.X, scale.Z), 1e-4f);
+        float r = MathF.Max(radius * MathF.Max(scale.X, scale.Z), 1e-4f);
         float length = MathF.Max(0f, _height * scale.Y - 2f * r);
-        shapes.Add(ShapeOffset.Apply(new CapsuleShape(r, length), _center * scale));
+        shapes.Add(ShapeOffset.Apply(new CapsuleShape(r, length), center * scale));
     }
 }

@@ -9,11 +9,8 @@ namespace PaintPaws.Platform.Physics;
 /// down. It stays upright whatever its object's rotation. Rays and moving bodies hit it like a kinematic
 /// collider; it pushes nothing and only static geometry, kinematic bodies and other characters stop it.
 /// </summary>
-public sealed class CharacterController : ShapeCollider
+public sealed class CharacterController : CapsuleCollider
 {
-    private Vector3 _center;
-    private float _radius = 0.5f;
-    private float _height = 2f;
     private double _motionTime = double.NaN;
     private Vector3 _motionAtTime;
 
@@ -26,39 +23,6 @@ public sealed class CharacterController : ShapeCollider
     /// <summary>Gap kept between the capsule and every surface.</summary>
     public float skinWidth = 0.01f;
 
-    public Vector3 center
-    {
-        get => _center;
-        set
-        {
-            _center = value;
-            ShapeChanged();
-        }
-    }
-
-    public float radius
-    {
-        get => _radius;
-        set
-        {
-            ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
-            _radius = value;
-            ShapeChanged();
-        }
-    }
-
-    /// <summary>Total height including both caps; below twice the radius the capsule is a sphere.</summary>
-    public float height
-    {
-        get => _height;
-        set
-        {
-            ArgumentOutOfRangeException.ThrowIfNegative(value);
-            _height = value;
-            ShapeChanged();
-        }
-    }
-
     /// <summary>Whether the last move ended on walkable ground.</summary>
     public bool isGrounded { get; private set; }
 
@@ -69,10 +33,11 @@ public sealed class CharacterController : ShapeCollider
 
     internal override BodyKind kind => BodyKind.Kinematic;
 
-    internal override (Vector3 position, Quaternion rotation) BodyPose() => (transform.position + _center, Quaternion.Identity);
+    internal override (Vector3 position, Quaternion rotation) BodyPose() => (transform.position + center, Quaternion.Identity);
 
+    // The capsule is placed by its centre (see BodyPose) and does not scale: a character is as big as it says.
     internal override void CreateShapes(Vector3 scale, List<RigidBodyShape> shapes) =>
-        shapes.Add(new CapsuleShape(_radius, MathF.Max(0f, _height - 2f * _radius)));
+        shapes.Add(new CapsuleShape(radius, MathF.Max(0f, height - 2f * radius)));
 
     /// <summary>Moves by <paramref name="motion"/> as far as the world allows; says where it touched.</summary>
     public CollisionFlags Move(Vector3 motion)
@@ -80,9 +45,9 @@ public sealed class CharacterController : ShapeCollider
         if (!isLive) return CollisionFlags.None;
         physics.SyncPending();
         var start = transform.position;
-        var centre = start + _center;
+        var centre = start + center;
         var flags = physics.motor.Move(this, ref centre, motion, isGrounded);
-        transform.position = centre - _center;
+        transform.position = centre - center;
         var (bodyPosition, bodyRotation) = BodyPose();
         // The next character's sweep must see where this one stands now, not where it stood at the last step.
         MoveBody(bodyPosition, bodyRotation);

@@ -15,6 +15,8 @@ internal sealed class CharacterMotor
     private const int MaxSlides = 4;
     private const float Tiny = 1e-5f;
     private const float MinSnap = 0.1f;
+    private const float EdgeProbeInset = 0.02f;
+    private const float EdgeProbeLift = 0.05f;
 
     private readonly PhysicsWorld _physics;
     private readonly MoverFilter _filter;
@@ -24,7 +26,8 @@ internal sealed class CharacterMotor
     private float _skin;
     private float _cosLimit;
 
-    private readonly record struct Hit(float fraction, Vector3 normal, bool overlap);
+    /// <summary>A sweep's first contact: how far along the motion, the obstacle's surface normal and the point on it.</summary>
+    private readonly record struct Hit(float distance, Vector3 normal, Vector3 point, bool overlap);
 
     public CharacterMotor(PhysicsWorld physics)
     {
@@ -62,7 +65,9 @@ internal sealed class CharacterMotor
         var remaining = motion;
         for (int i = 0; i < MaxSlides && remaining.LengthSquared() > Tiny * Tiny; i++)
         {
-            if (!Sweep(centre, remaining, out var hit))
+            float length = remaining.Length();
+            var direction = remaining / length;
+            if (!Sweep(centre, direction, length, out var hit))
             {
                 centre += remaining;
                 break;
@@ -72,10 +77,8 @@ internal sealed class CharacterMotor
                 if (!Depenetrate(ref centre)) break;
                 continue;
             }
-            float length = remaining.Length();
-            var direction = remaining / length;
-            float travel = hit.fraction * length;
-            centre += direction * MathF.Max(0f, travel - _skin);
+            float travel = Math.Clamp(hit.distance - _skin, 0f, length);
+            centre += direction * travel;
             var rest = direction * (length - travel);
             var n = hit.normal;
             if (n.Y >= _cosLimit)
@@ -105,18 +108,21 @@ internal sealed class CharacterMotor
     private void StepUp(Vector3 start, Vector3 horizontal, float stepOffset, ref Vector3 centre, ref CollisionFlags flags)
     {
         float lift = stepOffset;
-        if (Sweep(start, new Vector3(0f, lift, 0f), out var above))
+        if (Sweep(start, Vector3.UnitY, lift, out var above))
         {
             if (above.overlap) return;
-            lift = MathF.Max(0f, above.fraction * lift - _skin);
+            lift = Math.Clamp(above.distance - _skin, 0f, lift);
         }
         if (lift < _skin) return;
         var raised = start + new Vector3(0f, lift, 0f);
         var stepFlags = CollisionFlags.None;
         Slide(ref raised, horizontal, ref stepFlags);
-        float reach = lift + 2f * _skin;
-        if (!Sweep(raised, new Vector3(0f, -reach, 0f), out var landing) || landing.overlap || landing.normal.Y < _cosLimit) return;
-        raised.Y -= MathF.Max(0f, landing.fraction * reach - _skin);
+        float reach = lift + _skin;
+        if (!Sweep(raised, -Vector3.UnitY, reach, out var landing) || landing.overlap || !IsGround(landing, raised)) return;
+        // What it stands on must be no higher than a step above the old feet, rims included.
+        float feet = start.Y - _halfLength - _radius;
+        if (landing.point.Y - feet > stepOffset + _skin) return;
+        raised.Y -= MathF.Max(0f, landing.distance - _skin);
         // Keep the step only when it got further than sliding along the obstacle did.
         if (HorizontalDistanceSquared(raised, start) <= HorizontalDistanceSquared(centre, start) + Tiny) return;
         centre = raised;
@@ -125,13 +131,13 @@ internal sealed class CharacterMotor
 
     private void Rise(ref Vector3 centre, float up, ref CollisionFlags flags)
     {
-        if (!Sweep(centre, new Vector3(0f, up, 0f), out var hit))
+        if (!Sweep(centre, Vector3.UnitY, up, out var hit))
         {
             centre.Y += up;
             return;
         }
         if (hit.overlap) return;
-        centre.Y += MathF.Max(0f, hit.fraction * up - _skin);
+        centre.Y += Math.Clamp(hit.distance - _skin, 0f, up);
         flags |= CollisionFlags.Above;
     }
 
@@ -141,7 +147,7 @@ internal sealed class CharacterMotor
         float reach = fall + snap;
         for (int attempt = 0; attempt < 2 && reach > Tiny; attempt++)
         {
-            if (!Sweep(centre, new Vector3(0f, -reach, 0f), out var hit))
+            if (!Sweep(centre, -Vector3.UnitY, reach, out var hit))
             {
                 centre.Y -= fall;
                 return;
@@ -151,15 +157,14 @@ internal sealed class CharacterMotor
                 if (!Depenetrate(ref centre)) return;
                 continue;
             }
-            float distance = hit.fraction * reach;
-            if (hit.normal.Y >= _cosLimit)
+            if (IsGround(hit, centre))
             {
-                centre.Y -= MathF.Max(0f, distance - _skin);
+                centre.Y -= Math.Clamp(hit.distance - _skin, 0f, reach);
                 flags |= CollisionFlags.Below;
                 return;
             }
             // Too steep to stand on: go down to it, then let the rest of the fall slide down its plane.
-            float drop = MathF.Min(fall, MathF.Max(0f, distance - _skin));
+            float drop = Math.Clamp(hit.distance - _skin, 0f, fall);
             centre.Y -= drop;
             float left = fall - drop;
             if (left <= Tiny) return;
@@ -172,13 +177,31 @@ internal sealed class CharacterMotor
         }
     }
 
-    private bool Sweep(Vector3 from, Vector3 motion, out Hit hit)
+    /// <summary>
+    /// Walkable: a surface no steeper than the limit, or the rim of one (a ledge's edge under the capsule's
+    /// round bottom, whose contact normal is steep though the ground just past it is flat).
+    /// </summary>
+    private bool IsGround(Hit hit, Vector3 centre)
+    {
+        if (hit.normal.Y >= _cosLimit) return true;
+        if (hit.normal.Y <= 0f) return false;
+        var outward = new Vector3(hit.point.X - centre.X, 0f, hit.point.Z - centre.Z);
+        if (outward.LengthSquared() < Tiny * Tiny) return false;
+        var probe = hit.point + Vector3.Normalize(outward) * EdgeProbeInset + Vector3.UnitY * EdgeProbeLift;
+        var down = -JVector.UnitY;
+        return _physics.jitter.DynamicTree.RayCast(probe, down, 2f * EdgeProbeLift, _filter.ray, null, out _, out var normal, out _)
+               && normal.Y >= _cosLimit;
+    }
+
+    /// <summary>Sweeps <paramref name="length"/> along a unit direction, one skin further so a contact right at the end counts.</summary>
+    private bool Sweep(Vector3 from, Vector3 direction, float length, out Hit hit)
     {
         var orientation = JQuaternion.Identity;
         JVector position = from;
-        JVector direction = motion;
-        if (!_physics.jitter.DynamicTree.SweepCastCapsule(_radius, _halfLength, in orientation, in position, in direction, 1f,
-                _filter.sweep, null, out _, out _, out _, out var normal, out float lambda))
+        float reach = length + _skin;
+        JVector motion = direction * reach;
+        if (!_physics.jitter.DynamicTree.SweepCastCapsule(_radius, _halfLength, in orientation, in position, in motion, 1f,
+                _filter.sweep, null, out _, out _, out var onObstacle, out var normal, out float lambda))
         {
             hit = default;
             return false;
@@ -186,7 +209,7 @@ internal sealed class CharacterMotor
         // The sweep's normal points from the capsule into the obstacle; we want the obstacle's surface normal.
         Vector3 surface = -(Vector3)normal;
         bool overlap = surface.LengthSquared() < 1e-12f;
-        hit = new Hit(lambda, overlap ? Vector3.Zero : Vector3.Normalize(surface), overlap);
+        hit = new Hit(lambda * reach, overlap ? Vector3.Zero : Vector3.Normalize(surface), onObstacle, overlap);
         return true;
     }
 
@@ -209,7 +232,7 @@ internal sealed class CharacterMotor
             JVector at = centre;
             if (!NarrowPhase.Collision(in capsule, in shape, in identity, in orientation, in at, in position,
                     out _, out _, out var normal, out float penetration)) continue;
-            if (penetration <= -0.5f * _skin) continue;
+            if (penetration <= -_skin) continue;
             centre -= (Vector3)normal * (penetration + _skin);
             moved = true;
         }

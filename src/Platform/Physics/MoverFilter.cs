@@ -14,11 +14,13 @@ internal sealed class MoverFilter
     private bool _immovableOnly;
 
     public readonly DynamicTree.SweepCastFilterPre sweep;
+    public readonly DynamicTree.RayCastFilterPre ray;
 
     public MoverFilter(CollisionRules rules)
     {
         _rules = rules;
         sweep = Blocks;
+        ray = Blocks;
     }
 
     public MoverFilter For(ShapeCollider self, bool immovableOnly)

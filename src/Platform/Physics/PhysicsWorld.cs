@@ -50,6 +50,12 @@ public sealed class PhysicsWorld : WorldSystem
         motor = new CharacterMotor(this);
         _sweptMotion = new SweptMotion(this);
         _triggers = new TriggerTracker(rules);
+        // An impact can begin and end inside one step; only the substeps see its pushing contact.
+        jitter.PostSubStep += _ =>
+        {
+            foreach (var collider in _dynamic)
+                if (collider.body is { } body) SolverContacts.Record(body, contacts);
+        };
     }
 
     public Vector3 gravity
@@ -125,7 +131,6 @@ public sealed class PhysicsWorld : WorldSystem
         {
             if (collider.body is not { } body || !collider.isLive) continue;
             collider.WriteBack(body.Position, body.Orientation);
-            SolverContacts.Record(body, contacts);
         }
         _triggers.Detect(jitter.DynamicTree, _movers);
         contacts.Finish();

@@ -3,7 +3,7 @@ using Jitter2.Dynamics;
 
 namespace PaintPaws.Platform.Physics;
 
-/// <summary>Reads the solver's touching contacts of one dynamic body into the contact tracker.</summary>
+/// <summary>Reads the contacts of one dynamic body that pushed in the last solver substep into the contact tracker.</summary>
 internal static class SolverContacts
 {
     public static void Record(RigidBody body, ContactTracker contacts)
@@ -19,13 +19,14 @@ internal static class SolverContacts
         }
     }
 
-    /// <summary>The first contact slot that is valid now and pushed in the last solve.</summary>
+    /// <summary>The first contact slot in use (valid now, or used by the last solve) that pushed; a merely predicted contact does not.</summary>
     private static bool Touching(ref ContactData data, out ContactData.Contact contact)
     {
         for (int slot = 0; slot < 4; slot++)
         {
             contact = slot switch { 0 => data.Contact0, 1 => data.Contact1, 2 => data.Contact2, _ => data.Contact3 };
-            if ((data.UsageMask & (1u << slot)) != 0 && contact.Impulse > 0f) return true;
+            uint inUse = (1u << slot) | (1u << (4 + slot));
+            if ((data.UsageMask & inUse) != 0 && contact.Impulse > 0f) return true;
         }
         contact = default;
         return false;
