@@ -64,6 +64,9 @@ public sealed class PhysicsWorld : WorldSystem
         set => jitter.Gravity = value;
     }
 
+    /// <summary>Every collider of the world, live or not, in the order they were added.</summary>
+    internal IReadOnlyList<ShapeCollider> colliders => _colliders;
+
     /// <summary>The physics of <paramref name="world"/>, added to it on first use.</summary>
     public static PhysicsWorld Of(World world)
     {
