@@ -5,8 +5,8 @@ namespace PaintPaws.Platform.Navigation;
 
 /// <summary>
 /// Walks its object along paths on the walkable area. A destination is planned at the start of the next
-/// frame (<see cref="pathPending"/> until then); each frame the agent steers for the next corner at
-/// <see cref="speed"/>, changing velocity by at most <see cref="acceleration"/> per second, and stays on the
+/// frame (<see cref="pathPending"/> until then); each frame the agent heads for the next corner, gaining or
+/// losing speed by at most <see cref="acceleration"/> per second up to <see cref="speed"/>, and stays on the
 /// walkable area. With <see cref="updatePosition"/> or <see cref="updateRotation"/> off, a behaviour moves or
 /// turns the object itself and reads <see cref="desiredVelocity"/> and <see cref="nextPosition"/>; an object
 /// moved by someone else while the agent drives it is taken up from where it was put.
@@ -195,7 +195,7 @@ public sealed class NavMeshAgent : Behaviour
             }
         }
         desiredVelocity = desired;
-        _velocity = MoveTowards(_velocity, desired, acceleration * dt);
+        _velocity = Accelerate(_velocity, desired, acceleration * dt);
         var step = _velocity * dt;
         if (following && Vector3.Dot(step, toCorner) > 0f && step.LengthSquared() >= toCorner.LengthSquared())
         {
@@ -247,10 +247,16 @@ public sealed class NavMeshAgent : Behaviour
         _written = transform.position;
     }
 
-    private static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDelta)
+    /// <summary>
+    /// Speed changes by at most <paramref name="maxChange"/>; the heading turns to the wanted one at once, so
+    /// the agent rounds its corners instead of swinging wide of them like a car.
+    /// </summary>
+    private static Vector3 Accelerate(Vector3 current, Vector3 wanted, float maxChange)
     {
-        var delta = target - current;
-        float length = delta.Length();
-        return length <= maxDelta || length == 0f ? target : current + delta / length * maxDelta;
+        float speed = current.Length();
+        float wantedSpeed = wanted.Length();
+        float next = wantedSpeed > speed ? MathF.Min(speed + maxChange, wantedSpeed) : MathF.Max(speed - maxChange, wantedSpeed);
+        if (wantedSpeed > 0f) return wanted / wantedSpeed * next;
+        return speed > 0f ? current / speed * next : Vector3.Zero;
     }
 }
