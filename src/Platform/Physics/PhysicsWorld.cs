@@ -53,8 +53,8 @@ public sealed class PhysicsWorld : WorldSystem
         // An impact can begin and end inside one step; only the substeps see its pushing contact.
         jitter.PostSubStep += _ =>
         {
-            foreach (var collider in _dynamic)
-                if (collider.body is { } body) SolverContacts.Record(body, contacts);
+            for (int i = 0; i < _dynamic.Count; i++)
+                if (_dynamic[i].body is { } body) SolverContacts.Record(body, contacts);
         };
     }
 
@@ -130,11 +130,13 @@ public sealed class PhysicsWorld : WorldSystem
     public override void FixedStep(float dt)
     {
         SyncTransforms();
-        foreach (var collider in _swept) _sweptMotion.Advance(collider, dt);
+        // Index loops: a hit's behaviour may sync the transforms (rebuilding these lists) in the middle.
+        for (int i = 0; i < _swept.Count; i++) _sweptMotion.Advance(_swept[i], dt);
         jitter.Step(dt, multiThread: false);
-        foreach (var collider in _swept) collider.EndDrive();
-        foreach (var collider in _dynamic)
+        for (int i = 0; i < _swept.Count; i++) _swept[i].EndDrive();
+        for (int i = 0; i < _dynamic.Count; i++)
         {
+            var collider = _dynamic[i];
             if (collider.body is not { } body || !collider.isLive) continue;
             collider.WriteBack(body.Position, body.Orientation);
         }
