@@ -99,6 +99,13 @@ internal sealed class NetFixture : IDisposable
         } while (clock.ElapsedMilliseconds < milliseconds);
     }
 
+    /// <summary>Stops the relay the way its process does on SIGTERM.</summary>
+    public void StopRelay()
+    {
+        _network?.RemoveRelay(Endpoint);
+        _server?.Stop();
+    }
+
     public void Dispose()
     {
         foreach (var peer in _peers) peer.Client.Dispose();
