@@ -1,0 +1,7 @@
+namespace PaintPaws.Platform.Audio;
+
+public enum AudioRolloffMode
+{
+    Logarithmic,
+    Linear,
+}

@@ -1,0 +1,193 @@
+namespace PaintPaws.Platform.Engine;
+
+/// <summary>A node of the scene graph: a name, a tag, a layer, an active flag, a transform and components.</summary>
+public sealed class GameObject
+{
+    private readonly List<Component> _components = [];
+    private bool _activeSelf = true;
+
+    public string name;
+    public string tag = "Untagged";
+
+    /// <summary>Physics layer, 0 to 31.</summary>
+    public int layer
+    {
+        get => _layer;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(value);
+            ArgumentOutOfRangeException.ThrowIfGreaterThan(value, 31);
+            _layer = value;
+        }
+    }
+    private int _layer;
+
+    public World world { get; }
+    public Transform transform { get; }
+    public Scene scene { get; internal set; }
+    public bool activeSelf => _activeSelf;
+    public bool activeInHierarchy { get; private set; } = true;
+    public bool destroyed { get; internal set; }
+    internal bool destroyQueued;
+
+    public GameObject(string name = "GameObject") : this(World.Current, name) { }
+
+    public GameObject(World world, string name = "GameObject")
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        this.world = world;
+        this.name = name;
+        scene = world.scenes.sceneForNewObjects;
+        transform = new Transform { gameObject = this };
+        _components.Add(transform);
+        world.AddObject(this);
+    }
+
+    public IReadOnlyList<Component> components => _components;
+
+    public T AddComponent<T>() where T : Component, new() => (T)Attach(new T());
+
+    public Component AddComponent(Type type)
+    {
+        if (!typeof(Component).IsAssignableFrom(type) || type == typeof(Transform))
+            throw new ArgumentException($"{type.Name} cannot be added as a component.", nameof(type));
+        return Attach((Component)Activator.CreateInstance(type)!);
+    }
+
+    private Component Attach(Component component)
+    {
+        if (destroyed) throw new InvalidOperationException($"Cannot add a component to destroyed {name}.");
+        component.gameObject = this;
+        _components.Add(component);
+        if (component is Behaviour behaviour) world.lifecycle.Added(behaviour);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T match && !c.destroyed) return match;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    public T[] GetComponents<T>() where T : class =>
+        _components.Where(c => !c.destroyed).OfType<T>().ToArray();
+
+    /// <summary>The first match on this object or below it, depth first; inactive objects only when asked.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy) return null;
+        if (GetComponent<T>() is { } own) return own;
+        foreach (var child in transform.children)
+            if (child.gameObject.GetComponentInChildren<T>(includeInactive) is { } found) return found;
+        return null;
+    }
+
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var found = new List<T>();
+        CollectInChildren(found, includeInactive);
+        return found.ToArray();
+    }
+
+    private void CollectInChildren<T>(List<T> found, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy) return;
+        found.AddRange(GetComponents<T>());
+        foreach (var child in transform.children) child.gameObject.CollectInChildren(found, includeInactive);
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = transform; t is not null; t = t.parent)
+            if (t.gameObject.GetComponent<T>() is { } found) return found;
+        return null;
+    }
+
+    public bool CompareTag(string value) => tag == value;
+
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value) return;
+        _activeSelf = value;
+        RefreshActiveInHierarchy();
+    }
+
+    internal void ParentChanged() => RefreshActiveInHierarchy();
+
+    private void RefreshActiveInHierarchy()
+    {
+        bool now = _activeSelf && (transform.parent?.gameObject.activeInHierarchy ?? true);
+        if (now == activeInHierarchy) return;
+        activeInHierarchy = now;
+        if (!destroyed) world.lifecycle.ActiveChanged(this, now);
+        foreach (var child in transform.children.ToArray()) child.gameObject.RefreshActiveInHierarchy();
+    }
+
+    /// <summary>Calls the named method (with no argument or with <paramref name="value"/>) on this object's behaviours.</summary>
+    public void SendMessage(string methodName, object? value = null) => MessageDispatch.Send(this, methodName, value);
+
+    /// <summary>Like <see cref="SendMessage"/>, then on each ancestor in turn.</summary>
+    public void SendMessageUpwards(string methodName, object? value = null)
+    {
+        for (var t = transform; t is not null; t = t.parent) MessageDispatch.Send(t.gameObject, methodName, value);
+    }
+
+    /// <summary>An active object by name, or by a path from a root such as "Canvas/Panel".</summary>
+    public static GameObject? Find(string nameOrPath)
+    {
+        var world = World.Current;
+        int slash = nameOrPath.IndexOf('/');
+        if (slash < 0) return world.LiveObjects().FirstOrDefault(o => o.activeInHierarchy && o.name == nameOrPath);
+        var rootName = nameOrPath[..slash];
+        foreach (var root in world.LiveObjects().Where(o => o.transform.parent is null && o.name == rootName))
+            if (root.transform.Find(nameOrPath[(slash + 1)..]) is { } t && t.gameObject.activeInHierarchy) return t.gameObject;
+        return null;
+    }
+
+    public static GameObject? FindWithTag(string tag) =>
+        World.Current.LiveObjects().FirstOrDefault(o => o.activeInHierarchy && o.tag == tag);
+
+    public static GameObject[] FindGameObjectsWithTag(string tag) =>
+        World.Current.LiveObjects().Where(o => o.activeInHierarchy && o.tag == tag).ToArray();
+
+    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
+        FindObjectsOfType<T>(includeInactive).FirstOrDefault();
+
+    public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
+        World.Current.LiveObjects()
+            .Where(o => includeInactive || o.activeInHierarchy)
+            .SelectMany(o => o.GetComponents<T>())
+            .Where(c => includeInactive || c is not Behaviour b || b.enabled)
+            .ToArray();
+
+    /// <summary>Destroys the object and its children at the end of the frame, or after <paramref name="delay"/> seconds.</summary>
+    public static void Destroy(GameObject target, float delay = 0f) => target.world.QueueDestroy(target, delay);
+
+    /// <summary>Removes one component at the end of the frame.</summary>
+    public static void Destroy(Component target)
+    {
+        if (target is Transform) throw new ArgumentException("A transform goes only with its object.", nameof(target));
+        target.world.QueueDestroy(target);
+    }
+
+    /// <summary>Destroys at once; for scene unloading and editing tools, not for game code in a frame.</summary>
+    public static void DestroyImmediate(GameObject target) => target.world.DestroyNow(target);
+
+    /// <summary>Keeps a root object (and its children) alive across scene loads.</summary>
+    public static void DontDestroyOnLoad(GameObject target)
+    {
+        var root = target.transform.root.gameObject;
+        root.scene = target.world.scenes.persistentScene;
+    }
+
+    internal void RemoveComponent(Component component) => _components.Remove(component);
+
+    public override string ToString() => destroyed ? $"{name} (destroyed)" : name;
+}

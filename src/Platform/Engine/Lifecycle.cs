@@ -1,0 +1,207 @@
+namespace PaintPaws.Platform.Engine;
+
+/// <summary>
+/// Drives behaviours through Awake, OnEnable, Start, the per-frame calls, OnDisable and OnDestroy.
+/// Objects built by a template or a scene wake together when the build ends, so Awake sees the whole tree
+/// with every field set; a component added outside a build wakes at once.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private readonly World _world;
+    private readonly BehaviourList _updates = new();
+    private readonly BehaviourList _fixedUpdates = new();
+    private readonly BehaviourList _lateUpdates = new();
+    private List<Behaviour> _pendingStarts = [];
+    private List<Behaviour>? _build;
+
+    internal Lifecycle(World world) => _world = world;
+
+    /// <summary>Starts collecting new behaviours; returns what was being collected before, for <see cref="EndBuild"/>.</summary>
+    public List<Behaviour>? BeginBuild() => Swap([]);
+
+    /// <summary>Wakes what the build made, in the order it was made, and restores the outer build.</summary>
+    public void EndBuild(List<Behaviour>? outer) => WakeAll(Swap(outer) ?? []);
+
+    /// <summary>Makes <paramref name="list"/> the collection new behaviours go to; returns the previous one.</summary>
+    public List<Behaviour>? Swap(List<Behaviour>? list)
+    {
+        var previous = _build;
+        _build = list;
+        return previous;
+    }
+
+    public void WakeAll(List<Behaviour> built)
+    {
+        foreach (var b in built)
+        {
+            b.pendingWake = false;
+            if (!b.destroyed && b.gameObject.activeInHierarchy) Wake(b);
+        }
+    }
+
+    public void Added(Behaviour b)
+    {
+        if (_build is not null)
+        {
+            b.pendingWake = true;
+            _build.Add(b);
+        }
+        else if (b.gameObject.activeInHierarchy)
+        {
+            Wake(b);
+        }
+    }
+
+    public void EnabledChanged(Behaviour b)
+    {
+        if (!b.awakened || b.destroyed) return;
+        if (b.enabled && b.gameObject.activeInHierarchy) Enable(b);
+        else Disable(b);
+    }
+
+    public void ActiveChanged(GameObject go, bool active)
+    {
+        foreach (var component in go.components.ToArray())
+        {
+            if (component is not Behaviour b || b.destroyed) continue;
+            if (active)
+            {
+                if (!b.awakened && !b.pendingWake) Wake(b);
+                else if (b.awakened && b.enabled) Enable(b);
+            }
+            else
+            {
+                Disable(b);
+                _world.coroutines.StopAll(b);
+            }
+        }
+    }
+
+    private void Wake(Behaviour b)
+    {
+        if (b.awakened) return;
+        b.awakened = true;
+        var overrides = BehaviourOverrides.Of(b.GetType());
+        if (overrides.update) _updates.Add(b);
+        if (overrides.fixedUpdate) _fixedUpdates.Add(b);
+        if (overrides.lateUpdate) _lateUpdates.Add(b);
+        Guard(b, "Awake", b.CallAwake);
+        if (!b.destroyed && b.enabled && b.gameObject.activeInHierarchy) Enable(b);
+    }
+
+    private void Enable(Behaviour b)
+    {
+        if (b.enableCalled) return;
+        b.enableCalled = true;
+        Guard(b, "OnEnable", b.CallOnEnable);
+        if (!b.started && !b.startQueued)
+        {
+            b.startQueued = true;
+            _pendingStarts.Add(b);
+        }
+    }
+
+    private void Disable(Behaviour b)
+    {
+        if (!b.enableCalled) return;
+        b.enableCalled = false;
+        Guard(b, "OnDisable", b.CallOnDisable);
+    }
+
+    /// <summary>Start for every behaviour that became active and enabled since the last pass.</summary>
+    public void RunStarts()
+    {
+        while (_pendingStarts.Count > 0)
+        {
+            var batch = _pendingStarts;
+            _pendingStarts = [];
+            foreach (var b in batch)
+            {
+                b.startQueued = false;
+                if (b.started || !b.isActiveAndEnabled) continue;
+                b.started = true;
+                Guard(b, "Start", b.CallStart);
+            }
+        }
+    }
+
+    public void RunUpdates() => Run(_updates, "Update", static b => b.CallUpdate());
+    public void RunFixedUpdates() => Run(_fixedUpdates, "FixedUpdate", static b => b.CallFixedUpdate());
+    public void RunLateUpdates() => Run(_lateUpdates, "LateUpdate", static b => b.CallLateUpdate());
+
+    private void Run(BehaviourList list, string phase, Action<Behaviour> call)
+    {
+        // Behaviours woken during the pass run from the next frame on.
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = list[i];
+            if (!b.started || !b.isActiveAndEnabled) continue;
+            if (_world.rethrowExceptions)
+            {
+                call(b);
+                continue;
+            }
+            try
+            {
+                call(b);
+            }
+            catch (Exception e)
+            {
+                Report(b, phase, e);
+            }
+        }
+    }
+
+    /// <summary>Disables and destroys one behaviour (its object is going, or it is removed alone).</summary>
+    public void Destroyed(Behaviour b)
+    {
+        if (b.enableCalled)
+        {
+            b.enableCalled = false;
+            Guard(b, "OnDisable", b.CallOnDisable);
+        }
+        if (b.awakened) Guard(b, "OnDestroy", b.CallOnDestroy);
+        _updates.MarkDestroyed();
+        _fixedUpdates.MarkDestroyed();
+        _lateUpdates.MarkDestroyed();
+    }
+
+    public void Compact()
+    {
+        _updates.Compact();
+        _fixedUpdates.Compact();
+        _lateUpdates.Compact();
+    }
+
+    /// <summary>Runs one callback; a throwing behaviour is logged and the frame goes on (or rethrown in tests).</summary>
+    public void Guard(Behaviour b, string phase, Action call)
+    {
+        if (_world.rethrowExceptions)
+        {
+            try
+            {
+                call();
+            }
+            catch (Exception e) when (e is not BehaviourException)
+            {
+                throw new BehaviourException(b, phase, Unwrap(e));
+            }
+            return;
+        }
+        try
+        {
+            call();
+        }
+        catch (Exception e)
+        {
+            Report(b, phase, Unwrap(e));
+        }
+    }
+
+    private void Report(Behaviour b, string phase, Exception e) =>
+        _world.log.Write(LogLevel.Error, $"{e.GetType().Name} in {b.GetType().Name}.{phase} on {b.name}: {e.Message}\n{e.StackTrace}");
+
+    private static Exception Unwrap(Exception e) =>
+        e is System.Reflection.TargetInvocationException { InnerException: { } inner } ? inner : e;
+}

@@ -1,0 +1,8 @@
+namespace PaintPaws.Platform.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

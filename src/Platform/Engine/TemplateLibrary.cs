@@ -1,0 +1,19 @@
+namespace PaintPaws.Platform.Engine;
+
+/// <summary>Templates reachable by name, such as the resources the network creates on every client.</summary>
+public sealed class TemplateLibrary
+{
+    private readonly Dictionary<string, Template> _byName = new(StringComparer.Ordinal);
+
+    public void Register(Template template)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        if (_byName.TryGetValue(template.name, out var existing) && existing != template)
+            throw new InvalidOperationException($"Another template is already registered as '{template.name}'.");
+        _byName[template.name] = template;
+    }
+
+    public bool TryGet(string name, out Template template) => _byName.TryGetValue(name, out template!);
+
+    public IEnumerable<string> names => _byName.Keys;
+}

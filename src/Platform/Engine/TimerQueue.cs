@@ -1,0 +1,66 @@
+namespace PaintPaws.Platform.Engine;
+
+/// <summary>
+/// Calls by method name, due at a world time. A priority queue ordered by due time and then by arming order,
+/// so a frame in which nothing is due costs one look at the head whatever the number pending. Cancelled
+/// calls stay in the queue, marked, until they come up.
+/// </summary>
+public sealed class TimerQueue
+{
+    private readonly PriorityQueue<TimedCall, (double due, long order)> _queue = new();
+    private readonly World _world;
+    private long _order;
+
+    internal TimerQueue(World world) => _world = world;
+
+    public int pendingCount => _queue.Count;
+
+    internal void Schedule(Behaviour owner, string methodName, float delay, float interval)
+    {
+        ArgumentNullException.ThrowIfNull(methodName);
+        var method = MethodLookup.Find(owner.GetType(), methodName, 0);
+        if (method is null)
+        {
+            _world.log.Write(LogLevel.Error, $"Trying to Invoke method: {owner.GetType().Name}.{methodName} couldn't be called.");
+            return;
+        }
+        var call = new TimedCall(owner, methodName, () => method.Invoke(owner, null), _world.clock.time + Math.Max(0f, delay), interval);
+        owner.timedCalls.Add(call);
+        _queue.Enqueue(call, (call.due, _order++));
+    }
+
+    internal void Cancel(Behaviour owner, string methodName)
+    {
+        foreach (var call in owner.timedCalls)
+            if (call.name == methodName) call.cancelled = true;
+        owner.timedCalls.RemoveAll(c => c.name == methodName);
+    }
+
+    internal void CancelAll(Behaviour owner)
+    {
+        foreach (var call in owner.timedCalls) call.cancelled = true;
+        owner.timedCalls.Clear();
+    }
+
+    /// <summary>Runs every call due by now, in due order; a call armed while running waits for its own time.</summary>
+    internal void RunDue()
+    {
+        // The tolerance absorbs float steps: ten frames of 0.01 s reach a 0.1 s delay.
+        double now = _world.clock.time + Clock.Tolerance;
+        while (_queue.TryPeek(out var call, out var key) && key.due <= now)
+        {
+            _queue.Dequeue();
+            if (call.cancelled || call.owner.destroyed) continue;
+            if (call.interval > 0f)
+            {
+                call.due += call.interval;
+                _queue.Enqueue(call, (call.due, _order++));
+            }
+            else
+            {
+                call.owner.timedCalls.Remove(call);
+            }
+            _world.lifecycle.Guard(call.owner, call.name, call.run);
+        }
+    }
+}

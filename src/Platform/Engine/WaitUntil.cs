@@ -1,0 +1,7 @@
+namespace PaintPaws.Platform.Engine;
+
+/// <summary>Resume on the first frame in which the condition holds.</summary>
+public sealed class WaitUntil(Func<bool> condition)
+{
+    public Func<bool> condition { get; } = condition;
+}

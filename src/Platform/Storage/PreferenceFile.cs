@@ -1,0 +1,104 @@
+using System.Globalization;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace PaintPaws.Platform.Storage;
+
+/// <summary>Reads and atomically writes the JSON file behind a <see cref="PreferenceStore"/>.</summary>
+internal sealed class PreferenceFile
+{
+    static readonly JsonSerializerOptions Options = new()
+    {
+        WriteIndented = true,
+        // Keeps names like "Kočka" readable in a file people may edit by hand; it is never embedded in HTML.
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        // NaN and the infinities are legal floats; without this a stray one would make Save throw.
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
+
+    readonly Action<string> _warn;
+
+    public PreferenceFile(string path, Action<string> warn)
+    {
+        path = Path.GetFullPath(path);
+        this.path = path;
+        tempPath = path + ".tmp";
+        _warn = warn;
+    }
+
+    public string path { get; }
+
+    /// <summary>Where a save writes before it renames; a leftover one is a save that never finished.</summary>
+    public string tempPath { get; }
+
+    /// <summary>The stored values, or none when the file is missing or unusable (then it is moved aside).</summary>
+    public Dictionary<string, object> Load()
+    {
+        var values = new Dictionary<string, object>();
+        if (!File.Exists(path))
+            return values;
+        try
+        {
+            var document = JsonSerializer.Deserialize<PreferenceDocument>(File.ReadAllBytes(path), Options)
+                ?? throw new JsonException("the file holds null");
+            Copy(document.ints, values);
+            Copy(document.floats, values);
+            foreach (var (key, value) in document.strings ?? [])
+            {
+                if (value is not null)
+                    values[key] = value;
+            }
+            return values;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            _warn($"Stored preferences in {path} could not be read ({e.Message}); {MoveAside()}; starting from defaults.");
+            return [];
+        }
+    }
+
+    /// <summary>Writes every value to a flushed temporary file, then renames it over the old file.</summary>
+    public void Save(IReadOnlyDictionary<string, object> values)
+    {
+        var document = new PreferenceDocument { ints = [], floats = [], strings = [] };
+        // Sorted so that the file reads the same after every save.
+        foreach (var (key, value) in values.OrderBy(pair => pair.Key, StringComparer.Ordinal))
+        {
+            switch (value)
+            {
+                case int i: document.ints[key] = i; break;
+                case float f: document.floats[key] = f; break;
+                case string s: document.strings[key] = s; break;
+            }
+        }
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            JsonSerializer.Serialize(stream, document, Options);
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(tempPath, path, overwrite: true);
+    }
+
+    static void Copy<T>(Dictionary<string, T>? section, Dictionary<string, object> values) where T : notnull
+    {
+        foreach (var (key, value) in section ?? [])
+            values[key] = value;
+    }
+
+    string MoveAside()
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss.fff'Z'", CultureInfo.InvariantCulture);
+        var backup = $"{path}.corrupt-{stamp}";
+        try
+        {
+            File.Move(path, backup);
+            return $"kept it as {backup}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"could not keep it aside ({e.Message})";
+        }
+    }
+}
