@@ -17,9 +17,10 @@ public sealed class PaintSurface
     private int[] _counts;
     private int _teamsVersion;
     private int _textureVersion;
-    private readonly OccluderMap _occluders = new();
+    private readonly SplatPrinter _soloPrinter = new();
     private readonly List<int> _tileHits = [];
     private Candidate[] _candidates = new Candidate[1024];
+    private int _candidateCount;
 
     private readonly record struct Candidate(int entry, int tile, float x, float y, float w, TexelReach reach);
 
@@ -34,7 +35,7 @@ public sealed class PaintSurface
     /// <summary>World bounds of the surface's texels.</summary>
     public (Vector3 min, Vector3 max) bounds => (_texels.min, _texels.max);
 
-    /// <summary>Tiles the last splat examined (the tree skips the rest).</summary>
+    /// <summary>Tiles examined by the last splat that reached this surface (the tree skips the rest).</summary>
     public int lastSplatTiles { get; private set; }
 
     public int tileCount => _texels.tiles.Length;
@@ -70,30 +71,17 @@ public sealed class PaintSurface
         }
     }
 
-    /// <summary>Prints a splat; returns how many texels changed.</summary>
-    public int Splat(in SplatStamp stamp)
+    /// <summary>Prints a splat on this surface alone; returns how many texels changed.</summary>
+    public int Splat(in SplatStamp stamp) => _soloPrinter.Splat(stamp, [this]);
+
+    /// <summary>First half of a splat: finds the texels it may reach and adds this surface's walls to the map.</summary>
+    internal void Gather(in DecalFrame frame, OccluderMap occluders)
     {
-        ArgumentNullException.ThrowIfNull(stamp.texture);
-        if (!(stamp.size > 0f) || !float.IsFinite(stamp.size)) throw new ArgumentOutOfRangeException(nameof(stamp), "Splat size must be positive.");
-        if (!(stamp.normal.LengthSquared() > 1e-12f) || !float.IsFinite(stamp.normal.LengthSquared()))
-            throw new ArgumentOutOfRangeException(nameof(stamp), "Splat normal must be a non-zero direction.");
-        if (!float.IsFinite(stamp.point.X + stamp.point.Y + stamp.point.Z))
-            throw new ArgumentOutOfRangeException(nameof(stamp), "Splat point must be finite.");
         Conform();
-        var frame = new DecalFrame(stamp);
         _tileHits.Clear();
         _texels.tree.Query(frame.min, frame.max, _tileHits);
         lastSplatTiles = _tileHits.Count;
-        int candidates = Gather(frame);
-        int changed = Print(frame, stamp, candidates);
-        _textureVersion = texture.version;
-        return changed;
-    }
-
-    private int Gather(in DecalFrame frame)
-    {
         var t = _texels;
-        _occluders.Reset(frame.tolerance);
         int count = 0;
         for (int h = 0; h < _tileHits.Count; h++)
         {
@@ -105,32 +93,40 @@ public sealed class PaintSurface
                 var normal = new Vector3(t.nx[e], t.ny[e], t.nz[e]);
                 var reach = frame.Classify(position, normal, out float x, out float y, out float w, out float facing);
                 if (reach == TexelReach.None) continue;
-                if (reach == TexelReach.Front && _occluders.IsOccluder(w, facing))
-                    _occluders.Add(x, y, w, position - frame.point, normal, tile.texelSize);
+                if (reach == TexelReach.Front && occluders.IsOccluder(w, facing))
+                    occluders.Add(x, y, w, position - frame.point, normal, tile.texelSize);
                 if (count == _candidates.Length) Array.Resize(ref _candidates, count * 2);
                 _candidates[count++] = new Candidate(e, tileIndex, x, y, w, reach);
             }
         }
-        return count;
+        _candidateCount = count;
     }
 
-    private int Print(in DecalFrame frame, in SplatStamp stamp, int candidates)
+    /// <summary>Second half of a splat, once every surface has added its walls: prints the texels no wall hides.</summary>
+    internal int Print(in DecalFrame frame, in SplatStamp stamp, SplatMask mask, OccluderMap occluders)
+    {
+        int changed = PrintCandidates(frame, stamp, mask, occluders);
+        _candidateCount = 0;
+        _textureVersion = texture.version;
+        return changed;
+    }
+
+    private int PrintCandidates(in DecalFrame frame, in SplatStamp stamp, SplatMask mask, OccluderMap occluders)
     {
         var t = _texels;
-        var mask = SplatMask.Of(stamp.texture);
         var (cr, cg, cb, _) = stamp.color.ToBytes();
         int opacity = (int)MathF.Round(Math.Clamp(stamp.opacity, 0f, 1f) * 255f);
         var rgba = texture.GetRawTextureData();
         int changed = 0, dirtyTile = -1;
-        for (int c = 0; c < candidates; c++)
+        for (int c = 0; c < _candidateCount; c++)
         {
             var cand = _candidates[c];
             if (!frame.MaskCoordinates(cand.x, cand.y, cand.w, out float u, out float v)) continue;
             int cover = mask.Sample(u, v) * opacity / 255;
             if (cover == 0) continue;
             int e = cand.entry;
-            if (cand.reach == TexelReach.Front && !_occluders.isEmpty &&
-                _occluders.Hides(cand.x, cand.y, cand.w, new Vector3(t.px[e], t.py[e], t.pz[e]) - frame.point))
+            if (cand.reach == TexelReach.Front && !occluders.isEmpty &&
+                occluders.Hides(cand.x, cand.y, cand.w, new Vector3(t.px[e], t.py[e], t.pz[e]) - frame.point))
                 continue;
             int texel = t.texel[e];
             if (!Blend(rgba.Slice(texel * 4, 4), cr, cg, cb, cover)) continue;
