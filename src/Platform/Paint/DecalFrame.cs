@@ -1,15 +1,19 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace PaintPaws.Platform.Paint;
 
 /// <summary>
 /// The box a splat is projected through, and the rules that let paint wrap over edges and corners without
-/// reaching through walls.
+/// reaching through walls. Texels are tested eight at a time.
 /// </summary>
 internal readonly struct DecalFrame
 {
     /// <summary>Texels facing the decal more steeply away than this (cosine) are the far side of a thin wall.</summary>
     private const float MinFacing = -0.5f;
+
+    /// <summary>Texels that face across the decal at least this steeply (cosine) can be walls hiding others.</summary>
+    private const float MaxWallFacing = 0.5f;
 
     public readonly Vector3 point, normal, right, up;
     public readonly Vector3 min, max;
@@ -36,53 +40,85 @@ internal readonly struct DecalFrame
         max = point + extent;
     }
 
-    /// <summary>
-    /// Whether the texel at <paramref name="position"/> with normal <paramref name="texelNormal"/> may take paint,
-    /// with its offset from the hit point across (x, y) and along (w) the decal's normal.
-    /// </summary>
-    public TexelReach Classify(Vector3 position, Vector3 texelNormal, out float x, out float y, out float w, out float facing)
+    /// <summary>Whether the box can reach anything inside the axis-aligned bounds (tested along the box's own axes).</summary>
+    public bool Overlaps(Vector3 boundsMin, Vector3 boundsMax)
     {
-        var d = position - point;
-        x = y = facing = 0f;
-        w = Vector3.Dot(d, normal);
-        if (MathF.Abs(w) > halfDepth) return TexelReach.None;
-        x = Vector3.Dot(d, right);
-        if (MathF.Abs(x) > halfSize) return TexelReach.None;
-        y = Vector3.Dot(d, up);
-        if (MathF.Abs(y) > halfSize) return TexelReach.None;
-        facing = Vector3.Dot(texelNormal, normal);
-        if (facing < MinFacing) return TexelReach.None;
-        float towards = Vector3.Dot(texelNormal, d);
-        if (w >= -tolerance)
-        {
-            // Seen from a point just above the hit: rejects the far faces of walls that stand on the hit surface.
-            return facing * tolerance - towards >= -tolerance ? TexelReach.Front : TexelReach.None;
-        }
-        // Below the hit plane only a surface whose normal leans away from the decal's axis is the other side of a
-        // convex edge; one leaning back towards it is a surface behind the one that was hit.
-        return towards - w * facing >= -tolerance ? TexelReach.Behind : TexelReach.None;
+        var centre = (boundsMin + boundsMax) * 0.5f - point;
+        var half = (boundsMax - boundsMin) * 0.5f;
+        return Reaches(centre, half, normal, halfDepth) && Reaches(centre, half, right, halfSize) && Reaches(centre, half, up, halfSize);
     }
 
+    private static bool Reaches(Vector3 centre, Vector3 half, Vector3 axis, float reach) =>
+        MathF.Abs(Vector3.Dot(centre, axis)) <= reach + Vector3.Dot(half, Vector3.Abs(axis));
+
+    /// <summary>The world offset from the hit point of a point at (x, y) across and w along the decal.</summary>
+    public Vector3 Offset(float x, float y, float w) => right * x + up * y + normal * w;
+
     /// <summary>
-    /// Decal coordinates (-1..1 across the shape) of a texel at offset (x, y, w): texels off the hit plane are
-    /// pushed outwards by their distance from it, as if the surface were unfolded flat over the edge.
+    /// Tests eight texels at offsets (dx, dy, dz) from the hit point with normals (nx, ny, nz). Lanes that may take
+    /// paint are set in <paramref name="reached"/>, those reached from the front in <paramref name="front"/> and those
+    /// that are walls able to hide other texels in <paramref name="walls"/>; x, y (across) and w (along the normal)
+    /// are the offsets in the decal's frame. NaN lanes pass no test.
     /// </summary>
-    public bool MaskCoordinates(float x, float y, float w, out float u, out float v)
+    public void Classify(Vector256<float> dx, Vector256<float> dy, Vector256<float> dz, Vector256<float> nx, Vector256<float> ny,
+        Vector256<float> nz, out Vector256<float> x, out Vector256<float> y, out Vector256<float> w, out uint reached, out uint front, out uint walls)
     {
-        float away = MathF.Abs(w);
-        if (away > tolerance)
+        w = Dot(dx, dy, dz, normal);
+        x = Dot(dx, dy, dz, right);
+        y = Dot(dx, dy, dz, up);
+        var size = Vector256.Create(halfSize);
+        var inBox = Vector256.LessThanOrEqual(Vector256.Abs(w), Vector256.Create(halfDepth)) &
+                    Vector256.LessThanOrEqual(Vector256.Abs(x), size) & Vector256.LessThanOrEqual(Vector256.Abs(y), size);
+        if (inBox.ExtractMostSignificantBits() == 0)
         {
-            float lateral = MathF.Sqrt(x * x + y * y);
-            if (lateral > 1e-6f)
-            {
-                float unfold = (lateral + away) / lateral;
-                x *= unfold;
-                y *= unfold;
-            }
+            reached = front = walls = 0;
+            return;
         }
-        float inv = 1f / halfSize;
-        u = x * inv;
-        v = y * inv;
-        return MathF.Abs(u) <= 1f && MathF.Abs(v) <= 1f;
+        var facing = nx * normal.X + ny * normal.Y + nz * normal.Z;
+        var towards = nx * dx + ny * dy + nz * dz;
+        var tol = Vector256.Create(tolerance);
+        var minusTol = -tol;
+        var facesUs = Vector256.GreaterThanOrEqual(facing, Vector256.Create(MinFacing));
+        var onFront = Vector256.GreaterThanOrEqual(w, minusTol);
+        // In front of the hit plane: seen from a point just above the hit, which turns away the far faces of walls
+        // standing on the hit surface.
+        var seen = Vector256.GreaterThanOrEqual(facing * tol - towards, minusTol);
+        // Behind it: only a surface whose normal leans away from the decal's axis is the other side of a convex
+        // edge; one leaning back towards it is a surface behind the one that was hit.
+        var overEdge = Vector256.GreaterThanOrEqual(towards - w * facing, minusTol);
+        var ok = inBox & facesUs & Vector256.ConditionalSelect(onFront, seen, overEdge);
+        var fromFront = ok & onFront;
+        reached = ok.ExtractMostSignificantBits();
+        front = fromFront.ExtractMostSignificantBits();
+        walls = (fromFront & Vector256.GreaterThan(w, tol) & Vector256.LessThanOrEqual(facing, Vector256.Create(MaxWallFacing)))
+            .ExtractMostSignificantBits();
+    }
+
+    private static Vector256<float> Dot(Vector256<float> x, Vector256<float> y, Vector256<float> z, Vector3 axis) =>
+        x * axis.X + y * axis.Y + z * axis.Z;
+
+    /// <summary>
+    /// Decal coordinates (-1..1 across the shape) of eight texels at offsets (x, y, w), and the lanes that fall inside
+    /// the shape's square: texels off the hit plane are pushed outwards by their distance from it, as if the surface
+    /// were unfolded flat over the edge.
+    /// </summary>
+    public uint MaskCoordinates(Vector256<float> x, Vector256<float> y, Vector256<float> w, out Vector256<float> u, out Vector256<float> v)
+    {
+        var scale = Vector256.Create(1f / halfSize);
+        var away = Vector256.Abs(w);
+        var offPlane = Vector256.GreaterThan(away, Vector256.Create(tolerance));
+        if (offPlane.ExtractMostSignificantBits() != 0)
+        {
+            var lateral = Vector256.Sqrt(x * x + y * y);
+            offPlane &= Vector256.GreaterThan(lateral, Vector256.Create(1e-6f));
+            scale *= Vector256.ConditionalSelect(offPlane, (lateral + away) / Vector256.Max(lateral, Vector256.Create(1e-6f)), Vector256<float>.One);
+        }
+        u = x * scale;
+        v = y * scale;
+        var inside = Vector256.LessThanOrEqual(Vector256.Abs(u), Vector256<float>.One) & Vector256.LessThanOrEqual(Vector256.Abs(v), Vector256<float>.One);
+        // Lanes outside (padding at NaN among them) read the shape's centre, so the mask lookup stays in range.
+        u = Vector256.ConditionalSelect(inside, u, Vector256<float>.Zero);
+        v = Vector256.ConditionalSelect(inside, v, Vector256<float>.Zero);
+        return inside.ExtractMostSignificantBits();
     }
 }

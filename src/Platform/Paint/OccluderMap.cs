@@ -34,9 +34,6 @@ internal sealed class OccluderMap
         _hitHeight = hitHeight;
     }
 
-    /// <summary>True for texels that rise above the hit and face across it: the walls that can hide other texels.</summary>
-    public bool IsOccluder(float w, float facing) => w > _hitHeight && facing <= 0.5f;
-
     /// <summary>Adds a wall texel at lateral offset (x, y), height w, hit-relative position d, normal n.</summary>
     public void Add(float x, float y, float w, Vector3 d, Vector3 n, float texelSize)
     {

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using PaintPaws.Platform.Rendering;
 
 namespace PaintPaws.Platform.Paint;
@@ -12,17 +14,13 @@ public sealed class PaintSurface
     /// <summary>Edge of the blocks of texels that are bounded together and marked for upload together.</summary>
     public const int TileSize = 16;
 
-    private readonly SurfaceTexels _texels;
-    private readonly byte[] _teamMap;
-    private int[] _counts;
-    private int _teamsVersion;
-    private int _textureVersion;
-    private readonly SplatPrinter _soloPrinter = new();
-    private readonly List<int> _tileHits = [];
-    private Candidate[] _candidates = new Candidate[1024];
-    private int _candidateCount;
+    private static readonly Vector256<uint> LaneBits = Vector256.Create(1u, 2u, 4u, 8u, 16u, 32u, 64u, 128u);
 
-    private readonly record struct Candidate(int entry, int tile, float x, float y, float w, TexelReach reach);
+    private readonly SurfaceTexels _texels;
+    private readonly TeamTally _tally;
+    private readonly SplatReach _reach;
+    private readonly SplatPrinter _soloPrinter = new();
+    private int _textureVersion;
 
     public Texture2D texture { get; }
     public PaintTeamSet teams { get; }
@@ -36,7 +34,7 @@ public sealed class PaintSurface
     public (Vector3 min, Vector3 max) bounds => (_texels.min, _texels.max);
 
     /// <summary>Tiles examined by the last splat that reached this surface (the tree skips the rest).</summary>
-    public int lastSplatTiles { get; private set; }
+    public int lastSplatTiles => _reach.tilesExamined;
 
     public int tileCount => _texels.tiles.Length;
 
@@ -45,11 +43,9 @@ public sealed class PaintSurface
     {
         this.teams = teams ?? throw new ArgumentNullException(nameof(teams));
         _texels = new SurfaceTexels(mesh, localToWorld, width, height, padding, TileSize);
+        _tally = new TeamTally(teams, _texels);
+        _reach = new SplatReach(_texels);
         texture = new Texture2D(width, height, name);
-        _teamMap = new byte[width * height];
-        _counts = new int[teams.Count + 1];
-        _counts[0] = _texels.insideCount;
-        _teamsVersion = teams.version;
         _textureVersion = texture.version;
     }
 
@@ -58,7 +54,7 @@ public sealed class PaintSurface
     {
         Conform();
         if ((uint)teamIndex >= (uint)teams.Count) throw new ArgumentOutOfRangeException(nameof(teamIndex));
-        return _counts[teamIndex + 1];
+        return _tally[teamIndex + 1];
     }
 
     /// <summary>Paintable texels that no team covers.</summary>
@@ -67,107 +63,92 @@ public sealed class PaintSurface
         get
         {
             Conform();
-            return _counts[0];
+            return _tally[0];
         }
     }
 
     /// <summary>Prints a splat on this surface alone; returns how many texels changed.</summary>
     public int Splat(in SplatStamp stamp) => _soloPrinter.Splat(stamp, [this]);
 
-    /// <summary>First half of a splat: finds the texels it may reach and adds this surface's walls to the map.</summary>
-    internal void Gather(in DecalFrame frame, OccluderMap occluders)
+    /// <summary>First half of a splat: finds what it reaches here and adds this surface's walls to the map.</summary>
+    internal void Gather(in DecalFrame frame, SplatMask mask, OccluderMap occluders)
     {
         Conform();
-        _tileHits.Clear();
-        _texels.tree.Query(frame.min, frame.max, _tileHits);
-        lastSplatTiles = _tileHits.Count;
-        var t = _texels;
-        int count = 0;
-        for (int h = 0; h < _tileHits.Count; h++)
-        {
-            int tileIndex = _tileHits[h];
-            var tile = t.tiles[tileIndex];
-            for (int e = tile.first; e < tile.first + tile.count; e++)
-            {
-                var position = new Vector3(t.px[e], t.py[e], t.pz[e]);
-                var normal = new Vector3(t.nx[e], t.ny[e], t.nz[e]);
-                var reach = frame.Classify(position, normal, out float x, out float y, out float w, out float facing);
-                if (reach == TexelReach.None) continue;
-                if (reach == TexelReach.Front && occluders.IsOccluder(w, facing))
-                    occluders.Add(x, y, w, position - frame.point, normal, tile.texelSize);
-                if (count == _candidates.Length) Array.Resize(ref _candidates, count * 2);
-                _candidates[count++] = new Candidate(e, tileIndex, x, y, w, reach);
-            }
-        }
-        _candidateCount = count;
+        _reach.Gather(frame, mask, occluders);
     }
 
     /// <summary>Second half of a splat, once every surface has added its walls: prints the texels no wall hides.</summary>
-    internal int Print(in DecalFrame frame, in SplatStamp stamp, SplatMask mask, OccluderMap occluders)
+    internal int Print(in DecalFrame frame, in SplatStamp stamp, OccluderMap occluders)
     {
-        int changed = PrintCandidates(frame, stamp, mask, occluders);
-        _candidateCount = 0;
+        var (cr, cg, cb, _) = stamp.color.ToBytes();
+        var colour = Vector256.Create(cr | (uint)cg << 8 | (uint)cb << 16 | 0xFF000000u);
+        int opacity = (int)MathF.Round(Math.Clamp(stamp.opacity, 0f, 1f) * 255f);
+        var pixels = MemoryMarshal.Cast<byte, uint>(texture.GetRawTextureData());
+        int changed = 0, dirtyTile = -1;
+        foreach (ref readonly var group in _reach.groups)
+        {
+            var covers = TexelBlend.Scale(group.cover, opacity);
+            uint lanes = group.reached & Vector256.GreaterThan(covers, Vector256<uint>.Zero).ExtractMostSignificantBits();
+            if (lanes == 0) continue;
+            if (!occluders.isEmpty) lanes &= ~Hidden(frame, group, lanes & group.front, occluders);
+            int groupChanged = group.flat && group.firstTexel + SurfaceTexels.Lanes <= pixels.Length
+                ? PrintRow(pixels, group.firstTexel, lanes, covers, colour)
+                : PrintLanes(pixels, group, lanes, covers, colour);
+            changed += groupChanged;
+            if (groupChanged == 0 || group.tile == dirtyTile) continue;
+            // Groups come tile by tile, so a tile is marked once per run of its groups.
+            dirtyTile = group.tile;
+            texture.MarkDirty(_texels.tiles[dirtyTile].rect);
+        }
+        _reach.Reset();
         _textureVersion = texture.version;
         return changed;
     }
 
-    private int PrintCandidates(in DecalFrame frame, in SplatStamp stamp, SplatMask mask, OccluderMap occluders)
+    /// <summary>Lanes among <paramref name="lanes"/> that lie behind a wall of the splat.</summary>
+    private static uint Hidden(in DecalFrame frame, in TexelGroup group, uint lanes, OccluderMap occluders)
+    {
+        uint hidden = 0;
+        for (; lanes != 0; lanes &= lanes - 1)
+        {
+            int lane = BitOperations.TrailingZeroCount(lanes);
+            float x = group.x[lane], y = group.y[lane], w = group.w[lane];
+            if (occluders.Hides(x, y, w, frame.Offset(x, y, w))) hidden |= 1u << lane;
+        }
+        return hidden;
+    }
+
+    /// <summary>Eight texels side by side in a row of a flat tile (all inside the surface), blended and counted at once.</summary>
+    private int PrintRow(Span<uint> pixels, int texel, uint lanes, Vector256<uint> covers, Vector256<uint> colour)
+    {
+        var row = pixels.Slice(texel, SurfaceTexels.Lanes);
+        var before = Vector256.Create<uint>(row);
+        var selected = ~Vector256.Equals(Vector256.Create(lanes) & LaneBits, Vector256<uint>.Zero);
+        var after = Vector256.ConditionalSelect(selected, TexelBlend.Over(before, colour, covers), before);
+        uint changedLanes = (~Vector256.Equals(after, before)).ExtractMostSignificantBits();
+        if (changedLanes == 0) return 0;
+        after.CopyTo(row);
+        _tally.SetRow(texel, changedLanes, after);
+        return BitOperations.PopCount(changedLanes);
+    }
+
+    /// <summary>Texels anywhere in the layout (the entries of a tile that is not flat), one at a time.</summary>
+    private int PrintLanes(Span<uint> pixels, in TexelGroup group, uint lanes, Vector256<uint> covers, Vector256<uint> colour)
     {
         var t = _texels;
-        var (cr, cg, cb, _) = stamp.color.ToBytes();
-        int opacity = (int)MathF.Round(Math.Clamp(stamp.opacity, 0f, 1f) * 255f);
-        var rgba = texture.GetRawTextureData();
-        int changed = 0, dirtyTile = -1;
-        for (int c = 0; c < _candidateCount; c++)
+        int changed = 0;
+        for (; lanes != 0; lanes &= lanes - 1)
         {
-            var cand = _candidates[c];
-            if (!frame.MaskCoordinates(cand.x, cand.y, cand.w, out float u, out float v)) continue;
-            int cover = mask.Sample(u, v) * opacity / 255;
-            if (cover == 0) continue;
-            int e = cand.entry;
-            if (cand.reach == TexelReach.Front && !occluders.isEmpty &&
-                occluders.Hides(cand.x, cand.y, cand.w, new Vector3(t.px[e], t.py[e], t.pz[e]) - frame.point))
-                continue;
-            int texel = t.texel[e];
-            if (!Blend(rgba.Slice(texel * 4, 4), cr, cg, cb, cover)) continue;
+            int lane = BitOperations.TrailingZeroCount(lanes);
+            int texel = group.flat ? group.firstTexel + lane : t.texel[group.firstEntry + lane];
+            ref uint pixel = ref pixels[texel];
+            uint after = TexelBlend.Over(Vector256.Create(pixel), colour, Vector256.Create(covers[lane])).GetElement(0);
+            if (after == pixel) continue;
+            pixel = after;
             changed++;
-            if (t.inside[e]) Retally(texel, rgba.Slice(texel * 4, 4));
-            if (cand.tile != dirtyTile)
-            {
-                // Candidates come tile by tile, so a tile is marked once per run of its texels.
-                dirtyTile = cand.tile;
-                texture.MarkDirty(t.tiles[dirtyTile].rect);
-            }
+            if (group.flat || t.inside[group.firstEntry + lane]) _tally.Set(texel, after);
         }
         return changed;
-    }
-
-    /// <summary>Lays <paramref name="cover"/>/255 of the colour over the texel; false when the texel did not change.</summary>
-    private static bool Blend(Span<byte> px, byte r, byte g, byte b, int cover)
-    {
-        int keep = 255 - cover;
-        byte oldA = px[3];
-        // Over bare texture the colour is taken as it is, so a faint edge is faint rather than dark.
-        byte nr = oldA == 0 ? r : (byte)((px[0] * keep + r * cover + 127) / 255);
-        byte ng = oldA == 0 ? g : (byte)((px[1] * keep + g * cover + 127) / 255);
-        byte nb = oldA == 0 ? b : (byte)((px[2] * keep + b * cover + 127) / 255);
-        byte na = (byte)(oldA + ((255 - oldA) * cover + 127) / 255);
-        if (nr == px[0] && ng == px[1] && nb == px[2] && na == oldA) return false;
-        px[0] = nr;
-        px[1] = ng;
-        px[2] = nb;
-        px[3] = na;
-        return true;
-    }
-
-    private void Retally(int texel, ReadOnlySpan<byte> px)
-    {
-        byte team = teams.Classify(px[0], px[1], px[2], px[3]);
-        byte old = _teamMap[texel];
-        if (team == old) return;
-        _counts[old]--;
-        _counts[team]++;
-        _teamMap[texel] = team;
     }
 
     /// <summary>
@@ -177,9 +158,7 @@ public sealed class PaintSurface
     public void Recount()
     {
         ConformSize();
-        if (_counts.Length != teams.Count + 1) _counts = new int[teams.Count + 1];
-        TeamRecount.Run(texture.GetRawTextureData(), _texels.insideMask, _texels.insideCount, _teamMap, teams, _counts);
-        _teamsVersion = teams.version;
+        _tally.Recount(texture.GetRawTextureData());
         _textureVersion = texture.version;
     }
 
@@ -208,11 +187,7 @@ public sealed class PaintSurface
         ConformSize();
         texture.GetRawTextureData().Clear();
         texture.MarkAllDirty();
-        Array.Clear(_teamMap);
-        if (_counts.Length != teams.Count + 1) _counts = new int[teams.Count + 1];
-        Array.Clear(_counts);
-        _counts[0] = _texels.insideCount;
-        _teamsVersion = teams.version;
+        _tally.Clear();
         _textureVersion = texture.version;
     }
 
@@ -223,7 +198,7 @@ public sealed class PaintSurface
     private void Conform()
     {
         ConformSize();
-        if (_teamsVersion != teams.version || _textureVersion != texture.version) Recount();
+        if (_tally.teamsVersion != teams.version || _textureVersion != texture.version) Recount();
     }
 
     /// <summary>The texture may have been loaded with another size from outside; the layout keeps its own.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.Intrinsics;
 using PaintPaws.Platform.Rendering;
 
 namespace PaintPaws.Platform.Paint;
@@ -12,6 +13,9 @@ public sealed class PaintTeamSet
     public const byte CoveredAlpha = 128;
 
     private readonly List<(byte r, byte g, byte b)> _colors = [];
+    // The same colours laid out for the scoring loops that run for every painted texel.
+    private int[] _scoreBase = [], _twiceR = [], _twiceG = [], _twiceB = [];
+    private Vector256<int>[] _vScoreBase = [], _vTwiceR = [], _vTwiceG = [], _vTwiceB = [];
 
     /// <summary>Bumped on every change, so surfaces know when their team map needs a recount.</summary>
     public int version { get; private set; }
@@ -31,38 +35,57 @@ public sealed class PaintTeamSet
     public int Add(Color color)
     {
         _colors.Add(ToRgb(color));
-        version++;
+        Changed();
         return _colors.Count - 1;
     }
 
     public void SetColor(int index, Color color)
     {
         _colors[index] = ToRgb(color);
-        version++;
+        Changed();
     }
 
     public void RemoveAt(int index)
     {
         _colors.RemoveAt(index);
-        version++;
+        Changed();
     }
 
     /// <summary>Team id of a texel: 0 for none, otherwise team index + 1.</summary>
     public byte Classify(byte r, byte g, byte b, byte a)
     {
-        if (a < CoveredAlpha || _colors.Count == 0) return 0;
         int best = int.MaxValue, id = 0;
-        for (int k = 0; k < _colors.Count; k++)
+        for (int k = 0; k < _scoreBase.Length; k++)
         {
-            var (cr, cg, cb) = _colors[k];
-            int e = Score(cr, cg, cb, r, g, b);
-            if (e < best)
-            {
-                best = e;
-                id = k + 1;
-            }
+            int e = _scoreBase[k] - (_twiceR[k] * r + _twiceG[k] * g + _twiceB[k] * b);
+            // Selects rather than branches: which team is nearer is as good as random to the branch predictor.
+            bool nearer = e < best;
+            id = nearer ? k + 1 : id;
+            best = nearer ? e : best;
         }
-        return (byte)id;
+        return a < CoveredAlpha ? (byte)0 : (byte)id;
+    }
+
+    /// <summary>Team ids of eight RGBA texels (R in the low byte), exactly as <see cref="Classify(byte, byte, byte, byte)"/>.</summary>
+    public Vector256<uint> Classify(Vector256<uint> pixels)
+    {
+        if (_scoreBase.Length == 0) return Vector256<uint>.Zero;
+        var texels = pixels.AsInt32();
+        var low = Vector256.Create(0xFF);
+        var r = texels & low;
+        var g = (texels >>> 8) & low;
+        var b = (texels >>> 16) & low;
+        var best = _vScoreBase[0] - (_vTwiceR[0] * r + _vTwiceG[0] * g + _vTwiceB[0] * b);
+        var id = Vector256<int>.One;
+        for (int k = 1; k < _vScoreBase.Length; k++)
+        {
+            var score = _vScoreBase[k] - (_vTwiceR[k] * r + _vTwiceG[k] * g + _vTwiceB[k] * b);
+            var nearer = Vector256.LessThan(score, best);
+            best = Vector256.Min(score, best);
+            id = Vector256.ConditionalSelect(nearer, Vector256.Create(k + 1), id);
+        }
+        var covered = Vector256.GreaterThanOrEqual(texels >>> 24, Vector256.Create((int)CoveredAlpha));
+        return (id & covered).AsUInt32();
     }
 
     /// <summary>
@@ -73,7 +96,18 @@ public sealed class PaintTeamSet
     internal static int Score(int cr, int cg, int cb, int r, int g, int b) =>
         cr * cr + cg * cg + cb * cb - 2 * (cr * r + cg * g + cb * b);
 
-    internal (byte r, byte g, byte b) ColorBytes(int index) => _colors[index];
+    private void Changed()
+    {
+        version++;
+        _scoreBase = _colors.Select(c => Score(c.r, c.g, c.b, 0, 0, 0)).ToArray();
+        _twiceR = _colors.Select(c => 2 * c.r).ToArray();
+        _twiceG = _colors.Select(c => 2 * c.g).ToArray();
+        _twiceB = _colors.Select(c => 2 * c.b).ToArray();
+        _vScoreBase = _scoreBase.Select(Vector256.Create).ToArray();
+        _vTwiceR = _twiceR.Select(Vector256.Create).ToArray();
+        _vTwiceG = _twiceG.Select(Vector256.Create).ToArray();
+        _vTwiceB = _twiceB.Select(Vector256.Create).ToArray();
+    }
 
     private static (byte, byte, byte) ToRgb(Color color)
     {

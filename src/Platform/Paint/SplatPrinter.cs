@@ -25,10 +25,10 @@ public sealed class SplatPrinter
         }
         if (_reached.Count == 0) return 0;
         _occluders.Reset(frame.tolerance);
-        foreach (var surface in _reached) surface.Gather(frame, _occluders);
         var mask = SplatMask.Of(stamp.texture);
+        foreach (var surface in _reached) surface.Gather(frame, mask, _occluders);
         int changed = 0;
-        foreach (var surface in _reached) changed += surface.Print(frame, stamp, mask, _occluders);
+        foreach (var surface in _reached) changed += surface.Print(frame, stamp, _occluders);
         _reached.Clear();
         return changed;
     }

@@ -5,14 +5,18 @@ using PaintPaws.Platform.Rendering;
 namespace PaintPaws.Platform.Paint;
 
 /// <summary>
-/// The world position and normal of every painted texel of a surface, computed once and stored tile by tile, so a
-/// splat reads only the tiles whose bounds it overlaps.
+/// The world position and normal of every painted texel of a surface, computed once and kept tile by tile, so a
+/// splat reads only the tiles whose bounds it overlaps. Flat tiles keep only their plane; the others (island
+/// borders with their padding, folds) list their texels as entries.
 /// </summary>
 internal sealed class SurfaceTexels
 {
+    /// <summary>Texels tested at once. Each tile's entries are padded to a multiple of this with entries at NaN, which no test passes.</summary>
+    public const int Lanes = 8;
+
     public readonly int width, height;
     public readonly float[] px, py, pz, nx, ny, nz;
-    /// <summary>Texel index (y * width + x) of each entry.</summary>
+    /// <summary>Texel index (y * width + x) of each entry; -1 for lane padding.</summary>
     public readonly int[] texel;
     /// <summary>Per entry: true for a texel of the surface itself, false for island padding.</summary>
     public readonly bool[] inside;
@@ -34,59 +38,106 @@ internal sealed class SurfaceTexels
         var grid = TexelRasterizer.Rasterize(mesh, localToWorld, width, height);
         IslandPadding.Dilate(grid, padding);
 
-        int entries = 0;
-        insideMask = new byte[width * height];
+        insideMask = new byte[checked(width * height)];
         for (int i = 0; i < grid.state.Length; i++)
         {
-            if (grid.state[i] != TexelGrid.Empty) entries++;
             if (grid.state[i] != TexelGrid.Inside) continue;
             insideMask[i] = 0xFF;
             insideCount++;
         }
-        px = new float[entries]; py = new float[entries]; pz = new float[entries];
-        nx = new float[entries]; ny = new float[entries]; nz = new float[entries];
-        texel = new int[entries];
-        inside = new bool[entries];
-
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var texels = new List<int>();
+        var insides = new List<bool>();
         var tileList = new List<TexelTile>();
         min = new Vector3(float.MaxValue);
         max = new Vector3(float.MinValue);
-        int e = 0;
         for (int ty = 0; ty < height; ty += tileSize)
         for (int tx = 0; tx < width; tx += tileSize)
         {
             var rect = new Rectangle(tx, ty, Math.Min(tileSize, width - tx), Math.Min(tileSize, height - ty));
-            int first = e;
             var tileMin = new Vector3(float.MaxValue);
             var tileMax = new Vector3(float.MinValue);
             float texelSize = 0f;
+            bool any = false;
             for (int y = rect.Top; y < rect.Bottom; y++)
             for (int x = rect.Left; x < rect.Right; x++)
             {
                 int i = y * width + x;
                 if (grid.state[i] == TexelGrid.Empty) continue;
-                var p = grid.position[i];
-                var n = grid.normal[i];
-                px[e] = p.X; py[e] = p.Y; pz[e] = p.Z;
-                nx[e] = n.X; ny[e] = n.Y; nz[e] = n.Z;
-                texel[e] = i;
-                inside[e] = grid.state[i] == TexelGrid.Inside;
-                tileMin = Vector3.Min(tileMin, p);
-                tileMax = Vector3.Max(tileMax, p);
+                any = true;
+                tileMin = Vector3.Min(tileMin, grid.position[i]);
+                tileMax = Vector3.Max(tileMax, grid.position[i]);
                 texelSize = MathF.Max(texelSize, grid.texelSize[i]);
-                e++;
             }
-            if (e == first) continue;
-            tileList.Add(new TexelTile(first, e - first, rect, tileMin, tileMax, texelSize));
+            if (!any) continue;
             min = Vector3.Min(min, tileMin);
             max = Vector3.Max(max, tileMax);
+            if (FlatPlane(grid, rect, tileSize, texelSize) is { } plane)
+            {
+                tileList.Add(new TexelTile(0, 0, rect, tileMin, tileMax, texelSize, true, plane));
+                continue;
+            }
+            int first = texels.Count;
+            for (int y = rect.Top; y < rect.Bottom; y++)
+            for (int x = rect.Left; x < rect.Right; x++)
+            {
+                int i = y * width + x;
+                if (grid.state[i] == TexelGrid.Empty) continue;
+                positions.Add(grid.position[i]);
+                normals.Add(grid.normal[i]);
+                texels.Add(i);
+                insides.Add(grid.state[i] == TexelGrid.Inside);
+            }
+            while ((texels.Count - first) % Lanes != 0)
+            {
+                positions.Add(new Vector3(float.NaN));
+                normals.Add(new Vector3(float.NaN));
+                texels.Add(-1);
+                insides.Add(false);
+            }
+            tileList.Add(new TexelTile(first, texels.Count - first, rect, tileMin, tileMax, texelSize, false, default));
         }
         if (tileList.Count == 0) min = max = Vector3.Zero;
+        px = positions.Select(p => p.X).ToArray();
+        py = positions.Select(p => p.Y).ToArray();
+        pz = positions.Select(p => p.Z).ToArray();
+        nx = normals.Select(n => n.X).ToArray();
+        ny = normals.Select(n => n.Y).ToArray();
+        nz = normals.Select(n => n.Z).ToArray();
+        texel = texels.ToArray();
+        inside = insides.ToArray();
         tiles = tileList.ToArray();
         tree = new TileTree(tiles);
     }
 
-    public Vector3 Position(int entry) => new(px[entry], py[entry], pz[entry]);
+    /// <summary>
+    /// The one plane of a tile whose texels all lie inside the surface on one flat map (most tiles of walls and
+    /// floors): such a tile needs no per-texel data. Null for tiles with padding or on a fold of the surface.
+    /// </summary>
+    private static TexelPlane? FlatPlane(TexelGrid grid, Rectangle rect, int tileSize, float texelSize)
+    {
+        int planeIndex = -1;
+        TexelPlane plane = default;
+        var corner = new Vector2(rect.X, rect.Y);
+        for (int y = rect.Top; y < rect.Bottom; y++)
+        for (int x = rect.Left; x < rect.Right; x++)
+        {
+            int i = y * grid.width + x;
+            if (grid.state[i] == TexelGrid.Empty) continue;
+            if (grid.state[i] != TexelGrid.Inside) return null;
+            int p = grid.plane[i];
+            if (p == planeIndex) continue;
+            if (planeIndex < 0)
+            {
+                planeIndex = p;
+                plane = grid.planes[p];
+                continue;
+            }
+            if (!plane.Matches(grid.planes[p], corner, tileSize, texelSize * 1e-3f)) return null;
+        }
+        return planeIndex < 0 ? null : plane;
+    }
 
     public Vector3 Normal(int entry) => new(nx[entry], ny[entry], nz[entry]);
 }

@@ -1,18 +1,20 @@
-using System.Numerics;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace PaintPaws.Platform.Paint;
 
 /// <summary>
-/// Classifies every texel of an image by team and counts the teams in one pass, with vectors: after an image is
-/// written from a PNG this is the only way to know the counts, and it runs at close to memory speed.
+/// Classifies every texel of an image by team and counts the teams in one pass, 32 texels at a time: after an
+/// image is written from a PNG this is the only way to know the counts, and it runs at close to memory speed.
 /// </summary>
 internal static class TeamRecount
 {
+    private const int Block = 32;
+
     /// <summary>
     /// Writes the team id of every texel into <paramref name="teamMap"/> (0 where <paramref name="inside"/> is 0) and
     /// the number of inside texels of each id into <paramref name="counts"/> (index 0 = no team).
-    /// <paramref name="insideCount"/> is the number of non-zero bytes of <paramref name="inside"/>.
+    /// <paramref name="insideCount"/> is the number of non-zero bytes of <paramref name="inside"/>, which hold 0 or 0xFF.
     /// </summary>
     public static void Run(ReadOnlySpan<byte> rgba, ReadOnlySpan<byte> inside, int insideCount, Span<byte> teamMap, PaintTeamSet teams, Span<int> counts)
     {
@@ -20,74 +22,43 @@ internal static class TeamRecount
         if (rgba.Length != texels * 4 || teamMap.Length != texels || counts.Length != teams.Count + 1)
             throw new ArgumentException("Image, mask, team map and counts disagree in size.");
         counts.Clear();
-        int teamCount = teams.Count;
-        int done = Vector.IsHardwareAccelerated && teamCount > 0 ? RunVectors(rgba, inside, teamMap, teams, counts) : 0;
+        int done = teams.Count > 0 ? RunBlocks(MemoryMarshal.Cast<byte, uint>(rgba), inside, teamMap, teams, counts) : 0;
         for (int i = done; i < texels; i++)
         {
             byte id = inside[i] == 0 ? (byte)0 : teams.Classify(rgba[i * 4], rgba[i * 4 + 1], rgba[i * 4 + 2], rgba[i * 4 + 3]);
             teamMap[i] = id;
-            if (id != 0) counts[id]++;
+            counts[id] += id == 0 ? 0 : 1;
         }
         int teamed = 0;
         for (int k = 1; k < counts.Length; k++) teamed += counts[k];
         counts[0] = insideCount - teamed;
     }
 
-    private static int RunVectors(ReadOnlySpan<byte> rgba, ReadOnlySpan<byte> inside, Span<byte> teamMap, PaintTeamSet teams, Span<int> counts)
+    private static int RunBlocks(ReadOnlySpan<uint> pixels, ReadOnlySpan<byte> inside, Span<byte> teamMap, PaintTeamSet teams, Span<int> counts)
     {
         int teamCount = teams.Count;
-        int lanes = Vector<byte>.Count;
-        var pixels = MemoryMarshal.Cast<byte, uint>(rgba);
-        var scoreBase = new Vector<int>[teamCount];
-        var twiceR = new Vector<int>[teamCount];
-        var twiceG = new Vector<int>[teamCount];
-        var twiceB = new Vector<int>[teamCount];
-        var ids = new Vector<uint>[teamCount];
-        var tally = new Vector<uint>[teamCount];
-        for (int k = 0; k < teamCount; k++)
+        Span<Vector256<uint>> ids = stackalloc Vector256<uint>[teamCount];
+        Span<Vector256<uint>> tally = stackalloc Vector256<uint>[teamCount];
+        for (int k = 0; k < teamCount; k++) ids[k] = Vector256.Create((uint)(k + 1));
+        tally.Clear();
+        Span<Vector256<uint>> part = stackalloc Vector256<uint>[4];
+        int end = inside.Length - inside.Length % Block;
+        for (int i = 0; i < end; i += Block)
         {
-            var (cr, cg, cb) = teams.ColorBytes(k);
-            scoreBase[k] = new Vector<int>(PaintTeamSet.Score(cr, cg, cb, 0, 0, 0));
-            twiceR[k] = new Vector<int>(2 * cr);
-            twiceG[k] = new Vector<int>(2 * cg);
-            twiceB[k] = new Vector<int>(2 * cb);
-            ids[k] = new Vector<uint>((uint)(k + 1));
+            var (maskLow, maskHigh) = Vector256.Widen(Vector256.Create(inside.Slice(i, Block)));
+            var (m0, m1) = Vector256.Widen(maskLow);
+            var (m2, m3) = Vector256.Widen(maskHigh);
+            part[0] = teams.Classify(Vector256.Create(pixels.Slice(i, 8))) & m0;
+            part[1] = teams.Classify(Vector256.Create(pixels.Slice(i + 8, 8))) & m1;
+            part[2] = teams.Classify(Vector256.Create(pixels.Slice(i + 16, 8))) & m2;
+            part[3] = teams.Classify(Vector256.Create(pixels.Slice(i + 24, 8))) & m3;
+            for (int k = 0; k < teamCount; k++)
+                tally[k] -= Vector256.Equals(part[0], ids[k]) + Vector256.Equals(part[1], ids[k]) +
+                            Vector256.Equals(part[2], ids[k]) + Vector256.Equals(part[3], ids[k]);
+            var bytes = Vector256.Narrow(Vector256.Narrow(part[0], part[1]), Vector256.Narrow(part[2], part[3]));
+            bytes.CopyTo(teamMap.Slice(i, Block));
         }
-        var byteMask = new Vector<int>(0xFF);
-        var covered = new Vector<int>(PaintTeamSet.CoveredAlpha);
-        var insideWide = new Vector<uint>[4];
-        var result = new Vector<uint>[4];
-        int end = inside.Length - inside.Length % lanes;
-        for (int i = 0; i < end; i += lanes)
-        {
-            var mask = new Vector<byte>(inside.Slice(i, lanes));
-            Vector.Widen(mask, out var maskLow, out var maskHigh);
-            Vector.Widen(maskLow, out insideWide[0], out insideWide[1]);
-            Vector.Widen(maskHigh, out insideWide[2], out insideWide[3]);
-            for (int part = 0; part < 4; part++)
-            {
-                var p = Vector.AsVectorInt32(new Vector<uint>(pixels.Slice(i + part * Vector<uint>.Count, Vector<uint>.Count)));
-                var r = p & byteMask;
-                var g = Vector.ShiftRightLogical(p, 8) & byteMask;
-                var b = Vector.ShiftRightLogical(p, 16) & byteMask;
-                var a = Vector.ShiftRightLogical(p, 24);
-                var best = scoreBase[0] - (twiceR[0] * r + twiceG[0] * g + twiceB[0] * b);
-                var id = ids[0];
-                for (int k = 1; k < teamCount; k++)
-                {
-                    var score = scoreBase[k] - (twiceR[k] * r + twiceG[k] * g + twiceB[k] * b);
-                    var nearer = Vector.AsVectorUInt32(Vector.LessThan(score, best));
-                    best = Vector.Min(score, best);
-                    id = Vector.ConditionalSelect(nearer, ids[k], id);
-                }
-                id &= Vector.AsVectorUInt32(Vector.GreaterThanOrEqual(a, covered)) & insideWide[part];
-                for (int k = 0; k < teamCount; k++) tally[k] -= Vector.Equals(id, ids[k]);
-                result[part] = id;
-            }
-            var narrow = Vector.Narrow(Vector.Narrow(result[0], result[1]), Vector.Narrow(result[2], result[3]));
-            narrow.CopyTo(teamMap.Slice(i, lanes));
-        }
-        for (int k = 0; k < teamCount; k++) counts[k + 1] = (int)Vector.Sum(tally[k]);
+        for (int k = 0; k < teamCount; k++) counts[k + 1] = (int)Vector256.Sum(tally[k]);
         return end;
     }
 }

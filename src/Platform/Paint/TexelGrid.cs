@@ -13,6 +13,9 @@ internal sealed class TexelGrid
     /// <summary>World length of one texel's edge, from the triangle that covers it.</summary>
     public readonly float[] texelSize;
     public readonly byte[] state;
+    /// <summary>Index in <see cref="planes"/> of the triangle that covers each texel; -1 for padding and background.</summary>
+    public readonly int[] plane;
+    public readonly List<TexelPlane> planes = [];
 
     public TexelGrid(int width, int height)
     {
@@ -23,6 +26,8 @@ internal sealed class TexelGrid
         normal = new Vector3[n];
         texelSize = new float[n];
         state = new byte[n];
+        plane = new int[n];
+        Array.Fill(plane, -1);
     }
 
     public void CopyTexel(int from, int to, byte newState)

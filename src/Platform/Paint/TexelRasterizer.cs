@@ -38,6 +38,7 @@ internal static class TexelRasterizer
             float uvArea2 = Cross(b - a, c - a);
             if (MathF.Abs(uvArea2) <= 1e-12f) continue;
             float texelSize = MathF.Sqrt(area2 / MathF.Abs(uvArea2));
+            grid.planes.Add(TexelPlane.OfTriangle(a, b, c, world[ia], world[ib], world[ic], face));
             Fill(grid, a, b, c, uvArea2, world[ia], world[ib], world[ic], face, texelSize);
         }
         return grid;
@@ -65,6 +66,7 @@ internal static class TexelRasterizer
             grid.normal[i] = face;
             grid.texelSize[i] = texelSize;
             grid.state[i] = TexelGrid.Inside;
+            grid.plane[i] = grid.planes.Count - 1;
         }
     }
 

@@ -83,19 +83,25 @@ public class TeamCountTests
         Assert.InRange(surface.GetCount(1), orange - orange / 50, orange + orange / 50);
     }
 
-    [Fact]
-    public void Island_padding_is_painted_but_never_counted()
+    [Theory]
+    [InlineData(2)]
+    [InlineData(0)]
+    public void Island_padding_is_painted_but_never_counted(int padding)
     {
         // One quad over uv [0.25, 0.75] of a 64 texel layout: 32 x 32 texel centres lie inside it.
         var teams = TwoTeams();
         var floor = TestMeshes.Floor(Vector3.Zero, 2f, new Vector2(0.25f), new Vector2(0.75f));
-        var surface = new PaintSurface(floor.Build(), Matrix4x4.Identity, 64, 64, teams, padding: 2);
+        var surface = new PaintSurface(floor.Build(), Matrix4x4.Identity, 64, 64, teams, padding);
         surface.Splat(new SplatStamp(SolidSquare(), Orange, Vector3.Zero, Vector3.UnitY, 3f));
         Assert.Equal(32 * 32, surface.paintableTexelCount);
         Assert.Equal(32 * 32, surface.GetCount(0));
-        Assert.True(surface.texture.GetPixel(15, 32).a > 0f);   // first padding ring
-        Assert.True(surface.texture.GetPixel(14, 32).a > 0f);   // second
-        Assert.Equal(0f, surface.texture.GetPixel(13, 32).a);   // background
+        for (int ring = 1; ring <= 3; ring++)
+        {
+            // Rings around the island's left and bottom edges: painted up to the padding, background beyond.
+            bool padded = ring <= padding;
+            Assert.Equal(padded, surface.texture.GetPixel(16 - ring, 32).a > 0f);
+            Assert.Equal(padded, surface.texture.GetPixel(40, 16 - ring).a > 0f);
+        }
     }
 
     [Fact]
