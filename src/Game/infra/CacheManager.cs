@@ -93,13 +93,11 @@ public sealed class CacheManager : Behaviour
             Debug.LogError("Cache for " + (objectTemplate?.name ?? "null") + " wasn't found!");
             return null;
         }
-        if (!WithinReach(type.activateDistance, position)) return null;
-        int index = Array.FindIndex(type.allCached, c => !c.isUsed);
+        int index = TakeFree(type.allCached, type.activateDistance, position);
         if (index < 0) return null;
 
         var copy = type.allItems[index];
         var marker = type.allCached[index];
-        marker.isUsed = true;
         copy.transform.SetPositionAndRotation(position, rotation);
         marker.tr?.Clear();
         copy.SetActive(true);
@@ -118,13 +116,11 @@ public sealed class CacheManager : Behaviour
             Debug.LogError("Audio cache for " + (clip?.name ?? "null") + " wasn't found!");
             return null;
         }
-        if (!WithinReach(entry.activateDistance, position)) return null;
-        int index = Array.FindIndex(entry.allCached, c => !c.isUsed);
+        int index = TakeFree(entry.allCached, entry.activateDistance, position);
         if (index < 0) return null;
 
         var unit = entry.allItems[index];
         var marker = entry.allCached[index];
-        marker.isUsed = true;
         unit.transform.position = position;
         unit.SetActive(true);
         marker.playAudio(entry.volume, entry.pitchDisortion);
@@ -150,6 +146,15 @@ public sealed class CacheManager : Behaviour
     public void RemoveAudioAt(int index)
     {
         if (index >= 0 && index < audios.Count) audios.RemoveAt(index);
+    }
+
+    /// <summary>Marks the lowest free marker used and returns its index; -1 when out of reach or all are in use.</summary>
+    private static int TakeFree(CachedItem[] markers, float activateDistance, Vector3 position)
+    {
+        if (!WithinReach(activateDistance, position)) return -1;
+        int index = Array.FindIndex(markers, c => !c.isUsed);
+        if (index >= 0) markers[index].isUsed = true;
+        return index;
     }
 
     private static bool WithinReach(float activateDistance, Vector3 position)
