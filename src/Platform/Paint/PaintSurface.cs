@@ -158,7 +158,7 @@ public sealed class PaintSurface
     public void Recount()
     {
         ConformSize();
-        _tally.Recount(texture.GetRawTextureData());
+        _tally.Recount(texture);
         _textureVersion = texture.version;
     }
 

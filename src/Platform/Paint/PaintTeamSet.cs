@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 using PaintPaws.Platform.Rendering;
 
@@ -16,6 +17,7 @@ public sealed class PaintTeamSet
     // The same colours laid out for the scoring loops that run for every painted texel.
     private int[] _scoreBase = [], _twiceR = [], _twiceG = [], _twiceB = [];
     private Vector256<int>[] _vScoreBase = [], _vTwiceR = [], _vTwiceG = [], _vTwiceB = [];
+    private Vector256<uint>[] _vRgb = [], _vId = [];
 
     /// <summary>Bumped on every change, so surfaces know when their team map needs a recount.</summary>
     public int version { get; private set; }
@@ -67,10 +69,32 @@ public sealed class PaintTeamSet
     }
 
     /// <summary>Team ids of eight RGBA texels (R in the low byte), exactly as <see cref="Classify(byte, byte, byte, byte)"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Vector256<uint> Classify(Vector256<uint> pixels)
     {
         if (_scoreBase.Length == 0) return Vector256<uint>.Zero;
         var texels = pixels.AsInt32();
+        var covered = Vector256.GreaterThanOrEqual(texels >>> 24, Vector256.Create((int)CoveredAlpha)).AsUInt32();
+        if (covered == Vector256<uint>.Zero) return Vector256<uint>.Zero;
+        // Most painted texels hold a team colour exactly (a splat's inside): its own team, the earliest on a tie,
+        // just as the nearest-colour rule would say, without the multiplies.
+        var rgb = pixels & Vector256.Create(0x00FFFFFFu);
+        var exactId = Vector256<uint>.Zero;
+        var matched = Vector256<uint>.Zero;
+        for (int k = 0; k < _vRgb.Length; k++)
+        {
+            var same = Vector256.Equals(rgb, _vRgb[k]) & ~matched;
+            exactId |= same & _vId[k];
+            matched |= same;
+        }
+        if ((matched | ~covered) == Vector256<uint>.AllBitsSet) return exactId & covered;
+        return Nearest(texels) & covered;
+    }
+
+    /// <summary>Team ids by the nearest colour, ignoring coverage.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private Vector256<uint> Nearest(Vector256<int> texels)
+    {
         var low = Vector256.Create(0xFF);
         var r = texels & low;
         var g = (texels >>> 8) & low;
@@ -84,8 +108,7 @@ public sealed class PaintTeamSet
             best = Vector256.Min(score, best);
             id = Vector256.ConditionalSelect(nearer, Vector256.Create(k + 1), id);
         }
-        var covered = Vector256.GreaterThanOrEqual(texels >>> 24, Vector256.Create((int)CoveredAlpha));
-        return (id & covered).AsUInt32();
+        return id.AsUInt32();
     }
 
     /// <summary>
@@ -107,6 +130,8 @@ public sealed class PaintTeamSet
         _vTwiceR = _twiceR.Select(Vector256.Create).ToArray();
         _vTwiceG = _twiceG.Select(Vector256.Create).ToArray();
         _vTwiceB = _twiceB.Select(Vector256.Create).ToArray();
+        _vRgb = _colors.Select(c => Vector256.Create(c.r | (uint)c.g << 8 | (uint)c.b << 16)).ToArray();
+        _vId = Enumerable.Range(1, _colors.Count).Select(id => Vector256.Create((uint)id)).ToArray();
     }
 
     private static (byte, byte, byte) ToRgb(Color color)

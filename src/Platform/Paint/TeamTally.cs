@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Numerics;
 using System.Runtime.Intrinsics;
+using PaintPaws.Platform.Rendering;
 
 namespace PaintPaws.Platform.Paint;
 
@@ -36,11 +37,11 @@ internal sealed class TeamTally
         teamsVersion = _teams.version;
     }
 
-    /// <summary>Classifies the whole image again.</summary>
-    public void Recount(ReadOnlySpan<byte> rgba)
+    /// <summary>Classifies the whole image (the surface's texture) again.</summary>
+    public void Recount(Texture2D image)
     {
         if (_counts.Length != _teams.Count + 1) _counts = new int[_teams.Count + 1];
-        TeamRecount.Run(rgba, _texels.insideMask, _texels.insideCount, _teamMap, _teams, _counts);
+        TeamRecount.Run(image.rawData, _texels.insideMask, _texels.insideCount, _teamMap, _teams, _counts);
         teamsVersion = _teams.version;
     }
 

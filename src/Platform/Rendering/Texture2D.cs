@@ -8,7 +8,7 @@ namespace PaintPaws.Platform.Rendering;
 /// The data side of a 2D texture: 8-bit RGBA texels, row y = 0 first (texture coordinate v = 0), always readable.
 /// Changes are tracked in blocks so a GPU back end can upload only the rectangles that changed.
 /// </summary>
-public sealed class Texture2D
+public sealed class Texture2D : ITexture
 {
     /// <summary>Edge of the square blocks in which changes are tracked.</summary>
     public const int DirtyBlockSize = 32;
@@ -47,6 +47,9 @@ public sealed class Texture2D
 
     /// <summary>The texels, 4 bytes each (R, G, B, A), row by row. Writers call <see cref="MarkDirty"/> afterwards.</summary>
     public Span<byte> GetRawTextureData() => _data;
+
+    /// <summary>The texel array itself, for work split over threads.</summary>
+    internal byte[] rawData => _data;
 
     public Color GetPixel(int x, int y)
     {

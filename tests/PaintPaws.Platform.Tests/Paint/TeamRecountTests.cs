@@ -9,22 +9,35 @@ public class TeamRecountTests
     [Theory]
     [InlineData(1, 1000)]
     [InlineData(2, 4096)]
-    [InlineData(2, 4099)]   // a tail that the vectors leave to the scalar loop
+    [InlineData(2, 4099)]     // a tail that the vectors leave to the scalar loop
     [InlineData(3, 777)]
     [InlineData(5, 12345)]
+    [InlineData(2, 300_001)]  // large enough to be classified on several threads
     public void Agrees_with_classifying_each_texel(int teamCount, int texels)
     {
         var random = new System.Random(texels);
         var teams = new PaintTeamSet();
         for (int k = 0; k < teamCount; k++) teams.Add(Color.FromBytes((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256)));
+        // Runs of bare texels, exact team colours (covered or not) and noise: each takes another way through the vectors.
         var rgba = new byte[texels * 4];
-        random.NextBytes(rgba);
-        // Exact team colours and exact ties between teams must resolve the same way in both loops.
-        var (r, g, b, _) = teams[0].ToBytes();
-        rgba[0] = r; rgba[1] = g; rgba[2] = b; rgba[3] = 255;
+        for (int i = 0; i < texels;)
+        {
+            int kind = random.Next(4), run = random.Next(1, 40);
+            for (int j = 0; j < run && i < texels; j++, i++)
+            {
+                if (kind == 0) continue;
+                if (kind == 3)
+                {
+                    random.NextBytes(rgba.AsSpan(i * 4, 4));
+                    continue;
+                }
+                var (r, g, b, _) = teams[random.Next(teamCount)].ToBytes();
+                (rgba[i * 4], rgba[i * 4 + 1], rgba[i * 4 + 2]) = (r, g, b);
+                rgba[i * 4 + 3] = kind == 1 ? (byte)255 : (byte)random.Next(256);
+            }
+        }
         var inside = new byte[texels];
-        for (int i = 0; i < texels; i++) inside[i] = random.Next(4) == 0 ? (byte)0 : (byte)0xFF;
-        inside[0] = 0xFF;
+        for (int i = 0; i < texels; i++) inside[i] = random.Next(5) == 0 ? (byte)0 : (byte)0xFF;
         int insideCount = inside.Count(v => v != 0);
 
         var map = new byte[texels];
@@ -35,11 +48,24 @@ public class TeamRecountTests
         for (int i = 0; i < texels; i++)
         {
             byte id = inside[i] == 0 ? (byte)0 : teams.Classify(rgba[i * 4], rgba[i * 4 + 1], rgba[i * 4 + 2], rgba[i * 4 + 3]);
-            Assert.Equal(id, map[i]);
+            if (id != map[i]) Assert.Fail($"texel {i}: expected team {id}, got {map[i]}");
             if (inside[i] != 0) expected[id]++;
         }
         Assert.Equal(expected, counts);
-        Assert.Equal(1, map[0]);
+        Assert.All(expected, c => Assert.True(c > 0));
+    }
+
+    [Fact]
+    public void A_team_sharing_a_colour_with_an_earlier_one_gets_nothing()
+    {
+        var teams = new PaintTeamSet();
+        teams.Add(Color.FromBytes(10, 20, 30));
+        teams.Add(Color.FromBytes(10, 20, 30));
+        var rgba = Enumerable.Range(0, 64).SelectMany(_ => new byte[] { 10, 20, 30, 255 }).ToArray();
+        var inside = Enumerable.Repeat((byte)0xFF, 64).ToArray();
+        var counts = new int[3];
+        TeamRecount.Run(rgba, inside, 64, new byte[64], teams, counts);
+        Assert.Equal([0, 64, 0], counts);
     }
 
     [Fact]
