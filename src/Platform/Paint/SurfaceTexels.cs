@@ -1,0 +1,143 @@
+using System.Drawing;
+using System.Numerics;
+using PaintPaws.Platform.Rendering;
+
+namespace PaintPaws.Platform.Paint;
+
+/// <summary>
+/// The world position and normal of every painted texel of a surface, computed once and kept tile by tile, so a
+/// splat reads only the tiles whose bounds it overlaps. Flat tiles keep only their plane; the others (island
+/// borders with their padding, folds) list their texels as entries.
+/// </summary>
+internal sealed class SurfaceTexels
+{
+    /// <summary>Texels tested at once. Each tile's entries are padded to a multiple of this with entries at NaN, which no test passes.</summary>
+    public const int Lanes = 8;
+
+    public readonly int width, height;
+    public readonly float[] px, py, pz, nx, ny, nz;
+    /// <summary>Texel index (y * width + x) of each entry; -1 for lane padding.</summary>
+    public readonly int[] texel;
+    /// <summary>Per entry: true for a texel of the surface itself, false for island padding.</summary>
+    public readonly bool[] inside;
+    /// <summary>Per texel: 0xFF where the surface covers the texel, 0 for padding and the background.</summary>
+    public readonly byte[] insideMask;
+    public readonly int insideCount;
+    public readonly TexelTile[] tiles;
+    public readonly TileTree tree;
+    public readonly Vector3 min, max;
+
+    public SurfaceTexels(Mesh mesh, Matrix4x4 localToWorld, int width, int height, int padding, int tileSize)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        ArgumentOutOfRangeException.ThrowIfNegative(padding);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(tileSize);
+        this.width = width;
+        this.height = height;
+        var grid = TexelRasterizer.Rasterize(mesh, localToWorld, width, height);
+        IslandPadding.Dilate(grid, padding);
+
+        insideMask = new byte[checked(width * height)];
+        for (int i = 0; i < grid.state.Length; i++)
+        {
+            if (grid.state[i] != TexelGrid.Inside) continue;
+            insideMask[i] = 0xFF;
+            insideCount++;
+        }
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var texels = new List<int>();
+        var insides = new List<bool>();
+        var tileList = new List<TexelTile>();
+        min = new Vector3(float.MaxValue);
+        max = new Vector3(float.MinValue);
+        for (int ty = 0; ty < height; ty += tileSize)
+        for (int tx = 0; tx < width; tx += tileSize)
+        {
+            var rect = new Rectangle(tx, ty, Math.Min(tileSize, width - tx), Math.Min(tileSize, height - ty));
+            var tileMin = new Vector3(float.MaxValue);
+            var tileMax = new Vector3(float.MinValue);
+            float texelSize = 0f;
+            bool any = false;
+            for (int y = rect.Top; y < rect.Bottom; y++)
+            for (int x = rect.Left; x < rect.Right; x++)
+            {
+                int i = y * width + x;
+                if (grid.state[i] == TexelGrid.Empty) continue;
+                any = true;
+                tileMin = Vector3.Min(tileMin, grid.position[i]);
+                tileMax = Vector3.Max(tileMax, grid.position[i]);
+                texelSize = MathF.Max(texelSize, grid.texelSize[i]);
+            }
+            if (!any) continue;
+            min = Vector3.Min(min, tileMin);
+            max = Vector3.Max(max, tileMax);
+            if (FlatPlane(grid, rect, tileSize, texelSize) is { } plane)
+            {
+                tileList.Add(new TexelTile(0, 0, rect, tileMin, tileMax, texelSize, true, plane));
+                continue;
+            }
+            int first = texels.Count;
+            for (int y = rect.Top; y < rect.Bottom; y++)
+            for (int x = rect.Left; x < rect.Right; x++)
+            {
+                int i = y * width + x;
+                if (grid.state[i] == TexelGrid.Empty) continue;
+                positions.Add(grid.position[i]);
+                normals.Add(grid.normal[i]);
+                texels.Add(i);
+                insides.Add(grid.state[i] == TexelGrid.Inside);
+            }
+            while ((texels.Count - first) % Lanes != 0)
+            {
+                positions.Add(new Vector3(float.NaN));
+                normals.Add(new Vector3(float.NaN));
+                texels.Add(-1);
+                insides.Add(false);
+            }
+            tileList.Add(new TexelTile(first, texels.Count - first, rect, tileMin, tileMax, texelSize, false, default));
+        }
+        if (tileList.Count == 0) min = max = Vector3.Zero;
+        px = positions.Select(p => p.X).ToArray();
+        py = positions.Select(p => p.Y).ToArray();
+        pz = positions.Select(p => p.Z).ToArray();
+        nx = normals.Select(n => n.X).ToArray();
+        ny = normals.Select(n => n.Y).ToArray();
+        nz = normals.Select(n => n.Z).ToArray();
+        texel = texels.ToArray();
+        inside = insides.ToArray();
+        tiles = tileList.ToArray();
+        tree = new TileTree(tiles);
+    }
+
+    /// <summary>
+    /// The one plane of a tile whose texels all lie inside the surface on one flat map (most tiles of walls and
+    /// floors): such a tile needs no per-texel data. Null for tiles with padding or on a fold of the surface.
+    /// </summary>
+    private static TexelPlane? FlatPlane(TexelGrid grid, Rectangle rect, int tileSize, float texelSize)
+    {
+        int planeIndex = -1;
+        TexelPlane plane = default;
+        var corner = new Vector2(rect.X, rect.Y);
+        for (int y = rect.Top; y < rect.Bottom; y++)
+        for (int x = rect.Left; x < rect.Right; x++)
+        {
+            int i = y * grid.width + x;
+            if (grid.state[i] == TexelGrid.Empty) continue;
+            if (grid.state[i] != TexelGrid.Inside) return null;
+            int p = grid.plane[i];
+            if (p == planeIndex) continue;
+            if (planeIndex < 0)
+            {
+                planeIndex = p;
+                plane = grid.planes[p];
+                continue;
+            }
+            if (!plane.Matches(grid.planes[p], corner, tileSize, texelSize * 1e-3f)) return null;
+        }
+        return planeIndex < 0 ? null : plane;
+    }
+
+    public Vector3 Normal(int entry) => new(nx[entry], ny[entry], nz[entry]);
+}
