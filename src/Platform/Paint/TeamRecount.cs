@@ -57,33 +57,37 @@ internal static class TeamRecount
             map[i] = mask[i] == 0 ? (byte)0 : teams.Classify((byte)pixels[i], (byte)(pixels[i] >> 8), (byte)(pixels[i] >> 16), (byte)(pixels[i] >> 24));
     }
 
-    /// <summary>Counts every team id of the map, a vector of bytes at a time; no team = inside texels left over.</summary>
+    /// <summary>
+    /// Counts every team id of the map in one pass, a vector of bytes at a time; no team = the inside texels left over.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Count(ReadOnlySpan<byte> teamMap, Span<int> counts, int insideCount)
     {
         counts.Clear();
-        int width = Vector<byte>.Count;
+        int teams = counts.Length - 1, width = Vector<byte>.Count;
         int end = teamMap.Length - teamMap.Length % width;
-        int teamed = 0;
-        for (int id = 1; id < counts.Length; id++)
+        Span<Vector<byte>> runs = stackalloc Vector<byte>[Math.Max(teams, 1)];
+        Span<long> totals = stackalloc long[Math.Max(teams, 1)];
+        runs.Clear();
+        totals.Clear();
+        int inRun = 0;
+        for (int i = 0; i < end; i += width)
         {
-            var target = new Vector<byte>((byte)id);
-            long total = 0;
-            var run = Vector<byte>.Zero;
-            int inRun = 0;
-            for (int i = 0; i < end; i += width)
-            {
-                // Each lane counts up to 255 matches before it is emptied into the total.
-                run -= Vector.Equals(new Vector<byte>(teamMap.Slice(i, width)), target);
-                if (++inRun < 255) continue;
-                total += Sum(run);
-                run = Vector<byte>.Zero;
-                inRun = 0;
-            }
-            total += Sum(run);
-            for (int i = end; i < teamMap.Length; i++) total += teamMap[i] == id ? 1 : 0;
-            counts[id] = (int)total;
-            teamed += counts[id];
+            var ids = new Vector<byte>(teamMap.Slice(i, width));
+            for (int k = 0; k < teams; k++) runs[k] -= Vector.Equals(ids, new Vector<byte>((byte)(k + 1)));
+            // Each lane counts up to 255 matches before the runs are emptied into the totals.
+            if (++inRun < 255) continue;
+            for (int k = 0; k < teams; k++) totals[k] += Sum(runs[k]);
+            runs.Clear();
+            inRun = 0;
+        }
+        int teamed = 0;
+        for (int k = 0; k < teams; k++)
+        {
+            long total = totals[k] + Sum(runs[k]);
+            for (int i = end; i < teamMap.Length; i++) total += teamMap[i] == k + 1 ? 1 : 0;
+            counts[k + 1] = (int)total;
+            teamed += counts[k + 1];
         }
         counts[0] = insideCount - teamed;
     }
