@@ -28,7 +28,7 @@ internal static class BenchArena
     public static SplatStamp Shot(int i, Vector3 point, Vector3 normal, float size, float angle) =>
         new(Splats[i & 7], (i & 1) == 0 ? Orange : Blue, point, normal, size, angle: angle);
 
-    /// <summary>A surface with <paramref name="shots"/> splats of 1 to 2 m on random floor points, about half covered for 2500.</summary>
+    /// <summary>A surface with <paramref name="shots"/> splats of 1 to 2 m on random floor points, about 40 % covered for 2500.</summary>
     public static PaintSurface Painted(int shots, int seed)
     {
         var surface = Surface();

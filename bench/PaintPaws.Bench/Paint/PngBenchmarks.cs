@@ -3,7 +3,7 @@ using PaintPaws.Platform.Rendering;
 
 namespace PaintPaws.Bench.Paint;
 
-/// <summary>PNG out and in for the arena's 1024 x 1024 paint texture about half painted, as a late joiner's sync moves it.</summary>
+/// <summary>PNG out and in for the arena's 1024 x 1024 paint texture about 40 % painted, as a late joiner's sync moves it.</summary>
 public class PngBenchmarks
 {
     private Texture2D _painted = null!;

@@ -6,7 +6,7 @@ using PaintPaws.Platform.Paint;
 namespace PaintPaws.Bench.Paint;
 
 /// <summary>
-/// A full recount of the arena's paint texture (1024 x 1024, about half painted) from its image, against a plain
+/// A full recount of the arena's paint texture (1024 x 1024, about 40 % painted) from its image, against a plain
 /// vector read of the same image bytes; and counting its team map alone, against a read of the map's bytes.
 /// </summary>
 public class RecountBenchmarks
