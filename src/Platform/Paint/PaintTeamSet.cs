@@ -76,7 +76,7 @@ public sealed class PaintTeamSet
 
     /// <summary>Team ids of eight RGBA texels (R in the low byte), exactly as <see cref="Classify(byte, byte, byte, byte)"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public Vector256<uint> Classify(Vector256<uint> pixels)
+    internal Vector256<uint> Classify(Vector256<uint> pixels)
     {
         if (_scoreBase.Length == 0) return Vector256<uint>.Zero;
         var texels = pixels.AsInt32();
