@@ -2,9 +2,20 @@ namespace PaintPaws.App;
 
 internal static class Program
 {
-    private static int Main()
+    private static int Main(string[] args)
     {
-        Console.WriteLine("Paint Paws: the runtime core is built; the game window is not there yet.");
-        return 0;
+        var (options, error) = LaunchOptions.Parse(args);
+        if (options is null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(LaunchOptions.Usage);
+            return 2;
+        }
+        if (options.help)
+        {
+            Console.WriteLine(LaunchOptions.Usage);
+            return 0;
+        }
+        return options.headless ? new HeadlessRunner(options).Run() : new GameWindow(options).Run();
     }
 }

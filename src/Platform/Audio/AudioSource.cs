@@ -53,13 +53,6 @@ public sealed class AudioSource : Behaviour
         Output.Get(world)?.Stop(this);
     }
 
-    public void PlayOneShot(AudioClip oneShot, float volumeScale = 1f)
-    {
-        clip = oneShot;
-        volume *= volumeScale;
-        Play();
-    }
-
     /// <summary>Loudness from 0 to 1 at <paramref name="distance"/>, by the roll-off curve.</summary>
     public float Attenuation(float distance)
     {

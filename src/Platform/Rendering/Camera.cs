@@ -1,3 +1,4 @@
+using System.Numerics;
 using PaintPaws.Platform.Engine;
 
 namespace PaintPaws.Platform.Rendering;
@@ -15,8 +16,45 @@ public sealed class Camera : Behaviour
     /// <summary>Higher draws later, over lower ones.</summary>
     public float depth;
 
+    /// <summary>Bit i set: objects on layer i are drawn.</summary>
+    public int cullingMask = -1;
+
     public static Camera? main =>
         GameObject.FindGameObjectsWithTag(MainCameraTag)
             .Select(o => o.GetComponent<Camera>())
             .FirstOrDefault(c => c is { isActiveAndEnabled: true });
+
+    /// <summary>World to camera space, in the world's own axes (camera looks along +Z, scale ignored).</summary>
+    public Matrix4x4 worldToCameraMatrix =>
+        Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(transform.rotation) * Matrix4x4.CreateTranslation(transform.position), out var m)
+            ? m
+            : Matrix4x4.Identity;
+
+    public bool Draws(int layer) => (cullingMask & (1 << layer)) != 0;
+
+    /// <summary>
+    /// Pixel position of a world point on a screen of the given size (x right, y down from the top-left) and
+    /// its distance in front of the camera; a negative z means behind it.
+    /// </summary>
+    public Vector3 WorldToScreenPoint(Vector3 world, float screenWidth, float screenHeight)
+    {
+        var p = Vector3.Transform(world, worldToCameraMatrix);
+        if (MathF.Abs(p.Z) < 1e-6f) p.Z = 1e-6f;
+        float f = 1f / MathF.Tan(fieldOfView * Mathf.Deg2Rad * 0.5f);
+        float aspect = screenWidth / MathF.Max(screenHeight, 1f);
+        float ndcX = p.X / p.Z * f / aspect;
+        float ndcY = p.Y / p.Z * f;
+        return new Vector3((ndcX + 1f) * 0.5f * screenWidth, (1f - ndcY) * 0.5f * screenHeight, p.Z);
+    }
+
+    /// <summary>The ray from the camera through a pixel (same pixel convention as <see cref="WorldToScreenPoint"/>).</summary>
+    public (Vector3 origin, Vector3 direction) ScreenPointToRay(Vector2 pixel, float screenWidth, float screenHeight)
+    {
+        float f = 1f / MathF.Tan(fieldOfView * Mathf.Deg2Rad * 0.5f);
+        float aspect = screenWidth / MathF.Max(screenHeight, 1f);
+        float ndcX = pixel.X / screenWidth * 2f - 1f;
+        float ndcY = 1f - pixel.Y / screenHeight * 2f;
+        var local = Vector3.Normalize(new Vector3(ndcX * aspect / f, ndcY / f, 1f));
+        return (transform.position, Vector3.Normalize(Vector3.Transform(local, transform.rotation)));
+    }
 }

@@ -23,6 +23,39 @@ public sealed class Mesh
 
     public int vertexCount => vertices.Length;
 
+    private (int start, int count)[] _subMeshes = [];
+
+    /// <summary>Parts of <see cref="triangles"/> drawn with separate materials of one renderer; at least one.</summary>
+    public int subMeshCount => SubMeshRangesValid() ? _subMeshes.Length : 1;
+
+    /// <summary>Sets <see cref="triangles"/> to the lists one after the other, each list a sub-mesh.</summary>
+    public void SetSubMeshes(IReadOnlyList<int[]> triangleLists)
+    {
+        var ranges = new (int start, int count)[triangleLists.Count];
+        var all = new List<int>();
+        for (int i = 0; i < triangleLists.Count; i++)
+        {
+            if (triangleLists[i].Length % 3 != 0) throw new ArgumentException($"Sub-mesh {i} is not a list of triangles.", nameof(triangleLists));
+            ranges[i] = (all.Count, triangleLists[i].Length);
+            all.AddRange(triangleLists[i]);
+        }
+        triangles = all.ToArray();
+        _subMeshes = ranges;
+        MarkChanged();
+    }
+
+    /// <summary>The triangle indices of one sub-mesh (all of them when the mesh has one).</summary>
+    public ReadOnlySpan<int> GetTriangles(int subMesh)
+    {
+        if (!SubMeshRangesValid()) return subMesh == 0 ? triangles : throw new ArgumentOutOfRangeException(nameof(subMesh));
+        var (start, count) = _subMeshes[subMesh];
+        return triangles.AsSpan(start, count);
+    }
+
+    // Assigning triangles directly replaces the list the ranges were cut from: the mesh is one part again.
+    private bool SubMeshRangesValid() =>
+        _subMeshes.Length > 0 && _subMeshes[^1].start + _subMeshes[^1].count == triangles.Length;
+
     public void MarkChanged() => version++;
 
     /// <summary>Axis-aligned bounds of the vertices in mesh space.</summary>

@@ -6,6 +6,8 @@ namespace PaintPaws.Platform.Rendering;
 /// <summary>A streak behind a moving object: the points it passed in the last <see cref="time"/> seconds.</summary>
 public sealed class TrailRenderer : Behaviour
 {
+    public static readonly ActiveSet<TrailRenderer> Active = new();
+
     private readonly List<(Vector3 point, double at)> _points = [];
 
     public float time = 0.3f;
@@ -19,6 +21,15 @@ public sealed class TrailRenderer : Behaviour
 
     /// <summary>Forgets every point, so the next streak does not start where the object was before.</summary>
     public void Clear() => _points.Clear();
+
+    /// <summary>Tints the streak ("_Color" sets <see cref="color"/>).</summary>
+    public Material material = new(Shader.Particles, "trail");
+
+    protected override void OnEnable() => Active.Add(this);
+
+    protected override void OnDisable() => Active.Remove(this);
+
+    protected override void OnDestroy() => Active.Remove(this);
 
     protected override void LateUpdate()
     {

@@ -1,0 +1,41 @@
+using System.Diagnostics;
+using PaintPaws.Platform.Engine;
+
+namespace PaintPaws.App;
+
+/// <summary>Runs the world with no window and no sound at 60 steps a second of real time (for bot matches and tests).</summary>
+internal sealed class HeadlessRunner(LaunchOptions options)
+{
+    private const float Step = 1f / 60f;
+
+    public int Run()
+    {
+        using var world = GameSetup.CreateWorld(options, devices: null);
+        using (world.Enter())
+        {
+            string first = GameSetup.FirstScene(world, options);
+            if (!world.scenes.Load(first))
+            {
+                Console.Error.WriteLine($"Paint Paws: no scene called '{first}'. Known: {string.Join(", ", world.scenes.names)}.");
+                return 2;
+            }
+        }
+        Console.WriteLine("Paint Paws: running headless (no window, no sound).");
+        var clock = Stopwatch.StartNew();
+        // With a frame or time limit the run is a test: step as fast as possible. Without one, keep real time.
+        bool paced = options.frames is null && options.after is null;
+        while (true)
+        {
+            if (options.frames is { } frames && world.clock.frameCount >= frames) break;
+            if (options.after is { } after && world.clock.time >= after) break;
+            world.Step(Step);
+            if (paced)
+            {
+                var ahead = TimeSpan.FromSeconds(world.clock.unscaledTime) - clock.Elapsed;
+                if (ahead > TimeSpan.Zero) Thread.Sleep(ahead);
+            }
+        }
+        Console.WriteLine($"Paint Paws: stopped after {world.clock.frameCount} frames ({world.clock.time:0.00} s of game time).");
+        return 0;
+    }
+}

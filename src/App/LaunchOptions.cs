@@ -1,0 +1,97 @@
+using System.Globalization;
+
+namespace PaintPaws.App;
+
+/// <summary>The command line of the game.</summary>
+internal sealed record LaunchOptions
+{
+    public string? scene { get; init; }
+    public bool headless { get; init; }
+    public string? screenshot { get; init; }
+
+    /// <summary>Seconds of game time before the screenshot is taken (or the run ends).</summary>
+    public float? after { get; init; }
+
+    /// <summary>Frames to run before the screenshot is taken (or the run ends).</summary>
+    public int? frames { get; init; }
+
+    public string? inputScript { get; init; }
+    public int width { get; init; } = 1280;
+    public int height { get; init; } = 720;
+    public bool fullscreen { get; init; }
+    public int? quality { get; init; }
+    public bool help { get; init; }
+
+    public const string Usage = """
+        Paint Paws
+          --scene NAME           start in the registered scene NAME
+          --headless             no window and no sound: run the world only
+          --screenshot FILE      write a PNG of the window, then quit (with --after or --frames)
+          --after SECONDS        game time before the screenshot or the end of a headless run
+          --frames N             frames before the screenshot or the end of a headless run
+          --input-script FILE    play scripted keyboard, mouse and pad input through the input layer
+          --size WxH             window size (default 1280x720)
+          --fullscreen           start full screen (F11 or Alt+Enter toggles it)
+          --quality N            quality level index
+        """;
+
+    /// <summary>The options, or an error message for a bad command line.</summary>
+    public static (LaunchOptions? options, string? error) Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? Next() => i + 1 < args.Count ? args[++i] : null;
+            switch (arg)
+            {
+                case "--scene":
+                    if (Next() is not { } scene) return Missing(arg);
+                    o = o with { scene = scene };
+                    break;
+                case "--headless":
+                    o = o with { headless = true };
+                    break;
+                case "--screenshot":
+                    if (Next() is not { } file) return Missing(arg);
+                    o = o with { screenshot = file };
+                    break;
+                case "--after":
+                    if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out float after) || after < 0f) return Bad(arg);
+                    o = o with { after = after };
+                    break;
+                case "--frames":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) || frames < 1) return Bad(arg);
+                    o = o with { frames = frames };
+                    break;
+                case "--input-script":
+                    if (Next() is not { } script) return Missing(arg);
+                    o = o with { inputScript = script };
+                    break;
+                case "--size":
+                    var parts = (Next() ?? "").Split('x');
+                    if (parts.Length != 2 || !int.TryParse(parts[0], out int w) || !int.TryParse(parts[1], out int h) || w < 320 || h < 240) return Bad(arg);
+                    o = o with { width = w, height = h };
+                    break;
+                case "--fullscreen":
+                    o = o with { fullscreen = true };
+                    break;
+                case "--quality":
+                    if (!int.TryParse(Next(), out int q) || q < 0) return Bad(arg);
+                    o = o with { quality = q };
+                    break;
+                case "--help" or "-h":
+                    o = o with { help = true };
+                    break;
+                default:
+                    return (null, $"Unknown option '{arg}'.");
+            }
+        }
+        if (o.screenshot is not null && o.headless) return (null, "--screenshot needs a window: drop --headless.");
+        return (o, null);
+    }
+
+    private static (LaunchOptions?, string?) Missing(string option) => (null, $"{option} needs a value.");
+
+    private static (LaunchOptions?, string?) Bad(string option) => (null, $"{option} has a bad value.");
+}

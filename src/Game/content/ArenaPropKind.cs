@@ -1,0 +1,9 @@
+namespace PaintPaws.Game.Content;
+
+public enum ArenaPropKind
+{
+    Tree,
+    Bush,
+    Lamp,
+    Buoy,
+}

@@ -1,0 +1,8 @@
+using PaintPaws.Platform.Engine;
+using PaintPaws.Platform.Rendering;
+using PaintPaws.Platform.Rendering.Motion;
+
+namespace PaintPaws.Game.Content;
+
+/// <summary>A weapon model in a rig: its renderer and where the left and right hands hold it.</summary>
+public sealed record BuiltWeapon(WeaponModel model, MeshRenderer renderer, Transform gripLeft, Transform gripRight, Animation? animation = null);

@@ -1,0 +1,25 @@
+using PaintPaws.Platform.Rendering;
+
+namespace PaintPaws.Game.Content;
+
+/// <summary>Puts a team colour on a character mesh's weapons, and its outline when one is wanted.</summary>
+public static class CharacterTint
+{
+    public static void Apply(MeshChildGOsReference reference, Color color, bool outline)
+    {
+        if (reference.PlayerRenderer?.material is { } fur)
+            fur.SetColor(Material.OutlineColorProperty, outline ? color : Color.clear);
+        Set(reference.RifleRenderer, 1, Material.MainColorProperty, color);
+        Set(reference.LauncherRenderer, 2, Material.MainColorProperty, color);
+        Set(reference.BazookaRenderer, 1, Material.SplatColorProperty, color);
+        Set(reference.BazookaRenderer, 2, Material.SplatColorProperty, color);
+        Set(reference.BazookaRenderer, 3, Material.MainColorProperty, color);
+        Set(reference.SniperRenderer, 2, Material.MainColorProperty, color);
+        Set(reference.RollerRenderer, 2, Material.SplatColorProperty, color);
+    }
+
+    private static void Set(Renderer? renderer, int slot, string property, Color color)
+    {
+        if (renderer is not null && slot < renderer.materials.Length) renderer.materials[slot].SetColor(property, color);
+    }
+}

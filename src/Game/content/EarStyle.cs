@@ -1,0 +1,10 @@
+namespace PaintPaws.Game.Content;
+
+public enum EarStyle
+{
+    None,
+    Pointed,
+    Long,
+    Round,
+    Horns,
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using PaintPaws.Platform.Engine;
+using PaintPaws.Platform.Rendering;
+
+namespace PaintPaws.Game.Content;
+
+/// <summary>
+/// The "Showcase" scene: an arena with paint of both teams on the floor, the six animals holding their
+/// weapons, paint balls in the air and a HUD, to look at the content before the match scenes exist.
+/// </summary>
+public static class ShowcaseScene
+{
+    public const string Name = "Showcase";
+
+    public static void Register(World world) => world.scenes.Register(Name, Build);
+
+    public static void Build(World world)
+    {
+        var arenaDef = ArenaCatalog.Meadow;
+        var paint = new PixelTexture(ArenaMeshes.PaintTextureSize, ArenaMeshes.PaintTextureSize, "showcase paint");
+        var arena = ArenaBuilder.Build(arenaDef, paint);
+
+        var stage = new GameObject("Showcase");
+        var painter = stage.AddComponent<ShowcasePainter>();
+        painter.arena = arena;
+        painter.texture = paint;
+        PrePaint(painter);
+
+        var shots = stage.AddComponent<ShowcaseShots>();
+        var weapons = new[] { WeaponModel.Gun, WeaponModel.Roller, WeaponModel.Bazooka, WeaponModel.Launcher, WeaponModel.Sniper, WeaponModel.Gun };
+        var templates = AnimalModels.templates;
+        var tagged = new List<(Transform, string, int)>();
+        for (int i = 0; i < templates.Count; i++)
+        {
+            int team = i < templates.Count / 2 ? 0 : 1;
+            int slot = team == 0 ? i : i - templates.Count / 2;
+            float x = team == 0 ? -1.6f - slot * 1.9f : 1.6f + slot * 1.9f;
+            var animal = templates[i].Instantiate(new Vector3(x, 0f, -9f + slot * 0.9f), Rotations.Euler(0f, team == 0 ? 130f : 230f, 0f));
+            var reference = animal.GetComponent<MeshChildGOsReference>()!;
+            AnimalModels.Hold(reference, weapons[i]);
+            CharacterTint.Apply(reference, TeamPalette.colors[team], outline: true);
+            var clip = weapons[i] == WeaponModel.Roller ? AnimalClips.Paint : i % 3 == 1 ? AnimalClips.Run : AnimalClips.Idle;
+            reference.bodyAnimation?.Play(reference.AnimationPrefix + clip);
+            shots.shooters.Add((reference.psShooting!, team));
+            tagged.Add((animal.transform, AnimalCatalog.all[i].name, team));
+        }
+        shots.painter = painter;
+
+        var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        cameraObject.transform.position = new Vector3(0f, 4.2f, -17.5f);
+        cameraObject.transform.LookAt(new Vector3(0f, 1.1f, -6f));
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.fieldOfView = 55f;
+        camera.backgroundColor = arenaDef.skyColor;
+
+        ShowcaseHud.Build(paint, tagged);
+        world.log.Write(LogLevel.Info, "Showcase: arena, animals and demo paint; the menu and the match scenes are not built yet.");
+    }
+
+    /// <summary>Orange on its half, blue on the other, a little of each in the middle, always the same.</summary>
+    private static void PrePaint(ShowcasePainter painter)
+    {
+        var random = new System.Random(2024);
+        for (int i = 0; i < 90; i++)
+        {
+            int team = i % 2;
+            float side = team == 0 ? -1f : 1f;
+            float x = side * (float)(random.NextDouble() * 17.5) + (float)(random.NextDouble() - 0.5) * 4f;
+            float z = (float)(random.NextDouble() * 36.0 - 18.0);
+            painter.Stamp(x, z, 0.8f + (float)random.NextDouble() * 1.4f, TeamPalette.colors[team], i);
+        }
+    }
+}

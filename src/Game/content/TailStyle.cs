@@ -1,0 +1,10 @@
+namespace PaintPaws.Game.Content;
+
+public enum TailStyle
+{
+    None,
+    Bushy,
+    Puff,
+    Stub,
+    Tuft,
+}

@@ -1,0 +1,23 @@
+using PaintPaws.Game.Content.Audio.Instruments;
+
+namespace PaintPaws.Game.Content.Audio.Music;
+
+/// <summary>A short suspense loop for the moment the paint is counted: a snare roll over a held suspended chord.</summary>
+public static class DrumRoll
+{
+    public static Arrangement Compose()
+    {
+        var song = new Arrangement(120f, 2) { reverb = 0.3f };
+        var kit = new DrumKit();
+        for (int k = 0; k < song.steps * 2; k++)
+            song.Hit(kit.snare, k * 0.5f, k % 8 == 0 ? 0.42f : k % 2 == 0 ? 0.3f : 0.22f);
+        for (int bar = 0; bar < song.bars; bar++)
+        {
+            song.Pattern(kit.kick, bar, "x.......x.......", 0.8f);
+            song.Pattern(kit.lowTom, bar, "....x.......x...", 0.5f);
+            song.Pattern(kit.highTom, bar, "......x.......x.", 0.35f);
+            Accompaniment.Comp(song, Part.Harmony, new SoftPad(), bar, Chord.Parse("Dsus4"), 62, "x---------------", 0.3f);
+        }
+        return song;
+    }
+}

@@ -1,0 +1,9 @@
+namespace PaintPaws.Game.Content.Audio.Synthesis;
+
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Square,
+    Saw,
+}

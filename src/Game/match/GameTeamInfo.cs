@@ -1,0 +1,33 @@
+using PaintPaws.Net.Security;
+using PaintPaws.Platform.Rendering;
+
+namespace PaintPaws.Game.Match;
+
+/// <summary>A reserved nickname: who may use it, with which role tag, proved by a password held only as a salted digest.</summary>
+public sealed class GameTeamInfo
+{
+    public string UserName = string.Empty;
+    public Role m_Role;
+
+    /// <summary>The credential as a salted digest ("iterations:salt:hash"), never the password itself.</summary>
+    public string Password = string.Empty;
+
+    public Color m_Color = Color.white;
+
+    /// <summary>A record whose credential is the digest of <paramref name="password"/>.</summary>
+    public static GameTeamInfo Create(string userName, Role role, string password, Color color) =>
+        new() { UserName = userName, m_Role = role, Password = SaltedDigest.Create(password).ToString(), m_Color = color };
+
+    /// <summary>True when the typed password digests to the stored credential; a malformed credential matches nothing.</summary>
+    public bool Accepts(string password)
+    {
+        try
+        {
+            return SaltedDigest.Parse(Password).Matches(password);
+        }
+        catch (FormatException)
+        {
+            return false;
+        }
+    }
+}

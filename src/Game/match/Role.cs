@@ -1,0 +1,8 @@
+namespace PaintPaws.Game.Match;
+
+/// <summary>The role a reserved nickname carries.</summary>
+public enum Role
+{
+    Admin = 0,
+    Moderator = 1,
+}

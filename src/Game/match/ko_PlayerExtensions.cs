@@ -1,0 +1,61 @@
+using System.Globalization;
+using PaintPaws.Net;
+using PaintPaws.Net.Wire;
+using PaintPaws.Platform.Rendering;
+using PaintPaws.Platform.Storage;
+
+namespace PaintPaws.Game.Match;
+
+/// <summary>Small operations over player and room properties: scores, kills, deaths, teams and names.</summary>
+/// <remarks>Writes send a one-entry table with no expected values; the local copy changes when the relay confirms.</remarks>
+public static class ko_PlayerExtensions
+{
+    public static void PostScore(this Player player, int amount) => Set(player, PropertiesKeys.ScoreKey, GetPlayerScore(player) + amount);
+
+    public static int GetPlayerScore(this Player player) => ReadInt(player.CustomProperties, PropertiesKeys.ScoreKey);
+
+    public static int GetKills(this Player player) => ReadInt(player.CustomProperties, PropertiesKeys.KillsKey);
+
+    public static int GetDeaths(this Player player) => ReadInt(player.CustomProperties, PropertiesKeys.DeathsKey);
+
+    public static void PostKill(this Player player, int amount) => Set(player, PropertiesKeys.KillsKey, GetKills(player) + amount);
+
+    public static void PostDeaths(this Player player, int amount) => Set(player, PropertiesKeys.DeathsKey, GetDeaths(player) + amount);
+
+    /// <summary>"Team1Score" for <see cref="Team.Delta"/>, "Team2Score" for <see cref="Team.Recon"/>; 0 for other teams or an absent key.</summary>
+    public static int GetRoomScore(this RoomInfo room, Team team) =>
+        TeamModel.ScoreKey(team) is { } key ? ReadInt(room.CustomProperties, key) : 0;
+
+    public static Team GetPlayerTeam(this Player player) => TeamModel.Parse(player.CustomProperties.GetValueOrDefault(PropertiesKeys.TeamKey));
+
+    public static string GetTeamName(Team team) => team switch
+    {
+        Team.Recon => ko_GameData.Instance.Team2Name,
+        Team.Delta => ko_GameData.Instance.Team1Name,
+        _ => "Global",
+    };
+
+    public static Color GetTeamColor(Team team) => team switch
+    {
+        Team.Recon => ko_GameData.Instance.Team2Color,
+        Team.Delta => ko_GameData.Instance.Team1Color,
+        _ => Color.white,
+    };
+
+    public static string PlayerClassKey => string.Format(CultureInfo.InvariantCulture, "{0}.playerclass", ProductInfo.ProductName);
+
+    public static void SavePlayerClass(int playerClass) => PlayerPrefs.SetInt(PlayerClassKey, playerClass);
+
+    public static PlayerClass GetSavePlayerClass()
+    {
+        var stored = PlayerPrefs.GetInt(PlayerClassKey, 0);
+        return stored is >= 1 and <= 3 ? (PlayerClass)stored : PlayerClass.Assault;
+    }
+
+    public static string NickNameAndRole(this Player player) =>
+        player.CustomProperties.TryGetValue(PropertiesKeys.UserRole, out var role) ? $"{player.NickName}{role}" : player.NickName;
+
+    internal static int ReadInt(PropertyTable table, string key) => table.TryGetValue(key, out var value) && value is int number ? number : 0;
+
+    private static void Set(Player player, string key, object value) => player.SetCustomProperties(new PropertyTable { [key] = value });
+}

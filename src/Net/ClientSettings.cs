@@ -1,0 +1,28 @@
+using PaintPaws.Net.Transport;
+
+namespace PaintPaws.Net;
+
+/// <summary>The client's connection settings: application id, regions and their endpoints, send rates.</summary>
+public sealed class ClientSettings
+{
+    /// <summary>Region codes in the order they are tried when pings tie.</summary>
+    public static readonly string[] DefaultRegionCodes = ["eu", "us", "asia", "au", "jp", "cae", "sa", "usw", "kr", "in", "ru"];
+
+    public string AppId { get; set; } = "paint-paws";
+
+    /// <summary>Region to connect to with the stored settings; none means the region with the best ping.</summary>
+    public string? FixedRegion { get; set; }
+
+    /// <summary>Region code to relay endpoint; by default every region is the relay on this machine.</summary>
+    public Dictionary<string, RelayEndpoint> Regions { get; } =
+        DefaultRegionCodes.ToDictionary(code => code, _ => RelayEndpoint.Local, StringComparer.Ordinal);
+
+    /// <summary>How often per second owned views stream their state.</summary>
+    public int SerializationRate { get; set; } = 10;
+
+    /// <summary>Seconds between two time and round-trip pings.</summary>
+    public double PingInterval { get; set; } = 1.0;
+
+    /// <summary>Seconds to wait for region pings before taking the best answer so far.</summary>
+    public double RegionPingTimeout { get; set; } = 1.5;
+}

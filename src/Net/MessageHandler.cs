@@ -1,0 +1,275 @@
+using PaintPaws.Net.Protocol;
+using PaintPaws.Net.Views;
+using PaintPaws.Net.Wire;
+
+namespace PaintPaws.Net;
+
+/// <summary>Applies what the relay sends to the client's local state and raises the matching notifications.</summary>
+internal sealed class MessageHandler(RelayClient client)
+{
+    private CallbackTargets Callbacks => client.Callbacks;
+
+    public void Handle(IncomingItem item)
+    {
+        if (item.Disconnected is { } cause)
+        {
+            HandleDisconnected(cause, item.Detail);
+            return;
+        }
+        if (item.Message is not { } message) return;
+        try
+        {
+            Handle(message);
+        }
+        catch (WireFormatException e)
+        {
+            client.Log($"error: malformed {message.Code} from the relay: {e.Message}");
+        }
+    }
+
+    private void Handle(Message m)
+    {
+        switch (m.Code)
+        {
+            case MessageCode.Welcome:
+                client.OnWelcomed(m.GetDouble(0), m.GetString(1));
+                client.State = ClientState.ConnectedToMaster;
+                Callbacks.Notify(c => c.OnConnectedToRelay());
+                Callbacks.Notify(c => c.OnConnectedToMaster());
+                if (client.AutoJoinLobby) client.JoinLobby();
+                break;
+            case MessageCode.LobbyJoined:
+                client.InLobby = true;
+                if (client.State is ClientState.JoiningLobby or ClientState.ConnectedToMaster) client.State = ClientState.JoinedLobby;
+                Callbacks.Notify(c => c.OnJoinedLobby());
+                break;
+            case MessageCode.LobbyLeft:
+                client.InLobby = false;
+                if (client.State == ClientState.JoinedLobby) client.State = ClientState.ConnectedToMaster;
+                Callbacks.Notify(c => c.OnLeftLobby());
+                break;
+            case MessageCode.RoomList:
+                client.RoomList = m.Args.Select(e => ReadRoomInfo(e as object?[] ?? throw new WireFormatException("room entry"))).ToList();
+                Callbacks.Notify(c => c.OnReceivedRoomListUpdate());
+                break;
+            case MessageCode.LobbyStats:
+                (client.CountOfRooms, client.CountOfPlayers, client.CountOfPlayersInRooms, client.CountOfPlayersOnMaster) =
+                    (m.GetInt(0), m.GetInt(1), m.GetInt(2), m.GetInt(3));
+                break;
+            case MessageCode.JoinedRoom: JoinedRoom(m); break;
+            case MessageCode.OperationFailed: OperationFailed(m); break;
+            case MessageCode.LeftRoom: LeftRoom(); break;
+            case MessageCode.PlayerJoined: PlayerJoined(m); break;
+            case MessageCode.PlayerLeft: PlayerLeft(m); break;
+            case MessageCode.MasterChanged: MasterChanged(m); break;
+            case MessageCode.PropertiesChanged: PropertiesChanged(m); break;
+            case MessageCode.NicknameChanged:
+                if (client.CurrentRoom?.GetPlayer(m.GetInt(0)) is { } renamed) renamed.NickName = m.GetString(1);
+                break;
+            case MessageCode.RpcReceived: RpcReceived(m); break;
+            case MessageCode.EventReceived: EventReceived(m); break;
+            case MessageCode.Instantiated: Instantiated(m); break;
+            case MessageCode.Destroyed: client.DestroyLocalCopy(m.GetInt(0)); break;
+            case MessageCode.SerializeReceived: SerializeReceived(m); break;
+        }
+    }
+
+    private void HandleDisconnected(DisconnectCause cause, string detail)
+    {
+        var wasWelcomed = client.Welcomed;
+        var byClient = client.State == ClientState.Disconnecting;
+        client.OnDisconnected();
+        ClearRoom();
+        client.InLobby = false;
+        client.State = ClientState.Disconnected;
+        if (detail.Length > 0) client.Log($"disconnected: {cause} ({detail})");
+        if (!byClient)
+        {
+            if (wasWelcomed) Callbacks.Notify(c => c.OnConnectionFail(cause));
+            else Callbacks.Notify(c => c.OnFailedToConnectToRelay(cause));
+        }
+        Callbacks.Notify(c => c.OnDisconnectedFromRelay());
+    }
+
+    private void JoinedRoom(Message m)
+    {
+        var room = new Room(client, m.GetString(0), m.GetInt(1), m.GetBool(3), m.GetBool(2), m.GetBool(4), m.GetBool(10), m.GetTable(5));
+        var local = client.LocalPlayer;
+        local.ActorNumber = m.GetInt(6);
+        foreach (var entry in m.GetArray(8))
+        {
+            var fields = new Message(MessageCode.PlayerJoined, entry as object?[] ?? throw new WireFormatException("player entry"));
+            if (fields.GetInt(0) == local.ActorNumber)
+            {
+                local.CustomProperties.Clear();
+                local.CustomProperties.Merge(fields.GetTable(3));
+                room.Add(local);
+            }
+            else room.Add(ReadPlayer(fields));
+        }
+        room.MasterClientId = m.GetInt(7);
+        client.CurrentRoom = room;
+        client.InLobby = false;
+        client.State = ClientState.Joined;
+        if (m.GetBool(9)) Callbacks.Notify(c => c.OnCreatedRoom());
+        Callbacks.Notify(c => c.OnJoinedRoom());
+    }
+
+    private void OperationFailed(Message m)
+    {
+        var operation = (MessageCode)m.GetInt(0);
+        var code = (short)m.GetInt(1);
+        var text = m.GetString(2);
+        if (operation is MessageCode.CreateRoom or MessageCode.JoinRoom or MessageCode.JoinRandomRoom && client.State == ClientState.Joining)
+        {
+            client.State = client.InLobby ? ClientState.JoinedLobby : ClientState.ConnectedToMaster;
+        }
+        switch (operation)
+        {
+            case MessageCode.CreateRoom: Callbacks.Notify(c => c.OnCreateRoomFailed(code, text)); break;
+            case MessageCode.JoinRoom: Callbacks.Notify(c => c.OnJoinRoomFailed(code, text)); break;
+            case MessageCode.JoinRandomRoom: Callbacks.Notify(c => c.OnJoinRandomFailed(code, text)); break;
+            default: client.Log($"warning: the relay refused {operation}: {text} ({code})"); break;
+        }
+    }
+
+    private void LeftRoom()
+    {
+        ClearRoom();
+        client.State = ClientState.ConnectedToMaster;
+        Callbacks.Notify(c => c.OnLeftRoom());
+        if (client.AutoJoinLobby) client.JoinLobby();
+    }
+
+    private void PlayerJoined(Message m)
+    {
+        if (client.CurrentRoom is not { } room) return;
+        var player = ReadPlayer(m);
+        room.Add(player);
+        Callbacks.Notify(c => c.OnPlayerConnected(player));
+    }
+
+    private void PlayerLeft(Message m)
+    {
+        if (client.CurrentRoom is not { } room || room.GetPlayer(m.GetInt(0)) is not { } player) return;
+        room.Remove(player);
+        if (room.CleanupCacheOnLeave)
+        {
+            foreach (var id in client.Views.ObjectsOwnedBy(player.ActorNumber)) client.DestroyLocalCopy(id);
+        }
+        Callbacks.Notify(c => c.OnPlayerDisconnected(player));
+    }
+
+    private void MasterChanged(Message m)
+    {
+        if (client.CurrentRoom is not { } room) return;
+        room.MasterClientId = m.GetInt(0);
+        if (room.GetPlayer(room.MasterClientId) is { } master) Callbacks.Notify(c => c.OnMasterClientSwitched(master));
+    }
+
+    private void PropertiesChanged(Message m)
+    {
+        if (client.CurrentRoom is not { } room) return;
+        var actorNumber = m.GetInt(0);
+        var changes = m.GetTable(1);
+        if (actorNumber == 0)
+        {
+            room.CustomProperties.Merge(changes);
+            Callbacks.Notify(c => c.OnRoomPropertiesChanged(changes));
+        }
+        else if (room.GetPlayer(actorNumber) is { } player)
+        {
+            player.CustomProperties.Merge(changes);
+            Callbacks.Notify(c => c.OnPlayerPropertiesChanged(player, changes));
+        }
+    }
+
+    private void RpcReceived(Message m)
+    {
+        var viewId = m.GetInt(1);
+        var method = m.GetString(2);
+        if (!client.Views.TryGet(viewId, out var view))
+        {
+            client.Log($"warning: remote call {method} for view {viewId}, which does not exist here");
+            return;
+        }
+        var args = ResolvePlayers(m.GetArrayOrNull(4) ?? []);
+        var info = new NetworkMessageInfo(Sender(m.GetInt(0)), view, m.GetDouble(3));
+        if (RpcInvoker.Invoke(view.Receivers, method, args, info, client.Log) == 0)
+        {
+            client.Log($"warning: no receiver of view {viewId} has a remote call {method}");
+        }
+    }
+
+    private void EventReceived(Message m)
+    {
+        var code = m.GetInt(1);
+        if (code is < 0 or > byte.MaxValue) return;
+        var content = m.Get(2) is object?[] array ? ResolvePlayers(array) : m.Get(2);
+        Callbacks.Notify(c => c.OnEvent((byte)code, content, m.GetInt(0)));
+    }
+
+    private void Instantiated(Message m)
+    {
+        if (client.CurrentRoom is null) return;
+        var sender = Sender(m.GetInt(0));
+        var viewIds = m.GetIntArray(5);
+        var data = m.GetArrayOrNull(6) is { } raw ? ResolvePlayers(raw) : null;
+        var spawn = new NetworkSpawn(m.GetString(1), m.GetVector3(2), m.GetQuaternion(3), m.GetInt(4), sender, data);
+        if (viewIds.Any(id => client.Views.TryGet(id, out _))) return;
+        if (client.CreateLocalCopy(spawn, viewIds) is not { } views) return;
+        if (views.Count != viewIds.Length)
+        {
+            client.Log($"error: '{spawn.ResourceName}' has {views.Count} network views here but {viewIds.Length} at its owner");
+            client.ObjectFactory?.Destroy(views);
+            return;
+        }
+        client.Views.RegisterObject(views, viewIds);
+        Callbacks.Notify(c => c.OnObjectInstantiated(views[0], new NetworkMessageInfo(sender, views[0], m.GetDouble(7))));
+    }
+
+    private void SerializeReceived(Message m)
+    {
+        var sender = Sender(m.GetInt(0));
+        for (var i = 1; i + 1 < m.Count; i += 2)
+        {
+            if (!client.Views.TryGet(m.GetInt(i), out var view) || view.IsMine) continue;
+            var stream = NetworkStream.ForReading(ResolvePlayers(m.GetArray(i + 1)));
+            var info = new NetworkMessageInfo(sender, view, client.ServerTime);
+            foreach (var observer in view.ObservedComponents) observer.OnSerializeView(stream, info);
+        }
+    }
+
+    private void ClearRoom()
+    {
+        foreach (var id in client.Views.AllObjects()) client.DestroyLocalCopy(id);
+        client.CurrentRoom = null;
+        client.LocalPlayer.ActorNumber = 0;
+    }
+
+    private Player? Sender(int actorNumber) => client.CurrentRoom?.GetPlayer(actorNumber);
+
+    private Player ReadPlayer(Message fields) =>
+        new(client, fields.GetInt(0), fields.GetString(1), fields.GetString(2), isLocal: false, fields.GetTable(3));
+
+    private static RoomInfo ReadRoomInfo(object?[] entry)
+    {
+        var fields = new Message(MessageCode.RoomList, entry);
+        return new RoomInfo(fields.GetString(0), fields.GetInt(1), fields.GetInt(2), fields.GetBool(3), fields.GetBool(4), fields.GetTable(5));
+    }
+
+    /// <summary>Player references become the room's players (or stay references when the player is unknown here).</summary>
+    private object?[] ResolvePlayers(object?[] values)
+    {
+        for (var i = 0; i < values.Length; i++)
+        {
+            values[i] = values[i] switch
+            {
+                PlayerRef reference => (object?)Sender(reference.ActorNumber) ?? reference,
+                object?[] nested => ResolvePlayers(nested),
+                var other => other,
+            };
+        }
+        return values;
+    }
+}

@@ -1,0 +1,37 @@
+using PaintPaws.Net.Protocol;
+using PaintPaws.Net.Transport;
+using PaintPaws.Net.Wire;
+
+namespace PaintPaws.Net;
+
+/// <summary>Turns what the transport hands over into queued items; clock answers are applied at once since they carry no notification.</summary>
+internal sealed class TransportInbox(RelayClient client) : ITransportListener
+{
+    private static readonly WireLimits Limits = WireLimits.Default with { MaxBytesLength = 64 * 1024 * 1024 };
+
+    public void OnConnected() => client.Enqueue(new IncomingItem(null, Connected: true));
+
+    public void OnReceived(ReadOnlyMemory<byte> data)
+    {
+        Message message;
+        try
+        {
+            message = Message.Decode(data, Limits);
+        }
+        catch (WireFormatException e)
+        {
+            client.Log($"error: unreadable message from the relay: {e.Message}");
+            return;
+        }
+        if (message.Code == MessageCode.Pong)
+        {
+            client.Clock.AddSample(message.GetDouble(0), message.GetDouble(1), client.Now);
+            return;
+        }
+        client.Enqueue(new IncomingItem(message));
+    }
+
+    public void OnDisconnected(DisconnectCause cause, string detail) => client.Enqueue(new IncomingItem(null, Disconnected: cause, Detail: detail));
+
+    public void OnProbeAnswered(RelayEndpoint endpoint, int roundTripMs) => client.OnProbeAnswered(endpoint, roundTripMs);
+}

@@ -1,0 +1,6 @@
+namespace PaintPaws.Platform.Input;
+
+public enum GamepadAxis
+{
+    LeftX, LeftY, RightX, RightY, LeftTrigger, RightTrigger,
+}

@@ -1,0 +1,34 @@
+namespace PaintPaws.Platform.Input;
+
+/// <summary>
+/// Names for what the player does, bound to what a desktop player expects: WASD and the arrows to move,
+/// the mouse to look, left button to fire, right button to zoom, space to jump, Escape to go back; and the
+/// same on a pad.
+/// </summary>
+public sealed class InputBindings
+{
+    public readonly Dictionary<string, ButtonBinding> buttons = new(StringComparer.Ordinal)
+    {
+        ["Jump"] = new([KeyCode.Space], [], [GamepadButton.South]),
+        ["Fire1"] = new([KeyCode.LeftControl], [MouseButton.Left], [GamepadButton.RightTrigger, GamepadButton.RightShoulder]),
+        ["Fire2"] = new([], [MouseButton.Right], [GamepadButton.LeftTrigger, GamepadButton.LeftShoulder]),
+        ["Cancel"] = new([KeyCode.Escape], [], [GamepadButton.East, GamepadButton.Start]),
+        ["Submit"] = new([KeyCode.Return], [], [GamepadButton.South]),
+        ["SwitchWeapon"] = new([KeyCode.V], [], [GamepadButton.North]),
+    };
+
+    public readonly Dictionary<string, AxisBinding> axes = new(StringComparer.Ordinal)
+    {
+        ["Horizontal"] = new([KeyCode.A, KeyCode.LeftArrow], [KeyCode.D, KeyCode.RightArrow], GamepadAxis.LeftX),
+        ["Vertical"] = new([KeyCode.S, KeyCode.DownArrow], [KeyCode.W, KeyCode.UpArrow], GamepadAxis.LeftY, invertPad: true),
+    };
+
+    /// <summary>Mouse look: "Mouse X" and "Mouse Y" are the pointer's movement in pixels times this.</summary>
+    public float mouseSensitivity = 0.1f;
+
+    /// <summary>Pad look: the right stick's deflection times this per frame adds to "Mouse X" and "Mouse Y".</summary>
+    public float padLookSpeed = 2.5f;
+
+    /// <summary>Stick deflection below this counts as none.</summary>
+    public float deadZone = 0.15f;
+}

@@ -1,0 +1,8 @@
+namespace PaintPaws.Platform.Input;
+
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}

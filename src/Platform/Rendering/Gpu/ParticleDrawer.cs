@@ -1,0 +1,131 @@
+using System.Numerics;
+using PaintPaws.Platform.Engine;
+using Raylib_cs;
+
+namespace PaintPaws.Platform.Rendering.Gpu;
+
+/// <summary>The see-through things of a frame, through raylib's batch: soft shadows, trails and particles.</summary>
+internal sealed class ParticleDrawer(GpuTextureCache textures)
+{
+    private const int ShadowSegments = 18;
+
+    private readonly PixelTexture _soft = new PixelTexture(64, 64, "soft dot").Fill((x, y) =>
+    {
+        float dx = (x + 0.5f) / 32f - 1f, dy = (y + 0.5f) / 32f - 1f;
+        float d = MathF.Sqrt(dx * dx + dy * dy);
+        float a = Math.Clamp(1f - d, 0f, 1f);
+        return new Color(1f, 1f, 1f, MathF.Min(1f, a * a * 2.2f));
+    });
+
+    public void DrawShadows(World world)
+    {
+        Rlgl.SetTexture(textures.white.Id);
+        Rlgl.Begin(DrawMode.Triangles);
+        foreach (var shadow in BlobShadow.Active.In(world))
+        {
+            if (shadow.Placement() is not var (center, radius, opacity)) continue;
+            byte a = (byte)(Math.Clamp(opacity, 0f, 1f) * 255f);
+            for (int i = 0; i < ShadowSegments; i++)
+            {
+                float t0 = MathF.Tau * i / ShadowSegments, t1 = MathF.Tau * (i + 1) / ShadowSegments;
+                Rlgl.Color4ub(20, 24, 40, a);
+                Rlgl.Vertex3f(center.X, center.Y, center.Z);
+                Rlgl.Color4ub(20, 24, 40, 0);
+                Rlgl.Vertex3f(center.X + MathF.Cos(t1) * radius, center.Y, center.Z + MathF.Sin(t1) * radius);
+                Rlgl.Vertex3f(center.X + MathF.Cos(t0) * radius, center.Y, center.Z + MathF.Sin(t0) * radius);
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public void DrawTrails(World world, Camera camera)
+    {
+        var eye = camera.transform.position;
+        Rlgl.SetTexture(textures.white.Id);
+        Rlgl.Begin(DrawMode.Triangles);
+        foreach (var trail in TrailRenderer.Active.In(world))
+        {
+            var points = trail.points;
+            if (points.Count < 2) continue;
+            var tint = trail.material.GetColor(Material.ColorProperty);
+            var color = new Color(trail.color.r * tint.r, trail.color.g * tint.g, trail.color.b * tint.b, trail.color.a * tint.a);
+            for (int i = 0; i + 1 < points.Count; i++)
+            {
+                float t0 = (float)i / (points.Count - 1), t1 = (float)(i + 1) / (points.Count - 1);
+                var p0 = points[i].point;
+                var p1 = points[i + 1].point;
+                var along = p1 - p0;
+                if (along.LengthSquared() < 1e-8f) continue;
+                var side = Vector3.Cross(Vector3.Normalize(along), Vector3.Normalize(eye - p0));
+                if (side.LengthSquared() < 1e-8f) continue;
+                side = Vector3.Normalize(side);
+                float w0 = Lerp(trail.endWidth, trail.startWidth, t0) * 0.5f, w1 = Lerp(trail.endWidth, trail.startWidth, t1) * 0.5f;
+                Vertex(p0 - side * w0, color, t0);
+                Vertex(p1 - side * w1, color, t1);
+                Vertex(p1 + side * w1, color, t1);
+                Vertex(p0 - side * w0, color, t0);
+                Vertex(p1 + side * w1, color, t1);
+                Vertex(p0 + side * w0, color, t0);
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public void DrawParticles(World world, Camera camera, SceneRenderer renderer)
+    {
+        var right = camera.transform.right;
+        var up = camera.transform.up;
+        var soft = textures.Get(_soft);
+        foreach (var system in ParticleSystem.Active.In(world))
+        {
+            if (system.particleCount == 0 || !camera.Draws(system.gameObject.layer)) continue;
+            var look = system.particleRenderer;
+            if (look is { isActiveAndEnabled: false }) continue;
+            var material = look?.material;
+            if (look is { renderMode: ParticleRenderMode.Mesh, mesh: { } mesh } && material is not null)
+            {
+                Rlgl.DrawRenderBatchActive();
+                foreach (ref readonly var p in system.particles)
+                {
+                    float s = system.SizeAt(p);
+                    var fade = p.color with { a = p.color.a * (1f - p.normalizedAge * p.normalizedAge) };
+                    renderer.DrawMeshAt(mesh, material, Matrix4x4.CreateScale(s) * Matrix4x4.CreateTranslation(p.position), fade);
+                }
+                continue;
+            }
+            var tint = material?.GetColor(Material.ColorProperty) ?? Color.white;
+            Rlgl.SetTexture(soft.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            foreach (ref readonly var p in system.particles)
+            {
+                float half = system.SizeAt(p) * 0.5f;
+                var c = new Color(p.color.r * tint.r, p.color.g * tint.g, p.color.b * tint.b, p.color.a * tint.a * (1f - p.normalizedAge * p.normalizedAge));
+                var (r, g, b, a) = c.ToBytes();
+                Rlgl.Color4ub(r, g, b, a);
+                Corner(p.position - right * half - up * half, 0f, 1f);
+                Corner(p.position - right * half + up * half, 0f, 0f);
+                Corner(p.position + right * half + up * half, 1f, 0f);
+                Corner(p.position + right * half - up * half, 1f, 1f);
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+    }
+
+    private static void Corner(Vector3 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    private static void Vertex(Vector3 p, Color c, float fade)
+    {
+        var (r, g, b, a) = (c with { a = c.a * fade }).ToBytes();
+        Rlgl.Color4ub(r, g, b, a);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    private static float Lerp(float a, float b, float t) => a + (b - a) * t;
+}

@@ -1,0 +1,6 @@
+namespace PaintPaws.Platform.Rendering;
+
+public enum LightType
+{
+    Directional,
+}

@@ -1,0 +1,15 @@
+using PaintPaws.Platform.Engine;
+
+namespace PaintPaws.Platform.Rendering;
+
+/// <summary>Holds the mesh that a renderer on the same object draws.</summary>
+public sealed class MeshFilter : Component
+{
+    public Mesh? sharedMesh;
+
+    public Mesh? mesh
+    {
+        get => sharedMesh;
+        set => sharedMesh = value;
+    }
+}

@@ -1,0 +1,43 @@
+using PaintPaws.Platform.Engine;
+
+namespace PaintPaws.Platform.Rendering;
+
+/// <summary>Draws its object with one or more materials; disabled, it draws nothing.</summary>
+public abstract class Renderer : Behaviour
+{
+    private Material[] _materials = [];
+
+    /// <summary>The materials in sub-mesh order. Assigning copies the array, not the materials.</summary>
+    public Material[] materials
+    {
+        get => _materials;
+        set => _materials = (Material[])(value ?? []).Clone();
+    }
+
+    public Material[] sharedMaterials
+    {
+        get => materials;
+        set => materials = value;
+    }
+
+    /// <summary>The first material, or null.</summary>
+    public Material? material
+    {
+        get => _materials.Length > 0 ? _materials[0] : null;
+        set
+        {
+            if (value is null) return;
+            if (_materials.Length == 0) _materials = [value];
+            else _materials[0] = value;
+        }
+    }
+
+    public Material? sharedMaterial
+    {
+        get => material;
+        set => material = value;
+    }
+
+    /// <summary>Drawn and enabled this frame.</summary>
+    public bool isVisible => isActiveAndEnabled;
+}

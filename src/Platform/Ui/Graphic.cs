@@ -1,0 +1,13 @@
+using PaintPaws.Platform.Engine;
+using PaintPaws.Platform.Rendering;
+
+namespace PaintPaws.Platform.Ui;
+
+/// <summary>Something drawn in a canvas, with a colour; it can catch the pointer when it is a raycast target.</summary>
+public abstract class Graphic : Behaviour
+{
+    public Color color = Color.white;
+    public bool raycastTarget = true;
+
+    public UiRect rect => GetComponent<UiRect>() ?? throw new InvalidOperationException($"{name} has no UiRect.");
+}

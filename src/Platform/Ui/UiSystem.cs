@@ -1,0 +1,117 @@
+using System.Numerics;
+using PaintPaws.Platform.Engine;
+using PaintPaws.Platform.Input;
+
+namespace PaintPaws.Platform.Ui;
+
+/// <summary>
+/// Routes the pointer and the keyboard of a world to its canvases every frame: a press goes to the
+/// top-most element under the pointer and stays with it until release; the focused control gets the keys.
+/// Add it after the <see cref="InputSystem"/>.
+/// </summary>
+public sealed class UiSystem : WorldSystem
+{
+    private static readonly PerWorld<Selectable?> Focus = new();
+
+    private IPointerHandler? _pressed;
+    private UiNode _pressedNode;
+    private Selectable? _hovered;
+
+    /// <summary>The window size in pixels (the window sets it; headless stays at 1280 by 720).</summary>
+    public Vector2 screenSize = new(1280f, 720f);
+
+    /// <summary>The layout of the last frame, back to front; the painter draws it.</summary>
+    public List<UiNode> nodes { get; private set; } = [];
+
+    public static Selectable? FocusOf(World world) => Focus.Get(world);
+
+    public static void SetFocus(World world, Selectable? target)
+    {
+        var old = Focus.Get(world);
+        if (old == target) return;
+        Focus.Set(world, target);
+        if (old is InputField field) field.EndEdit();
+    }
+
+    public override void BeginFrame()
+    {
+        nodes = UiLayout.Compute(world, screenSize);
+        var input = world.GetSystem<InputSystem>();
+        if (input is null) return;
+        var pixel = input.current.mousePosition;
+        var (hit, node) = UiLayout.HitTest(nodes, pixel);
+        var over = node.gameObject is not null;
+
+        if (_hovered is not null) _hovered.isHovered = false;
+        _hovered = hit as Selectable;
+        if (_hovered is not null) _hovered.isHovered = true;
+
+        if (input.MouseDown(MouseButton.Left))
+        {
+            _pressed = hit;
+            _pressedNode = node;
+            SetFocus(world, hit as Selectable);
+            hit?.OnPointerDown(Event(pixel, input, node));
+        }
+        else if (_pressed is not null && input.Mouse(MouseButton.Left))
+        {
+            if (IsAlive(_pressed)) _pressed.OnDrag(Event(pixel, input, Refresh(_pressedNode)));
+            else _pressed = null;
+        }
+        else if (_pressed is not null)
+        {
+            var target = _pressed;
+            _pressed = null;
+            if (IsAlive(target)) target.OnPointerUp(Event(pixel, input, Refresh(_pressedNode)), hit == target);
+        }
+        input.pointerOverUi = over || _pressed is not null;
+        Keys(input);
+    }
+
+    private void Keys(InputSystem input)
+    {
+        var focus = Focus.Get(world);
+        if (focus is not null && (!focus.isActiveAndEnabled || !focus.interactable)) SetFocus(world, focus = null);
+        if (focus is InputField field)
+        {
+            if (input.current.typed.Length > 0) field.Type(input.current.typed);
+            if (input.KeyDown(KeyCode.Backspace)) field.Backspace();
+            if (input.KeyDown(KeyCode.Return) || input.KeyDown(KeyCode.Escape) || input.KeyDown(KeyCode.Tab)) field.Submit();
+            return;
+        }
+        if (input.KeyDown(KeyCode.Tab)) CycleFocus(input.Key(KeyCode.LeftShift) ? -1 : 1);
+        if (focus is null) return;
+        if (input.KeyDown(KeyCode.Return) || input.KeyDown(KeyCode.Space)) focus.Submit();
+        if (input.KeyDown(KeyCode.LeftArrow) || input.KeyDown(KeyCode.DownArrow)) focus.Step(-1);
+        if (input.KeyDown(KeyCode.RightArrow) || input.KeyDown(KeyCode.UpArrow)) focus.Step(1);
+    }
+
+    /// <summary>Moves the keyboard focus to the next (or previous) usable control in drawing order.</summary>
+    public void CycleFocus(int direction)
+    {
+        var usable = nodes.Where(n => n.interactable && n.blocksRaycasts)
+            .Select(n => n.gameObject.GetComponent<Selectable>())
+            .Where(s => s is { isActiveAndEnabled: true, interactable: true })
+            .Cast<Selectable>()
+            .ToList();
+        if (usable.Count == 0) return;
+        int at = Focus.Get(world) is { } f ? usable.IndexOf(f) : -1;
+        int next = at < 0 ? (direction > 0 ? 0 : usable.Count - 1) : ((at + direction) % usable.Count + usable.Count) % usable.Count;
+        SetFocus(world, usable[next]);
+    }
+
+    private UiNode Refresh(UiNode old)
+    {
+        foreach (var n in nodes)
+            if (n.gameObject == old.gameObject) return n;
+        return old;
+    }
+
+    private static bool IsAlive(IPointerHandler handler) => handler is Behaviour { destroyed: false, isActiveAndEnabled: true };
+
+    private static PointerEvent Event(Vector2 pixel, InputSystem input, UiNode node)
+    {
+        float scale = node.scale > 0f ? node.scale : 1f;
+        return new PointerEvent(pixel / scale, input.mouseDelta / scale, node.box);
+    }
+}

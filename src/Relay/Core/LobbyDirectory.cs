@@ -1,0 +1,71 @@
+using PaintPaws.Net.Protocol;
+
+namespace PaintPaws.Relay.Core;
+
+/// <summary>All rooms and the lobby: the room list and counters pushed to lobby members when they change.</summary>
+public sealed class LobbyDirectory(Func<IReadOnlyCollection<RelaySession>> sessions, double pushInterval)
+{
+    private readonly Dictionary<string, RelayRoom> _byName = new(StringComparer.Ordinal);
+    private readonly List<RelayRoom> _rooms = [];
+    private bool _dirty = true;
+    private double _lastPush = double.NegativeInfinity;
+
+    public IReadOnlyList<RelayRoom> Rooms => _rooms;
+
+    public RelayRoom? Find(string name) => _byName.GetValueOrDefault(name);
+
+    public void Add(RelayRoom room)
+    {
+        _byName.Add(room.Name, room);
+        _rooms.Add(room);
+        MarkDirty();
+    }
+
+    public void Remove(RelayRoom room)
+    {
+        _byName.Remove(room.Name);
+        _rooms.Remove(room);
+        MarkDirty();
+    }
+
+    public void MarkDirty() => _dirty = true;
+
+    public void JoinLobby(RelaySession session)
+    {
+        session.InLobby = true;
+        session.Send(Message.Encode(MessageCode.LobbyJoined));
+        session.Send(RoomListMessage());
+        session.Send(StatsMessage());
+    }
+
+    public void LeaveLobby(RelaySession session)
+    {
+        session.InLobby = false;
+        session.Send(Message.Encode(MessageCode.LobbyLeft));
+    }
+
+    /// <summary>Sends the list and counters to lobby members when something changed, at most once per interval.</summary>
+    public void Push(double now)
+    {
+        if (!_dirty || now - _lastPush < pushInterval) return;
+        _dirty = false;
+        _lastPush = now;
+        byte[]? list = null, stats = null;
+        foreach (var session in sessions())
+        {
+            if (!session.InLobby) continue;
+            session.Send(list ??= RoomListMessage());
+            session.Send(stats ??= StatsMessage());
+        }
+    }
+
+    private byte[] RoomListMessage() =>
+        Message.Encode(MessageCode.RoomList, _rooms.Where(r => r.IsListed).Select(r => (object?)r.DescribeForLobby()).ToArray());
+
+    private byte[] StatsMessage()
+    {
+        var all = sessions();
+        var inRooms = _rooms.Sum(r => r.Actors.Count);
+        return Message.Encode(MessageCode.LobbyStats, _rooms.Count, all.Count, inRooms, all.Count - inRooms);
+    }
+}

@@ -1,0 +1,187 @@
+using System.Diagnostics;
+using PaintPaws.Net.Protocol;
+using PaintPaws.Net.Wire;
+using PaintPaws.Relay.Settings;
+
+namespace PaintPaws.Relay.Core;
+
+/// <summary>The relay's logic, independent of sockets: admission, sessions and the dispatch of every message.</summary>
+/// <remarks>Not thread-safe: the host calls it from one thread at a time.</remarks>
+public sealed class RelayCore
+{
+    private readonly RelaySettings _settings;
+    private readonly Action<string> _log;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly Dictionary<IRelayPeer, RelaySession> _sessions = [];
+    private readonly List<RelaySession> _overwhelmed = [];
+    private readonly WireLimits _wireLimits;
+    private readonly LobbyDirectory _directory;
+    private readonly Matchmaker _matchmaker;
+    private readonly RoomTraffic _traffic;
+
+    public RelayCore(RelaySettings settings, Action<string> log)
+    {
+        _settings = settings;
+        _log = log;
+        var limits = settings.Limits;
+        _wireLimits = WireLimits.Default with { MaxBytesLength = limits.MaxMessageBytes };
+        _directory = new LobbyDirectory(() => _sessions.Values, pushInterval: 0.2);
+        _matchmaker = new Matchmaker(_directory, limits, log);
+        _traffic = new RoomTraffic(_directory, limits, () => ServerTime);
+    }
+
+    public RelaySettings Settings => _settings;
+
+    /// <summary>The relay's clock in seconds.</summary>
+    public double ServerTime => _clock.Elapsed.TotalSeconds;
+
+    public int SessionCount => _sessions.Count;
+
+    public IReadOnlyList<RelayRoom> Rooms => _directory.Rooms;
+
+    /// <summary>Checks a connection request; returns the hello to accept, or null with the cause to refuse.</summary>
+    public Hello? Admit(ReadOnlyMemory<byte> request, out DisconnectCause cause, out string detail)
+    {
+        cause = DisconnectCause.None;
+        detail = string.Empty;
+        Hello hello;
+        try
+        {
+            hello = Hello.Decode(request, _wireLimits);
+        }
+        catch (WireFormatException e)
+        {
+            return Refuse(DisconnectCause.MalformedMessage, e.Message, out cause, out detail);
+        }
+        if (!_settings.AppIds.Contains(hello.AppId)) return Refuse(DisconnectCause.InvalidAppId, "unknown application id", out cause, out detail);
+        if (!_settings.GameVersions.Contains(hello.GameVersion))
+        {
+            return Refuse(DisconnectCause.InvalidGameVersion, $"game version '{hello.GameVersion}' not served", out cause, out detail);
+        }
+        if (_settings.AcceptedRegions.Length > 0 && !_settings.AcceptedRegions.Contains(hello.Region))
+        {
+            return Refuse(DisconnectCause.InvalidRegion, $"region '{hello.Region}' not served", out cause, out detail);
+        }
+        if (_sessions.Count >= _settings.Limits.MaxPeers) return Refuse(DisconnectCause.MaxCcuReached, "relay full", out cause, out detail);
+        if (hello.NickName.Length > _settings.Limits.MaxNameLength || hello.UserId.Length > _settings.Limits.MaxNameLength)
+        {
+            return Refuse(DisconnectCause.MessageTooLarge, "name too long", out cause, out detail);
+        }
+        return hello;
+    }
+
+    public void Connect(IRelayPeer peer, Hello hello)
+    {
+        var limits = _settings.Limits;
+        var session = new RelaySession(peer, hello, new RateLimiter(limits.MessagesPerSecond, limits.MessageBurst, limits.BytesPerSecond, limits.MaxMessageBytes), _overwhelmed.Add);
+        _sessions[peer] = session;
+        session.Send(Message.Encode(MessageCode.Welcome, ServerTime, _settings.Region));
+        _directory.MarkDirty();
+        _log($"connect: {session}");
+        DropOverwhelmed();
+    }
+
+    public void Receive(IRelayPeer peer, ReadOnlyMemory<byte> data)
+    {
+        if (!_sessions.TryGetValue(peer, out var session)) return;
+        try
+        {
+            if (data.Length > _settings.Limits.MaxMessageBytes) throw new ProtocolViolation(DisconnectCause.MessageTooLarge, $"message of {data.Length} bytes");
+            if (!session.Rate.Allow(data.Length, ServerTime)) throw new ProtocolViolation(DisconnectCause.RateLimitExceeded, "too many messages");
+            if (data.Length > 0 && data.Span[0] == (byte)MessageCode.Rpc) _traffic.Rpc(session, data, _wireLimits);
+            else Dispatch(session, Message.Decode(data, _wireLimits), data.Length);
+        }
+        catch (WireFormatException e)
+        {
+            Drop(session, DisconnectCause.MalformedMessage, e.Message);
+        }
+        catch (ProtocolViolation e)
+        {
+            Drop(session, e.Cause, e.Message);
+        }
+        catch (Exception e)
+        {
+            _log($"error: {session}: {e}");
+            Drop(session, DisconnectCause.DisconnectByServerLogic, "internal error");
+        }
+        DropOverwhelmed();
+    }
+
+    public void Disconnected(IRelayPeer peer)
+    {
+        if (!_sessions.Remove(peer, out var session)) return;
+        _matchmaker.Leave(session, confirm: false);
+        _directory.MarkDirty();
+        _log($"disconnect: {session}");
+        DropOverwhelmed();
+    }
+
+    /// <summary>Periodic work: lobby pushes.</summary>
+    public void Tick()
+    {
+        _directory.Push(ServerTime);
+        DropOverwhelmed();
+    }
+
+    /// <summary>Disconnects every client, telling it the relay is stopping.</summary>
+    public void Shutdown()
+    {
+        foreach (var session in _sessions.Values.ToList()) Drop(session, DisconnectCause.ServerShutdown, "relay stopping");
+    }
+
+    private void Dispatch(RelaySession session, Message message, int size)
+    {
+        switch (message.Code)
+        {
+            case MessageCode.Ping:
+                session.Send(Message.Encode(MessageCode.Pong, message.GetDouble(0), ServerTime), Delivery.UnreliableSequenced);
+                return;
+            case MessageCode.JoinLobby:
+                if (session.Room is null) _directory.JoinLobby(session);
+                return;
+            case MessageCode.LeaveLobby:
+                _directory.LeaveLobby(session);
+                return;
+            case MessageCode.CreateRoom: _matchmaker.Create(session, message); return;
+            case MessageCode.JoinRoom: _matchmaker.Join(session, message); return;
+            case MessageCode.JoinRandomRoom: _matchmaker.JoinRandom(session, message); return;
+            case MessageCode.LeaveRoom: _matchmaker.Leave(session, confirm: true); return;
+            case MessageCode.SetNickname: _traffic.SetNickname(session, message); return;
+        }
+        if (message.Code >= MessageCode.Welcome) throw new ProtocolViolation(DisconnectCause.MalformedMessage, $"{message.Code} is not a request");
+        // Room traffic that crosses a leave in flight is dropped quietly.
+        if (session.Room is not { } room || session.Actor is not { } actor) return;
+        switch (message.Code)
+        {
+            case MessageCode.SetProperties: _traffic.SetProperties(session, room, actor, message); break;
+            case MessageCode.RaiseEvent: _traffic.RaiseEvent(session, room, actor, message, size); break;
+            case MessageCode.Instantiate: _traffic.Instantiate(session, room, actor, message, size); break;
+            case MessageCode.Destroy: _traffic.Destroy(session, room, actor, message); break;
+            case MessageCode.Serialize: _traffic.Serialize(room, actor, message, size); break;
+        }
+    }
+
+    private void Drop(RelaySession session, DisconnectCause cause, string detail)
+    {
+        if (!_sessions.Remove(session.Peer)) return;
+        _log($"drop: {session}: {cause} ({detail})");
+        _matchmaker.Leave(session, confirm: false);
+        _directory.MarkDirty();
+        session.Peer.Disconnect(cause, detail);
+    }
+
+    private void DropOverwhelmed()
+    {
+        if (_overwhelmed.Count == 0) return;
+        var dropped = _overwhelmed.ToArray();
+        _overwhelmed.Clear();
+        foreach (var session in dropped) Drop(session, DisconnectCause.DisconnectByServerLogic, "too far behind");
+    }
+
+    private static Hello? Refuse(DisconnectCause reason, string text, out DisconnectCause cause, out string detail)
+    {
+        cause = reason;
+        detail = text;
+        return null;
+    }
+}

@@ -1,0 +1,42 @@
+using PaintPaws.Net.Protocol;
+using PaintPaws.Net.Wire;
+using PaintPaws.Relay.Settings;
+
+namespace PaintPaws.Relay.Core;
+
+/// <summary>Size checks on what a client sends; a breach disconnects the client.</summary>
+public static class RequestChecks
+{
+    public static string Name(string value, RelayLimits limits, string what)
+    {
+        if (value.Length > limits.MaxNameLength)
+        {
+            throw new ProtocolViolation(DisconnectCause.MessageTooLarge, $"{what} longer than {limits.MaxNameLength}");
+        }
+        return value;
+    }
+
+    public static PropertyTable Table(PropertyTable table, RelayLimits limits)
+    {
+        if (table.Count > limits.MaxKeysPerTable)
+        {
+            throw new ProtocolViolation(DisconnectCause.MessageTooLarge, $"more than {limits.MaxKeysPerTable} keys");
+        }
+        foreach (var key in table.Keys)
+        {
+            if (key.Length == 0 || key.Length > limits.MaxKeyLength)
+            {
+                throw new ProtocolViolation(DisconnectCause.MessageTooLarge, $"key length {key.Length} outside 1..{limits.MaxKeyLength}");
+            }
+        }
+        return table;
+    }
+
+    public static void CallSize(int bytes, RelayLimits limits)
+    {
+        if (bytes > limits.MaxCallBytes)
+        {
+            throw new ProtocolViolation(DisconnectCause.MessageTooLarge, $"call of {bytes} bytes over {limits.MaxCallBytes}");
+        }
+    }
+}

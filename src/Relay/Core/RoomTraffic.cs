@@ -1,0 +1,194 @@
+using PaintPaws.Net.Protocol;
+using PaintPaws.Net.Wire;
+using PaintPaws.Relay.Settings;
+
+namespace PaintPaws.Relay.Core;
+
+/// <summary>Traffic inside a room: properties, remote calls, events, network objects and streamed state.</summary>
+public sealed class RoomTraffic(LobbyDirectory directory, RelayLimits limits, Func<double> clock)
+{
+    public const int KickEventCode = 101;
+    public const int FirstReservedEventCode = 200;
+
+    private readonly WireWriter _writer = new(1024);
+
+    /// <summary>Arguments: actor number (0 for the room), changes, expected values or null.</summary>
+    public void SetProperties(RelaySession session, RelayRoom room, RoomActor sender, Message request)
+    {
+        var actorNumber = request.GetInt(0);
+        var changes = RequestChecks.Table(request.GetTable(1), limits);
+        var expected = request.GetTableOrNull(2);
+        if (expected is not null) RequestChecks.Table(expected, limits);
+
+        var target = actorNumber == 0 ? room.Properties : room.Find(actorNumber)?.Properties;
+        if (target is null)
+        {
+            Matchmaker.Fail(session, request, ErrorCode.InvalidArguments, "no such player");
+            return;
+        }
+        if (expected is not null && !expected.All(e => WireEquality.AreEqual(target.GetValueOrDefault(e.Key), e.Value)))
+        {
+            Matchmaker.Fail(session, request, ErrorCode.PropertiesRejected, "expected values no longer hold");
+            return;
+        }
+        var merged = new PropertyTable(target);
+        merged.Merge(changes);
+        if (WireSize.Of(merged) > (actorNumber == 0 ? limits.MaxRoomPropertyBytes : limits.MaxPlayerPropertyBytes))
+        {
+            Matchmaker.Fail(session, request, ErrorCode.LimitExceeded, "properties too large");
+            return;
+        }
+        target.Merge(changes);
+        room.Broadcast(Message.Encode(MessageCode.PropertiesChanged, actorNumber, changes, sender.ActorNumber));
+        if (actorNumber == 0 && changes.Keys.Any(room.LobbyKeys.Contains)) directory.MarkDirty();
+    }
+
+    /// <summary>Arguments: view id, method name, target, target actor, call arguments. The call arguments are checked
+    /// like any value but forwarded as received, since calls are the bulk of a match's traffic.</summary>
+    public void Rpc(RelaySession session, ReadOnlyMemory<byte> data, WireLimits wireLimits)
+    {
+        RequestChecks.CallSize(data.Length, limits);
+        var reader = new WireReader(data, wireLimits);
+        reader.ReadByte();
+        if (reader.ReadCount(16, 1) != 5) throw new WireFormatException("a remote call has five arguments");
+        var viewId = Read<int>(reader);
+        var method = RequestChecks.Name(Read<string>(reader), limits, "method name");
+        var target = (RpcTarget)Read<int>(reader);
+        var targetActor = Read<int>(reader);
+        var argsStart = reader.Position;
+        if (reader.AtEnd || data.Span[argsStart] is not ((byte)WireType.Array or (byte)WireType.Null)) throw new WireFormatException("call arguments are not an array");
+        WireValues.Skip(reader);
+        if (!reader.AtEnd) throw new WireFormatException("trailing bytes after the call");
+        if (session.Room is not { } room || session.Actor is not { } sender) return;
+
+        _writer.Reset();
+        _writer.WriteByte((byte)MessageCode.RpcReceived);
+        _writer.WriteCount(5);
+        WireValues.Write(_writer, sender.ActorNumber);
+        WireValues.Write(_writer, viewId);
+        WireValues.Write(_writer, method);
+        WireValues.Write(_writer, clock());
+        _writer.WriteRaw(reader.Since(argsStart));
+        var bytes = _writer.ToArray();
+        switch (target)
+        {
+            case RpcTarget.All or RpcTarget.Others:
+                room.Broadcast(bytes, except: sender);
+                break;
+            case RpcTarget.AllBuffered or RpcTarget.OthersBuffered:
+                if (!Cache(room, new CachedEntry(sender.ActorNumber, viewId, bytes))) return;
+                room.Broadcast(bytes, except: sender);
+                break;
+            case RpcTarget.MasterClient:
+                if (room.Master != sender) room.Master?.Session.Send(bytes);
+                break;
+            case RpcTarget.Player:
+                room.Find(targetActor)?.Session.Send(bytes);
+                break;
+            default:
+                throw new WireFormatException($"unknown call target {(int)target}");
+        }
+    }
+
+    /// <summary>Arguments: event code, content, receivers, cache flag, target actors or null.</summary>
+    public void RaiseEvent(RelaySession session, RelayRoom room, RoomActor sender, Message request, int size)
+    {
+        RequestChecks.CallSize(size, limits);
+        var code = request.GetInt(0);
+        if (code is < 0 or >= FirstReservedEventCode || (code == KickEventCode && room.Master != sender))
+        {
+            Matchmaker.Fail(session, request, ErrorCode.NotAllowed, $"event {code} not allowed");
+            return;
+        }
+        var bytes = Message.Encode(MessageCode.EventReceived, sender.ActorNumber, code, request.Get(1));
+        if (request.GetBool(3) && !Cache(room, new CachedEntry(sender.ActorNumber, 0, bytes))) return;
+        if (request.Get(4) is not null)
+        {
+            foreach (var actorNumber in request.GetIntArray(4)) room.Find(actorNumber)?.Session.Send(bytes);
+            return;
+        }
+        switch ((EventReceivers)request.GetInt(2))
+        {
+            case EventReceivers.Others: room.Broadcast(bytes, except: sender); break;
+            case EventReceivers.All: room.Broadcast(bytes); break;
+            case EventReceivers.MasterClient: room.Master?.Session.Send(bytes); break;
+            default: throw new WireFormatException("unknown event receivers");
+        }
+    }
+
+    /// <summary>Arguments: resource name, position, rotation, group, view ids, instantiation data.</summary>
+    public void Instantiate(RelaySession session, RelayRoom room, RoomActor sender, Message request, int size)
+    {
+        RequestChecks.CallSize(size, limits);
+        var resource = RequestChecks.Name(request.GetString(0), limits, "resource name");
+        var viewIds = request.GetIntArray(4);
+        if (viewIds.Length == 0 || viewIds.Length > limits.MaxViewsPerInstantiation
+            || viewIds.Any(id => ProtocolInfo.OwnerOfViewId(id) != sender.ActorNumber || id % ProtocolInfo.ViewIdsPerActor == 0)
+            || viewIds.Distinct().Count() != viewIds.Length
+            || room.Objects.Values.Any(o => o.ViewIds.Intersect(viewIds).Any()))
+        {
+            Matchmaker.Fail(session, request, ErrorCode.InvalidArguments, "view ids not free or not the sender's");
+            return;
+        }
+        var bytes = Message.Encode(MessageCode.Instantiated, sender.ActorNumber, resource, request.GetVector3(1), request.GetQuaternion(2),
+            request.GetInt(3), viewIds, request.GetArrayOrNull(5), clock());
+        if (!Cache(room, new CachedEntry(sender.ActorNumber, viewIds[0], bytes))) return;
+        room.Objects[viewIds[0]] = new NetworkObjectRecord(sender.ActorNumber, viewIds);
+        room.Broadcast(bytes, except: sender);
+    }
+
+    /// <summary>Arguments: the first view id of the object.</summary>
+    public void Destroy(RelaySession session, RelayRoom room, RoomActor sender, Message request)
+    {
+        var viewId = request.GetInt(0);
+        if (!room.Objects.TryGetValue(viewId, out var record) || (record.OwnerActor != sender.ActorNumber && room.Master != sender))
+        {
+            Matchmaker.Fail(session, request, ErrorCode.InvalidArguments, "no such object of the sender's");
+            return;
+        }
+        room.Objects.Remove(viewId);
+        room.Cache.RemoveViews(record.ViewIds.ToHashSet());
+        room.Broadcast(Message.Encode(MessageCode.Destroyed, viewId), except: sender);
+    }
+
+    /// <summary>Arguments: pairs of view id and that view's state values.</summary>
+    public void Serialize(RelayRoom room, RoomActor sender, Message request, int size)
+    {
+        RequestChecks.CallSize(size, limits);
+        if (request.Count % 2 != 0) throw new WireFormatException("state batch is not id and values pairs");
+        for (var i = 0; i < request.Count; i += 2)
+        {
+            var viewId = request.GetInt(i);
+            request.GetArray(i + 1);
+            var owner = ProtocolInfo.OwnerOfViewId(viewId);
+            if (owner != sender.ActorNumber && !(owner == 0 && room.Master == sender)) return;
+        }
+        var forwarded = new object?[request.Count + 1];
+        forwarded[0] = sender.ActorNumber;
+        request.Args.CopyTo(forwarded, 1);
+        room.Broadcast(Message.Encode(MessageCode.SerializeReceived, forwarded), except: sender, Delivery.UnreliableSequenced);
+    }
+
+    public void SetNickname(RelaySession session, Message request)
+    {
+        session.NickName = RequestChecks.Name(request.GetString(0), limits, "nickname");
+        if (session.Room is { } room && session.Actor is { } actor)
+        {
+            room.Broadcast(Message.Encode(MessageCode.NicknameChanged, actor.ActorNumber, session.NickName));
+        }
+    }
+
+    private static T Read<T>(WireReader reader) => WireValues.Read(reader) is T value ? value : throw new WireFormatException($"expected {typeof(T).Name}");
+
+    private bool Cache(RelayRoom room, CachedEntry entry)
+    {
+        if (room.Cache.Count >= limits.MaxCachedEventsPerRoom)
+        {
+            var sender = room.Find(entry.SenderActor)!.Session;
+            sender.Send(Message.Encode(MessageCode.OperationFailed, 0, (int)ErrorCode.LimitExceeded, "room cache full"));
+            return false;
+        }
+        room.Cache.Add(entry);
+        return true;
+    }
+}

@@ -1,0 +1,84 @@
+using PaintPaws.Net.Protocol;
+using PaintPaws.Net.Transport;
+using PaintPaws.Relay.Core;
+
+namespace PaintPaws.Relay.InMemory;
+
+/// <summary>A client link to an in-memory relay: sends are handled at once, receipts wait for <see cref="Poll"/>.</summary>
+internal sealed class InMemoryClientTransport(InMemoryNetwork network) : IClientTransport
+{
+    private static int _nextAddress;
+    private readonly Queue<InMemoryEvent> _inbox = new();
+    private RelayCore? _core;
+    private InMemoryRelayPeer? _peer;
+
+    public int RoundTripMs => 0;
+
+    public void Connect(RelayEndpoint endpoint, byte[] hello)
+    {
+        Disconnect();
+        if (!network.TryFind(endpoint, out var core, out _))
+        {
+            Deliver(new InMemoryEvent(InMemoryEventKind.Disconnected, Cause: DisconnectCause.ExceptionOnConnect, Detail: "no relay answers"));
+            return;
+        }
+        if (core.Admit(hello, out var cause, out var detail) is not { } admitted)
+        {
+            Deliver(new InMemoryEvent(InMemoryEventKind.Disconnected, Cause: cause, Detail: detail));
+            return;
+        }
+        _core = core;
+        _peer = new InMemoryRelayPeer(this, $"memory-{Interlocked.Increment(ref _nextAddress)}");
+        Deliver(new InMemoryEvent(InMemoryEventKind.Connected));
+        core.Connect(_peer, admitted);
+    }
+
+    public void Send(ReadOnlySpan<byte> data, Delivery delivery)
+    {
+        if (_core is null || _peer is null) return;
+        _core.Receive(_peer, data.ToArray());
+    }
+
+    public void Disconnect()
+    {
+        if (_core is null || _peer is null) return;
+        var (core, peer) = (_core, _peer);
+        (_core, _peer) = (null, null);
+        core.Disconnected(peer);
+        Deliver(new InMemoryEvent(InMemoryEventKind.Disconnected, Cause: DisconnectCause.DisconnectByClient));
+    }
+
+    public void Probe(RelayEndpoint endpoint)
+    {
+        if (network.TryFind(endpoint, out _, out var probeMs))
+        {
+            Deliver(new InMemoryEvent(InMemoryEventKind.ProbeAnswered, Endpoint: endpoint, RoundTripMs: probeMs));
+        }
+    }
+
+    public void Poll(ITransportListener listener)
+    {
+        while (_inbox.TryDequeue(out var item))
+        {
+            switch (item.Kind)
+            {
+                case InMemoryEventKind.Connected: listener.OnConnected(); break;
+                case InMemoryEventKind.Received: listener.OnReceived(item.Data); break;
+                case InMemoryEventKind.Disconnected: listener.OnDisconnected(item.Cause, item.Detail); break;
+                case InMemoryEventKind.ProbeAnswered: listener.OnProbeAnswered(item.Endpoint, item.RoundTripMs); break;
+            }
+        }
+    }
+
+    public void Flush() { }
+
+    public void Dispose() => Disconnect();
+
+    internal void Deliver(InMemoryEvent item) => _inbox.Enqueue(item);
+
+    internal void DroppedByRelay(DisconnectCause cause, string detail)
+    {
+        (_core, _peer) = (null, null);
+        Deliver(new InMemoryEvent(InMemoryEventKind.Disconnected, Cause: cause, Detail: detail));
+    }
+}

@@ -1,0 +1,9 @@
+namespace PaintPaws.Relay.InMemory;
+
+internal enum InMemoryEventKind
+{
+    Connected,
+    Received,
+    Disconnected,
+    ProbeAnswered,
+}

@@ -1,0 +1,18 @@
+using PaintPaws.Net.Protocol;
+using PaintPaws.Relay.Core;
+
+namespace PaintPaws.Relay.InMemory;
+
+/// <summary>The relay's side of an in-memory link: what the relay sends lands in the client's inbox.</summary>
+internal sealed class InMemoryRelayPeer(InMemoryClientTransport client, string address) : IRelayPeer
+{
+    public string Address => address;
+
+    public bool Send(ReadOnlySpan<byte> data, Delivery delivery)
+    {
+        client.Deliver(new InMemoryEvent(InMemoryEventKind.Received, data.ToArray()));
+        return true;
+    }
+
+    public void Disconnect(DisconnectCause cause, string detail) => client.DroppedByRelay(cause, detail);
+}

@@ -1,0 +1,114 @@
+using System.Diagnostics;
+using PaintPaws.Net.Transport;
+using PaintPaws.Relay.InMemory;
+using PaintPaws.Relay.Settings;
+using PaintPaws.Relay.Udp;
+
+namespace PaintPaws.Net.Tests.Client;
+
+/// <summary>A relay and the clients that talk to it, in memory or over UDP on loopback.</summary>
+internal sealed class NetFixture : IDisposable
+{
+    public const string Memory = "memory";
+    public const string Udp = "udp";
+
+    private readonly List<TestPeer> _peers = [];
+    private readonly InMemoryNetwork? _network;
+    private readonly RelayServer? _server;
+
+    public NetFixture(string kind, RelaySettings? settings = null)
+    {
+        Kind = kind;
+        settings ??= new RelaySettings();
+        if (kind == Memory)
+        {
+            _network = new InMemoryNetwork();
+            _network.AddRelay(RelayEndpoint.Local, settings);
+            Endpoint = RelayEndpoint.Local;
+        }
+        else
+        {
+            _server = new RelayServer(settings with { Port = 0 }, ServerLog.Add);
+            Assert.True(_server.Start());
+            Endpoint = new RelayEndpoint("127.0.0.1", _server.Port);
+        }
+    }
+
+    public string Kind { get; }
+
+    public List<string> ServerLog { get; } = [];
+
+    public RelayEndpoint Endpoint { get; }
+
+    public InMemoryNetwork? Network => _network;
+
+    public IReadOnlyList<TestPeer> Peers => _peers;
+
+    public ClientSettings Settings()
+    {
+        var settings = new ClientSettings { FixedRegion = "eu" };
+        foreach (var code in settings.Regions.Keys.ToList()) settings.Regions[code] = Endpoint;
+        return settings;
+    }
+
+    public IClientTransport CreateTransport() => _network?.CreateTransport() ?? new LiteNetTransport();
+
+    public TestPeer NewPeer(string name, ClientSettings? settings = null)
+    {
+        var log = new List<string>();
+        var client = new RelayClient(settings ?? Settings(), CreateTransport, log.Add) { NickName = name };
+        var peer = new TestPeer(client, new RecordingCallbacks(), new TestObjectFactory(), log);
+        client.AddCallbackTarget(peer.Callbacks);
+        client.ObjectFactory = peer.Objects;
+        _peers.Add(peer);
+        return peer;
+    }
+
+    /// <summary>A client connected and in the lobby.</summary>
+    public TestPeer Connected(string name)
+    {
+        var peer = NewPeer(name);
+        Assert.True(peer.Client.ConnectUsingSettings("1.0"));
+        Until(() => peer.Client.InLobby && peer.Callbacks.Has("room list"), $"{name} reaches the lobby");
+        return peer;
+    }
+
+    /// <summary>Services every client (and the in-memory relay) until the condition holds.</summary>
+    public void Until(Func<bool> condition, string what, double seconds = 5)
+    {
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            _network?.Tick();
+            foreach (var peer in _peers) peer.Client.Service();
+            if (condition()) return;
+            if (clock.Elapsed.TotalSeconds > seconds) Assert.Fail($"timed out waiting until {what}");
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Services everything for a while, for checks that something does not happen.</summary>
+    public void Settle(int milliseconds = 60)
+    {
+        var clock = Stopwatch.StartNew();
+        do
+        {
+            _network?.Tick();
+            foreach (var peer in _peers) peer.Client.Service();
+            Thread.Sleep(1);
+        } while (clock.ElapsedMilliseconds < milliseconds);
+    }
+
+    /// <summary>Stops the relay the way its process does on SIGTERM.</summary>
+    public void StopRelay()
+    {
+        _network?.RemoveRelay(Endpoint);
+        _server?.Stop();
+    }
+
+    public void Dispose()
+    {
+        foreach (var peer in _peers) peer.Client.Dispose();
+        _server?.Dispose();
+    }
+}

@@ -1,0 +1,26 @@
+using PaintPaws.Net.Views;
+
+namespace PaintPaws.Net.Tests.Client;
+
+/// <summary>Builds <see cref="TestPlayerObject"/>s for the resource "PlayerAnimalPrefab" and keeps them by view.</summary>
+internal sealed class TestObjectFactory : INetworkObjectFactory
+{
+    public List<TestPlayerObject> Live { get; } = [];
+
+    public IReadOnlyList<NetworkView> Create(NetworkSpawn spawn)
+    {
+        if (spawn.ResourceName != "PlayerAnimalPrefab") return [];
+        var created = new TestPlayerObject(spawn);
+        Live.Add(created);
+        return [created.View];
+    }
+
+    public void Destroy(IReadOnlyList<NetworkView> views)
+    {
+        foreach (var removed in Live.Where(o => views.Contains(o.View)).ToList())
+        {
+            removed.Destroyed = true;
+            Live.Remove(removed);
+        }
+    }
+}

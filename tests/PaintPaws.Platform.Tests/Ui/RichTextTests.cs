@@ -1,0 +1,27 @@
+using PaintPaws.Platform.Rendering;
+using PaintPaws.Platform.Ui;
+
+namespace PaintPaws.Platform.Tests.Ui;
+
+public class RichTextTests
+{
+    [Fact]
+    public void ColourSizeAndBoldTagsNestAndClose()
+    {
+        var runs = RichText.Parse("FPS: <color=#FFE300>060</color> <b>big <size=40>deal</size></b>");
+        Assert.Equal(new[] { "FPS: ", "060", " ", "big ", "deal" }, runs.Select(r => r.text));
+        Assert.Equal(Color.FromBytes(0xFF, 0xE3, 0x00), runs[1].color);
+        Assert.Null(runs[2].color);
+        Assert.True(runs[3].bold && runs[4].bold);
+        Assert.Equal(40f, runs[4].size);
+        Assert.Null(runs[3].size);
+    }
+
+    [Theory]
+    [InlineData("a < b and c > d", "a < b and c > d")]
+    [InlineData("<color=red>x</color>", "<color=red>x</color>")]
+    [InlineData("x</b>y", "x</b>y")]
+    [InlineData("<i>x</i>", "<i>x</i>")]
+    [InlineData("+ <b>500</b>", "+ 500")]
+    public void AnythingButAWellFormedKnownTagStaysText(string input, string shown) => Assert.Equal(shown, RichText.Strip(input));
+}

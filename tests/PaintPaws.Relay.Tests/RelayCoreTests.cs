@@ -1,0 +1,126 @@
+using PaintPaws.Net.Protocol;
+using PaintPaws.Net.Wire;
+using PaintPaws.Relay.Core;
+using PaintPaws.Relay.Settings;
+
+namespace PaintPaws.Relay.Tests;
+
+public class RelayCoreTests
+{
+    private readonly RelayCore _core = new(new RelaySettings { AcceptedRegions = ["eu", "us"], Limits = new RelayLimits { MaxPeers = 3 } }, _ => { });
+
+    public static TheoryData<string, string, string, DisconnectCause> Refusals => new()
+    {
+        { "other-game", "1.0", "eu", DisconnectCause.InvalidAppId },
+        { "paint-paws", "0.9", "eu", DisconnectCause.InvalidGameVersion },
+        { "paint-paws", "1.0", "kr", DisconnectCause.InvalidRegion },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void AWrongApplicationVersionOrRegionIsRefusedWithItsCause(string appId, string version, string region, DisconnectCause expected)
+    {
+        Assert.Null(_core.Admit(new Hello(appId, version, region, "n", "u").Encode(), out var cause, out _));
+        Assert.Equal(expected, cause);
+    }
+
+    [Fact]
+    public void GarbageRequestsAndAFullRelayAreRefused()
+    {
+        Assert.Null(_core.Admit(new byte[] { 1, 2, 3 }, out var garbage, out _));
+        Assert.Equal(DisconnectCause.MalformedMessage, garbage);
+
+        for (var i = 0; i < 3; i++) TestPeer.Join(_core, $"p{i}");
+        Assert.Null(_core.Admit(new Hello("paint-paws", "1.0", "eu", "late", "late").Encode(), out var full, out _));
+        Assert.Equal(DisconnectCause.MaxCcuReached, full);
+    }
+
+    [Fact]
+    public void TheKickEventIsAcceptedOnlyFromTheMasterClient()
+    {
+        var master = TestPeer.Join(_core, "master");
+        var other = TestPeer.Join(_core, "other");
+        master.CreateRoom(_core, "r");
+        other.Request(_core, MessageCode.JoinRoom, "r", "", new PropertyTable());
+
+        other.Request(_core, MessageCode.RaiseEvent, 101, null, (int)EventReceivers.Others, false, new[] { 1 });
+        Assert.Empty(master.OfCode(MessageCode.EventReceived));
+        Assert.Equal(ErrorCode.NotAllowed, other.OfCode(MessageCode.OperationFailed).Single().GetInt(1));
+
+        master.Request(_core, MessageCode.RaiseEvent, 101, null, (int)EventReceivers.Others, false, new[] { 2 });
+        var kick = other.OfCode(MessageCode.EventReceived).Single();
+        Assert.Equal((1, 101), (kick.GetInt(0), kick.GetInt(1)));
+    }
+
+    public static TheoryData<string, byte[], DisconnectCause> Violations => new()
+    {
+        { "malformed", [255, 1, 2], DisconnectCause.MalformedMessage },
+        { "a relay message sent as a request", Message.Encode(MessageCode.Welcome, 1.0, "eu"), DisconnectCause.MalformedMessage },
+        { "mistyped arguments", Message.Encode(MessageCode.JoinRoom, 5, 6, 7), DisconnectCause.MalformedMessage },
+        { "a truncated remote call", Message.Encode(MessageCode.Rpc, 1001, "CmdShoot", 0, 0, new object?[] { "x" })[..^1], DisconnectCause.MalformedMessage },
+        { "a remote call without an argument array", Message.Encode(MessageCode.Rpc, 1001, "CmdShoot", 0, 0, 5), DisconnectCause.MalformedMessage },
+        { "oversized name", Message.Encode(MessageCode.SetNickname, new string('n', 65)), DisconnectCause.MessageTooLarge },
+        { "oversized key", Message.Encode(MessageCode.CreateRoom, "r", 2, true, true, true, new PropertyTable { [new string('k', 65)] = 1 },
+            Array.Empty<string>(), "", new PropertyTable()), DisconnectCause.MessageTooLarge },
+    };
+
+    [Theory]
+    [MemberData(nameof(Violations))]
+    public void ABadMessageDisconnectsItsSenderWithACauseAndSparesTheRoom(string what, byte[] bytes, DisconnectCause expected)
+    {
+        var good = TestPeer.Join(_core, "good");
+        var bad = TestPeer.Join(_core, "bad");
+        good.CreateRoom(_core, "r");
+        bad.Request(_core, MessageCode.JoinRoom, "r", "", new PropertyTable());
+
+        _core.Receive(bad, bytes);
+
+        Assert.True(expected == bad.DroppedWith, what);
+        Assert.Equal(1, good.OfCode(MessageCode.PlayerLeft).Single().GetInt(0) - 1);
+        good.Request(_core, MessageCode.Ping, 1.0);
+        Assert.Single(good.OfCode(MessageCode.Pong));
+    }
+
+    [Fact]
+    public void APeerFloodingMessagesIsDisconnectedForTheRate()
+    {
+        var flooder = TestPeer.Join(_core, "flooder");
+        for (var i = 0; i < 1500 && flooder.DroppedWith is null; i++) flooder.Request(_core, MessageCode.Ping, 0.0);
+
+        Assert.Equal(DisconnectCause.RateLimitExceeded, flooder.DroppedWith);
+        Assert.Equal(0, _core.SessionCount);
+    }
+
+    [Fact]
+    public void RandomRequestsNeverEscapeTheRelayAndAWellBehavedPeerIsStillServed()
+    {
+        var random = new Random(99);
+        var good = TestPeer.Join(_core, "good");
+        good.CreateRoom(_core, "r", maxPlayers: 0);
+        var codes = Enum.GetValues<MessageCode>();
+        object?[] pool = [0, 1, -1, 1001, 2000, "r", "", "CmdShoot", true, false, null, 1.5, new PropertyTable { ["k"] = 1 },
+            new[] { 1001 }, new[] { "a" }, new object?[] { 1, null }, System.Numerics.Vector3.One, System.Numerics.Quaternion.Identity];
+
+        for (var round = 0; round < 3000; round++)
+        {
+            var fuzzer = new TestPeer($"f{round}");
+            var hello = _core.Admit(new Hello("paint-paws", "1.0", "eu", "f", "f").Encode(), out _, out _);
+            if (hello is null) continue;
+            _core.Connect(fuzzer, hello);
+            if (round % 2 == 0) fuzzer.Request(_core, MessageCode.JoinRoom, "r", "", new PropertyTable());
+            for (var i = 0; i < 5; i++)
+            {
+                var args = Enumerable.Range(0, random.Next(0, 9)).Select(_ => pool[random.Next(pool.Length)]).ToArray();
+                var bytes = Message.Encode(codes[random.Next(codes.Length)], args);
+                if (random.Next(3) == 0) bytes[random.Next(bytes.Length)] = (byte)random.Next(256);
+                _core.Receive(fuzzer, bytes);
+            }
+            _core.Disconnected(fuzzer);
+        }
+
+        good.Received.Clear();
+        good.Request(_core, MessageCode.SetProperties, 0, new PropertyTable { ["alive"] = true }, null);
+        Assert.Equal(true, good.OfCode(MessageCode.PropertiesChanged).Single().GetTable(1)["alive"]);
+        Assert.Null(good.DroppedWith);
+    }
+}
