@@ -7,11 +7,12 @@ public sealed record MapBox(Vector3 center, Vector3 size, Color color, bool walk
 {
     public override float SurfaceAt(float x, float z) => top;
 
-    public override void Emit(SurfaceBuilder faces)
+    public override void Emit(SurfaceBuilder faces, IReadOnlyList<(Vector2 min, Vector2 max)> standing)
     {
         var e = size * 0.5f;
         Vector3 P(float x, float y, float z) => center + new Vector3(x * e.X, y * e.Y, z * e.Z);
-        faces.Quad(P(-1, 1, -1), P(-1, 1, 1), P(1, 1, 1), P(1, 1, -1), color);
+        var (min, max) = footprint;
+        faces.Flat(min, max, top, standing, color);
         faces.Quad(P(-1, -1, -1), P(-1, 1, -1), P(1, 1, -1), P(1, -1, -1), color);
         faces.Quad(P(1, -1, 1), P(1, 1, 1), P(-1, 1, 1), P(-1, -1, 1), color);
         faces.Quad(P(-1, -1, 1), P(-1, 1, 1), P(-1, 1, -1), P(-1, -1, -1), color);

@@ -67,8 +67,8 @@ public static class MapCatalog
             lineUpLookAt = new Vector3(0f, 1.45f, -23f),
             start = new Vector3(0f, 1f, -18f),
             spawnPoints = [new(-3f, 1.6f, -24f), new(3f, 1.6f, -24f)],
-            spawnAreaCenter = new Vector3(0f, 1.5f, -21.5f),
-            spawnAreaSize = new Vector3(16f, 3f, 9f),
+            spawnAreaCenter = new Vector3(0f, 1.5f, -20f),
+            spawnAreaSize = new Vector3(16f, 3f, 12f),
         },
         powerUps =
         [
@@ -134,8 +134,8 @@ public static class MapCatalog
             lineUpLookAt = new Vector3(0f, 1.65f, -25f),
             start = new Vector3(0f, 1f, -19.5f),
             spawnPoints = [new(-3f, 1.8f, -26f), new(3f, 1.8f, -26f)],
-            spawnAreaCenter = new Vector3(0f, 1.5f, -23.5f),
-            spawnAreaSize = new Vector3(14f, 3f, 9f),
+            spawnAreaCenter = new Vector3(0f, 1.5f, -22f),
+            spawnAreaSize = new Vector3(14f, 3f, 12f),
         },
         powerUps =
         [

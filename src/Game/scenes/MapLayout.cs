@@ -49,6 +49,9 @@ public sealed record MapLayout
     /// <summary>Spacing of the bots' walk points.</summary>
     public float walkPointSpacing { get; init; } = 4f;
 
+    /// <summary>How far a walk point keeps from walls and edges, more than a walker's radius.</summary>
+    private const float ClearOfWalls = 0.9f;
+
     public TeamBase Base(int teamIndex) => teamIndex == 1 ? blue : orange;
 
     /// <summary>The sectors in their fixed order: row by row from Orange's end, each row from -X to +X.</summary>
@@ -95,7 +98,9 @@ public sealed record MapLayout
         for (float z = sector.min.Y + step * 0.5f; z < sector.max.Y; z += step)
         {
             if (MathF.Abs(x) > halfSize.X - 1f || MathF.Abs(z) > halfSize.Y - 1f) continue;
-            if (shapes.Any(s => s is MapBox { walkable: false } && s.Covers(x, z, 0.9f) || s is MapRamp && s.Covers(x, z, 0.3f))) continue;
+            if (shapes.Any(s => s is MapBox { walkable: false } && s.Covers(x, z, ClearOfWalls) || s is MapRamp && s.Covers(x, z, 0.3f))) continue;
+            // Not at a platform's edge, above or below it.
+            if (shapes.Any(s => s is MapBox { walkable: true } && s.Covers(x, z, ClearOfWalls) && !s.Covers(x, z, -ClearOfWalls))) continue;
             points.Add(new Vector3(x, GroundHeight(x, z), z));
         }
         return points;

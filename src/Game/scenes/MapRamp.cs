@@ -27,7 +27,7 @@ public sealed record MapRamp(Vector3 center, Vector3 size, Color color, RampRise
         return Math.Clamp(along + 0.5f, 0f, 1f);
     }
 
-    public override void Emit(SurfaceBuilder faces)
+    public override void Emit(SurfaceBuilder faces, IReadOnlyList<(Vector2 min, Vector2 max)> standing)
     {
         // Built climbing towards +Z, then turned into place about the vertical axis.
         var e = size * 0.5f;

@@ -37,7 +37,7 @@ public static class MapSceneBuilder
         manager.TeamColors = [.. TeamPalette.colors];
         manager.TeamNames = [.. TeamPalette.names];
         manager.Camera = rig;
-        manager.RandomSplats = [.. SplatTextures.all];
+        manager.RandomSplats = SplatTextures.CreateSet(6);
         manager.CameraAimLerpSpeed = 8f;
         manager.musicFader = managers.AddComponent<MusicFader>();
         manager.musicFader.tracks = GameSounds.matchTracks;

@@ -9,12 +9,16 @@ public static class SectorMeshes
     {
         var faces = new SurfaceBuilder();
         float x0 = sector.min.X, x1 = sector.max.X, z0 = sector.min.Y, z1 = sector.max.Y;
-        faces.Quad(new(x0, 0f, z0), new(x0, 0f, z1), new(x1, 0f, z1), new(x1, 0f, z0), map.floorColor);
+        faces.Flat(sector.min, sector.max, 0f, StandingOn(map, 0f), map.floorColor);
         Border(faces, map, x0, x1, z0, z1);
         foreach (var shape in map.shapes)
-            if (map.SectorOf(shape.planCenter) == sector.index) shape.Emit(faces);
+            if (map.SectorOf(shape.planCenter) == sector.index) shape.Emit(faces, StandingOn(map, shape.top));
         return faces.ToMesh($"{map.sceneName} sector {sector.index}", map.paintTextureSize);
     }
+
+    /// <summary>The footprints of the solids whose bottom rests at <paramref name="height"/>.</summary>
+    private static (Vector2 min, Vector2 max)[] StandingOn(MapLayout map, float height) =>
+        map.shapes.Where(s => MathF.Abs(s.bottom - height) < Edge).Select(s => s.footprint).ToArray();
 
     /// <summary>The inner face and the top of each stretch of the border wall that runs along this sector.</summary>
     private static void Border(SurfaceBuilder faces, MapLayout map, float x0, float x1, float z0, float z1)

@@ -22,6 +22,13 @@ public sealed class SurfaceBuilder
         _mesh.AddTriangle(i0, i2, i3);
     }
 
+    /// <summary>A level surface over [min, max] of the floor plan at <paramref name="height"/>, with holes where things stand.</summary>
+    public void Flat(Vector2 min, Vector2 max, float height, IReadOnlyList<(Vector2 min, Vector2 max)> holes, Color color)
+    {
+        foreach (var (a, b) in PlanCut.Uncovered(min, max, holes))
+            Quad(new(a.X, height, a.Y), new(a.X, height, b.Y), new(b.X, height, b.Y), new(b.X, height, a.Y), color);
+    }
+
     public void Triangle(Vector3 a, Vector3 b, Vector3 c, Color color)
     {
         var n = Normal(a, b, c);
