@@ -1,4 +1,5 @@
 using PaintPaws.Platform.Input.OnScreen;
+using PaintPaws.Platform.Physics;
 using PaintPaws.Platform.Rendering;
 
 namespace PaintPaws.Game.Cameras;
@@ -6,7 +7,8 @@ namespace PaintPaws.Game.Cameras;
 /// <summary>
 /// The match's follow camera. The rig hangs under the followed player's camera pivot, so it turns with the
 /// player; the camera itself sits <see cref="distance"/> behind and <see cref="height"/> above the pivot,
-/// tilted by the look pad's vertical axis, plus a correction offset that the sniper zoom blends.
+/// tilted by the look pad's vertical axis, plus a correction offset that the sniper zoom blends. A wall
+/// between the player and that place pulls the camera in front of the wall.
 /// </summary>
 public sealed class RPGCamera : Behaviour
 {
@@ -34,6 +36,12 @@ public sealed class RPGCamera : Behaviour
     /// <summary>Scales how fast the view tilts.</summary>
     public float lookSensitivity = 1f;
 
+    /// <summary>What the camera keeps in front of; the arena's geometry.</summary>
+    public int obstacleMask = LayerMask.GetMask("Default");
+
+    /// <summary>How near the camera may come to a wall.</summary>
+    public float clearance = 0.25f;
+
     /// <summary>Puts the rig under <paramref name="pivot"/> with no turn of its own, following <paramref name="player"/>.</summary>
     public void Follow(Transform player, Transform pivot)
     {
@@ -49,7 +57,14 @@ public sealed class RPGCamera : Behaviour
         if (lookPad is not null) pitch = Math.Clamp(pitch - lookPad.verticalAxis * lookSensitivity, minPitch, maxPitch);
         var tilt = Rotations.Euler(pitch, 0f, 0f);
         var camera = cameraComponent.transform;
-        camera.localPosition = new Vector3(0f, height, 0f) + Vector3.Transform(new Vector3(0f, 0f, -distance), tilt) + correctionOffset;
+        var lookFrom = new Vector3(0f, height, 0f);
+        var wanted = lookFrom + Vector3.Transform(new Vector3(0f, 0f, -distance), tilt) + correctionOffset;
+        camera.localPosition = wanted;
         camera.localRotation = tilt;
+        var from = transform.TransformPoint(lookFrom);
+        var back = camera.position - from;
+        float length = back.Length();
+        if (length > clearance && Physics.SphereCast(from, clearance, back / length, out var hit, length, obstacleMask))
+            camera.position = from + back / length * MathF.Max(0f, hit.distance);
     }
 }

@@ -1,10 +1,20 @@
+using PaintPaws.Game.Cameras;
 using PaintPaws.Game.Content.Audio;
 
 namespace PaintPaws.Game.Infra;
 
-/// <summary>The match scene's cache lists: a sound cache for every positional sound the match plays.</summary>
+/// <summary>The match scene's cache lists: an object cache for every short effect and a sound cache for every positional sound the match plays.</summary>
 public static class MatchCacheLists
 {
+    /// <summary>Effects of a match and how many copies may be out at once.</summary>
+    public static IEnumerable<(Template effect, int copies)> effects =>
+    [
+        (MatchEffects.PaintImpact, 24),
+        (MatchEffects.Explosion, 6),
+        (MatchEffects.BigSplash, 4),
+        (MatchEffects.PickUp, 4),
+    ];
+
     /// <summary>Positional sounds of a match and how many may play at once; the loud ones are heard further.</summary>
     public static IEnumerable<(SoundEntry sound, int units, float maxDistance)> sounds =>
     [
@@ -30,9 +40,11 @@ public static class MatchCacheLists
         .. GameSounds.footsteps.Select(f => (f, 4, 16f)),
     ];
 
-    /// <summary>Adds the sound caches to <paramref name="cache"/> before it wakes.</summary>
+    /// <summary>Adds the caches to <paramref name="cache"/> before it wakes.</summary>
     public static void Fill(CacheManager cache)
     {
+        foreach (var (effect, copies) in effects)
+            cache.types.Add(new CachedType { objectTemplate = effect, cacheSize = copies });
         foreach (var (sound, units, maxDistance) in sounds)
             cache.audios.Add(new CachedAudio { audioClip = sound.clip, cacheSize = units, maxDist = maxDistance });
     }

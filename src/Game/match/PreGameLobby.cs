@@ -66,6 +66,27 @@ public sealed class PreGameLobby : RelayBehaviour
     /// <summary>Someone left a running match between people: it pays no reward.</summary>
     public bool incompleteGame;
 
+    /// <summary>The countdown to the start.</summary>
+    public Text? odpocetText;
+
+    /// <summary>The name tags of the line-up.</summary>
+    public GameObject[] nicks = [];
+
+    /// <summary>Where the floating health bars go, one from <see cref="hpBarPrefab"/> per player.</summary>
+    public GameObject? hpBarsCanvas;
+
+    public Template? hpBarPrefab;
+    public Color friendlyHpBarColor = new(0.35f, 0.85f, 0.4f);
+    public Color enemyHpBarColor = new(0.95f, 0.3f, 0.3f);
+
+    /// <summary>The painted shares of the end screen, 0 to 100.</summary>
+    public Bar? orangePercentage, bluePercentage;
+
+    public Text? orangePercentageText, bluePercentageText;
+    public GameObject? menuReference;
+    public Button? leaveGameButton;
+    public Text? coinsText;
+
     /// <summary>Every player object of the scene; rebuilt from the scene when it is empty or holds a destroyed one.</summary>
     public List<PlayerController> playerInstances
     {

@@ -22,17 +22,17 @@ public static class MatchHud
     public static void Build(GameManager manager, PreGameLobby lobby, ko_RoomMenu menu)
     {
         var canvas = UiFactory.Canvas("MatchHud");
-        lobby.startGameCanvas = StartBanner(canvas).gameObject;
+        var bars = Full(canvas, "HpBars");
+        lobby.hpBarsCanvas = bars.gameObject;
+        lobby.hpBarPrefab = HealthBar;
+        StartBanner(canvas, lobby);
         (lobby.Nick1, lobby.Nick2, lobby.Nick3) = LineUpNames(canvas);
-        var end = Full(canvas, "EndGameCanvas");
-        lobby.orangeWinnerText = UiFactory.Label(end, "OrangeWinner", new Vector2(0.3f, 0.2f), Vector2.Zero, new Vector2(420f, 80f), "Orange", 56f);
-        lobby.blueWinnerText = UiFactory.Label(end, "BlueWinner", new Vector2(0.7f, 0.2f), Vector2.Zero, new Vector2(420f, 80f), "Blue", 56f);
-        foreach (var winner in new[] { lobby.orangeWinnerText, lobby.blueWinnerText }) (winner.bold, winner.outline) = (true, true);
-        lobby.endGameCanvas = end.gameObject;
+        lobby.nicks = [.. new[] { lobby.Nick1, lobby.Nick2, lobby.Nick3 }.Select(n => n.transform.parent!.gameObject)];
+        EndScreen(canvas, lobby);
 
         var controls = Controls(canvas, manager);
-        var bars = Bars(canvas, manager);
-        lobby.enableObjectsAtStart = [controls.gameObject, bars.gameObject];
+        var status = Bars(canvas, manager);
+        lobby.enableObjectsAtStart = [controls.gameObject, status.gameObject];
 
         var feed = canvas.gameObject.AddComponent<KillFeed>();
         feed.text = UiFactory.Label(canvas, "KillFeed", new Vector2(1f, 0f), new Vector2(-20f, 100f), new Vector2(460f, 150f), "", 21f, Color.white, TextAnchor.UpperRight);
@@ -59,13 +59,48 @@ public static class MatchHud
         return node;
     }
 
-    private static UiRect StartBanner(Canvas canvas)
+    /// <summary>A player's floating health bar with its name, following the player it is given.</summary>
+    public static readonly Template HealthBar = new("HpBar", root =>
     {
-        var banner = UiFactory.Image(canvas, "StartGameCanvas", new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(460f, 70f), Panel, Round);
+        root.AddComponent<UiRect>().Pin(Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        root.AddComponent<WorldFollower>().worldOffset = new Vector3(0f, 1.3f, 0f);
+        UiFactory.Bar(root.transform, "Bar", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(90f, 12f), Color.white);
+        var name = UiFactory.Label(root.transform, "Name", new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(200f, 26f), "", 19f);
+        (name.bold, name.outline) = (true, true);
+    });
+
+    private static void StartBanner(Canvas canvas, PreGameLobby lobby)
+    {
+        var banner = UiFactory.Image(canvas, "StartGameCanvas", new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(520f, 70f), Panel, Round);
         banner.shadow = true;
-        var title = UiFactory.Label(banner, "Title", new Vector2(0.5f), Vector2.Zero, new Vector2(440f, 60f), "Get ready to paint!", 30f, Ink);
+        var title = UiFactory.Label(banner, "Title", new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(400f, 60f), "Get ready to paint!", 30f, Ink, TextAnchor.MiddleLeft);
         title.bold = true;
-        return banner.GetComponent<UiRect>()!;
+        lobby.odpocetText = UiFactory.Label(banner, "Countdown", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(80f, 60f), "", 36f, Ink, TextAnchor.MiddleRight);
+        lobby.odpocetText.bold = true;
+        lobby.startGameCanvas = banner.gameObject;
+    }
+
+    /// <summary>The winner, the painted shares, the coins earned and the way back to the menu.</summary>
+    private static void EndScreen(Canvas canvas, PreGameLobby lobby)
+    {
+        var end = Full(canvas, "EndGameCanvas");
+        lobby.orangeWinnerText = UiFactory.Label(end, "OrangeWinner", new Vector2(0.3f, 0.2f), Vector2.Zero, new Vector2(420f, 80f), "Orange", 56f);
+        lobby.blueWinnerText = UiFactory.Label(end, "BlueWinner", new Vector2(0.7f, 0.2f), Vector2.Zero, new Vector2(420f, 80f), "Blue", 56f);
+        foreach (var winner in new[] { lobby.orangeWinnerText, lobby.blueWinnerText }) (winner.bold, winner.outline) = (true, true);
+        var colours = Content.TeamPalette.colors;
+        lobby.orangePercentage = UiFactory.Bar(end, "OrangeShare", new Vector2(0.5f, 0.32f), new Vector2(-160f, 0f), new Vector2(300f, 30f), colours[0]);
+        lobby.bluePercentage = UiFactory.Bar(end, "BlueShare", new Vector2(0.5f, 0.32f), new Vector2(160f, 0f), new Vector2(300f, 30f), colours[1]);
+        lobby.orangePercentageText = UiFactory.Label(end, "OrangeShareText", new Vector2(0.5f, 0.32f), new Vector2(-160f, 36f), new Vector2(300f, 40f), "", 30f);
+        lobby.bluePercentageText = UiFactory.Label(end, "BlueShareText", new Vector2(0.5f, 0.32f), new Vector2(160f, 36f), new Vector2(300f, 40f), "", 30f);
+        foreach (var share in new[] { lobby.orangePercentageText, lobby.bluePercentageText }) (share.bold, share.outline) = (true, true);
+        lobby.coinsText = UiFactory.Label(end, "Coins", new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(300f, 50f), "", 34f, new Color(1f, 0.85f, 0.3f));
+        lobby.coinsText.outline = true;
+        lobby.endGameCanvas = end.gameObject;
+
+        var menu = UiFactory.Image(canvas, "EndMenu", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(360f, 90f), Panel, Round);
+        lobby.leaveGameButton = UiFactory.Button(menu, "Leave", new Vector2(0.5f), Vector2.Zero, new Vector2(300f, 64f), "Back to the menu", new Color(0.45f, 0.8f, 1f), Round, 26f);
+        menu.gameObject.SetActive(false);
+        lobby.menuReference = menu.gameObject;
     }
 
     /// <summary>Three names that hang under the shown team's line-up points; the match controller moves and colours them.</summary>

@@ -78,6 +78,26 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
+    public void AWallBehindThePlayerPullsTheFollowCameraInFrontOfIt()
+    {
+        var player = Node("Player");
+        player.position = new Vector3(0f, 1f, 0f);
+        using (_world.Enter())
+        {
+            _rig.Follow(player, player);
+            var wall = new GameObject("Wall").AddComponent<Platform.Physics.BoxCollider>();
+            wall.size = new Vector3(10f, 10f, 0.5f);
+            wall.transform.position = new Vector3(0f, 2f, -2.5f);
+        }
+        (_rig.pitch, _rig.distance, _rig.height, _rig.clearance) = (0f, 4f, 1f, 0.25f);
+        _world.Step(0.02f);
+
+        var at = _rig.cameraComponent!.transform.position;
+        Assert.InRange(at.Z, -2.3f, -1.9f);
+        Assert.Equal((0f, 2f), (at.X, at.Y));
+    }
+
+    [Fact]
     public void TheLookPadTiltsTheFollowCameraWithinItsLimits()
     {
         var pad = Make<TouchPad>("Look");

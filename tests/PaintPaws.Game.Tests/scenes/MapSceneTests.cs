@@ -225,6 +225,10 @@ public sealed class MapSceneTests : IDisposable
         Assert.NotNull(manager.transitionsManager);
         Assert.Same(spawner.m_RoomCamera, manager.RoomCamera);
         Assert.NotNull(menu.fadePanel);
+        Assert.Equal(3, lobby.nicks.Length);
+        Assert.All(new object?[] { lobby.odpocetText, lobby.hpBarsCanvas, lobby.hpBarPrefab, lobby.orangePercentage, lobby.bluePercentage,
+            lobby.orangePercentageText, lobby.bluePercentageText, lobby.coinsText, lobby.leaveGameButton }, Assert.NotNull);
+        Assert.False(lobby.menuReference!.activeSelf);
         Assert.True(manager.RandomSplats.Count >= 3);
         Assert.Equal(manager.TeamColors, manager.teams.Select(t => t.color));
         Assert.Equal([0, 1], manager.teams.Select(t => t.index));
@@ -232,6 +236,12 @@ public sealed class MapSceneTests : IDisposable
         Assert.Equal(0, manager.musicFader.currentTrack);
 
         using var _ = world.Enter();
+        foreach (var (effect, copies) in MatchCacheLists.effects)
+        {
+            var taken = Enumerable.Range(0, copies + 1).Select(_ => CacheManager.Instance!.ActivateItem(effect, Vector3.Zero, Quaternion.Identity, 1f)).ToArray();
+            Assert.All(taken[..copies], copy => Assert.NotNull(copy?.GetComponent<ParticleSystem>()));
+            Assert.Null(taken[copies]);
+        }
         foreach (var (sound, units, _) in MatchCacheLists.sounds)
         {
             var played = Enumerable.Range(0, units + 1).Select(_ => CacheManager.Instance!.ActivateAudio(sound.clip, Vector3.Zero)).ToArray();
