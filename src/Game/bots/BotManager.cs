@@ -11,6 +11,12 @@ public sealed class BotManager : Behaviour
         private set => _instance.Value = value;
     }
 
+    /// <summary>The arena's sectors: each carries paintable surfaces and has its walk points as children.</summary>
+    public GameObject[] sectors = [];
+
+    /// <summary>What a bot's line of sight tests: side B bots look for side A's players (and walls) with <see cref="teamAMask"/>, side A bots with <see cref="teamBMask"/>.</summary>
+    public int teamAMask, teamBMask;
+
     /// <summary>One record per player known here: the local player, and on the master client every bot. Never shrinks.</summary>
     public List<GameBot> bots = [];
 

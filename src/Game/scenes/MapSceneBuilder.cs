@@ -65,7 +65,10 @@ public static class MapSceneBuilder
         lobby.cameraB = SceneCamera(world, "CameraB", map.blue.lineUpCamera, map.blue.lineUpLookAt, map, 50f);
         lobby.endCamera = SceneCamera(world, "EndCamera", map.endCamera, map.endCameraLookAt, map, 55f);
 
-        new GameObject(world, "BotManager").AddComponent<BotManager>();
+        var director = new GameObject(world, "BotManager").AddComponent<BotManager>();
+        director.sectors = [.. scene.sectors];
+        director.teamAMask = LayerMask.GetMask("Default", TeamModel.OrangeLayer);
+        director.teamBMask = LayerMask.GetMask("Default", TeamModel.BlueLayer);
         MatchHud.Build(manager, lobby, menu);
         world.log.Write(LogLevel.Info, $"Map {map.sceneName}: {scene.sectors.Count} sectors, {map.shapes.Count} solids.");
     }

@@ -197,6 +197,15 @@ public sealed class GameManagerTests : IDisposable
     }
 
     [Fact]
+    public void TheTransitionIsNumberEight()
+    {
+        var wipe = In(() => new GameObject("Transition").AddComponent<ScreenTransition>());
+        _manager.transitionsManager = wipe;
+        Do(GameManager.PlayTransition);
+        Assert.Equal((8, true), (wipe.transition, wipe.isPlaying));
+    }
+
+    [Fact]
     public void JumpIsAskedForOnlyOnTheGround()
     {
         Do(() =>

@@ -229,6 +229,9 @@ public sealed class MapSceneTests : IDisposable
         Assert.All(new object?[] { lobby.odpocetText, lobby.hpBarsCanvas, lobby.hpBarPrefab, lobby.orangePercentage, lobby.bluePercentage,
             lobby.orangePercentageText, lobby.bluePercentageText, lobby.coinsText, lobby.leaveGameButton }, Assert.NotNull);
         Assert.False(lobby.menuReference!.activeSelf);
+        var director = In(world, () => Bots.BotManager.instance!);
+        Assert.Equal(In(world, () => MapScene.instance!.sectors), director.sectors);
+        Assert.Equal((1 | 1 << 8, 1 | 1 << 9), (director.teamAMask, director.teamBMask));
         Assert.True(manager.RandomSplats.Count >= 3);
         Assert.Equal(manager.TeamColors, manager.teams.Select(t => t.color));
         Assert.Equal([0, 1], manager.teams.Select(t => t.index));
