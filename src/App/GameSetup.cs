@@ -1,4 +1,6 @@
 using PaintPaws.Game.Content;
+using PaintPaws.Game.Scenes;
+using PaintPaws.Net;
 using PaintPaws.Platform.Engine;
 using PaintPaws.Platform.Input;
 using PaintPaws.Platform.Rendering;
@@ -17,7 +19,10 @@ internal static class GameSetup
         if (options.inputScript is { } scriptPath) source = new ScriptedInputSource(InputScript.Parse(File.ReadAllText(scriptPath)), devices);
         world.AddSystem(new InputSystem(source));
         world.AddSystem(new UiSystem());
+        world.AddSystem(new RelaySystem());
         ShowcaseScene.Register(world);
+        MapScenes.Register(world);
+        OfflineMatch.Register(world);
         using (world.Enter())
         {
             if (options.quality is { } q) QualitySettings.SetQualityLevel(q);
@@ -28,6 +33,12 @@ internal static class GameSetup
     /// <summary>The scene to start in: the one asked for, else the menu once it exists, else the showcase.</summary>
     public static string FirstScene(World world, LaunchOptions options)
     {
+        // A map asked for by name is played offline against bots: the launcher makes the room first.
+        if (options.scene is { } map && MapScenes.IsMap(map))
+        {
+            OfflineMatch.Request(world, map);
+            return OfflineMatch.SceneName;
+        }
         if (options.scene is { } asked) return asked;
         return world.scenes.IsRegistered("MainMenu") ? "MainMenu" : ShowcaseScene.Name;
     }
