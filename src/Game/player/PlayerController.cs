@@ -74,14 +74,8 @@ public class PlayerController : RelayBehaviour
     public List<LimbIK> limbIKs = [];
     public GameObject? characterMesh;
 
-    /// <summary>True where this client runs the player: its own human player, or a bot without a network view.</summary>
-    public bool isControlledHere => networkView is { } view ? view.IsMine : isBot;
-
     /// <summary>The local human's own player on this client.</summary>
     public bool isLocalHuman => !isBot && networkView is { IsMine: true };
-
-    /// <summary>The name the match shows for this player: the bot's name, else the owner's nickname.</summary>
-    public string displayName => isBot ? botName : controllingPlayer?.NickName ?? networkView?.Owner?.NickName ?? string.Empty;
 
     protected override void Start()
     {
