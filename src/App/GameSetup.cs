@@ -1,4 +1,5 @@
 using PaintPaws.Game.Content;
+using PaintPaws.Game.Scenes;
 using PaintPaws.Game.Scenes.Menu;
 using PaintPaws.Net;
 using PaintPaws.Net.Transport;
@@ -31,6 +32,8 @@ internal static class GameSetup
         if (embedded is not null) world.AddSystem(embedded);
         ShowcaseScene.Register(world);
         MenuScene.Register(world, new MenuSceneOptions { backdrop = !options.headless, music = !options.headless });
+        MapScenes.Register(world);
+        OfflineMatch.Register(world);
         using (world.Enter())
         {
             if (options.quality is { } q) QualitySettings.SetQualityLevel(q);
@@ -41,6 +44,12 @@ internal static class GameSetup
     /// <summary>The scene to start in: the one asked for, else the menu once it exists, else the showcase.</summary>
     public static string FirstScene(World world, LaunchOptions options)
     {
+        // A map asked for by name is played offline against bots: the launcher makes the room first.
+        if (options.scene is { } map && MapScenes.IsMap(map))
+        {
+            OfflineMatch.Request(world, map);
+            return OfflineMatch.SceneName;
+        }
         if (options.scene is { } asked) return asked;
         return world.scenes.IsRegistered("MainMenu") ? "MainMenu" : ShowcaseScene.Name;
     }

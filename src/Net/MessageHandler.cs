@@ -193,8 +193,8 @@ internal sealed class MessageHandler(RelayClient client)
             client.Log($"warning: remote call {method} for view {viewId}, which does not exist here");
             return;
         }
-        var args = ResolvePlayers(m.GetArrayOrNull(3) ?? []);
-        var info = new NetworkMessageInfo(Sender(m.GetInt(0)), view, m.GetDouble(4));
+        var args = ResolvePlayers(m.GetArrayOrNull(4) ?? []);
+        var info = new NetworkMessageInfo(Sender(m.GetInt(0)), view, m.GetDouble(3));
         if (RpcInvoker.Invoke(view.Receivers, method, args, info, client.Log) == 0)
         {
             client.Log($"warning: no receiver of view {viewId} has a remote call {method}");

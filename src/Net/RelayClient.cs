@@ -279,8 +279,6 @@ public sealed class RelayClient : IDisposable
         Views.RegisterView(view, viewId);
     }
 
-    public void UnregisterSceneView(NetworkView view) => Views.UnregisterView(view);
-
     /// <summary>One frame of network work: receive and dispatch, then stream and flush.</summary>
     public void Service()
     {

@@ -16,6 +16,22 @@ public static class RelayNetwork
 
     public static bool IsMasterClient => Client?.IsMasterClient ?? false;
 
+    public static Room? CurrentRoom => Client?.CurrentRoom;
+
+    public static Player? LocalPlayer => Client?.LocalPlayer;
+
+    public static IReadOnlyList<Player> PlayerList => Client?.PlayerList ?? [];
+
+    /// <summary>While false, received messages wait in order (set false before a scene load, true once it has loaded).</summary>
+    public static bool IsMessageQueueRunning
+    {
+        get => Client?.IsMessageQueueRunning ?? true;
+        set
+        {
+            if (Client is { } client) client.IsMessageQueueRunning = value;
+        }
+    }
+
     /// <summary>The relay's clock in seconds.</summary>
     public static double Time => Client?.ServerTime ?? 0;
 

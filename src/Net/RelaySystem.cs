@@ -10,6 +10,8 @@ namespace PaintPaws.Net;
 /// <remarks>The client's clock is the world's unscaled time, so worlds stepped in lockstep stream deterministically.</remarks>
 public sealed class RelaySystem : WorldSystem
 {
+    private static readonly (string Prefix, LogLevel Level)[] Levels = [("error: ", LogLevel.Error), ("warning: ", LogLevel.Warning)];
+
     public RelaySystem(ClientSettings? settings = null, Func<IClientTransport>? transport = null)
     {
         Client = new RelayClient(settings ?? new ClientSettings(), transport ?? (() => new LiteNetTransport()), Write, () => world?.clock.unscaledTime ?? 0);
@@ -34,9 +36,12 @@ public sealed class RelaySystem : WorldSystem
     private void Write(string line)
     {
         if (world is null) return;
-        var level = line.StartsWith("error:", StringComparison.Ordinal) ? LogLevel.Error
-            : line.StartsWith("warning:", StringComparison.Ordinal) ? LogLevel.Warning
-            : LogLevel.Info;
-        world.log.Write(level, line);
+        foreach (var (prefix, level) in Levels)
+        {
+            if (!line.StartsWith(prefix, StringComparison.Ordinal)) continue;
+            world.log.Write(level, line[prefix.Length..]);
+            return;
+        }
+        world.log.Write(LogLevel.Info, line);
     }
 }

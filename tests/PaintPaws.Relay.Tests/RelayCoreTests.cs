@@ -57,6 +57,8 @@ public class RelayCoreTests
         { "malformed", [255, 1, 2], DisconnectCause.MalformedMessage },
         { "a relay message sent as a request", Message.Encode(MessageCode.Welcome, 1.0, "eu"), DisconnectCause.MalformedMessage },
         { "mistyped arguments", Message.Encode(MessageCode.JoinRoom, 5, 6, 7), DisconnectCause.MalformedMessage },
+        { "a truncated remote call", Message.Encode(MessageCode.Rpc, 1001, "CmdShoot", 0, 0, new object?[] { "x" })[..^1], DisconnectCause.MalformedMessage },
+        { "a remote call without an argument array", Message.Encode(MessageCode.Rpc, 1001, "CmdShoot", 0, 0, 5), DisconnectCause.MalformedMessage },
         { "oversized name", Message.Encode(MessageCode.SetNickname, new string('n', 65)), DisconnectCause.MessageTooLarge },
         { "oversized key", Message.Encode(MessageCode.CreateRoom, "r", 2, true, true, true, new PropertyTable { [new string('k', 65)] = 1 },
             Array.Empty<string>(), "", new PropertyTable()), DisconnectCause.MessageTooLarge },

@@ -4,7 +4,4 @@ namespace PaintPaws.Game.Match;
 public static class ProductInfo
 {
     public const string ProductName = "Paint Paws";
-
-    /// <summary>The relay's application id for this game.</summary>
-    public const string AppId = "paint-paws";
 }

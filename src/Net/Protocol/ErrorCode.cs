@@ -3,7 +3,6 @@ namespace PaintPaws.Net.Protocol;
 /// <summary>Why the relay refused an operation such as a join or a property write.</summary>
 public static class ErrorCode
 {
-    public const short Ok = 0;
     public const short InvalidOperation = -2;
     public const short InvalidArguments = -3;
     public const short GameIdAlreadyExists = 32766;

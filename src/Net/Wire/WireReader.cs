@@ -65,6 +65,19 @@ public sealed class WireReader(ReadOnlyMemory<byte> data, WireLimits limits)
 
     public Color ReadColor() => new(ReadFloat(), ReadFloat(), ReadFloat(), ReadFloat());
 
+    public int Position => _position;
+
+    /// <summary>The bytes from <paramref name="start"/> up to the current position.</summary>
+    public ReadOnlySpan<byte> Since(int start) => data.Span[start.._position];
+
+    /// <summary>Steps over a string, checking its length and that it is valid UTF-8, without building it.</summary>
+    public void SkipString()
+    {
+        if (!System.Text.Unicode.Utf8.IsValid(Take(ReadCount(limits.MaxStringBytes, 1)))) throw new WireFormatException("string is not valid UTF-8");
+    }
+
+    public void Skip(int size) => Take(size);
+
     private ReadOnlySpan<byte> Take(int size)
     {
         if (size > Remaining) throw new WireFormatException("unexpected end of data");

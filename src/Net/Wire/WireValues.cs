@@ -66,6 +66,9 @@ public static class WireValues
 
     public static PropertyTable ReadTable(WireReader reader) => ReadTableBody(reader, 0);
 
+    /// <summary>Steps over one value with the same checks as <see cref="Read(WireReader)"/>, building nothing; lets a relay forward bytes it has validated.</summary>
+    public static void Skip(WireReader reader) => Skip(reader, 0);
+
     public static object?[] ReadArray(WireReader reader) => ReadArrayBody(reader, 0);
 
     private static void WriteTableBody(WireWriter writer, IReadOnlyDictionary<string, object?> table)
@@ -128,6 +131,42 @@ public static class WireValues
             case WireType.Player: return new PlayerRef(reader.ReadInt());
             case WireType.Table: return ReadTableBody(reader, depth + 1);
             case WireType.Array: return ReadArrayBody(reader, depth + 1);
+            default: throw new WireFormatException($"unknown value type {(byte)type}");
+        }
+    }
+
+    private static void Skip(WireReader reader, int depth)
+    {
+        var type = (WireType)reader.ReadByte();
+        var limits = reader.Limits;
+        switch (type)
+        {
+            case WireType.Null or WireType.Bool or WireType.BoolFalse: return;
+            case WireType.Int or WireType.Float or WireType.Player: reader.Skip(4); return;
+            case WireType.Double: reader.Skip(8); return;
+            case WireType.Vector3: reader.Skip(12); return;
+            case WireType.Quaternion or WireType.Color: reader.Skip(16); return;
+            case WireType.String: reader.SkipString(); return;
+            case WireType.Bytes: reader.Skip(reader.ReadCount(limits.MaxBytesLength, 1)); return;
+            case WireType.StringArray:
+                for (var i = reader.ReadCount(limits.MaxCount, 1); i > 0; i--) reader.SkipString();
+                return;
+            case WireType.BytesArray:
+                for (var i = reader.ReadCount(limits.MaxCount, 1); i > 0; i--) reader.Skip(reader.ReadCount(limits.MaxBytesLength, 1));
+                return;
+            case WireType.IntArray or WireType.FloatArray: reader.Skip(4 * reader.ReadCount(limits.MaxCount, 4)); return;
+            case WireType.Table:
+                if (depth + 1 > limits.MaxDepth) throw new WireFormatException("values nested too deeply");
+                for (var i = reader.ReadCount(limits.MaxCount, 2); i > 0; i--)
+                {
+                    reader.SkipString();
+                    Skip(reader, depth + 1);
+                }
+                return;
+            case WireType.Array:
+                if (depth + 1 > limits.MaxDepth) throw new WireFormatException("values nested too deeply");
+                for (var i = reader.ReadCount(limits.MaxCount, 1); i > 0; i--) Skip(reader, depth + 1);
+                return;
             default: throw new WireFormatException($"unknown value type {(byte)type}");
         }
     }

@@ -51,6 +51,9 @@ public sealed class WireWriter
         Encoding.UTF8.GetBytes(value, Reserve(byteCount));
     }
 
+    /// <summary>Bytes already encoded elsewhere, copied as they are.</summary>
+    public void WriteRaw(ReadOnlySpan<byte> encoded) => encoded.CopyTo(Reserve(encoded.Length));
+
     public void WriteBytes(ReadOnlySpan<byte> value)
     {
         WriteCount(value.Length);

@@ -1,12 +1,12 @@
 namespace PaintPaws.Platform.Ads;
 
 /// <summary>One house advertisement on screen: what it is, how far it has run, and when it may be skipped.</summary>
-public sealed class HouseAd(string placementId, int creative, float duration, float skippableAfter)
+public sealed class HouseAd(string placementId, int serial, float duration, float skippableAfter)
 {
     public string placementId { get; } = placementId;
 
-    /// <summary>Which of the provider's creatives is showing, for the view to draw.</summary>
-    public int creative { get; } = creative;
+    /// <summary>How many advertisements the provider showed before this one: the view picks its creative by it.</summary>
+    public int serial { get; } = serial;
 
     public float duration { get; } = duration;
 

@@ -20,7 +20,6 @@ public sealed class HouseAdProvider : WorldSystem, IAdProvider
     public float interstitialSeconds = 6f;
     public float interstitialSkippableAfter = 3f;
     public float rewardedSeconds = 12f;
-    public int creatives = 3;
 
     public bool isSupported => true;
 
@@ -51,7 +50,7 @@ public sealed class HouseAdProvider : WorldSystem, IAdProvider
         }
         bool rewarded = placementId == RewardedPlacement;
         float duration = rewarded ? rewardedSeconds : interstitialSeconds;
-        current = new HouseAd(placementId, _shown++ % Math.Max(1, creatives), duration, rewarded ? float.PositiveInfinity : interstitialSkippableAfter);
+        current = new HouseAd(placementId, _shown++, duration, rewarded ? float.PositiveInfinity : interstitialSkippableAfter);
         _done = done;
     }
 

@@ -19,6 +19,9 @@ public abstract class Component
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentsInChildren<T>(includeInactive);
     public bool CompareTag(string value) => gameObject.CompareTag(value);
 
+    /// <summary>Called once the component is on its object, before any behaviour hears of it.</summary>
+    internal virtual void Attached() { }
+
     /// <summary>Called when the component is removed or its object destroyed, before it is dropped.</summary>
     internal virtual void Detach() { }
 

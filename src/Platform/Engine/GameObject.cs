@@ -59,6 +59,7 @@ public sealed class GameObject
         if (destroyed) throw new InvalidOperationException($"Cannot add a component to destroyed {name}.");
         component.gameObject = this;
         _components.Add(component);
+        component.Attached();
         if (component is Behaviour behaviour) world.lifecycle.Added(behaviour);
         return component;
     }

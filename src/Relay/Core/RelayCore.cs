@@ -24,7 +24,7 @@ public sealed class RelayCore
         _settings = settings;
         _log = log;
         var limits = settings.Limits;
-        _wireLimits = WireLimits.Default with { MaxBytesLength = limits.MaxMessageBytes, MaxStringBytes = Math.Max(limits.MaxNameLength * 4, 1024) };
+        _wireLimits = WireLimits.Default with { MaxBytesLength = limits.MaxMessageBytes };
         _directory = new LobbyDirectory(() => _sessions.Values, pushInterval: 0.2);
         _matchmaker = new Matchmaker(_directory, limits, log);
         _traffic = new RoomTraffic(_directory, limits, () => ServerTime);
@@ -88,7 +88,8 @@ public sealed class RelayCore
         {
             if (data.Length > _settings.Limits.MaxMessageBytes) throw new ProtocolViolation(DisconnectCause.MessageTooLarge, $"message of {data.Length} bytes");
             if (!session.Rate.Allow(data.Length, ServerTime)) throw new ProtocolViolation(DisconnectCause.RateLimitExceeded, "too many messages");
-            Dispatch(session, Message.Decode(data, _wireLimits), data.Length);
+            if (data.Length > 0 && data.Span[0] == (byte)MessageCode.Rpc) _traffic.Rpc(session, data, _wireLimits);
+            else Dispatch(session, Message.Decode(data, _wireLimits), data.Length);
         }
         catch (WireFormatException e)
         {
@@ -153,7 +154,6 @@ public sealed class RelayCore
         switch (message.Code)
         {
             case MessageCode.SetProperties: _traffic.SetProperties(session, room, actor, message); break;
-            case MessageCode.Rpc: _traffic.Rpc(room, actor, message, size); break;
             case MessageCode.RaiseEvent: _traffic.RaiseEvent(session, room, actor, message, size); break;
             case MessageCode.Instantiate: _traffic.Instantiate(session, room, actor, message, size); break;
             case MessageCode.Destroy: _traffic.Destroy(session, room, actor, message); break;

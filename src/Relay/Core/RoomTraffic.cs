@@ -10,6 +10,8 @@ public sealed class RoomTraffic(LobbyDirectory directory, RelayLimits limits, Fu
     public const int KickEventCode = 101;
     public const int FirstReservedEventCode = 200;
 
+    private readonly WireWriter _writer = new(1024);
+
     /// <summary>Arguments: actor number (0 for the room), changes, expected values or null.</summary>
     public void SetProperties(RelaySession session, RelayRoom room, RoomActor sender, Message request)
     {
@@ -41,14 +43,33 @@ public sealed class RoomTraffic(LobbyDirectory directory, RelayLimits limits, Fu
         if (actorNumber == 0 && changes.Keys.Any(room.LobbyKeys.Contains)) directory.MarkDirty();
     }
 
-    /// <summary>Arguments: view id, method name, target, target actor, call arguments.</summary>
-    public void Rpc(RelayRoom room, RoomActor sender, Message request, int size)
+    /// <summary>Arguments: view id, method name, target, target actor, call arguments. The call arguments are checked
+    /// like any value but forwarded as received, since calls are the bulk of a match's traffic.</summary>
+    public void Rpc(RelaySession session, ReadOnlyMemory<byte> data, WireLimits wireLimits)
     {
-        RequestChecks.CallSize(size, limits);
-        var viewId = request.GetInt(0);
-        var method = RequestChecks.Name(request.GetString(1), limits, "method name");
-        var target = (RpcTarget)request.GetInt(2);
-        var bytes = Message.Encode(MessageCode.RpcReceived, sender.ActorNumber, viewId, method, request.GetArrayOrNull(4), clock());
+        RequestChecks.CallSize(data.Length, limits);
+        var reader = new WireReader(data, wireLimits);
+        reader.ReadByte();
+        if (reader.ReadCount(16, 1) != 5) throw new WireFormatException("a remote call has five arguments");
+        var viewId = Read<int>(reader);
+        var method = RequestChecks.Name(Read<string>(reader), limits, "method name");
+        var target = (RpcTarget)Read<int>(reader);
+        var targetActor = Read<int>(reader);
+        var argsStart = reader.Position;
+        if (reader.AtEnd || data.Span[argsStart] is not ((byte)WireType.Array or (byte)WireType.Null)) throw new WireFormatException("call arguments are not an array");
+        WireValues.Skip(reader);
+        if (!reader.AtEnd) throw new WireFormatException("trailing bytes after the call");
+        if (session.Room is not { } room || session.Actor is not { } sender) return;
+
+        _writer.Reset();
+        _writer.WriteByte((byte)MessageCode.RpcReceived);
+        _writer.WriteCount(5);
+        WireValues.Write(_writer, sender.ActorNumber);
+        WireValues.Write(_writer, viewId);
+        WireValues.Write(_writer, method);
+        WireValues.Write(_writer, clock());
+        _writer.WriteRaw(reader.Since(argsStart));
+        var bytes = _writer.ToArray();
         switch (target)
         {
             case RpcTarget.All or RpcTarget.Others:
@@ -62,7 +83,7 @@ public sealed class RoomTraffic(LobbyDirectory directory, RelayLimits limits, Fu
                 if (room.Master != sender) room.Master?.Session.Send(bytes);
                 break;
             case RpcTarget.Player:
-                room.Find(request.GetInt(3))?.Session.Send(bytes);
+                room.Find(targetActor)?.Session.Send(bytes);
                 break;
             default:
                 throw new WireFormatException($"unknown call target {(int)target}");
@@ -156,6 +177,8 @@ public sealed class RoomTraffic(LobbyDirectory directory, RelayLimits limits, Fu
             room.Broadcast(Message.Encode(MessageCode.NicknameChanged, actor.ActorNumber, session.NickName));
         }
     }
+
+    private static T Read<T>(WireReader reader) => WireValues.Read(reader) is T value ? value : throw new WireFormatException($"expected {typeof(T).Name}");
 
     private bool Cache(RelayRoom room, CachedEntry entry)
     {

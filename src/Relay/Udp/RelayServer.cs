@@ -44,8 +44,6 @@ public sealed class RelayServer : INetEventListener, IDisposable
 
     public string Region => _settings.Region;
 
-    public bool IsRunning => _manager.IsRunning;
-
     /// <summary>Binds and starts serving; false when the port is taken.</summary>
     public bool Start()
     {

@@ -53,6 +53,23 @@ public class ConnectionTests
         Assert.Equal(["connection failed: MessageTooLarge", "disconnected"], peer.Lines.TakeLast(2));
     }
 
+    [Theory]
+    [InlineData(NetFixture.Memory)]
+    [InlineData(NetFixture.Udp)]
+    public void ARelayStoppingTellsItsClientsWhy(string kind)
+    {
+        using var net = new NetFixture(kind);
+        var peer = net.Connected("p");
+        peer.Client.CreateRoom("room");
+        net.Until(() => peer.Client.InRoom, "the room exists");
+
+        net.StopRelay();
+        net.Until(() => peer.Client.State == ClientState.Disconnected, "the client hears of it");
+
+        Assert.Equal(["connection failed: ServerShutdown", "disconnected"], peer.Lines.TakeLast(2));
+        Assert.Null(peer.Client.CurrentRoom);
+    }
+
     [Fact]
     public void TheBestRegionIsTheOneWhoseRelayAnswersFastest()
     {

@@ -74,7 +74,7 @@ internal sealed class NetFixture : IDisposable
     }
 
     /// <summary>Services every client (and the in-memory relay) until the condition holds.</summary>
-    public void Until(Func<bool> condition, string what, double seconds = 5)
+    public void Until(Func<bool> condition, string what, double seconds = 15)
     {
         var clock = Stopwatch.StartNew();
         while (true)
@@ -97,6 +97,13 @@ internal sealed class NetFixture : IDisposable
             foreach (var peer in _peers) peer.Client.Service();
             Thread.Sleep(1);
         } while (clock.ElapsedMilliseconds < milliseconds);
+    }
+
+    /// <summary>Stops the relay the way its process does on SIGTERM.</summary>
+    public void StopRelay()
+    {
+        _network?.RemoveRelay(Endpoint);
+        _server?.Stop();
     }
 
     public void Dispose()

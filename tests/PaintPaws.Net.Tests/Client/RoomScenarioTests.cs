@@ -245,6 +245,20 @@ public class RoomScenarioTests
         Assert.Contains(b.Log, line => line.Contains("RaiseEvent"));
     }
 
+    [Theory]
+    [InlineData(NetFixture.Memory)]
+    [InlineData(NetFixture.Udp)]
+    public void ANicknameChangedInARoomReachesTheOthersCopies(string kind)
+    {
+        using var net = new NetFixture(kind);
+        var (a, b) = TwoInRoom(net, Nothing);
+        Assert.Equal("a", b.Client.CurrentRoom!.GetPlayer(a.Actor)!.NickName);
+
+        a.Client.NickName = "Guest 42";
+        net.Until(() => b.Client.CurrentRoom!.GetPlayer(a.Actor)!.NickName == "Guest 42", "the new name arrives");
+        Assert.Equal("Guest 42", a.Client.LocalPlayer.NickName);
+    }
+
     private static (TestPeer A, TestPeer B) TwoInRoom(NetFixture net, PropertyTable properties)
     {
         var a = net.Connected("a");

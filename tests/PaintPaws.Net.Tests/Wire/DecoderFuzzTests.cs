@@ -46,6 +46,40 @@ public class DecoderFuzzTests
     }
 
     [Fact]
+    public void SkippingAcceptsExactlyWhatReadingAcceptsAndEndsAtTheSamePlace()
+    {
+        var random = new Random(42);
+        var writer = new WireWriter();
+        WireValues.Write(writer, new object?[] { 1, "ž", new[] { "a" }, new byte[][] { [1] }, new[] { 2f }, new PropertyTable { ["k"] = new object?[] { null, true } } });
+        var seed = writer.ToArray();
+
+        for (var round = 0; round < 20_000; round++)
+        {
+            var input = (byte[])seed.Clone();
+            for (var flips = random.Next(1, 3); flips > 0; flips--) input[random.Next(input.Length)] = (byte)random.Next(256);
+            var (read, skipped) = (new WireReader(input), new WireReader(input));
+            var readOk = Try(() => WireValues.Read(read));
+            var skipOk = Try(() => WireValues.Skip(skipped));
+
+            Assert.Equal(readOk, skipOk);
+            if (readOk) Assert.Equal(read.Position, skipped.Position);
+        }
+    }
+
+    private static bool Try(Action action)
+    {
+        try
+        {
+            action();
+            return true;
+        }
+        catch (WireFormatException)
+        {
+            return false;
+        }
+    }
+
+    [Fact]
     public void MessageArgumentsOfTheWrongTypeAreFormatErrors()
     {
         var message = Message.Decode(Message.Encode(MessageCode.JoinRoom, 5, null), WireLimits.Default);

@@ -1,0 +1,14 @@
+using PaintPaws.Net.Protocol;
+using PaintPaws.Relay.Core;
+
+namespace PaintPaws.Bench.Net;
+
+/// <summary>A peer that drops what it is sent, so only the relay's own work is measured.</summary>
+internal sealed class NullPeer(string address) : IRelayPeer
+{
+    public string Address => address;
+
+    public bool Send(ReadOnlySpan<byte> data, Delivery delivery) => true;
+
+    public void Disconnect(DisconnectCause cause, string detail) { }
+}

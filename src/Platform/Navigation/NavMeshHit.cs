@@ -1,0 +1,15 @@
+using System.Numerics;
+
+namespace PaintPaws.Platform.Navigation;
+
+/// <summary>A point found on the walkable area.</summary>
+public struct NavMeshHit
+{
+    public Vector3 position;
+    public Vector3 normal;
+    public float distance;
+    public bool hit;
+
+    /// <summary>The area the point lies in; the walkable grid has one area, so this is 1.</summary>
+    public int mask;
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using PaintPaws.Platform.Engine;
+
+namespace PaintPaws.Platform.Navigation;
+
+/// <summary>
+/// The walkable area of one world and its agents. Agents move at the start of each frame, before the
+/// behaviours' updates, so an update reads where its agent wants to go this frame.
+/// </summary>
+public sealed class NavigationSystem : WorldSystem
+{
+    private static readonly PerWorld<NavigationSystem?> Installed = new();
+
+    private readonly List<NavMeshAgent> _agents = [];
+    private readonly NavMeshPathfinder _pathfinder = new();
+    private readonly List<int> _cells = [];
+
+    /// <summary>The walkable area in use; null until one is built or set.</summary>
+    public NavMeshData? data { get; set; }
+
+    /// <summary>The navigation of <paramref name="world"/>, added to it on first use.</summary>
+    public static NavigationSystem Of(World world)
+    {
+        if (Installed.Get(world) is { } navigation) return navigation;
+        navigation = world.GetSystem<NavigationSystem>() ?? world.AddSystem(new NavigationSystem());
+        Installed.Set(world, navigation);
+        return navigation;
+    }
+
+    public override void BeginFrame()
+    {
+        float dt = world.clock.deltaTime;
+        // Agents switched on or off by another agent's move join or leave from the next frame on.
+        int count = _agents.Count;
+        for (int i = 0; i < count && i < _agents.Count; i++) _agents[i].Simulate(dt);
+    }
+
+    internal void Add(NavMeshAgent agent)
+    {
+        if (!_agents.Contains(agent)) _agents.Add(agent);
+    }
+
+    internal void Remove(NavMeshAgent agent) => _agents.Remove(agent);
+
+    /// <summary>How far a point may lie from the walkable area and still be taken as on it.</summary>
+    internal float snapDistance => data is null ? 0f : data.settings.agentHeight + data.cellSize;
+
+    internal bool Sample(Vector3 point, float maxDistance, out int cell, out Vector3 position)
+    {
+        cell = -1;
+        position = default;
+        return data is not null && NavMeshQueries.Sample(data, point, maxDistance, out cell, out position);
+    }
+
+    /// <summary>Plans from a point of <paramref name="startCell"/> to <paramref name="target"/>, filling <paramref name="path"/>.</summary>
+    internal void Plan(int startCell, Vector3 start, Vector3 target, NavMeshPath path)
+    {
+        path.points.Clear();
+        path.status = NavMeshPathStatus.PathInvalid;
+        if (data is null || startCell < 0 || !Sample(target, snapDistance, out int goal, out var end)) return;
+        var status = NavMeshPathStatus.PathComplete;
+        if (data.regions[goal] != data.regions[startCell])
+        {
+            goal = NavMeshQueries.NearestInRegion(data, data.regions[startCell], target);
+            end = data.positions[goal];
+            status = NavMeshPathStatus.PathPartial;
+        }
+        _pathfinder.Find(data, startCell, goal, _cells);
+        NavMeshPathSmoother.Smooth(data, _cells, start, end, path.points);
+        path.status = status;
+    }
+}

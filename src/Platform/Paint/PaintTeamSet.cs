@@ -1,0 +1,148 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
+using PaintPaws.Platform.Rendering;
+
+namespace PaintPaws.Platform.Paint;
+
+/// <summary>
+/// The painting teams, each a colour, in the order they were added. A texel belongs to the team whose colour is
+/// nearest to its own when at least half covered (alpha of 128 or more); ties go to the earlier team.
+/// </summary>
+public sealed class PaintTeamSet
+{
+    /// <summary>Texels with less alpha than this count for no team.</summary>
+    public const byte CoveredAlpha = 128;
+
+    /// <summary>Team ids are bytes (0 = none); the last byte value is kept free so counting can use it as "no team at all".</summary>
+    public const int MaxTeams = 254;
+
+    internal const byte NoSuchId = 255;
+
+    private readonly List<(byte r, byte g, byte b)> _colors = [];
+    // The same colours laid out for the scoring loops that run for every painted texel.
+    private int[] _scoreBase = [], _twiceR = [], _twiceG = [], _twiceB = [];
+    private Vector256<int>[] _vScoreBase = [], _vTwiceR = [], _vTwiceG = [], _vTwiceB = [];
+    private Vector256<uint>[] _vRgb = [], _vId = [];
+
+    /// <summary>Bumped on every change, so surfaces know when their team map needs a recount.</summary>
+    public int version { get; private set; }
+
+    public int Count => _colors.Count;
+
+    public Color this[int index]
+    {
+        get
+        {
+            var (r, g, b) = _colors[index];
+            return Color.FromBytes(r, g, b);
+        }
+    }
+
+    /// <summary>Adds a team and returns its index.</summary>
+    public int Add(Color color)
+    {
+        if (_colors.Count == MaxTeams) throw new InvalidOperationException($"At most {MaxTeams} painting teams.");
+        _colors.Add(ToRgb(color));
+        Changed();
+        return _colors.Count - 1;
+    }
+
+    public void SetColor(int index, Color color)
+    {
+        _colors[index] = ToRgb(color);
+        Changed();
+    }
+
+    public void RemoveAt(int index)
+    {
+        _colors.RemoveAt(index);
+        Changed();
+    }
+
+    /// <summary>Team id of a texel: 0 for none, otherwise team index + 1.</summary>
+    public byte Classify(byte r, byte g, byte b, byte a)
+    {
+        int best = int.MaxValue, id = 0;
+        for (int k = 0; k < _scoreBase.Length; k++)
+        {
+            int e = _scoreBase[k] - (_twiceR[k] * r + _twiceG[k] * g + _twiceB[k] * b);
+            // Selects rather than branches: which team is nearer is as good as random to the branch predictor.
+            bool nearer = e < best;
+            id = nearer ? k + 1 : id;
+            best = nearer ? e : best;
+        }
+        return a < CoveredAlpha ? (byte)0 : (byte)id;
+    }
+
+    /// <summary>Team ids of eight RGBA texels (R in the low byte), exactly as <see cref="Classify(byte, byte, byte, byte)"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal Vector256<uint> Classify(Vector256<uint> pixels)
+    {
+        if (_scoreBase.Length == 0) return Vector256<uint>.Zero;
+        var texels = pixels.AsInt32();
+        var covered = Vector256.GreaterThanOrEqual(texels >>> 24, Vector256.Create((int)CoveredAlpha)).AsUInt32();
+        if (covered == Vector256<uint>.Zero) return Vector256<uint>.Zero;
+        // Most painted texels hold a team colour exactly (a splat's inside): its own team, the earliest on a tie,
+        // just as the nearest-colour rule would say, without the multiplies.
+        var rgb = pixels & Vector256.Create(0x00FFFFFFu);
+        var exactId = Vector256<uint>.Zero;
+        var matched = Vector256<uint>.Zero;
+        for (int k = 0; k < _vRgb.Length; k++)
+        {
+            var same = Vector256.Equals(rgb, _vRgb[k]) & ~matched;
+            exactId |= same & _vId[k];
+            matched |= same;
+        }
+        if ((matched | ~covered) == Vector256<uint>.AllBitsSet) return exactId & covered;
+        return Nearest(texels) & covered;
+    }
+
+    /// <summary>Team ids by the nearest colour, ignoring coverage.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private Vector256<uint> Nearest(Vector256<int> texels)
+    {
+        var low = Vector256.Create(0xFF);
+        var r = texels & low;
+        var g = (texels >>> 8) & low;
+        var b = (texels >>> 16) & low;
+        var best = _vScoreBase[0] - (_vTwiceR[0] * r + _vTwiceG[0] * g + _vTwiceB[0] * b);
+        var id = Vector256<int>.One;
+        for (int k = 1; k < _vScoreBase.Length; k++)
+        {
+            var score = _vScoreBase[k] - (_vTwiceR[k] * r + _vTwiceG[k] * g + _vTwiceB[k] * b);
+            var nearer = Vector256.LessThan(score, best);
+            best = Vector256.Min(score, best);
+            id = Vector256.ConditionalSelect(nearer, Vector256.Create(k + 1), id);
+        }
+        return id.AsUInt32();
+    }
+
+    /// <summary>
+    /// Squared distance from the texel to the team colour minus the texel's own squared length, which is the same
+    /// for every team: the nearest team has the lowest score, computed with integers only so the vector recount
+    /// gives exactly the same answer.
+    /// </summary>
+    internal static int Score(int cr, int cg, int cb, int r, int g, int b) =>
+        cr * cr + cg * cg + cb * cb - 2 * (cr * r + cg * g + cb * b);
+
+    private void Changed()
+    {
+        version++;
+        _scoreBase = _colors.Select(c => Score(c.r, c.g, c.b, 0, 0, 0)).ToArray();
+        _twiceR = _colors.Select(c => 2 * c.r).ToArray();
+        _twiceG = _colors.Select(c => 2 * c.g).ToArray();
+        _twiceB = _colors.Select(c => 2 * c.b).ToArray();
+        _vScoreBase = _scoreBase.Select(Vector256.Create).ToArray();
+        _vTwiceR = _twiceR.Select(Vector256.Create).ToArray();
+        _vTwiceG = _twiceG.Select(Vector256.Create).ToArray();
+        _vTwiceB = _twiceB.Select(Vector256.Create).ToArray();
+        _vRgb = _colors.Select(c => Vector256.Create(c.r | (uint)c.g << 8 | (uint)c.b << 16)).ToArray();
+        _vId = Enumerable.Range(1, _colors.Count).Select(id => Vector256.Create((uint)id)).ToArray();
+    }
+
+    private static (byte, byte, byte) ToRgb(Color color)
+    {
+        var (r, g, b, _) = color.ToBytes();
+        return (r, g, b);
+    }
+}

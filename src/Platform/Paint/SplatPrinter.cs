@@ -1,0 +1,50 @@
+namespace PaintPaws.Platform.Paint;
+
+/// <summary>
+/// Prints one splat through several surfaces at once, so the walls of one (a wall standing on a floor) keep the
+/// paint of the splat off the parts of another that lie behind them.
+/// </summary>
+public sealed class SplatPrinter
+{
+    private readonly OccluderMap _occluders = new();
+    private readonly List<PaintSurface> _reached = [];
+
+    /// <summary>Prints <paramref name="stamp"/> on every surface whose bounds its box meets; returns the texels changed.</summary>
+    public int Splat(in SplatStamp stamp, IReadOnlyList<PaintSurface> surfaces)
+    {
+        Validate(stamp);
+        var frame = new DecalFrame(stamp);
+        _reached.Clear();
+        for (int i = 0; i < surfaces.Count; i++)
+        {
+            var surface = surfaces[i];
+            var (min, max) = surface.bounds;
+            if (surface.paintableTexelCount == 0 || min.X > frame.max.X || max.X < frame.min.X || min.Y > frame.max.Y ||
+                max.Y < frame.min.Y || min.Z > frame.max.Z || max.Z < frame.min.Z)
+                continue;
+            _reached.Add(surface);
+        }
+        if (_reached.Count == 0) return 0;
+        _occluders.Reset(frame.tolerance);
+        var mask = SplatMask.Of(stamp.texture);
+        foreach (var surface in _reached) surface.Gather(frame, mask, _occluders);
+        int changed = 0;
+        foreach (var surface in _reached) changed += surface.Print(frame, stamp, _occluders);
+        _reached.Clear();
+        return changed;
+    }
+
+    private static void Validate(in SplatStamp stamp)
+    {
+        if (stamp.texture is null) throw new ArgumentException("A splat needs a texture.", nameof(stamp));
+        if (!(stamp.size > 0f) || !float.IsFinite(stamp.size))
+            throw new ArgumentOutOfRangeException(nameof(stamp), stamp.size, "Splat size must be positive.");
+        float normal = stamp.normal.LengthSquared();
+        if (!(normal > 1e-12f) || !float.IsFinite(normal))
+            throw new ArgumentOutOfRangeException(nameof(stamp), stamp.normal, "Splat normal must be a non-zero direction.");
+        if (!float.IsFinite(stamp.point.X + stamp.point.Y + stamp.point.Z))
+            throw new ArgumentOutOfRangeException(nameof(stamp), stamp.point, "Splat point must be finite.");
+        if (!float.IsFinite(stamp.depth) || stamp.depth < 0f)
+            throw new ArgumentOutOfRangeException(nameof(stamp), stamp.depth, "Splat depth must be 0 or more.");
+    }
+}

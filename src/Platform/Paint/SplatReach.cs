@@ -1,0 +1,123 @@
+using System.Numerics;
+using System.Runtime.Intrinsics;
+
+namespace PaintPaws.Platform.Paint;
+
+/// <summary>
+/// Finds the texels of a surface that a splat reaches, in groups of eight, with the shape's cover of each, and adds
+/// the surface's walls to the splat's occluder map.
+/// </summary>
+internal sealed class SplatReach
+{
+    private static readonly Vector256<float> LaneIndex = Vector256.Create(0f, 1f, 2f, 3f, 4f, 5f, 6f, 7f);
+
+    private readonly SurfaceTexels _texels;
+    private readonly List<int> _tileHits = [];
+    private TexelGroup[] _groups = new TexelGroup[256];
+
+    public SplatReach(SurfaceTexels texels) => _texels = texels;
+
+    /// <summary>Groups found by the last <see cref="Gather"/>, tile by tile.</summary>
+    public ReadOnlySpan<TexelGroup> groups => _groups.AsSpan(0, groupCount);
+
+    public int groupCount { get; private set; }
+
+    /// <summary>Tiles the last splat examined (the tree skips the rest).</summary>
+    public int tilesExamined { get; private set; }
+
+    /// <summary>
+    /// Collects the groups with texels the splat reaches, and adds the walls it meets to <paramref name="occluders"/>
+    /// (whether or not the shape covers them: a wall hides what is behind it anyway).
+    /// </summary>
+    public void Gather(in DecalFrame frame, SplatMask mask, OccluderMap occluders)
+    {
+        _tileHits.Clear();
+        _texels.tree.Query(frame.min, frame.max, _tileHits);
+        tilesExamined = 0;
+        groupCount = 0;
+        foreach (int tileIndex in _tileHits)
+        {
+            ref readonly var tile = ref _texels.tiles[tileIndex];
+            if (!frame.Overlaps(tile.min, tile.max)) continue;
+            tilesExamined++;
+            if (tile.flat) GatherFlat(frame, mask, occluders, tileIndex);
+            else GatherEntries(frame, mask, occluders, tileIndex);
+        }
+    }
+
+    /// <summary>Forgets the groups once printed.</summary>
+    public void Reset() => groupCount = 0;
+
+    /// <summary>A flat tile, row by row and eight texels at a time, positions from its plane.</summary>
+    private void GatherFlat(in DecalFrame frame, SplatMask mask, OccluderMap occluders, int tileIndex)
+    {
+        var t = _texels;
+        ref readonly var tile = ref t.tiles[tileIndex];
+        var plane = tile.plane;
+        var n = plane.normal;
+        Vector256<float> nx = Vector256.Create(n.X), ny = Vector256.Create(n.Y), nz = Vector256.Create(n.Z);
+        var step = plane.stepX;
+        for (int row = 0; row < tile.count; row++)
+        for (int column = 0; column < tile.rect.Width; column += SurfaceTexels.Lanes)
+        {
+            uint valid = (uint)(t.rowMasks[tile.first + row] >> column) & 0xFFu;
+            if (valid == 0) continue;
+            int x = tile.rect.X + column, y = tile.rect.Y + row;
+            int texel = y * t.width + x;
+            var d = plane.At(x + 0.5f, y + 0.5f) - frame.point;
+            frame.Classify(Vector256.Create(d.X) + LaneIndex * step.X, Vector256.Create(d.Y) + LaneIndex * step.Y,
+                Vector256.Create(d.Z) + LaneIndex * step.Z, nx, ny, nz,
+                out var xs, out var ys, out var ws, out uint reached, out uint front, out uint walls);
+            for (uint bits = walls & valid; bits != 0; bits &= bits - 1)
+            {
+                int lane = BitOperations.TrailingZeroCount(bits);
+                occluders.Add(xs[lane], ys[lane], ws[lane], frame.Offset(xs[lane], ys[lane], ws[lane]), n, tile.texelSize);
+            }
+            Take(frame, mask, tileIndex, xs, ys, ws, reached & valid, front, texel, -1);
+        }
+    }
+
+    /// <summary>A tile of listed entries, eight at a time.</summary>
+    private void GatherEntries(in DecalFrame frame, SplatMask mask, OccluderMap occluders, int tileIndex)
+    {
+        var t = _texels;
+        ref readonly var tile = ref t.tiles[tileIndex];
+        var point = frame.point;
+        for (int at = tile.first; at < tile.first + tile.count; at += SurfaceTexels.Lanes)
+        {
+            frame.Classify(
+                Vector256.Create(t.px.AsSpan(at, 8)) - Vector256.Create(point.X),
+                Vector256.Create(t.py.AsSpan(at, 8)) - Vector256.Create(point.Y),
+                Vector256.Create(t.pz.AsSpan(at, 8)) - Vector256.Create(point.Z),
+                Vector256.Create(t.nx.AsSpan(at, 8)), Vector256.Create(t.ny.AsSpan(at, 8)), Vector256.Create(t.nz.AsSpan(at, 8)),
+                out var xs, out var ys, out var ws, out uint reached, out uint front, out uint walls);
+            for (uint bits = walls; bits != 0; bits &= bits - 1)
+            {
+                int lane = BitOperations.TrailingZeroCount(bits);
+                occluders.Add(xs[lane], ys[lane], ws[lane], frame.Offset(xs[lane], ys[lane], ws[lane]), t.Normal(at + lane), tile.texelSize);
+            }
+            Take(frame, mask, tileIndex, xs, ys, ws, reached, front, -1, at);
+        }
+    }
+
+    /// <summary>Keeps a group with reached lanes inside the shape's square, with the shape's cover of each.</summary>
+    private void Take(in DecalFrame frame, SplatMask mask, int tileIndex, Vector256<float> xs, Vector256<float> ys, Vector256<float> ws,
+        uint reached, uint front, int firstTexel, int firstEntry)
+    {
+        if (reached == 0) return;
+        reached &= frame.MaskCoordinates(xs, ys, ws, out var us, out var vs);
+        if (reached == 0) return;
+        if (groupCount == _groups.Length) Array.Resize(ref _groups, groupCount * 2);
+        ref var group = ref _groups[groupCount++];
+        group.x = xs;
+        group.y = ys;
+        group.w = ws;
+        // Bare lanes are dropped when printing: testing the mask read here would make every group wait for it.
+        group.cover = mask.Sample(us, vs);
+        group.reached = reached;
+        group.front = front;
+        group.tile = tileIndex;
+        group.firstTexel = firstTexel;
+        group.firstEntry = firstEntry;
+    }
+}

@@ -1,0 +1,79 @@
+using System.Buffers.Binary;
+using System.Numerics;
+using System.Runtime.Intrinsics;
+using PaintPaws.Platform.Rendering;
+
+namespace PaintPaws.Platform.Paint;
+
+/// <summary>The team of every texel of a surface and the number of texels of each team, kept together.</summary>
+internal sealed class TeamTally
+{
+    private readonly PaintTeamSet _teams;
+    private readonly SurfaceTexels _texels;
+    private readonly byte[] _teamMap;
+    private int[] _counts;
+
+    /// <summary>The team list's version the map was last classified with.</summary>
+    public int teamsVersion { get; private set; }
+
+    public TeamTally(PaintTeamSet teams, SurfaceTexels texels)
+    {
+        _teams = teams;
+        _texels = texels;
+        _teamMap = new byte[texels.width * texels.height];
+        _counts = [];
+        Clear();
+    }
+
+    /// <summary>The team id of every texel, row by row.</summary>
+    public ReadOnlySpan<byte> map => _teamMap;
+
+    /// <summary>Texels of team id <paramref name="id"/> (0 = no team, else team index + 1).</summary>
+    public int this[int id] => _counts[id];
+
+    /// <summary>Every texel back to no team.</summary>
+    public void Clear()
+    {
+        Array.Clear(_teamMap);
+        _counts = new int[_teams.Count + 1];
+        _counts[0] = _texels.insideCount;
+        teamsVersion = _teams.version;
+    }
+
+    /// <summary>Classifies the whole image (the surface's texture) again.</summary>
+    public void Recount(Texture2D image)
+    {
+        if (_counts.Length != _teams.Count + 1) _counts = new int[_teams.Count + 1];
+        TeamRecount.Run(image.rawData, _texels.insideMask, _texels.insideCount, _teamMap, _teams, _counts);
+        teamsVersion = _teams.version;
+    }
+
+    /// <summary>Gives texel <paramref name="texel"/>, which now holds <paramref name="pixel"/>, its team.</summary>
+    public void Set(int texel, uint pixel)
+    {
+        byte team = _teams.Classify((byte)pixel, (byte)(pixel >> 8), (byte)(pixel >> 16), (byte)(pixel >> 24));
+        // Unconditional: when the team stays, the two updates cancel, and there is no branch to mispredict.
+        ref byte entry = ref _teamMap[texel];
+        _counts[entry]--;
+        _counts[team]++;
+        entry = team;
+    }
+
+    /// <summary>Gives the lanes <paramref name="lanes"/> of the eight texels from <paramref name="texel"/>, which now hold <paramref name="pixels"/>, their teams.</summary>
+    public void SetRow(int texel, uint lanes, Vector256<uint> pixels)
+    {
+        var ids = _teams.Classify(pixels);
+        var map = _teamMap.AsSpan(texel, 8);
+        ulong oldIds = BinaryPrimitives.ReadUInt64LittleEndian(map);
+        ulong newIds = Vector256.Narrow(Vector256.Narrow(ids, Vector256<uint>.Zero), Vector256<ushort>.Zero).AsUInt64().GetElement(0);
+        for (; lanes != 0; lanes &= lanes - 1)
+        {
+            int shift = BitOperations.TrailingZeroCount(lanes) * 8;
+            ulong laneByte = 0xFFUL << shift;
+            _counts[(byte)(oldIds >> shift)]--;
+            _counts[(byte)(newIds >> shift)]++;
+            oldIds = (oldIds & ~laneByte) | (newIds & laneByte);
+        }
+        BinaryPrimitives.WriteUInt64LittleEndian(map, oldIds);
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+
+namespace PaintPaws.Platform.Paint;
+
+/// <summary>A bounding-volume tree over the tiles of a surface, so a splat visits only the tiles near it.</summary>
+internal sealed class TileTree
+{
+    private const int LeafSize = 2;
+
+    private readonly List<Node> _nodes = [];
+    private readonly int[] _order;
+    private readonly int[] _stack = new int[64];
+
+    private readonly record struct Node(Vector3 min, Vector3 max, int left, int right, int first, int count)
+    {
+        public bool isLeaf => count > 0;
+    }
+
+    public TileTree(IReadOnlyList<TexelTile> tiles)
+    {
+        _order = new int[tiles.Count];
+        for (int i = 0; i < _order.Length; i++) _order[i] = i;
+        if (tiles.Count > 0) Build(tiles, 0, tiles.Count);
+    }
+
+    /// <summary>Appends to <paramref name="result"/> every tile whose bounds overlap the box.</summary>
+    public void Query(Vector3 min, Vector3 max, List<int> result)
+    {
+        if (_nodes.Count == 0) return;
+        int top = 0;
+        _stack[top++] = 0;
+        while (top > 0)
+        {
+            var node = _nodes[_stack[--top]];
+            if (!Overlaps(node.min, node.max, min, max)) continue;
+            if (node.isLeaf)
+            {
+                for (int i = node.first; i < node.first + node.count; i++) result.Add(_order[i]);
+                continue;
+            }
+            _stack[top++] = node.left;
+            _stack[top++] = node.right;
+        }
+    }
+
+    private int Build(IReadOnlyList<TexelTile> tiles, int first, int count)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        for (int i = first; i < first + count; i++)
+        {
+            min = Vector3.Min(min, tiles[_order[i]].min);
+            max = Vector3.Max(max, tiles[_order[i]].max);
+        }
+        int index = _nodes.Count;
+        _nodes.Add(default);
+        if (count <= LeafSize)
+        {
+            _nodes[index] = new Node(min, max, -1, -1, first, count);
+            return index;
+        }
+        var extent = max - min;
+        int axis = extent.X >= extent.Y && extent.X >= extent.Z ? 0 : extent.Y >= extent.Z ? 1 : 2;
+        Array.Sort(_order, first, count, Comparer<int>.Create((a, b) =>
+            Centre(tiles[a], axis).CompareTo(Centre(tiles[b], axis))));
+        int half = count / 2;
+        int left = Build(tiles, first, half);
+        int right = Build(tiles, first + half, count - half);
+        _nodes[index] = new Node(min, max, left, right, 0, 0);
+        return index;
+    }
+
+    private static float Centre(TexelTile tile, int axis) => (tile.min[axis] + tile.max[axis]) * 0.5f;
+
+    private static bool Overlaps(Vector3 aMin, Vector3 aMax, Vector3 bMin, Vector3 bMax) =>
+        aMin.X <= bMax.X && aMax.X >= bMin.X && aMin.Y <= bMax.Y && aMax.Y >= bMin.Y && aMin.Z <= bMax.Z && aMax.Z >= bMin.Z;
+}

@@ -1,0 +1,8 @@
+namespace PaintPaws.Platform.Physics;
+
+internal enum ContactPhase
+{
+    Enter,
+    Stay,
+    Exit,
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using PaintPaws.Platform.Engine;
+
+namespace PaintPaws.Platform.Physics;
+
+/// <summary>
+/// Hands contact and trigger events to the enabled behaviours on a collider's object. Most bodies carry no
+/// behaviour that listens (a resting body stays in contact every step), so nothing is allocated for them.
+/// </summary>
+internal static class PhysicsCallbacks
+{
+    public static void Collision(ShapeCollider receiver, ShapeCollider other, Vector3 point, Vector3 normal, Vector3 relativeVelocity, ContactPhase phase)
+    {
+        if (!HasListener(receiver)) return;
+        var collision = new Collision { collider = other, point = point, normal = normal, relativeVelocity = relativeVelocity };
+        switch (phase)
+        {
+            case ContactPhase.Enter: Send(receiver, "OnCollisionEnter", b => b.OnCollisionEnter(collision)); break;
+            case ContactPhase.Stay: Send(receiver, "OnCollisionStay", b => b.OnCollisionStay(collision)); break;
+            default: Send(receiver, "OnCollisionExit", b => b.OnCollisionExit(collision)); break;
+        }
+    }
+
+    public static void Trigger(ShapeCollider receiver, ShapeCollider other, ContactPhase phase)
+    {
+        if (!HasListener(receiver)) return;
+        switch (phase)
+        {
+            case ContactPhase.Enter: Send(receiver, "OnTriggerEnter", b => b.OnTriggerEnter(other)); break;
+            case ContactPhase.Stay: Send(receiver, "OnTriggerStay", b => b.OnTriggerStay(other)); break;
+            default: Send(receiver, "OnTriggerExit", b => b.OnTriggerExit(other)); break;
+        }
+    }
+
+    private static bool HasListener(ShapeCollider receiver)
+    {
+        if (!receiver.isLive) return false;
+        var components = receiver.gameObject.components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour { isActiveAndEnabled: true }) return true;
+        return false;
+    }
+
+    private static void Send(ShapeCollider receiver, string phase, Action<Behaviour> call)
+    {
+        var components = receiver.gameObject.components;
+        // Components added by a callback join from the next event on.
+        int count = components.Count;
+        for (int i = 0; i < count && i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour { isActiveAndEnabled: true } behaviour) continue;
+            receiver.world.lifecycle.Guard(behaviour, phase, () => call(behaviour));
+        }
+    }
+}

@@ -1,0 +1,206 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+using PaintPaws.Platform.Engine;
+
+namespace PaintPaws.Platform.Physics;
+
+/// <summary>
+/// Rays, sphere sweeps and overlap tests against one physics world. The filters are cached delegates that
+/// read the current query's settings, so a query allocates nothing but its result; queries are for the
+/// world's own thread. Like common scene engines, a ray or sweep ignores colliders its start lies in.
+/// </summary>
+internal sealed class PhysicsQueries
+{
+    private readonly PhysicsWorld _physics;
+    private readonly DynamicTree.RayCastFilterPre _rayFilter;
+    private readonly DynamicTree.RayCastFilterPost _rayOutside;
+    private readonly DynamicTree.RayCastFilterPost _rayCollect;
+    private readonly DynamicTree.SweepCastFilterPre _sweepFilter;
+    private readonly DynamicTree.SweepCastFilterPost _sweepOutside;
+    private readonly List<DynamicTree.RayCastResult> _collected = [];
+    private readonly List<IDynamicTreeProxy> _nearby = [];
+    private int _mask;
+    private bool _triggers;
+    private bool _inside;
+    private Func<ShapeCollider, bool>? _accept;
+
+    public PhysicsQueries(PhysicsWorld physics)
+    {
+        _physics = physics;
+        _rayFilter = proxy => Accepts(proxy);
+        _sweepFilter = proxy => Accepts(proxy);
+        _rayOutside = result => _inside || !StartsInside(result.Lambda, result.Normal);
+        _sweepOutside = result => !StartsInside(result.Lambda, result.Normal);
+        _rayCollect = result =>
+        {
+            if (_inside || !StartsInside(result.Lambda, result.Normal)) _collected.Add(result);
+            return false;
+        };
+    }
+
+    private DynamicTree tree => _physics.jitter.DynamicTree;
+
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction triggers, out RaycastHit hit)
+    {
+        hit = default;
+        if (!Begin(ref direction, maxDistance, mask, triggers)) return false;
+        if (!tree.RayCast(origin, direction, Limit(maxDistance), _rayFilter, _rayOutside, out var proxy, out var normal, out float lambda) || proxy is null) return false;
+        hit = RayHit(proxy, origin, direction, normal, lambda);
+        return true;
+    }
+
+    /// <summary>Every collider along the ray, nearest first, each at its nearest hit.</summary>
+    public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction triggers)
+    {
+        if (!Begin(ref direction, maxDistance, mask, triggers)) return [];
+        Collect(origin, direction, maxDistance);
+        var nearest = new Dictionary<ShapeCollider, DynamicTree.RayCastResult>();
+        foreach (var result in _collected)
+        {
+            var collider = Proxies.ColliderOf(result.Entity)!;
+            if (!nearest.TryGetValue(collider, out var known) || result.Lambda < known.Lambda) nearest[collider] = result;
+        }
+        return nearest.Values
+            .Select(r => RayHit(r.Entity!, origin, direction, r.Normal, r.Lambda))
+            .OrderBy(h => h.distance)
+            .ThenBy(h => ((ShapeCollider)h.collider!).id)
+            .ToArray();
+    }
+
+    /// <summary>Sweeps a sphere; the hit point lies on the collider hit, the distance is how far the centre got.</summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction triggers, out RaycastHit hit)
+    {
+        hit = default;
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(radius);
+        if (!Begin(ref direction, maxDistance, mask, triggers)) return false;
+        JVector start = origin;
+        JVector sweep = direction;
+        if (!tree.SweepCastSphere(radius, in start, in sweep, Limit(maxDistance), _sweepFilter, _sweepOutside,
+                out var proxy, out _, out var onCollider, out var normal, out float lambda) || proxy is null) return false;
+        hit = new RaycastHit
+        {
+            point = onCollider,
+            normal = Vector3.Normalize(-(Vector3)normal),
+            distance = lambda,
+            collider = Proxies.ColliderOf(proxy),
+            triangleIndex = -1,
+        };
+        Describe(proxy, ref hit);
+        return true;
+    }
+
+    /// <summary>Colliders touching a sphere, in the order they joined the world.</summary>
+    public Collider[] OverlapSphere(Vector3 position, float radius, int mask, QueryTriggerInteraction triggers)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(radius);
+        Begin(mask, triggers);
+        var sphere = SupportPrimitives.CreateSphere(MathF.Max(radius, 1e-4f));
+        var found = new List<ShapeCollider>();
+        foreach (var shape in Nearby(position - new Vector3(radius), position + new Vector3(radius)))
+        {
+            var collider = Proxies.ColliderOf(shape)!;
+            if (found.Contains(collider) || !ShapeOverlap.Test(in sphere, position, shape)) continue;
+            found.Add(collider);
+        }
+        found.Sort((a, b) => a.id.CompareTo(b.id));
+        return found.ToArray<Collider>();
+    }
+
+    /// <summary>Every accepted surface along a ray, starts inside included (for building walkable areas).</summary>
+    public void SurfaceHits(Vector3 origin, Vector3 direction, float maxDistance, Func<ShapeCollider, bool> accept, List<(float distance, Vector3 normal)> into)
+    {
+        into.Clear();
+        BeginCustom(accept);
+        Collect(origin, Vector3.Normalize(direction), maxDistance);
+        foreach (var result in _collected) into.Add((result.Lambda, result.Normal));
+        into.Sort((a, b) => a.distance.CompareTo(b.distance));
+        _accept = null;
+    }
+
+    /// <summary>Whether an accepted collider lies on the segment, a start inside one included.</summary>
+    public bool Blocked(Vector3 origin, Vector3 direction, float maxDistance, Func<ShapeCollider, bool> accept)
+    {
+        BeginCustom(accept);
+        bool blocked = tree.RayCast(origin, Vector3.Normalize(direction), Limit(maxDistance), _rayFilter, null, out _, out _, out _);
+        _accept = null;
+        return blocked;
+    }
+
+    /// <summary>Proxies whose bounds meet the box and that the current filter accepts.</summary>
+    public IEnumerable<RigidBodyShape> Nearby(Vector3 min, Vector3 max)
+    {
+        var box = new JBoundingBox(min, max);
+        _nearby.Clear();
+        tree.Query(_nearby, in box);
+        foreach (var proxy in _nearby)
+            if (proxy is RigidBodyShape shape && Accepts(proxy)) yield return shape;
+    }
+
+    private bool Begin(ref Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction triggers)
+    {
+        Begin(mask, triggers);
+        if (!(maxDistance > 0f) || direction.LengthSquared() < 1e-12f) return false;
+        direction = Vector3.Normalize(direction);
+        return true;
+    }
+
+    private void Begin(int mask, QueryTriggerInteraction triggers)
+    {
+        _physics.SyncPending();
+        _accept = null;
+        _inside = false;
+        _mask = mask;
+        _triggers = triggers switch
+        {
+            QueryTriggerInteraction.Collide => true,
+            QueryTriggerInteraction.Ignore => false,
+            _ => _physics.queriesHitTriggers,
+        };
+    }
+
+    private void BeginCustom(Func<ShapeCollider, bool> accept)
+    {
+        _physics.SyncPending();
+        _accept = accept;
+        _inside = true;
+    }
+
+    private void Collect(Vector3 origin, Vector3 direction, float maxDistance)
+    {
+        _collected.Clear();
+        // The collecting filter turns every hit down, so the tree goes on to visit all of them.
+        tree.RayCast(origin, direction, Limit(maxDistance), _rayFilter, _rayCollect, out _, out _, out _);
+    }
+
+    private bool Accepts(IDynamicTreeProxy proxy)
+    {
+        if (Proxies.ColliderOf(proxy) is not { } collider) return false;
+        if (_accept is not null) return _accept(collider);
+        return collider.isLive && (_mask & (1 << collider.gameObject.layer)) != 0 && (_triggers || !collider.isTrigger);
+    }
+
+    private static RaycastHit RayHit(IDynamicTreeProxy proxy, Vector3 origin, Vector3 direction, Vector3 normal, float lambda)
+    {
+        var hit = new RaycastHit
+        {
+            point = origin + direction * lambda,
+            normal = normal,
+            distance = lambda,
+            collider = Proxies.ColliderOf(proxy),
+            triangleIndex = -1,
+        };
+        Describe(proxy, ref hit);
+        return hit;
+    }
+
+    private static void Describe(IDynamicTreeProxy proxy, ref RaycastHit hit)
+    {
+        if (proxy is TriangleShape triangle && hit.collider is MeshCollider mesh) mesh.DescribeHit(triangle, ref hit);
+    }
+
+    private static bool StartsInside(float lambda, JVector normal) => lambda <= 0f && normal.LengthSquared() < 1e-12f;
+
+    private static float Limit(float maxDistance) => float.IsFinite(maxDistance) ? maxDistance : float.MaxValue;
+}

@@ -1,0 +1,82 @@
+using PaintPaws.Platform.Paint;
+using PaintPaws.Platform.Rendering;
+
+namespace PaintPaws.Platform.Tests.Paint;
+
+/// <summary>The vector recount against the one-texel-at-a-time rule it must agree with.</summary>
+public class TeamRecountTests
+{
+    [Theory]
+    [InlineData(1, 1000)]
+    [InlineData(2, 4096)]
+    [InlineData(2, 4099)]     // a tail that the vectors leave to the scalar loop
+    [InlineData(3, 777)]
+    [InlineData(5, 12345)]
+    [InlineData(2, 300_001)]  // large enough to be classified on several threads
+    public void Agrees_with_classifying_each_texel(int teamCount, int texels)
+    {
+        var random = new System.Random(texels);
+        var teams = new PaintTeamSet();
+        for (int k = 0; k < teamCount; k++) teams.Add(Color.FromBytes((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256)));
+        // Runs of bare texels, exact team colours (covered or not) and noise: each takes another way through the vectors.
+        var rgba = new byte[texels * 4];
+        for (int i = 0; i < texels;)
+        {
+            int kind = random.Next(4), run = random.Next(1, 40);
+            for (int j = 0; j < run && i < texels; j++, i++)
+            {
+                if (kind == 0) continue;
+                if (kind == 3)
+                {
+                    random.NextBytes(rgba.AsSpan(i * 4, 4));
+                    continue;
+                }
+                var (r, g, b, _) = teams[random.Next(teamCount)].ToBytes();
+                (rgba[i * 4], rgba[i * 4 + 1], rgba[i * 4 + 2]) = (r, g, b);
+                rgba[i * 4 + 3] = kind == 1 ? (byte)255 : (byte)random.Next(256);
+            }
+        }
+        var inside = new byte[texels];
+        for (int i = 0; i < texels; i++) inside[i] = random.Next(5) == 0 ? (byte)0 : (byte)0xFF;
+        int insideCount = inside.Count(v => v != 0);
+
+        var map = new byte[texels];
+        var counts = new int[teamCount + 1];
+        TeamRecount.Run(rgba, inside, insideCount, map, teams, counts);
+
+        var expected = new int[teamCount + 1];
+        for (int i = 0; i < texels; i++)
+        {
+            byte id = inside[i] == 0 ? (byte)0 : teams.Classify(rgba[i * 4], rgba[i * 4 + 1], rgba[i * 4 + 2], rgba[i * 4 + 3]);
+            if (id != map[i]) Assert.Fail($"texel {i}: expected team {id}, got {map[i]}");
+            if (inside[i] != 0) expected[id]++;
+        }
+        Assert.Equal(expected, counts);
+        Assert.All(expected, c => Assert.True(c > 0));
+    }
+
+    [Fact]
+    public void A_team_sharing_a_colour_with_an_earlier_one_gets_nothing()
+    {
+        var teams = new PaintTeamSet();
+        teams.Add(Color.FromBytes(10, 20, 30));
+        teams.Add(Color.FromBytes(10, 20, 30));
+        var rgba = Enumerable.Range(0, 64).SelectMany(_ => new byte[] { 10, 20, 30, 255 }).ToArray();
+        var inside = Enumerable.Repeat((byte)0xFF, 64).ToArray();
+        var counts = new int[3];
+        TeamRecount.Run(rgba, inside, 64, new byte[64], teams, counts);
+        Assert.Equal([0, 64, 0], counts);
+    }
+
+    [Fact]
+    public void Equal_distances_go_to_the_earlier_team()
+    {
+        var teams = new PaintTeamSet();
+        teams.Add(Color.FromBytes(100, 0, 0));
+        teams.Add(Color.FromBytes(0, 100, 0));
+        Assert.Equal(1, teams.Classify(50, 50, 0, 255));
+        Assert.Equal(2, teams.Classify(49, 51, 0, 255));
+        Assert.Equal(0, teams.Classify(100, 0, 0, PaintTeamSet.CoveredAlpha - 1));
+        Assert.Equal(1, teams.Classify(100, 0, 0, PaintTeamSet.CoveredAlpha));
+    }
+}
