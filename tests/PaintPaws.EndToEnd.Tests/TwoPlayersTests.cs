@@ -6,8 +6,8 @@ namespace PaintPaws.EndToEnd.Tests;
 /// <summary>
 /// The real relay process and two copies of the game in windows (under Xvfb), played through scripted mouse and
 /// keyboard input: the first player creates a room with a password, the second finds it in the list, is refused
-/// with a wrong password, joins with the right one, and both leave the menu for the match. Screenshots of the main
-/// menu, the room list and the waiting room are checked for what a player must see.
+/// with a wrong password, joins with the right one, and both load the map and stand in its line-up. Screenshots of
+/// the main menu, the room list, the refusal, the waiting room and the line-up are checked for what a player must see.
 /// </summary>
 [Collection(GameProcesses.Name)]
 public sealed class TwoPlayersTests : IDisposable
@@ -47,7 +47,7 @@ public sealed class TwoPlayersTests : IDisposable
         """;
 
     [Fact]
-    public void ThePasswordRoomIsFoundJoinedAndBothPlayersLaunchTheMatch()
+    public void ThePasswordRoomIsFoundJoinedAndBothPlayersReachTheLineUp()
     {
         using var relay = RunningProcess.Start("relay", "PaintPaws.Relay.dll", ["--port", "0"]);
         var port = Regex.Match(relay.WaitFor("relay listening"), @"port (\d+)").Groups[1].Value;
@@ -56,15 +56,18 @@ public sealed class TwoPlayersTests : IDisposable
         creator.WaitFor("We have joined a room.");
         creator.WaitFor($"Screenshot written to {Shot("waiting.png")}");
 
-        using var joiner = Game("Bob", port, JoinerScript, [("6.5", "rooms.png"), ("10.2", "password.png")], seconds: 40);
+        using var joiner = Game("Bob", port, JoinerScript, [("6.5", "rooms.png"), ("10.2", "password.png"), ("19", "lineup.png")], seconds: 40);
         joiner.WaitFor("join room failed");
         joiner.WaitFor("We have joined a room.");
         Assert.Equal(1, joiner.Lines.Count(l => l.Contains("join room failed", StringComparison.Ordinal)));
 
         creator.WaitFor("adding 1;0;0");
         creator.WaitFor("adding 2;1;0");
-        creator.WaitFor("Loading the map ");
-        joiner.WaitFor("Loading the map ");
+        creator.WaitFor("Loading the map Meadow.");
+        joiner.WaitFor("Loading the map Meadow.");
+        creator.WaitFor("spawned player");
+        joiner.WaitFor("spawned player");
+        joiner.WaitFor($"Screenshot written to {Shot("lineup.png")}");
         Assert.False(joiner.Printed("adding "));
         Assert.True(relay.Printed("room 'Alice's GAmE' created by 'Alice'"), relay.Output());
 
@@ -72,6 +75,18 @@ public sealed class TwoPlayersTests : IDisposable
         CheckRoomList(Load("rooms.png"));
         CheckRefusedPassword(Load("password.png"));
         CheckWaitingRoom(Load("waiting.png"));
+        CheckLineUp(Load("lineup.png"));
+    }
+
+    /// <summary>The match's line-up: its banner over the arena and the joiner's name in Blue under its animal.</summary>
+    private static void CheckLineUp(ImageResult image)
+    {
+        Assert.True(IsLight(Pixel(image, 392, 28)), "no line-up banner");
+        int blue = 0;
+        for (int y = 480; y < 600; y++)
+        for (int x = 500; x < 780; x++)
+            if (IsBlue(Pixel(image, x, y))) blue++;
+        Assert.True(blue > 30, $"only {blue} blue pixels where Bob's name should be");
     }
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);

@@ -12,8 +12,6 @@ internal sealed class WaitingRoom(ko_Lobby lobby)
     public const float StartDelay = 20f;
     public const int MusicTrack = 1;
 
-    /// <summary>Room property: the relay time at which the round's clock started.</summary>
-    public const string RoomTimeKey = "RoomTime";
 
     private Coroutine? _routine;
 
@@ -95,7 +93,7 @@ internal sealed class WaitingRoom(ko_Lobby lobby)
     private static void WriteStartTimes(RelayClient client, Room room)
     {
         float now = (float)client.ServerTime;
-        room.SetCustomProperties(new PropertyTable { [RoomTimeKey] = now });
+        room.SetCustomProperties(new PropertyTable { [PropertiesKeys.RoomTime] = now });
         room.SetCustomProperties(new PropertyTable { [PropertiesKeys.GameStartTime] = now + StartDelay });
     }
 }

@@ -15,6 +15,18 @@ public class WaitingRoomTests
         prefs.SetInt(MenuPrefs.MaxPlayersId, 2);
     }
 
+    /// <summary>A host waiting in a four-seat room and a guest who joined it by name.</summary>
+    private static (MenuClient host, MenuClient guest) GuestWaitingWithHost(MenuWorlds net)
+    {
+        var host = net.Connected("Host", FourSeats);
+        host.Do(l => l.CreateRoom());
+        net.Until(() => host.client.InRoom, "the room exists");
+        var guest = net.Connected("Guest", NoBots);
+        using (guest.world.Enter()) guest.client.JoinRoom(host.client.CurrentRoom!.Name);
+        net.Until(() => guest.IsShown(MenuPanels.WaitingRoom), "the guest waits");
+        return (host, guest);
+    }
+
     [Theory]
     [InlineData(new[] { 1, 2, 3, 4 }, new[] { "1;0;0", "2;1;0", "3;0;1", "4;1;1" })]
     [InlineData(new[] { 7, 3 }, new[] { "7;0;0", "3;1;0" })]
@@ -50,7 +62,7 @@ public class WaitingRoomTests
         var expected = everyone.Select(p => p.actor).Order().Select((actor, i) => $"{actor};{i % 2};{i / 2}").ToArray();
         Assert.Equal(expected, properties[PropertiesKeys.Players]);
         Assert.All(everyone, p => Assert.Equal(expected, p.client.CurrentRoom!.CustomProperties[PropertiesKeys.Players]));
-        float start = (float)properties[WaitingRoom.RoomTimeKey]!;
+        float start = (float)properties[PropertiesKeys.RoomTime]!;
         Assert.Equal(start + WaitingRoom.StartDelay, (float)properties[PropertiesKeys.GameStartTime]!, 3);
         Assert.All(expected, seat => Assert.True(a.Logged("adding " + seat)));
         Assert.All(everyone.Skip(1), p => Assert.DoesNotContain(p.world.log.entries, e => e.message.StartsWith("adding ", StringComparison.Ordinal)));
@@ -71,12 +83,7 @@ public class WaitingRoomTests
     public void APlayerWhoFindsASeatListLaunchesAtOnceAndNeverWritesOne()
     {
         using var net = new MenuWorlds();
-        var host = net.Connected("Host", FourSeats);
-        host.Do(l => l.CreateRoom());
-        net.Until(() => host.client.InRoom, "the room exists");
-        var guest = net.Connected("Guest", NoBots);
-        using (guest.world.Enter()) guest.client.JoinRoom(host.client.CurrentRoom!.Name);
-        net.Until(() => guest.IsShown(MenuPanels.WaitingRoom), "the guest waits");
+        var (host, guest) = GuestWaitingWithHost(net);
         net.Run(0.2f);
         Assert.False(guest.onMap);
 
@@ -103,7 +110,7 @@ public class WaitingRoomTests
 
         var p = host.client.CurrentRoom!.CustomProperties;
         Assert.Equal(1, p[PropertiesKeys.BotDifficulty]);
-        Assert.Equal((float)p[WaitingRoom.RoomTimeKey]! + WaitingRoom.StartDelay, (float)p[PropertiesKeys.GameStartTime]!, 3);
+        Assert.Equal((float)p[PropertiesKeys.RoomTime]! + WaitingRoom.StartDelay, (float)p[PropertiesKeys.GameStartTime]!, 3);
         Assert.Empty((string[])p[PropertiesKeys.Players]!);
         Assert.Equal(1, host.prefs.GetInt(MenuPrefs.BotDifficulty, -1));
     }
@@ -152,12 +159,7 @@ public class WaitingRoomTests
     public void AKickedPlayerLeavesAndTheMenuSaysWhyOnce()
     {
         using var net = new MenuWorlds();
-        var host = net.Connected("Host", FourSeats);
-        host.Do(l => l.CreateRoom());
-        net.Until(() => host.client.InRoom, "the room exists");
-        var guest = net.Connected("Guest", NoBots);
-        using (guest.world.Enter()) guest.client.JoinRoom(host.client.CurrentRoom!.Name);
-        net.Until(() => guest.IsShown(MenuPanels.WaitingRoom), "the guest waits");
+        var (host, guest) = GuestWaitingWithHost(net);
         var before = guest.lobby;
 
         using (host.world.Enter())

@@ -31,16 +31,17 @@ internal static class CreateRoomPanel
         lobby.botDifficultyText = Stepper(card, "BotDifficulty", new Vector2(left, 504f), leftWidth, "Bot difficulty", forward => lobby.UpdateBotDifficulty(forward ? 1 : -1));
         lobby.botDifficultyGO = lobby.botDifficultyText.transform.parent!.gameObject;
 
-        const float right = 560f, rightWidth = 460f;
+        const float right = 560f, rightWidth = 460f, pitch = 50f;
         lobby.MaxPlayerText = Stepper(card, "Players", new Vector2(right, 82f), rightWidth, "Room size", lobby.ChangeMaxPlayer);
-        lobby.RoundTimeText = Stepper(card, "Time", new Vector2(right, 136f), rightWidth, "Match length", lobby.ChangeRoundTime);
-        lobby.MaxKillsText = Stepper(card, "Kills", new Vector2(right, 190f), rightWidth, "Kill limit", lobby.ChangeMaxKills);
-        lobby.MaxPingText = Stepper(card, "Ping", new Vector2(right, 244f), rightWidth, "Ping limit", lobby.ChangeMaxPing);
-        lobby.GameModeText = Stepper(card, "Mode", new Vector2(right, 298f), rightWidth, "Game mode", lobby.ChangeGameMode);
-        lobby.MapNameText = Stepper(card, "Map", new Vector2(right, 352f), rightWidth, "Map", lobby.ChangeMap);
-        var frame = UiFactory.Image(card, "PreviewFrame", TopLeft, new Vector2(right + rightWidth * 0.38f, 410f), new Vector2(rightWidth * 0.62f, 156f), MenuStyle.Plain, MenuStyle.ChipSprite);
-        var preview = UiFactory.Image(frame, "Preview", Center, Vector2.Zero, new Vector2(rightWidth * 0.62f - 12f, 144f), PaintPaws.Platform.Rendering.Color.white);
+        lobby.RoundTimeText = Stepper(card, "Time", new Vector2(right, 82f + pitch), rightWidth, "Match length", lobby.ChangeRoundTime);
+        lobby.MaxKillsText = Stepper(card, "Kills", new Vector2(right, 82f + 2 * pitch), rightWidth, "Kill limit", lobby.ChangeMaxKills);
+        lobby.MaxPingText = Stepper(card, "Ping", new Vector2(right, 82f + 3 * pitch), rightWidth, "Ping limit", lobby.ChangeMaxPing);
+        lobby.GameModeText = Stepper(card, "Mode", new Vector2(right, 82f + 4 * pitch), rightWidth, "Game mode", lobby.ChangeGameMode);
+        lobby.MapNameText = Stepper(card, "Map", new Vector2(right, 82f + 5 * pitch), rightWidth, "Map", lobby.ChangeMap);
+        var preview = UiFactory.Image(card, "Preview", Top, new Vector2(right + rightWidth * 0.69f - 530f, 82f + 6 * pitch + 6f), new Vector2(140f, 196f), PaintPaws.Platform.Rendering.Color.white);
+        preview.shadow = true;
         preview.raycastTarget = false;
+        preview.gameObject.AddComponent<PreviewFit>().image = preview;
         lobby.MapPreviewImage = preview;
 
         lobby.CreateRoomLogText = Caption(card, "Log", Bottom, new Vector2(0f, -96f), new Vector2(700f, 30f), "", 20f, TextAnchor.MiddleCenter, MenuStyle.Danger);
