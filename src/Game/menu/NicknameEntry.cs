@@ -22,7 +22,8 @@ internal sealed class NicknameEntry(ko_Lobby lobby)
 
     public void EnterName(InputField? field)
     {
-        if (field is null || field.text.Length == 0) return;
+        // While a reserved name's password is asked for, the name waits (Enter there is for the password).
+        if (field is null || field.text.Length == 0 || lobby.panels.IsShown(MenuPanels.ReservedName)) return;
         lobby.CachePlayerName = field.text;
         switch (ko_GameData.Instance.CheckPlayerName(field.text))
         {

@@ -59,6 +59,10 @@ public class NicknameTests
         net.Step();
         Assert.True(player.IsShown(MenuPanels.ReservedName));
         Assert.False(player.client.IsConnected);
+        // Enter in the password box also reaches the name's play button: the name waits for the password.
+        player.EnterName("Other");
+        Assert.Equal("Boss", player.In(() => player.lobby.CachePlayerName));
+        Assert.False(player.client.IsConnected);
 
         var field = player.In(() => player.lobby.MenusUI[MenuPanels.ReservedName]!.GetComponentInChildren<PaintPaws.Platform.Ui.InputField>()!);
         player.Do(l =>

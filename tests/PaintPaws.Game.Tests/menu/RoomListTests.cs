@@ -74,6 +74,23 @@ public class RoomListTests
     }
 
     [Fact]
+    public void ALongListShowsTheRowsThatFitAndCountsThemAll()
+    {
+        using var net = new MenuWorlds();
+        var browser = net.Connected("Viewer");
+        for (int i = 0; i < 8; i++) BareRoom(net, net.Bare($"owner{i}"), $"Room {i}", 4, []);
+        browser.Do(l => l.ChangeWindow(MenuPanels.RoomList));
+        net.Until(() => browser.In(() => browser.lobby.CacheRoomList.Count) == 8, "all eight rooms are listed");
+        net.Step();
+
+        var rows = browser.In(() => browser.lobby.CacheRoomList.ToList());
+        Assert.Equal(6, rows.Count(r => r.activeSelf));
+        Assert.All(rows.Take(6), r => Assert.True(r.activeSelf));
+        var title = browser.In(() => browser.lobby.MenusUI[MenuPanels.RoomList]!.GetComponentsInChildren<PaintPaws.Platform.Ui.Text>().First(t => t.name == "Title"));
+        Assert.Equal("Open rooms (8)", title.text);
+    }
+
+    [Fact]
     public void APlayerWhosePingIsOverTheRoomsLimitIsToldWhyAndStaysOut()
     {
         using var net = new MenuWorlds();

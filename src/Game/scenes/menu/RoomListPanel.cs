@@ -19,13 +19,18 @@ internal static class RoomListPanel
     {
         var panel = Layer(parent, "RoomList");
         var card = Card(panel, "Card", Center, new Vector2(0f, 40f), new Vector2(Width, 590f));
-        Title(card, "Open rooms", 20f, 34f);
+        var title = Title(card, "Open rooms", 20f, 34f);
+        var count = title.gameObject.AddComponent<RoomCountTitle>();
+        count.lobby = lobby;
+        count.title = title;
         foreach (var (caption, x, width) in Columns)
             Caption(card, caption, TopLeft, new Vector2(x + 20f, 78f), new Vector2(width, 26f), caption.ToUpperInvariant(), 15f, TextAnchor.MiddleLeft, MenuStyle.Muted).bold = true;
         Divider(card, new Vector2(20f, 108f), Width - 40f);
 
         var list = UiFactory.Node(card, "Rooms", Top, new Vector2(0f, 118f), new Vector2(Width - 40f, 380f));
-        list.gameObject.AddComponent<StackLayout>().spacing = 8f;
+        var stack = list.gameObject.AddComponent<StackLayout>();
+        stack.spacing = 8f;
+        stack.maxHeight = list.sizeDelta.Y;
         lobby.RoomListPanel = list.transform;
         var empty = Caption(card, "NoRooms", Top, new Vector2(0f, 250f), new Vector2(Width - 60f, 60f), ko_GameTexts.NoRoomsCreated, 21f, TextAnchor.MiddleCenter, MenuStyle.Muted);
         empty.bold = true;
