@@ -5,7 +5,8 @@ namespace PaintPaws.Game.Menu;
 /// <summary>Switches the menu's panels (one main panel, maybe a companion) and fades the menu in after each switch.</summary>
 internal sealed class MenuPanels(ko_Lobby lobby)
 {
-    public const int Nickname = 0, MainMenu = 1, RoomList = 2, CreateRoom = 4, Settings = 5, Regions = 6, Quit = 8, ReservedName = 9,
+    // Panels 5 (settings), 8 (quit), 11 (animals), 15 (coins) and 18 are added by the shop and settings; 3 and 7 are free.
+    public const int Nickname = 0, MainMenu = 1, RoomList = 2, CreateRoom = 4, Regions = 6, ReservedName = 9,
         Companion = 10, Animals = 11, WaitingRoom = 12, Connecting = 13, BotGame = 14, Coins = 15, NoInternet = 16, ConnectionFailed = 17;
 
     private Coroutine? _fade;

@@ -36,6 +36,22 @@ public class ConnectionTests
     }
 
     [Fact]
+    public void AFirstConnectionThatFailsAtOnceIsFollowedByTheSearchForTheBestRegion()
+    {
+        using var net = new MenuWorlds();
+        var settings = net.Settings();
+        settings.FixedRegion = "nowhere";
+        var player = net.Add("Abe", settings: settings);
+        net.Step();
+        player.EnterName("Abe");
+        net.Until(() => player.client.InLobby, "Abe joins the lobby");
+
+        Assert.Contains("OnFailedToConnectToRelay: InvalidRegion", player.world.log.Lines(PaintPaws.Platform.Engine.LogLevel.Warning));
+        Assert.Equal("eu", player.client.CloudRegion);
+        Assert.Equal(3, player.prefs.GetInt(MenuPrefs.Region, -1));
+    }
+
+    [Fact]
     public void AStoredRegionIsConnectedStraightAwayAndNamedInTheStatistics()
     {
         using var net = new MenuWorlds();
