@@ -14,37 +14,35 @@ public sealed class TwoPlayersTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("paintpaws-e2e-").FullName;
 
-    // Positions on a 1280 by 720 window, from the menu's layout.
     // Positions on a 1280 by 720 window, from the menu's layout. A button that needs the connection is pressed a
     // second time a moment later, in case the first press came before the menu was there (a busy machine).
-    private const string CreatorScript = """
-        1.0 press Return
-        4.0 click left 255 399
-        5.0 click left 255 399
-        6.5 click left 171 506
-        7.0 click left 374 267
-        7.3 type paws
-        8.0 click left 1006 634
-        """;
+    private static readonly string CreatorScript = InputLines.Of(
+        InputLines.Press(1.0, "Return"),
+        InputLines.Click(4.0, 255, 399),
+        InputLines.Click(5.0, 255, 399),
+        InputLines.Click(6.2, 171, 506),
+        InputLines.Click(7.0, 374, 267),
+        InputLines.Type(7.6, "paws"),
+        InputLines.Click(8.2, 1006, 634));
 
-    private const string JoinerScript = """
-        1.0 press Return
-        4.0 click left 255 321
-        5.0 click left 255 321
-        7.0 click left 1170 251
-        7.6 click left 1170 251
-        8.5 click left 640 330
-        8.8 type claws
-        9.2 press Return
-        11.0 click left 640 330
-        11.3 press Backspace
-        11.5 press Backspace
-        11.7 press Backspace
-        11.9 press Backspace
-        12.1 press Backspace
-        12.4 type paws
-        12.8 press Return
-        """;
+    private static readonly string JoinerScript = InputLines.Of(
+        InputLines.Press(1.0, "Return"),
+        InputLines.Click(4.0, 255, 321),
+        InputLines.Click(5.0, 255, 321),
+        InputLines.Click(6.0, 255, 321),
+        InputLines.Click(7.5, 1170, 251),
+        InputLines.Click(8.3, 1170, 251),
+        InputLines.Click(9.1, 640, 330),
+        InputLines.Type(9.7, "claws"),
+        InputLines.Press(10.1, "Return"),
+        InputLines.Click(11.6, 640, 330),
+        InputLines.Press(12.2, "Backspace"),
+        InputLines.Press(12.8, "Backspace"),
+        InputLines.Press(13.4, "Backspace"),
+        InputLines.Press(14.0, "Backspace"),
+        InputLines.Press(14.6, "Backspace"),
+        InputLines.Type(15.2, "paws"),
+        InputLines.Press(15.6, "Return"));
 
     [Fact]
     public void ThePasswordRoomIsFoundJoinedAndBothPlayersReachTheLineUp()
@@ -52,11 +50,11 @@ public sealed class TwoPlayersTests : IDisposable
         using var relay = RunningProcess.Start("relay", "PaintPaws.Relay.dll", ["--port", "0"]);
         var port = Regex.Match(relay.WaitFor("relay listening"), @"port (\d+)").Groups[1].Value;
 
-        using var creator = Game("Alice", port, CreatorScript, [("3.5", "main.png"), ("10", "waiting.png")], seconds: 60);
+        using var creator = Game("Alice", port, CreatorScript, [("3.5", "main.png"), ("10.5", "waiting.png")], seconds: 70);
         creator.WaitFor("We have joined a room.");
         creator.WaitFor($"Screenshot written to {Shot("waiting.png")}");
 
-        using var joiner = Game("Bob", port, JoinerScript, [("6.5", "rooms.png"), ("10.2", "password.png"), ("19", "lineup.png")], seconds: 40);
+        using var joiner = Game("Bob", port, JoinerScript, [("7.0", "rooms.png"), ("11.2", "password.png"), ("22", "lineup.png")], seconds: 45);
         joiner.WaitFor("join room failed");
         joiner.WaitFor("We have joined a room.");
         Assert.Equal(1, joiner.Lines.Count(l => l.Contains("join room failed", StringComparison.Ordinal)));

@@ -157,9 +157,8 @@ public class RoomListTests
             field.text = "paws";
             l.OnEnterPassworld(field);
         });
-        net.Until(() => guest.client.InRoom && guest.IsShown(MenuPanels.WaitingRoom), "the right password lets the guest in");
+        net.Until(() => guest.client.InRoom && guest.IsShown(MenuPanels.WaitingRoom) && host.client.CurrentRoom!.PlayerCount == 2, "the right password lets the guest in");
         Assert.False(guest.In(() => guest.lobby.EnterPasswordUI!.activeSelf));
-        Assert.Equal(2, host.client.CurrentRoom!.PlayerCount);
     }
 
     [Fact]
