@@ -115,7 +115,7 @@ public class RelayCoreTests
                 if (random.Next(3) == 0) bytes[random.Next(bytes.Length)] = (byte)random.Next(256);
                 _core.Receive(fuzzer, bytes);
             }
-            _core.Disconnected(fuzzer);
+            _core.Disconnected(fuzzer, "left");
         }
 
         good.Received.Clear();
