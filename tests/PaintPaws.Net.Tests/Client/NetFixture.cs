@@ -15,10 +15,12 @@ internal sealed class NetFixture : IDisposable
     private readonly List<TestPeer> _peers = [];
     private readonly InMemoryNetwork? _network;
     private readonly RelayServer? _server;
+    private readonly LiteNetTransportOptions? _links;
 
-    public NetFixture(string kind, RelaySettings? settings = null)
+    public NetFixture(string kind, RelaySettings? settings = null, LiteNetTransportOptions? links = null)
     {
         Kind = kind;
+        _links = links;
         settings ??= new RelaySettings();
         if (kind == Memory)
         {
@@ -44,14 +46,17 @@ internal sealed class NetFixture : IDisposable
 
     public IReadOnlyList<TestPeer> Peers => _peers;
 
-    public ClientSettings Settings()
+    public ClientSettings Settings() => SettingsFor(Endpoint);
+
+    public IClientTransport CreateTransport() => _network?.CreateTransport() ?? new LiteNetTransport(_links);
+
+    /// <summary>Client settings whose every region is the given endpoint (a proxy in front of the relay, say).</summary>
+    public static ClientSettings SettingsFor(RelayEndpoint endpoint)
     {
         var settings = new ClientSettings { FixedRegion = "eu" };
-        foreach (var code in settings.Regions.Keys.ToList()) settings.Regions[code] = Endpoint;
+        foreach (var code in settings.Regions.Keys.ToList()) settings.Regions[code] = endpoint;
         return settings;
     }
-
-    public IClientTransport CreateTransport() => _network?.CreateTransport() ?? new LiteNetTransport();
 
     public TestPeer NewPeer(string name, ClientSettings? settings = null)
     {
@@ -65,9 +70,9 @@ internal sealed class NetFixture : IDisposable
     }
 
     /// <summary>A client connected and in the lobby.</summary>
-    public TestPeer Connected(string name)
+    public TestPeer Connected(string name, ClientSettings? settings = null)
     {
-        var peer = NewPeer(name);
+        var peer = NewPeer(name, settings);
         Assert.True(peer.Client.ConnectUsingSettings("1.0"));
         Until(() => peer.Client.InLobby && peer.Callbacks.Has("room list"), $"{name} reaches the lobby");
         return peer;
