@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using PaintPaws.Net.Transport;
+using PaintPaws.Net.Wire;
 using PaintPaws.Relay.InMemory;
 using PaintPaws.Relay.Settings;
 using PaintPaws.Relay.Udp;
@@ -76,6 +77,19 @@ internal sealed class NetFixture : IDisposable
         Assert.True(peer.Client.ConnectUsingSettings("1.0"));
         Until(() => peer.Client.InLobby && peer.Callbacks.Has("room list"), $"{name} reaches the lobby");
         return peer;
+    }
+
+    /// <summary>a creates "room" (up to six players) and b joins it, in that order, so they are actors 1 and 2.</summary>
+    public (TestPeer A, TestPeer B) TwoInRoom(PropertyTable? properties = null, ClientSettings? settings = null)
+    {
+        var a = Connected("a", settings);
+        a.Client.CreateRoom("room", new RoomOptions { MaxPlayers = 6, CustomRoomProperties = properties ?? new PropertyTable() });
+        Until(() => a.Client.InRoom, "a creates the room");
+        var b = Connected("b", settings);
+        b.Client.JoinRoom("room");
+        Until(() => b.Client.InRoom && a.Client.PlayerList.Count == 2, "b joins");
+        Assert.Equal(["created room", "joined room"], a.Lines.Where(l => l.Contains("room") && !l.Contains("list")).Take(2));
+        return (a, b);
     }
 
     /// <summary>Services every client (and the in-memory relay) until the condition holds.</summary>

@@ -62,7 +62,7 @@ public class ProcessFaultTests
         using var net = new NetFixture(NetFixture.Udp, links: QuickTimeout);
         var relay = ChildProcess.Start("PaintPaws.Relay.dll", "--port", endpoint.Port);
         relay.WaitForLine("relay listening");
-        var (a, b) = TwoInRoom(net, endpoint);
+        var (a, b) = net.TwoInRoom(settings: NetFixture.SettingsFor(endpoint));
 
         relay.Signal(signal);
         relay.Dispose();
@@ -83,21 +83,10 @@ public class ProcessFaultTests
         restarted.WaitForLine("relay listening");
         foreach (var peer in new[] { a, b }) peer.Client.ConnectUsingSettings("1.0");
         net.Until(() => a.Client.InLobby && b.Client.InLobby, "both are back in the lobby");
-        a.Client.CreateRoom("again", new RoomOptions { MaxPlayers = 2 });
+        a.Client.CreateRoom("again", new RoomOptions { MaxPlayers = 6 });
         net.Until(() => a.Client.InRoom, "a new room");
         b.Client.JoinRoom("again");
         net.Until(() => b.Client.InRoom && a.Client.PlayerList.Count == 2, "b joins it");
-    }
-
-    private static (TestPeer A, TestPeer B) TwoInRoom(NetFixture net, RelayEndpoint endpoint)
-    {
-        var a = net.Connected("a", NetFixture.SettingsFor(endpoint));
-        a.Client.CreateRoom("room", new RoomOptions { MaxPlayers = 2 });
-        net.Until(() => a.Client.InRoom, "a creates the room");
-        var b = net.Connected("b", NetFixture.SettingsFor(endpoint));
-        b.Client.JoinRoom("room");
-        net.Until(() => b.Client.InRoom && a.Client.PlayerList.Count == 2, "b joins");
-        return (a, b);
     }
 
     private static int FreePort()
