@@ -1,4 +1,5 @@
 using PaintPaws.Game.Content;
+using PaintPaws.Game.Infra;
 using PaintPaws.Platform.Engine;
 using PaintPaws.Platform.Input;
 using PaintPaws.Platform.Rendering;
@@ -21,6 +22,7 @@ internal static class GameSetup
         using (world.Enter())
         {
             if (options.quality is { } q) QualitySettings.SetQualityLevel(q);
+            SettingsNotSavedNotice.Create();
         }
         return world;
     }

@@ -60,9 +60,12 @@ internal sealed class PreferenceFile
             return;
         foreach (var leftover in Directory.EnumerateFiles(folder, Path.GetFileName(path) + ".*.tmp"))
         {
+            // A live save may rename its file away and start the next one between the listing and here; a missing
+            // file reads as ancient, so only a file that is there and old goes.
+            var info = new FileInfo(leftover);
             try
             {
-                if (DateTime.UtcNow - File.GetLastWriteTimeUtc(leftover) > StaleTemp)
+                if (info.Exists && DateTime.UtcNow - info.LastWriteTimeUtc > StaleTemp)
                     File.Delete(leftover);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

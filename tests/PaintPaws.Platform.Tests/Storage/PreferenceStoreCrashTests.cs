@@ -52,7 +52,7 @@ public sealed class PreferenceStoreCrashTests : IDisposable
             Assert.StartsWith($"{coins}:{writer}:", name);
             reads++;
         }
-        Assert.True(one.Running && two.Running, "a save of one copy failed");
+        Assert.True(one.Running && two.Running, $"a save of one copy failed: {one.Errors}{two.Errors}");
         one.Kill();
         two.Kill();
 
