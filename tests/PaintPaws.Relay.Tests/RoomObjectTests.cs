@@ -37,4 +37,26 @@ public class RoomObjectTests
         Assert.Empty(room.Objects);
         Assert.Equal(999, late.OfCode(MessageCode.Destroyed).Single().GetInt(0));
     }
+
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 3)]
+    public void AVanishedPlayersObjectsCallsAndEventsGoOrStayAsTheRoomAsked(bool cleanup, int replayed)
+    {
+        var host = TestPeer.Join(_core, "host");
+        host.CreateRoom(_core, "r", maxPlayers: 6, cleanup: cleanup);
+        var gone = TestPeer.Join(_core, "gone");
+        gone.Request(_core, MessageCode.JoinRoom, "r", "", new PropertyTable());
+        gone.Request(_core, MessageCode.Instantiate, "PlayerAnimalPrefab", Vector3.Zero, Quaternion.Identity, 0, new[] { 2001 }, null);
+        gone.Request(_core, MessageCode.Rpc, 2001, "SyncDamage", (int)RpcTarget.AllBuffered, 0, new object?[] { 10f, "gone" });
+        gone.Request(_core, MessageCode.RaiseEvent, 7, "cached", (int)EventReceivers.Others, true, null);
+
+        _core.Disconnected(gone, "Timeout");
+        var late = TestPeer.Join(_core, "late");
+        late.Request(_core, MessageCode.JoinRoom, "r", "", new PropertyTable());
+
+        Assert.Equal(2, host.OfCode(MessageCode.PlayerLeft).Single().GetInt(0));
+        Assert.Equal(replayed, late.Received.Count(m => m.Code is MessageCode.Instantiated or MessageCode.RpcReceived or MessageCode.EventReceived));
+        Assert.Equal(replayed > 0, _core.Rooms.Single().Objects.ContainsKey(2001));
+    }
 }
