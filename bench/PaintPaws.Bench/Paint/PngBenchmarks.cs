@@ -1,12 +1,9 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using PaintPaws.Game.Content;
-using PaintPaws.Platform.Paint;
 using PaintPaws.Platform.Rendering;
 
 namespace PaintPaws.Bench.Paint;
 
-/// <summary>PNG out and in for a 1024 x 1024 paint texture about half painted, as a late joiner's sync moves them.</summary>
+/// <summary>PNG out and in for the arena's 1024 x 1024 paint texture about 40 % painted, as a late joiner's sync moves it.</summary>
 public class PngBenchmarks
 {
     private Texture2D _painted = null!;
@@ -15,18 +12,9 @@ public class PngBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        var surface = BenchSurfaces.Rectangle(Vector3.Zero, Vector3.UnitY, Vector3.UnitZ, 32f, 32f, 32, BenchSurfaces.Teams());
-        var splats = SplatTextures.CreateSet(8);
-        var random = new System.Random(3);
-        for (int i = 0; i < 2500; i++)
-        {
-            var point = new Vector3(random.NextSingle() * 32f - 16f, 0f, random.NextSingle() * 32f - 16f);
-            surface.Splat(new SplatStamp(splats[i & 7], (i & 1) == 0 ? BenchSurfaces.Orange : BenchSurfaces.Blue,
-                point, Vector3.UnitY, 1f + random.NextSingle()));
-        }
-        _painted = surface.CreateReadableCopy();
+        _painted = BenchArena.Painted(2500, seed: 3).CreateReadableCopy();
         _png = _painted.EncodeToPNG();
-        Console.WriteLine($"// PNG size: {_png.Length} bytes, painted share {(surface.GetCount(0) + surface.GetCount(1)) / (float)surface.paintableTexelCount:P0}");
+        Console.WriteLine($"// PNG size: {_png.Length} bytes");
     }
 
     [Benchmark]

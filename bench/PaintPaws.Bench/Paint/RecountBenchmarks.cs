@@ -1,64 +1,52 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using BenchmarkDotNet.Attributes;
-using PaintPaws.Game.Content;
 using PaintPaws.Platform.Paint;
 
 namespace PaintPaws.Bench.Paint;
 
 /// <summary>
-/// A full recount of every paintable texture of an arena (a 1024 x 1024 floor and four 1024 x 512 walls, the floor about half
-/// painted) against a plain vector read of the same image bytes.
+/// A full recount of the arena's paint texture (1024 x 1024, about 40 % painted) from its image, against a plain
+/// vector read of the same image bytes; and counting its team map alone, against a read of the map's bytes.
 /// </summary>
 public class RecountBenchmarks
 {
-    private PaintSurface[] _arena = null!;
+    private PaintSurface _arena = null!;
+    private byte[] _teamMap = null!;
+    private readonly int[] _counts = new int[3];
 
     [GlobalSetup]
     public void Setup()
     {
-        var teams = BenchSurfaces.Teams();
-        _arena =
-        [
-            BenchSurfaces.Rectangle(Vector3.Zero, Vector3.UnitY, Vector3.UnitZ, 32f, 32f, 32, teams),
-            .. Enumerable.Range(0, 4).Select(k =>
-            {
-                var normal = Vector3.Transform(Vector3.UnitZ, Quaternion.CreateFromAxisAngle(Vector3.UnitY, k * MathF.PI / 2f));
-                return BenchSurfaces.Rectangle(normal * -16f + new Vector3(0f, 8f, 0f), normal, Vector3.UnitY, 32f, 16f, 32, teams);
-            }),
-        ];
-        var splats = SplatTextures.CreateSet(8);
-        var random = new System.Random(2);
-        var printer = new SplatPrinter();
-        for (int i = 0; i < 3000; i++)
-        {
-            var point = new Vector3(random.NextSingle() * 32f - 16f, 0f, random.NextSingle() * 32f - 16f);
-            printer.Splat(new SplatStamp(splats[i & 7], (i & 1) == 0 ? BenchSurfaces.Orange : BenchSurfaces.Blue,
-                point, Vector3.UnitY, 1f + random.NextSingle()), _arena);
-        }
+        _arena = BenchArena.Painted(2500, seed: 2);
+        _teamMap = _arena.teamMap.ToArray();
+        Console.WriteLine($"// painted share {(_arena.GetCount(0) + _arena.GetCount(1)) / (float)_arena.paintableTexelCount:P0}");
     }
 
     [Benchmark(Baseline = true)]
-    public uint ReadImages()
+    public uint ReadImage() => Sum(_arena.texture.GetRawTextureData());
+
+    [Benchmark]
+    public int RecountFromImage()
     {
-        var sum = Vector<uint>.Zero;
-        foreach (var surface in _arena)
-        {
-            var texels = MemoryMarshal.Cast<byte, Vector<uint>>(surface.texture.GetRawTextureData());
-            foreach (var v in texels) sum += v;
-        }
-        return Vector.Sum(sum);
+        _arena.Recount();
+        return _arena.GetCount(0) + _arena.GetCount(1);
     }
 
     [Benchmark]
-    public int RecountAll()
+    public uint ReadTeamMap() => Sum(_teamMap);
+
+    [Benchmark]
+    public int CountTeamMap()
     {
-        int painted = 0;
-        foreach (var surface in _arena)
-        {
-            surface.Recount();
-            painted += surface.GetCount(0) + surface.GetCount(1);
-        }
-        return painted;
+        TeamRecount.Count(_teamMap, _counts, _arena.paintableTexelCount);
+        return _counts[1] + _counts[2];
+    }
+
+    private static uint Sum(Span<byte> bytes)
+    {
+        var sum = Vector<uint>.Zero;
+        foreach (var v in MemoryMarshal.Cast<byte, Vector<uint>>(bytes)) sum += v;
+        return Vector.Sum(sum);
     }
 }

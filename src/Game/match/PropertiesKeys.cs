@@ -22,6 +22,9 @@ public static class PropertiesKeys
     public const string OrangePoints = "OrangePoints";
     public const string BluePoints = "BluePoints";
     public const string BotDifficulty = "BotDifficulty";
+
+    /// <summary>Relay time at which the round's clock started.</summary>
+    public const string RoomTime = "RoomTime";
     public const string TeamKey = "Team";
     public const string KillsKey = "Kills";
     public const string DeathsKey = "Deaths";

@@ -1,3 +1,5 @@
+using PaintPaws.Platform.Physics;
+
 namespace PaintPaws.Game.Match;
 
 /// <summary>How the paint game's team index (0 Orange, 1 Blue) maps onto the kit's <see cref="Team"/>, score keys and layers.</summary>
@@ -23,6 +25,9 @@ public static class TeamModel
 
     /// <summary>The physics layer of a team's players: Blue players are on "NetworkPlayer", everyone else on "OwnerPlayer".</summary>
     public static string PlayerLayer(Team team) => team == Team.Recon ? BlueLayer : OrangeLayer;
+
+    /// <summary>The number of <see cref="PlayerLayer"/>: 9 for Blue, 8 for everyone else, as the projectile hit test expects.</summary>
+    public static int PlayerLayerNumber(Team team) => LayerMask.NameToLayer(PlayerLayer(team));
 
     /// <summary>The "Team" player property's value read back: the member of that name, anything else <see cref="Team.None"/>.</summary>
     public static Team Parse(object? propertyValue) => propertyValue switch

@@ -20,6 +20,7 @@ public sealed class PaintSurface
     private readonly TeamTally _tally;
     private readonly SplatReach _reach;
     private readonly SplatPrinter _soloPrinter = new();
+    private readonly PaintSurface[] _alone;
     private int _textureVersion;
 
     public Texture2D texture { get; }
@@ -38,6 +39,9 @@ public sealed class PaintSurface
 
     public int tileCount => _texels.tiles.Length;
 
+    /// <summary>The team id of every texel (0 = none, else team index + 1), row by row.</summary>
+    internal ReadOnlySpan<byte> teamMap => _tally.map;
+
     /// <param name="padding">Texels added around each UV island so filtering never samples the background.</param>
     public PaintSurface(Mesh mesh, Matrix4x4 localToWorld, int width, int height, PaintTeamSet teams, int padding = 2, string name = "paint")
     {
@@ -47,6 +51,7 @@ public sealed class PaintSurface
         _reach = new SplatReach(_texels);
         texture = new Texture2D(width, height, name);
         _textureVersion = texture.version;
+        _alone = [this];
     }
 
     /// <summary>Texels of team <paramref name="teamIndex"/> (the index in <see cref="teams"/>), current after every splat.</summary>
@@ -68,7 +73,7 @@ public sealed class PaintSurface
     }
 
     /// <summary>Prints a splat on this surface alone; returns how many texels changed.</summary>
-    public int Splat(in SplatStamp stamp) => _soloPrinter.Splat(stamp, [this]);
+    public int Splat(in SplatStamp stamp) => _soloPrinter.Splat(stamp, _alone);
 
     /// <summary>First half of a splat: finds what it reaches here and adds this surface's walls to the map.</summary>
     internal void Gather(in DecalFrame frame, SplatMask mask, OccluderMap occluders)

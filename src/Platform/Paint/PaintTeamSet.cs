@@ -13,6 +13,11 @@ public sealed class PaintTeamSet
     /// <summary>Texels with less alpha than this count for no team.</summary>
     public const byte CoveredAlpha = 128;
 
+    /// <summary>Team ids are bytes (0 = none); the last byte value is kept free so counting can use it as "no team at all".</summary>
+    public const int MaxTeams = 254;
+
+    internal const byte NoSuchId = 255;
+
     private readonly List<(byte r, byte g, byte b)> _colors = [];
     // The same colours laid out for the scoring loops that run for every painted texel.
     private int[] _scoreBase = [], _twiceR = [], _twiceG = [], _twiceB = [];
@@ -36,6 +41,7 @@ public sealed class PaintTeamSet
     /// <summary>Adds a team and returns its index.</summary>
     public int Add(Color color)
     {
+        if (_colors.Count == MaxTeams) throw new InvalidOperationException($"At most {MaxTeams} painting teams.");
         _colors.Add(ToRgb(color));
         Changed();
         return _colors.Count - 1;
@@ -70,7 +76,7 @@ public sealed class PaintTeamSet
 
     /// <summary>Team ids of eight RGBA texels (R in the low byte), exactly as <see cref="Classify(byte, byte, byte, byte)"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public Vector256<uint> Classify(Vector256<uint> pixels)
+    internal Vector256<uint> Classify(Vector256<uint> pixels)
     {
         if (_scoreBase.Length == 0) return Vector256<uint>.Zero;
         var texels = pixels.AsInt32();

@@ -10,13 +10,14 @@ public sealed class SplatPrinter
     private readonly List<PaintSurface> _reached = [];
 
     /// <summary>Prints <paramref name="stamp"/> on every surface whose bounds its box meets; returns the texels changed.</summary>
-    public int Splat(in SplatStamp stamp, IEnumerable<PaintSurface> surfaces)
+    public int Splat(in SplatStamp stamp, IReadOnlyList<PaintSurface> surfaces)
     {
         Validate(stamp);
         var frame = new DecalFrame(stamp);
         _reached.Clear();
-        foreach (var surface in surfaces)
+        for (int i = 0; i < surfaces.Count; i++)
         {
+            var surface = surfaces[i];
             var (min, max) = surface.bounds;
             if (surface.paintableTexelCount == 0 || min.X > frame.max.X || max.X < frame.min.X || min.Y > frame.max.Y ||
                 max.Y < frame.min.Y || min.Z > frame.max.Z || max.Z < frame.min.Z)

@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Numerics;
 using System.Runtime.Intrinsics;
 
@@ -58,12 +57,13 @@ internal sealed class SplatReach
         var n = plane.normal;
         Vector256<float> nx = Vector256.Create(n.X), ny = Vector256.Create(n.Y), nz = Vector256.Create(n.Z);
         var step = plane.stepX;
-        for (int y = tile.rect.Top; y < tile.rect.Bottom; y++)
-        for (int x = tile.rect.Left; x < tile.rect.Right; x += SurfaceTexels.Lanes)
+        for (int row = 0; row < tile.count; row++)
+        for (int column = 0; column < tile.rect.Width; column += SurfaceTexels.Lanes)
         {
-            int texel = y * t.width + x;
-            uint valid = InsideLanes(texel, Math.Min(SurfaceTexels.Lanes, tile.rect.Right - x));
+            uint valid = (uint)(t.rowMasks[tile.first + row] >> column) & 0xFFu;
             if (valid == 0) continue;
+            int x = tile.rect.X + column, y = tile.rect.Y + row;
+            int texel = y * t.width + x;
             var d = plane.At(x + 0.5f, y + 0.5f) - frame.point;
             frame.Classify(Vector256.Create(d.X) + LaneIndex * step.X, Vector256.Create(d.Y) + LaneIndex * step.Y,
                 Vector256.Create(d.Z) + LaneIndex * step.Z, nx, ny, nz,
@@ -119,21 +119,5 @@ internal sealed class SplatReach
         group.tile = tileIndex;
         group.firstTexel = firstTexel;
         group.firstEntry = firstEntry;
-    }
-
-    /// <summary>Bits of the first <paramref name="lanes"/> texels from <paramref name="texel"/> that lie inside the surface.</summary>
-    private uint InsideLanes(int texel, int lanes)
-    {
-        var inside = _texels.insideMask;
-        if (lanes < SurfaceTexels.Lanes || texel + 8 > inside.Length)
-        {
-            uint bits = 0;
-            for (int lane = 0; lane < lanes; lane++)
-                if (inside[texel + lane] != 0) bits |= 1u << lane;
-            return bits;
-        }
-        // The top bit of each of eight mask bytes, gathered into one byte.
-        ulong bytes = BinaryPrimitives.ReadUInt64LittleEndian(inside.AsSpan(texel, 8)) & 0x8080808080808080UL;
-        return (uint)((bytes * 0x0002040810204081UL) >> 56);
     }
 }

@@ -6,8 +6,8 @@ namespace PaintPaws.Platform.Paint;
 
 /// <summary>
 /// The world position and normal of every painted texel of a surface, computed once and kept tile by tile, so a
-/// splat reads only the tiles whose bounds it overlaps. Flat tiles keep only their plane; the others (island
-/// borders with their padding, folds) list their texels as entries.
+/// splat reads only the tiles whose bounds it overlaps. Flat tiles keep only their plane and which texels they hold;
+/// the others (island borders with their padding) list their texels as entries.
 /// </summary>
 internal sealed class SurfaceTexels
 {
@@ -22,6 +22,8 @@ internal sealed class SurfaceTexels
     public readonly bool[] inside;
     /// <summary>Per texel: 0xFF where the surface covers the texel, 0 for padding and the background.</summary>
     public readonly byte[] insideMask;
+    /// <summary>Row masks of the flat tiles (see <see cref="TexelTile"/>).</summary>
+    public readonly ushort[] rowMasks;
     public readonly int insideCount;
     public readonly TexelTile[] tiles;
     public readonly TileTree tree;
@@ -33,6 +35,7 @@ internal sealed class SurfaceTexels
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         ArgumentOutOfRangeException.ThrowIfNegative(padding);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(tileSize);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(tileSize, 16); // a flat tile's rows are 16-bit masks
         this.width = width;
         this.height = height;
         var grid = TexelRasterizer.Rasterize(mesh, localToWorld, width, height);
@@ -49,6 +52,7 @@ internal sealed class SurfaceTexels
         var normals = new List<Vector3>();
         var texels = new List<int>();
         var insides = new List<bool>();
+        var masks = new List<ushort>();
         var tileList = new List<TexelTile>();
         min = new Vector3(float.MaxValue);
         max = new Vector3(float.MinValue);
@@ -56,47 +60,46 @@ internal sealed class SurfaceTexels
         for (int tx = 0; tx < width; tx += tileSize)
         {
             var rect = new Rectangle(tx, ty, Math.Min(tileSize, width - tx), Math.Min(tileSize, height - ty));
-            var tileMin = new Vector3(float.MaxValue);
-            var tileMax = new Vector3(float.MinValue);
-            float texelSize = 0f;
-            bool any = false;
-            for (int y = rect.Top; y < rect.Bottom; y++)
-            for (int x = rect.Left; x < rect.Right; x++)
+            foreach (var (plane, chart) in Charts(grid, rect, tileSize))
             {
-                int i = y * width + x;
-                if (grid.state[i] == TexelGrid.Empty) continue;
-                any = true;
-                tileMin = Vector3.Min(tileMin, grid.position[i]);
-                tileMax = Vector3.Max(tileMax, grid.position[i]);
-                texelSize = MathF.Max(texelSize, grid.texelSize[i]);
+                var tileMin = new Vector3(float.MaxValue);
+                var tileMax = new Vector3(float.MinValue);
+                float texelSize = 0f;
+                bool flat = true;
+                foreach (int i in chart)
+                {
+                    tileMin = Vector3.Min(tileMin, grid.position[i]);
+                    tileMax = Vector3.Max(tileMax, grid.position[i]);
+                    texelSize = MathF.Max(texelSize, grid.texelSize[i]);
+                    flat &= grid.state[i] == TexelGrid.Inside;
+                }
+                min = Vector3.Min(min, tileMin);
+                max = Vector3.Max(max, tileMax);
+                if (flat)
+                {
+                    int firstMask = masks.Count;
+                    masks.AddRange(new ushort[rect.Height]);
+                    foreach (int i in chart) masks[firstMask + i / width - rect.Y] |= (ushort)(1 << (i % width - rect.X));
+                    tileList.Add(new TexelTile(firstMask, rect.Height, rect, tileMin, tileMax, texelSize, true, plane));
+                    continue;
+                }
+                int first = texels.Count;
+                foreach (int i in chart)
+                {
+                    positions.Add(grid.position[i]);
+                    normals.Add(grid.normal[i]);
+                    texels.Add(i);
+                    insides.Add(grid.state[i] == TexelGrid.Inside);
+                }
+                while ((texels.Count - first) % Lanes != 0)
+                {
+                    positions.Add(new Vector3(float.NaN));
+                    normals.Add(new Vector3(float.NaN));
+                    texels.Add(-1);
+                    insides.Add(false);
+                }
+                tileList.Add(new TexelTile(first, texels.Count - first, rect, tileMin, tileMax, texelSize, false, default));
             }
-            if (!any) continue;
-            min = Vector3.Min(min, tileMin);
-            max = Vector3.Max(max, tileMax);
-            if (FlatPlane(grid, rect, tileSize, texelSize) is { } plane)
-            {
-                tileList.Add(new TexelTile(0, 0, rect, tileMin, tileMax, texelSize, true, plane));
-                continue;
-            }
-            int first = texels.Count;
-            for (int y = rect.Top; y < rect.Bottom; y++)
-            for (int x = rect.Left; x < rect.Right; x++)
-            {
-                int i = y * width + x;
-                if (grid.state[i] == TexelGrid.Empty) continue;
-                positions.Add(grid.position[i]);
-                normals.Add(grid.normal[i]);
-                texels.Add(i);
-                insides.Add(grid.state[i] == TexelGrid.Inside);
-            }
-            while ((texels.Count - first) % Lanes != 0)
-            {
-                positions.Add(new Vector3(float.NaN));
-                normals.Add(new Vector3(float.NaN));
-                texels.Add(-1);
-                insides.Add(false);
-            }
-            tileList.Add(new TexelTile(first, texels.Count - first, rect, tileMin, tileMax, texelSize, false, default));
         }
         if (tileList.Count == 0) min = max = Vector3.Zero;
         px = positions.Select(p => p.X).ToArray();
@@ -107,36 +110,31 @@ internal sealed class SurfaceTexels
         nz = normals.Select(n => n.Z).ToArray();
         texel = texels.ToArray();
         inside = insides.ToArray();
+        rowMasks = masks.ToArray();
         tiles = tileList.ToArray();
         tree = new TileTree(tiles);
     }
 
-    /// <summary>
-    /// The one plane of a tile whose texels all lie inside the surface on one flat map (most tiles of walls and
-    /// floors): such a tile needs no per-texel data. Null for tiles with padding or on a fold of the surface.
-    /// </summary>
-    private static TexelPlane? FlatPlane(TexelGrid grid, Rectangle rect, int tileSize, float texelSize)
+    /// <summary>The texels of a block, split by the plane they lie on (padding goes with the texel it copies).</summary>
+    private static List<(TexelPlane plane, List<int> texels)> Charts(TexelGrid grid, Rectangle rect, int tileSize)
     {
-        int planeIndex = -1;
-        TexelPlane plane = default;
+        var charts = new List<(TexelPlane plane, List<int> texels)>();
         var corner = new Vector2(rect.X, rect.Y);
         for (int y = rect.Top; y < rect.Bottom; y++)
         for (int x = rect.Left; x < rect.Right; x++)
         {
             int i = y * grid.width + x;
             if (grid.state[i] == TexelGrid.Empty) continue;
-            if (grid.state[i] != TexelGrid.Inside) return null;
-            int p = grid.plane[i];
-            if (p == planeIndex) continue;
-            if (planeIndex < 0)
+            var plane = grid.planes[grid.plane[i]];
+            int c = charts.FindIndex(chart => chart.plane.Matches(plane, corner, tileSize, grid.texelSize[i] * 1e-3f));
+            if (c < 0)
             {
-                planeIndex = p;
-                plane = grid.planes[p];
-                continue;
+                charts.Add((plane, []));
+                c = charts.Count - 1;
             }
-            if (!plane.Matches(grid.planes[p], corner, tileSize, texelSize * 1e-3f)) return null;
+            charts[c].texels.Add(i);
         }
-        return planeIndex < 0 ? null : plane;
+        return charts;
     }
 
     public Vector3 Normal(int entry) => new(nx[entry], ny[entry], nz[entry]);

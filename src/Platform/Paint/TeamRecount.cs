@@ -57,35 +57,59 @@ internal static class TeamRecount
             map[i] = mask[i] == 0 ? (byte)0 : teams.Classify((byte)pixels[i], (byte)(pixels[i] >> 8), (byte)(pixels[i] >> 16), (byte)(pixels[i] >> 24));
     }
 
-    /// <summary>Counts every team id of the map, a vector of bytes at a time; no team = inside texels left over.</summary>
+    /// <summary>
+    /// Counts every team id of the map, four teams per pass over it, a vector of bytes at a time; no team = the
+    /// inside texels left over.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Count(ReadOnlySpan<byte> teamMap, Span<int> counts, int insideCount)
     {
         counts.Clear();
-        int width = Vector<byte>.Count;
-        int end = teamMap.Length - teamMap.Length % width;
-        int teamed = 0;
-        for (int id = 1; id < counts.Length; id++)
+        int teams = counts.Length - 1, teamed = 0;
+        for (int first = 1; first <= teams; first += 4)
         {
-            var target = new Vector<byte>((byte)id);
-            long total = 0;
-            var run = Vector<byte>.Zero;
-            int inRun = 0;
-            for (int i = 0; i < end; i += width)
+            var (a, b, c, d) = CountFour(teamMap, first, teams);
+            long[] found = [a, b, c, d];
+            for (int k = 0; k < 4 && first + k <= teams; k++)
             {
-                // Each lane counts up to 255 matches before it is emptied into the total.
-                run -= Vector.Equals(new Vector<byte>(teamMap.Slice(i, width)), target);
-                if (++inRun < 255) continue;
-                total += Sum(run);
-                run = Vector<byte>.Zero;
-                inRun = 0;
+                counts[first + k] = (int)found[k];
+                teamed += counts[first + k];
             }
-            total += Sum(run);
-            for (int i = end; i < teamMap.Length; i++) total += teamMap[i] == id ? 1 : 0;
-            counts[id] = (int)total;
-            teamed += counts[id];
         }
         counts[0] = insideCount - teamed;
+    }
+
+    /// <summary>Texels of ids <paramref name="first"/> to <paramref name="first"/> + 3 (ids past <paramref name="last"/> are never in a map).</summary>
+    private static (long, long, long, long) CountFour(ReadOnlySpan<byte> teamMap, int first, int last)
+    {
+        byte Id(int k) => first + k <= last ? (byte)(first + k) : PaintTeamSet.NoSuchId;
+        Vector<byte> ida = new(Id(0)), idb = new(Id(1)), idc = new(Id(2)), idd = new(Id(3));
+        Vector<byte> ra = default, rb = default, rc = default, rd = default;
+        long ta = 0, tb = 0, tc = 0, td = 0;
+        int width = Vector<byte>.Count, end = teamMap.Length - teamMap.Length % width, inRun = 0;
+        for (int i = 0; i < end; i += width)
+        {
+            var ids = new Vector<byte>(teamMap.Slice(i, width));
+            ra -= Vector.Equals(ids, ida);
+            rb -= Vector.Equals(ids, idb);
+            rc -= Vector.Equals(ids, idc);
+            rd -= Vector.Equals(ids, idd);
+            // Each lane counts up to 255 matches before the runs are emptied into the totals.
+            if (++inRun < 255) continue;
+            (ta, tb, tc, td) = (ta + Sum(ra), tb + Sum(rb), tc + Sum(rc), td + Sum(rd));
+            ra = rb = rc = rd = default;
+            inRun = 0;
+        }
+        (ta, tb, tc, td) = (ta + Sum(ra), tb + Sum(rb), tc + Sum(rc), td + Sum(rd));
+        for (int i = end; i < teamMap.Length; i++)
+        {
+            byte id = teamMap[i];
+            ta += id == ida[0] ? 1 : 0;
+            tb += id == idb[0] ? 1 : 0;
+            tc += id == idc[0] ? 1 : 0;
+            td += id == idd[0] ? 1 : 0;
+        }
+        return (ta, tb, tc, td);
     }
 
     private static long Sum(Vector<byte> bytes)

@@ -25,6 +25,9 @@ internal sealed class TeamTally
         Clear();
     }
 
+    /// <summary>The team id of every texel, row by row.</summary>
+    public ReadOnlySpan<byte> map => _teamMap;
+
     /// <summary>Texels of team id <paramref name="id"/> (0 = no team, else team index + 1).</summary>
     public int this[int id] => _counts[id];
 

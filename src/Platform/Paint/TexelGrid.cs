@@ -10,10 +10,10 @@ internal sealed class TexelGrid
     public readonly int width, height;
     public readonly Vector3[] position;
     public readonly Vector3[] normal;
-    /// <summary>World length of one texel's edge, from the triangle that covers it.</summary>
+    /// <summary>World length of the longer edge of a texel, from the triangle that covers it.</summary>
     public readonly float[] texelSize;
     public readonly byte[] state;
-    /// <summary>Index in <see cref="planes"/> of the triangle that covers each texel; -1 for padding and background.</summary>
+    /// <summary>Index in <see cref="planes"/> of the triangle that covers each texel (for padding, of the texel it copies); -1 for the background.</summary>
     public readonly int[] plane;
     public readonly List<TexelPlane> planes = [];
 
@@ -35,6 +35,7 @@ internal sealed class TexelGrid
         position[to] = position[from];
         normal[to] = normal[from];
         texelSize[to] = texelSize[from];
+        plane[to] = plane[from];
         state[to] = newState;
     }
 }

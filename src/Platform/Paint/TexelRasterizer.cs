@@ -23,9 +23,9 @@ internal static class TexelRasterizer
         {
             int ia = tris[t], ib = tris[t + 1], ic = tris[t + 2];
             var face = Vector3.Cross(world[ib] - world[ia], world[ic] - world[ia]);
-            float area2 = face.Length();
-            if (area2 <= 1e-12f) continue;
-            face /= area2;
+            float length = face.Length();
+            if (length <= 1e-12f) continue;
+            face /= length;
             if (mirrored) face = -face;
             if (hasNormals)
             {
@@ -37,8 +37,10 @@ internal static class TexelRasterizer
             var c = Scale(mesh.uv2[ic], width, height);
             float uvArea2 = Cross(b - a, c - a);
             if (MathF.Abs(uvArea2) <= 1e-12f) continue;
-            float texelSize = MathF.Sqrt(area2 / MathF.Abs(uvArea2));
-            grid.planes.Add(TexelPlane.OfTriangle(a, b, c, world[ia], world[ib], world[ic], face));
+            var plane = TexelPlane.OfTriangle(a, b, c, world[ia], world[ib], world[ic], face);
+            grid.planes.Add(plane);
+            // The longer of a texel's two sides: layouts need not be square in the world.
+            float texelSize = MathF.Max(plane.stepX.Length(), plane.stepY.Length());
             Fill(grid, a, b, c, uvArea2, world[ia], world[ib], world[ic], face, texelSize);
         }
         return grid;

@@ -4,8 +4,11 @@ using System.Numerics;
 namespace PaintPaws.Platform.Paint;
 
 /// <summary>
-/// A square block of the paint layout with the world bounds of its texels. A flat tile (all its texels inside one
-/// plane of the surface) finds their positions from <paramref name="plane"/>; any other lists them as entries
-/// <paramref name="first"/> to <paramref name="first"/> + <paramref name="count"/>.
+/// The texels of one chart (one flat piece of the surface) within a square block of the layout, with their world
+/// bounds; a block holding several charts has one tile for each, so no tile's bounds span two far-apart charts.
+/// A flat tile (all texels inside the surface, on one plane) finds positions from <paramref name="plane"/> and its
+/// texels from the row masks <paramref name="first"/> to <paramref name="first"/> + <paramref name="count"/> (bit x
+/// of mask y = texel (rect.X + x, rect.Y + y)); any other lists them as entries <paramref name="first"/> to
+/// <paramref name="first"/> + <paramref name="count"/>.
 /// </summary>
 internal readonly record struct TexelTile(int first, int count, Rectangle rect, Vector3 min, Vector3 max, float texelSize, bool flat, TexelPlane plane);

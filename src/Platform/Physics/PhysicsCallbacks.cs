@@ -3,46 +3,42 @@ using PaintPaws.Platform.Engine;
 
 namespace PaintPaws.Platform.Physics;
 
-/// <summary>Hands contact and trigger events to the enabled behaviours on a collider's object.</summary>
+/// <summary>
+/// Hands contact and trigger events to the enabled behaviours on a collider's object. Most bodies carry no
+/// behaviour that listens (a resting body stays in contact every step), so nothing is allocated for them.
+/// </summary>
 internal static class PhysicsCallbacks
 {
     public static void Collision(ShapeCollider receiver, ShapeCollider other, Vector3 point, Vector3 normal, Vector3 relativeVelocity, ContactPhase phase)
     {
-        if (!receiver.isLive) return;
+        if (!HasListener(receiver)) return;
         var collision = new Collision { collider = other, point = point, normal = normal, relativeVelocity = relativeVelocity };
-        Send(receiver, phase switch
+        switch (phase)
         {
-            ContactPhase.Enter => "OnCollisionEnter",
-            ContactPhase.Stay => "OnCollisionStay",
-            _ => "OnCollisionExit",
-        }, b =>
-        {
-            switch (phase)
-            {
-                case ContactPhase.Enter: b.OnCollisionEnter(collision); break;
-                case ContactPhase.Stay: b.OnCollisionStay(collision); break;
-                default: b.OnCollisionExit(collision); break;
-            }
-        });
+            case ContactPhase.Enter: Send(receiver, "OnCollisionEnter", b => b.OnCollisionEnter(collision)); break;
+            case ContactPhase.Stay: Send(receiver, "OnCollisionStay", b => b.OnCollisionStay(collision)); break;
+            default: Send(receiver, "OnCollisionExit", b => b.OnCollisionExit(collision)); break;
+        }
     }
 
     public static void Trigger(ShapeCollider receiver, ShapeCollider other, ContactPhase phase)
     {
-        if (!receiver.isLive) return;
-        Send(receiver, phase switch
+        if (!HasListener(receiver)) return;
+        switch (phase)
         {
-            ContactPhase.Enter => "OnTriggerEnter",
-            ContactPhase.Stay => "OnTriggerStay",
-            _ => "OnTriggerExit",
-        }, b =>
-        {
-            switch (phase)
-            {
-                case ContactPhase.Enter: b.OnTriggerEnter(other); break;
-                case ContactPhase.Stay: b.OnTriggerStay(other); break;
-                default: b.OnTriggerExit(other); break;
-            }
-        });
+            case ContactPhase.Enter: Send(receiver, "OnTriggerEnter", b => b.OnTriggerEnter(other)); break;
+            case ContactPhase.Stay: Send(receiver, "OnTriggerStay", b => b.OnTriggerStay(other)); break;
+            default: Send(receiver, "OnTriggerExit", b => b.OnTriggerExit(other)); break;
+        }
+    }
+
+    private static bool HasListener(ShapeCollider receiver)
+    {
+        if (!receiver.isLive) return false;
+        var components = receiver.gameObject.components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour { isActiveAndEnabled: true }) return true;
+        return false;
     }
 
     private static void Send(ShapeCollider receiver, string phase, Action<Behaviour> call)

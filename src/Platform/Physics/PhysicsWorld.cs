@@ -11,7 +11,8 @@ namespace PaintPaws.Platform.Physics;
 /// The physics of one world, over Jitter2. Each fixed step: bodies follow their transforms, continuous
 /// bodies sweep, the solver steps (single-threaded, deterministic order), dynamic bodies move their
 /// transforms, then collision and trigger events go to the behaviours. Added to a world the first time a
-/// collider or a query needs it.
+/// collider or a query needs it. The tree keeps its own step-count budget of re-balancing (deterministic
+/// on one thread); with hundreds of projectiles moving, sweeps over an unbalanced tree cost twice as much.
 /// </summary>
 public sealed class PhysicsWorld : WorldSystem
 {
@@ -22,6 +23,7 @@ public sealed class PhysicsWorld : WorldSystem
     private readonly List<ShapeCollider> _movers = [];
     private readonly List<ShapeCollider> _swept = [];
     private readonly List<ShapeCollider> _dynamic = [];
+    private readonly List<ShapeCollider> _liveTriggers = [];
     private readonly SweptMotion _sweptMotion;
     private readonly TriggerTracker _triggers;
     private int _nextId;
@@ -42,8 +44,6 @@ public sealed class PhysicsWorld : WorldSystem
     {
         jitter.SolveMode = SolveMode.Deterministic;
         jitter.SubstepCount = 2;
-        // Tree rebuilds in the background make query order depend on timing; ours must not.
-        jitter.DynamicTree.EnableAutomaticOptimization = false;
         jitter.BroadPhaseFilter = new ContactFilter(rules);
         jitter.Gravity = new Vector3(0f, -9.81f, 0f);
         queries = new PhysicsQueries(this);
@@ -53,8 +53,8 @@ public sealed class PhysicsWorld : WorldSystem
         // An impact can begin and end inside one step; only the substeps see its pushing contact.
         jitter.PostSubStep += _ =>
         {
-            foreach (var collider in _dynamic)
-                if (collider.body is { } body) SolverContacts.Record(body, contacts);
+            for (int i = 0; i < _dynamic.Count; i++)
+                if (_dynamic[i].body is { } body) SolverContacts.Record(body, contacts);
         };
     }
 
@@ -112,11 +112,13 @@ public sealed class PhysicsWorld : WorldSystem
         _movers.Clear();
         _swept.Clear();
         _dynamic.Clear();
+        _liveTriggers.Clear();
         for (int i = 0; i < _colliders.Count; i++)
         {
             var collider = _colliders[i];
             collider.Sync();
             if (collider.body is null) continue;
+            if (collider.isTrigger) _liveTriggers.Add(collider);
             var kind = collider.kind;
             if (kind == BodyKind.Static) continue;
             if (collider.rigidbody is not null || collider is CharacterController) _movers.Add(collider);
@@ -128,14 +130,17 @@ public sealed class PhysicsWorld : WorldSystem
     public override void FixedStep(float dt)
     {
         SyncTransforms();
-        foreach (var collider in _swept) _sweptMotion.Advance(collider, dt);
+        // Index loops: a hit's behaviour may sync the transforms (rebuilding these lists) in the middle.
+        for (int i = 0; i < _swept.Count; i++) _sweptMotion.Advance(_swept[i], dt);
         jitter.Step(dt, multiThread: false);
-        foreach (var collider in _dynamic)
+        for (int i = 0; i < _swept.Count; i++) _swept[i].EndDrive();
+        for (int i = 0; i < _dynamic.Count; i++)
         {
+            var collider = _dynamic[i];
             if (collider.body is not { } body || !collider.isLive) continue;
             collider.WriteBack(body.Position, body.Orientation);
         }
-        _triggers.Detect(jitter.DynamicTree, _movers);
+        _triggers.Detect(_movers, _liveTriggers);
         contacts.Finish();
         _triggers.Finish();
     }

@@ -79,25 +79,18 @@ public sealed class Rigidbody : Component
         set
         {
             _velocity = value;
-            if (SolverBody() is { } body)
-            {
-                body.Velocity = value;
-                body.SetActivationState(true);
-            }
+            if (AwakeSolverBody() is { } body) body.Velocity = value;
         }
     }
 
+    /// <summary>Spin in radians per second (solver bodies only; swept bodies do not turn).</summary>
     public Vector3 angularVelocity
     {
         get => SolverBody()?.AngularVelocity ?? _angularVelocity;
         set
         {
             _angularVelocity = value;
-            if (SolverBody() is { } body)
-            {
-                body.AngularVelocity = value;
-                body.SetActivationState(true);
-            }
+            if (AwakeSolverBody() is { } body) body.AngularVelocity = value;
         }
     }
 
@@ -170,6 +163,14 @@ public sealed class Rigidbody : Component
 
     private RigidBody? SolverBody() =>
         _collider is { body: { MotionType: MotionType.Dynamic } body } ? body : null;
+
+    /// <summary>The solver body, woken so that a new velocity takes effect even if it slept.</summary>
+    private RigidBody? AwakeSolverBody()
+    {
+        var body = SolverBody();
+        body?.SetActivationState(true);
+        return body;
+    }
 
     private void Change<T>(ref T field, T value)
     {

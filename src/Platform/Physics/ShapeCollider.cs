@@ -125,10 +125,30 @@ public abstract class ShapeCollider : Collider
     internal void MoveBody(Vector3 position, Quaternion rotation)
     {
         if (body is null) return;
-        body.Position = position;
-        body.Orientation = rotation;
+        // Each setter refreshes the body's bounds and contacts: skip what did not change.
+        if (position != _syncedPosition) body.Position = position;
+        if (rotation != _syncedRotation) body.Orientation = rotation;
         _syncedPosition = position;
         _syncedRotation = rotation;
+    }
+
+    /// <summary>
+    /// Sets the body moving so that the coming solver step carries it to <paramref name="position"/>: the
+    /// step refreshes the bounds of moving bodies anyway, so this is cheaper than placing it now.
+    /// </summary>
+    internal void DriveBody(Vector3 position, float dt)
+    {
+        if (body is null) return;
+        body.Velocity = (position - (Vector3)body.Position) / dt;
+        _syncedPosition = position;
+    }
+
+    /// <summary>After the step: stops a driven body, and places it where it was meant to go if the step did not (it slept).</summary>
+    internal void EndDrive()
+    {
+        if (body is null) return;
+        body.Velocity = Vector3.Zero;
+        if (Vector3.DistanceSquared(body.Position, _syncedPosition) > 1e-8f) body.Position = _syncedPosition;
     }
 
     /// <summary>Copies a body the simulation moved back onto the transform.</summary>

@@ -52,20 +52,21 @@ internal sealed class SweptMotion
             time *= 1f - fraction;
 
             var otherVelocity = other.simulatedVelocity;
-            collider.MoveBody(position, rotation);
+            // The behaviours see the body at the contact; the simulation body follows once, at the end.
             collider.transform.position = position;
             var before = collider.transform.position;
             _physics.contacts.Record(collider, other, point, normal, velocity - otherVelocity, enterNow: true);
             // The callbacks may have switched the body off or put it somewhere else: that wins.
             if (!collider.isLive || collider.body != body || collider.transform.position != before)
             {
+                collider.MoveBody(position, rotation);
                 rb.storedVelocity = velocity;
                 return;
             }
             if (!other.isLive || !_physics.rules.ShouldCollide(collider, other)) continue;
             velocity = Bounce(velocity, otherVelocity, normal, rb, other.rigidbody);
         }
-        collider.MoveBody(position, rotation);
+        collider.DriveBody(position, dt);
         collider.WriteBack(position, rotation);
         rb.storedVelocity = velocity;
     }
@@ -98,8 +99,11 @@ internal sealed class SweptMotion
         JQuaternion orientation = rotation;
         JVector position = from;
         JVector direction = motion;
-        bool hit = _physics.jitter.DynamicTree.SweepCast(in shape, in orientation, in position, in direction, 1f,
-            _filter.sweep, null, out proxy, out _, out var onOther, out var towardOther, out fraction);
+        var tree = _physics.jitter.DynamicTree;
+        // Most swept bodies are balls: the sphere sweep skips the shape's support calls.
+        bool hit = shape is SphereShape sphere
+            ? tree.SweepCastSphere(sphere.Radius, in position, in direction, 1f, _filter.sweep, null, out proxy, out _, out var onOther, out var towardOther, out fraction)
+            : tree.SweepCast(in shape, in orientation, in position, in direction, 1f, _filter.sweep, null, out proxy, out _, out onOther, out towardOther, out fraction);
         point = onOther;
         var surface = -(Vector3)towardOther;
         normal = surface.LengthSquared() < 1e-12f ? Vector3.Zero : Vector3.Normalize(surface);

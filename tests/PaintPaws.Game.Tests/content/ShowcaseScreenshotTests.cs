@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using PaintPaws.Game.Tests.Scenes;
 using StbImageSharp;
 
 namespace PaintPaws.Game.Tests.Content;
@@ -16,8 +16,7 @@ public class ShowcaseScreenshotTests
         string dir = Path.Combine(Path.GetTempPath(), $"paintpaws-shot-{Environment.ProcessId}");
         Directory.CreateDirectory(dir);
         string png = Path.Combine(dir, "showcase.png");
-        string game = Path.Combine(AppContext.BaseDirectory, "PaintPaws.dll");
-        var (exit, output) = Run(game, $"--scene Showcase --screenshot \"{png}\" --after 1.5", dir);
+        var (exit, output) = GameRun.Window($"--scene Showcase --screenshot \"{png}\" --after 1.5", dir);
         Assert.True(exit == 0, $"the game exited with {exit}:\n{output}");
         Assert.Contains("Screenshot written", output);
 
@@ -44,25 +43,5 @@ public class ShowcaseScreenshotTests
         Assert.True(blue > samples / 100, $"blue paint covers {blue} of {samples} samples");
         Assert.True(orangeLeft > orangeRight, $"orange paint left {orangeLeft}, right {orangeRight}: the picture looks mirrored");
         Directory.Delete(dir, recursive: true);
-    }
-
-    private static (int exit, string output) Run(string game, string args, string workDir)
-    {
-        bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        var start = hasDisplay
-            ? new ProcessStartInfo("dotnet", $"\"{game}\" {args}")
-            : new ProcessStartInfo("xvfb-run", $"-a -s \"-screen 0 1280x720x24\" dotnet \"{game}\" {args}");
-        start.WorkingDirectory = workDir;
-        start.RedirectStandardOutput = true;
-        start.RedirectStandardError = true;
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not finish within two minutes");
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
     }
 }

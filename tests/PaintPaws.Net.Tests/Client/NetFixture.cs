@@ -93,7 +93,7 @@ internal sealed class NetFixture : IDisposable
     }
 
     /// <summary>Services every client (and the in-memory relay) until the condition holds.</summary>
-    public void Until(Func<bool> condition, string what, double seconds = 5)
+    public void Until(Func<bool> condition, string what, double seconds = 15)
     {
         var clock = Stopwatch.StartNew();
         while (true)

@@ -1,0 +1,68 @@
+using PaintPaws.Game.Match;
+using PaintPaws.Platform.Rendering;
+using PaintPaws.Platform.Ui;
+
+namespace PaintPaws.Game.Infra;
+
+/// <summary>
+/// Shows the event hub's kill-feed lines in the colour of the team they name, newest at the bottom, each for
+/// its own number of seconds. A line with weapon id <see cref="JoinNotice"/> announces someone joining.
+/// </summary>
+public sealed class KillFeed : Behaviour
+{
+    public const int JoinNotice = 777;
+
+    private readonly List<(KillFeedEntry entry, double until)> _lines = [];
+
+    public Text? text;
+    public int maxLines = 5;
+
+    /// <summary>The lines on screen now, oldest first.</summary>
+    public IReadOnlyList<KillFeedEntry> shown => _lines.Select(l => l.entry).ToArray();
+
+    protected override void OnEnable() => ko_EventHandler.onKillFeed += Add;
+
+    protected override void OnDisable() => ko_EventHandler.onKillFeed -= Add;
+
+    private void Add(KillFeedEntry entry)
+    {
+        _lines.Add((entry, world.clock.time + entry.seconds));
+        if (_lines.Count > maxLines) _lines.RemoveAt(0);
+        Refresh();
+    }
+
+    protected override void Update()
+    {
+        if (_lines.RemoveAll(l => l.until <= world.clock.time) > 0) Refresh();
+    }
+
+    private void Refresh()
+    {
+        if (text is null) return;
+        text.text = string.Join("\n", _lines.Select(l => Format(l.entry)));
+    }
+
+    private static string Format(KillFeedEntry e)
+    {
+        var colour = Hex(TeamColour(e.team));
+        // Kill lines come as (killer, victim, "Killed ", ...) and joins as (name, "", "Join in ...", ...): both read killer, then the rest.
+        var words = new[] { $"<b>{e.killer}</b>", e.victim, e.how }.SelectMany(s => s.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        var line = string.Join(" ", words);
+        return $"<color=#{colour}>{line}</color>";
+    }
+
+    /// <summary>The colour of a team named by its kit name ("Delta", "Recon") or its display name.</summary>
+    private static Color TeamColour(string team)
+    {
+        if (GameManager.instance is not { } manager) return Color.white;
+        for (int i = 0; i < manager.TeamNames.Length && i < manager.TeamColors.Length; i++)
+            if (team == manager.TeamNames[i] || team == TeamModel.ToTeam(i).ToString()) return manager.TeamColors[i];
+        return Color.white;
+    }
+
+    private static string Hex(Color color)
+    {
+        var (r, g, b, _) = color.ToBytes();
+        return $"{r:X2}{g:X2}{b:X2}";
+    }
+}

@@ -1,0 +1,23 @@
+using PaintPaws.Platform.Ui;
+
+namespace PaintPaws.Game.Match;
+
+/// <summary>Gives a control the local player's team look whenever it is shown.</summary>
+public sealed class SpriteChooserByTeam : Behaviour
+{
+    public Sprite? Team1SpriteNormal, Team1SpritePressed, Team2SpriteNormal, Team2SpritePressed;
+
+    protected override void OnEnable()
+    {
+        bool orange = GameManager.instance?.controlledPlayer?.thisTeam == (int)Team.Delta;
+        if (GetComponent<Button>() is { } button)
+        {
+            button.normalSprite = orange ? Team1SpriteNormal : Team2SpriteNormal;
+            button.pressedSprite = orange ? Team1SpritePressed : Team2SpritePressed;
+        }
+        else if (GetComponent<Image>() is { } image)
+        {
+            image.sprite = orange ? Team1SpriteNormal : Team2SpriteNormal;
+        }
+    }
+}

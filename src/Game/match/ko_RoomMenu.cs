@@ -1,0 +1,115 @@
+using System.Collections;
+using System.Globalization;
+using PaintPaws.Game.Infra;
+using PaintPaws.Game.Players;
+using PaintPaws.Net;
+using PaintPaws.Net.Wire;
+using PaintPaws.Platform.Input;
+using PaintPaws.Platform.Ui;
+
+namespace PaintPaws.Game.Match;
+
+/// <summary>
+/// The in-room menu of the match scene: on load it resets this match's room and player properties and spawns
+/// the local player for its seat's team half a second later; it keeps the scoreboard rows, announces people
+/// coming and going in the kill feed, and fades the screen in once the player is there.
+/// </summary>
+public sealed class ko_RoomMenu : RelayBehaviour
+{
+    public const float SpawnDelay = 0.5f;
+
+    private static readonly PerWorld<ko_RoomMenu?> _instance = new();
+    private readonly List<ScoreboardRow> _botRows = [];
+
+    public static ko_RoomMenu? instance
+    {
+        get => _instance.Value;
+        private set => _instance.Value = value;
+    }
+
+    /// <summary>Watching only: a spawn request waits instead of creating a player.</summary>
+    public bool isSpectator;
+
+    /// <summary>A spawn was asked for while watching.</summary>
+    public bool waitForSpectator;
+
+    /// <summary>Covers the screen while the scene comes up; faded out when the local player spawns.</summary>
+    public CanvasGroup? fadePanel;
+
+    public GameObject? scoreboardPanel;
+    public Text? scoreboardText;
+    public KeyCode scoreboardKey = KeyCode.Tab;
+
+    /// <summary>The people in the room, in join order, then the bots.</summary>
+    public IReadOnlyList<ScoreboardRow> rows =>
+        (RelayNetwork.Client?.PlayerList ?? []).Select(p => new ScoreboardRow { player = p }).Concat(_botRows).ToArray();
+
+    protected override void Awake() => instance = this;
+
+    protected override void Start()
+    {
+        if (RelayNetwork.Client is not { InRoom: true } client) return;
+        if (client.IsMasterClient)
+            client.CurrentRoom!.SetCustomProperties(new PropertyTable { [PropertiesKeys.Team1Score] = 0, [PropertiesKeys.Team2Score] = 0 });
+        client.LocalPlayer.SetCustomProperties(new PropertyTable
+        {
+            [PropertiesKeys.TeamKey] = Team.None.ToString(),
+            [PropertiesKeys.KillsKey] = 0,
+            [PropertiesKeys.DeathsKey] = 0,
+            [PropertiesKeys.ScoreKey] = 0,
+            [PropertiesKeys.UserRole] = ko_GameData.Instance.RolePrefix,
+        });
+        scoreboardPanel?.SetActive(false);
+        Invoke(nameof(SpawnForSeat), SpawnDelay);
+    }
+
+    /// <summary>Spawns the local player with Blue's team for a Blue seat and Orange's otherwise.</summary>
+    private void SpawnForSeat()
+    {
+        var team = PreGameLobby.instance?.AssignedTeam == TeamModel.Blue ? Team.Recon : Team.Delta;
+        ko_GameManager.instance?.SpawnPlayer(team);
+    }
+
+    public void AddScoreboardRow(PlayerController bot) => _botRows.Add(new ScoreboardRow { bot = bot });
+
+    /// <summary>Uncovers the screen over <paramref name="seconds"/>.</summary>
+    public void FadeOut(float seconds)
+    {
+        if (fadePanel is null) return;
+        StopAllCoroutines();
+        StartCoroutine(Fade(fadePanel, seconds));
+    }
+
+    private static IEnumerator Fade(CanvasGroup panel, float seconds)
+    {
+        panel.gameObject.SetActive(true);
+        for (float left = seconds; left > 0f; left -= Time.unscaledDeltaTime)
+        {
+            panel.alpha = left / seconds;
+            yield return null;
+        }
+        panel.alpha = 0f;
+        panel.gameObject.SetActive(false);
+    }
+
+    public override void OnPlayerConnected(Player player) =>
+        ko_EventHandler.KillFeed(new KillFeedEntry(player.NickName, string.Empty, ko_GameTexts.JoinedInMatch, string.Empty, KillFeed.JoinNotice, 30));
+
+    public override void OnPlayerDisconnected(Player player) =>
+        ko_EventHandler.KillFeed(new KillFeedEntry(player.NickName, string.Empty, ko_GameTexts.LeftOfMatch, player.GetPlayerTeam().ToString(), KillFeed.JoinNotice, 30));
+
+    protected override void Update()
+    {
+        if (scoreboardPanel is null) return;
+        bool shown = Input.GetKey(scoreboardKey);
+        if (shown != scoreboardPanel.activeSelf) scoreboardPanel.SetActive(shown);
+        if (shown && scoreboardText is not null) scoreboardText.text = ScoreboardText();
+    }
+
+    private string ScoreboardText()
+    {
+        var lines = rows.OrderByDescending(r => r.score).Select(r =>
+            string.Format(CultureInfo.InvariantCulture, "{0,-18} {1,3} {2,3} {3,5}", r.displayName, r.kills, r.deaths, r.score));
+        return string.Join("\n", lines.Prepend(string.Format(CultureInfo.InvariantCulture, "{0,-18} {1,3} {2,3} {3,5}", ko_GameTexts.Players, "K", "D", "Score")));
+    }
+}

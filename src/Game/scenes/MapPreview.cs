@@ -1,0 +1,59 @@
+using PaintPaws.Game.Content;
+using PaintPaws.Platform.Rendering;
+
+namespace PaintPaws.Game.Scenes;
+
+/// <summary>A map seen from above for the menu: floor, solids lit by their height with dark edges, and each team's end in its colour.</summary>
+public static class MapPreview
+{
+    public const int Width = 192;
+
+    private static readonly Dictionary<MapLayout, Texture2D> Made = [];
+
+    /// <summary>The preview of <paramref name="map"/>, made once; Orange's end at the bottom.</summary>
+    public static Texture2D For(MapLayout map)
+    {
+        lock (Made)
+        {
+            if (!Made.TryGetValue(map, out var preview)) Made[map] = preview = Draw(map);
+            return preview;
+        }
+    }
+
+    private static Texture2D Draw(MapLayout map)
+    {
+        float border = map.wallThickness;
+        var extent = map.halfSize + new Vector2(border);
+        int height = (int)MathF.Round(Width * extent.Y / extent.X);
+        var texture = new Texture2D(Width, height, $"{map.sceneName} preview");
+        float metresPerPixel = 2f * extent.X / Width;
+        for (int py = 0; py < height; py++)
+        for (int px = 0; px < Width; px++)
+        {
+            float x = -extent.X + (px + 0.5f) * metresPerPixel;
+            float z = extent.Y - (py + 0.5f) * metresPerPixel;
+            texture.SetPixel(px, py, Shade(map, x, z, metresPerPixel));
+        }
+        return texture;
+    }
+
+    private static Color Shade(MapLayout map, float x, float z, float step)
+    {
+        if (MathF.Abs(x) > map.halfSize.X || MathF.Abs(z) > map.halfSize.Y) return Dim(map.wallColor, 0.85f);
+        float h = map.GroundHeight(x, z);
+        var top = map.shapes.Where(s => s.Covers(x, z)).OrderByDescending(s => s.SurfaceAt(x, z)).FirstOrDefault();
+        var color = top?.color ?? map.floorColor;
+        color = Color.Lerp(Dim(color, 0.8f), color, Math.Clamp(h / 2.5f, 0f, 1f));
+        for (int team = 0; team < 2; team++)
+        {
+            var side = map.Base(team);
+            var (centre, size) = (side.spawnAreaCenter, side.spawnAreaSize);
+            if (MathF.Abs(x - centre.X) <= size.X * 0.5f && MathF.Abs(z - centre.Z) <= size.Z * 0.5f)
+                color = Color.Lerp(color, TeamPalette.colors[team], 0.3f);
+        }
+        float around = MathF.Max(MathF.Abs(map.GroundHeight(x + step, z) - h), MathF.Abs(map.GroundHeight(x, z + step) - h));
+        return around > 0.05f ? Dim(color, 0.55f) : color with { a = 1f };
+    }
+
+    private static Color Dim(Color c, float f) => new(c.r * f, c.g * f, c.b * f);
+}

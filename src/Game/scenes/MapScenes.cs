@@ -1,0 +1,12 @@
+namespace PaintPaws.Game.Scenes;
+
+/// <summary>Registers every map of <see cref="MapCatalog"/> as a scene of its own name.</summary>
+public static class MapScenes
+{
+    public static void Register(World world)
+    {
+        foreach (var map in MapCatalog.all) world.scenes.Register(map.sceneName, w => MapSceneBuilder.Build(w, map));
+    }
+
+    public static bool IsMap(string sceneName) => MapCatalog.Find(sceneName) is not null;
+}

@@ -1,0 +1,221 @@
+using PaintPaws.Game.Infra;
+using PaintPaws.Game.Match;
+using PaintPaws.Platform.Input.OnScreen;
+using PaintPaws.Platform.Rendering;
+using PaintPaws.Platform.Ui;
+
+namespace PaintPaws.Game.Scenes;
+
+/// <summary>
+/// The screens of a match scene: the pre-match banner, the names under the line-up, the end screen, the
+/// match-time controls and bars, the kill feed, the scoreboard, the notices, and the fade and transition
+/// overlays. It hands every piece to the scene's managers.
+/// </summary>
+public static class MatchHud
+{
+    private static readonly Color Panel = new(1f, 1f, 1f, 0.84f);
+    private static readonly Color Ink = new(0.16f, 0.17f, 0.28f);
+    private static readonly Sprite Round = new("round", cornerRadius: 18f);
+    private static readonly Sprite Disc = new("disc", circle: true);
+    private static readonly Color Screen = new(0.18f, 0.2f, 0.32f);
+
+    public static void Build(GameManager manager, PreGameLobby lobby, ko_RoomMenu menu)
+    {
+        var canvas = UiFactory.Canvas("MatchHud");
+        var bars = Full(canvas, "HpBars");
+        lobby.hpBarsCanvas = bars.gameObject;
+        lobby.hpBarPrefab = HealthBar;
+        StartBanner(canvas, lobby);
+        (lobby.Nick1, lobby.Nick2, lobby.Nick3) = LineUpNames(canvas);
+        lobby.nicks = [.. new[] { lobby.Nick1, lobby.Nick2, lobby.Nick3 }.Select(n => n.transform.parent!.gameObject)];
+        EndScreen(canvas, lobby);
+
+        var controls = Controls(canvas, manager);
+        var status = Bars(canvas, manager);
+        lobby.enableObjectsAtStart = [controls.gameObject, status.gameObject];
+
+        var feed = canvas.gameObject.AddComponent<KillFeed>();
+        feed.text = UiFactory.Label(canvas, "KillFeed", new Vector2(1f, 0f), new Vector2(-20f, 100f), new Vector2(460f, 150f), "", 21f, Color.white, TextAnchor.UpperRight);
+        feed.text.outline = true;
+        Notices(canvas, manager);
+        Scoreboard(canvas, menu);
+        Diagnostics(canvas, lobby);
+
+        var overlay = UiFactory.Canvas("MatchOverlay", sortingOrder: 10);
+        var fade = UiFactory.Image(overlay, "Fade", Vector2.Zero, Vector2.Zero, Vector2.Zero, Screen);
+        fade.GetComponent<UiRect>()!.Stretch();
+        fade.raycastTarget = false;
+        menu.fadePanel = fade.gameObject.AddComponent<CanvasGroup>();
+        menu.fadePanel.blocksRaycasts = false;
+        var wipe = UiFactory.Node(overlay, "Transition", Vector2.Zero, Vector2.Zero, Vector2.Zero).Stretch();
+        manager.transitionsManager = wipe.gameObject.AddComponent<ScreenTransition>();
+        manager.transitionsManager.color = Screen;
+    }
+
+    private static UiRect Full(Component parent, string name)
+    {
+        var node = UiFactory.Node(parent, name, Vector2.Zero, Vector2.Zero, Vector2.Zero).Stretch();
+        node.anchorMin = Vector2.Zero;
+        return node;
+    }
+
+    /// <summary>A player's floating health bar with its name, following the player it is given.</summary>
+    public static readonly Template HealthBar = new("HpBar", root =>
+    {
+        root.AddComponent<UiRect>().Pin(Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        root.AddComponent<WorldFollower>().worldOffset = new Vector3(0f, 1.3f, 0f);
+        UiFactory.Bar(root.transform, "Bar", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(90f, 12f), Color.white);
+        var name = UiFactory.Label(root.transform, "Name", new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(200f, 26f), "", 19f);
+        (name.bold, name.outline) = (true, true);
+    });
+
+    private static void StartBanner(Canvas canvas, PreGameLobby lobby)
+    {
+        var banner = UiFactory.Image(canvas, "StartGameCanvas", new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(520f, 70f), Panel, Round);
+        banner.shadow = true;
+        var title = UiFactory.Label(banner, "Title", new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(400f, 60f), "Get ready to paint!", 30f, Ink, TextAnchor.MiddleLeft);
+        title.bold = true;
+        lobby.odpocetText = UiFactory.Label(banner, "Countdown", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(80f, 60f), "", 36f, Ink, TextAnchor.MiddleRight);
+        lobby.odpocetText.bold = true;
+        lobby.startGameCanvas = banner.gameObject;
+    }
+
+    /// <summary>The winner, the painted shares, the coins earned and the way back to the menu.</summary>
+    private static void EndScreen(Canvas canvas, PreGameLobby lobby)
+    {
+        var end = Full(canvas, "EndGameCanvas");
+        lobby.orangeWinnerText = UiFactory.Label(end, "OrangeWinner", new Vector2(0.3f, 0.2f), Vector2.Zero, new Vector2(420f, 80f), "Orange", 56f);
+        lobby.blueWinnerText = UiFactory.Label(end, "BlueWinner", new Vector2(0.7f, 0.2f), Vector2.Zero, new Vector2(420f, 80f), "Blue", 56f);
+        foreach (var winner in new[] { lobby.orangeWinnerText, lobby.blueWinnerText }) (winner.bold, winner.outline) = (true, true);
+        var colours = Content.TeamPalette.colors;
+        lobby.orangePercentage = UiFactory.Bar(end, "OrangeShare", new Vector2(0.5f, 0.32f), new Vector2(-160f, 0f), new Vector2(300f, 30f), colours[0]);
+        lobby.bluePercentage = UiFactory.Bar(end, "BlueShare", new Vector2(0.5f, 0.32f), new Vector2(160f, 0f), new Vector2(300f, 30f), colours[1]);
+        lobby.orangePercentageText = UiFactory.Label(end, "OrangeShareText", new Vector2(0.5f, 0.32f), new Vector2(-160f, 36f), new Vector2(300f, 40f), "", 30f);
+        lobby.bluePercentageText = UiFactory.Label(end, "BlueShareText", new Vector2(0.5f, 0.32f), new Vector2(160f, 36f), new Vector2(300f, 40f), "", 30f);
+        foreach (var share in new[] { lobby.orangePercentageText, lobby.bluePercentageText }) (share.bold, share.outline) = (true, true);
+        lobby.coinsText = UiFactory.Label(end, "Coins", new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(300f, 50f), "", 34f, new Color(1f, 0.85f, 0.3f));
+        lobby.coinsText.outline = true;
+        lobby.endGameCanvas = end.gameObject;
+
+        var menu = UiFactory.Image(canvas, "EndMenu", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(360f, 90f), Panel, Round);
+        lobby.leaveGameButton = UiFactory.Button(menu, "Leave", new Vector2(0.5f), Vector2.Zero, new Vector2(300f, 64f), "Back to the menu", new Color(0.45f, 0.8f, 1f), Round, 26f);
+        menu.gameObject.SetActive(false);
+        lobby.menuReference = menu.gameObject;
+    }
+
+    /// <summary>Three names that hang under the shown team's line-up points; the match controller moves and colours them.</summary>
+    private static (Text, Text, Text) LineUpNames(Canvas canvas)
+    {
+        var layer = Full(canvas, "LineUpNames");
+        Text Name(int seat)
+        {
+            var tag = UiFactory.Node(layer, $"Nick{seat + 1}", Vector2.Zero, Vector2.Zero, Vector2.Zero);
+            tag.gameObject.AddComponent<WorldFollower>().worldOffset = new Vector3(0f, -0.1f, 0f);
+            var label = UiFactory.Label(tag, "Name", new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(260f, 40f), "", seat == 0 ? 30f : 25f);
+            (label.bold, label.outline) = (true, true);
+            return label;
+        }
+        return (Name(0), Name(1), Name(2));
+    }
+
+    /// <summary>The on-screen controls of the match, bound to the scene game manager's operations.</summary>
+    private static UiRect Controls(Canvas canvas, GameManager manager)
+    {
+        var controls = Full(canvas, "Controls");
+        var look = UiFactory.Control<TouchPad>(controls, "LookPad", new Vector2(0.5f, 0f), Vector2.Zero, Vector2.Zero).GetComponent<UiRect>()!.Stretch();
+        look.anchorMin = new Vector2(0.5f, 0f);
+        manager.rotationTouchPad = look.GetComponent<TouchPad>();
+        if (manager.Camera is { } rig) rig.lookPad = manager.rotationTouchPad;
+
+        var move = UiFactory.Control<Joystick>(controls, "MoveStick", new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(190f, 190f));
+        move.color = new Color(0.95f, 0.95f, 1f);
+        (move.horizontalAxis, move.verticalAxis) = ("Horizontal", "Vertical");
+        manager.movementJoystick = move;
+        var aim = UiFactory.Control<Joystick>(controls, "AimStick", new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(190f, 190f));
+        aim.dragButton = "Fire1";
+        manager.rotationJoystick = aim;
+
+        manager.enabledShootingSprite = new Sprite("fire on", circle: true, tint: new Color(1f, 0.95f, 0.6f));
+        manager.disabledShootingSprite = new Sprite("fire", circle: true);
+        var fire = UiFactory.Button(controls, "Fire", new Vector2(1f, 1f), new Vector2(-250f, -150f), new Vector2(96f, 96f), "Fire", Color.white, manager.disabledShootingSprite, 24f);
+        fire.onClick.AddListener(manager.ShootingButtonPressed);
+        TeamLook(fire);
+        manager.shootingButton = fire;
+        var jump = UiFactory.Button(controls, "Jump", new Vector2(1f, 1f), new Vector2(-250f, -40f), new Vector2(84f, 84f), "Jump", new Color(0.45f, 0.8f, 1f), Disc, 22f);
+        jump.inputButton = "Jump";
+        jump.onClick.AddListener(manager.PlayerJump);
+        var sniper = UiFactory.Button(controls, "SniperFire", new Vector2(1f, 0.5f), new Vector2(-120f, 0f), new Vector2(110f, 110f), "Shoot", Color.white, Disc, 24f);
+        sniper.onClick.AddListener(manager.SniperShootingButtonPressed);
+        TeamLook(sniper);
+        sniper.gameObject.SetActive(false);
+        manager.sniperShootButtonObject = sniper.gameObject;
+
+        var crosshair = UiFactory.Image(controls, "Crosshair", new Vector2(0.5f), Vector2.Zero, new Vector2(18f, 18f), Color.white.WithAlpha(0.9f), Disc);
+        crosshair.raycastTarget = false;
+        manager.crosshairObject = crosshair.gameObject;
+        var scope = UiFactory.Image(controls, "SniperScope", new Vector2(0.5f), Vector2.Zero, new Vector2(520f, 520f), new Color(0f, 0f, 0f, 0.25f), Disc);
+        scope.raycastTarget = false;
+        scope.gameObject.SetActive(false);
+        manager.sniperScopeObject = scope.gameObject;
+        return controls;
+    }
+
+    private static void TeamLook(Button button)
+    {
+        var look = button.gameObject.AddComponent<SpriteChooserByTeam>();
+        look.Team1SpriteNormal = new Sprite("team1", circle: true, tint: TeamPaletteTint(0));
+        look.Team1SpritePressed = new Sprite("team1 pressed", circle: true, tint: TeamPaletteTint(0).WithAlpha(0.7f));
+        look.Team2SpriteNormal = new Sprite("team2", circle: true, tint: TeamPaletteTint(1));
+        look.Team2SpritePressed = new Sprite("team2 pressed", circle: true, tint: TeamPaletteTint(1).WithAlpha(0.7f));
+    }
+
+    private static Color TeamPaletteTint(int team) => Content.TeamPalette.colors[team];
+
+    private static UiRect Bars(Canvas canvas, GameManager manager)
+    {
+        var bars = Full(canvas, "Bars");
+        manager.HPBar = UiFactory.Bar(bars, "Health", new Vector2(0.5f, 1f), new Vector2(-150f, -26f), new Vector2(280f, 28f), new Color(0.35f, 0.85f, 0.4f));
+        manager.AmmoBar = UiFactory.Bar(bars, "Ammo", new Vector2(0.5f, 1f), new Vector2(150f, -26f), new Vector2(280f, 28f), Color.white);
+        UiFactory.Label(bars, "HealthLabel", new Vector2(0.5f, 1f), new Vector2(-150f, -58f), new Vector2(280f, 30f), "Health", 20f).outline = true;
+        UiFactory.Label(bars, "AmmoLabel", new Vector2(0.5f, 1f), new Vector2(150f, -58f), new Vector2(280f, 30f), "Paint", 20f).outline = true;
+        return bars;
+    }
+
+    private static void Notices(Canvas canvas, GameManager manager)
+    {
+        var left = UiFactory.Image(canvas, "SomeoneLeft", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(520f, 56f), Panel, Round);
+        UiFactory.Label(left, "Text", new Vector2(0.5f), Vector2.Zero, new Vector2(500f, 50f), "A player left: this match pays no reward.", 22f, Ink);
+        left.gameObject.SetActive(false);
+        manager.someoneLeftGameMessage = left.gameObject;
+        manager.killedByText = UiFactory.Label(canvas, "KilledBy", new Vector2(0.5f, 0.35f), Vector2.Zero, new Vector2(600f, 60f), "", 34f);
+        manager.killedByText.outline = true;
+        manager.PaintFlash = Overlay(canvas, "PaintFlash");
+        manager.Blood = Overlay(canvas, "Blood");
+    }
+
+    private static Image Overlay(Canvas canvas, string name)
+    {
+        var image = UiFactory.Image(canvas, name, Vector2.Zero, Vector2.Zero, Vector2.Zero, Color.clear);
+        image.GetComponent<UiRect>()!.Stretch();
+        image.raycastTarget = false;
+        return image;
+    }
+
+    private static void Scoreboard(Canvas canvas, ko_RoomMenu menu)
+    {
+        var panel = UiFactory.Image(canvas, "Scoreboard", new Vector2(0.5f), Vector2.Zero, new Vector2(560f, 380f), Panel, Round);
+        panel.shadow = true;
+        menu.scoreboardText = UiFactory.Label(panel, "Rows", new Vector2(0.5f), Vector2.Zero, new Vector2(520f, 340f), "", 22f, Ink, TextAnchor.UpperLeft);
+        menu.scoreboardPanel = panel.gameObject;
+    }
+
+    /// <summary>The local player's team, seat and properties, for looking into a match; not shown to players.</summary>
+    private static void Diagnostics(Canvas canvas, PreGameLobby lobby)
+    {
+        var node = UiFactory.Node(canvas, "Diagnostics", new Vector2(0f, 1f), new Vector2(10f, -10f), new Vector2(600f, 90f));
+        lobby.teamText = UiFactory.Label(node, "Team", Vector2.Zero, Vector2.Zero, new Vector2(100f, 30f), "", 16f);
+        lobby.teamIdText = UiFactory.Label(node, "Seat", Vector2.Zero, new Vector2(100f, 0f), new Vector2(100f, 30f), "", 16f);
+        lobby.customProperties = UiFactory.Label(node, "Properties", Vector2.Zero, new Vector2(0f, 30f), new Vector2(600f, 60f), "", 14f);
+        node.gameObject.SetActive(false);
+    }
+}

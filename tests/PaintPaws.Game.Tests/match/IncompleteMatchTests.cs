@@ -1,0 +1,31 @@
+using PaintPaws.Game.Match;
+using PaintPaws.Game.Tests.Scenes;
+using PaintPaws.Net.Wire;
+using static PaintPaws.Game.Tests.Scenes.MatchWorlds;
+
+namespace PaintPaws.Game.Tests.Match;
+
+public class IncompleteMatchTests
+{
+    [Theory]
+    [InlineData(-1, false, false)]
+    [InlineData(-1, true, true)]
+    [InlineData(1, true, false)]
+    public void SomeoneLeavingARunningMatchBetweenPeopleMakesItIncomplete(int botDifficulty, bool running, bool incomplete)
+    {
+        var room = new PropertyTable { [PropertiesKeys.BotDifficulty] = botDifficulty, [PropertiesKeys.Players] = Array.Empty<string>() };
+        using var match = new MatchWorlds(2, 2, room);
+        match.WriteSeats("1;0;0", "2;1;0");
+        match.LoadAll();
+        match.Run(1f);
+        var (manager, lobby) = In(match[0], () => (GameManager.instance!, PreGameLobby.instance!));
+        // The match start unlocks the local player.
+        if (running) manager.controlledPlayer!.controlsLocked = false;
+        match.Step(5);
+        Assert.False(manager.someoneLeftGameMessage!.activeSelf);
+
+        Client(match[1]).LeaveRoom();
+        match.Step(10);
+        Assert.Equal((incomplete, incomplete), (manager.someoneLeftGameMessage.activeSelf, lobby.incompleteGame));
+    }
+}

@@ -1,0 +1,205 @@
+using PaintPaws.Game.Bots;
+using PaintPaws.Game.Infra;
+using PaintPaws.Game.Match;
+using PaintPaws.Game.Players;
+using PaintPaws.Game.Tests.Scenes;
+using PaintPaws.Net;
+using PaintPaws.Net.Views;
+using PaintPaws.Net.Wire;
+using PaintPaws.Platform.Physics;
+using PaintPaws.Platform.Rendering;
+using static PaintPaws.Game.Tests.Scenes.MatchWorlds;
+
+namespace PaintPaws.Game.Tests.Match;
+
+public class SpawnTests
+{
+    private static PropertyTable People => new() { [PropertiesKeys.BotDifficulty] = -1, [PropertiesKeys.Players] = Array.Empty<string>() };
+
+    private static PlayerController[] Players(World world) => In(world, () => GameObject.FindObjectsOfType<PlayerController>());
+
+    /// <summary>Notes the spawning player's "Team" at the moment its object arrives on another client.</summary>
+    private sealed class TeamAtArrival(RelayClient client) : IRelayCallbacks
+    {
+        public readonly List<(Team team, object?[]? data)> seen = [];
+
+        public void OnObjectInstantiated(NetworkView view, NetworkMessageInfo info) =>
+            seen.Add((client.CurrentRoom!.GetPlayer(view.OwnerActorNr)!.GetPlayerTeam(), view.InstantiationData));
+    }
+
+    [Fact]
+    public void ABlueSeatSpawnsHalfASecondAfterTheLoadAsReconWithItsDataInOrder()
+    {
+        using var match = new MatchWorlds(2, 6, People);
+        match.WriteSeats("1;0;0", "2;1;1");
+        var arrivals = new TeamAtArrival(Client(match[0]));
+        Client(match[0]).AddCallbackTarget(arrivals);
+        match.LoadAll();
+        match.Run(0.4f);
+        Assert.Empty(Players(match[1]));
+        match.Run(0.3f);
+        match.Step(5);
+
+        var blue = In(match[1], () => ko_GameManager.instance!.OurPlayer!.GetComponent<PlayerController>()!);
+        Assert.Equal(Team.Recon, Client(match[1]).LocalPlayer.GetPlayerTeam());
+        var (team, data) = arrivals.seen.Single(s => s.data is { Length: 3 } d && d[2] is Player p && p.ActorNumber == 2);
+        Assert.Equal(Team.Recon, team);
+        Assert.Equal(0, data![0]);
+        Assert.Equal((int)Team.Recon, data[1]);
+
+        Assert.Equal((1, 1, 2), (blue.TeamID, blue.MyTeamIndex, blue.thisTeam));
+        Assert.Equal(LayerMask.NameToLayer("NetworkPlayer"), blue.gameObject.layer);
+        Assert.Same(Client(match[1]).LocalPlayer, blue.controllingPlayer);
+        Assert.Equal(In(match[1], () => ko_GameManager.m_ViewID), blue.networkView!.ViewID);
+        var copy = Players(match[0]).Single(p => p.thisTeam == (int)Team.Recon);
+        Assert.Equal(2, copy.controllingPlayer!.ActorNumber);
+    }
+
+    [Fact]
+    public void OverARealRelayOnLoopbackEachClientSitsWhereTheListSaysAndSeesTheOther()
+    {
+        using var match = new MatchWorlds(2, 6, People, udp: true);
+        match.WriteSeats("1;1;0", "2;0;1");
+        match.LoadAll();
+        match.Run(1f);
+        match.StepUntil(() => match.Worlds.All(w => Players(w).Length == 2), "both players on both clients");
+
+        var (first, second) = (In(match[0], () => PreGameLobby.instance!), In(match[1], () => PreGameLobby.instance!));
+        Assert.Equal((1, 0, 0, 1), (first.AssignedTeam, first.AssignedIdInTeam, second.AssignedTeam, second.AssignedIdInTeam));
+        match.StepUntil(() => Client(match[1]).CurrentRoom!.GetPlayer(1)!.GetPlayerTeam() == Team.Recon, "the first player's team arrives");
+        Assert.Equal(Team.Delta, Client(match[0]).CurrentRoom!.GetPlayer(2)!.GetPlayerTeam());
+        Assert.Equal([1, 2], Players(match[1]).Select(p => p.thisTeam).Order());
+    }
+
+    [Fact]
+    public void TheSpawnedPlayerIsLockedWithoutItsColliderAndTheFollowCameraHangsOnItsPivot()
+    {
+        using var match = new MatchWorlds(1, 6, People);
+        match.WriteSeats("1;0;2");
+        int spawns = 0;
+        In(match[0], () => { ko_EventHandler.onLocalSpawn += () => spawns++; return 0; });
+        match.LoadAll();
+        match.Run(1f);
+
+        var (player, manager, lobby, room) = In(match[0], () =>
+            (GameManager.instance!.controlledPlayer!, GameManager.instance!, PreGameLobby.instance!, ko_GameManager.instance!.m_RoomCamera!));
+        Assert.True(player.controlsLocked);
+        Assert.False(player.GetComponent<CharacterController>()!.enabled);
+        Assert.False(player.aimTarget!.enabled);
+        Assert.Equal((0, 2), (player.TeamID, player.MyTeamIndex));
+        Assert.Same(player.transform, manager.Camera!.target);
+        Assert.Same(player.cameraPivot, manager.Camera.transform.parent);
+        Assert.Equal(Quaternion.Identity, manager.Camera.transform.localRotation);
+        Assert.False(manager.Camera.cameraComponent!.enabled);
+        Assert.Same(lobby.cameraA, In(match[0], () => Camera.main));
+        Assert.False(room.activeSelf);
+        Assert.Equal(1, spawns);
+        Assert.True(In(match[0], () => ko_GameManager.Joined && ko_GameManager.instance!.isEnterinGamePlay));
+        Assert.Contains("spawned player", match[0].log.Lines(LogLevel.Info));
+    }
+
+    [Fact]
+    public void ASecondSpawnReplacesTheFirstObjectOnEveryClientAndEachSpawnHasOneRecord()
+    {
+        using var match = new MatchWorlds(2, 6, People);
+        match.WriteSeats("1;0;0", "2;1;0");
+        match.LoadAll();
+        match.Run(1f);
+        var first = In(match[0], () => ko_GameManager.instance!.OurPlayer!);
+
+        In(match[0], () => { ko_GameManager.instance!.SpawnPlayer(Team.Delta); return 0; });
+        match.Step(5);
+
+        var spawner = In(match[0], () => ko_GameManager.instance!);
+        Assert.True(first.destroyed);
+        Assert.NotSame(first, spawner.OurPlayer);
+        Assert.Equal(2, Players(match[0]).Length);
+        Assert.Equal(2, Players(match[1]).Length);
+        var records = In(match[0], () => BotManager.instance!.bots);
+        Assert.Equal(2, records.Count);
+        Assert.Equal(2, records.Select(r => r.controller).Distinct().Count());
+        Assert.Same(spawner.OurPlayer!.GetComponent<PlayerController>(), records[^1].controller);
+        Assert.All(records, r => Assert.Equal(0f, r.decisionTimer));
+        Assert.Single(In(match[1], () => BotManager.instance!.bots));
+    }
+
+    [Fact]
+    public void AfterTheMatchASpawnOnlyShowsTheRoomCameraAndAWatcherWaits()
+    {
+        using var match = new MatchWorlds(1, 6, People);
+        match.LoadAll();
+        match.Run(1f);
+        var spawner = In(match[0], () => ko_GameManager.instance!);
+        var menu = spawner.GetComponent<ko_RoomMenu>()!;
+        var before = spawner.OurPlayer;
+
+        spawner.GameFinish = true;
+        In(match[0], () => { spawner.SpawnPlayer(Team.Recon); return 0; });
+        match.Step(3);
+        Assert.True(spawner.m_RoomCamera!.activeSelf);
+        Assert.Empty(Players(match[0]));
+        Assert.True(before!.destroyed);
+
+        menu.isSpectator = true;
+        spawner.GameFinish = false;
+        In(match[0], () => { spawner.SpawnPlayer(Team.Delta); return 0; });
+        match.Step(3);
+        Assert.True(menu.waitForSpectator);
+        Assert.Empty(Players(match[0]));
+    }
+
+    [Fact]
+    public void TheRoomMenuResetsTheMatchPropertiesWhenTheSceneLoads()
+    {
+        using var match = new MatchWorlds(2, 6, People);
+        Client(match[1]).LocalPlayer.SetCustomProperties(new PropertyTable { [PropertiesKeys.KillsKey] = 7, [PropertiesKeys.ScoreKey] = 300 });
+        Client(match[0]).CurrentRoom!.SetCustomProperties(new PropertyTable { [PropertiesKeys.Team1Score] = 4 });
+        match.Step(5);
+        match.LoadAll();
+        match.Step(3);
+
+        var room = Client(match[1]).CurrentRoom!;
+        Assert.Equal((0, 0), (room.CustomProperties[PropertiesKeys.Team1Score], room.CustomProperties[PropertiesKeys.Team2Score]));
+        var guest = room.GetPlayer(2)!.CustomProperties;
+        Assert.Equal((0, 0, 0, ""), (guest[PropertiesKeys.KillsKey], guest[PropertiesKeys.DeathsKey], guest[PropertiesKeys.ScoreKey], guest[PropertiesKeys.UserRole]));
+        Assert.Equal("None", guest[PropertiesKeys.TeamKey]);
+    }
+
+    [Fact]
+    public void SpawnPointsRegisterByTeamAndASpawnLiesOnTheFloorWithinTheirArea()
+    {
+        using var match = new MatchWorlds(1, 6, People);
+        match.LoadAll();
+        match.Step(1);
+        var spawner = In(match[0], () => ko_GameManager.instance!);
+        Assert.Equal((2, 2, 4), (spawner.DeltaSpawnPoints.Count, spawner.ReconSpawnPoints.Count, spawner.AllSpawnPoints.Count));
+        Assert.All(spawner.AllSpawnPoints, p => Assert.False(p.GetComponent<Renderer>()?.enabled ?? false));
+
+        for (int i = 0; i < 40; i++)
+        {
+            var spot = In(match[0], () => spawner.GetSpawn(spawner.ReconSpawnPoints));
+            var nearest = spawner.ReconSpawnPoints.Min(p => Vector2.Distance(new(p.position.X, p.position.Z), new(spot.X, spot.Z)));
+            Assert.True(nearest <= 3f, $"{spot} is {nearest} from its spawn point");
+            Assert.Contains(spawner.ReconSpawnPoints, p => p.position.Y == spot.Y);
+        }
+    }
+
+    [Fact]
+    public void TheSpawnerLogsWhoComesAndGoesAndWhoBecomesMaster()
+    {
+        using var match = new MatchWorlds(2, 3, People);
+        match.LoadAll();
+        match.Run(1f);
+        match.Join("Guest 3", seed: 9);
+        match.Step(3);
+        Client(match[0]).LeaveRoom();
+        match.Step(10);
+
+        var second = match[1].log.Lines(LogLevel.Info).ToArray();
+        Assert.Contains("Player connected: #03 'Guest 3'", second);
+        Assert.Contains("Player disconnected: #01 'Guest 1'", second);
+        Assert.Contains("The old masterclient left, we have a new masterclient: #02 'Guest 2'", second);
+        Assert.Contains("New object instantiated by #01 'Guest 1'", second);
+        Assert.Contains("New object instantiated by #02 'Guest 2'", second);
+    }
+}
