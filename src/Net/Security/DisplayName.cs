@@ -11,7 +11,7 @@ public static class DisplayName
     private const int MaxMarksPerLetter = 2;
 
     /// <summary>Drops control, format, private and unassigned characters (line breaks included), turns '&lt;' and '&gt;'
-    /// into '«' and '»', keeps at most two combining marks per letter, and folds runs of blanks into one space.</summary>
+    /// into '«' and '»', and keeps at most two combining marks per letter. Blanks stay as typed.</summary>
     public static string Clean(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
@@ -29,23 +29,11 @@ public static class DisplayName
 
         var result = new StringBuilder(kept.Length);
         var marks = 0;
-        var blank = false;
         foreach (var rune in kept.ToString().Normalize(NormalizationForm.FormC).EnumerateRunes())
         {
-            var category = Rune.GetUnicodeCategory(rune);
-            if (category == UnicodeCategory.SpaceSeparator)
-            {
-                blank = result.Length > 0;
-                continue;
-            }
-            if (category is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark)
-            {
-                if (++marks > MaxMarksPerLetter) continue;
-            }
-            else marks = 0;
-            if (blank) result.Append(' ');
-            blank = false;
-            result.Append(rune.ToString());
+            var isMark = Rune.GetUnicodeCategory(rune) is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark;
+            marks = isMark ? marks + 1 : 0;
+            if (marks <= MaxMarksPerLetter) result.Append(rune.ToString());
         }
         return result.ToString();
     }

@@ -197,8 +197,9 @@ public class RoomScenarioTests
         net.Until(() => guest.Client.InLobby, "back in the lobby");
         var third = net.Connected("third");
         third.Client.JoinRoom("locked", "s3cret");
+        net.Until(() => third.Client.InRoom, "third fills the room");
         guest.Client.JoinRoom("locked", "s3cret");
-        net.Until(() => third.Client.InRoom && guest.Lines.Contains($"join failed: {ErrorCode.GameFull}"), "a full room refuses the right password too");
+        net.Until(() => guest.Lines.Contains($"join failed: {ErrorCode.GameFull}"), "a full room refuses the right password too");
     }
 
     [Theory]

@@ -18,7 +18,7 @@ public class DisplayNameTests
     [InlineData("zero\u200Bwidth\u2060join\uFEFF", "zerowidthjoin")]
     [InlineData("para\u2029graph\u2028line", "paragraphline")]
     [InlineData("private\uE000use", "privateuse")]
-    [InlineData("  lots   of \u00A0\u3000 blanks  ", "lots of blanks")]
+    [InlineData(" Pip  the\u00A0Fox ", " Pip  the\u00A0Fox ")]
     [InlineData("Z\u0301\u0302\u0303\u0304\u0305algo", "Ź\u0302\u0303algo")]
     [InlineData("cafe\u0301", "café")]
     [InlineData("", "")]
