@@ -1,4 +1,5 @@
 using PaintPaws.Game.Content;
+using PaintPaws.Game.Infra;
 using PaintPaws.Game.Scenes;
 using PaintPaws.Game.Scenes.Menu;
 using PaintPaws.Net;
@@ -37,6 +38,7 @@ internal static class GameSetup
         using (world.Enter())
         {
             if (options.quality is { } q) QualitySettings.SetQualityLevel(q);
+            SettingsNotSavedNotice.Create();
         }
         return world;
     }

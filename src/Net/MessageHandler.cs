@@ -32,7 +32,7 @@ internal sealed class MessageHandler(RelayClient client)
         switch (m.Code)
         {
             case MessageCode.Welcome:
-                client.OnWelcomed(m.GetDouble(0), m.GetString(1));
+                client.OnWelcomed(m.GetDouble(0), m.GetString(1), m.Count > 2 ? m.GetInt(2) : int.MaxValue);
                 client.State = ClientState.ConnectedToMaster;
                 Callbacks.Notify(c => c.OnConnectedToRelay());
                 Callbacks.Notify(c => c.OnConnectedToMaster());
@@ -236,7 +236,15 @@ internal sealed class MessageHandler(RelayClient client)
             if (!client.Views.TryGet(m.GetInt(i), out var view) || view.IsMine) continue;
             var stream = NetworkStream.ForReading(ResolvePlayers(m.GetArray(i + 1)));
             var info = new NetworkMessageInfo(sender, view, client.ServerTime);
-            foreach (var observer in view.ObservedComponents) observer.OnSerializeView(stream, info);
+            try
+            {
+                foreach (var observer in view.ObservedComponents) observer.OnSerializeView(stream, info);
+            }
+            catch (Exception e)
+            {
+                // A value of the wrong type costs only this view's update; the next one is read afresh.
+                client.Log($"error: state of view {view.ViewID} could not be read: {e.GetType().Name}: {e.Message}");
+            }
         }
     }
 

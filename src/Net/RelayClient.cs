@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using PaintPaws.Net.Offline;
 using PaintPaws.Net.Protocol;
+using PaintPaws.Net.Security;
 using PaintPaws.Net.Transport;
 using PaintPaws.Net.Views;
 using PaintPaws.Net.Wire;
@@ -27,6 +28,7 @@ public sealed class RelayClient : IDisposable
     private double _nextPing;
     private double _nextSerialize;
     private string _nickName = string.Empty;
+    private int _maxMessageBytes = int.MaxValue;
 
     public RelayClient(ClientSettings settings, Func<IClientTransport> transportFactory, Action<string>? log = null, Func<double>? clock = null)
     {
@@ -67,12 +69,13 @@ public sealed class RelayClient : IDisposable
     /// <summary>The relay's clock in seconds, as estimated from ping exchanges.</summary>
     public double ServerTime => Clock.ServerTimeAt(_clock());
 
+    /// <summary>The name others see; set it and it is cleaned the way the relay cleans it (see <see cref="DisplayName"/>).</summary>
     public string NickName
     {
         get => _nickName;
         set
         {
-            _nickName = value ?? string.Empty;
+            _nickName = DisplayName.Clean(value ?? string.Empty);
             LocalPlayer.NickName = _nickName;
             if (IsConnected) Send(MessageCode.SetNickname, _nickName);
         }
@@ -240,11 +243,26 @@ public sealed class RelayClient : IDisposable
     }
 
     /// <summary>Creates a network object from a resource on every client of the room; this client owns it.</summary>
-    public NetworkView? Instantiate(string resourceName, Vector3 position, Quaternion rotation, int group = 0, object?[]? data = null)
+    public NetworkView? Instantiate(string resourceName, Vector3 position, Quaternion rotation, int group = 0, object?[]? data = null) =>
+        InstantiateFor(LocalPlayer.ActorNumber, resourceName, position, rotation, group, data);
+
+    /// <summary>Creates a network object that belongs to the room rather than to a player (a bot, say): only the master
+    /// client may create one, it stays when its creator leaves, and whoever is master controls and streams it.</summary>
+    public NetworkView? InstantiateRoomObject(string resourceName, Vector3 position, Quaternion rotation, int group = 0, object?[]? data = null)
+    {
+        if (!IsMasterClient)
+        {
+            _log($"warning: room object {resourceName} can only be created by the master client");
+            return null;
+        }
+        return InstantiateFor(0, resourceName, position, rotation, group, data);
+    }
+
+    private NetworkView? InstantiateFor(int ownerActor, string resourceName, Vector3 position, Quaternion rotation, int group, object?[]? data)
     {
         if (!RequireRoom($"instantiation of {resourceName}")) return null;
         RequireSendable(data);
-        var views = CreateLocalCopy(new NetworkSpawn(resourceName, position, rotation, group, LocalPlayer, data), null);
+        var views = CreateLocalCopy(new NetworkSpawn(resourceName, position, rotation, group, LocalPlayer, data), null, ownerActor);
         if (views is null) return null;
         var ids = views.Select(v => v.ViewID).ToArray();
         Views.RegisterObject(views, ids);
@@ -352,8 +370,8 @@ public sealed class RelayClient : IDisposable
         if (local) RpcInvoker.Invoke(view.Receivers, methodName, args, new NetworkMessageInfo(LocalPlayer, view, ServerTime), _log);
     }
 
-    /// <summary>Builds the local copy of a network object; its views take the given ids, or fresh ones of the local player.</summary>
-    internal IReadOnlyList<NetworkView>? CreateLocalCopy(NetworkSpawn spawn, int[]? viewIds)
+    /// <summary>Builds the local copy of a network object; its views take the given ids, or fresh ones of the owner.</summary>
+    internal IReadOnlyList<NetworkView>? CreateLocalCopy(NetworkSpawn spawn, int[]? viewIds, int ownerActor = 0)
     {
         if (ObjectFactory is null)
         {
@@ -361,7 +379,7 @@ public sealed class RelayClient : IDisposable
             return null;
         }
         IReadOnlyList<NetworkView> views;
-        using (var context = NetworkSpawnContext.Open(this, spawn, viewIds, taken => Views.Allocate(LocalPlayer.ActorNumber, taken)))
+        using (var context = NetworkSpawnContext.Open(this, spawn, viewIds, taken => Views.Allocate(ownerActor, taken)))
         {
             var built = ObjectFactory.Create(spawn);
             foreach (var view in built) context.Claim(view);
@@ -391,16 +409,24 @@ public sealed class RelayClient : IDisposable
     internal void Send(MessageCode code, params object?[] args)
     {
         var delivery = code == MessageCode.Serialize || code == MessageCode.Ping ? Delivery.UnreliableSequenced : Delivery.ReliableOrdered;
-        Link?.Send(Message.Encode(code, args), delivery);
+        var bytes = Message.Encode(code, args);
+        // The relay's socket layer silently drops what is over its limit, so refusing here is the only way to say so.
+        if (bytes.Length > _maxMessageBytes)
+        {
+            _log($"error: {code} of {bytes.Length} bytes is over the relay's limit of {_maxMessageBytes} bytes and was not sent");
+            return;
+        }
+        Link?.Send(bytes, delivery);
     }
 
     internal void Enqueue(IncomingItem item) => _incoming.Enqueue(item);
 
     internal void OnProbeAnswered(RelayEndpoint endpoint, int roundTripMs) => _probe?.Answer(endpoint, roundTripMs);
 
-    internal void OnWelcomed(double serverTime, string region)
+    internal void OnWelcomed(double serverTime, string region, int maxMessageBytes)
     {
         _welcomed = true;
+        _maxMessageBytes = maxMessageBytes;
         Clock.Seed(serverTime, Now);
         _nextPing = Now;
         if (CloudRegion.Length == 0) CloudRegion = region;
@@ -409,6 +435,7 @@ public sealed class RelayClient : IDisposable
     internal void OnDisconnected()
     {
         _welcomed = false;
+        _maxMessageBytes = int.MaxValue;
         if (_offline is not null && State == ClientState.Disconnecting) _offline = null;
     }
 

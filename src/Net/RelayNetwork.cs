@@ -39,6 +39,10 @@ public static class RelayNetwork
     public static GameObject? Instantiate(string resourceName, Vector3 position, Quaternion rotation, int group = 0, object?[]? data = null) =>
         Client?.Instantiate(resourceName, position, rotation, group, data)?.gameObject;
 
+    /// <summary>A network object of the room (a bot): made by the master only, it stays when the master leaves and the next master drives it.</summary>
+    public static GameObject? InstantiateRoomObject(string resourceName, Vector3 position, Quaternion rotation, int group = 0, object?[]? data = null) =>
+        Client?.InstantiateRoomObject(resourceName, position, rotation, group, data)?.gameObject;
+
     /// <summary>Removes a network object everywhere.</summary>
     public static bool Destroy(GameObject target) =>
         target.GetComponentInChildren<NetworkView>(includeInactive: true) is { } view && (Client?.Destroy(view) ?? false);

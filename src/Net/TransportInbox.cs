@@ -17,15 +17,15 @@ internal sealed class TransportInbox(RelayClient client) : ITransportListener
         try
         {
             message = Message.Decode(data, Limits);
+            if (message.Code == MessageCode.Pong)
+            {
+                client.Clock.AddSample(message.GetDouble(0), message.GetDouble(1), client.Now);
+                return;
+            }
         }
         catch (WireFormatException e)
         {
             client.Log($"error: unreadable message from the relay: {e.Message}");
-            return;
-        }
-        if (message.Code == MessageCode.Pong)
-        {
-            client.Clock.AddSample(message.GetDouble(0), message.GetDouble(1), client.Now);
             return;
         }
         client.Enqueue(new IncomingItem(message));

@@ -22,9 +22,9 @@ public class RelayCommandLineTests
         {
             File.WriteAllText(file, """{ "port": 6000, "region": "us", "appIds": ["a"], "limits": { "maxRooms": 7 } }""");
 
-            var settings = RelayCommandLine.Parse(["--config", file, "--region", "jp", "--game-version", "2.0"]);
+            var settings = RelayCommandLine.Parse(["--config", file, "--region", "jp", "--game-version", "2.0", "--stats", "2.5"]);
 
-            Assert.Equal((6000, "jp", 7), (settings.Port, settings.Region, settings.Limits.MaxRooms));
+            Assert.Equal((6000, "jp", 7, 2.5), (settings.Port, settings.Region, settings.Limits.MaxRooms, settings.StatsIntervalSeconds));
             Assert.Equal(["a"], settings.AppIds);
             Assert.Equal(["2.0"], settings.GameVersions);
         }
@@ -36,6 +36,7 @@ public class RelayCommandLineTests
 
     [Theory]
     [InlineData("--port", "70000")]
+    [InlineData("--stats", "-1")]
     [InlineData("--colour", "blue")]
     [InlineData("stray", "x")]
     public void BadOptionsAreRefused(string name, string value) =>

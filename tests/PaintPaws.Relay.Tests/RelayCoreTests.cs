@@ -62,7 +62,18 @@ public class RelayCoreTests
         { "oversized name", Message.Encode(MessageCode.SetNickname, new string('n', 65)), DisconnectCause.MessageTooLarge },
         { "oversized key", Message.Encode(MessageCode.CreateRoom, "r", 2, true, true, true, new PropertyTable { [new string('k', 65)] = 1 },
             Array.Empty<string>(), "", new PropertyTable()), DisconnectCause.MessageTooLarge },
+        { "an event nested a thousand deep", [(byte)MessageCode.RaiseEvent, 1, .. Enumerable.Repeat(new byte[] { (byte)WireType.Array, 1 }, 1000).SelectMany(b => b), 0],
+            DisconnectCause.MalformedMessage },
+        { "a remote call nested too deep", Message.Encode(MessageCode.Rpc, 1001, "CmdShoot", 0, 0, Nested(12)), DisconnectCause.MalformedMessage },
+        { "a count of four billion", [(byte)MessageCode.SetProperties, 0xFF, 0xFF, 0xFF, 0xFF, 0x0F], DisconnectCause.MalformedMessage },
+        { "a string longer than the message", [(byte)MessageCode.SetNickname, 1, (byte)WireType.String, 0x80, 0x80, 0x01, 65, 66], DisconnectCause.MalformedMessage },
+        { "bytes claiming sixteen megabytes", [(byte)MessageCode.RaiseEvent, 5, (byte)WireType.Int, 1, 0, 0, 0, (byte)WireType.Bytes, 0x80, 0x80, 0x80, 0x08, 1],
+            DisconnectCause.MalformedMessage },
+        { "an event over the call size", Message.Encode(MessageCode.RaiseEvent, 1, new byte[70_000], 0, false, null), DisconnectCause.MessageTooLarge },
+        { "a remote call over the call size", Message.Encode(MessageCode.Rpc, 1001, "CmdShoot", 0, 0, new object?[] { new byte[70_000] }), DisconnectCause.MessageTooLarge },
     };
+
+    private static object?[] Nested(int depth) => depth == 0 ? [] : [Nested(depth - 1)];
 
     [Theory]
     [MemberData(nameof(Violations))]
@@ -115,12 +126,26 @@ public class RelayCoreTests
                 if (random.Next(3) == 0) bytes[random.Next(bytes.Length)] = (byte)random.Next(256);
                 _core.Receive(fuzzer, bytes);
             }
-            _core.Disconnected(fuzzer);
+            _core.Disconnected(fuzzer, "left");
         }
 
         good.Received.Clear();
         good.Request(_core, MessageCode.SetProperties, 0, new PropertyTable { ["alive"] = true }, null);
         Assert.Equal(true, good.OfCode(MessageCode.PropertiesChanged).Single().GetTable(1)["alive"]);
         Assert.Null(good.DroppedWith);
+    }
+
+    [Fact]
+    public void TheStatsLineCountsPeersRoomsAndMessages()
+    {
+        var log = new List<string>();
+        var core = new RelayCore(new RelaySettings { StatsIntervalSeconds = 0.01 }, log.Add);
+        var a = TestPeer.Join(core, "a");
+        a.CreateRoom(core, "r");
+        Thread.Sleep(20);
+
+        core.Tick();
+
+        Assert.Matches(@"^stats: 1 peers, 1 rooms, \d+ messages/s in, \d+ messages/s out, 1 in and 2 out in all$", log.Single(l => l.StartsWith("stats:")));
     }
 }

@@ -5,13 +5,15 @@ using PaintPaws.Relay.Core;
 namespace PaintPaws.Relay.Tests;
 
 /// <summary>A peer that records what the relay sends it, decoded.</summary>
-internal sealed class TestPeer(string name) : IRelayPeer
+internal sealed class TestPeer(string name, string host = "10.0.0.1") : IRelayPeer
 {
     public List<Message> Received { get; } = [];
 
     public DisconnectCause? DroppedWith { get; private set; }
 
     public string Address => name;
+
+    public string Host => host;
 
     public bool Send(ReadOnlySpan<byte> data, Delivery delivery)
     {

@@ -8,6 +8,8 @@ internal sealed class NullPeer(string address) : IRelayPeer
 {
     public string Address => address;
 
+    public string Host => address;
+
     public bool Send(ReadOnlySpan<byte> data, Delivery delivery) => true;
 
     public void Disconnect(DisconnectCause cause, string detail) { }

@@ -5,6 +5,7 @@ using BenchmarkDotNet.Engines;
 using PaintPaws.Net;
 using PaintPaws.Net.Transport;
 using PaintPaws.Relay.Udp;
+using PaintPaws.Soak.Avatar;
 
 namespace PaintPaws.Bench.Net;
 
@@ -29,7 +30,7 @@ public class StreamingTrafficBenchmarks
             var settings = new ClientSettings { FixedRegion = "eu", SerializationRate = 10 };
             settings.Regions["eu"] = new RelayEndpoint("127.0.0.1", _relay.Port);
             var transport = new LiteNetTransport();
-            var client = new RelayClient(settings, () => transport) { NickName = $"p{i}", ObjectFactory = new StreamingObjectFactory() };
+            var client = new RelayClient(settings, () => transport) { NickName = $"p{i}", ObjectFactory = new SoakObjectFactory() };
             client.ConnectUsingSettings("1.0");
             _players.Add((client, transport));
             Pump(() => client.InLobby);

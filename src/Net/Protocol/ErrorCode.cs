@@ -14,4 +14,5 @@ public static class ErrorCode
     public const short PropertiesRejected = 32701;
     public const short LimitExceeded = 32702;
     public const short NotAllowed = 32703;
+    public const short TooManyAttempts = 32704;
 }

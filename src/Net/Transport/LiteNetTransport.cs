@@ -8,28 +8,33 @@ using PaintPaws.Net.Protocol;
 namespace PaintPaws.Net.Transport;
 
 /// <summary>The client's UDP link (LiteNetLib). Events wait in LiteNetLib's queue until <see cref="Poll"/>;
-/// <see cref="Flush"/> wakes its send thread so a frame's messages leave at once.</summary>
+/// <see cref="Flush"/> wakes its send thread so a frame's messages leave at once. In manual mode there is no thread:
+/// Poll reads the socket and Flush sends.</summary>
 public sealed class LiteNetTransport : IClientTransport
 {
     private readonly Listener _listener = new();
     private readonly NetManager _manager;
     private readonly Dictionary<IPEndPoint, RelayEndpoint> _probed = [];
+    private readonly bool _manual;
+    private readonly Stopwatch _sinceUpdate = Stopwatch.StartNew();
     private NetPeer? _peer;
 
-    public LiteNetTransport()
+    public LiteNetTransport(LiteNetTransportOptions? options = null)
     {
+        options ??= LiteNetTransportOptions.Default;
+        _manual = options.ManualMode;
         _manager = new NetManager(_listener)
         {
             UpdateTime = 5,
             UnconnectedMessagesEnabled = true,
-            DisconnectTimeout = 10_000,
+            DisconnectTimeout = options.DisconnectTimeoutMs,
             ReconnectDelay = 250,
             MaxConnectAttempts = 8,
             AutoRecycle = true,
             MaxFragmentsCount = ushort.MaxValue,
         };
         _listener.Owner = this;
-        if (!_manager.Start()) throw new SocketException((int)SocketError.AddressNotAvailable);
+        if (!_manager.Start(IPAddress.Any, IPAddress.IPv6Any, 0, _manual)) throw new SocketException((int)SocketError.AddressNotAvailable);
     }
 
     public int RoundTripMs => _peer?.RoundTripTime ?? 0;
@@ -78,13 +83,24 @@ public sealed class LiteNetTransport : IClientTransport
     public void Poll(ITransportListener listener)
     {
         _listener.Target = listener;
+        if (_manual) ManualUpdate();
         _manager.PollEvents();
         while (_listener.Pending.TryDequeue(out var call)) call(listener);
     }
 
-    public void Flush() => _manager.TriggerUpdate();
+    public void Flush()
+    {
+        if (_manual) ManualUpdate();
+        else _manager.TriggerUpdate();
+    }
 
     public void Dispose() => _manager.Stop(true);
+
+    private void ManualUpdate()
+    {
+        _manager.ManualUpdate((float)_sinceUpdate.Elapsed.TotalMilliseconds);
+        _sinceUpdate.Restart();
+    }
 
     private static IPEndPoint? Resolve(RelayEndpoint endpoint)
     {

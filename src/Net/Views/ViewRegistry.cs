@@ -12,15 +12,17 @@ internal sealed class ViewRegistry
 
     public bool TryGet(int viewId, out NetworkView view) => _views.TryGetValue(viewId, out view!);
 
-    /// <summary>The lowest free id of the actor's range that is not among <paramref name="taken"/>.</summary>
+    /// <summary>The lowest free id of the actor's range that is not among <paramref name="taken"/>; for the room
+    /// (actor 0) the highest, since scene views are numbered upwards from 1.</summary>
     public int Allocate(int actorNumber, IReadOnlyCollection<int> taken)
     {
         var first = actorNumber * ProtocolInfo.ViewIdsPerActor + 1;
-        for (var id = first; id < first + ProtocolInfo.ViewIdsPerActor - 1; id++)
+        var ids = Enumerable.Range(first, ProtocolInfo.ViewIdsPerActor - 1);
+        foreach (var id in actorNumber == 0 ? ids.Reverse() : ids)
         {
             if (!_views.ContainsKey(id) && !taken.Contains(id)) return id;
         }
-        throw new InvalidOperationException("no free view ids left for this player");
+        throw new InvalidOperationException(actorNumber == 0 ? "no free view ids left for room objects" : "no free view ids left for this player");
     }
 
     public void RegisterView(NetworkView view, int viewId)

@@ -17,13 +17,17 @@ internal sealed class PreferenceFile
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
     };
 
+    /// <summary>A temporary file this old was left by a save that never finished (a live save takes milliseconds).</summary>
+    static readonly TimeSpan StaleTemp = TimeSpan.FromMinutes(1);
+
     readonly Action<string> _warn;
 
     public PreferenceFile(string path, Action<string> warn)
     {
         path = Path.GetFullPath(path);
         this.path = path;
-        tempPath = path + ".tmp";
+        // One per process: two copies of the game sharing the file must never write into each other's temporary file.
+        tempPath = $"{path}.{Environment.ProcessId}.tmp";
         _warn = warn;
     }
 
@@ -31,6 +35,45 @@ internal sealed class PreferenceFile
 
     /// <summary>Where a save writes before it renames; a leftover one is a save that never finished.</summary>
     public string tempPath { get; }
+
+    /// <summary>Whether a save could write here now: null if so, otherwise why not. Creates the folder when missing.</summary>
+    public string? CheckWritable()
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            using (new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None)) { }
+            File.Delete(tempPath);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
+    }
+
+    /// <summary>Removes temporary files that crashed saves of any process left beside the file.</summary>
+    public void RemoveStaleTemps()
+    {
+        var folder = Path.GetDirectoryName(path)!;
+        if (!Directory.Exists(folder))
+            return;
+        foreach (var leftover in Directory.EnumerateFiles(folder, Path.GetFileName(path) + ".*.tmp"))
+        {
+            // A live save may rename its file away and start the next one between the listing and here; a missing
+            // file reads as ancient, so only a file that is there and old goes.
+            var info = new FileInfo(leftover);
+            try
+            {
+                if (info.Exists && DateTime.UtcNow - info.LastWriteTimeUtc > StaleTemp)
+                    File.Delete(leftover);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A read-only folder keeps them; they are never read.
+            }
+        }
+    }
 
     /// <summary>The stored values, or none when the file is missing or unusable (then it is moved aside).</summary>
     public Dictionary<string, object> Load()

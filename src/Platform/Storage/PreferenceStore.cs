@@ -18,12 +18,18 @@ public sealed class PreferenceStore
         _values = file?.Load() ?? [];
     }
 
-    /// <summary>Loads the store from <paramref name="path"/>; an unreadable file is moved aside and reported to <paramref name="warn"/>.</summary>
+    /// <summary>Loads the store from <paramref name="path"/>; an unreadable file is moved aside and reported to
+    /// <paramref name="warn"/>, and so is a folder where saves cannot write (see <see cref="CanSave"/>).</summary>
     public static PreferenceStore Open(string path, Action<string> warn)
     {
         ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(warn);
-        return new PreferenceStore(new PreferenceFile(path, warn), warn);
+        var file = new PreferenceFile(path, warn);
+        file.RemoveStaleTemps();
+        var store = new PreferenceStore(file, warn);
+        if (file.CheckWritable() is { } problem)
+            store.ReportProblem(problem);
+        return store;
     }
 
     /// <summary>A store with no file behind it, for tests; Save only clears <see cref="IsDirty"/>.</summary>
@@ -34,6 +40,13 @@ public sealed class PreferenceStore
 
     /// <summary>True when there are writes that have not been saved yet.</summary>
     public bool IsDirty { get; private set; }
+
+    /// <summary>False while settings cannot be saved (a read-only folder, a full disk): the values still work for this
+    /// run and stay dirty, and the next save that succeeds sets it back.</summary>
+    public bool CanSave => SaveProblem is null;
+
+    /// <summary>Why the last save (or the check when the store opened) failed; null when saving works.</summary>
+    public string? SaveProblem { get; private set; }
 
     public int GetInt(string key, int defaultValue = 0) => Get(key, defaultValue);
 
@@ -81,15 +94,25 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _warn($"Stored preferences could not be saved to {_file!.path} ({e.Message}); the previous file is unchanged.");
+            ReportProblem(e.Message);
             return false;
         }
         IsDirty = false;
+        SaveProblem = null;
         return true;
     }
 
     /// <summary>Saves only when there are unsaved writes (as the application quits); false when that save failed.</summary>
     public bool SaveIfDirty() => !IsDirty || Save();
+
+    /// <summary>Warns once per problem, since a game that saves often would otherwise repeat the line at every save.</summary>
+    void ReportProblem(string problem)
+    {
+        if (SaveProblem == problem)
+            return;
+        SaveProblem = problem;
+        _warn($"Settings cannot be saved to {_file!.path} ({problem}); the game goes on with them unsaved and the previous file is unchanged.");
+    }
 
     T Get<T>(string key, T defaultValue)
     {

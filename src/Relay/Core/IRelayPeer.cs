@@ -10,5 +10,9 @@ public interface IRelayPeer
 
     void Disconnect(DisconnectCause cause, string detail);
 
+    /// <summary>Where the peer is, for the log.</summary>
     string Address { get; }
+
+    /// <summary>The peer's network address without its port: what limits that outlive a connection are counted by.</summary>
+    string Host { get; }
 }

@@ -6,14 +6,15 @@ using PaintPaws.Relay.Settings;
 namespace PaintPaws.Relay.Core;
 
 /// <summary>Creating, joining and leaving rooms.</summary>
-public sealed class Matchmaker(LobbyDirectory directory, RelayLimits limits, Action<string> log)
+public sealed class Matchmaker(LobbyDirectory directory, RelayLimits limits, Func<double> clock, Action<string> log)
 {
     private const int PasswordIterations = 10_000;
+    private readonly PasswordGuard _guesses = new(limits.PasswordGuessBurst, limits.SecondsPerPasswordGuess);
 
     /// <summary>Arguments: name, max players, visible, open, clean cache on leave, properties, lobby keys, password, player properties.</summary>
     public void Create(RelaySession session, Message request)
     {
-        var name = RequestChecks.Name(request.GetString(0), limits, "room name");
+        var name = RequestChecks.ShownName(request.GetString(0), limits, "room name");
         if (name.Length == 0) name = Guid.NewGuid().ToString("N");
         var maxPlayers = request.GetInt(1);
         var properties = RequestChecks.Table(request.GetTable(5), limits);
@@ -43,14 +44,14 @@ public sealed class Matchmaker(LobbyDirectory directory, RelayLimits limits, Act
     /// <summary>Arguments: name, password, player properties.</summary>
     public void Join(RelaySession session, Message request)
     {
-        var room = directory.Find(request.GetString(0));
+        var room = directory.Find(RequestChecks.ShownName(request.GetString(0), limits, "room name"));
         var password = request.GetString(1);
         var playerProperties = RequestChecks.Table(request.GetTable(2), limits);
         if (!CanEnter(session, request)) return;
         if (room is null) Fail(session, request, ErrorCode.GameDoesNotExist, "no such room");
         else if (!room.IsOpen) Fail(session, request, ErrorCode.GameClosed, "the room is closed");
         else if (room.IsFull) Fail(session, request, ErrorCode.GameFull, "the room is full");
-        else if (room.Password is not null && !room.Password.Matches(password)) Fail(session, request, ErrorCode.InvalidPassword, "wrong room password");
+        else if (room.Password is not null && !PasswordHolds(session, room, password, request)) return;
         else if (!FitsBudget(null, playerProperties)) Fail(session, request, ErrorCode.LimitExceeded, "properties too large");
         else Enter(session, room, playerProperties, created: false);
     }
@@ -108,6 +109,21 @@ public sealed class Matchmaker(LobbyDirectory directory, RelayLimits limits, Act
         room.Broadcast(Message.Encode(MessageCode.PlayerJoined, actor.Describe()), except: actor);
         directory.MarkDirty();
         log($"join: {session} joined room '{room.Name}' as actor {actor.ActorNumber}");
+    }
+
+    private bool PasswordHolds(RelaySession session, RelayRoom room, string password, Message request)
+    {
+        var host = session.Peer.Host;
+        if (!_guesses.MayTry(host, clock()))
+        {
+            log($"password: {session} tried room '{room.Name}' too often; refused unchecked");
+            Fail(session, request, ErrorCode.TooManyAttempts, "too many wrong passwords; wait a few seconds");
+            return false;
+        }
+        if (room.Password!.Matches(password)) return true;
+        _guesses.Failed(host, clock());
+        Fail(session, request, ErrorCode.InvalidPassword, "wrong room password");
+        return false;
     }
 
     private bool CanEnter(RelaySession session, Message request)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using PaintPaws.Net.Protocol;
+using PaintPaws.Net.Security;
 using PaintPaws.Net.Wire;
 using PaintPaws.Relay.Settings;
 
@@ -18,6 +19,8 @@ public sealed class RelayCore
     private readonly LobbyDirectory _directory;
     private readonly Matchmaker _matchmaker;
     private readonly RoomTraffic _traffic;
+    private readonly TrafficCounters _counters = new();
+    private (double At, long Received, long Sent) _lastStats;
 
     public RelayCore(RelaySettings settings, Action<string> log)
     {
@@ -26,7 +29,7 @@ public sealed class RelayCore
         var limits = settings.Limits;
         _wireLimits = WireLimits.Default with { MaxBytesLength = limits.MaxMessageBytes };
         _directory = new LobbyDirectory(() => _sessions.Values, pushInterval: 0.2);
-        _matchmaker = new Matchmaker(_directory, limits, log);
+        _matchmaker = new Matchmaker(_directory, limits, () => ServerTime, log);
         _traffic = new RoomTraffic(_directory, limits, () => ServerTime);
     }
 
@@ -67,15 +70,15 @@ public sealed class RelayCore
         {
             return Refuse(DisconnectCause.MessageTooLarge, "name too long", out cause, out detail);
         }
-        return hello;
+        return hello with { NickName = DisplayName.Clean(hello.NickName) };
     }
 
     public void Connect(IRelayPeer peer, Hello hello)
     {
         var limits = _settings.Limits;
-        var session = new RelaySession(peer, hello, new RateLimiter(limits.MessagesPerSecond, limits.MessageBurst, limits.BytesPerSecond, limits.MaxMessageBytes), _overwhelmed.Add);
+        var session = new RelaySession(peer, hello, new RateLimiter(limits.MessagesPerSecond, limits.MessageBurst, limits.BytesPerSecond, limits.MaxMessageBytes), _counters, _overwhelmed.Add);
         _sessions[peer] = session;
-        session.Send(Message.Encode(MessageCode.Welcome, ServerTime, _settings.Region));
+        session.Send(Message.Encode(MessageCode.Welcome, ServerTime, _settings.Region, limits.MaxMessageBytes));
         _directory.MarkDirty();
         _log($"connect: {session}");
         DropOverwhelmed();
@@ -84,6 +87,7 @@ public sealed class RelayCore
     public void Receive(IRelayPeer peer, ReadOnlyMemory<byte> data)
     {
         if (!_sessions.TryGetValue(peer, out var session)) return;
+        _counters.CountReceived();
         try
         {
             if (data.Length > _settings.Limits.MaxMessageBytes) throw new ProtocolViolation(DisconnectCause.MessageTooLarge, $"message of {data.Length} bytes");
@@ -107,26 +111,41 @@ public sealed class RelayCore
         DropOverwhelmed();
     }
 
-    public void Disconnected(IRelayPeer peer)
+    /// <summary>The link to the peer ended; <paramref name="reason"/> says how (the peer left, timed out, ...).</summary>
+    public void Disconnected(IRelayPeer peer, string reason)
     {
         if (!_sessions.Remove(peer, out var session)) return;
         _matchmaker.Leave(session, confirm: false);
         _directory.MarkDirty();
-        _log($"disconnect: {session}");
+        _log($"disconnect: {session}: {reason}");
         DropOverwhelmed();
     }
 
-    /// <summary>Periodic work: lobby pushes.</summary>
+    public TrafficCounters Counters => _counters;
+
+    /// <summary>Periodic work: lobby pushes, and the "stats:" line when one is due.</summary>
     public void Tick()
     {
         _directory.Push(ServerTime);
         DropOverwhelmed();
+        LogStats();
     }
 
     /// <summary>Disconnects every client, telling it the relay is stopping.</summary>
     public void Shutdown()
     {
         foreach (var session in _sessions.Values.ToList()) Drop(session, DisconnectCause.ServerShutdown, "relay stopping");
+    }
+
+    private void LogStats()
+    {
+        var now = ServerTime;
+        var elapsed = now - _lastStats.At;
+        if (_settings.StatsIntervalSeconds <= 0 || elapsed < _settings.StatsIntervalSeconds) return;
+        var (received, sent) = (_counters.Received, _counters.Sent);
+        _log($"stats: {_sessions.Count} peers, {_directory.Rooms.Count} rooms, {(received - _lastStats.Received) / elapsed:F0} messages/s in, " +
+            $"{(sent - _lastStats.Sent) / elapsed:F0} messages/s out, {received} in and {sent} out in all");
+        _lastStats = (now, received, sent);
     }
 
     private void Dispatch(RelaySession session, Message message, int size)

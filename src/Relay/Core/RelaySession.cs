@@ -3,7 +3,7 @@ using PaintPaws.Net.Protocol;
 namespace PaintPaws.Relay.Core;
 
 /// <summary>The relay's state for one connected client.</summary>
-public sealed class RelaySession(IRelayPeer peer, Hello hello, RateLimiter rate, Action<RelaySession> onOverwhelmed)
+public sealed class RelaySession(IRelayPeer peer, Hello hello, RateLimiter rate, TrafficCounters counters, Action<RelaySession> onOverwhelmed)
 {
     public IRelayPeer Peer => peer;
 
@@ -26,7 +26,9 @@ public sealed class RelaySession(IRelayPeer peer, Hello hello, RateLimiter rate,
 
     public void Send(byte[] data, Delivery delivery = Delivery.ReliableOrdered)
     {
-        if (Overwhelmed || peer.Send(data, delivery)) return;
+        if (Overwhelmed) return;
+        counters.CountSent();
+        if (peer.Send(data, delivery)) return;
         Overwhelmed = true;
         onOverwhelmed(this);
     }

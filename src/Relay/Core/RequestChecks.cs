@@ -1,4 +1,5 @@
 using PaintPaws.Net.Protocol;
+using PaintPaws.Net.Security;
 using PaintPaws.Net.Wire;
 using PaintPaws.Relay.Settings;
 
@@ -15,6 +16,9 @@ public static class RequestChecks
         }
         return value;
     }
+
+    /// <summary>A name other players will see (a nickname, a room name): checked for length, then cleaned for display.</summary>
+    public static string ShownName(string value, RelayLimits limits, string what) => DisplayName.Clean(Name(value, limits, what));
 
     public static PropertyTable Table(PropertyTable table, RelayLimits limits)
     {

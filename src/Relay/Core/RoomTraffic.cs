@@ -76,7 +76,7 @@ public sealed class RoomTraffic(LobbyDirectory directory, RelayLimits limits, Fu
                 room.Broadcast(bytes, except: sender);
                 break;
             case RpcTarget.AllBuffered or RpcTarget.OthersBuffered:
-                if (!Cache(room, new CachedEntry(sender.ActorNumber, viewId, bytes))) return;
+                if (!Cache(room, new CachedEntry(sender.ActorNumber, viewId, bytes), sender)) return;
                 room.Broadcast(bytes, except: sender);
                 break;
             case RpcTarget.MasterClient:
@@ -101,7 +101,7 @@ public sealed class RoomTraffic(LobbyDirectory directory, RelayLimits limits, Fu
             return;
         }
         var bytes = Message.Encode(MessageCode.EventReceived, sender.ActorNumber, code, request.Get(1));
-        if (request.GetBool(3) && !Cache(room, new CachedEntry(sender.ActorNumber, 0, bytes))) return;
+        if (request.GetBool(3) && !Cache(room, new CachedEntry(sender.ActorNumber, 0, bytes), sender)) return;
         if (request.Get(4) is not null)
         {
             foreach (var actorNumber in request.GetIntArray(4)) room.Find(actorNumber)?.Session.Send(bytes);
@@ -122,8 +122,10 @@ public sealed class RoomTraffic(LobbyDirectory directory, RelayLimits limits, Fu
         RequestChecks.CallSize(size, limits);
         var resource = RequestChecks.Name(request.GetString(0), limits, "resource name");
         var viewIds = request.GetIntArray(4);
+        // A room object (view ids of actor 0) is created by the master and survives its creator.
+        var owner = viewIds.Length > 0 && ProtocolInfo.OwnerOfViewId(viewIds[0]) == 0 && room.Master == sender ? 0 : sender.ActorNumber;
         if (viewIds.Length == 0 || viewIds.Length > limits.MaxViewsPerInstantiation
-            || viewIds.Any(id => ProtocolInfo.OwnerOfViewId(id) != sender.ActorNumber || id % ProtocolInfo.ViewIdsPerActor == 0)
+            || viewIds.Any(id => id <= 0 || ProtocolInfo.OwnerOfViewId(id) != owner || id % ProtocolInfo.ViewIdsPerActor == 0)
             || viewIds.Distinct().Count() != viewIds.Length
             || room.Objects.Values.Any(o => o.ViewIds.Intersect(viewIds).Any()))
         {
@@ -132,8 +134,8 @@ public sealed class RoomTraffic(LobbyDirectory directory, RelayLimits limits, Fu
         }
         var bytes = Message.Encode(MessageCode.Instantiated, sender.ActorNumber, resource, request.GetVector3(1), request.GetQuaternion(2),
             request.GetInt(3), viewIds, request.GetArrayOrNull(5), clock());
-        if (!Cache(room, new CachedEntry(sender.ActorNumber, viewIds[0], bytes))) return;
-        room.Objects[viewIds[0]] = new NetworkObjectRecord(sender.ActorNumber, viewIds);
+        if (!Cache(room, new CachedEntry(owner, viewIds[0], bytes), sender)) return;
+        room.Objects[viewIds[0]] = new NetworkObjectRecord(owner, viewIds);
         room.Broadcast(bytes, except: sender);
     }
 
@@ -171,7 +173,7 @@ public sealed class RoomTraffic(LobbyDirectory directory, RelayLimits limits, Fu
 
     public void SetNickname(RelaySession session, Message request)
     {
-        session.NickName = RequestChecks.Name(request.GetString(0), limits, "nickname");
+        session.NickName = RequestChecks.ShownName(request.GetString(0), limits, "nickname");
         if (session.Room is { } room && session.Actor is { } actor)
         {
             room.Broadcast(Message.Encode(MessageCode.NicknameChanged, actor.ActorNumber, session.NickName));
@@ -180,12 +182,11 @@ public sealed class RoomTraffic(LobbyDirectory directory, RelayLimits limits, Fu
 
     private static T Read<T>(WireReader reader) => WireValues.Read(reader) is T value ? value : throw new WireFormatException($"expected {typeof(T).Name}");
 
-    private bool Cache(RelayRoom room, CachedEntry entry)
+    private bool Cache(RelayRoom room, CachedEntry entry, RoomActor sender)
     {
         if (room.Cache.Count >= limits.MaxCachedEventsPerRoom)
         {
-            var sender = room.Find(entry.SenderActor)!.Session;
-            sender.Send(Message.Encode(MessageCode.OperationFailed, 0, (int)ErrorCode.LimitExceeded, "room cache full"));
+            sender.Session.Send(Message.Encode(MessageCode.OperationFailed, 0, (int)ErrorCode.LimitExceeded, "room cache full"));
             return false;
         }
         room.Cache.Add(entry);

@@ -44,7 +44,7 @@ internal sealed class InMemoryClientTransport(InMemoryNetwork network) : IClient
         if (_core is null || _peer is null) return;
         var (core, peer) = (_core, _peer);
         (_core, _peer) = (null, null);
-        core.Disconnected(peer);
+        core.Disconnected(peer, "left");
         Deliver(new InMemoryEvent(InMemoryEventKind.Disconnected, Cause: DisconnectCause.DisconnectByClient));
     }
 

@@ -8,6 +8,8 @@ internal sealed class InMemoryRelayPeer(InMemoryClientTransport client, string a
 {
     public string Address => address;
 
+    public string Host => address;
+
     public bool Send(ReadOnlySpan<byte> data, Delivery delivery)
     {
         client.Deliver(new InMemoryEvent(InMemoryEventKind.Received, data.ToArray()));

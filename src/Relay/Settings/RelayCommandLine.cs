@@ -6,7 +6,7 @@ namespace PaintPaws.Relay.Settings;
 public static class RelayCommandLine
 {
     public const string Usage =
-        "usage: PaintPaws.Relay [--port N] [--region CODE] [--config FILE.json] [--app-id ID]... [--game-version V]...";
+        "usage: PaintPaws.Relay [--port N] [--region CODE] [--config FILE.json] [--app-id ID]... [--game-version V]... [--stats SECONDS]";
 
     private static readonly JsonSerializerOptions Json = new() { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip };
 
@@ -38,11 +38,17 @@ public static class RelayCommandLine
                 "--region" => settings with { Region = values[^1] },
                 "--app-id" => settings with { AppIds = values.ToArray() },
                 "--game-version" => settings with { GameVersions = values.ToArray() },
+                "--stats" => settings with { StatsIntervalSeconds = ParseSeconds(values[^1]) },
                 _ => throw new ArgumentException($"unknown option '{name}'\n{Usage}"),
             };
         }
         return settings;
     }
+
+    private static double ParseSeconds(string text) =>
+        double.TryParse(text, System.Globalization.CultureInfo.InvariantCulture, out var seconds) && seconds >= 0
+            ? seconds
+            : throw new ArgumentException($"'{text}' is not a number of seconds");
 
     private static int ParsePort(string text) =>
         int.TryParse(text, out var port) && port is >= 0 and <= 65535 ? port : throw new ArgumentException($"'{text}' is not a port");

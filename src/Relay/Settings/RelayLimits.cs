@@ -31,6 +31,10 @@ public sealed record RelayLimits
     /// <summary>Sustained bytes per second per peer; the burst is one largest message.</summary>
     public double BytesPerSecond { get; init; } = 4 * 1024 * 1024;
 
+    /// <summary>Wrong room passwords one address may try in a row, and the seconds after which it may try one more.</summary>
+    public int PasswordGuessBurst { get; init; } = 5;
+    public double SecondsPerPasswordGuess { get; init; } = 2;
+
     /// <summary>Reliable packets waiting for one peer before it counts as too slow and is dropped.</summary>
     public int MaxQueuedPacketsPerPeer { get; init; } = 32_768;
 }

@@ -17,6 +17,9 @@ public sealed record RelaySettings
 
     public RelayLimits Limits { get; init; } = new();
 
-    /// <summary>Seconds without a packet before a peer is dropped.</summary>
+    /// <summary>Milliseconds without a packet before a peer is dropped.</summary>
     public int DisconnectTimeoutMs { get; init; } = 10_000;
+
+    /// <summary>Seconds between two "stats:" lines in the log (peers, rooms, messages per second); 0 writes none.</summary>
+    public double StatsIntervalSeconds { get; init; }
 }

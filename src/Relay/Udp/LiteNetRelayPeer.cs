@@ -9,6 +9,8 @@ public sealed class LiteNetRelayPeer(NetManager manager, NetPeer peer, int maxQu
 {
     public string Address { get; } = peer.ToString();
 
+    public string Host { get; } = peer.Address.ToString();
+
     public bool Send(ReadOnlySpan<byte> data, Delivery delivery)
     {
         if (delivery == Delivery.UnreliableSequenced)

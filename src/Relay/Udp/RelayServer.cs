@@ -100,7 +100,7 @@ public sealed class RelayServer : INetEventListener, IDisposable
         lock (_gate)
         {
             _admitted.Remove(Key(peer));
-            if (_peers.Remove(peer, out var adapter)) _core.Disconnected(adapter);
+            if (_peers.Remove(peer, out var adapter)) _core.Disconnected(adapter, disconnectInfo.Reason.ToString());
         }
         _manager.TriggerUpdate();
     }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using PaintPaws.Net.Transport;
+using PaintPaws.Net.Wire;
 using PaintPaws.Relay.InMemory;
 using PaintPaws.Relay.Settings;
 using PaintPaws.Relay.Udp;
@@ -15,10 +16,12 @@ internal sealed class NetFixture : IDisposable
     private readonly List<TestPeer> _peers = [];
     private readonly InMemoryNetwork? _network;
     private readonly RelayServer? _server;
+    private readonly LiteNetTransportOptions? _links;
 
-    public NetFixture(string kind, RelaySettings? settings = null)
+    public NetFixture(string kind, RelaySettings? settings = null, LiteNetTransportOptions? links = null)
     {
         Kind = kind;
+        _links = links;
         settings ??= new RelaySettings();
         if (kind == Memory)
         {
@@ -44,14 +47,17 @@ internal sealed class NetFixture : IDisposable
 
     public IReadOnlyList<TestPeer> Peers => _peers;
 
-    public ClientSettings Settings()
+    public ClientSettings Settings() => SettingsFor(Endpoint);
+
+    public IClientTransport CreateTransport() => _network?.CreateTransport() ?? new LiteNetTransport(_links);
+
+    /// <summary>Client settings whose every region is the given endpoint (a proxy in front of the relay, say).</summary>
+    public static ClientSettings SettingsFor(RelayEndpoint endpoint)
     {
         var settings = new ClientSettings { FixedRegion = "eu" };
-        foreach (var code in settings.Regions.Keys.ToList()) settings.Regions[code] = Endpoint;
+        foreach (var code in settings.Regions.Keys.ToList()) settings.Regions[code] = endpoint;
         return settings;
     }
-
-    public IClientTransport CreateTransport() => _network?.CreateTransport() ?? new LiteNetTransport();
 
     public TestPeer NewPeer(string name, ClientSettings? settings = null)
     {
@@ -65,12 +71,25 @@ internal sealed class NetFixture : IDisposable
     }
 
     /// <summary>A client connected and in the lobby.</summary>
-    public TestPeer Connected(string name)
+    public TestPeer Connected(string name, ClientSettings? settings = null)
     {
-        var peer = NewPeer(name);
+        var peer = NewPeer(name, settings);
         Assert.True(peer.Client.ConnectUsingSettings("1.0"));
         Until(() => peer.Client.InLobby && peer.Callbacks.Has("room list"), $"{name} reaches the lobby");
         return peer;
+    }
+
+    /// <summary>a creates "room" (up to six players) and b joins it, in that order, so they are actors 1 and 2.</summary>
+    public (TestPeer A, TestPeer B) TwoInRoom(PropertyTable? properties = null, ClientSettings? settings = null)
+    {
+        var a = Connected("a", settings);
+        a.Client.CreateRoom("room", new RoomOptions { MaxPlayers = 6, CustomRoomProperties = properties ?? new PropertyTable() });
+        Until(() => a.Client.InRoom, "a creates the room");
+        var b = Connected("b", settings);
+        b.Client.JoinRoom("room");
+        Until(() => b.Client.InRoom && a.Client.PlayerList.Count == 2, "b joins");
+        Assert.Equal(["created room", "joined room"], a.Lines.Where(l => l.Contains("room") && !l.Contains("list")).Take(2));
+        return (a, b);
     }
 
     /// <summary>Services every client (and the in-memory relay) until the condition holds.</summary>

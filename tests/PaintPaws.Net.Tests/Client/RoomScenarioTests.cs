@@ -7,8 +7,6 @@ namespace PaintPaws.Net.Tests.Client;
 /// <summary>The key multi-client paths, each run in memory and over UDP against the real relay.</summary>
 public class RoomScenarioTests
 {
-    private static readonly PropertyTable Nothing = new();
-
     [Theory]
     [InlineData(NetFixture.Memory)]
     [InlineData(NetFixture.Udp)]
@@ -29,7 +27,7 @@ public class RoomScenarioTests
     public void PropertyWritesReachEveryoneAndALosingExpectedValueWriteIsSeenByNobody(string kind)
     {
         using var net = new NetFixture(kind);
-        var (a, b) = TwoInRoom(net, new PropertyTable { ["Team1Score"] = 0 });
+        var (a, b) = net.TwoInRoom(new PropertyTable { ["Team1Score"] = 0 });
 
         a.Client.CurrentRoom!.SetCustomProperties(new PropertyTable { ["Team1Score"] = 1 }, new PropertyTable { ["Team1Score"] = 0 });
         b.Client.CurrentRoom!.SetCustomProperties(new PropertyTable { ["Team1Score"] = 7 }, new PropertyTable { ["Team1Score"] = 0 });
@@ -57,7 +55,7 @@ public class RoomScenarioTests
     public void ALateJoinerGetsObjectsAndBufferedCallsInOrderAndTheyGoWhenTheirOwnerLeaves(string kind)
     {
         using var net = new NetFixture(kind);
-        var (a, b) = TwoInRoom(net, Nothing);
+        var (a, b) = net.TwoInRoom();
         var view = a.Client.Instantiate("PlayerAnimalPrefab", new Vector3(1, 2, 3), Quaternion.Identity, 0, [4, 1, a.Client.LocalPlayer])!;
         view.RPC("SyncDamage", RpcTarget.AllBuffered, 10f, "first");
         view.RPC("CmdShoot", RpcTarget.All, 2);
@@ -94,7 +92,7 @@ public class RoomScenarioTests
     public void TheMasterRoleMovesToTheLowestActorAndActorNumbersAreNeverReused(string kind)
     {
         using var net = new NetFixture(kind);
-        var (a, b) = TwoInRoom(net, Nothing);
+        var (a, b) = net.TwoInRoom();
         var c = net.Connected("c");
         c.Client.JoinRoom("room");
         net.Until(() => c.Client.InRoom && a.Client.PlayerList.Count == 3, "c joins");
@@ -119,7 +117,7 @@ public class RoomScenarioTests
     public void APausedQueueHoldsEverythingInOrderUntilResumed(string kind)
     {
         using var net = new NetFixture(kind);
-        var (a, b) = TwoInRoom(net, Nothing);
+        var (a, b) = net.TwoInRoom();
         var view = a.Client.Instantiate("PlayerAnimalPrefab", Vector3.Zero, Quaternion.Identity)!;
         net.Until(() => b.Objects.Live.Count == 1, "b has the object");
         b.Client.IsMessageQueueRunning = false;
@@ -199,8 +197,9 @@ public class RoomScenarioTests
         net.Until(() => guest.Client.InLobby, "back in the lobby");
         var third = net.Connected("third");
         third.Client.JoinRoom("locked", "s3cret");
+        net.Until(() => third.Client.InRoom, "third fills the room");
         guest.Client.JoinRoom("locked", "s3cret");
-        net.Until(() => third.Client.InRoom && guest.Lines.Contains($"join failed: {ErrorCode.GameFull}"), "a full room refuses the right password too");
+        net.Until(() => guest.Lines.Contains($"join failed: {ErrorCode.GameFull}"), "a full room refuses the right password too");
     }
 
     [Theory]
@@ -209,7 +208,7 @@ public class RoomScenarioTests
     public void OwnedViewsStreamTheirStateToTheOtherClients(string kind)
     {
         using var net = new NetFixture(kind);
-        var (a, b) = TwoInRoom(net, Nothing);
+        var (a, b) = net.TwoInRoom();
         a.Client.Instantiate("PlayerAnimalPrefab", Vector3.Zero, Quaternion.Identity);
         net.Until(() => b.Objects.Live.Count == 1, "b has the copy");
 
@@ -226,7 +225,7 @@ public class RoomScenarioTests
     public void CallsToOnePlayerAndTheKickEventReachOnlyTheirTarget(string kind)
     {
         using var net = new NetFixture(kind);
-        var (a, b) = TwoInRoom(net, Nothing);
+        var (a, b) = net.TwoInRoom();
         var c = net.Connected("c");
         c.Client.JoinRoom("room");
         net.Until(() => c.Client.InRoom, "c joins");
@@ -251,23 +250,11 @@ public class RoomScenarioTests
     public void ANicknameChangedInARoomReachesTheOthersCopies(string kind)
     {
         using var net = new NetFixture(kind);
-        var (a, b) = TwoInRoom(net, Nothing);
+        var (a, b) = net.TwoInRoom();
         Assert.Equal("a", b.Client.CurrentRoom!.GetPlayer(a.Actor)!.NickName);
 
         a.Client.NickName = "Guest 42";
         net.Until(() => b.Client.CurrentRoom!.GetPlayer(a.Actor)!.NickName == "Guest 42", "the new name arrives");
         Assert.Equal("Guest 42", a.Client.LocalPlayer.NickName);
-    }
-
-    private static (TestPeer A, TestPeer B) TwoInRoom(NetFixture net, PropertyTable properties)
-    {
-        var a = net.Connected("a");
-        a.Client.CreateRoom("room", new RoomOptions { MaxPlayers = 6, CustomRoomProperties = properties });
-        net.Until(() => a.Client.InRoom, "a creates the room");
-        var b = net.Connected("b");
-        b.Client.JoinRoom("room");
-        net.Until(() => b.Client.InRoom && a.Client.PlayerList.Count == 2, "b joins");
-        Assert.Equal(["created room", "joined room"], a.Lines.Where(l => l.Contains("room") && !l.Contains("list")).Take(2));
-        return (a, b);
     }
 }

@@ -2,14 +2,14 @@ using PaintPaws.Net.Views;
 
 namespace PaintPaws.Net.Tests.Client;
 
-/// <summary>Builds <see cref="TestPlayerObject"/>s for the resource "PlayerAnimalPrefab" and keeps them by view.</summary>
+/// <summary>Builds <see cref="TestPlayerObject"/>s for the player and bot resources and keeps them by view.</summary>
 internal sealed class TestObjectFactory : INetworkObjectFactory
 {
     public List<TestPlayerObject> Live { get; } = [];
 
     public IReadOnlyList<NetworkView> Create(NetworkSpawn spawn)
     {
-        if (spawn.ResourceName != "PlayerAnimalPrefab") return [];
+        if (spawn.ResourceName is not ("PlayerAnimalPrefab" or "BotPrefab")) return [];
         var created = new TestPlayerObject(spawn);
         Live.Add(created);
         return [created.View];

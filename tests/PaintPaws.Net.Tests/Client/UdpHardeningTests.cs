@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using LiteNetLib;
 using PaintPaws.Net.Protocol;
+using PaintPaws.Net.Tests.Faults;
 using PaintPaws.Net.Wire;
 
 namespace PaintPaws.Net.Tests.Client;
@@ -30,21 +31,16 @@ public class UdpHardeningTests
         var valid = Message.Encode(MessageCode.Rpc, 1001, "CmdShoot", 0, 0, new object?[] { 1, "x" });
         for (var fuzzer = 0; fuzzer < 6; fuzzer++)
         {
-            var listener = new EventBasedNetListener();
-            var manager = new NetManager(listener) { UpdateTime = 1 };
-            manager.Start();
-            var peer = (NetPeer)manager.Connect(target, new Hello("paint-paws", "1.0", "eu", $"f{fuzzer}", "").Encode())!;
-            net.Until(() => { manager.PollEvents(); return peer.ConnectionState == ConnectionState.Connected; }, "the fuzzer connects");
-            peer.Send(Message.Encode(MessageCode.JoinRoom, "room", "", new PropertyTable()), DeliveryMethod.ReliableOrdered);
+            using var raw = new RawPeer(net, $"f{fuzzer}");
+            raw.Request(MessageCode.JoinRoom, "room", "", new PropertyTable());
             for (var i = 0; i < 200; i++)
             {
                 var bytes = (byte[])valid.Clone();
                 for (var flips = random.Next(1, 4); flips > 0; flips--) bytes[random.Next(bytes.Length)] = (byte)random.Next(256);
-                peer.Send(i % 5 == 0 ? bytes[..random.Next(bytes.Length)] : bytes, i % 2 == 0 ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Sequenced);
+                raw.Send(i % 5 == 0 ? bytes[..random.Next(bytes.Length)] : bytes, i % 2 == 0 ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Sequenced);
             }
-            manager.TriggerUpdate();
+            raw.Pump();
             net.Settle(30);
-            manager.Stop();
         }
 
         var guest = net.Connected("guest");

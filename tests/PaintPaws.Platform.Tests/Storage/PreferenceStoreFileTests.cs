@@ -138,21 +138,28 @@ public sealed class PreferenceStoreFileTests : IDisposable
     }
 
     [Fact]
-    public void A_temp_file_left_by_a_crashed_save_neither_affects_loading_nor_blocks_the_next_save()
+    public void Temp_files_left_by_crashed_saves_neither_affect_loading_nor_block_saving_and_old_ones_are_removed()
     {
         var store = Open();
         store.SetInt("Coins", 250);
         store.Save();
-        File.WriteAllText(_path + ".tmp", "{ \"ints\": { \"Coins\": 9");
+        var stale = _path + ".4242.tmp";
+        var recent = _path + ".4343.tmp";
+        File.WriteAllText(stale, "{ \"ints\": { \"Coins\": 9");
+        File.SetLastWriteTimeUtc(stale, DateTime.UtcNow.AddHours(-1));
+        File.WriteAllText(recent, "{ \"ints\": { \"Coins\": 8");
 
         var loaded = Open();
         Assert.Equal(250, loaded.GetInt("Coins"));
         Assert.Empty(_warnings);
+        Assert.False(File.Exists(stale));
+        // A fresh one may be a save another copy of the game is making right now.
+        Assert.True(File.Exists(recent));
 
         loaded.SetInt("Coins", 300);
         Assert.True(loaded.Save());
         Assert.Equal(300, Open().GetInt("Coins"));
-        Assert.False(File.Exists(_path + ".tmp"));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(_path)!, "*.tmp").Except([recent]));
     }
 
     [Fact]
@@ -163,7 +170,8 @@ public sealed class PreferenceStoreFileTests : IDisposable
         store.Save();
         var before = File.ReadAllBytes(_path);
         // A folder where the temp file should go makes the write fail, as a full disk would.
-        Directory.CreateDirectory(_path + ".tmp");
+        var temp = $"{_path}.{Environment.ProcessId}.tmp";
+        Directory.CreateDirectory(temp);
 
         store.SetInt("Coins", 999);
         Assert.False(store.Save());
@@ -173,7 +181,7 @@ public sealed class PreferenceStoreFileTests : IDisposable
         Assert.Equal(before, File.ReadAllBytes(_path));
         Assert.Equal(250, Open().GetInt("Coins"));
 
-        Directory.Delete(_path + ".tmp");
+        Directory.Delete(temp);
         Assert.True(store.SaveIfDirty());
         Assert.Equal(999, Open().GetInt("Coins"));
     }

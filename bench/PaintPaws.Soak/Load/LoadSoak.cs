@@ -1,0 +1,104 @@
+using System.Diagnostics;
+using PaintPaws.Net.Transport;
+
+namespace PaintPaws.Soak.Load;
+
+/// <summary>Hundreds of simulated players against the relay process on loopback for a bounded time, then a check that
+/// nothing reliable was lost and that every room agrees on its properties.</summary>
+/// <remarks>Phases: players start over the first five seconds and play; four seconds before the end they stop sending
+/// and let everything arrive; the workers stop and the rooms are compared; then everyone leaves (each leave checks
+/// that the others got the leaver's last shot) and disconnects, and the relay is stopped.</remarks>
+public sealed class LoadSoak(LoadOptions options)
+{
+    private static readonly TimeSpan Quiet = TimeSpan.FromSeconds(4);
+    private static readonly TimeSpan StartSpread = TimeSpan.FromSeconds(5);
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly List<LoadSample> _samples = [];
+
+    public int Run()
+    {
+        using var relay = RelayProcess.Start(options.SampleSeconds);
+        Console.WriteLine($"relay pid {relay.Id} on 127.0.0.1:{relay.Port}; {options.Clients} clients, rooms of up to {options.RoomSize}, " +
+            $"{options.Duration.TotalSeconds:F0} s, {options.Workers} worker threads");
+        var book = new SoakLedgerBook();
+        var endpoint = new RelayEndpoint("127.0.0.1", relay.Port);
+        var players = Enumerable.Range(1, options.Clients).Select(i => new SimulatedPlayer(i, endpoint, options, book, Now)).ToList();
+
+        var stopSending = options.Duration - Quiet;
+        var stopWorkers = options.Duration - Quiet / 2;
+        var workers = Enumerable.Range(0, options.Workers)
+            .Select(w => new Thread(() => Drive(players.Where((_, i) => i % options.Workers == w).ToList(), stopSending, stopWorkers)) { IsBackground = true })
+            .ToList();
+        workers.ForEach(w => w.Start());
+        Sample(relay, players, stopWorkers);
+        workers.ForEach(w => w.Join());
+
+        var consistency = RoomConsistency.Check(players);
+        var pendingAtCheck = players.Sum(p => p.PendingWrites);
+        LeaveAndDisconnect(players);
+        var exit = relay.Stop();
+
+        var report = new SoakReport(options, _samples, players, consistency, pendingAtCheck, relay.StatsLines, relay.TroubleLines, exit);
+        report.Print();
+        return report.Passed ? 0 : 1;
+    }
+
+    private double Now() => _clock.Elapsed.TotalSeconds;
+
+    /// <summary>One worker: starts its players spread over the first seconds, then ticks them about once a millisecond.</summary>
+    private void Drive(List<SimulatedPlayer> players, TimeSpan stopSending, TimeSpan stopWorkers)
+    {
+        var started = 0;
+        while (_clock.Elapsed < stopWorkers)
+        {
+            var due = (int)Math.Min(players.Count, players.Count * (_clock.Elapsed / StartSpread) + 1);
+            for (; started < due; started++) players[started].Start();
+            var sending = _clock.Elapsed < stopSending;
+            for (var i = 0; i < started; i++)
+            {
+                players[i].Sending = sending;
+                players[i].Tick();
+            }
+            Thread.Sleep(1);
+        }
+    }
+
+    private void Sample(RelayProcess relay, List<SimulatedPlayer> players, TimeSpan until)
+    {
+        var (lastAt, (lastCpu, _)) = (Now(), relay.Sample());
+        var (lastSent, lastShots, lastStates) = (0L, 0L, 0L);
+        // The last interval is shortened to end with the workers, unless that would leave a sliver too short to mean much.
+        while ((until - _clock.Elapsed).TotalSeconds > 1)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(options.SampleSeconds, (until - _clock.Elapsed).TotalSeconds)));
+            var now = Now();
+            var (cpu, rss) = relay.Sample();
+            // Read without locks while the workers run: each counter is one machine word, a slightly stale read is fine.
+            var (sent, shots, states) = (players.Sum(p => p.ReliableSent), players.Sum(p => p.Ledger.Delivered), players.Sum(p => p.StatesReceived));
+            var span = now - lastAt;
+            _samples.Add(new LoadSample(now, (cpu - lastCpu) / span * 100, rss, players.Count(p => p.Client.InRoom),
+                (sent - lastSent) / span, (shots - lastShots) / span, (states - lastStates) / span));
+            Console.WriteLine(SoakReport.Row(_samples[^1]));
+            (lastAt, lastCpu, lastSent, lastShots, lastStates) = (now, cpu, sent, shots, states);
+        }
+    }
+
+    private static void LeaveAndDisconnect(List<SimulatedPlayer> players)
+    {
+        foreach (var player in players) player.LeaveForGood();
+        Service(players, () => players.All(p => !p.Client.InRoom), TimeSpan.FromSeconds(5));
+        foreach (var player in players) player.Client.Disconnect();
+        Service(players, () => players.All(p => !p.Client.IsConnected), TimeSpan.FromSeconds(5));
+        foreach (var player in players) player.Client.Dispose();
+    }
+
+    private static void Service(List<SimulatedPlayer> players, Func<bool> done, TimeSpan limit)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!done() && clock.Elapsed < limit)
+        {
+            foreach (var player in players) player.Tick();
+            Thread.Sleep(1);
+        }
+    }
+}

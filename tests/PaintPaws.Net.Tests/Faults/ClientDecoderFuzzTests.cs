@@ -1,0 +1,87 @@
+using System.Net;
+using LiteNetLib;
+using PaintPaws.Net.Protocol;
+using PaintPaws.Net.Tests.Client;
+using PaintPaws.Net.Transport;
+using PaintPaws.Net.Wire;
+
+namespace PaintPaws.Net.Tests.Faults;
+
+/// <summary>Whatever a relay sends, the client never throws out of its frame and stays usable.</summary>
+public class ClientDecoderFuzzTests
+{
+    [Fact]
+    public void TwentyThousandBrokenMessagesFromTheRelayNeverEscapeTheClient()
+    {
+        var transport = new ScriptedRelayTransport();
+        var (client, callbacks, log) = NewClient(() => transport);
+        client.ConnectUsingSettings("1.0");
+        client.Service();
+        foreach (var bytes in RelayMessageFuzzer.EnterRoom()) transport.Deliver(bytes);
+        client.Service();
+        Assert.True(client.InRoom);
+        var fuzzer = new RelayMessageFuzzer(seed: 3);
+
+        for (var i = 0; i < 20_000; i++)
+        {
+            transport.Deliver(fuzzer.Next());
+            if (i % 20 == 0) client.Service();
+        }
+        client.Service();
+
+        // Some of the noise says the client left its room, so it is put back in before the last word.
+        foreach (var bytes in RelayMessageFuzzer.EnterRoom()) transport.Deliver(bytes);
+        transport.Deliver(Message.Encode(MessageCode.PropertiesChanged, 0, new PropertyTable { ["alive"] = true }, 2));
+        client.Service();
+        Assert.Equal(true, client.CurrentRoom!.CustomProperties["alive"]);
+        Assert.Contains(log, l => l.StartsWith("error: malformed") || l.StartsWith("error: unreadable"));
+        Assert.Contains("room properties: alive=True", callbacks.Lines);
+    }
+
+    [Fact]
+    public void AHostileRelayOverUdpCannotBreakTheClient()
+    {
+        var fuzzer = new RelayMessageFuzzer(seed: 8);
+        var listener = new EventBasedNetListener();
+        listener.ConnectionRequestEvent += request => request.Accept();
+        listener.PeerConnectedEvent += peer =>
+        {
+            peer.Send(Message.Encode(MessageCode.Welcome, 1.0, "eu", 1_000_000), DeliveryMethod.ReliableOrdered);
+            foreach (var bytes in RelayMessageFuzzer.EnterRoom()) peer.Send(bytes, DeliveryMethod.ReliableOrdered);
+            for (var i = 0; i < 3_000; i++) peer.Send(fuzzer.Next(), i % 3 == 0 ? DeliveryMethod.Sequenced : DeliveryMethod.ReliableOrdered);
+            // Some of the noise says the client left its room, so it is put back in before the last word.
+            foreach (var bytes in RelayMessageFuzzer.EnterRoom()) peer.Send(bytes, DeliveryMethod.ReliableOrdered);
+            peer.Send(Message.Encode(MessageCode.PropertiesChanged, 0, new PropertyTable { ["alive"] = true }, 2), DeliveryMethod.ReliableOrdered);
+        };
+        var hostile = new NetManager(listener) { UpdateTime = 1, AutoRecycle = true };
+        Assert.True(hostile.Start(IPAddress.Loopback, IPAddress.IPv6None, 0));
+        try
+        {
+            var (client, _, _) = NewClient(() => new LiteNetTransport(), new RelayEndpoint("127.0.0.1", hostile.LocalPort));
+            client.ConnectUsingSettings("1.0");
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (client.CurrentRoom?.CustomProperties.ContainsKey("alive") != true)
+            {
+                Assert.True(clock.Elapsed.TotalSeconds < 10, "the last message never arrived");
+                hostile.PollEvents();
+                client.Service();
+                Thread.Sleep(1);
+            }
+            Assert.True(client.IsConnected);
+            client.Dispose();
+        }
+        finally
+        {
+            hostile.Stop();
+        }
+    }
+
+    private static (RelayClient Client, RecordingCallbacks Callbacks, List<string> Log) NewClient(Func<IClientTransport> transport, RelayEndpoint? endpoint = null)
+    {
+        var log = new List<string>();
+        var callbacks = new RecordingCallbacks();
+        var client = new RelayClient(NetFixture.SettingsFor(endpoint ?? RelayEndpoint.Local), transport, log.Add) { ObjectFactory = new TestObjectFactory() };
+        client.AddCallbackTarget(callbacks);
+        return (client, callbacks, log);
+    }
+}
