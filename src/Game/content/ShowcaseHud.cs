@@ -2,6 +2,7 @@ using System.Numerics;
 using PaintPaws.Platform.Engine;
 using PaintPaws.Platform.Input;
 using PaintPaws.Platform.Input.OnScreen;
+using PaintPaws.Platform.Paint;
 using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Ui;
 
@@ -18,13 +19,13 @@ public sealed class ShowcaseHud : Behaviour
     private Text? _orangeText, _blueText, _clock;
     private float _nextCount;
 
-    public PixelTexture? paint;
+    public TeamCounter? counter;
 
-    public static ShowcaseHud Build(PixelTexture paint, IEnumerable<(Transform animal, string name, int team)> animals)
+    public static ShowcaseHud Build(TeamCounter counter, IEnumerable<(Transform animal, string name, int team)> animals)
     {
         var canvas = UiFactory.Canvas("HUD");
         var hud = canvas.gameObject.AddComponent<ShowcaseHud>();
-        hud.paint = paint;
+        hud.counter = counter;
         var top = new Vector2(0.5f, 0f);
 
         var shares = UiFactory.Image(canvas, "Shares", top, new Vector2(0f, 14f), new Vector2(560f, 76f), Panel, Round);
@@ -88,9 +89,9 @@ public sealed class ShowcaseHud : Behaviour
     {
         float remaining = MathF.Max(0f, 150f - (float)world.clock.time);
         if (_clock is not null) _clock.text = $"{(int)remaining / 60}:{(int)remaining % 60:00}";
-        if (paint is null || world.clock.time < _nextCount) return;
+        if (counter is null || world.clock.time < _nextCount) return;
         _nextCount = (float)world.clock.time + 0.5f;
-        var (orange, blue) = Count(paint);
+        float orange = counter.GetTotal(0), blue = counter.GetTotal(1);
         float total = MathF.Max(orange + blue, 1f);
         int orangePercent = (int)(orange / total * 100f);
         if (_orange is not null) _orange.value = orangePercent;
@@ -99,19 +100,5 @@ public sealed class ShowcaseHud : Behaviour
         _blue?.Refresh();
         if (_orangeText is not null) _orangeText.text = $"Orange {orangePercent}%";
         if (_blueText is not null) _blueText.text = $"{100 - orangePercent}% Blue";
-    }
-
-    private static (float orange, float blue) Count(PixelTexture texture)
-    {
-        var data = texture.GetRawTextureData();
-        var (or, _, _, _) = TeamPalette.Orange.ToBytes();
-        int orange = 0, blue = 0;
-        for (int i = 0; i < data.Length; i += 16)
-        {
-            if (data[i + 3] < 128) continue;
-            if (data[i] == or) orange++;
-            else blue++;
-        }
-        return (orange, blue);
     }
 }
