@@ -72,6 +72,9 @@ internal static class ShowcaseFrameRun
             int splatsBefore = splats.printed;
             double gameBefore = world.clock.time;
             var times = new FrameTimes(options.frames);
+            var process = Process.GetCurrentProcess();
+            var cpuBefore = process.TotalProcessorTime;
+            double mainBefore = ThreadClock.Now();
             long last = Stopwatch.GetTimestamp();
             while (times.count < options.frames && !Raylib.WindowShouldClose())
             {
@@ -80,10 +83,14 @@ internal static class ShowcaseFrameRun
                 times.Add(Ms(last, now), Ms(last, mark.drawStarted), Ms(mark.drawStarted, now));
                 last = now;
             }
+            process.Refresh();
+            double cpuPerFrame = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds / times.count;
+            double mainPerFrame = (ThreadClock.Now() - mainBefore) / times.count;
             double gameSeconds = world.clock.time - gameBefore;
             var level = QualitySettings.In(world);
             Console.WriteLine($"showcase {options.width}x{options.height}, quality \"{level.name}\", MSAA {(options.msaa ? "4x requested" : "off")}, {options.projectiles} balls in the air");
             Console.WriteLine(times.Summary());
+            Console.WriteLine($"CPU a frame: {cpuPerFrame:0.0} ms over all threads (the software rasterizer's included), {mainPerFrame:0.0} ms on the main thread; load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
             Console.WriteLine($"splats {(splats.printed - splatsBefore) / gameSeconds:0.0} a second, draw calls {renderer.drawCalls} in the last frame");
             if (options.screenshot is { } path)
             {
