@@ -22,6 +22,16 @@ public class MusicCrossFaderTests
         return fader;
     }
 
+    /// <summary>A fader that has faded the menu track fully in.</summary>
+    private static MusicCrossFader PlayingMenu(World world, float fadeTime = 2f, float maxVolume = 0.4f)
+    {
+        var fader = Fader(world, fadeTime, maxVolume);
+        world.Step(Frame);
+        fader.CrossFadeTo(Menu);
+        Run(world, fadeTime);
+        return fader;
+    }
+
     private static void Run(World world, float seconds)
     {
         for (int i = 0; i < (int)MathF.Round(seconds / Frame); i++) world.Step(Frame);
@@ -57,10 +67,7 @@ public class MusicCrossFaderTests
     public void AFadeMovesTheVolumesOverTheFadeTimeThenStopsTheOldTrack()
     {
         using var world = TestWorlds.Create();
-        var fader = Fader(world);
-        world.Step(Frame);
-        fader.CrossFadeTo(Menu);
-        Run(world, 2f);
+        var fader = PlayingMenu(world);
         var menu = fader.current!;
         Assert.Equal(0.4f, menu.volume, 4);
         Assert.False(fader.isFading);
@@ -102,10 +109,7 @@ public class MusicCrossFaderTests
     public void ASwitchInTheMiddleOfAFadeLetsTheOutgoingTrackFallFromWhereItWas()
     {
         using var world = TestWorlds.Create();
-        var fader = Fader(world, fadeTime: 2f, maxVolume: 1f);
-        world.Step(Frame);
-        fader.CrossFadeTo(Menu);
-        Run(world, 2f);
+        var fader = PlayingMenu(world, maxVolume: 1f);
         fader.CrossFadeTo(Match);
         Run(world, 0.5f);
         var match = fader.current!;
@@ -126,11 +130,8 @@ public class MusicCrossFaderTests
     public void AQuietOutgoingTrackIsCutToSilence()
     {
         using var world = TestWorlds.Create();
-        var fader = Fader(world, fadeTime: 2f, maxVolume: 0.4f);
+        var fader = PlayingMenu(world);
         fader.silenceBelow = 0.1f;
-        world.Step(Frame);
-        fader.CrossFadeTo(Menu);
-        Run(world, 2f);
         var menu = fader.current!;
         fader.CrossFadeTo(Match);
         Run(world, 1.45f);
