@@ -5,6 +5,7 @@ using PaintPaws.Platform.Input.OnScreen;
 using PaintPaws.Platform.Paint;
 using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Ui;
+using PaintPaws.Platform.Ui.Drawing;
 
 namespace PaintPaws.Game.Content;
 
@@ -14,6 +15,7 @@ public sealed class ShowcaseHud : Behaviour
     private static readonly Color Panel = new(1f, 1f, 1f, 0.82f);
     private static readonly Color Ink = new(0.16f, 0.17f, 0.28f);
     private static readonly Sprite Round = new("round", cornerRadius: 18f);
+    private static readonly Color NamesColor = new(0.36f, 0.8f, 0.42f);
 
     private Bar? _orange, _blue;
     private Text? _orangeText, _blueText, _clock;
@@ -62,9 +64,9 @@ public sealed class ShowcaseHud : Behaviour
         var aim = UiFactory.Control<Joystick>(canvas, "AimStick", new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(190f, 190f));
         aim.color = TeamPalette.Orange;
         aim.dragButton = "Fire1";
-        var fire = UiFactory.Button(canvas, "Fire", new Vector2(1f, 1f), new Vector2(-250f, -150f), new Vector2(96f, 96f), "Fire", TeamPalette.Orange, new Sprite("fire", circle: true), 24f);
+        var fire = RoundButton(canvas, "Fire", new Vector2(-250f, -150f), 100f, TeamPalette.Orange, 24f);
         fire.inputButton = "Fire1";
-        var jump = UiFactory.Button(canvas, "Jump", new Vector2(1f, 1f), new Vector2(-250f, -40f), new Vector2(84f, 84f), "Jump", new Color(0.45f, 0.8f, 1f), new Sprite("jump", circle: true), 22f);
+        var jump = RoundButton(canvas, "Jump", new Vector2(-250f, -40f), 88f, new Color(0.3f, 0.72f, 1f), 22f);
         jump.inputButton = "Jump";
 
         var layer = UiFactory.Node(canvas, "Names", Vector2.Zero, Vector2.Zero, Vector2.Zero).Stretch();
@@ -82,7 +84,27 @@ public sealed class ShowcaseHud : Behaviour
             bar.value = 60f + name.Length * 5f;
             bar.Refresh();
         }
+        var names = UiFactory.Button(canvas, "NamesButton", new Vector2(1f, 0f), new Vector2(-20f, 16f), new Vector2(150f, 54f), "Names", Color.white,
+            UiSprites.Button(NamesColor), 22f);
+        names.pressedSprite = UiSprites.Button(NamesColor, pressed: true);
+        names.hotkey = KeyCode.N;
+        names.onClick.AddListener(() => layer.gameObject.SetActive(!layer.gameObject.activeSelf));
+        Outlined(names);
         return hud;
+    }
+
+    /// <summary>A round on-screen button with its pressed look, its label outlined so it reads on its colour.</summary>
+    private static Button RoundButton(Canvas canvas, string caption, Vector2 position, float size, Color color, float fontSize)
+    {
+        var button = UiFactory.Button(canvas, caption, new Vector2(1f, 1f), position, new Vector2(size, size), caption, Color.white, UiSprites.RoundButton(color), fontSize);
+        button.pressedSprite = UiSprites.RoundButton(color, pressed: true);
+        return Outlined(button);
+    }
+
+    private static Button Outlined(Button button)
+    {
+        if (button.GetComponentInChildren<Text>() is { } label) label.outline = true;
+        return button;
     }
 
     protected override void Update()
