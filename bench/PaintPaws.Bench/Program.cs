@@ -1,8 +1,15 @@
 using BenchmarkDotNet.Running;
+using PaintPaws.Bench.Rendering;
 
 namespace PaintPaws.Bench;
 
 internal static class Program
 {
-    private static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    private static int Main(string[] args)
+    {
+        // A window cannot run inside BenchmarkDotNet's harness: the showcase frame rate is its own measured run.
+        if (args is ["showcase-fps", .. var rest]) return ShowcaseFrameRun.Run(rest);
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

@@ -2,8 +2,10 @@ using System.Numerics;
 using PaintPaws.Platform.Engine;
 using PaintPaws.Platform.Input;
 using PaintPaws.Platform.Input.OnScreen;
+using PaintPaws.Platform.Paint;
 using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Ui;
+using PaintPaws.Platform.Ui.Drawing;
 
 namespace PaintPaws.Game.Content;
 
@@ -13,18 +15,19 @@ public sealed class ShowcaseHud : Behaviour
     private static readonly Color Panel = new(1f, 1f, 1f, 0.82f);
     private static readonly Color Ink = new(0.16f, 0.17f, 0.28f);
     private static readonly Sprite Round = new("round", cornerRadius: 18f);
+    private static readonly Color NamesColor = new(0.36f, 0.8f, 0.42f);
 
     private Bar? _orange, _blue;
     private Text? _orangeText, _blueText, _clock;
     private float _nextCount;
 
-    public PixelTexture? paint;
+    public TeamCounter? counter;
 
-    public static ShowcaseHud Build(PixelTexture paint, IEnumerable<(Transform animal, string name, int team)> animals)
+    public static ShowcaseHud Build(TeamCounter counter, IEnumerable<(Transform animal, string name, int team)> animals)
     {
         var canvas = UiFactory.Canvas("HUD");
         var hud = canvas.gameObject.AddComponent<ShowcaseHud>();
-        hud.paint = paint;
+        hud.counter = counter;
         var top = new Vector2(0.5f, 0f);
 
         var shares = UiFactory.Image(canvas, "Shares", top, new Vector2(0f, 14f), new Vector2(560f, 76f), Panel, Round);
@@ -61,9 +64,9 @@ public sealed class ShowcaseHud : Behaviour
         var aim = UiFactory.Control<Joystick>(canvas, "AimStick", new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(190f, 190f));
         aim.color = TeamPalette.Orange;
         aim.dragButton = "Fire1";
-        var fire = UiFactory.Button(canvas, "Fire", new Vector2(1f, 1f), new Vector2(-250f, -150f), new Vector2(96f, 96f), "Fire", TeamPalette.Orange, new Sprite("fire", circle: true), 24f);
+        var fire = RoundButton(canvas, "Fire", new Vector2(-250f, -150f), 100f, TeamPalette.Orange, 24f);
         fire.inputButton = "Fire1";
-        var jump = UiFactory.Button(canvas, "Jump", new Vector2(1f, 1f), new Vector2(-250f, -40f), new Vector2(84f, 84f), "Jump", new Color(0.45f, 0.8f, 1f), new Sprite("jump", circle: true), 22f);
+        var jump = RoundButton(canvas, "Jump", new Vector2(-250f, -40f), 88f, new Color(0.3f, 0.72f, 1f), 22f);
         jump.inputButton = "Jump";
 
         var layer = UiFactory.Node(canvas, "Names", Vector2.Zero, Vector2.Zero, Vector2.Zero).Stretch();
@@ -81,16 +84,36 @@ public sealed class ShowcaseHud : Behaviour
             bar.value = 60f + name.Length * 5f;
             bar.Refresh();
         }
+        var names = UiFactory.Button(canvas, "NamesButton", new Vector2(1f, 0f), new Vector2(-20f, 16f), new Vector2(150f, 54f), "Names", Color.white,
+            UiSprites.Button(NamesColor), 22f);
+        names.pressedSprite = UiSprites.Button(NamesColor, pressed: true);
+        names.hotkey = KeyCode.N;
+        names.onClick.AddListener(() => layer.gameObject.SetActive(!layer.gameObject.activeSelf));
+        Outlined(names);
         return hud;
+    }
+
+    /// <summary>A round on-screen button with its pressed look, its label outlined so it reads on its colour.</summary>
+    private static Button RoundButton(Canvas canvas, string caption, Vector2 position, float size, Color color, float fontSize)
+    {
+        var button = UiFactory.Button(canvas, caption, new Vector2(1f, 1f), position, new Vector2(size, size), caption, Color.white, UiSprites.RoundButton(color), fontSize);
+        button.pressedSprite = UiSprites.RoundButton(color, pressed: true);
+        return Outlined(button);
+    }
+
+    private static Button Outlined(Button button)
+    {
+        if (button.GetComponentInChildren<Text>() is { } label) label.outline = true;
+        return button;
     }
 
     protected override void Update()
     {
         float remaining = MathF.Max(0f, 150f - (float)world.clock.time);
         if (_clock is not null) _clock.text = $"{(int)remaining / 60}:{(int)remaining % 60:00}";
-        if (paint is null || world.clock.time < _nextCount) return;
+        if (counter is null || world.clock.time < _nextCount) return;
         _nextCount = (float)world.clock.time + 0.5f;
-        var (orange, blue) = Count(paint);
+        float orange = counter.GetTotal(0), blue = counter.GetTotal(1);
         float total = MathF.Max(orange + blue, 1f);
         int orangePercent = (int)(orange / total * 100f);
         if (_orange is not null) _orange.value = orangePercent;
@@ -99,19 +122,5 @@ public sealed class ShowcaseHud : Behaviour
         _blue?.Refresh();
         if (_orangeText is not null) _orangeText.text = $"Orange {orangePercent}%";
         if (_blueText is not null) _blueText.text = $"{100 - orangePercent}% Blue";
-    }
-
-    private static (float orange, float blue) Count(PixelTexture texture)
-    {
-        var data = texture.GetRawTextureData();
-        var (or, _, _, _) = TeamPalette.Orange.ToBytes();
-        int orange = 0, blue = 0;
-        for (int i = 0; i < data.Length; i += 16)
-        {
-            if (data[i + 3] < 128) continue;
-            if (data[i] == or) orange++;
-            else blue++;
-        }
-        return (orange, blue);
     }
 }

@@ -17,14 +17,9 @@ public static class ShowcaseScene
     public static void Build(World world)
     {
         var arenaDef = ArenaCatalog.Meadow;
-        var paint = new PixelTexture(ArenaMeshes.PaintTextureSize, ArenaMeshes.PaintTextureSize, "showcase paint");
-        var arena = ArenaBuilder.Build(arenaDef, paint);
-
+        var arena = ArenaBuilder.Build(arenaDef);
         var stage = new GameObject("Showcase");
-        var painter = stage.AddComponent<ShowcasePainter>();
-        painter.arena = arena;
-        painter.texture = paint;
-        PrePaint(painter);
+        var splats = ShowcaseSplats.Build(stage, arena);
 
         var shots = stage.AddComponent<ShowcaseShots>();
         var weapons = new[] { WeaponModel.Gun, WeaponModel.Roller, WeaponModel.Bazooka, WeaponModel.Launcher, WeaponModel.Sniper, WeaponModel.Gun };
@@ -44,7 +39,7 @@ public static class ShowcaseScene
             shots.shooters.Add((reference.psShooting!, team));
             tagged.Add((animal.transform, AnimalCatalog.all[i].name, team));
         }
-        shots.painter = painter;
+        shots.splats = splats;
 
         var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         cameraObject.transform.position = new Vector3(0f, 4.2f, -17.5f);
@@ -53,21 +48,7 @@ public static class ShowcaseScene
         camera.fieldOfView = 55f;
         camera.backgroundColor = arenaDef.skyColor;
 
-        ShowcaseHud.Build(paint, tagged);
+        ShowcaseHud.Build(splats.counter!, tagged);
         world.log.Write(LogLevel.Info, "Showcase: arena, animals and demo paint; the menu and the match scenes are not built yet.");
-    }
-
-    /// <summary>Orange on its half, blue on the other, a little of each in the middle, always the same.</summary>
-    private static void PrePaint(ShowcasePainter painter)
-    {
-        var random = new System.Random(2024);
-        for (int i = 0; i < 90; i++)
-        {
-            int team = i % 2;
-            float side = team == 0 ? -1f : 1f;
-            float x = side * (float)(random.NextDouble() * 17.5) + (float)(random.NextDouble() - 0.5) * 4f;
-            float z = (float)(random.NextDouble() * 36.0 - 18.0);
-            painter.Stamp(x, z, 0.8f + (float)random.NextDouble() * 1.4f, TeamPalette.colors[team], i);
-        }
     }
 }

@@ -15,13 +15,16 @@ public sealed class ShowcaseShots : Behaviour
     private int _nextBurst;
     private int _fired;
 
-    public ShowcasePainter? painter;
+    public ShowcaseSplats? splats;
     public List<(Transform muzzle, int team)> shooters = [];
 
     /// <summary>Balls in the air at once.</summary>
     public int inFlight = 18;
 
     public float flightTime = 1.3f;
+
+    /// <summary>Metres across the splat a landing ball prints.</summary>
+    public float splatSize = 2.2f;
 
     protected override void Start()
     {
@@ -110,7 +113,7 @@ public sealed class ShowcaseShots : Behaviour
     private void Land(Shot shot)
     {
         var color = TeamPalette.colors[shot.team];
-        painter?.Stamp(shot.to.X, shot.to.Z, 0.9f, color, _fired);
+        splats?.Splat(shot.to, shot.team, splatSize);
         var burst = _bursts[_nextBurst++ % _bursts.Count];
         burst.transform.position = shot.to + new Vector3(0f, 0.1f, 0f);
         burst.startColor = color;

@@ -73,7 +73,7 @@ internal sealed class ParticleDrawer(GpuTextureCache textures)
         Rlgl.SetTexture(0);
     }
 
-    public void DrawParticles(World world, Camera camera, SceneRenderer renderer)
+    public void DrawParticles(World world, Camera camera)
     {
         var right = camera.transform.right;
         var up = camera.transform.up;
@@ -83,18 +83,9 @@ internal sealed class ParticleDrawer(GpuTextureCache textures)
             if (system.particleCount == 0 || !camera.Draws(system.gameObject.layer)) continue;
             var look = system.particleRenderer;
             if (look is { isActiveAndEnabled: false }) continue;
+            // Mesh particles are drawn with the scene's see-through meshes.
+            if (look is { renderMode: ParticleRenderMode.Mesh, mesh: not null, material: not null }) continue;
             var material = look?.material;
-            if (look is { renderMode: ParticleRenderMode.Mesh, mesh: { } mesh } && material is not null)
-            {
-                Rlgl.DrawRenderBatchActive();
-                foreach (ref readonly var p in system.particles)
-                {
-                    float s = system.SizeAt(p);
-                    var fade = p.color with { a = p.color.a * (1f - p.normalizedAge * p.normalizedAge) };
-                    renderer.DrawMeshAt(mesh, material, Matrix4x4.CreateScale(s) * Matrix4x4.CreateTranslation(p.position), fade);
-                }
-                continue;
-            }
             var tint = material?.GetColor(Material.ColorProperty) ?? Color.white;
             Rlgl.SetTexture(soft.Id);
             Rlgl.Begin(DrawMode.Quads);

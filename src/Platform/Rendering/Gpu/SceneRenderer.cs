@@ -8,19 +8,28 @@ namespace PaintPaws.Platform.Rendering.Gpu;
 /// Draws a world through raylib at the end of its frame: the main camera's view of every enabled mesh
 /// renderer (toon or paint-blend, with outlines), soft shadows, particles and trails, then the overlays
 /// (the user interface) on top. Exists only while a window is open.
+/// The frame is gathered before anything is drawn: opaque renderers that share a look, a mesh and material
+/// values become one instanced draw, see-through ones follow back to front, and changed textures and all
+/// model matrices go to the GPU up front.
 /// </summary>
 public sealed class SceneRenderer : WorldSystem
 {
     private const int CullFront = 0, CullBack = 1;
     private const float OutlineWidth = 0.035f;
 
-    private readonly GpuShader _shader = new();
+    private readonly GpuProgram?[] _programs = new GpuProgram?[Enum.GetValues<ShadingMode>().Length];
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuTextureCache _textures = new();
-    private readonly Raylib_cs.Material _material = Raylib.LoadMaterialDefault();
+    private readonly InstanceBuffer _instances = new();
     private readonly Raylib_cs.Texture2D _clear;
     private readonly ParticleDrawer _particles;
+    private readonly DrawQueue _opaque = new();
+    private readonly DrawQueue _outlines = new();
+    private readonly List<(float distance, DrawKey key, Matrix4x4 model)> _seeThrough = [];
+    private readonly FrameDraws _frame = new();
     private readonly List<Action> _overlays = [];
+    private FrameLighting _lighting;
+    private Matrix4x4 _view, _projection;
     private string? _screenshotPath;
 
     /// <summary>Draw calls of the last frame, for the frame-rate figures.</summary>
@@ -32,10 +41,6 @@ public sealed class SceneRenderer : WorldSystem
         _clear = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         _particles = new ParticleDrawer(_textures);
-        unsafe
-        {
-            _material.Shader = _shader.shader;
-        }
     }
 
     /// <summary>Textures that overlays draw go through the same cache as the scene's.</summary>
@@ -52,8 +57,10 @@ public sealed class SceneRenderer : WorldSystem
     public override void Draw()
     {
         drawCalls = 0;
-        Raylib.BeginDrawing();
         var camera = Camera.main;
+        // Before the first draw: a software rasterizer that sees a texture change under queued draws stops to finish them.
+        if (camera is not null) Gather(camera);
+        Raylib.BeginDrawing();
         Raylib.ClearBackground((camera?.backgroundColor ?? new Color(0.45f, 0.72f, 0.95f)).ToRaylib());
         if (camera is not null) DrawScene(camera);
         foreach (var overlay in _overlays) overlay();
@@ -67,6 +74,72 @@ public sealed class SceneRenderer : WorldSystem
             screenshotWritten?.Invoke(path);
         }
         Raylib.EndDrawing();
+        _opaque.Clear();
+        _outlines.Clear();
+        _seeThrough.Clear();
+        _frame.Clear();
+    }
+
+    private void Gather(Camera camera)
+    {
+        var quality = QualitySettings.In(world);
+        var eye = camera.transform.position;
+        foreach (var renderer in MeshRenderer.Active.In(world))
+        {
+            if (!camera.Draws(renderer.gameObject.layer)) continue;
+            var mesh = renderer.GetComponent<MeshFilter>()?.sharedMesh;
+            var materials = renderer.materials;
+            if (mesh is null || materials.Length == 0) continue;
+            var model = renderer.transform.localToWorldMatrix;
+            for (int s = 0; s < mesh.subMeshCount; s++)
+            {
+                var key = KeyOf(materials[Math.Min(s, materials.Length - 1)], mesh, s, quality, Color.white);
+                if (key.mode == ShadingMode.Rim || key.tint.a < 0.99f) _seeThrough.Add((Vector3.DistanceSquared(eye, model.Translation), key, model));
+                else _opaque.Add(key, model);
+            }
+            // The silhouette takes its colour from the first material; a transparent one means none.
+            var first = materials[0];
+            if (quality.outlines && first.shader == Shader.Toon && first.TryGetColor(Material.OutlineColorProperty, out var oc) && oc.a > 0.01f)
+                for (int s = 0; s < mesh.subMeshCount; s++)
+                    _outlines.Add(new DrawKey(ShadingMode.Flat, mesh, s, oc, null, null, Vector4.Zero, OutlineWidth), model);
+        }
+        GatherMeshParticles(camera, quality);
+        _seeThrough.Sort(static (a, b) => b.distance.CompareTo(a.distance));
+
+        _frame.AddGroups(_opaque, _frame.opaque);
+        _frame.AddGroups(_outlines, _frame.outlines);
+        foreach (var (_, key, model) in _seeThrough) _frame.Add(key, model, _frame.seeThrough);
+        _instances.Upload(_frame.models);
+    }
+
+    /// <summary>Particles drawn as meshes fade out, so they go with the see-through draws.</summary>
+    private void GatherMeshParticles(Camera camera, QualityLevel quality)
+    {
+        var eye = camera.transform.position;
+        foreach (var system in ParticleSystem.Active.In(world))
+        {
+            if (system.particleCount == 0 || !camera.Draws(system.gameObject.layer)) continue;
+            if (system.particleRenderer is not { isActiveAndEnabled: true, renderMode: ParticleRenderMode.Mesh, mesh: { } mesh, material: { } material }) continue;
+            foreach (ref readonly var p in system.particles)
+            {
+                var fade = p.color with { a = p.color.a * (1f - p.normalizedAge * p.normalizedAge) };
+                var model = Matrix4x4.CreateScale(system.SizeAt(p)) * Matrix4x4.CreateTranslation(p.position);
+                _seeThrough.Add((Vector3.DistanceSquared(eye, p.position), KeyOf(material, mesh, 0, quality, fade), model));
+            }
+        }
+    }
+
+    private DrawKey KeyOf(Material m, Mesh mesh, int subMesh, QualityLevel quality, Color particleColor)
+    {
+        var mode = ModeOf(m.shader, quality);
+        var main = m.mainTexture;
+        var paint = mode is ShadingMode.Paint or ShadingMode.PaintSimple ? m.GetTexture(Material.SplatMapProperty) : null;
+        _textures.Get(main);
+        if (paint is not null) _textures.Get(paint);
+        var rim = m.GetColor(Material.RimColorProperty);
+        var tint = Tint(m);
+        tint = new Color(tint.r * particleColor.r, tint.g * particleColor.g, tint.b * particleColor.b, tint.a * particleColor.a);
+        return new DrawKey(mode, mesh, subMesh, tint, main, paint, new Vector4(rim.r, rim.g, rim.b, rim.a * particleColor.a), 0f);
     }
 
     private void DrawScene(Camera camera)
@@ -74,15 +147,17 @@ public sealed class SceneRenderer : WorldSystem
         float width = Raylib.GetScreenWidth(), height = Math.Max(Raylib.GetScreenHeight(), 1);
         var view = ViewMatrices.View(camera);
         var projection = ViewMatrices.Projection(camera.fieldOfView, width / height, camera.nearClipPlane, camera.farClipPlane);
+        _view = view.ToRaylib();
+        _projection = projection.ToRaylib();
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(projection.ToRaylib());
+        Rlgl.MultMatrixf(_projection);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(view.ToRaylib());
+        Rlgl.MultMatrixf(_view);
         Rlgl.EnableDepthTest();
 
         var quality = QualitySettings.In(world);
@@ -94,25 +169,24 @@ public sealed class SceneRenderer : WorldSystem
             lightColor = light.color.Rgb() * light.intensity;
             break;
         }
-        var fog = new Vector2(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance);
-        _shader.SetFrame(Vector3.Normalize(lightDir), lightColor, RenderSettings.ambientLight.Rgb(), camera.transform.position, RenderSettings.fogColor.Rgb(), fog);
+        _lighting = new FrameLighting(Vector3.Normalize(lightDir), lightColor, RenderSettings.ambientLight.Rgb(), camera.transform.position,
+            RenderSettings.fogColor.Rgb(), new Vector2(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance));
 
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
-        var renderers = MeshRenderer.Active.In(world);
-        foreach (var r in renderers) DrawRenderer(r, camera, outline: false, quality);
-        if (quality.outlines)
-        {
-            Rlgl.SetCullFace(CullBack);
-            foreach (var r in renderers) DrawRenderer(r, camera, outline: true, quality);
-        }
+        foreach (var draw in _frame.opaque) Draw(draw);
+        Rlgl.SetCullFace(CullBack);
+        foreach (var draw in _frame.outlines) Draw(draw);
+        Rlgl.SetCullFace(CullFront);
+        Rlgl.DisableDepthMask();
+        foreach (var draw in _frame.seeThrough) Draw(draw);
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableShader();
 
-        Rlgl.DisableDepthMask();
         if (quality.shadows) _particles.DrawShadows(world);
         _particles.DrawTrails(world, camera);
-        _particles.DrawParticles(world, camera, this);
+        _particles.DrawParticles(world, camera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
@@ -124,58 +198,27 @@ public sealed class SceneRenderer : WorldSystem
         Rlgl.DisableDepthTest();
     }
 
-    private void DrawRenderer(MeshRenderer renderer, Camera camera, bool outline, QualityLevel quality)
-    {
-        if (!camera.Draws(renderer.gameObject.layer)) return;
-        var mesh = renderer.GetComponent<MeshFilter>()?.sharedMesh;
-        var materials = renderer.materials;
-        if (mesh is null || materials.Length == 0) return;
-        if (outline)
-        {
-            // The silhouette takes its colour from the first material; a transparent one means none.
-            var first = materials[0];
-            if (first.shader != Shader.Toon || !first.TryGetColor(Material.OutlineColorProperty, out var oc) || oc.a <= 0.01f) return;
-            var matrix = renderer.transform.localToWorldMatrix.ToRaylib();
-            _shader.SetDraw(GpuShader.ModeFlat, OutlineWidth, Vector4.Zero);
-            for (int s = 0; s < mesh.subMeshCount; s++) Draw(mesh, s, oc, _textures.white, _clear, matrix);
-            return;
-        }
-        var model = renderer.transform.localToWorldMatrix.ToRaylib();
-        for (int s = 0; s < mesh.subMeshCount; s++)
-        {
-            var m = materials[Math.Min(s, materials.Length - 1)];
-            int mode = ModeOf(m.shader, quality);
-            var tint = Tint(m);
-            _shader.SetDraw(mode, 0f, m.GetColor(Material.RimColorProperty).ToVector4());
-            bool transparent = mode == GpuShader.ModeRim || tint.a < 0.99f;
-            if (transparent) Rlgl.DisableDepthMask();
-            var paint = m.GetTexture(Material.SplatMapProperty) is { } splat ? _textures.Get(splat) : _clear;
-            Draw(mesh, s, tint, _textures.Get(m.mainTexture), paint, model);
-            if (transparent) Rlgl.EnableDepthMask();
-        }
-    }
+    private GpuProgram Program(ShadingMode mode) => _programs[(int)mode] ??= new GpuProgram(mode);
 
-    private unsafe void Draw(Mesh mesh, int subMesh, Color tint, Raylib_cs.Texture2D main, Raylib_cs.Texture2D paint, Matrix4x4 model)
+    private void Draw(in InstancedDraw draw)
     {
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = main;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = tint.ToRaylib();
-        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = paint;
-        foreach (var part in _meshes.Get(mesh, subMesh))
+        var key = draw.key;
+        var program = Program(key.mode);
+        program.Use(_view, _projection, _lighting);
+        program.SetDraw(key.tint.ToVector4(), key.outlineWidth, key.rim);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(_textures.Get(key.main).Id);
+        if (program.readsPaint)
         {
-            Raylib.DrawMesh(part, _material, model);
+            Rlgl.ActiveTextureSlot(1);
+            Rlgl.EnableTexture((key.paint is { } paint ? _textures.Get(paint) : _clear).Id);
+            Rlgl.ActiveTextureSlot(0);
+        }
+        foreach (var part in _meshes.Get(key.mesh, key.subMesh))
+        {
+            _instances.Draw(part, program.instanceLocation, draw.first, draw.count);
             drawCalls++;
         }
-    }
-
-    /// <summary>Draws a mesh with one material at a world matrix (particles in mesh mode use this).</summary>
-    internal void DrawMeshAt(Mesh mesh, Material material, Matrix4x4 worldMatrix, Color particleColor)
-    {
-        int mode = ModeOf(material.shader, QualitySettings.In(world));
-        var rim = material.GetColor(Material.RimColorProperty);
-        _shader.SetDraw(mode, 0f, new Vector4(rim.r, rim.g, rim.b, rim.a * particleColor.a));
-        var tint = Tint(material);
-        Draw(mesh, 0, new Color(tint.r * particleColor.r, tint.g * particleColor.g, tint.b * particleColor.b, tint.a * particleColor.a),
-            _textures.Get(material.mainTexture), _clear, worldMatrix.ToRaylib());
     }
 
     private static Color Tint(Material m)
@@ -186,20 +229,21 @@ public sealed class SceneRenderer : WorldSystem
         return new Color(a.r * b.r * c.r, a.g * b.g * c.g, a.b * b.b * c.b, a.a * b.a * c.a);
     }
 
-    private static int ModeOf(Shader shader, QualityLevel quality)
+    private static ShadingMode ModeOf(Shader shader, QualityLevel quality)
     {
-        if (shader == Shader.PaintBlend) return quality.fullPaintShading ? GpuShader.ModePaint : GpuShader.ModePaintSimple;
-        if (shader == Shader.PaintBlendSimple) return GpuShader.ModePaintSimple;
-        if (shader == Shader.Unlit || shader == Shader.Particles) return GpuShader.ModeUnlit;
-        if (shader == Shader.Rim) return GpuShader.ModeRim;
-        return GpuShader.ModeToon;
+        if (shader == Shader.PaintBlend) return quality.fullPaintShading ? ShadingMode.Paint : ShadingMode.PaintSimple;
+        if (shader == Shader.PaintBlendSimple) return ShadingMode.PaintSimple;
+        if (shader == Shader.Unlit || shader == Shader.Particles) return ShadingMode.Unlit;
+        if (shader == Shader.Rim) return ShadingMode.Rim;
+        return ShadingMode.Toon;
     }
 
     public override void Dispose()
     {
         _meshes.Dispose();
         _textures.Dispose();
+        _instances.Dispose();
         Raylib.UnloadTexture(_clear);
-        _shader.Dispose();
+        foreach (var program in _programs) program?.Dispose();
     }
 }

@@ -1,19 +1,22 @@
 namespace PaintPaws.Platform.Rendering.Gpu;
 
-/// <summary>GLSL 330 programs of the back end, in world space; the view matrix alone turns the axes for GL.</summary>
+/// <summary>
+/// GLSL 330 programs of the back end, in world space; the view matrix alone turns the axes for GL. Every draw is
+/// instanced (one model matrix per instance), and each look is its own program: a software rasterizer runs both
+/// sides of a branch, so one program switching on a mode would pay for every look on every pixel.
+/// </summary>
 internal static class ShaderSources
 {
-    public const string LitVertex = """
+    public const string Vertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec2 vertexTexCoord2;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        uniform mat4 matModel;
+        in mat4 instanceTransform;
         uniform mat4 matView;
         uniform mat4 matProjection;
-        uniform mat4 matNormal;
         uniform float outlineWidth;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
@@ -22,8 +25,8 @@ internal static class ShaderSources
         out vec3 fragNormal;
         void main()
         {
-            vec3 normal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            vec3 world = vec3(matModel * vec4(vertexPosition, 1.0)) + normal * outlineWidth;
+            vec3 normal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            vec3 world = vec3(instanceTransform * vec4(vertexPosition, 1.0)) + normal * outlineWidth;
             fragPosition = world;
             fragTexCoord = vertexTexCoord;
             fragTexCoord2 = vertexTexCoord2;
@@ -33,10 +36,48 @@ internal static class ShaderSources
         }
         """;
 
-    // mode 0: toon; 1: toon with the paint texture over the base through uv2; 2: paint, plain light;
-    // 3: unlit; 4: rim bubble; 5: flat outline colour.
-    public const string LitFragment = """
+    /// <summary>The fragment program of <paramref name="mode"/>.</summary>
+    public static string Fragment(ShadingMode mode) => mode switch
+    {
+        ShadingMode.Flat => FlatFragment,
+        ShadingMode.Rim => RimFragment,
+        _ => $"#version 330\n#define {Define(mode)}\n{LitFragment}",
+    };
+
+    private static string Define(ShadingMode mode) => mode switch
+    {
+        ShadingMode.Paint => "PAINT\n#define TOON",
+        ShadingMode.PaintSimple => "PAINT",
+        ShadingMode.Toon => "TOON",
+        _ => "UNLIT",
+    };
+
+    private const string FlatFragment = """
         #version 330
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main() { finalColor = colDiffuse; }
+        """;
+
+    private const string RimFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        uniform vec4 rimColor;
+        uniform vec3 viewPos;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 v = normalize(viewPos - fragPosition);
+            float edge = pow(1.0 - abs(dot(normalize(fragNormal), v)), 2.5);
+            finalColor = vec4(rimColor.rgb, clamp(edge * rimColor.a + 0.08, 0.0, 1.0));
+        }
+        """;
+
+    // The paint texture keeps colours unpremultiplied over bare (all zero) texels. Filtering it as it is would darken
+    // and blur a splat's rim; the four texels are weighed by their cover instead (the colour of the paint alone),
+    // and the cover is sharpened into a clean, smooth edge.
+    private const string LitFragment = """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec2 fragTexCoord2;
@@ -45,50 +86,55 @@ internal static class ShaderSources
         uniform sampler2D texture0;
         uniform sampler2D texture1;
         uniform vec4 colDiffuse;
-        uniform vec4 rimColor;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambient;
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
-        uniform int mode;
         out vec4 finalColor;
+        #ifdef PAINT
+        vec4 paintAt(vec2 uv)
+        {
+            ivec2 size = textureSize(texture1, 0);
+            vec2 st = uv * vec2(size) - 0.5;
+            ivec2 i = ivec2(floor(st));
+            vec2 f = st - vec2(i);
+            ivec2 hi = size - 1;
+            vec4 a = texelFetch(texture1, clamp(i, ivec2(0), hi), 0);
+            vec4 b = texelFetch(texture1, clamp(i + ivec2(1, 0), ivec2(0), hi), 0);
+            vec4 c = texelFetch(texture1, clamp(i + ivec2(0, 1), ivec2(0), hi), 0);
+            vec4 d = texelFetch(texture1, clamp(i + ivec2(1, 1), ivec2(0), hi), 0);
+            vec4 w = vec4((1.0 - f.x) * (1.0 - f.y), f.x * (1.0 - f.y), (1.0 - f.x) * f.y, f.x * f.y) * vec4(a.a, b.a, c.a, d.a);
+            float cover = w.x + w.y + w.z + w.w;
+            vec3 colour = (a.rgb * w.x + b.rgb * w.y + c.rgb * w.z + d.rgb * w.w) / max(cover, 0.0001);
+            return vec4(colour, smoothstep(0.3, 0.62, cover));
+        }
+        #endif
         void main()
         {
-            if (mode == 5) { finalColor = colDiffuse; return; }
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+        #ifdef PAINT
+            vec4 paint = paintAt(fragTexCoord2);
+            base.rgb = mix(base.rgb, paint.rgb, paint.a);
+        #endif
+        #ifdef UNLIT
+            vec3 color = base.rgb;
+        #else
             vec3 n = normalize(fragNormal);
+            float ndl = max(dot(n, -lightDir), 0.0);
+        #ifdef TOON
             vec3 v = normalize(viewPos - fragPosition);
-            if (mode == 4)
-            {
-                float edge = pow(1.0 - abs(dot(n, v)), 2.5);
-                finalColor = vec4(rimColor.rgb, clamp(edge * rimColor.a + 0.08, 0.0, 1.0));
-                return;
-            }
-            if (mode == 1 || mode == 2)
-            {
-                vec4 paint = texture(texture1, fragTexCoord2);
-                base.rgb = mix(base.rgb, paint.rgb, paint.a);
-            }
-            vec3 color;
-            if (mode == 3)
-            {
-                color = base.rgb;
-            }
-            else
-            {
-                float ndl = max(dot(n, -lightDir), 0.0);
-                float light = mode == 2 ? 0.35 + 0.65 * ndl : (ndl > 0.5 ? 1.0 : (ndl > 0.12 ? 0.72 : 0.5));
-                color = base.rgb * (ambient + lightColor * light);
-                if (mode != 2)
-                {
-                    float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0);
-                    color += base.rgb * rim * 0.35;
-                    float spec = pow(max(dot(reflect(lightDir, n), v), 0.0), 28.0);
-                    color += lightColor * (spec > 0.6 ? 0.18 : 0.0);
-                }
-            }
+            float light = ndl > 0.5 ? 1.0 : (ndl > 0.12 ? 0.72 : 0.5);
+            vec3 color = base.rgb * (ambient + lightColor * light);
+            float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0);
+            color += base.rgb * rim * 0.35;
+            float spec = pow(max(dot(reflect(lightDir, n), v), 0.0), 28.0);
+            color += lightColor * (spec > 0.6 ? 0.18 : 0.0);
+        #else
+            vec3 color = base.rgb * (ambient + lightColor * (0.35 + 0.65 * ndl));
+        #endif
+        #endif
             float d = length(viewPos - fragPosition);
             float fog = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(color, fogColor, fog * 0.85), base.a);

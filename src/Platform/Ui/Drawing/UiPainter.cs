@@ -60,28 +60,23 @@ public sealed class UiPainter : IDisposable
         if (tint.a <= 0.003f) return;
         var sprite = image.sprite;
         var box = image.fillAmount < 1f ? new UiBox(px.position, new Vector2(px.size.X * Math.Clamp(image.fillAmount, 0f, 1f), px.size.Y)) : px;
+        if (sprite?.tint is { } st) tint = Multiply(tint, st);
+        if (sprite?.texture is { } texture)
+        {
+            // A sprite texture brings its own shading and shadow.
+            var gpu = _renderer.textures.Get(texture);
+            if (sprite.border > 0f) NineSlice(gpu, texture, sprite.border, box, scale, tint);
+            else
+            {
+                var source = new Rectangle(0f, 0f, texture.width * (box.size.X / MathF.Max(px.size.X, 1f)), texture.height);
+                Raylib.DrawTexturePro(gpu, source, new Rectangle(box.position.X, box.position.Y, box.size.X, box.size.Y), Vector2.Zero, 0f, tint.ToRaylib());
+            }
+            return;
+        }
         if (image.shadow && sprite?.circle == true)
             Raylib.DrawCircleV(px.center + new Vector2(0f, 4f * scale), MathF.Min(px.size.X, px.size.Y) * 0.5f, new Color(0.1f, 0.1f, 0.25f, 0.22f * tint.a).ToRaylib());
         else if (image.shadow)
             Rounded(new UiBox(px.position + new Vector2(0f, 4f * scale), px.size), (sprite?.cornerRadius ?? 12f) * scale, new Color(0.1f, 0.1f, 0.25f, 0.22f * tint.a));
-        if (sprite?.tint is { } st) tint = Multiply(tint, st);
-        if (sprite?.texture is { } texture)
-        {
-            var gpu = _renderer.textures.Get(texture);
-            var source = new Rectangle(0f, 0f, texture.width * (box.size.X / MathF.Max(px.size.X, 1f)), texture.height);
-            var dest = new Rectangle(box.position.X, box.position.Y, box.size.X, box.size.Y);
-            if (sprite.border > 0f)
-            {
-                int b = (int)sprite.border;
-                var patch = new NPatchInfo { Source = new Rectangle(0, 0, texture.width, texture.height), Left = b, Top = b, Right = b, Bottom = b, Layout = NPatchLayout.NinePatch };
-                Raylib.DrawTextureNPatch(gpu, patch, dest, Vector2.Zero, 0f, tint.ToRaylib());
-            }
-            else
-            {
-                Raylib.DrawTexturePro(gpu, source, dest, Vector2.Zero, 0f, tint.ToRaylib());
-            }
-            return;
-        }
         if (sprite?.circle == true)
         {
             Raylib.DrawCircleV(box.center, MathF.Min(box.size.X, box.size.Y) * 0.5f, tint.ToRaylib());
@@ -146,18 +141,46 @@ public sealed class UiPainter : IDisposable
         }
     }
 
-    private static void DrawJoystick(Joystick stick, UiBox px, float alpha)
+    private void DrawJoystick(Joystick stick, UiBox px, float alpha)
     {
         float r = MathF.Min(px.size.X, px.size.Y) * 0.5f;
         var c = px.center;
-        var baseColor = stick.color;
-        Raylib.DrawCircleV(c, r, baseColor.WithAlpha(0.28f * baseColor.a * alpha).ToRaylib());
-        Raylib.DrawRing(c, r * 0.94f, r, 0f, 360f, 48, Color.white.WithAlpha(0.7f * alpha).ToRaylib());
+        var tint = Color.white.WithAlpha(alpha * stick.color.a);
+        Sprite(UiSprites.JoystickBase(stick.color with { a = 1f }), c, r, tint);
         var knob = c + new Vector2(stick.Horizontal, -stick.Vertical) * r * 0.55f;
-        float kr = r * 0.42f;
-        Raylib.DrawCircleV(knob + new Vector2(0f, kr * 0.12f), kr, new Color(0.1f, 0.1f, 0.25f, 0.25f * alpha).ToRaylib());
-        Raylib.DrawCircleV(knob, kr, Color.white.WithAlpha((stick.isDragging ? 0.95f : 0.8f) * alpha).ToRaylib());
-        Raylib.DrawCircleV(knob, kr * 0.55f, baseColor.WithAlpha(0.55f * alpha).ToRaylib());
+        Sprite(UiSprites.JoystickKnob(stick.color with { a = 1f }), knob, r * (stick.isDragging ? 0.6f : 0.56f), tint);
+    }
+
+    /// <summary>A square sprite texture centred on <paramref name="center"/>, <paramref name="radius"/> from the centre to its edge.</summary>
+    private void Sprite(Sprite sprite, Vector2 center, float radius, Color tint)
+    {
+        var texture = sprite.texture!;
+        var source = new Rectangle(0f, 0f, texture.width, texture.height);
+        var dest = new Rectangle(center.X - radius, center.Y - radius, radius * 2f, radius * 2f);
+        Raylib.DrawTexturePro(_renderer.textures.Get(texture), source, dest, Vector2.Zero, 0f, tint.ToRaylib());
+    }
+
+    /// <summary>
+    /// Nine-slice drawing with the border scaled like the rest of the layout (raylib's own keeps it at texel size):
+    /// corners keep their shape, edges stretch one way, the middle both.
+    /// </summary>
+    private static void NineSlice(Raylib_cs.Texture2D gpu, ITexture texture, float border, UiBox box, float scale, Color tint)
+    {
+        float w = texture.width, h = texture.height;
+        float bx = MathF.Min(border, w * 0.5f), by = MathF.Min(border, h * 0.5f);
+        float dx = MathF.Min(bx * scale, box.size.X * 0.5f), dy = MathF.Min(by * scale, box.size.Y * 0.5f);
+        Span<float> sx = [0f, bx, w - bx, w], sy = [0f, by, h - by, h];
+        Span<float> ox = [box.position.X, box.position.X + dx, box.max.X - dx, box.max.X];
+        Span<float> oy = [box.position.Y, box.position.Y + dy, box.max.Y - dy, box.max.Y];
+        var color = tint.ToRaylib();
+        for (int row = 0; row < 3; row++)
+        for (int col = 0; col < 3; col++)
+        {
+            var dest = new Rectangle(ox[col], oy[row], ox[col + 1] - ox[col], oy[row + 1] - oy[row]);
+            if (dest.Width <= 0f || dest.Height <= 0f) continue;
+            var source = new Rectangle(sx[col], sy[row], sx[col + 1] - sx[col], sy[row + 1] - sy[row]);
+            Raylib.DrawTexturePro(gpu, source, dest, Vector2.Zero, 0f, color);
+        }
     }
 
     private static void DrawTransition(ScreenTransition wipe, float alpha)

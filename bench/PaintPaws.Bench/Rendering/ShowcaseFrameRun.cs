@@ -1,0 +1,117 @@
+using System.Diagnostics;
+using PaintPaws.Game.Content;
+using PaintPaws.Platform.Audio.Device;
+using PaintPaws.Platform.Engine;
+using PaintPaws.Platform.Input;
+using PaintPaws.Platform.Input.Devices;
+using PaintPaws.Platform.Rendering;
+using PaintPaws.Platform.Rendering.Gpu;
+using PaintPaws.Platform.Ui;
+using PaintPaws.Platform.Ui.Drawing;
+using Raylib_cs;
+
+namespace PaintPaws.Bench.Rendering;
+
+/// <summary>
+/// Frame rate of the showcase in a real window, the way the game opens it (same systems, same scene), with the
+/// number of balls in the air and the splats a second on the floor's paint texture raised for the measurement.
+/// A window cannot live inside BenchmarkDotNet's harness, so this is a plain measured run:
+/// <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/PaintPaws.Bench -- showcase-fps</c>.
+/// Start-up is measured from the start of the process to the end of the first drawn frame.
+/// </summary>
+internal static class ShowcaseFrameRun
+{
+    public static int Run(IReadOnlyList<string> args)
+    {
+        if (FrameRunOptions.Parse(args) is not { } options)
+        {
+            Console.Error.WriteLine(FrameRunOptions.Usage);
+            return 2;
+        }
+        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        var clock = Stopwatch.StartNew();
+        double Since() => sinceStart.TotalMilliseconds + clock.Elapsed.TotalMilliseconds;
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(options.msaa ? ConfigFlags.Msaa4xHint : 0);
+        Raylib.InitWindow(options.width, options.height, "Paint Paws showcase-fps");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("No window could be opened: run under xvfb-run.");
+            return 2;
+        }
+        double windowOpen = Since();
+        var world = new World(new WorldOptions { name = "" });
+        world.AddSystem(new InputSystem(new RaylibInputSource()));
+        var ui = world.AddSystem(new UiSystem());
+        ShowcaseScene.Register(world);
+        RaylibAudioOutput.Attach(world);
+        var mark = world.AddSystem(new DrawMark());
+        var renderer = world.AddSystem(new SceneRenderer());
+        var painter = new UiPainter(renderer, ui);
+        try
+        {
+            ShowcaseSplats splats;
+            using (world.Enter())
+            {
+                if (options.quality is { } q) QualitySettings.SetQualityLevel(q);
+                world.scenes.Load(ShowcaseScene.Name);
+                var shots = GameObject.FindObjectOfType<ShowcaseShots>() ?? throw new InvalidOperationException("The showcase has no shots.");
+                shots.inFlight = options.projectiles;
+                // Each ball prints one splat where it lands, so the flight time sets the splats a second.
+                shots.flightTime = options.projectiles / options.splatsPerSecond;
+                splats = GameObject.FindObjectOfType<ShowcaseSplats>() ?? throw new InvalidOperationException("The showcase has no paint.");
+            }
+            double built = Since();
+            Frame(world, ui);
+            double firstFrame = Since();
+            Console.WriteLine($"start-up: window open {windowOpen:0} ms, scene built {built:0} ms, first frame drawn {firstFrame:0} ms after the process started");
+
+            var warm = Stopwatch.StartNew();
+            while (warm.Elapsed.TotalSeconds < options.warmup && !Raylib.WindowShouldClose()) Frame(world, ui);
+            int splatsBefore = splats.printed;
+            double gameBefore = world.clock.time;
+            var times = new FrameTimes(options.frames);
+            var process = Process.GetCurrentProcess();
+            var cpuBefore = process.TotalProcessorTime;
+            double mainBefore = ThreadClock.Now();
+            long last = Stopwatch.GetTimestamp();
+            while (times.count < options.frames && !Raylib.WindowShouldClose())
+            {
+                Frame(world, ui);
+                long now = Stopwatch.GetTimestamp();
+                times.Add(Ms(last, now), Ms(last, mark.drawStarted), Ms(mark.drawStarted, now));
+                last = now;
+            }
+            process.Refresh();
+            double cpuPerFrame = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds / times.count;
+            double mainPerFrame = (ThreadClock.Now() - mainBefore) / times.count;
+            double gameSeconds = world.clock.time - gameBefore;
+            var level = QualitySettings.In(world);
+            Console.WriteLine($"showcase {options.width}x{options.height}, quality \"{level.name}\", MSAA {(options.msaa ? "4x requested" : "off")}, {options.projectiles} balls in the air");
+            Console.WriteLine(times.Summary());
+            Console.WriteLine($"CPU a frame: {cpuPerFrame:0.0} ms over all threads (the software rasterizer's included), {mainPerFrame:0.0} ms on the main thread; load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
+            Console.WriteLine($"splats {(splats.printed - splatsBefore) / gameSeconds:0.0} a second, draw calls {renderer.drawCalls} in the last frame");
+            if (options.screenshot is { } path)
+            {
+                renderer.RequestScreenshot(Path.GetFullPath(path));
+                Frame(world, ui);
+            }
+        }
+        finally
+        {
+            painter.Dispose();
+            world.Dispose();
+            Raylib.CloseWindow();
+        }
+        return 0;
+    }
+
+    private static void Frame(World world, UiSystem ui)
+    {
+        ui.screenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        world.Step(Raylib.GetFrameTime());
+    }
+
+    private static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;
+}

@@ -1,0 +1,23 @@
+using System.Numerics;
+
+namespace PaintPaws.Platform.Rendering.Gpu;
+
+/// <summary>The model matrices of the instances drawn with one <see cref="DrawKey"/> this frame.</summary>
+internal sealed class DrawGroup(DrawKey key)
+{
+    private Matrix4x4[] _transforms = new Matrix4x4[4];
+
+    public readonly DrawKey key = key;
+    public int count;
+
+    /// <summary>Place among the frame's groups when first added, which keeps the order stable.</summary>
+    public int order;
+
+    public ReadOnlySpan<Matrix4x4> transforms => _transforms.AsSpan(0, count);
+
+    public void Add(in Matrix4x4 model)
+    {
+        if (count == _transforms.Length) Array.Resize(ref _transforms, count * 2);
+        _transforms[count++] = model;
+    }
+}
