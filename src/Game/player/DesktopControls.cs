@@ -1,5 +1,6 @@
 using PaintPaws.Game.Match;
 using PaintPaws.Platform.Input;
+using PaintPaws.Platform.Ui;
 
 namespace PaintPaws.Game.Players;
 
@@ -18,10 +19,9 @@ public sealed class DesktopControls : Behaviour
     {
         if (GameManager.instance is not { controlledPlayer: { destroyed: false } player } manager || player.controlsLocked) return;
         if (manager.rotationTouchPad is { rotateTarget: null } pad) pad.rotateTarget = player.transform;
-        if (world.GetSystem<InputSystem>() is { pointerOverUi: true }) return;
-
         var weapon = player.equipedWeapon;
-        if (Input.GetButtonDown(FireButton))
+        // A click on an on-screen button is that button's; anywhere else (the look pad included) it is the mouse's.
+        if (Input.GetButtonDown(FireButton) && !OverButton())
         {
             switch (weapon)
             {
@@ -33,4 +33,6 @@ public sealed class DesktopControls : Behaviour
         if (Input.GetButtonUp(FireButton) && weapon == EquipedWeapon.SplatGun && manager.ShootingEnabled) manager.ShootingButtonPressed();
         if (Input.GetButtonDown(ZoomButton) && weapon == EquipedWeapon.Sniper) manager.ShootingButtonPressed();
     }
+
+    private static bool OverButton() => GameObject.FindObjectsOfType<Selectable>().Any(s => s.isHovered);
 }

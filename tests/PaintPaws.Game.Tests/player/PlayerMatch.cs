@@ -61,6 +61,8 @@ internal sealed class PlayerMatch : IDisposable
 
     public void Hold(int person, params KeyCode[] keys) => _keys[person].held = [.. keys];
 
+    public void HoldMouse(int person, params MouseButton[] buttons) => _keys[person].buttons = [.. buttons];
+
     /// <summary>Copies of <paramref name="template"/> that are out of the cache on <paramref name="world"/>.</summary>
     public static GameObject[] Flying(World world, Template template) =>
         In(world, () => CacheManager.Instance!.types.Single(t => t.objectTemplate == template).allItems.Where(c => c.activeSelf).ToArray());
@@ -70,11 +72,14 @@ internal sealed class PlayerMatch : IDisposable
     private sealed class HeldKeys : IInputSource
     {
         public HashSet<KeyCode> held = [];
+        public HashSet<MouseButton> buttons = [];
 
         public void Poll(double time, InputFrame frame)
         {
             frame.keys.Clear();
             frame.keys.UnionWith(held);
+            frame.mouseButtons.Clear();
+            frame.mouseButtons.UnionWith(buttons);
         }
     }
 }
