@@ -51,7 +51,8 @@ internal sealed class PlayerMatch : IDisposable
         foreach (var world in match.Worlds)
             In(world, () =>
             {
-                PreGameLobby.instance!.gameObject.SetActive(false);
+                foreach (var shown in PreGameLobby.instance!.enableObjectsAtStart) shown.SetActive(true);
+                PreGameLobby.instance.gameObject.SetActive(false);
                 var player = GameManager.instance!.controlledPlayer!;
                 player.controlsLocked = false;
                 player.m_CharacterController!.enabled = true;
