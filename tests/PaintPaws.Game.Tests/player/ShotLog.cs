@@ -23,6 +23,11 @@ internal sealed class ShotLog
     public void CmdShoot(Vector3 position, Quaternion rotation, int splatIndex, float[] shotColour, int team, EquipedWeapon weaponKind, string shooterName) =>
         shots.Add((rotation, splatIndex, weaponKind, _world.clock.time));
 
+    public readonly List<(Vector3 position, Vector3 direction, int team)> explosions = [];
+
+    [RemoteCall]
+    public void CmdExplodeGrenade(Vector3 position, Vector3 direction, int teamIndex, bool explodeOnContact) => explosions.Add((position, direction, teamIndex));
+
     [RemoteCall]
     public void ChangeWeapon(EquipedWeapon weapon) => changes.Add(weapon);
 }
