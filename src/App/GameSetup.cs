@@ -1,9 +1,12 @@
 using PaintPaws.Game.Content;
 using PaintPaws.Game.Scenes;
+using PaintPaws.Game.Scenes.Menu;
 using PaintPaws.Net;
+using PaintPaws.Net.Transport;
 using PaintPaws.Platform.Engine;
 using PaintPaws.Platform.Input;
 using PaintPaws.Platform.Rendering;
+using PaintPaws.Platform.Storage;
 using PaintPaws.Platform.Ui;
 
 namespace PaintPaws.App;
@@ -11,7 +14,8 @@ namespace PaintPaws.App;
 /// <summary>What every run of the game does to a fresh world, with a window or without: scenes and settings.</summary>
 internal static class GameSetup
 {
-    /// <summary>A world with its input (devices, a script, or both) and user interface; the window adds drawing.</summary>
+    /// <summary>A world with its input (devices, a script, or both), user interface, stored preferences and relay
+    /// client (with a relay of its own when it must host one); the window adds drawing.</summary>
     public static World CreateWorld(LaunchOptions options, IInputSource? devices)
     {
         var world = new World(new WorldOptions { name = "" });
@@ -19,8 +23,15 @@ internal static class GameSetup
         if (options.inputScript is { } scriptPath) source = new ScriptedInputSource(InputScript.Parse(File.ReadAllText(scriptPath)), devices);
         world.AddSystem(new InputSystem(source));
         world.AddSystem(new UiSystem());
-        world.AddSystem(new RelaySystem());
+        var prefsFile = PreferencePaths.Resolve(options.prefs is { } prefs ? [PreferencePaths.Option, prefs] : []);
+        PlayerPrefs.Use(world, PreferenceStore.Open(prefsFile, line => world.log.Write(LogLevel.Warning, line)));
+        var relay = RelaySettings(options);
+        var embedded = EmbeddedRelay.StartIfNoneListens(relay, line => world.log.Write(LogLevel.Info, line));
+        world.AddSystem(new RelaySystem(relay));
+        // Added after the client so the client closes before its relay does.
+        if (embedded is not null) world.AddSystem(embedded);
         ShowcaseScene.Register(world);
+        MenuScene.Register(world, new MenuSceneOptions { backdrop = !options.headless, music = !options.headless });
         MapScenes.Register(world);
         OfflineMatch.Register(world);
         using (world.Enter())
@@ -41,6 +52,18 @@ internal static class GameSetup
         }
         if (options.scene is { } asked) return asked;
         return world.scenes.IsRegistered("MainMenu") ? "MainMenu" : ShowcaseScene.Name;
+    }
+
+    /// <summary>Every region at the relay of --relay, or at this machine.</summary>
+    private static ClientSettings RelaySettings(LaunchOptions options)
+    {
+        var settings = new ClientSettings();
+        if (options.relay is { } relay)
+        {
+            var endpoint = RelayEndpoint.Parse(relay);
+            foreach (var code in settings.Regions.Keys.ToList()) settings.Regions[code] = endpoint;
+        }
+        return settings;
     }
 
     private sealed class NoInput : IInputSource

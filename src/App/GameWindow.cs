@@ -11,6 +11,8 @@ namespace PaintPaws.App;
 /// <summary>The desktop window: opens it, steps the world once per displayed frame with the real frame time, and closes it.</summary>
 internal sealed class GameWindow(LaunchOptions options)
 {
+    private const float MaxFrameTime = 0.25f;
+
     public int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -31,10 +33,12 @@ internal sealed class GameWindow(LaunchOptions options)
         var renderer = world.AddSystem(new SceneRenderer());
         var painter = new UiPainter(renderer, ui);
         bool shotTaken = false;
+        string? finalShot = options.screenshot is { } final ? Path.GetFullPath(final) : null;
+        var pendingShots = new Queue<(float after, string file)>(options.shots.OrderBy(s => s.after));
         renderer.screenshotWritten += path =>
         {
             Console.WriteLine($"Screenshot written to {path}.");
-            shotTaken = true;
+            if (path == finalShot) shotTaken = true;
         };
         try
         {
@@ -52,13 +56,18 @@ internal sealed class GameWindow(LaunchOptions options)
             {
                 if (Raylib.IsKeyPressed(KeyboardKey.F11) || (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)) && Raylib.IsKeyPressed(KeyboardKey.Enter))
                     Raylib.ToggleBorderlessWindowed();
-                if (!requested && options.screenshot is { } path && Due(world))
+                if (!requested && finalShot is not null && Due(world))
                 {
-                    renderer.RequestScreenshot(Path.GetFullPath(path));
+                    renderer.RequestScreenshot(finalShot);
                     requested = true;
                 }
+                else if (pendingShots.TryPeek(out var shot) && world.clock.unscaledTime >= shot.after)
+                {
+                    renderer.RequestScreenshot(Path.GetFullPath(pendingShots.Dequeue().file));
+                }
                 ui.screenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                world.Step(Raylib.GetFrameTime());
+                // A long frame (the first one carries the scene's build and upload) moves the clock a quarter second at most.
+                world.Step(Math.Min(Raylib.GetFrameTime(), MaxFrameTime));
                 if (options.screenshot is null && Due(world) && (options.after is not null || options.frames is not null)) break;
             }
         }

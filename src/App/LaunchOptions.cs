@@ -20,6 +20,16 @@ internal sealed record LaunchOptions
     public int height { get; init; } = 720;
     public bool fullscreen { get; init; }
     public int? quality { get; init; }
+
+    /// <summary>The relay every region points at ("host:port"); none means this machine on the default port.</summary>
+    public string? relay { get; init; }
+
+    /// <summary>The stored-preferences file; none means the user's configuration folder.</summary>
+    public string? prefs { get; init; }
+
+    /// <summary>Screenshots taken along the way (seconds of game time, file), without ending the run.</summary>
+    public IReadOnlyList<(float after, string file)> shots { get; init; } = [];
+
     public bool help { get; init; }
 
     public const string Usage = """
@@ -33,6 +43,9 @@ internal sealed record LaunchOptions
           --size WxH             window size (default 1280x720)
           --fullscreen           start full screen (F11 or Alt+Enter toggles it)
           --quality N            quality level index
+          --relay HOST:PORT      play over this relay (default: this machine, started in the game if none answers)
+          --prefs FILE           keep the stored preferences in FILE
+          --shot SECONDS FILE    also write a PNG of the window at that time and keep running (repeatable)
         """;
 
     /// <summary>The options, or an error message for a bad command line.</summary>
@@ -80,6 +93,27 @@ internal sealed record LaunchOptions
                     if (!int.TryParse(Next(), out int q) || q < 0) return Bad(arg);
                     o = o with { quality = q };
                     break;
+                case "--relay":
+                    if (Next() is not { } relay) return Missing(arg);
+                    try
+                    {
+                        PaintPaws.Net.Transport.RelayEndpoint.Parse(relay);
+                    }
+                    catch (FormatException)
+                    {
+                        return Bad(arg);
+                    }
+                    o = o with { relay = relay };
+                    break;
+                case "--prefs":
+                    if (Next() is not { } prefs) return Missing(arg);
+                    o = o with { prefs = prefs };
+                    break;
+                case "--shot":
+                    if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out float at) || at < 0f) return Bad(arg);
+                    if (Next() is not { } shotFile) return Missing(arg);
+                    o = o with { shots = [.. o.shots, (at, shotFile)] };
+                    break;
                 case "--help" or "-h":
                     o = o with { help = true };
                     break;
@@ -87,7 +121,7 @@ internal sealed record LaunchOptions
                     return (null, $"Unknown option '{arg}'.");
             }
         }
-        if (o.screenshot is not null && o.headless) return (null, "--screenshot needs a window: drop --headless.");
+        if ((o.screenshot is not null || o.shots.Count > 0) && o.headless) return (null, "--screenshot and --shot need a window: drop --headless.");
         return (o, null);
     }
 

@@ -1,3 +1,5 @@
+using PaintPaws.Platform.Rendering;
+
 namespace PaintPaws.Game.Scenes;
 
 /// <summary>The paintable surface of one sector: its part of the floor and of the border, and every solid standing in it.</summary>
@@ -5,7 +7,7 @@ public static class SectorMeshes
 {
     private const float Edge = 0.01f;
 
-    public static Platform.Rendering.Mesh Build(MapLayout map, MapSector sector)
+    public static Mesh Build(MapLayout map, MapSector sector)
     {
         var faces = new SurfaceBuilder();
         float x0 = sector.min.X, x1 = sector.max.X, z0 = sector.min.Y, z1 = sector.max.Y;

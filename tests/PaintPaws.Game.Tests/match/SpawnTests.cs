@@ -56,6 +56,22 @@ public class SpawnTests
     }
 
     [Fact]
+    public void OverARealRelayOnLoopbackEachClientSitsWhereTheListSaysAndSeesTheOther()
+    {
+        using var match = new MatchWorlds(2, 6, People, udp: true);
+        match.WriteSeats("1;1;0", "2;0;1");
+        match.LoadAll();
+        match.Run(1f);
+        match.StepUntil(() => match.Worlds.All(w => Players(w).Length == 2), "both players on both clients");
+
+        var (first, second) = (In(match[0], () => PreGameLobby.instance!), In(match[1], () => PreGameLobby.instance!));
+        Assert.Equal((1, 0, 0, 1), (first.AssignedTeam, first.AssignedIdInTeam, second.AssignedTeam, second.AssignedIdInTeam));
+        match.StepUntil(() => Client(match[1]).CurrentRoom!.GetPlayer(1)!.GetPlayerTeam() == Team.Recon, "the first player's team arrives");
+        Assert.Equal(Team.Delta, Client(match[0]).CurrentRoom!.GetPlayer(2)!.GetPlayerTeam());
+        Assert.Equal([1, 2], Players(match[1]).Select(p => p.thisTeam).Order());
+    }
+
+    [Fact]
     public void TheSpawnedPlayerIsLockedWithoutItsColliderAndTheFollowCameraHangsOnItsPivot()
     {
         using var match = new MatchWorlds(1, 6, People);

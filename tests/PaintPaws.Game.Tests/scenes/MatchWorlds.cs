@@ -5,23 +5,37 @@ using PaintPaws.Net;
 using PaintPaws.Net.Transport;
 using PaintPaws.Net.Wire;
 using PaintPaws.Relay.InMemory;
+using PaintPaws.Relay.Settings;
+using PaintPaws.Relay.Udp;
 
 namespace PaintPaws.Game.Tests.Scenes;
 
 /// <summary>
-/// Several game worlds in one process, each with its relay client, in one room of an in-memory relay and
-/// stepped in lockstep. The first world created the room and is its master. Loading a map does what the
-/// waiting room does: pause the incoming messages and load the scene.
+/// Several game worlds in one process, each with its relay client, in one room of an in-memory relay (or of a
+/// real relay over UDP on loopback) and stepped in lockstep. The first world created the room and is its
+/// master. Loading a map does what the waiting room does: pause the incoming messages and load the scene.
 /// </summary>
 internal sealed class MatchWorlds : IDisposable
 {
     public const float Frame = 1f / 50f;
 
-    private readonly InMemoryNetwork _network = new();
+    private readonly InMemoryNetwork? _network;
+    private readonly RelayServer? _server;
+    private readonly RelayEndpoint _endpoint = RelayEndpoint.Local;
 
-    public MatchWorlds(int clients, int maxPlayers, PropertyTable? roomProperties = null, int seed = 1)
+    public MatchWorlds(int clients, int maxPlayers, PropertyTable? roomProperties = null, int seed = 1, bool udp = false)
     {
-        _network.AddRelay(RelayEndpoint.Local);
+        if (udp)
+        {
+            _server = new RelayServer(new RelaySettings { Port = 0 });
+            Assert.True(_server.Start());
+            _endpoint = new RelayEndpoint("127.0.0.1", _server.Port);
+        }
+        else
+        {
+            _network = new InMemoryNetwork();
+            _network.AddRelay(_endpoint);
+        }
         for (int i = 0; i < clients; i++) Join($"Guest {i + 1}", i == 0 ? new RoomOptions { MaxPlayers = maxPlayers, CustomRoomProperties = roomProperties ?? new PropertyTable() } : null, seed + i);
     }
 
@@ -35,7 +49,9 @@ internal sealed class MatchWorlds : IDisposable
     public World Join(string nickName, RoomOptions? create = null, int seed = 1, int animal = 0, EquipedWeapon weapon = EquipedWeapon.SplatGun)
     {
         var world = new World(new WorldOptions { name = nickName, echoLog = false, rethrowExceptions = true, seed = seed });
-        world.AddSystem(new RelaySystem(new ClientSettings { FixedRegion = "eu" }, _network.CreateTransport));
+        var settings = new ClientSettings { FixedRegion = "eu" };
+        settings.Regions["eu"] = _endpoint;
+        world.AddSystem(new RelaySystem(settings, () => _network?.CreateTransport() ?? new LiteNetTransport()));
         MapScenes.Register(world);
         world.scenes.Register(PreGameLobby.MenuScene, _ => { });
         Worlds.Add(world);
@@ -80,15 +96,17 @@ internal sealed class MatchWorlds : IDisposable
     {
         for (int i = 0; i < frames; i++)
         {
-            _network.Tick();
+            _network?.Tick();
             foreach (var world in Worlds) world.Step(Frame);
+            // A real relay answers on its own threads, in real time.
+            if (_server is not null) Thread.Sleep(2);
         }
     }
 
     /// <summary>Steps for <paramref name="seconds"/> of game time.</summary>
     public void Run(float seconds) => Step((int)MathF.Ceiling(seconds / Frame));
 
-    public void StepUntil(Func<bool> condition, string what, int maxFrames = 600)
+    public void StepUntil(Func<bool> condition, string what, int maxFrames = 1500)
     {
         for (int frame = 0; frame < maxFrames; frame++)
         {
@@ -101,5 +119,6 @@ internal sealed class MatchWorlds : IDisposable
     public void Dispose()
     {
         foreach (var world in Worlds) world.Dispose();
+        _server?.Dispose();
     }
 }

@@ -1,0 +1,150 @@
+using System.Collections;
+using PaintPaws.Net;
+using PaintPaws.Platform.Storage;
+
+namespace PaintPaws.Game.Menu;
+
+/// <summary>The connection to the relay and its region: connecting, the best region, changing region, remembering it,
+/// offline play, the idle logout and the checks that tell the player the connection is not there.</summary>
+internal sealed class LobbyConnection(ko_Lobby lobby)
+{
+    /// <summary>Game version of the best-region connection, as the menu has always sent it.</summary>
+    public const string BestRegionVersion = "1.00";
+
+    public const float IdleLogoutSeconds = 300f;
+    public const float ConnectTimeoutSeconds = 10f;
+
+    private RelayClient? client => RelayNetwork.Client;
+
+    public static bool HasStoredRegion => PlayerPrefs.HasKey(MenuPrefs.Region);
+
+    public static int StoredRegion => PlayerPrefs.GetInt(MenuPrefs.Region, 0);
+
+    /// <summary>Connected in a way that needs no new connection: not merely on the way out.</summary>
+    public bool isConnected => client is { IsConnected: true, State: not ClientState.Disconnecting };
+
+    /// <summary>A connection or a region search is under way, or the last one is still closing.</summary>
+    private bool isBusy => client is { State: not (ClientState.PeerCreated or ClientState.Disconnected) };
+
+    public void ConnectToRelay()
+    {
+        Debug.Log("called connect relay");
+        if (client is not { } c)
+        {
+            Debug.LogError("The menu has no relay client.");
+            return;
+        }
+        if (c.IsConnected && c.State != ClientState.PeerCreated) return;
+        c.AuthValues = new AuthenticationValues(c.NickName);
+        c.ConnectUsingSettings(lobby.AppVersion);
+        Debug.Log("relay connected");
+        if (!HasStoredRegion) lobby.Invoke(nameof(ko_Lobby.FindBestCloud), 0.2f);
+        lobby.ChangeWindow(MenuPanels.Connecting, -1);
+    }
+
+    /// <summary>Looks for the best region when none is remembered, else goes to the remembered one; a connection
+    /// already under way is left alone (it finds or stores the region itself).</summary>
+    public void FindBestCloud()
+    {
+        if (client is not { } c || isBusy) return;
+        if (HasStoredRegion) ChangeServerCloud(StoredRegion);
+        else c.ConnectToBestCloudServer(BestRegionVersion);
+    }
+
+    public void ChangeServerCloud(int index)
+    {
+        if (client is not { } c) return;
+        if (c.IsConnected)
+        {
+            c.Disconnect();
+            Debug.LogWarning("Try again, because still not disconnect");
+            return;
+        }
+        if (string.IsNullOrEmpty(c.Settings.AppId))
+        {
+            Debug.LogWarning("Need your AppId for changer server, please add it in inspector");
+            return;
+        }
+        if (RegionTable.IsRegion(index)) c.ConnectToRegion(RegionTable.regions[index].code, lobby.AppVersion);
+        PlayerPrefs.SetInt(MenuPrefs.Region, index);
+        PlayerPrefs.Save();
+    }
+
+    /// <summary>The first connection remembers the region the relay chose; an offline session chose none.</summary>
+    public void OnConnectedToRelay()
+    {
+        if (HasStoredRegion || client is not { OfflineMode: false } c) return;
+        PlayerPrefs.SetInt(MenuPrefs.Region, RegionTable.IndexOfCode(c.CloudRegion));
+        PlayerPrefs.Save();
+    }
+
+    /// <summary>Connects as a fresh nickname entry does: the remembered region, else the stored settings.</summary>
+    public void Connect()
+    {
+        if (HasStoredRegion)
+        {
+            ChangeServerCloud(StoredRegion);
+            lobby.ChangeWindow(MenuPanels.Connecting, -1);
+        }
+        else ConnectToRelay();
+    }
+
+    /// <summary>Back in the menu after a match: reconnect once the old connection (if any) has closed.</summary>
+    public IEnumerator ReconnectWhenClosed()
+    {
+        while (client is { State: ClientState.Disconnecting }) yield return null;
+        if (!isConnected) Connect();
+    }
+
+    public void Disconect()
+    {
+        if (client is { IsConnected: true } c) c.Disconnect();
+    }
+
+    public void PlayOfflineWithBots()
+    {
+        Disconect();
+        lobby.StartCoroutine(GoOffline());
+        lobby.bots.Force();
+        foreach (var item in lobby.disabledObjectsForOfflineGame) item?.SetActive(false);
+        lobby.ChangeWindow(MenuPanels.MainMenu, MenuPanels.Companion);
+    }
+
+    public void LoadLocalLevel(string sceneName)
+    {
+        Disconect();
+        ko_UtilityHelper.LoadLevel(sceneName);
+    }
+
+    public void LogoutFromRelay()
+    {
+        Debug.Log("LOGOUT FROM RELAY");
+        Disconect();
+        if (lobby.playerName.Length == 0) lobby.nickname.PrepareDefault();
+        lobby.ChangeWindow(MenuPanels.Nickname, -1);
+    }
+
+    public void ConnectedUnSuccess()
+    {
+        if (!isConnected) lobby.ChangeWindow(MenuPanels.ConnectionFailed, -1);
+    }
+
+    public void CheckInternetConnection()
+    {
+        bool offline = client?.OfflineMode ?? false;
+        lobby.panels.Panel(MenuPanels.NoInternet)?.SetActive(!lobby.reachability.isReachable && !offline);
+    }
+
+    public void RestartIdleLogout()
+    {
+        lobby.CancelInvoke(nameof(ko_Lobby.LogoutFromRelay));
+        lobby.Invoke(nameof(ko_Lobby.LogoutFromRelay), IdleLogoutSeconds);
+    }
+
+    // Offline mode can only start once the relay connection is really closed.
+    private IEnumerator GoOffline()
+    {
+        while (client is { State: ClientState.Disconnecting }) yield return null;
+        if (client is { OfflineMode: false } c) c.OfflineMode = true;
+    }
+}

@@ -1,0 +1,42 @@
+using PaintPaws.Game.Match;
+using PaintPaws.Net;
+using PaintPaws.Platform.Ui;
+
+namespace PaintPaws.Game.Menu;
+
+/// <summary>The list of rooms a player can join: rebuilt from the client's room list, bot games and started matches left out.</summary>
+internal sealed class RoomList(ko_Lobby lobby)
+{
+    /// <summary>A match between people that has not started yet.</summary>
+    public static bool IsOpenHumanRoom(RoomInfo room) =>
+        room.CustomProperties.GetValueOrDefault(PropertiesKeys.BotDifficulty) is -1
+        && room.CustomProperties.GetValueOrDefault(PropertiesKeys.GameStarted) is false;
+
+    /// <summary>The timed refresh: it waits while the player is pressing a row's button, which a rebuild would take away.</summary>
+    public void Refresh()
+    {
+        if (lobby.CacheRoomList.Any(e => e.GetComponentsInChildren<Selectable>().Any(s => s.isPressed))) return;
+        ServerList();
+    }
+
+    public void ServerList()
+    {
+        foreach (var entry in lobby.CacheRoomList) GameObject.Destroy(entry);
+        lobby.CacheRoomList.Clear();
+        var rooms = (RelayNetwork.Client?.RoomList ?? []).Where(IsOpenHumanRoom).ToList();
+        if (rooms.Count == 0)
+        {
+            if (lobby.NoRoomText is { activeSelf: false } empty) empty.SetActive(true);
+            return;
+        }
+        lobby.NoRoomText?.SetActive(false);
+        if (lobby.RoomInfoPrefab is not { } template) return;
+        foreach (var room in rooms)
+        {
+            var entry = template.Instantiate();
+            lobby.CacheRoomList.Add(entry);
+            entry.GetComponent<ko_RoomInfo>()?.GetInfo(room);
+            if (lobby.RoomListPanel is { } parent) entry.transform.SetParent(parent, false);
+        }
+    }
+}

@@ -1,0 +1,58 @@
+using PaintPaws.Net;
+using PaintPaws.Net.Protocol;
+using PaintPaws.Platform.Ui;
+
+namespace PaintPaws.Game.Menu;
+
+/// <summary>Joining a room that has a password: asking for it, sending it to the relay (which checks it), and saying
+/// so when the relay refuses.</summary>
+internal sealed class RoomPassword(ko_Lobby lobby)
+{
+    public const string WrongPassword = "Wrong room password";
+
+    private bool _joining;
+
+    public void CheckRoomPassword(RoomInfo room)
+    {
+        lobby.checkingRoom = room;
+        lobby.PasswordLogText?.text = string.Empty;
+        lobby.EnterPasswordUI?.SetActive(true);
+    }
+
+    public void OnEnterPassworld(InputField? field)
+    {
+        if (lobby.checkingRoom is not { } listed)
+        {
+            Debug.Log("Checking room is not assigned more!");
+            return;
+        }
+        if (RelayNetwork.Client is not { } client) return;
+        // The lobby's latest word on the room decides whether it is full.
+        var room = client.RoomList.FirstOrDefault(r => r.Name == listed.Name) ?? listed;
+        if (room.PlayerCount >= room.MaxPlayers)
+        {
+            Refuse();
+            return;
+        }
+        if (client.Ping >= ko_RoomInfo.MaxPingOf(room)) return;
+        lobby.FadeImage?.SetActive(true);
+        _joining = client.JoinRoom(room.Name, field?.text ?? string.Empty);
+    }
+
+    /// <summary>The relay's answer to a password join: a wrong password or a room that filled up meanwhile.</summary>
+    public void OnJoinRoomFailed(short code)
+    {
+        if (!_joining) return;
+        _joining = false;
+        lobby.FadeImage?.SetActive(false);
+        if (code is ErrorCode.InvalidPassword or ErrorCode.GameFull or ErrorCode.GameClosed) Refuse();
+    }
+
+    public void OnJoinedRoom()
+    {
+        _joining = false;
+        lobby.EnterPasswordUI?.SetActive(false);
+    }
+
+    private void Refuse() => lobby.PasswordLogText?.text = WrongPassword;
+}

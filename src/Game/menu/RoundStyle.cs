@@ -1,0 +1,8 @@
+namespace PaintPaws.Game.Menu;
+
+/// <summary>How a room's match is played, stored as an int in "GamePerRounds".</summary>
+public enum RoundStyle
+{
+    Rounds = 0,
+    OneMacht = 1,
+}

@@ -1,0 +1,15 @@
+using PaintPaws.Game.Players;
+using PaintPaws.Platform.Storage;
+
+namespace PaintPaws.Game.Menu;
+
+/// <summary>The loadout as last confirmed in the menu: the stored animal index and the stored weapon picker index.</summary>
+public sealed class StoredLoadout : IMenuLoadout
+{
+    /// <summary>The weapon of each weapon picker entry, in the picker's order.</summary>
+    public static readonly IReadOnlyList<EquipedWeapon> pickerWeapons = [EquipedWeapon.Roller, EquipedWeapon.SplatLauncher, EquipedWeapon.Bazooka, EquipedWeapon.Sniper];
+
+    public int selectedAnimal => PlayerPrefs.GetInt(MenuPrefs.SelectedCharacter, 0);
+
+    public int selectedWeapon => (int)pickerWeapons[Math.Clamp(PlayerPrefs.GetInt(MenuPrefs.SelectedWeapon, 0), 0, pickerWeapons.Count - 1)];
+}

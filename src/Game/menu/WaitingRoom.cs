@@ -1,0 +1,99 @@
+using System.Collections;
+using PaintPaws.Game.Match;
+using PaintPaws.Net;
+using PaintPaws.Net.Wire;
+
+namespace PaintPaws.Game.Menu;
+
+/// <summary>The wait in a room until its match can start: the master seats everyone once the room is full, every
+/// client then publishes its animal and weapon, holds the incoming messages and loads the map.</summary>
+internal sealed class WaitingRoom(ko_Lobby lobby)
+{
+    public const float StartDelay = 20f;
+    public const int MusicTrack = 1;
+
+
+    private Coroutine? _routine;
+
+    /// <summary>The map being loaded, once the launch began.</summary>
+    public SceneLoadOperation? loading { get; private set; }
+
+    public void Begin()
+    {
+        if (_routine is { isDone: false }) lobby.StopCoroutine(_routine);
+        _routine = lobby.StartCoroutine(WaitForMatchStart());
+    }
+
+    public IEnumerator WaitForMatchStart()
+    {
+        lobby.musicFader?.CrossFade(MusicTrack);
+        while (RelayNetwork.Client is not { InRoom: true }) yield return null;
+        var client = RelayNetwork.Client!;
+        lobby.props?.text = $"My playerID = {client.LocalPlayer.ActorNumber}; My sel.character = {lobby.loadout.selectedAnimal}; My weapon :{lobby.loadout.selectedWeapon}";
+        Debug.Log("room state is " + client.CurrentRoom!.CustomProperties.GetValueOrDefault(PropertiesKeys.RoomState));
+        bool botGame = client.IsMasterClient && lobby.bots.isOn;
+        // The master seats the room once: a second write would only move the start time.
+        bool seated = false;
+        while (!botGame)
+        {
+            if (client.CurrentRoom is not { } room || !client.InRoom)
+            {
+                yield return null;
+                continue;
+            }
+            if (room.CustomProperties.GetValueOrDefault(PropertiesKeys.Players) is string[] { Length: > 0 } || lobby.runAnyway) break;
+            if (client.IsMasterClient && room.PlayerCount == room.MaxPlayers && !seated)
+            {
+                seated = true;
+                var seats = SeatList.Build(client.PlayerList);
+                foreach (var entry in seats) Debug.Log("adding " + entry);
+                room.SetCustomProperties(new PropertyTable { [PropertiesKeys.Players] = seats });
+                WriteStartTimes(client, room);
+            }
+            lobby.lobbyConnectedPlayersText?.text = $"Connected players: {room.PlayerCount} / {room.MaxPlayers}";
+            yield return null;
+        }
+        Launch(client, botGame);
+    }
+
+    public void RunAnyway() => lobby.runAnyway = true;
+
+    public void CancelLoby()
+    {
+        lobby.PlayClick();
+        lobby.SelectPlayer();
+        Debug.Log("calling leave room");
+        RelayNetwork.Client?.Disconnect();
+        SceneManager.LoadScene(SceneManager.GetActiveScene().name);
+        lobby.musicFader?.CrossFade(0);
+    }
+
+    private void Launch(RelayClient client, bool botGame)
+    {
+        var room = client.CurrentRoom!;
+        if (botGame && client.IsMasterClient)
+        {
+            room.SetCustomProperties(new PropertyTable { [PropertiesKeys.BotDifficulty] = lobby.BotDifficulty });
+            WriteStartTimes(client, room);
+        }
+        client.LocalPlayer.SetCustomProperties(new PropertyTable { [PropertiesKeys.SelectedCharacter] = lobby.loadout.selectedAnimal });
+        client.LocalPlayer.SetCustomProperties(new PropertyTable { [PropertiesKeys.SelectedWeapon] = lobby.loadout.selectedWeapon });
+        var level = room.RoomScene() ?? string.Empty;
+        // Nothing of the room may be handled before the map is there; the map's game manager resumes the queue.
+        client.IsMessageQueueRunning = false;
+        Debug.Log($"Loading the map {level}.");
+        loading = ko_UtilityHelper.LoadLevel(level);
+        if (loading is not null) return;
+        Debug.LogWarning($"The map '{level}' of this room is not installed; leaving the room.");
+        client.IsMessageQueueRunning = true;
+        client.LeaveRoom();
+    }
+
+    /// <summary>The round clock starts now; the match starts <see cref="StartDelay"/> seconds later (separate updates).</summary>
+    private static void WriteStartTimes(RelayClient client, Room room)
+    {
+        float now = (float)client.ServerTime;
+        room.SetCustomProperties(new PropertyTable { [PropertiesKeys.RoomTime] = now });
+        room.SetCustomProperties(new PropertyTable { [PropertiesKeys.GameStartTime] = now + StartDelay });
+    }
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+using PaintPaws.Game.Menu;
+using PaintPaws.Platform.Ui;
+using static PaintPaws.Game.Scenes.Menu.MenuWidgets;
+
+namespace PaintPaws.Game.Scenes.Menu;
+
+/// <summary>Panel 10, beside the main menu and the room list: the game's name, who the player is, the connection and the region.</summary>
+internal static class HeaderPanel
+{
+    public static GameObject Build(Component parent, ko_Lobby lobby)
+    {
+        var panel = Layer(parent, "Header");
+        var bar = UiFactory.Image(panel, "Bar", Vector2.Zero, Vector2.Zero, Vector2.Zero, MenuStyle.CardDark, MenuStyle.CardSprite);
+        bar.rect.anchorMin = Vector2.Zero;
+        bar.rect.anchorMax = new Vector2(1f, 0f);
+        bar.rect.pivot = new Vector2(0.5f, 0f);
+        bar.rect.anchoredPosition = new Vector2(0f, 14f);
+        bar.rect.sizeDelta = new Vector2(-32f, 66f);
+        var logo = Caption(bar, "Logo", new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(260f, 50f), NicknamePanel.Logo, 34f);
+        logo.bold = true;
+
+        lobby.PlayerNameText = Caption(bar, "Player", new Vector2(0f, 0.5f), new Vector2(290f, -13f), new Vector2(560f, 26f), "", 19f, TextAnchor.MiddleLeft, MenuStyle.Card);
+        lobby.RelayStatusText = Caption(bar, "Status", new Vector2(0f, 0.5f), new Vector2(290f, 13f), new Vector2(560f, 26f), "", 19f, TextAnchor.MiddleLeft, MenuStyle.Card);
+
+        var region = Button(bar, "Region", new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(250f, 46f), "Region", MenuStyle.Plain,
+            () => lobby.ChangeWindow(MenuPanels.Regions, -1), 20f);
+        region.GetComponent<Image>()!.shadow = false;
+        var chip = region.gameObject.AddComponent<RegionChip>();
+        chip.label = region.GetComponentInChildren<Text>();
+        lobby.disabledObjectsForOfflineGame = [.. lobby.disabledObjectsForOfflineGame, region.gameObject];
+
+        return panel.gameObject;
+    }
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+using PaintPaws.Game.Menu;
+using PaintPaws.Platform.Ui;
+using static PaintPaws.Game.Scenes.Menu.MenuWidgets;
+
+namespace PaintPaws.Game.Scenes.Menu;
+
+/// <summary>Panel 1: the ways to play, and the relay's counters. Its buttons stand in a column that more entries
+/// (animals, settings) join.</summary>
+internal static class MainMenuPanel
+{
+    public const string ColumnName = "Buttons";
+
+    public static GameObject Build(Component parent, ko_Lobby lobby)
+    {
+        var panel = Layer(parent, "MainMenu");
+        var card = Card(panel, "Card", new Vector2(0f, 0.5f), new Vector2(40f, 20f), new Vector2(430f, 520f));
+        Title(card, "Let's paint!", 24f, 34f);
+        var column = UiFactory.Node(card, ColumnName, Top, new Vector2(0f, 92f), new Vector2(370f, 380f));
+        column.gameObject.AddComponent<StackLayout>().spacing = 14f;
+        var size = new Vector2(370f, 64f);
+        Button(column, "QuickMatch", Top, Vector2.Zero, size, "Quick match", MenuStyle.Orange, lobby.AutoMatch, 27f);
+        var find = Button(column, "FindRoom", Top, Vector2.Zero, size, "Find a room", MenuStyle.Blue, () => lobby.ChangeWindow(MenuPanels.RoomList, MenuPanels.Companion), 27f);
+        Button(column, "CreateRoom", Top, Vector2.Zero, size, "Create a room", MenuStyle.Plain, () => lobby.ChangeWindow(MenuPanels.CreateRoom, -1), 27f);
+        Button(column, "Offline", Top, Vector2.Zero, size, "Play offline with bots", MenuStyle.Green, lobby.PlayOfflineWithBots, 25f);
+        Caption(card, "Hint", Bottom, new Vector2(0f, -22f), new Vector2(370f, 50f),
+            "Quick match joins any open game,\nor starts one for you.", 18f, TextAnchor.MiddleCenter, MenuStyle.Muted);
+        lobby.RelayStaticticsUI = StatisticsCard.Build(panel, lobby).gameObject;
+        lobby.disabledObjectsForOfflineGame = [.. lobby.disabledObjectsForOfflineGame, find.gameObject, lobby.RelayStaticticsUI];
+        return panel.gameObject;
+    }
+}

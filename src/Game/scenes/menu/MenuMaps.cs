@@ -1,0 +1,14 @@
+using PaintPaws.Game.Menu;
+using PaintPaws.Platform.Ui;
+
+namespace PaintPaws.Game.Scenes.Menu;
+
+/// <summary>The maps the menu offers: every map scene of the catalogue, by its scene name, with its preview.</summary>
+public static class MenuMaps
+{
+    private static readonly Lazy<List<AllScenes>> All = new(() =>
+        MapCatalog.all.Select(m => new AllScenes { m_name = m.displayName, m_SceneName = m.sceneName, m_Preview = new Sprite($"{m.sceneName} preview", MapPreview.For(m), cornerRadius: 8f) }).ToList());
+
+    /// <summary>A fresh list (the scene may reorder or trim its own) of the shared entries.</summary>
+    public static List<AllScenes> Create() => [.. All.Value];
+}

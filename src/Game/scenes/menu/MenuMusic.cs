@@ -1,0 +1,30 @@
+using PaintPaws.Game.Content.Audio;
+using PaintPaws.Game.Menu;
+using PaintPaws.Platform.Audio;
+
+namespace PaintPaws.Game.Scenes.Menu;
+
+/// <summary>Gives the menu's cross-fader its tracks once they are rendered, off the main thread the first time,
+/// then starts the menu track (or whichever the menu asked for meanwhile).</summary>
+internal sealed class MenuMusic : Behaviour
+{
+    public CrossFader? fader;
+
+    private Task<AudioClip[]>? _render;
+
+    protected override void Start() => _render = Task.Run(() => GameSounds.menuTracks.Select(t => t.clip).ToArray());
+
+    protected override void Update()
+    {
+        if (_render is not { IsCompleted: true } done || fader is null) return;
+        _render = null;
+        if (done.IsFaulted)
+        {
+            Debug.LogWarning("The menu music could not be rendered: " + done.Exception?.GetBaseException().Message);
+            return;
+        }
+        fader.audioClips = done.Result;
+        fader.CrossFade(0);
+        enabled = false;
+    }
+}

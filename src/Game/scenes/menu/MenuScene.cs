@@ -1,0 +1,63 @@
+using System.Numerics;
+using PaintPaws.Game.Menu;
+using PaintPaws.Platform.Ui;
+
+namespace PaintPaws.Game.Scenes.Menu;
+
+/// <summary>The "MainMenu" scene: the lobby with its panels by index, the dialogs over them, the persistent relay
+/// object's template, the music and the painted backdrop.</summary>
+public static class MenuScene
+{
+    public const string Name = "MainMenu";
+
+    /// <summary>Index past the last panel the menu knows (panels 0 to 18).</summary>
+    public const int PanelCount = 19;
+
+    private static readonly Template RelayGame = new("RelayGame", root => root.AddComponent<ko_RelayGame>());
+
+    public static void Register(World world, MenuSceneOptions? options = null)
+    {
+        options ??= new MenuSceneOptions();
+        world.scenes.Register(Name, w => Build(options));
+    }
+
+    public static ko_Lobby Build(MenuSceneOptions options)
+    {
+        var lobbyObject = new GameObject("Lobby");
+        var lobby = lobbyObject.AddComponent<ko_Lobby>();
+        lobby.ShowRelayStatus = true;
+        lobby.ShowRelayStatistics = true;
+        lobby.RelayGamePrefab = RelayGame;
+        lobby.m_scenes = MenuMaps.Create();
+
+        var canvas = UiFactory.Canvas("Menu");
+        lobby.CanvasGroupRoot = canvas.gameObject.AddComponent<CanvasGroup>();
+        var root = UiFactory.Node(canvas, "Panels", Vector2.Zero, Vector2.Zero, Vector2.Zero).Stretch();
+        var panels = new GameObject?[PanelCount];
+        panels[MenuPanels.Companion] = HeaderPanel.Build(root, lobby);
+        panels[MenuPanels.Nickname] = NicknamePanel.Build(root, lobby);
+        panels[MenuPanels.MainMenu] = MainMenuPanel.Build(root, lobby);
+        panels[MenuPanels.RoomList] = RoomListPanel.Build(root, lobby);
+        panels[MenuPanels.CreateRoom] = CreateRoomPanel.Build(root, lobby);
+        panels[MenuPanels.Regions] = RegionPanel.Build(root, lobby);
+        panels[MenuPanels.WaitingRoom] = WaitingRoomPanel.Build(root, lobby);
+        panels[MenuPanels.Connecting] = ConnectingPanel.Build(root, lobby);
+        panels[MenuPanels.BotGame] = BotGamePanel.Build(root, lobby);
+        panels[MenuPanels.ConnectionFailed] = ConnectionFailedPanel.Build(root, lobby);
+        panels[MenuPanels.ReservedName] = ReservedNamePanel.Build(root, lobby);
+        panels[MenuPanels.NoInternet] = NoInternetPanel.Build(root);
+        lobby.MenusUI = [.. panels];
+        foreach (var panel in panels) panel?.SetActive(false);
+        MenuDialogs.Build(root, lobby);
+
+        if (options.music)
+        {
+            var music = new GameObject("Music");
+            lobby.musicFader = music.AddComponent<CrossFader>();
+            lobby.musicFader.playAtStart = false;
+            music.AddComponent<MenuMusic>().fader = lobby.musicFader;
+        }
+        if (options.backdrop) MenuBackdrop.Build();
+        return lobby;
+    }
+}

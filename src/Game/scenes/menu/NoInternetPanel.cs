@@ -1,0 +1,22 @@
+using System.Numerics;
+using PaintPaws.Platform.Rendering;
+using PaintPaws.Platform.Ui;
+using static PaintPaws.Game.Scenes.Menu.MenuWidgets;
+
+namespace PaintPaws.Game.Scenes.Menu;
+
+/// <summary>Panel 16: a banner while this machine has no network; it leaves the menu usable beneath it.</summary>
+internal static class NoInternetPanel
+{
+    public static GameObject Build(Component parent)
+    {
+        var panel = Layer(parent, "NoInternet");
+        var banner = UiFactory.Image(panel, "Banner", Bottom, new Vector2(0f, -24f), new Vector2(720f, 58f), MenuStyle.Danger, MenuStyle.ChipSprite);
+        banner.shadow = true;
+        banner.raycastTarget = false;
+        var text = Caption(banner, "Text", Center, Vector2.Zero, new Vector2(700f, 50f), "No internet connection: online play needs a network.", 22f, TextAnchor.MiddleCenter, Color.white);
+        text.bold = true;
+        panel.gameObject.SetActive(false);
+        return panel.gameObject;
+    }
+}

@@ -1,0 +1,24 @@
+using PaintPaws.Game.Menu;
+using PaintPaws.Net;
+using PaintPaws.Platform.Storage;
+using PaintPaws.Platform.Ui;
+
+namespace PaintPaws.Game.Scenes.Menu;
+
+/// <summary>Names the region the player is in (or will connect to) on the region button.</summary>
+internal sealed class RegionChip : Behaviour
+{
+    public const string BestRegion = "Best region";
+
+    public Text? label;
+
+    public static string CurrentRegionName()
+    {
+        int stored = PlayerPrefs.GetInt(MenuPrefs.Region, -1);
+        if (RegionTable.IsRegion(stored)) return RegionTable.regions[stored].name;
+        var code = RelayNetwork.Client?.CloudRegion;
+        return string.IsNullOrEmpty(code) ? BestRegion : RegionTable.regions[RegionTable.IndexOfCode(code)].name;
+    }
+
+    protected override void Update() => label?.text = "Region: " + CurrentRegionName();
+}

@@ -1,0 +1,17 @@
+using PaintPaws.Game.Menu;
+using PaintPaws.Platform.Ui;
+
+namespace PaintPaws.Game.Scenes.Menu;
+
+/// <summary>Says how many rooms are open, so a list longer than the card still tells the whole count.</summary>
+internal sealed class RoomCountTitle : Behaviour
+{
+    public ko_Lobby? lobby;
+    public Text? title;
+
+    protected override void Update()
+    {
+        int rooms = lobby?.CacheRoomList.Count ?? 0;
+        title?.text = rooms == 0 ? "Open rooms" : $"Open rooms ({rooms})";
+    }
+}

@@ -1,0 +1,262 @@
+using PaintPaws.Game.Match;
+using PaintPaws.Game.Menu;
+using PaintPaws.Net;
+using PaintPaws.Net.Transport;
+using PaintPaws.Platform.Storage;
+
+namespace PaintPaws.Game.Tests.Menu;
+
+public class ConnectionTests
+{
+    [Theory]
+    [InlineData("eu", 3)]
+    [InlineData("jp", 4)]
+    [InlineData("usw", 7)]
+    public void AFirstRunFindsTheBestRegionAndRemembersIt(string fastest, int expectedIndex)
+    {
+        using var net = new MenuWorlds();
+        var near = new RelayEndpoint("127.0.0.1", 6001);
+        net.Network!.AddRelay(near, probeMs: 2);
+        net.Network.AddRelay(new RelayEndpoint("127.0.0.1", 6002), probeMs: 80);
+        var settings = net.Settings();
+        foreach (var code in settings.Regions.Keys.ToList()) settings.Regions[code] = code == fastest ? near : new RelayEndpoint("127.0.0.1", 6002);
+        var player = net.Add("Ann", settings: settings);
+        net.Step();
+
+        player.EnterName("Ann");
+        net.Step();
+        Assert.True(player.IsShown(MenuPanels.Connecting));
+        Assert.True(player.Logged("called connect relay") && player.Logged("relay connected"));
+        net.Until(() => player.client.InLobby, "Ann joins the lobby");
+
+        Assert.Equal(fastest, player.client.CloudRegion);
+        Assert.Equal(expectedIndex, player.prefs.GetInt(MenuPrefs.Region, -1));
+        Assert.Equal([MenuPanels.MainMenu, MenuPanels.Companion], player.shownPanels);
+        Assert.True(player.Logged("We joined the lobby.") && player.Logged("MASTER MASTER"));
+    }
+
+    [Fact]
+    public void AFirstConnectionThatFailsAtOnceIsFollowedByTheSearchForTheBestRegion()
+    {
+        using var net = new MenuWorlds();
+        var settings = net.Settings();
+        settings.FixedRegion = "nowhere";
+        var player = net.Add("Abe", settings: settings);
+        net.Step();
+        player.EnterName("Abe");
+        net.Until(() => player.client.InLobby, "Abe joins the lobby");
+
+        Assert.Contains("OnFailedToConnectToRelay: InvalidRegion", player.world.log.Lines(PaintPaws.Platform.Engine.LogLevel.Warning));
+        Assert.Equal("eu", player.client.CloudRegion);
+        Assert.Equal(3, player.prefs.GetInt(MenuPrefs.Region, -1));
+    }
+
+    [Fact]
+    public void AStoredRegionIsConnectedStraightAwayAndNamedInTheStatistics()
+    {
+        using var net = new MenuWorlds();
+        var player = net.Add("Ben", prefs => prefs.SetInt(MenuPrefs.Region, 5));
+        net.Step();
+        player.EnterName("Ben");
+        net.Until(() => player.client.InLobby, "Ben joins the lobby");
+        net.Run(3.5f);
+
+        Assert.Equal("cae", player.client.CloudRegion);
+        Assert.Equal(ClientState.JoinedLobby, player.client.State);
+        var stats = player.In(() => player.lobby.RelayStaticticsUI!.GetComponent<ko_RelayStatistics>()!);
+        Assert.Equal("<b>CURRENT REGION:</b> Canada", MenuClient.TextOf(stats.ServerText));
+        Assert.Equal("<b>PLAYERS ONLINE:</b> 1", MenuClient.TextOf(stats.AllPlayerText));
+        Assert.Equal("<b>ROOMS CREATED:</b> 0", MenuClient.TextOf(stats.AllRoomText));
+    }
+
+    [Fact]
+    public void ARegionIndexOutsideTheTableConnectsNowhereAndTheFailedPanelFollowsAfterTenSeconds()
+    {
+        using var net = new MenuWorlds();
+        var player = net.Add("Cid", prefs => prefs.SetInt(MenuPrefs.Region, 9));
+        net.Step();
+        player.EnterName("Cid");
+        net.Run(9.5f);
+        Assert.Equal(ClientState.PeerCreated, player.client.State);
+        Assert.False(player.IsShown(MenuPanels.ConnectionFailed));
+        net.Run(1f);
+        Assert.True(player.IsShown(MenuPanels.ConnectionFailed));
+        Assert.Equal(9, player.prefs.GetInt(MenuPrefs.Region, -1));
+    }
+
+    [Fact]
+    public void ChangingTheRegionWhileConnectedOnlyDisconnectsAndTheNextPressConnectsThere()
+    {
+        using var net = new MenuWorlds();
+        var player = net.Connected("Dee");
+        player.Do(l => l.ChangeServerCloud(4));
+        Assert.Contains("Try again, because still not disconnect", player.world.log.Lines(PaintPaws.Platform.Engine.LogLevel.Warning));
+        net.Until(() => player.client.State == ClientState.Disconnected, "Dee is disconnected");
+        Assert.Equal(3, player.prefs.GetInt(MenuPrefs.Region, -1));
+
+        player.Do(l => l.ChangeServerCloud(4));
+        net.Until(() => player.client.InLobby, "Dee joins the lobby again");
+        Assert.Equal("jp", player.client.CloudRegion);
+        Assert.Equal(4, player.prefs.GetInt(MenuPrefs.Region, -1));
+    }
+
+    [Fact]
+    public void WithoutARelayTheFailureIsLoggedAndTheFailedPanelOffersARetryThatWorksOnceARelayIsThere()
+    {
+        using var net = new MenuWorlds();
+        net.Network!.RemoveRelay(RelayEndpoint.Local);
+        var player = net.Add("Eve");
+        net.Step();
+        player.EnterName("Eve");
+        net.Until(() => player.IsShown(MenuPanels.ConnectionFailed), "the failed panel shows", frames: 700);
+        Assert.Contains(player.world.log.Lines(PaintPaws.Platform.Engine.LogLevel.Warning), l => l.StartsWith("OnFailedToConnectToRelay: ", StringComparison.Ordinal));
+
+        net.Network.AddRelay(RelayEndpoint.Local);
+        player.Do(l => l.Reconnect());
+        net.Until(() => player.client.InLobby && player.IsShown(MenuPanels.MainMenu), "Eve reaches the main menu");
+    }
+
+    [Fact]
+    public void TheStatusLinesFollowTheConnection()
+    {
+        using var net = new MenuWorlds();
+        var player = net.Add("Fay");
+        net.Step();
+        Assert.Equal(RelayStatusLines.StatusLabel + "DISCONNECTED", MenuClient.TextOf(player.In(() => player.lobby.RelayStatusText)));
+        player.EnterName("Fay");
+        net.Until(() => player.client.InLobby, "Fay joins the lobby");
+        net.Step();
+        Assert.Equal(RelayStatusLines.StatusLabel + "JOINEDLOBBY", MenuClient.TextOf(player.In(() => player.lobby.RelayStatusText)));
+        Assert.Equal(RelayStatusLines.PlayerLabel + "Fay", MenuClient.TextOf(player.In(() => player.lobby.PlayerNameText)));
+
+        // Without the status option a connected menu writes nothing.
+        player.Do(l =>
+        {
+            l.ShowRelayStatus = false;
+            l.RelayStatusText!.text = "";
+        });
+        net.Run(0.2f);
+        Assert.Equal("", MenuClient.TextOf(player.In(() => player.lobby.RelayStatusText)));
+    }
+
+    [Fact]
+    public void FiveMinutesWithoutAClickLogOutToTheNicknamePanelAndAClickPutsItOff()
+    {
+        using var net = new MenuWorlds();
+        var player = net.Connected("Gus", frameTime: 0.25f);
+        net.Run(200f, player);
+        player.Do(l => l.PlayClick());
+        net.Run(200f, player);
+        Assert.True(player.client.InLobby);
+        net.Run(110f, player);
+        Assert.True(player.Logged("LOGOUT FROM RELAY"));
+        Assert.False(player.client.IsConnected);
+        Assert.Equal([MenuPanels.Nickname], player.shownPanels);
+        Assert.Equal("Gus", player.In(() => player.lobby.PlayerNameField!.text));
+    }
+
+    [Fact]
+    public void TheNoInternetNoticeFollowsReachabilityExceptOffline()
+    {
+        using var net = new MenuWorlds();
+        var player = net.Add("Hal");
+        var network = (FixedReachability)player.In(() => player.lobby.reachability);
+        net.Run(0.1f);
+        Assert.False(player.IsShown(MenuPanels.NoInternet));
+        network.isReachable = false;
+        net.Run(0.55f);
+        Assert.True(player.IsShown(MenuPanels.NoInternet));
+        network.isReachable = true;
+        net.Run(0.55f);
+        Assert.False(player.IsShown(MenuPanels.NoInternet));
+
+        network.isReachable = false;
+        player.Do(l => l.PlayOfflineWithBots());
+        net.Until(() => player.client.OfflineMode, "Hal plays offline");
+        net.Run(0.55f);
+        Assert.False(player.IsShown(MenuPanels.NoInternet));
+    }
+
+    [Fact]
+    public void RelaysOnThisMachineAreReachableWithoutANetwork()
+    {
+        var settings = new ClientSettings();
+        Assert.True(new MachineReachability(() => settings).isReachable);
+    }
+
+    [Theory]
+    [InlineData(25, 3000, 2)]
+    [InlineData(21, 1000, 1)]
+    [InlineData(23, 2000, null)]
+    [InlineData(25, 2500, null)]
+    [InlineData(22, 1000, null)]
+    [InlineData(DeviceProfile.DesktopSdkLevel, 16000, 2)]
+    [InlineData(DeviceProfile.DesktopSdkLevel, 2048, null)]
+    public void TheFirstQualityFollowsThePlatformLevelAndMemory(int sdk, long memoryMb, int? quality) =>
+        Assert.Equal(quality, new DeviceProfile(sdk, memoryMb).DefaultQuality());
+
+    [Fact]
+    public void StartUpStoresTheDeviceQualityOnlyWhenNoneIsStored()
+    {
+        using var net = new MenuWorlds();
+        var capable = net.Add("Ida", prepare: l => l.device = new DeviceProfile(25, 3000));
+        var chosen = net.Add("Jon", prefs => prefs.SetInt(PropertiesKeys.Quality, 3), l => l.device = new DeviceProfile(25, 3000));
+        var middling = net.Add("Kim", prepare: l => l.device = new DeviceProfile(23, 2000));
+        net.Step();
+        Assert.Equal(2, capable.prefs.GetInt(PropertiesKeys.Quality, -1));
+        Assert.Equal(3, chosen.prefs.GetInt(PropertiesKeys.Quality, -1));
+        Assert.False(middling.prefs.HasKey(PropertiesKeys.Quality));
+        Assert.Equal(DeviceProfile.DesktopSdkLevel, DeviceProfile.ThisMachine().sdkLevel);
+    }
+
+    [Fact]
+    public void ReturningFromAMatchWhileConnectedOnlyRejoinsTheLobby()
+    {
+        using var net = new MenuWorlds();
+        var player = net.Connected("Lea");
+        int connects = player.Count("called connect relay");
+        using (player.world.Enter()) SceneManager.LoadScene(PaintPaws.Game.Scenes.Menu.MenuScene.Name);
+        net.Run(1f);
+
+        Assert.True(player.Logged("Relay network connected? True"));
+        Assert.Equal(connects, player.Count("called connect relay"));
+        Assert.True(player.client.InLobby);
+        Assert.Equal([MenuPanels.MainMenu, MenuPanels.Companion], player.shownPanels);
+        Assert.Equal("Lea", player.In(() => player.lobby.playerName));
+    }
+
+    [Theory]
+    [InlineData(0, 1f)]
+    [InlineData(150, 0.7f)]
+    [InlineData(250, 0.5f)]
+    [InlineData(500, 0f)]
+    public void ThePingGaugeEmptiesTowardsFiveHundredMilliseconds(int ping, float fill) => Assert.Equal(fill, ko_RelayStatistics.PingFill(ping), 3);
+
+    [Theory]
+    [InlineData(150, "good")]
+    [InlineData(151, "fair")]
+    [InlineData(224, "fair")]
+    [InlineData(225, "poor")]
+    public void ThePingGaugeTurnsYellowThenRed(int ping, string tint)
+    {
+        var expected = tint switch { "good" => ko_RelayStatistics.Good, "fair" => ko_RelayStatistics.Fair, _ => ko_RelayStatistics.Poor };
+        Assert.Equal(expected, ko_RelayStatistics.PingColor(ping));
+    }
+
+    [Fact]
+    public void TheStatisticsRollForTwoSecondsThenShowTheRelaysCountsAndAnUnknownStoredRegionShowsTheCode()
+    {
+        using var net = new MenuWorlds();
+        var other = net.Connected("Max");
+        var player = net.Connected("Nia");
+        using (player.world.Enter()) PlayerPrefs.SetInt(MenuPrefs.Region, 9);
+        var stats = player.In(() => player.lobby.RelayStaticticsUI!.GetComponent<ko_RelayStatistics>()!);
+        net.Run(1f);
+        Assert.True(stats.GetTime > 0f);
+        net.Run(2.5f);
+        Assert.True(stats.GetTime <= 0f);
+        Assert.Equal((2, 2, 0), (stats.AllPlayers, stats.AllPlayerInLobby, stats.AllRooms));
+        Assert.Equal("<b>CURRENT REGION:</b> eu", MenuClient.TextOf(stats.ServerText));
+        Assert.True(other.client.InLobby);
+    }
+}
