@@ -609,12 +609,9 @@ public class PlayerController : RelayBehaviour, INetworkObserver
     [RemoteCall]
     public void SyncAmmo(float amount, int playerId)
     {
-        if (!isBot)
-        {
-            if (networkView is not { IsMine: true } || RelayNetwork.Client?.LocalPlayer.ActorNumber != playerId) return;
-            if (GameManager.instance?.AmmoBar is { } bar) bar.value = Math.Clamp(AmmoActual + amount, 0f, AmmoMax);
-        }
+        if (!isBot && (networkView is not { IsMine: true } || RelayNetwork.Client?.LocalPlayer.ActorNumber != playerId)) return;
         AmmoActual = Math.Clamp(AmmoActual + amount, 0f, AmmoMax);
+        if (!isBot && GameManager.instance?.AmmoBar is { } bar) bar.value = AmmoActual;
     }
 
     public void SwitchToBasicGun()

@@ -22,7 +22,7 @@ public static class ProjectileTemplates
     public static readonly Template RollerStroke = Paint("RollerProjectile", ProjectileModels.paintBall, radius: 0.1f, splat: 1.15f, trail: 0f, damage: 5f, offset: 1f, shown: false);
     public static readonly Template Sniper = Paint("SniperProjectile", ProjectileModels.sniperSlug, radius: 0.08f, splat: 1.2f, trail: 0.18f, damage: 60f, offset: 5f);
     public static readonly Template Fragment = Paint("FragmentProjectile", ProjectileModels.fragment, radius: 0.12f, splat: 1.8f, trail: 0.15f, damage: 0f, offset: 0f);
-    public static readonly Template Launcher = Throwable("LauncherProjectile", explodeOnContact: false, fuse: 1.4f, bounce: 0.45f);
+    public static readonly Template Launcher = Throwable("LauncherProjectile", explodeOnContact: false, fuse: 1f, bounce: 0.3f);
     public static readonly Template Bazooka = Throwable("BazookaProjectile", explodeOnContact: true, fuse: 3f, bounce: 0f);
 
     /// <summary>The root points along the blast; a ring of children points out and a little down.</summary>
