@@ -1,4 +1,5 @@
 using PaintPaws.Game.Cameras;
+using PaintPaws.Game.Content.Audio;
 using PaintPaws.Net.Views;
 using PaintPaws.Platform.Navigation;
 using PaintPaws.Platform.Physics;
@@ -15,6 +16,9 @@ public static class PlayerTemplates
     public const float Height = 1.9f;
 
     public const float Radius = 0.45f;
+
+    /// <summary>The splat gun's spread, added to each component of a shot's rotation.</summary>
+    public const float GunSpread = 0.045f;
 
     public static readonly Template PlayerAnimalPrefab = new("PlayerAnimalPrefab", root => Build(root, bot: false));
     public static readonly Template BotPrefab = new("BotPrefab", root => Build(root, bot: true));
@@ -40,9 +44,31 @@ public static class PlayerTemplates
         player.isBot = bot;
         player.cameraPivot = pivot.transform;
         player.aimTarget = aim.AddComponent<AimTarget>();
+        player.RandomAngle = GunSpread;
+        Arm(player);
         root.AddComponent<ko_PlayerDamageManager>();
+        root.AddComponent<CharacterAnimation>().player = player;
         var body = root.AddComponent<CharacterController>();
         (body.height, body.radius) = (Height, Radius);
         if (bot) root.AddComponent<NavMeshAgent>().enabled = false;
+    }
+
+    private static void Arm(PlayerController player)
+    {
+        player.GunProjectilePrefab = ProjectileTemplates.Gun;
+        player.RollerProjectilePrefab = ProjectileTemplates.RollerStroke;
+        player.LauncherProjectilePrefab = ProjectileTemplates.Launcher;
+        player.BazookaProjectilePrefab = ProjectileTemplates.Bazooka;
+        player.SniperProjectilePrefab = ProjectileTemplates.Sniper;
+        player.FragmentProjectilePrefab = ProjectileTemplates.Fragment;
+        player.fragmentParentPrefab = ProjectileTemplates.FragmentParent;
+        player.explossionPrefab = MatchEffects.Explosion;
+        player.fireSound = GameSounds.splatGunShot.clip;
+        player.fireLauncherSound = GameSounds.splatLauncherShot.clip;
+        player.bazookaSound = GameSounds.bazookaShot.clip;
+        player.sniperSound = GameSounds.sniperShot.clip;
+        player.emptyMagazineSound = GameSounds.emptyMagazine.clip;
+        player.explosionSound = GameSounds.explosion.clip;
+        player.jumpSound = GameSounds.jump.clip;
     }
 }

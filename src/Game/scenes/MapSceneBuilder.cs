@@ -27,6 +27,8 @@ public static class MapSceneBuilder
         PlayerTemplates.Register(world);
         var cache = new GameObject(world, "Cache").AddComponent<CacheManager>();
         MatchCacheLists.Fill(cache);
+        PlayerCacheLists.Fill(cache);
+        PlayerLayers.Apply();
 
         // The follow camera's camera comes first: it is the main camera until the local player spawns.
         var rig = FollowCamera(world, map);
@@ -34,6 +36,7 @@ public static class MapSceneBuilder
 
         var managers = new GameObject(world, "GameManager");
         var manager = managers.AddComponent<GameManager>();
+        managers.AddComponent<DesktopControls>();
         manager.TeamColors = [.. TeamPalette.colors];
         manager.TeamNames = [.. TeamPalette.names];
         manager.Camera = rig;

@@ -1,0 +1,25 @@
+using PaintPaws.Game.Match;
+using PaintPaws.Platform.Physics;
+
+namespace PaintPaws.Game.Players;
+
+/// <summary>
+/// Which layers touch in a match: a team's projectiles pass through its own players and through every
+/// other projectile, so paint hits the arena and the enemy only.
+/// </summary>
+public static class PlayerLayers
+{
+    public const string OrangeProjectiles = "ProjectileOwner";
+    public const string BlueProjectiles = "ProjectileNetwork";
+
+    public static void Apply()
+    {
+        int orange = LayerMask.NameToLayer(TeamModel.OrangeLayer), blue = LayerMask.NameToLayer(TeamModel.BlueLayer);
+        int orangeShots = LayerMask.NameToLayer(OrangeProjectiles), blueShots = LayerMask.NameToLayer(BlueProjectiles);
+        Physics.IgnoreLayerCollision(orangeShots, orange);
+        Physics.IgnoreLayerCollision(blueShots, blue);
+        Physics.IgnoreLayerCollision(orangeShots, blueShots);
+        Physics.IgnoreLayerCollision(orangeShots, orangeShots);
+        Physics.IgnoreLayerCollision(blueShots, blueShots);
+    }
+}

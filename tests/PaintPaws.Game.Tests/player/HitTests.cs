@@ -1,0 +1,73 @@
+using PaintPaws.Game.Infra;
+using PaintPaws.Game.Players;
+using PaintPaws.Platform.Physics;
+using static PaintPaws.Game.Tests.Scenes.MatchWorlds;
+
+namespace PaintPaws.Game.Tests.Players;
+
+public class HitTests
+{
+    /// <summary>Throws a paint ball of the Orange shooter at the Blue copy on the shooter's client, from 3 units in front of it.</summary>
+    private static (GameObject ball, PlayerController enemy) Throw(PlayerMatch room, bool withShooter, bool enemyProtected)
+    {
+        var shooter = PlayerMatch.Local(room[0]);
+        var enemy = room.CopyOf(room[0], 1);
+        // Protection is the enemy's own to say: its client streams it.
+        PlayerMatch.Local(room[1]).isInSpawn = enemyProtected;
+        room.match.StepUntil(() => enemy.isInSpawn == enemyProtected, "the enemy's protection arrives");
+        var ball = In(room[0], () =>
+        {
+            var from = enemy.transform.position + new Vector3(0f, 0.3f, -3f);
+            var copy = CacheManager.Instance!.ActivateItem(ProjectileTemplates.Gun, from, Quaternion.Identity, 10f)!;
+            copy.layer = LayerMask.NameToLayer("ProjectileOwner");
+            var script = copy.GetComponent<MWFXProjectileScript>()!;
+            (script.owner, script.ownerPc) = (shooter.gameObject, withShooter ? shooter : null);
+            var body = copy.GetComponent<Rigidbody>()!;
+            (body.useGravity, body.velocity) = (false, new Vector3(0f, 0f, 20f));
+            return copy;
+        });
+        return (ball, enemy);
+    }
+
+    [Fact]
+    public void APaintBallHurtsTheEnemyItHitsAndGoesBackToTheCache()
+    {
+        using var room = new PlayerMatch();
+        var (ball, enemy) = Throw(room, withShooter: true, enemyProtected: false);
+        // Streamed state arrives before the physics step, so the health read in the frame of the hit shows it.
+        room.match.StepUntil(() => !ball.activeSelf, "the ball hits", 20);
+        Assert.InRange(enemy.hpScript!.health, 100f - 10f, 100f - 6f);
+        Assert.Same(PlayerMatch.Local(room[0]), enemy.hpScript.lastAttacker);
+    }
+
+    [Fact]
+    public void ASpawnProtectedPlayerLetsAProjectilePassThrough()
+    {
+        using var room = new PlayerMatch();
+        var (ball, enemy) = Throw(room, withShooter: true, enemyProtected: true);
+        room.match.Step(12);
+        Assert.Equal(100f, enemy.hpScript!.health);
+        Assert.True(ball.activeSelf);
+        Assert.True(ball.transform.position.Z > enemy.transform.position.Z + 1f, "the ball flew on through the player");
+    }
+
+    [Fact]
+    public void AFragmentFromTheCacheCarriesNoShooterAndNeverHurts()
+    {
+        using var room = new PlayerMatch();
+        var shooter = PlayerMatch.Local(room[0]);
+        // Every fragment copy has flown for this shooter before.
+        var fragments = In(room[0], () => CacheManager.Instance!.types.Single(t => t.objectTemplate == ProjectileTemplates.Fragment).allItems);
+        foreach (var f in fragments) f.GetComponent<MWFXProjectileScript>()!.ownerPc = shooter;
+        var enemy = room.CopyOf(room[0], 1);
+        In(room[0], () => { shooter.CmdExplodeGrenade(enemy.transform.position + Vector3.UnitY * 3f, -Vector3.UnitY, 0, true); return 0; });
+        var flying = fragments.Where(f => f.activeSelf).ToArray();
+        Assert.Equal(ProjectileTemplates.FragmentRing + 1, flying.Length);
+        Assert.All(flying, f => Assert.Null(f.GetComponent<MWFXProjectileScript>()!.ownerPc));
+
+        var (ball, _) = Throw(room, withShooter: false, enemyProtected: false);
+        room.match.StepUntil(() => !ball.activeSelf, "the shooterless ball hits", 20);
+        Assert.Equal(100f, enemy.hpScript!.health);
+        Assert.Null(enemy.hpScript.lastAttacker);
+    }
+}
