@@ -6,7 +6,7 @@ namespace PaintPaws.Game.Content;
 
 /// <summary>
 /// The "Showcase" scene: an arena with paint of both teams on the floor, the six animals holding their
-/// weapons, paint balls in the air and a HUD, to look at the content before the match scenes exist.
+/// weapons, paint balls in the air and a HUD: the content at a glance, reached with --scene Showcase.
 /// </summary>
 public static class ShowcaseScene
 {
@@ -49,6 +49,6 @@ public static class ShowcaseScene
         camera.backgroundColor = arenaDef.skyColor;
 
         ShowcaseHud.Build(splats.counter!, tagged);
-        world.log.Write(LogLevel.Info, "Showcase: arena, animals and demo paint; the menu and the match scenes are not built yet.");
+        world.log.Write(LogLevel.Info, "Showcase: arena, animals and demo paint.");
     }
 }

@@ -18,20 +18,8 @@ internal static class MenuBackdrop
     public static GameObject Build()
     {
         var arenaDef = ArenaCatalog.Meadow;
-        var paint = new PixelTexture(ArenaMeshes.PaintTextureSize, ArenaMeshes.PaintTextureSize, "menu paint");
-        var arena = ArenaBuilder.Build(arenaDef, paint);
-        var painter = arena.gameObject.AddComponent<ShowcasePainter>();
-        painter.arena = arena;
-        painter.texture = paint;
-        var random = new System.Random(77);
-        for (int i = 0; i < 70; i++)
-        {
-            int team = i % 2;
-            float x = (float)(random.NextDouble() * 30.0 - 15.0) + (team == 0 ? -3f : 3f);
-            // Kept off the strip right in front of the camera, where a blob would fill the picture.
-            float z = (float)(random.NextDouble() * 26.0 - 9.0);
-            painter.Stamp(x, z, 0.7f + (float)random.NextDouble() * 1.5f, TeamPalette.colors[team], 500 + i);
-        }
+        var arena = ArenaBuilder.Build(arenaDef);
+        ShowcaseSplats.Build(arena.gameObject, arena);
 
         foreach (var (animal, weapon, team, position, yaw, clip) in Cast)
         {
