@@ -23,7 +23,10 @@ public sealed class TwoPlayersTests : IDisposable
         InputLines.Click(6.2, 171, 506),
         InputLines.Click(7.0, 374, 267),
         InputLines.Type(7.6, "paws"),
-        InputLines.Click(8.2, 1006, 634));
+        // A ping limit of 500 ms: on a loaded machine the round trip, counted in frames, can pass 100 ms.
+        InputLines.Click(8.2, 1108, 286),
+        InputLines.Click(8.8, 1108, 286),
+        InputLines.Click(9.6, 1006, 634));
 
     private static readonly string JoinerScript = InputLines.Of(
         InputLines.Press(1.0, "Return"),
@@ -50,7 +53,7 @@ public sealed class TwoPlayersTests : IDisposable
         using var relay = RunningProcess.Start("relay", "PaintPaws.Relay.dll", ["--port", "0"]);
         var port = Regex.Match(relay.WaitFor("relay listening"), @"port (\d+)").Groups[1].Value;
 
-        using var creator = Game("Alice", port, CreatorScript, [("3.5", "main.png"), ("10.5", "waiting.png")], seconds: 70);
+        using var creator = Game("Alice", port, CreatorScript, [("3.5", "main.png"), ("12", "waiting.png")], seconds: 70);
         creator.WaitFor("We have joined a room.");
         creator.WaitFor($"Screenshot written to {Shot("waiting.png")}");
 

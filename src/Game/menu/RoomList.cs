@@ -21,7 +21,12 @@ internal sealed class RoomList(ko_Lobby lobby)
 
     public void ServerList()
     {
-        foreach (var entry in lobby.CacheRoomList) GameObject.Destroy(entry);
+        foreach (var entry in lobby.CacheRoomList)
+        {
+            // Out of the list at once, so the new rows take the top places this frame; the old ones go at its end.
+            entry.transform.SetParent(null, false);
+            GameObject.Destroy(entry);
+        }
         lobby.CacheRoomList.Clear();
         var rooms = (RelayNetwork.Client?.RoomList ?? []).Where(IsOpenHumanRoom).ToList();
         if (rooms.Count == 0)

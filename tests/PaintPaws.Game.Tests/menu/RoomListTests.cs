@@ -91,6 +91,23 @@ public class RoomListTests
     }
 
     [Fact]
+    public void ARebuiltListHoldsOnlyTheNewRowsFromTheTop()
+    {
+        using var net = new MenuWorlds();
+        var browser = net.Connected("Viewer");
+        BareRoom(net, net.Bare("owner"), "Open", 4, []);
+        browser.Do(l => l.ChangeWindow(MenuPanels.RoomList));
+        net.Until(() => browser.In(() => browser.lobby.CacheRoomList.Count) == 1, "the room shows in the list");
+        net.Step();
+
+        browser.Do(l => l.ServerList());
+        var list = browser.In(() => browser.lobby.RoomListPanel!);
+        Assert.Equal([browser.In(() => browser.lobby.CacheRoomList[0].transform)], list.children);
+        net.Step();
+        Assert.Equal(0f, list.children[0].gameObject.GetComponent<PaintPaws.Platform.Ui.UiRect>()!.anchoredPosition.Y);
+    }
+
+    [Fact]
     public void APlayerWhosePingIsOverTheRoomsLimitIsToldWhyAndStaysOut()
     {
         using var net = new MenuWorlds();
