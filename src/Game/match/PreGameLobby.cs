@@ -4,6 +4,7 @@ using PaintPaws.Game.Infra;
 using PaintPaws.Game.Players;
 using PaintPaws.Net;
 using PaintPaws.Net.Wire;
+using PaintPaws.Platform.Input;
 using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Ui;
 
@@ -23,6 +24,7 @@ public sealed class PreGameLobby : RelayBehaviour
     private readonly List<PlayerController> _playerInstances = [];
     private bool _seated;
     private bool _weaponApplied;
+    private bool _startPending;
 
     public static PreGameLobby? instance
     {
@@ -242,6 +244,66 @@ public sealed class PreGameLobby : RelayBehaviour
         var team = (Team)bot.thisTeam;
         var joined = string.Format(CultureInfo.InvariantCulture, "{0} {1}", ko_GameTexts.JoinIn, ko_PlayerExtensions.GetTeamName(team));
         ko_EventHandler.KillFeed(new KillFeedEntry(bot.botName, string.Empty, joined, team.ToString(), KillFeed.JoinNotice, 30));
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!RelayNetwork.IsConnected || RelayNetwork.Client is not { CurrentRoom: { } room } client) return;
+        if (!room.CustomProperties.TryGetValue(PropertiesKeys.GameStartTime, out var value) || value is not IConvertible convertible) return;
+        double start = convertible.ToDouble(CultureInfo.InvariantCulture);
+        bool started = room.CustomProperties.GetValueOrDefault(PropertiesKeys.GameStarted) is true;
+        double now = client.ServerTime;
+        // A clock a little behind the master's sees "GameStarted" first: that client starts too instead of never.
+        if (start != -1 && (now > start || started) && _seated && !_startPending) StartGame();
+        if (odpocetText is not null)
+            odpocetText.text = ((int)Math.Clamp(start - now, 0, 60)).ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Leaves the line-up: hides the start screen and the names, and brings the match in after 1.75 s.</summary>
+    public void StartGame()
+    {
+        _startPending = true;
+        startGameCanvas?.SetActive(false);
+        foreach (var nick in nicks) nick.SetActive(false);
+        Invoke(nameof(LocalInitGame), 1.75f);
+        if (RelayNetwork.IsMasterClient)
+            RelayNetwork.Client?.CurrentRoom?.SetCustomProperties(new PropertyTable { [PropertiesKeys.GameStarted] = true });
+    }
+
+    /// <summary>Hands the local player its controls at its start point and ends the line-up.</summary>
+    public void LocalInitGame()
+    {
+        cameraA?.gameObject.SetActive(false);
+        cameraB?.gameObject.SetActive(false);
+        var manager = GameManager.instance;
+        if (manager?.Camera?.GetComponentInChildren<Camera>(includeInactive: true) is { } follow) follow.enabled = true;
+        var local = manager?.controlledPlayer;
+        if (local is not null)
+        {
+            PlaceAtStart(local);
+            if (local.aimTarget is not null) local.aimTarget.enabled = true;
+        }
+        foreach (var o in enableObjectsAtStart) o.SetActive(true);
+        if (local is not null && (local.thisCollider ?? local.GetComponent<Collider>()) is { } collider) collider.enabled = true;
+        gameObject.SetActive(false);
+        if (local is not null) local.controlsLocked = false;
+        if (RelayNetwork.IsMasterClient && BOTGAME)
+        {
+            foreach (var bot in playerInstances.Where(p => p is { destroyed: false, isBot: true }))
+            {
+                bot.controlsLocked = true;
+                PlaceAtStart(bot);
+            }
+        }
+    }
+
+    /// <summary>The end of the round: the match screens give way to the end screen.</summary>
+    public void FinishGame()
+    {
+        hpBarsCanvas?.SetActive(false);
+        foreach (var o in enableObjectsAtStart) o.SetActive(false);
+        endGameCanvas?.SetActive(true);
+        Input.cursorLocked = false;
     }
 
     protected override void Update()
