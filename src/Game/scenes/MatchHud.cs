@@ -33,6 +33,9 @@ public static class MatchHud
         var controls = Controls(canvas, manager);
         var status = Bars(canvas, manager);
         lobby.enableObjectsAtStart = [controls.gameObject, status.gameObject];
+        var clock = canvas.gameObject.AddComponent<ko_RoundTime>();
+        clock.timeText = UiFactory.Label(status, "RoundTime", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(160f, 50f), "", 34f, Color.white);
+        (clock.timeText.bold, clock.timeText.outline) = (true, true);
 
         var feed = canvas.gameObject.AddComponent<KillFeed>();
         feed.text = UiFactory.Label(canvas, "KillFeed", new Vector2(1f, 0f), new Vector2(-20f, 100f), new Vector2(460f, 150f), "", 21f, Color.white, TextAnchor.UpperRight);

@@ -1,0 +1,66 @@
+using System.Globalization;
+using PaintPaws.Game.Players;
+using PaintPaws.Net;
+using PaintPaws.Net.Wire;
+using PaintPaws.Platform.Ui;
+
+namespace PaintPaws.Game.Match;
+
+/// <summary>
+/// The round clock: once the match has started it counts "TimeRoom" seconds from "RoomTime" and ends the round.
+/// The master restarts "RoomTime" at the moment its clock first runs and re-publishes it every 3 s; the others read it.
+/// </summary>
+public sealed class ko_RoundTime : RelayBehaviour
+{
+    public const float RepublishInterval = 3f;
+
+    /// <summary>The time left, as mm:ss.</summary>
+    public Text? timeText;
+
+    private double? _origin;
+    private float _sincePublish;
+
+    public bool finished { get; private set; }
+
+    protected override void Update()
+    {
+        if (finished || RelayNetwork.Client is not { CurrentRoom: { } room } client) return;
+        if (room.CustomProperties.GetValueOrDefault(PropertiesKeys.GameStarted) is not true) return;
+        double now = client.ServerTime;
+        if (client.IsMasterClient) PublishOrigin(room, now);
+        // Until the master's start arrives, "RoomTime" still holds the waiting room's; the round never began before the match did.
+        double origin = _origin ?? Math.Max(Read(room, PropertiesKeys.RoomTime) ?? now, Read(room, PropertiesKeys.GameStartTime) ?? double.MinValue);
+        int length = room.CustomProperties.GetValueOrDefault(PropertiesKeys.TimeRoomKey) is int l ? l : 0;
+        double left = Math.Max(0, length - (now - origin));
+        if (timeText is not null) timeText.text = Format(left);
+        if (left <= 0) FinishRound();
+    }
+
+    private static double? Read(Room room, string key) =>
+        room.CustomProperties.GetValueOrDefault(key) is IConvertible value ? value.ToDouble(CultureInfo.InvariantCulture) : null;
+
+    private void PublishOrigin(Room room, double now)
+    {
+        _sincePublish += Time.deltaTime;
+        if (_origin is not null && _sincePublish < RepublishInterval) return;
+        _origin ??= now;
+        _sincePublish = 0f;
+        room.SetCustomProperties(new PropertyTable { [PropertiesKeys.RoomTime] = (float)_origin.Value });
+    }
+
+    /// <summary>Whole minutes and seconds left, e.g. "04:59".</summary>
+    public static string Format(double seconds)
+    {
+        int whole = (int)Math.Max(0, seconds);
+        return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", whole / 60, whole % 60);
+    }
+
+    /// <summary>Ends the round once: every player is locked and the match controller runs the end sequence.</summary>
+    public void FinishRound()
+    {
+        if (finished) return;
+        finished = true;
+        foreach (var player in GameObject.FindObjectsOfType<PlayerController>(includeInactive: true)) player.controlsLocked = true;
+        PreGameLobby.instance?.FinishGame();
+    }
+}
