@@ -6,6 +6,7 @@ using PaintPaws.Net;
 using PaintPaws.Net.Wire;
 using PaintPaws.Platform.Input;
 using PaintPaws.Platform.Rendering;
+using PaintPaws.Platform.Storage;
 using PaintPaws.Platform.Ui;
 
 namespace PaintPaws.Game.Match;
@@ -25,6 +26,7 @@ public sealed class PreGameLobby : RelayBehaviour
     private bool _seated;
     private bool _weaponApplied;
     private bool _startPending;
+    private bool _rewardPaid;
 
     public static PreGameLobby? instance
     {
@@ -304,6 +306,46 @@ public sealed class PreGameLobby : RelayBehaviour
         foreach (var o in enableObjectsAtStart) o.SetActive(false);
         endGameCanvas?.SetActive(true);
         Input.cursorLocked = false;
+    }
+
+    public int OrangeTeamPoints, BlueTeamPoints, TotalPoints;
+
+    /// <summary>
+    /// Reads the painted totals the master published: shows the shares and the winner, and pays the local
+    /// player's reward once (the match score plus the coins for winning or losing).
+    /// </summary>
+    public void GetTeamScore()
+    {
+        if (RelayNetwork.Client is not { CurrentRoom: { } room } client || !room.CustomProperties.ContainsKey(PropertiesKeys.Team1Score)) return;
+        int team1 = room.GetRoomScore(Team.Delta), team2 = room.GetRoomScore(Team.Recon);
+        (OrangeTeamPoints, BlueTeamPoints) = (team1 + 1, team2 + 1);
+        TotalPoints = OrangeTeamPoints + BlueTeamPoints;
+        var (orange, blue, blueWins) = MatchScore.Shares(team1, team2);
+        if (BlueTeamPoints > OrangeTeamPoints) orangeWinnerText?.gameObject.SetActive(false);
+        if (OrangeTeamPoints > BlueTeamPoints) blueWinnerText?.gameObject.SetActive(false);
+        ShowShare(orangePercentage, orangePercentageText, orange);
+        ShowShare(bluePercentage, bluePercentageText, blue);
+        if (_rewardPaid) return;
+        _rewardPaid = true;
+        int difficulty = room.CustomProperties.GetValueOrDefault(PropertiesKeys.BotDifficulty) is int d ? d : -1;
+        int reward = MatchScore.Reward((AssignedTeam == TeamModel.Blue) == blueWins, BOTGAME, difficulty, incompleteGame);
+        int score = client.LocalPlayer.GetPlayerScore() + reward;
+        client.LocalPlayer.SetCustomProperties(new PropertyTable { [PropertiesKeys.ScoreKey] = score });
+        AddCoins(score);
+    }
+
+    private static void ShowShare(Bar? bar, Text? text, int percent)
+    {
+        if (bar is not null) bar.value = percent;
+        if (text is not null) text.text = percent.ToString(CultureInfo.InvariantCulture) + "%";
+    }
+
+    /// <summary>Adds coins to the stored purse and saves it at once, so a crash right after the match keeps them.</summary>
+    public void AddCoins(int n)
+    {
+        PlayerPrefs.SetInt(PropertiesKeys.Coins, PlayerPrefs.GetInt(PropertiesKeys.Coins) + n);
+        PlayerPrefs.Save();
+        if (coinsText is not null) coinsText.text = "+ " + n.ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void Update()
