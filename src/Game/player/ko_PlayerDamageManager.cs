@@ -34,7 +34,10 @@ public sealed class ko_PlayerDamageManager : Behaviour
     public PlayerController? lastAttacker;
     public string lastAttackerName = string.Empty;
 
+    public const float BotProtection = 5f;
+
     private PlayerController? _player;
+    private int _aliveLayer = -1;
 
     private PlayerController? player => _player ??= GetComponent<PlayerController>();
 
@@ -81,6 +84,7 @@ public sealed class ko_PlayerDamageManager : Behaviour
     private void Die()
     {
         if (IsInvoking(nameof(Disapear))) return;
+        _aliveLayer = gameObject.layer;
         SetLayer("Picking");
         if (player is { } p)
         {
@@ -98,12 +102,30 @@ public sealed class ko_PlayerDamageManager : Behaviour
         Invoke(nameof(Respawn), RespawnDelay);
     }
 
-    /// <summary>Brings the player back at a spawn point of its team with full health.</summary>
+    /// <summary>Brings the player back, spawn-protected, at a spawn point of its team with full health and ammunition.</summary>
     public void Respawn()
     {
         health = maxHealth;
+        if (_aliveLayer >= 0) gameObject.layer = _aliveLayer;
+        Invoke(nameof(UnlockControls), UnlockDelay);
         if (player is not { } p) return;
+        p.isInSpawn = true;
+        if (p.isBot) p.Invoke(nameof(PlayerController.TurnOffInvincibility), BotProtection);
         p.m_Currentgravity = PlayerController.Gravity;
+        p.SyncAmmo(100f - p.AmmoActual, p.isBot ? -1 : p.controllingPlayer?.ActorNumber ?? -1);
+        MoveToSpawn(p);
+    }
+
+    /// <summary>Frees the controls, half a second after the respawn.</summary>
+    public void UnlockControls()
+    {
+        if (player is not { } p) return;
+        MoveToSpawn(p);
+        p.controlsLocked = false;
+    }
+
+    private void MoveToSpawn(PlayerController p)
+    {
         if (ko_GameManager.instance is not { } spawner) return;
         var points = p.thisTeam == (int)Team.Recon ? spawner.ReconSpawnPoints : spawner.DeltaSpawnPoints;
         if (points.Count == 0) return;

@@ -76,4 +76,23 @@ public class DamageTests
         room.match.Step(10);
         Assert.All(room.match.Worlds, w => Assert.InRange(room.CopyOf(w, 1).hpScript!.health, 100f - 10f, 100f - 6f));
     }
+
+    [Fact]
+    public void ADeadPlayerIsGoneAfterSevenSecondsBackAfterEightAndFreeAfterEightAndAHalf()
+    {
+        using var room = new PlayerMatch(1);
+        room.StartMatch();
+        var player = PlayerMatch.Local(room[0]);
+        player.isInSpawn = false;
+        int aliveLayer = player.gameObject.layer;
+        In(room[0], () => { player.hpScript!.GetDamage(new ko_OnDamageInfo { mDamage = 500f, mFrom = "Self" }); return 0; });
+        room.match.Run(6.9f);
+        Assert.Equal((LayerMask.NameToLayer("Picking"), 0f, true), (player.gameObject.layer, player.hpScript!.health, player.controlsLocked));
+        room.match.Run(0.2f);
+        Assert.Equal((LayerMask.NameToLayer("Dead"), 0f), (player.gameObject.layer, player.hpScript.health));
+        room.match.Run(1f);
+        Assert.Equal((aliveLayer, 100f, true, true), (player.gameObject.layer, player.hpScript.health, player.isInSpawn, player.controlsLocked));
+        room.match.Run(0.5f);
+        Assert.False(player.controlsLocked);
+    }
 }
