@@ -5,6 +5,7 @@ using PaintPaws.Net.Protocol;
 using PaintPaws.Net.Views;
 using PaintPaws.Platform.Physics;
 using PaintPaws.Platform.Rendering;
+using PaintPaws.Platform.Ui;
 
 namespace PaintPaws.Game.Players;
 
@@ -31,6 +32,7 @@ public sealed class ko_PlayerDamageManager : Behaviour
     public bool doOnGUi;
 
     public float damageFlash;
+    public Text? healthText;
     public PlayerController? lastAttacker;
     public string lastAttackerName = string.Empty;
 
@@ -42,6 +44,25 @@ public sealed class ko_PlayerDamageManager : Behaviour
     private PlayerController? player => _player ??= GetComponent<PlayerController>();
 
     protected override void Start() => health = maxHealth;
+
+    protected override void Update()
+    {
+        if (player is not { isLocalHuman: true }) return;
+        damageFlash = float.Lerp(damageFlash, 0f, Time.deltaTime * m_FadeSpeed);
+        if (healthText is not null) healthText.text = HealthText(health, maxHealth);
+    }
+
+    /// <summary>The HUD health: whole points left, then the maximum in small print.</summary>
+    public static string HealthText(float health, float maxHealth) => $"{MathF.Floor(health)}<size=12>/{maxHealth}</size>";
+
+    /// <summary>Sets this copy's health from a pick-up; never above full.</summary>
+    [RemoteCall]
+    public void PickUpHealth(float value)
+    {
+        health = MathF.Min(value, maxHealth);
+        Debug.Log("pickup health");
+        if (player is { isLocalHuman: true }) Debug.Log("is mine!");
+    }
 
     /// <summary>Asks every client to apply a hit; a raised shield only plays its hit sound.</summary>
     public void GetDamage(ko_OnDamageInfo info)

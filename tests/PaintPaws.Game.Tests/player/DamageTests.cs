@@ -95,4 +95,23 @@ public class DamageTests
         room.match.Run(0.5f);
         Assert.False(player.controlsLocked);
     }
+
+    [Theory]
+    [InlineData(37.9f, 100f, "37<size=12>/100</size>")]
+    [InlineData(100f, 100f, "100<size=12>/100</size>")]
+    [InlineData(0.4f, 100f, "0<size=12>/100</size>")]
+    public void TheHudShowsWholePointsOfHealth(float health, float max, string text) =>
+        Assert.Equal(text, ko_PlayerDamageManager.HealthText(health, max));
+
+    [Theory]
+    [InlineData(250f, 100f)]
+    [InlineData(85f, 85f)]
+    public void APickUpNeverFillsPastFullOnAnyClient(float value, float expected)
+    {
+        using var room = new PlayerMatch();
+        var owner = PlayerMatch.Local(room[1]);
+        In(room[1], () => { owner.networkView!.RPC(nameof(ko_PlayerDamageManager.PickUpHealth), Net.Protocol.RpcTarget.All, value); return 0; });
+        room.match.Step(5);
+        Assert.All(room.match.Worlds, w => Assert.Equal(expected, room.CopyOf(w, 1).hpScript!.health));
+    }
 }
