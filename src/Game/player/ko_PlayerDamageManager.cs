@@ -82,6 +82,13 @@ public sealed class ko_PlayerDamageManager : Behaviour
             SyncDamage(info.mDamage, info.mFrom, info.mWeapon, info.mDirection, info.mHeatShot, info.mWeaponID, sender);
     }
 
+    /// <summary>The in-room menu's way out: a living human owner takes a hit no health survives.</summary>
+    public void Suicide()
+    {
+        if (player is not { isLocalHuman: true } || health <= 0f) return;
+        GetDamage(new ko_OnDamageInfo { mDamage = 500f, mFrom = RelayNetwork.Client?.LocalPlayer.NickName ?? string.Empty, mDirection = transform.position, mWeaponID = 5 });
+    }
+
     /// <summary>Applies one hit to this client's copy; health stops at 0 and the first 0 starts the death.</summary>
     [RemoteCall]
     public void SyncDamage(float damage, string from, string weapon, Vector3 direction, bool headShot, int weaponId, Player? sender)

@@ -114,4 +114,18 @@ public class DamageTests
         room.match.Step(5);
         Assert.All(room.match.Worlds, w => Assert.Equal(expected, room.CopyOf(w, 1).hpScript!.health));
     }
+
+    [Fact]
+    public void SuicideKillsOnlyFromTheOwnersClient()
+    {
+        using var room = new PlayerMatch();
+        Unprotect(room);
+        In(room[0], () => { room.CopyOf(room[0], 1).hpScript!.Suicide(); return 0; });
+        room.match.Step(5);
+        Assert.Equal(100f, PlayerMatch.Local(room[1]).hpScript!.health);
+        In(room[1], () => { PlayerMatch.Local(room[1]).hpScript!.Suicide(); return 0; });
+        room.match.Step(5);
+        Assert.All(room.match.Worlds, w => Assert.Equal(0f, room.CopyOf(w, 1).hpScript!.health));
+        Assert.Equal("Guest 2", PlayerMatch.Local(room[1]).hpScript!.lastAttackerName);
+    }
 }
