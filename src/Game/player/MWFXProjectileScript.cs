@@ -86,8 +86,10 @@ public sealed class MWFXProjectileScript : Behaviour
         DestroySelf();
     }
 
+    /// <summary>Only the client that runs the shooter turns the hit into damage, so a hit counts once however many copies touch.</summary>
     private void Hurt(PlayerController victim, PlayerController shooter)
     {
+        if (!shooter.isControlledHere) return;
         var toShooter = (owner?.transform.position ?? transform.position) - transform.position;
         var info = new ko_OnDamageInfo
         {

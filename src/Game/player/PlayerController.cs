@@ -69,6 +69,9 @@ public class PlayerController : RelayBehaviour, INetworkObserver
     public Template? fragmentParentPrefab;
 
     public Template? explossionPrefab;
+    /// <summary>Played instead of a hit while the shield is up.</summary>
+    public AudioClip? shieldHitSound;
+
     public AudioClip? fireSound, fireLauncherSound, bazookaSound, sniperSound, emptyMagazineSound, explosionSound, jumpSound;
 
     /// <summary>Where the roller paints, taken from the character mesh.</summary>

@@ -44,6 +44,7 @@ public class ControlTests
         using var room = new PlayerMatch(1);
         room.StartMatch();
         var player = PlayerMatch.Local(room[0]);
+        player.isInSpawn = false;
         room.Hold(0, KeyCode.C);
         room.match.Step(5);
         Assert.Equal((95f, "Self"), (player.hpScript!.health, player.hpScript.lastAttackerName));

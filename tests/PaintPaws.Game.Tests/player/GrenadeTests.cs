@@ -42,6 +42,8 @@ public class GrenadeTests
         var grenade = TakeGrenade(room[0], owner, enemy.transform.position + new Vector3(distance, 0f, 0f));
         var log = ShotLog.On(room[0], owner);
 
+        // Spawn protection drops damage; the enemy is out in the field.
+        enemy.isInSpawn = false;
         In(room[0], () => { grenade.Explode(Vector3.UnitY); return 0; });
         Assert.Equal(100f - damage, enemy.hpScript!.health, 3);
         Assert.Equal(100f, mate.hpScript!.health);
