@@ -88,7 +88,7 @@ internal static class ShowcaseFrameRun
             double mainPerFrame = (ThreadClock.Now() - mainBefore) / times.count;
             double gameSeconds = world.clock.time - gameBefore;
             var level = QualitySettings.In(world);
-            Console.WriteLine($"showcase {options.width}x{options.height}, quality \"{level.name}\", MSAA {(options.msaa ? "4x requested" : "off")}, {options.projectiles} balls in the air");
+            Console.WriteLine($"showcase {options.width}x{options.height}, quality \"{level.name}\", MSAA {(options.msaa ? "4x requested" : "off")}, {options.projectiles} balls in the air, renderer {renderer.rendererName}");
             Console.WriteLine(times.Summary());
             Console.WriteLine($"CPU a frame: {cpuPerFrame:0.0} ms over all threads (the software rasterizer's included), {mainPerFrame:0.0} ms on the main thread; load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
             Console.WriteLine($"splats {(splats.printed - splatsBefore) / gameSeconds:0.0} a second, draw calls {renderer.drawCalls} in the last frame");
