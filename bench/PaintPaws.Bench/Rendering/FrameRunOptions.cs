@@ -8,8 +8,8 @@ internal sealed record FrameRunOptions
 {
     public int frames { get; init; } = 600;
 
-    /// <summary>Seconds run before measuring, so every ball is in the air and the caches are warm.</summary>
-    public float warmup { get; init; } = 5f;
+    /// <summary>Seconds run before measuring: two flights, so balls land at the steady rate, and warm caches.</summary>
+    public float warmup { get; init; } = 8f;
 
     public int projectiles { get; init; } = 200;
     public float splatsPerSecond { get; init; } = 50f;

@@ -91,7 +91,7 @@ internal static class ShowcaseFrameRun
             Console.WriteLine($"showcase {options.width}x{options.height}, quality \"{level.name}\", MSAA {(options.msaa ? "4x requested" : "off")}, {options.projectiles} balls in the air, renderer {renderer.rendererName}");
             Console.WriteLine(times.Summary());
             Console.WriteLine($"CPU a frame: {cpuPerFrame:0.0} ms over all threads (the software rasterizer's included), {mainPerFrame:0.0} ms on the main thread; load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
-            Console.WriteLine($"splats {(splats.printed - splatsBefore) / gameSeconds:0.0} a second, draw calls {renderer.drawCalls} in the last frame");
+            Console.WriteLine($"splats {(splats.printed - splatsBefore) / gameSeconds:0.0} a second, draw calls {renderer.drawCalls} and {renderer.triangles} mesh triangles in the last frame");
             if (options.screenshot is { } path)
             {
                 renderer.RequestScreenshot(Path.GetFullPath(path));

@@ -45,6 +45,9 @@ public sealed class SceneRenderer : WorldSystem
     /// <summary>Draw calls of the last frame, for the frame-rate figures.</summary>
     public int drawCalls { get; private set; }
 
+    /// <summary>Mesh triangles sent in the last frame (outline shells included): a software driver sets each one up on one thread.</summary>
+    public int triangles { get; private set; }
+
     public SceneRenderer()
     {
         var image = Raylib.GenImageColor(4, 4, new Raylib_cs.Color(0, 0, 0, 0));
@@ -72,6 +75,7 @@ public sealed class SceneRenderer : WorldSystem
             world.log.Write(LogLevel.Info, $"Renderer: {rendererName ?? "unknown"}{(softwareRenderer ? " (drawing in software)" : "")}.");
         }
         drawCalls = 0;
+        triangles = 0;
         var camera = Camera.main;
         // Before the first draw: a software rasterizer that sees a texture change under queued draws stops to finish them.
         if (camera is not null) Gather(camera);
@@ -112,7 +116,7 @@ public sealed class SceneRenderer : WorldSystem
             var materials = renderer.materials;
             if (mesh is null || materials.Length == 0) continue;
             var model = renderer.transform.localToWorldMatrix;
-            var (center, radius) = _bounds.World(mesh, model);
+            var (center, radius, round) = _bounds.World(mesh, model);
             if (!frustum.Sees(center, radius)) continue;
             for (int s = 0; s < mesh.subMeshCount; s++)
             {
@@ -122,7 +126,11 @@ public sealed class SceneRenderer : WorldSystem
             }
             // The silhouette takes its colour from the first material; a transparent one means none.
             var first = materials[0];
-            if (quality.outlines && first.shader == Shader.Toon && first.TryGetColor(Material.OutlineColorProperty, out var oc) && oc.a > 0.01f)
+            if (!quality.outlines || first.shader != Shader.Toon || !first.TryGetColor(Material.OutlineColorProperty, out var oc) || oc.a <= 0.01f) continue;
+            // A round mesh's silhouette is a circle: a disc facing the camera outlines it with a few triangles
+            // instead of a second copy of the whole mesh.
+            if (round) _outlines.Add(new DrawKey(ShadingMode.Flat, OutlineDisc.mesh, 0, oc, null, null, Vector4.Zero, 0f), OutlineDisc.Facing(camera.transform, center, radius + OutlineWidth));
+            else
                 for (int s = 0; s < mesh.subMeshCount; s++)
                     _outlines.Add(new DrawKey(ShadingMode.Flat, mesh, s, oc, null, null, Vector4.Zero, OutlineWidth), model);
         }
@@ -202,7 +210,14 @@ public sealed class SceneRenderer : WorldSystem
         }
         GlFunctions.Flush();
         Rlgl.SetCullFace(CullBack);
-        foreach (var draw in _frame.outlines) Draw(draw);
+        foreach (var draw in _frame.outlines)
+        {
+            // Discs are flat: seen from either side.
+            bool disc = draw.key.mesh == OutlineDisc.mesh;
+            if (disc) Rlgl.DisableBackfaceCulling();
+            Draw(draw);
+            if (disc) Rlgl.EnableBackfaceCulling();
+        }
         GlFunctions.Flush();
         Rlgl.SetCullFace(CullFront);
         Rlgl.DisableDepthMask();
@@ -243,8 +258,9 @@ public sealed class SceneRenderer : WorldSystem
         }
         foreach (var part in _meshes.Get(key.mesh, key.subMesh))
         {
-            _instances.Draw(part, program.instanceLocation, draw.first, draw.count);
+            _instances.Draw(part, program.instanceLocation, program.normalLocation, draw.first, draw.count);
             drawCalls++;
+            triangles += part.TriangleCount * draw.count;
         }
     }
 
