@@ -12,29 +12,30 @@ internal static unsafe class GlFunctions
 {
     private const uint GlRenderer = 0x1F01, GlVendor = 0x1F00;
 
-    private static readonly delegate* unmanaged<void> FlushPointer = (delegate* unmanaged<void>)Load("glad_glFlush");
-    private static readonly delegate* unmanaged<uint, byte*> GetStringPointer = (delegate* unmanaged<uint, byte*>)Load("glad_glGetString");
+    // The exports are the loader's variables, which hold the functions' addresses once a context exists.
+    private static readonly nint* FlushSlot = Slot("glad_glFlush");
+    private static readonly nint* GetStringSlot = Slot("glad_glGetString");
 
     /// <summary>Hands the draws queued so far to the GPU (a software rasterizer starts on them while more are queued).</summary>
     public static void Flush()
     {
-        if (FlushPointer != null) FlushPointer();
+        var flush = (delegate* unmanaged<void>)(FlushSlot == null ? 0 : *FlushSlot);
+        if (flush != null) flush();
     }
 
     /// <summary>The GL vendor and renderer names of the current context, or null when they cannot be read.</summary>
     public static string? Renderer()
     {
-        if (GetStringPointer == null) return null;
-        var vendor = Marshal.PtrToStringAnsi((nint)GetStringPointer(GlVendor));
-        var renderer = Marshal.PtrToStringAnsi((nint)GetStringPointer(GlRenderer));
+        var getString = (delegate* unmanaged<uint, byte*>)(GetStringSlot == null ? 0 : *GetStringSlot);
+        if (getString == null) return null;
+        var vendor = Marshal.PtrToStringAnsi((nint)getString(GlVendor));
+        var renderer = Marshal.PtrToStringAnsi((nint)getString(GlRenderer));
         return renderer is null ? null : $"{vendor} {renderer}".Trim();
     }
 
-    private static nint Load(string symbol)
+    private static nint* Slot(string symbol)
     {
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)) return 0;
-        if (!NativeLibrary.TryGetExport(library, symbol, out var slot)) return 0;
-        // The export is the loader's variable that holds the function's address once the context exists.
-        return *(nint*)slot;
+        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)) return null;
+        return NativeLibrary.TryGetExport(library, symbol, out var slot) ? (nint*)slot : null;
     }
 }
