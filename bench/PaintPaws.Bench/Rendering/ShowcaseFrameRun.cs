@@ -63,9 +63,11 @@ internal static class ShowcaseFrameRun
                 splats = GameObject.FindObjectOfType<ShowcaseSplats>() ?? throw new InvalidOperationException("The showcase has no paint.");
             }
             double built = Since();
+            long firstStart = Stopwatch.GetTimestamp();
             Frame(world, ui);
             double firstFrame = Since();
-            Console.WriteLine($"start-up: window open {windowOpen:0} ms, scene built {built:0} ms, first frame drawn {firstFrame:0} ms after the process started");
+            Console.WriteLine($"start-up: window open {windowOpen:0} ms, scene built {built:0} ms, first frame drawn {firstFrame:0} ms after the process started " +
+                              $"(its update {Ms(firstStart, mark.drawStarted):0} ms, its drawing {Ms(mark.drawStarted, Stopwatch.GetTimestamp()):0} ms)");
 
             var warm = Stopwatch.StartNew();
             while (warm.Elapsed.TotalSeconds < options.warmup && !Raylib.WindowShouldClose()) Frame(world, ui);
