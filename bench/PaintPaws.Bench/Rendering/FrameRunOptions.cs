@@ -1,4 +1,5 @@
 using System.Globalization;
+using PaintPaws.Platform.Rendering.Gpu;
 
 namespace PaintPaws.Bench.Rendering;
 
@@ -7,20 +8,21 @@ internal sealed record FrameRunOptions
 {
     public int frames { get; init; } = 600;
 
-    /// <summary>Seconds run before measuring, so every ball is in the air and the caches are warm.</summary>
-    public float warmup { get; init; } = 5f;
+    /// <summary>Seconds run before measuring: two flights, so balls land at the steady rate, and warm caches.</summary>
+    public float warmup { get; init; } = 8f;
 
     public int projectiles { get; init; } = 200;
     public float splatsPerSecond { get; init; } = 50f;
     public int? quality { get; init; }
-    public bool msaa { get; init; } = true;
+    /// <summary>4x multisampling; by default what the game asks for on this machine.</summary>
+    public bool msaa { get; init; } = WindowHints.multisampling;
     public int width { get; init; } = 1280;
     public int height { get; init; } = 720;
     public string? screenshot { get; init; }
 
     public const string Usage = """
         showcase-fps [--frames N] [--warmup SECONDS] [--projectiles N] [--splats PER_SECOND]
-                     [--quality N] [--no-msaa] [--size WxH] [--screenshot FILE]
+                     [--quality N] [--msaa | --no-msaa] [--size WxH] [--screenshot FILE]
         """;
 
     public static FrameRunOptions? Parse(IReadOnlyList<string> args)
@@ -38,6 +40,7 @@ internal sealed record FrameRunOptions
                 case "--projectiles": o = o with { projectiles = Int() }; break;
                 case "--splats": o = o with { splatsPerSecond = Float() }; break;
                 case "--quality": o = o with { quality = Int() }; break;
+                case "--msaa": o = o with { msaa = true }; break;
                 case "--no-msaa": o = o with { msaa = false }; break;
                 case "--screenshot": o = o with { screenshot = Next() }; break;
                 case "--size":

@@ -63,9 +63,11 @@ internal static class ShowcaseFrameRun
                 splats = GameObject.FindObjectOfType<ShowcaseSplats>() ?? throw new InvalidOperationException("The showcase has no paint.");
             }
             double built = Since();
+            long firstStart = Stopwatch.GetTimestamp();
             Frame(world, ui);
             double firstFrame = Since();
-            Console.WriteLine($"start-up: window open {windowOpen:0} ms, scene built {built:0} ms, first frame drawn {firstFrame:0} ms after the process started");
+            Console.WriteLine($"start-up: window open {windowOpen:0} ms, scene built {built:0} ms, first frame drawn {firstFrame:0} ms after the process started " +
+                              $"(its update {Ms(firstStart, mark.drawStarted):0} ms, its drawing {Ms(mark.drawStarted, Stopwatch.GetTimestamp()):0} ms)");
 
             var warm = Stopwatch.StartNew();
             while (warm.Elapsed.TotalSeconds < options.warmup && !Raylib.WindowShouldClose()) Frame(world, ui);
@@ -88,10 +90,10 @@ internal static class ShowcaseFrameRun
             double mainPerFrame = (ThreadClock.Now() - mainBefore) / times.count;
             double gameSeconds = world.clock.time - gameBefore;
             var level = QualitySettings.In(world);
-            Console.WriteLine($"showcase {options.width}x{options.height}, quality \"{level.name}\", MSAA {(options.msaa ? "4x requested" : "off")}, {options.projectiles} balls in the air");
+            Console.WriteLine($"showcase {options.width}x{options.height}, quality \"{level.name}\", MSAA {(options.msaa ? "4x requested" : "off")}, {options.projectiles} balls in the air, renderer {renderer.rendererName}");
             Console.WriteLine(times.Summary());
             Console.WriteLine($"CPU a frame: {cpuPerFrame:0.0} ms over all threads (the software rasterizer's included), {mainPerFrame:0.0} ms on the main thread; load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
-            Console.WriteLine($"splats {(splats.printed - splatsBefore) / gameSeconds:0.0} a second, draw calls {renderer.drawCalls} in the last frame");
+            Console.WriteLine($"splats {(splats.printed - splatsBefore) / gameSeconds:0.0} a second, draw calls {renderer.drawCalls} and {renderer.triangles} mesh triangles in the last frame");
             if (options.screenshot is { } path)
             {
                 renderer.RequestScreenshot(Path.GetFullPath(path));

@@ -22,6 +22,9 @@ internal sealed class GpuProgram : IDisposable
     /// <summary>First of the four attribute locations that take the instances' model matrices.</summary>
     public uint instanceLocation { get; }
 
+    /// <summary>First of the three that take their normal matrices (-1 when the program has no use for them).</summary>
+    public int normalLocation { get; }
+
     public GpuProgram(ShadingMode mode)
     {
         this.mode = mode;
@@ -38,6 +41,7 @@ internal sealed class GpuProgram : IDisposable
         _fogColor = Location("fogColor");
         _fogRange = Location("fogRange");
         instanceLocation = (uint)Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        normalLocation = Raylib.GetShaderLocationAttrib(shader, "instanceNormal");
         Rlgl.EnableShader(shader.Id);
         SetInt(Location("texture0"), 0);
         SetInt(Location("texture1"), 1);

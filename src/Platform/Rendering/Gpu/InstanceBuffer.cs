@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 
 namespace PaintPaws.Platform.Rendering.Gpu;
@@ -11,44 +12,56 @@ namespace PaintPaws.Platform.Rendering.Gpu;
 /// <remarks>
 /// The matrices go in System.Numerics' own layout: its rows (made for row vectors) read as the columns GL's
 /// column-vector matrices are built from, so no transpose is needed here, unlike for raylib's matrix uniforms.
+/// Each instance also brings its normal matrix, worked out here once rather than for every vertex.
 /// </remarks>
 internal sealed class InstanceBuffer : IDisposable
 {
-    private const int MatrixBytes = 64;
+    private static readonly int RecordBytes = Unsafe.SizeOf<InstanceRecord>();
     private const int GlFloat = 0x1406;
 
     private uint _buffer;
     private int _capacity;
+    private InstanceRecord[] _records = [];
 
     public unsafe void Upload(ReadOnlySpan<Matrix4x4> models)
     {
-        int bytes = models.Length * MatrixBytes;
+        int bytes = models.Length * RecordBytes;
         if (bytes == 0) return;
+        if (_records.Length < models.Length) _records = new InstanceRecord[Math.Max(models.Length, _records.Length * 2)];
+        for (int i = 0; i < models.Length; i++) _records[i] = new InstanceRecord(models[i]);
         if (bytes > _capacity)
         {
             if (_buffer != 0) Rlgl.UnloadVertexBuffer(_buffer);
             _capacity = Math.Max(bytes, _capacity * 2);
             _buffer = Rlgl.LoadVertexBuffer(null, _capacity, true);
         }
-        fixed (Matrix4x4* data = models) Rlgl.UpdateVertexBuffer(_buffer, data, bytes, 0);
+        fixed (InstanceRecord* data = _records) Rlgl.UpdateVertexBuffer(_buffer, data, bytes, 0);
         Rlgl.DisableVertexBuffer();
     }
 
-    /// <summary>Draws <paramref name="mesh"/> once for each of the <paramref name="count"/> uploaded matrices from <paramref name="first"/> on.</summary>
-    public unsafe void Draw(in Raylib_cs.Mesh mesh, uint location, int first, int count)
+    /// <summary>
+    /// Draws <paramref name="mesh"/> once for each of the <paramref name="count"/> uploaded matrices from <paramref name="first"/> on;
+    /// the model matrix goes to the four attributes from <paramref name="model"/>, the normal matrix to the three from <paramref name="normal"/>.
+    /// </summary>
+    public unsafe void Draw(in Raylib_cs.Mesh mesh, uint model, int normal, int first, int count)
     {
         if (count == 0 || mesh.VaoId == 0) return;
         Rlgl.EnableVertexArray(mesh.VaoId);
         Rlgl.EnableVertexBuffer(_buffer);
-        for (uint column = 0; column < 4; column++)
-        {
-            Rlgl.EnableVertexAttribute(location + column);
-            Rlgl.SetVertexAttribute(location + column, 4, GlFloat, false, MatrixBytes, first * MatrixBytes + (int)column * 16);
-            Rlgl.SetVertexAttributeDivisor(location + column, 1);
-        }
+        int start = first * RecordBytes;
+        for (uint column = 0; column < 4; column++) Attribute(model + column, 4, start + (int)column * 16);
+        if (normal >= 0)
+            for (uint column = 0; column < 3; column++) Attribute((uint)normal + column, 3, start + 64 + (int)column * 16);
         Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
         Rlgl.DisableVertexBuffer();
         Rlgl.DisableVertexArray();
+    }
+
+    private static void Attribute(uint location, int size, int offset)
+    {
+        Rlgl.EnableVertexAttribute(location);
+        Rlgl.SetVertexAttribute(location, size, GlFloat, false, RecordBytes, offset);
+        Rlgl.SetVertexAttributeDivisor(location, 1);
     }
 
     public void Dispose()

@@ -7,33 +7,37 @@ namespace PaintPaws.Platform.Rendering.Gpu;
 /// <summary>The see-through things of a frame, through raylib's batch: soft shadows, trails and particles.</summary>
 internal sealed class ParticleDrawer(GpuTextureCache textures)
 {
-    private const int ShadowSegments = 18;
+    /// <summary>Segments a trail is drawn with at most: a ball's streak is nearly straight, and every vertex costs a software rasterizer.</summary>
+    private const int TrailSegments = 6;
 
     private readonly PixelTexture _soft = new PixelTexture(64, 64, "soft dot").Fill((x, y) =>
     {
-        float dx = (x + 0.5f) / 32f - 1f, dy = (y + 0.5f) / 32f - 1f;
-        float d = MathF.Sqrt(dx * dx + dy * dy);
-        float a = Math.Clamp(1f - d, 0f, 1f);
+        float a = Math.Clamp(1f - Distance(x, y), 0f, 1f);
         return new Color(1f, 1f, 1f, MathF.Min(1f, a * a * 2.2f));
     });
 
+    /// <summary>Dark in the middle, fading in a straight line to nothing at the rim.</summary>
+    private readonly PixelTexture _shadow = new PixelTexture(64, 64, "blob shadow").Fill((x, y) => new Color(1f, 1f, 1f, Math.Clamp(1f - Distance(x, y), 0f, 1f)));
+
+    /// <summary>Distance of texel (x, y) of a 64 x 64 texture from its centre, 1 at the middle of an edge.</summary>
+    private static float Distance(int x, int y)
+    {
+        float dx = (x + 0.5f) / 32f - 1f, dy = (y + 0.5f) / 32f - 1f;
+        return MathF.Sqrt(dx * dx + dy * dy);
+    }
+
     public void DrawShadows(World world)
     {
-        Rlgl.SetTexture(textures.white.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(textures.Get(_shadow).Id);
+        Rlgl.Begin(DrawMode.Quads);
         foreach (var shadow in BlobShadow.Active.In(world))
         {
             if (shadow.Placement() is not var (center, radius, opacity)) continue;
-            byte a = (byte)(Math.Clamp(opacity, 0f, 1f) * 255f);
-            for (int i = 0; i < ShadowSegments; i++)
-            {
-                float t0 = MathF.Tau * i / ShadowSegments, t1 = MathF.Tau * (i + 1) / ShadowSegments;
-                Rlgl.Color4ub(20, 24, 40, a);
-                Rlgl.Vertex3f(center.X, center.Y, center.Z);
-                Rlgl.Color4ub(20, 24, 40, 0);
-                Rlgl.Vertex3f(center.X + MathF.Cos(t1) * radius, center.Y, center.Z + MathF.Sin(t1) * radius);
-                Rlgl.Vertex3f(center.X + MathF.Cos(t0) * radius, center.Y, center.Z + MathF.Sin(t0) * radius);
-            }
+            Rlgl.Color4ub(20, 24, 40, (byte)(Math.Clamp(opacity, 0f, 1f) * 255f));
+            Corner(center + new Vector3(-radius, 0f, -radius), 0f, 0f);
+            Corner(center + new Vector3(-radius, 0f, radius), 0f, 1f);
+            Corner(center + new Vector3(radius, 0f, radius), 1f, 1f);
+            Corner(center + new Vector3(radius, 0f, -radius), 1f, 0f);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
@@ -50,11 +54,12 @@ internal sealed class ParticleDrawer(GpuTextureCache textures)
             if (points.Count < 2) continue;
             var tint = trail.material.GetColor(Material.ColorProperty);
             var color = new Color(trail.color.r * tint.r, trail.color.g * tint.g, trail.color.b * tint.b, trail.color.a * tint.a);
-            for (int i = 0; i + 1 < points.Count; i++)
+            int segments = Math.Min(points.Count - 1, TrailSegments);
+            for (int i = 0; i < segments; i++)
             {
-                float t0 = (float)i / (points.Count - 1), t1 = (float)(i + 1) / (points.Count - 1);
-                var p0 = points[i].point;
-                var p1 = points[i + 1].point;
+                float t0 = (float)i / segments, t1 = (float)(i + 1) / segments;
+                var p0 = points[(int)MathF.Round(t0 * (points.Count - 1))].point;
+                var p1 = points[(int)MathF.Round(t1 * (points.Count - 1))].point;
                 var along = p1 - p0;
                 if (along.LengthSquared() < 1e-8f) continue;
                 var side = Vector3.Cross(Vector3.Normalize(along), Vector3.Normalize(eye - p0));

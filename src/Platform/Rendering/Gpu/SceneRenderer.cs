@@ -23,6 +23,7 @@ public sealed class SceneRenderer : WorldSystem
     private readonly InstanceBuffer _instances = new();
     private readonly Raylib_cs.Texture2D _clear;
     private readonly ParticleDrawer _particles;
+    private readonly MeshBounds _bounds = new();
     private readonly DrawQueue _opaque = new();
     private readonly DrawQueue _outlines = new();
     private readonly List<(float distance, DrawKey key, Matrix4x4 model)> _seeThrough = [];
@@ -31,9 +32,21 @@ public sealed class SceneRenderer : WorldSystem
     private FrameLighting _lighting;
     private Matrix4x4 _view, _projection;
     private string? _screenshotPath;
+    private bool _announced;
+
+    /// <summary>The driver's vendor and renderer, when it tells them.</summary>
+    public string? rendererName { get; } = GlFunctions.Renderer();
+
+    /// <summary>True when the driver draws on the CPU (Mesa's llvmpipe and softpipe, SwiftShader, Windows' GDI fallback).</summary>
+    public bool softwareRenderer => rendererName is { } n &&
+        (n.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase) || n.Contains("softpipe", StringComparison.OrdinalIgnoreCase) ||
+         n.Contains("SwiftShader", StringComparison.OrdinalIgnoreCase) || n.Contains("GDI Generic", StringComparison.OrdinalIgnoreCase));
 
     /// <summary>Draw calls of the last frame, for the frame-rate figures.</summary>
     public int drawCalls { get; private set; }
+
+    /// <summary>Mesh triangles sent in the last frame (outline shells included): a software driver sets each one up on one thread.</summary>
+    public int triangles { get; private set; }
 
     public SceneRenderer()
     {
@@ -56,7 +69,13 @@ public sealed class SceneRenderer : WorldSystem
 
     public override void Draw()
     {
+        if (!_announced)
+        {
+            _announced = true;
+            world.log.Write(LogLevel.Info, $"Renderer: {rendererName ?? "unknown"}{(softwareRenderer ? " (drawing in software)" : "")}.");
+        }
         drawCalls = 0;
+        triangles = 0;
         var camera = Camera.main;
         // Before the first draw: a software rasterizer that sees a texture change under queued draws stops to finish them.
         if (camera is not null) Gather(camera);
@@ -84,6 +103,12 @@ public sealed class SceneRenderer : WorldSystem
     {
         var quality = QualitySettings.In(world);
         var eye = camera.transform.position;
+        float width = Raylib.GetScreenWidth(), height = Math.Max(Raylib.GetScreenHeight(), 1);
+        var view = ViewMatrices.View(camera);
+        var projection = ViewMatrices.Projection(camera.fieldOfView, width / height, camera.nearClipPlane, camera.farClipPlane);
+        _view = view.ToRaylib();
+        _projection = projection.ToRaylib();
+        var frustum = new ViewFrustum(view * projection);
         foreach (var renderer in MeshRenderer.Active.In(world))
         {
             if (!camera.Draws(renderer.gameObject.layer)) continue;
@@ -91,6 +116,8 @@ public sealed class SceneRenderer : WorldSystem
             var materials = renderer.materials;
             if (mesh is null || materials.Length == 0) continue;
             var model = renderer.transform.localToWorldMatrix;
+            var (center, radius, round) = _bounds.World(mesh, model);
+            if (!frustum.Sees(center, radius)) continue;
             for (int s = 0; s < mesh.subMeshCount; s++)
             {
                 var key = KeyOf(materials[Math.Min(s, materials.Length - 1)], mesh, s, quality, Color.white);
@@ -99,7 +126,11 @@ public sealed class SceneRenderer : WorldSystem
             }
             // The silhouette takes its colour from the first material; a transparent one means none.
             var first = materials[0];
-            if (quality.outlines && first.shader == Shader.Toon && first.TryGetColor(Material.OutlineColorProperty, out var oc) && oc.a > 0.01f)
+            if (!quality.outlines || first.shader != Shader.Toon || !first.TryGetColor(Material.OutlineColorProperty, out var oc) || oc.a <= 0.01f) continue;
+            // A round mesh's silhouette is a circle: a disc facing the camera outlines it with a few triangles
+            // instead of a second copy of the whole mesh.
+            if (round) _outlines.Add(new DrawKey(ShadingMode.Flat, OutlineDisc.mesh, 0, oc, null, null, Vector4.Zero, 0f), OutlineDisc.Facing(camera.transform, center, radius + OutlineWidth));
+            else
                 for (int s = 0; s < mesh.subMeshCount; s++)
                     _outlines.Add(new DrawKey(ShadingMode.Flat, mesh, s, oc, null, null, Vector4.Zero, OutlineWidth), model);
         }
@@ -144,12 +175,6 @@ public sealed class SceneRenderer : WorldSystem
 
     private void DrawScene(Camera camera)
     {
-        float width = Raylib.GetScreenWidth(), height = Math.Max(Raylib.GetScreenHeight(), 1);
-        var view = ViewMatrices.View(camera);
-        var projection = ViewMatrices.Projection(camera.fieldOfView, width / height, camera.nearClipPlane, camera.farClipPlane);
-        _view = view.ToRaylib();
-        _projection = projection.ToRaylib();
-
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -174,9 +199,26 @@ public sealed class SceneRenderer : WorldSystem
 
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
-        foreach (var draw in _frame.opaque) Draw(draw);
+        // Each flush hands what is queued to the rasterizer. A software one then shades the floor while the
+        // characters are still being set up on this thread, instead of starting on the whole frame at the swap.
+        bool painted = false;
+        foreach (var draw in _frame.opaque)
+        {
+            if (painted && draw.key.mode > ShadingMode.PaintSimple) GlFunctions.Flush();
+            painted = draw.key.mode <= ShadingMode.PaintSimple;
+            Draw(draw);
+        }
+        GlFunctions.Flush();
         Rlgl.SetCullFace(CullBack);
-        foreach (var draw in _frame.outlines) Draw(draw);
+        foreach (var draw in _frame.outlines)
+        {
+            // Discs are flat: seen from either side.
+            bool disc = draw.key.mesh == OutlineDisc.mesh;
+            if (disc) Rlgl.DisableBackfaceCulling();
+            Draw(draw);
+            if (disc) Rlgl.EnableBackfaceCulling();
+        }
+        GlFunctions.Flush();
         Rlgl.SetCullFace(CullFront);
         Rlgl.DisableDepthMask();
         foreach (var draw in _frame.seeThrough) Draw(draw);
@@ -216,8 +258,9 @@ public sealed class SceneRenderer : WorldSystem
         }
         foreach (var part in _meshes.Get(key.mesh, key.subMesh))
         {
-            _instances.Draw(part, program.instanceLocation, draw.first, draw.count);
+            _instances.Draw(part, program.instanceLocation, program.normalLocation, draw.first, draw.count);
             drawCalls++;
+            triangles += part.TriangleCount * draw.count;
         }
     }
 

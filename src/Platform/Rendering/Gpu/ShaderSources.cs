@@ -15,6 +15,7 @@ internal static class ShaderSources
         in vec3 vertexNormal;
         in vec4 vertexColor;
         in mat4 instanceTransform;
+        in mat3 instanceNormal;
         uniform mat4 matView;
         uniform mat4 matProjection;
         uniform float outlineWidth;
@@ -25,7 +26,7 @@ internal static class ShaderSources
         out vec3 fragNormal;
         void main()
         {
-            vec3 normal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            vec3 normal = normalize(instanceNormal * vertexNormal);
             vec3 world = vec3(instanceTransform * vec4(vertexPosition, 1.0)) + normal * outlineWidth;
             fragPosition = world;
             fragTexCoord = vertexTexCoord;
