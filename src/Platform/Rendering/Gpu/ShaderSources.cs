@@ -130,8 +130,8 @@ internal static class ShaderSources
             vec3 color = base.rgb * (ambient + lightColor * light);
             float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0);
             color += base.rgb * rim * 0.35;
-            float spec = pow(max(dot(reflect(lightDir, n), v), 0.0), 28.0);
-            color += lightColor * (spec > 0.6 ? 0.18 : 0.0);
+            float specular = pow(max(dot(reflect(lightDir, n), v), 0.0), 28.0);
+            color += lightColor * (specular > 0.6 ? 0.18 : 0.0);
         #else
             vec3 color = base.rgb * (ambient + lightColor * (0.35 + 0.65 * ndl));
         #endif
