@@ -45,8 +45,8 @@ public sealed class KillFeed : Behaviour
     private static string Format(KillFeedEntry e)
     {
         var colour = Hex(TeamColour(e.team));
-        // Kill lines come as (killer, victim, "Killed ", ...) and joins as (name, "", "Join in ...", ...): both read killer, then the rest.
-        var words = new[] { $"<b>{e.killer}</b>", e.victim, e.how }.SelectMany(s => s.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        // Kill lines read "killer Killed victim"; a join has no "how" and its text in the victim's place.
+        var words = new[] { $"<b>{e.killer}</b>", e.how, e.victim }.SelectMany(s => s.Split(' ', StringSplitOptions.RemoveEmptyEntries));
         var line = string.Join(" ", words);
         return $"<color=#{colour}>{line}</color>";
     }
