@@ -21,7 +21,7 @@ public sealed class ObjectSpawner : RelayBehaviour
     /// <summary>The slot's scene view id, 1 to 999, the same on every client.</summary>
     public int sceneViewId;
 
-    /// <summary>Relay time from which the master brings the object back.</summary>
+    /// <summary>Game time from which the master brings the object back; every client keeps it, so a new master carries on.</summary>
     public double respawnAt;
 
     /// <summary>The object the slot holds now, if any.</summary>
@@ -36,7 +36,7 @@ public sealed class ObjectSpawner : RelayBehaviour
     protected override void Update()
     {
         if (current is { destroyed: false } || !RelayNetwork.IsMasterClient || !RelayNetwork.InRoom) return;
-        if (RelayNetwork.Time < respawnAt || networkView is not { ViewID: > 0 } view) return;
+        if (Time.time < respawnAt || networkView is not { ViewID: > 0 } view) return;
         // Until the call comes back the slot counts as full, so it is sent once.
         respawnAt = double.MaxValue;
         view.RPC(nameof(Instantiate), RpcTarget.AllBuffered);
@@ -55,7 +55,7 @@ public sealed class ObjectSpawner : RelayBehaviour
     [RemoteCall]
     public void Destroy()
     {
-        respawnAt = RelayNetwork.Time + respawnTime;
+        respawnAt = Time.time + respawnTime;
         if (current is not { destroyed: false } held) return;
         foreach (var pooled in held.GetComponentsInChildren<IPooledObject>(includeInactive: true)) pooled.OnDespawned();
         Destroy(held);
