@@ -89,6 +89,9 @@ public sealed class ko_PlayerDamageManager : RelayBehaviour
         ko_EventHandler.onDamage -= DamageFromHub;
     }
 
+    /// <summary>Full health from creation, so a value that arrives for a new copy before its first frame is kept.</summary>
+    protected override void Awake() => health = maxHealth;
+
     protected override void Start()
     {
         if (RelayNetwork.IsConnected && isLocalHuman)
@@ -98,7 +101,6 @@ public sealed class ko_PlayerDamageManager : RelayBehaviour
             healthText ??= GameObject.Find(HealthTextName)?.GetComponent<Text>();
             ControllerUI ??= GameManager.instance?.movementJoystick?.transform.parent?.gameObject;
         }
-        health = maxHealth;
     }
 
     protected override void Update()
