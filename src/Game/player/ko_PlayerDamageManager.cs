@@ -27,7 +27,7 @@ public sealed class ko_PlayerDamageManager : RelayBehaviour
     public const float BotRespawnSpeed = 3.5f;
     public const string KilledByPrefix = "Killed by ";
 
-    /// <summary>The HUD's label that shows the local player's health.</summary>
+    /// <summary>The label on the HUD's health bar that shows the local player's health.</summary>
     public const string HealthTextName = "HealthText";
 
     /// <summary>The weapon text of a fall: it plays no hit sound.</summary>
@@ -98,7 +98,7 @@ public sealed class ko_PlayerDamageManager : RelayBehaviour
         {
             ko_GameManager.isAlive = true;
             if (RelayNetwork.LocalPlayer is { } local) gameObject.name = local.NickName;
-            healthText ??= GameObject.Find(HealthTextName)?.GetComponent<Text>();
+            healthText ??= GameManager.instance?.HPBar?.GetComponentsInChildren<Text>(includeInactive: true).FirstOrDefault(t => t.name == HealthTextName);
             ControllerUI ??= GameManager.instance?.movementJoystick?.transform.parent?.gameObject;
         }
     }
