@@ -23,10 +23,12 @@ public sealed class DamageIndicator : Behaviour
     /// <summary>Screen angle of the marker, degrees clockwise from straight up.</summary>
     public float angle { get; private set; }
 
+    /// <summary>Points the marker along <paramref name="direction"/> seen from above; a hit from straight above or below shows nothing.</summary>
     public void Show(Vector3 direction)
     {
-        if (direction.LengthSquared() < 1e-8f) return;
-        from = Vector3.Normalize(direction);
+        var flat = direction with { Y = 0f };
+        if (flat.LengthSquared() < 1e-4f) return;
+        from = Vector3.Normalize(flat);
         _shownAt = Time.time;
         Place();
     }
