@@ -1,4 +1,5 @@
 using PaintPaws.Game.Match;
+using PaintPaws.Net.Security;
 using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Ui;
 
@@ -46,7 +47,8 @@ public sealed class KillFeed : Behaviour
     {
         var colour = Hex(TeamColour(e.team));
         // Kill lines read "killer Killed victim"; a join has no "how" and its text in the victim's place.
-        var words = new[] { $"<b>{e.killer}</b>", e.how, e.victim }.SelectMany(s => s.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        // Names arrive inside other clients' calls, so they are cleaned before they meet the rich-text label.
+        var words = new[] { $"<b>{DisplayName.Clean(e.killer)}</b>", e.how, DisplayName.Clean(e.victim) }.SelectMany(s => s.Split(' ', StringSplitOptions.RemoveEmptyEntries));
         var line = string.Join(" ", words);
         return $"<color=#{colour}>{line}</color>";
     }
