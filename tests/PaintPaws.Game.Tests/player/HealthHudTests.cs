@@ -55,6 +55,29 @@ public class HealthHudTests
         Assert.True(PlayerMatch.Local(room[1]).hpScript!.damageFlash < 0.05f);
     }
 
+    [Theory]
+    [InlineData(1f, 0f, 90f)]
+    [InlineData(-1f, 0f, -90f)]
+    [InlineData(0f, -1f, 180f)]
+    public void TheMarkerPointsTheWayTheHitCameFromSeenFromTheCamera(float right, float forward, float angle)
+    {
+        using var world = new World(new WorldOptions { echoLog = false, rethrowExceptions = true });
+        DamageIndicator indicator;
+        using (world.Enter())
+        {
+            var camera = new GameObject("Camera") { tag = Camera.MainCameraTag };
+            camera.AddComponent<Camera>();
+            camera.transform.rotation = Rotations.Euler(20f, 90f, 0f);
+            indicator = new GameObject("Player").AddComponent<DamageIndicator>();
+        }
+        world.Step(0.02f);
+        // The camera looks along +X, so its right is -Z.
+        using (world.Enter()) indicator.Show(new Vector3(forward, 0.5f, -right));
+        Assert.Equal(angle, MathF.Abs(indicator.angle) > 179f ? 180f : indicator.angle, 0.5f);
+        using (world.Enter()) indicator.Show(Vector3.UnitY);
+        Assert.Equal(angle, MathF.Abs(indicator.angle) > 179f ? 180f : indicator.angle, 0.5f);
+    }
+
     [Fact]
     public void TheRoundsEndStopsDamageOnEveryCopy()
     {

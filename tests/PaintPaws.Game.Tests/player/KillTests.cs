@@ -28,22 +28,6 @@ public class KillTests
         room.match.StepUntil(() => room.match.Worlds.All(w => !room.CopyOf(w, person).isInSpawn), "the protection ends everywhere");
     }
 
-    /// <summary>A bot of <paramref name="teamIndex"/> made by the master as the match controller makes them.</summary>
-    private static PlayerController AddBot(PlayerMatch room, int teamIndex, string name)
-    {
-        var bot = In(room[0], () =>
-        {
-            var made = RelayNetwork.Instantiate(PreGameLobby.BotPrefab, Vector3.Zero, Quaternion.Identity, 0, [4, (int)TeamModel.ToTeam(teamIndex)])!;
-            var controller = made.GetComponent<PlayerController>()!;
-            (controller.botName, controller.thisTeam, controller.TeamID, controller.isInSpawn) = (name, (int)TeamModel.ToTeam(teamIndex), teamIndex, false);
-            made.layer = TeamModel.PlayerLayerNumber(TeamModel.ToTeam(teamIndex));
-            return controller;
-        });
-        room.match.StepUntil(() => room.match.Worlds.All(w => In(w, () => GameObject.FindObjectsOfType<PlayerController>().Count(p => p.isBot)) == 1), "the bot everywhere");
-        room.match.Run(0.5f);
-        return bot;
-    }
-
     [Fact]
     public void APersonKilledByAPersonCreditsTheKillerOnceAndRaisesTheKillersTeamEverywhere()
     {
@@ -51,7 +35,8 @@ public class KillTests
         room.StartMatch();
         Unprotect(room, 1);
         var feed = new List<KillFeedEntry>();
-        In(room[1], () => { ko_EventHandler.onKillFeed += feed.Add; return 0; });
+        var bonuses = new List<string>();
+        In(room[1], () => { ko_EventHandler.onKillFeed += feed.Add; ko_EventHandler.onLocalKill += (text, _) => bonuses.Add(text); return 0; });
         var killer = Client(room[0]).LocalPlayer;
         var victim = Client(room[1]).LocalPlayer;
 
@@ -73,6 +58,7 @@ public class KillTests
         Assert.True(manager.killedByText.gameObject.activeSelf);
         Assert.Same(room.CopyOf(room[1], 0).transform, manager.Camera!.target);
         Assert.Equal([new KillFeedEntry("Guest 1", "Killed ", "Guest 2", "Blue", 0, 30)], feed);
+        Assert.Empty(bonuses);
         Assert.Contains("<b>Guest 1</b> Killed Guest 2", In(room[1], () => GameObject.FindObjectOfType<KillFeed>()!.text!.text));
     }
 
@@ -81,7 +67,7 @@ public class KillTests
     {
         using var room = new PlayerMatch(3);
         room.StartMatch();
-        var bot = AddBot(room, TeamModel.Orange, "Bot 4321");
+        var bot = room.AddBot(TeamModel.Orange, "Bot 4321");
         var feeds = room.match.Worlds.Select(w => { var f = new List<KillFeedEntry>(); In(w, () => { ko_EventHandler.onKillFeed += f.Add; return 0; }); return f; }).ToArray();
 
         // Guest 2 (Blue) kills the Orange bot from its own client.
@@ -110,7 +96,7 @@ public class KillTests
         using var room = new PlayerMatch(1);
         room.StartMatch();
         Unprotect(room, 0);
-        var bot = AddBot(room, TeamModel.Blue, "Bot 1234");
+        var bot = room.AddBot(TeamModel.Blue, "Bot 1234");
         var me = PlayerMatch.Local(room[0]);
         In(room[0], () => { me.hpScript!.GetDamage(new ko_OnDamageInfo { mDamage = 500f, mFrom = "Bot 1234", mPlayerController = bot }); return 0; });
         room.match.Run(1.5f);
@@ -140,5 +126,25 @@ public class KillTests
         var me = Client(room[1]).LocalPlayer;
         Assert.Equal((0, 0, 1), (Prop(room[1], me, PropertiesKeys.KillsKey), Prop(room[1], me, PropertiesKeys.ScoreKey), Prop(room[1], me, PropertiesKeys.DeathsKey)));
         Assert.Equal((0, 0), (RoomProp(room[1], PropertiesKeys.Team1Score), RoomProp(room[1], PropertiesKeys.Team2Score)));
+    }
+
+    [Fact]
+    public void ADeadBotStopsComesBackAtItsTeamsSpawnAndIsProtectedForFiveSeconds()
+    {
+        using var room = new PlayerMatch(1);
+        room.StartMatch();
+        var bot = room.AddBot(TeamModel.Blue, "Bot 2222");
+        var agent = bot.GetComponent<Platform.Navigation.NavMeshAgent>()!;
+        agent.enabled = true;
+        In(room[0], () => { bot.hpScript!.GetDamage(new ko_OnDamageInfo { mDamage = 500f, mFrom = "Guest 1", mPlayerController = PlayerMatch.Local(room[0]) }); return 0; });
+        room.match.Step(2);
+        Assert.Equal((0f, true), (agent.speed, bot.controlsLocked));
+
+        room.match.Run(8.6f);
+        var spawns = In(room[0], () => ko_GameManager.instance!.ReconSpawnPoints.Select(p => p.position).ToArray());
+        Assert.Contains(spawns, p => Vector3.Distance(p with { Y = 0f }, bot.transform.position with { Y = 0f }) < 3f);
+        Assert.Equal((100f, ko_PlayerDamageManager.BotRespawnSpeed, false, true), (bot.hpScript!.health, agent.speed, bot.controlsLocked, bot.isInSpawn));
+        room.match.Run(4.5f);
+        Assert.False(bot.isInSpawn);
     }
 }
