@@ -22,6 +22,9 @@ public sealed class KitGameManager : Behaviour
     public List<Transform> ReconSpawnPoints = [];
     public GameObject? OurPlayer;
 
+    /// <summary>The scene's overview, shown until the local player first spawns.</summary>
+    public GameObject? RoomCamera;
+
     /// <summary>Times the local player has been created in this scene.</summary>
     public int spawnCount;
 
@@ -58,6 +61,7 @@ public sealed class KitGameManager : Behaviour
         if (OurPlayer is { destroyed: false }) RelayNetwork.Destroy(OurPlayer);
         OurPlayer = RelayNetwork.Instantiate(PlayerResource, point.position, point.rotation);
         spawnCount++;
+        RoomCamera?.SetActive(false);
         KitRoomMenu.instance?.FadeOut();
     }
 }
