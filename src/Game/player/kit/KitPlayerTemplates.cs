@@ -42,14 +42,14 @@ public static class KitPlayerTemplates
         world.templates.Register(Ragdoll);
     }
 
-    /// <summary>Builds the player on <paramref name="root"/>; returns its settings so that a variant can add to its lists.</summary>
-    public static ko_PlayerSettings BuildPlayer(GameObject root)
+    /// <summary>Builds the player on <paramref name="root"/>, with the <paramref name="extraParts"/> of a variant; returns its
+    /// settings so that the variant can add to their lists before the player wakes.</summary>
+    public static ko_PlayerSettings BuildPlayer(GameObject root, Action<GameObject>? extraParts = null)
     {
         root.AddComponent<NetworkView>();
         var capsule = root.AddComponent<CharacterController>();
         (capsule.height, capsule.radius) = (Height, Radius);
         root.AddComponent<ko_PlayerDamageManager>();
-        var settings = root.AddComponent<ko_PlayerSettings>();
         var controller = root.AddComponent<ko_FirstPersonController>();
         var sync = root.AddComponent<ko_PlayerSync>();
         var animations = root.AddComponent<ko_PlayerAnimations>();
@@ -57,7 +57,6 @@ public static class KitPlayerTemplates
         label.enabled = false;
         root.AddComponent<KitPlayerDeath>().RagdollTemplate = Ragdoll;
         var tint = root.AddComponent<KitTeamTint>();
-        tint.settings = settings;
 
         var head = Parts.Node(root.transform, "Head", new Vector3(0f, EyeHeight, 0f));
         controller.CameraRoot = head;
@@ -66,7 +65,7 @@ public static class KitPlayerTemplates
         var camera = eyes.gameObject.AddComponent<Camera>();
         (camera.fieldOfView, camera.nearClipPlane) = (70f, 0.05f);
         eyes.gameObject.AddComponent<AudioListener>();
-        var guns = Arms(eyes, settings, sync);
+        var (guns, sleeves, gloves) = Arms(eyes, sync);
 
         var headTarget = Parts.Node(head, "HeadTarget", Vector3.Zero);
         sync.HeatTarget = headTarget;
@@ -79,6 +78,12 @@ public static class KitPlayerTemplates
 
         var body = Body(root.transform, bodyColour, sync);
         animations.m_animator = body.GetComponent<KitBodyAnimator>();
+        extraParts?.Invoke(root);
+
+        // Made last, so it wakes after every other part: what it removes has woken, and its messages reach awake receivers.
+        var settings = root.AddComponent<ko_PlayerSettings>();
+        FillHands(settings.m_hands, sleeves, gloves);
+        tint.settings = settings;
 
         settings.LocalDisabledScripts.AddRange([label, animations]);
         settings.RemoteDisabledScripts.AddRange([controller, guns]);
@@ -87,22 +92,27 @@ public static class KitPlayerTemplates
         return settings;
     }
 
-    /// <summary>The first-person arms with their team materials, and the guns they hold.</summary>
-    private static ko_GunManager Arms(Transform eyes, ko_PlayerSettings settings, ko_PlayerSync sync)
+    private static void FillHands(HandsLocal hands, Material sleeves, Material gloves)
     {
-        var arms = Parts.Node(eyes, "Arms", new Vector3(0f, -0.2f, 0.25f));
-        var hands = settings.m_hands;
-        hands.SlevesMat = new Material(Shader.Toon, "kit sleeves") { color = hands.HandsInitColor };
-        hands.GlovesMat = new Material(Shader.Toon, "kit gloves") { color = hands.HandsInitColor };
+        (hands.SlevesMat, hands.GlovesMat) = (sleeves, gloves);
         hands.SlevesDelta = KitMeshes.Stripes("sleeves Delta", TeamPalette.Orange, new Color(0.85f, 0.4f, 0.05f));
         hands.GlovesDelta = KitMeshes.Stripes("gloves Delta", new Color(0.35f, 0.2f, 0.1f), new Color(0.3f, 0.17f, 0.08f));
         hands.SlevesRecon = KitMeshes.Stripes("sleeves Recon", TeamPalette.Blue, new Color(0.08f, 0.35f, 0.8f));
         hands.GlovesRecon = KitMeshes.Stripes("gloves Recon", new Color(0.12f, 0.14f, 0.2f), new Color(0.1f, 0.11f, 0.16f));
+    }
+
+    /// <summary>The first-person arms in their sleeve and glove materials, and the guns they hold.</summary>
+    private static (ko_GunManager guns, Material sleeves, Material gloves) Arms(Transform eyes, ko_PlayerSync sync)
+    {
+        var arms = Parts.Node(eyes, "Arms", new Vector3(0f, -0.2f, 0.25f));
+        var start = new HandsLocal().HandsInitColor;
+        var sleeves = new Material(Shader.Toon, "kit sleeves") { color = start };
+        var gloves = new Material(Shader.Toon, "kit gloves") { color = start };
         foreach (float side in new[] { -1f, 1f })
         {
-            var arm = Parts.Mesh(arms, side < 0f ? "LeftSleeve" : "RightSleeve", new Vector3(0.13f * side, -0.02f, -0.05f), KitMeshes.sleeve, hands.SlevesMat);
+            var arm = Parts.Mesh(arms, side < 0f ? "LeftSleeve" : "RightSleeve", new Vector3(0.13f * side, -0.02f, -0.05f), KitMeshes.sleeve, sleeves);
             arm.transform.localRotation = Rotations.Euler(-6f, -12f * side, 0f);
-            Parts.Mesh(arm.transform, "Glove", new Vector3(0f, 0f, 0.25f), KitMeshes.glove, hands.GlovesMat);
+            Parts.Mesh(arm.transform, "Glove", new Vector3(0f, 0f, 0.25f), KitMeshes.glove, gloves);
         }
 
         var manager = arms.gameObject.AddComponent<ko_GunManager>();
@@ -116,7 +126,7 @@ public static class KitPlayerTemplates
             gun.MuzzleFlash = FlashAt(gun.Muzzle);
             manager.AllGuns.Add(gun);
         }
-        return manager;
+        return (manager, sleeves, gloves);
     }
 
     /// <summary>The third-person body: legs from the hips, the torso with its arms, the guns in the right hand, and the hit zones.</summary>
