@@ -32,11 +32,12 @@ internal sealed class KitRoom : IDisposable
     public static ko_PlayerSync CopyOf(World world, int person) =>
         In(world, () => GameObject.FindObjectsOfType<ko_PlayerSync>().Single(s => s.networkView!.OwnerActorNr == person + 1));
 
-    /// <summary>Stops the owner's own controller so that the test sets what it streams.</summary>
+    /// <summary>Stops the owner's own controller and guns so that the test sets what they stream.</summary>
     public static ko_FirstPersonController Hold(ko_PlayerSync owner)
     {
         var controller = owner.Controller!;
         controller.enabled = false;
+        foreach (var gun in owner.GetComponentsInChildren<ko_Gun>(includeInactive: true)) gun.enabled = false;
         return controller;
     }
 
