@@ -31,9 +31,9 @@ public static class KitPracticeScene
         }
         foreach (var (position, size) in new[]
         {
-            (new Vector3(-4f, 0.75f, -2f), new Vector3(1.5f)), (new Vector3(3.5f, 0.6f, 1.5f), new Vector3(1.2f)),
-            (new Vector3(0f, 1f, 6f), new Vector3(4f, 2f, 1f)), (new Vector3(-7f, 0.5f, 8f), new Vector3(1f)),
-            (new Vector3(8f, 1f, -7f), new Vector3(2f)),
+            (new Vector3(-9f, 0.75f, -2f), new Vector3(1.5f)), (new Vector3(9.5f, 0.6f, 1.5f), new Vector3(1.2f)),
+            (new Vector3(-11f, 1f, 7f), new Vector3(4f, 2f, 1f)), (new Vector3(12f, 0.5f, 9f), new Vector3(1f)),
+            (new Vector3(10f, 1f, -8f), new Vector3(2f)),
         })
             Block(yard, "Crate", position, size, new Color(0.72f, 0.5f, 0.3f));
 
