@@ -191,4 +191,32 @@ public class SyncTests
         Assert.Equal(["Grenade is not active on TPS Player"], room[0].log.Lines(LogLevel.Error));
         Assert.All(copy.NetworkGuns, g => Assert.Equal(0, g.shotsFired));
     }
+
+    [Fact]
+    public void WithTheirModelsOnTheScaleIsStreamedAndTheCopyRunsAheadOnTheOwnersSpeed()
+    {
+        using var room = new KitRoom();
+        var owner = KitRoom.Local(room[1]);
+        var copy = KitRoom.CopyOf(room[0], 1);
+        KitRoom.Hold(owner);
+        // Both sides share nothing but the wire: each turns its own models on.
+        foreach (var side in new[] { owner, copy })
+        {
+            side.m_ScaleModel.SynchronizeEnabled = true;
+            side.m_PositionModel.ExtrapolateEnabled = true;
+        }
+        var start = owner.transform.position;
+        In(room[1], () =>
+        {
+            owner.transform.localScale = new Vector3(2f, 1.5f, 2f);
+            owner.SetSynchronizedValues(new Vector3(4f, 0f, 0f), 0f);
+            return 0;
+        });
+        room.StepUntil(() => Vector3.Distance(copy.transform.localScale, new Vector3(2f, 1.5f, 2f)) < 0.01f, "the copy takes the owner's scale");
+
+        // Standing still but streaming a speed of 4 along X, the owner is shown ahead of where it stands, by at most half a second.
+        float ahead = copy.transform.position.X - start.X;
+        Assert.InRange(ahead, 0.05f, 4f * TransformPositionControl.MaxExtrapolation + 0.01f);
+        Assert.Equal(start, owner.transform.position);
+    }
 }
