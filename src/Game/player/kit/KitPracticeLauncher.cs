@@ -27,6 +27,7 @@ public sealed class KitPracticeLauncher : RelayBehaviour
             Debug.LogError("The practice needs a relay client.");
             return;
         }
+        if (client.NickName.Length == 0) client.NickName = $"Player {Random.Range(100, 1000)}";
         // A scene load pauses the incoming messages; the practice takes them from here.
         client.IsMessageQueueRunning = true;
         Input.cursorLocked = true;

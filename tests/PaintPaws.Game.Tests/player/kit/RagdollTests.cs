@@ -75,8 +75,9 @@ public class RagdollTests
             if (covered is null && fade.gameObject.activeSelf) covered = since;
             if (manager.spawnCount == 2) back = since;
         }
-        Assert.InRange(covered!.Value, 4f, 4f + 1.5f * Frame);
-        Assert.InRange(back.Value, 6f, 6f + 1.5f * Frame);
+        // The clock adds up frame times, so a due time is met within a rounding error or one frame after it.
+        Assert.InRange(covered!.Value, 4f - 1e-3f, 4f + 1.5f * Frame);
+        Assert.InRange(back.Value, 6f - 1e-3f, 6f + 1.5f * Frame);
         room.Step();
         Assert.True(ragdoll.gameObject.destroyed);
         Assert.True(ragdoll.KillCam.gameObject.destroyed);
