@@ -36,6 +36,7 @@ public sealed class KitPlayerDeath : RelayBehaviour
         var body = RagdollTemplate.Instantiate(world, transform.position, transform.rotation);
         var ragdoll = body.GetComponent<ko_Ragdoll>();
         if (ragdoll is null) return;
+        if (body.GetComponent<KitTeamTint>() is { } tint) tint.settings = GetComponent<ko_PlayerSettings>();
         ragdoll.GetVelocity(velocity);
         ragdoll.ChangeRagdoll(true);
         if (networkView is not { IsMine: true })

@@ -199,9 +199,11 @@ public static class KitPlayerTemplates
         ragdoll.m_ForceFactor = 0.05f;
         var colour = Parts.Toon(Color.white, "kit ragdoll", Color.black);
         root.AddComponent<KitTeamTint>().materials.Add(colour);
+        // Each part leans a little, so that a body that died standing still folds up instead of staying on its feet.
         Transform Piece(string name, Vector3 at, Mesh mesh, Vector3 size, Vector3 centre, float mass)
         {
             var piece = Parts.Mesh(root.transform, name, at, mesh, colour).transform;
+            piece.localRotation = Rotations.Euler(14f, 0f, at.X * 40f);
             var box = piece.gameObject.AddComponent<BoxCollider>();
             (box.size, box.center) = (size, centre);
             piece.gameObject.AddComponent<Rigidbody>().mass = mass;
