@@ -53,6 +53,7 @@ public sealed class ko_PlayerSync : ko_MonoBehaviour, INetworkObserver
     private ko_PlayerAnimations? _animations;
     private ko_NetworkGun? _shownGun;
     private int _warnedGun = int.MinValue;
+    private CharacterController? _ignoredPlayer;
 
     public ko_FirstPersonController? Controller { get; private set; }
 
@@ -161,10 +162,11 @@ public sealed class ko_PlayerSync : ko_MonoBehaviour, INetworkObserver
         if (_label is not null) _label.enabled = teammate || (_roomMenu?.isSpectator ?? false);
         if (!teammate) return;
         if (_body is not null) _body.enabled = false;
-        if (SendInfo) return;
         if (GameObject.FindWithTag(ko_PlayerSettings.LocalTag)?.GetComponent<CharacterController>() is not { } local) return;
+        // A respawned local player has a new capsule: the zones must let that one through as well.
+        if (SendInfo && local == _ignoredPlayer) return;
         foreach (var part in GetComponentsInChildren<ko_BodyPart>(includeInactive: true)) part.IgnorePlayer(local);
-        SendInfo = true;
+        (SendInfo, _ignoredPlayer) = (true, local);
     }
 
     private void ShowNetworkGun()

@@ -97,7 +97,20 @@ public class SyncTests
         room.Step(25);
         Assert.Equal(friendlyFire || !teammate ? 70f : 100f, ownersHealth.health);
 
-        if (teammate) return;
+        if (teammate)
+        {
+            // The local player comes back with a new capsule, and the teammate's zones let that one through too.
+            var respawned = In(room[0], () =>
+            {
+                KitGameManager.instance!.SpawnPlayer(Team.Delta);
+                return KitGameManager.instance.OurPlayer!;
+            });
+            room.Step(2);
+            var capsule = respawned.GetComponent<CharacterController>()!;
+            Assert.NotSame(local, capsule);
+            Assert.True(In(room[0], () => Physics.GetIgnoreCollision(chest.zone!, capsule)));
+            return;
+        }
         // An enemy's name shows only to a spectator.
         In(room[0], () => KitRoomMenu.instance!.isSpectator = true);
         room.Step();
