@@ -5,7 +5,7 @@ namespace PaintPaws.Game.Players.Kit;
 /// <summary>The generated meshes of the first-person kit: arms and gloves, the guns, and the parts of the body.</summary>
 public static class KitMeshes
 {
-    private static readonly Lazy<Mesh> _sleeve = new(() => new MeshBuilder().Capsule(new Vector3(0f, 0f, -0.25f), new Vector3(0f, 0f, 0.2f), 0.06f).ToMesh("kit sleeve"));
+    private static readonly Lazy<Mesh> _sleeve = new(() => new MeshBuilder().Capsule(new Vector3(0f, 0f, -0.25f), new Vector3(0f, 0f, 0.2f), 0.05f).ToMesh("kit sleeve"));
     private static readonly Lazy<Mesh> _glove = new(() => new MeshBuilder().Sphere(Vector3.Zero, new Vector3(0.07f, 0.06f, 0.09f), 10, 6).ToMesh("kit glove"));
     private static readonly Lazy<Mesh> _rifle = new(() => new MeshBuilder()
         .Box(new Vector3(0f, 0f, 0.05f), new Vector3(0.06f, 0.09f, 0.5f))

@@ -104,7 +104,7 @@ public static class KitPlayerTemplates
     /// <summary>The first-person arms in their sleeve and glove materials, and the guns they hold.</summary>
     private static (ko_GunManager guns, Material sleeves, Material gloves) Arms(Transform eyes, ko_PlayerSync sync)
     {
-        var arms = Parts.Node(eyes, "Arms", new Vector3(0f, -0.2f, 0.25f));
+        var arms = Parts.Node(eyes, "Arms", new Vector3(0f, -0.24f, 0.3f));
         var start = new HandsLocal().HandsInitColor;
         var sleeves = new Material(Shader.Toon, "kit sleeves") { color = start };
         var gloves = new Material(Shader.Toon, "kit gloves") { color = start };
