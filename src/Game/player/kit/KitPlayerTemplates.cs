@@ -67,6 +67,8 @@ public static class KitPlayerTemplates
         eyes.gameObject.AddComponent<AudioListener>();
         var (guns, sleeves, gloves) = Arms(eyes, sync);
 
+        sync.InvicibleMat = new Material(Shader.Rim, "kit invincible");
+        sync.InvicibleMat.SetColor(Material.RimColorProperty, Color.white);
         var headTarget = Parts.Node(head, "HeadTarget", Vector3.Zero);
         sync.HeatTarget = headTarget;
         var bodyColour = Parts.Toon(Color.white, "kit body", Color.black);
