@@ -12,8 +12,6 @@ public sealed class ko_DrawName : Behaviour
 
     private Text? _label;
 
-    public Text? label => _label;
-
     protected override void OnEnable()
     {
         _label ??= CreateLabel();

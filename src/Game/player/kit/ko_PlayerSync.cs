@@ -57,8 +57,6 @@ public sealed class ko_PlayerSync : ko_MonoBehaviour, INetworkObserver
 
     public ko_FirstPersonController? Controller { get; private set; }
 
-    public TransformPositionControl? positionControl => _position;
-
     protected override void Awake()
     {
         if (!RelayNetwork.IsConnected)

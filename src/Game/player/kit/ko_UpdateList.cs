@@ -7,8 +7,6 @@ public sealed class ko_UpdateList : Behaviour
     private static readonly PerWorld<ko_UpdateList?> _instance = new();
     private readonly List<ko_MonoBehaviour> _members = [];
 
-    public IReadOnlyList<ko_MonoBehaviour> members => _members;
-
     /// <summary>This world's list, made on first use.</summary>
     public static ko_UpdateList Of(World world)
     {

@@ -109,4 +109,19 @@ public class SetUpTests
         var gaps = changes.Zip(changes.Skip(1), (a, b) => b.time - a.time);
         Assert.All(gaps, gap => Assert.InRange(gap, 0.24f, 0.28f));
     }
+
+    [Fact]
+    public void WithoutAConnectionThePlayerSyncRemovesItselfWhenItWakes()
+    {
+        using var world = new World(new WorldOptions { name = "offline", echoLog = false, rethrowExceptions = true });
+        world.AddSystem(new RelaySystem());
+        var player = In(world, () => KitPlayerTemplates.Player.Instantiate(world, Vector3.UnitY, Quaternion.Identity));
+        var sync = player.GetComponent<ko_PlayerSync>()!;
+        world.Step(0.02f);
+
+        Assert.True(sync.destroyed);
+        Assert.Null(player.GetComponent<ko_PlayerSync>());
+        // Not owned here, it is set up as a copy.
+        Assert.Equal("Remote", player.tag);
+    }
 }
