@@ -1,0 +1,58 @@
+using PaintPaws.Relay.Cluster.Directory;
+using PaintPaws.Relay.Udp;
+
+namespace PaintPaws.Relay.Cluster.Node;
+
+/// <summary>Reports this node to the region's directory on a short period (the report is also the node's lease) and
+/// shows the region's lobby that comes back to this relay's lobby members.</summary>
+public sealed class NodeReporter(RelayServer server, IRegionDirectoryGrain directory, string host, Action<string> log) : IDisposable
+{
+    public static readonly TimeSpan Period = TimeSpan.FromMilliseconds(200);
+
+    private readonly CancellationTokenSource _stop = new();
+    private Task? _loop;
+
+    public void Start() => _loop = Task.Run(() => Loop(_stop.Token));
+
+    public void Dispose()
+    {
+        _stop.Cancel();
+        try
+        {
+            _loop?.Wait(TimeSpan.FromSeconds(5));
+        }
+        catch (AggregateException)
+        {
+            // Cancelled while waiting for the directory: nothing left to report.
+        }
+        _stop.Dispose();
+    }
+
+    private async Task Loop(CancellationToken stop)
+    {
+        NodeReport? report = null;
+        long shown = -1;
+        var failing = false;
+        using var timer = new PeriodicTimer(Period);
+        do
+        {
+            var revision = server.Read(core => core.Lobby.Revision);
+            if (report?.Revision != revision) report = server.Read(core => NodeSnapshot.Take(core, host, server.Port));
+            try
+            {
+                var view = await directory.Report(report).WaitAsync(stop);
+                if (failing) log("cluster: the region's directory answers again");
+                failing = false;
+                if (view.Version == shown) continue;
+                shown = view.Version;
+                var (list, stats) = (RegionLobbyMessages.RoomList(view), RegionLobbyMessages.Stats(view));
+                server.Run(core => core.Lobby.ShowRegion(list, stats));
+            }
+            catch (Exception e) when (e is not OperationCanceledException)
+            {
+                if (!failing) log($"cluster: the region's directory did not take this node's report: {e.GetType().Name}: {e.Message}");
+                failing = true;
+            }
+        } while (await timer.WaitForNextTickAsync(stop));
+    }
+}
