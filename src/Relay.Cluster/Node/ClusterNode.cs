@@ -3,7 +3,7 @@ using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
 using Orleans.Configuration;
-using PaintPaws.Relay.Cluster.Directory;
+using PaintPaws.Relay.Cluster.Lobby;
 using PaintPaws.Relay.Udp;
 
 namespace PaintPaws.Relay.Cluster.Node;
@@ -12,6 +12,8 @@ namespace PaintPaws.Relay.Cluster.Node;
 /// through the region's directory and reports its rooms to it.</summary>
 public sealed class ClusterNode : IDisposable
 {
+    private static readonly TimeSpan FirstReportTimeout = TimeSpan.FromSeconds(10);
+
     private readonly RelayServer _server;
     private readonly IHost _host;
     private readonly NodeReporter _reporter;
@@ -33,6 +35,7 @@ public sealed class ClusterNode : IDisposable
         server.Run(core => core.Router = new ClusterRouter(server, directory, node));
         var reporter = new NodeReporter(server, directory, settings.AdvertisedHost, log);
         reporter.Start();
+        if (!reporter.FirstReport.Wait(FirstReportTimeout)) log("cluster: the region's directory has not answered yet; this node reports again shortly");
         log($"cluster: node {node} joined region {region} (silo {settings.SiloAddress}:{settings.SiloPort}, redis {settings.Redis}) in {clock.ElapsedMilliseconds} ms");
         return new ClusterNode(server, host, reporter, log);
     }

@@ -1,5 +1,5 @@
 using PaintPaws.Net.Protocol;
-using PaintPaws.Relay.Cluster.Directory;
+using PaintPaws.Relay.Cluster.Lobby;
 using PaintPaws.Relay.Core;
 using PaintPaws.Relay.Udp;
 using ErrorCode = PaintPaws.Net.Protocol.ErrorCode;

@@ -1,4 +1,4 @@
-using PaintPaws.Relay.Cluster.Directory;
+using PaintPaws.Relay.Cluster.Lobby;
 using PaintPaws.Relay.Udp;
 
 namespace PaintPaws.Relay.Cluster.Node;
@@ -10,7 +10,11 @@ public sealed class NodeReporter(RelayServer server, IRegionDirectoryGrain direc
     public static readonly TimeSpan Period = TimeSpan.FromMilliseconds(200);
 
     private readonly CancellationTokenSource _stop = new();
+    private readonly TaskCompletionSource _firstReport = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private Task? _loop;
+
+    /// <summary>Done once the region has taken this node's first report, so placement counts it.</summary>
+    public Task FirstReport => _firstReport.Task;
 
     public void Start() => _loop = Task.Run(() => Loop(_stop.Token));
 
@@ -41,6 +45,7 @@ public sealed class NodeReporter(RelayServer server, IRegionDirectoryGrain direc
             try
             {
                 var view = await directory.Report(report).WaitAsync(stop);
+                _firstReport.TrySetResult();
                 if (failing) log("cluster: the region's directory answers again");
                 failing = false;
                 if (view.Version == shown) continue;

@@ -1,4 +1,4 @@
-using PaintPaws.Relay.Cluster.Directory;
+using PaintPaws.Relay.Cluster.Lobby;
 using PaintPaws.Relay.Core;
 
 namespace PaintPaws.Relay.Cluster.Node;

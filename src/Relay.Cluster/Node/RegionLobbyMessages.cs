@@ -1,5 +1,5 @@
 using PaintPaws.Net.Protocol;
-using PaintPaws.Relay.Cluster.Directory;
+using PaintPaws.Relay.Cluster.Lobby;
 
 namespace PaintPaws.Relay.Cluster.Node;
 

@@ -1,4 +1,4 @@
-namespace PaintPaws.Relay.Cluster.Directory;
+namespace PaintPaws.Relay.Cluster.Lobby;
 
 /// <summary>A room as the region knows it: what the lobby shows, and the relay that hosts it. Never its password.</summary>
 /// <param name="LobbyProperties">The lobby-visible properties, wire-encoded (see <see cref="LobbyProperties"/>).</param>

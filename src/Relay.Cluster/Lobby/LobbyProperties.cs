@@ -1,7 +1,7 @@
 using PaintPaws.Net.Protocol;
 using PaintPaws.Net.Wire;
 
-namespace PaintPaws.Relay.Cluster.Directory;
+namespace PaintPaws.Relay.Cluster.Lobby;
 
 /// <summary>Property tables carried between nodes in the relay's own wire form, which holds every value a client can set.</summary>
 public static class LobbyProperties

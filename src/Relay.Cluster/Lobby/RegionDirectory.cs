@@ -1,7 +1,7 @@
 using PaintPaws.Net.Wire;
 using ErrorCode = PaintPaws.Net.Protocol.ErrorCode;
 
-namespace PaintPaws.Relay.Cluster.Directory;
+namespace PaintPaws.Relay.Cluster.Lobby;
 
 /// <summary>The region's room directory: which node hosts which room, where a new room goes, and random matching.</summary>
 /// <remarks>Nodes report on a short period; a node not heard from within the lease is taken for dead and its rooms

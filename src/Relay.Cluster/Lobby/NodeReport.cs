@@ -1,4 +1,4 @@
-namespace PaintPaws.Relay.Cluster.Directory;
+namespace PaintPaws.Relay.Cluster.Lobby;
 
 /// <summary>What one relay node tells the region: where clients reach it, its load and its rooms.</summary>
 /// <param name="Revision">Changes whenever anything in the report does, so an unchanged report costs the region nothing.</param>

@@ -1,4 +1,4 @@
-namespace PaintPaws.Relay.Cluster.Directory;
+namespace PaintPaws.Relay.Cluster.Lobby;
 
 /// <summary>The room directory of one region (keyed by region code), shared by all of the region's relay nodes.</summary>
 public interface IRegionDirectoryGrain : IGrainWithStringKey

@@ -1,4 +1,4 @@
-namespace PaintPaws.Relay.Cluster.Directory;
+namespace PaintPaws.Relay.Cluster.Lobby;
 
 /// <summary>The region's lobby as every node shows it: all rooms of the live nodes and the player counters.</summary>
 /// <param name="Version">Grows whenever the content changes.</param>

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace PaintPaws.Relay.Cluster.Directory;
+namespace PaintPaws.Relay.Cluster.Lobby;
 
 /// <summary>Hosts a <see cref="RegionDirectory"/> in the cluster. Its state is only what the nodes report, so when the
 /// silo holding it dies, the activation that replaces it is whole again after one round of reports.</summary>

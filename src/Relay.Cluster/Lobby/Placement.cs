@@ -1,4 +1,4 @@
-namespace PaintPaws.Relay.Cluster.Directory;
+namespace PaintPaws.Relay.Cluster.Lobby;
 
 /// <summary>The answer to a room request: the node that serves the room, or why there is none.</summary>
 /// <param name="Error">0, or the error code the client is told.</param>
