@@ -8,7 +8,7 @@ namespace PaintPaws.Relay;
 public static class RelayProcess
 {
     /// <param name="join">Makes the listening relay part of something larger (a region); what it returns is left
-    /// before the relay stops. Throwing ends the process with exit code 1.</param>
+    /// once the relay has stopped. Throwing ends the process with exit code 1.</param>
     public static int Run(RelaySettings settings, Func<RelayServer, IDisposable>? join = null)
     {
         using var stop = new ManualResetEventSlim();
@@ -42,8 +42,9 @@ public static class RelayProcess
         }
         Console.WriteLine($"relay listening: region {server.Region}, port {server.Port}");
         stop.Wait();
-        membership?.Dispose();
+        // Players hear of the stop first; leaving the region can take a few seconds more.
         server.Stop();
+        membership?.Dispose();
         Console.WriteLine("relay stopped");
         return 0;
     }

@@ -8,7 +8,7 @@ namespace PaintPaws.Relay.Cluster.Tests;
 public sealed class NodeLifeTests(ITestOutputHelper output)
 {
     [Fact]
-    public void ADeadNodesRoomsLeaveTheListItsPlayersFailOverToAnotherEntryOtherRoomsPlayOnAndANewNodeTakesNewRooms()
+    public void ADeadNodesRoomsLeaveTheListItsPlayersFailOverToAnotherEntryOtherRoomsPlayOnAndANewNodeTakesNewRoomsUntilItStops()
     {
         using var region = Region.Start(2);
         var (a, b) = (region.Nodes[0], region.Nodes[1]);
@@ -53,5 +53,11 @@ public sealed class NodeLifeTests(ITestOutputHelper output)
         region.Until(() => newcomer.Client.InRoom, "a room made after the node joined");
         Assert.Equal(c, region.HostOf(newcomer));
         region.Until(() => watcher.Lists("fresh"), "the new node's room is in the region's list");
+
+        c.Terminate();
+        region.Until(() => newcomer.Seen.Lines.Contains("connection failed: ServerShutdown"), "a stopping node tells its players at once", seconds: 5);
+        region.Until(() => !watcher.Lists("fresh"), "a stopped node's rooms leave the list", seconds: 10);
+        c.WaitForLog("relay stopped");
+        region.Until(() => c.HasExited, "the stopped node's process ends", seconds: 15);
     }
 }

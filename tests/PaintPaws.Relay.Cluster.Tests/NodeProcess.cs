@@ -33,6 +33,15 @@ internal sealed partial class NodeProcess : IDisposable
 
     public void Kill() => _process.Kill();
 
+    /// <summary>Asks the node to stop (SIGTERM), as an operator or a service manager does.</summary>
+    public void Terminate()
+    {
+        using var kill = System.Diagnostics.Process.Start("kill", ["-TERM", _process.Id.ToString()])!;
+        kill.WaitForExit();
+    }
+
+    public bool HasExited => _process.HasExited;
+
     /// <summary>The files the process has mapped (its loaded assemblies among them).</summary>
     public string[] LoadedFiles() => File.ReadAllLines($"/proc/{_process.Id}/maps").Select(l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries)).Where(f => f.Length >= 6).Select(f => f[5]).Distinct().ToArray();
 

@@ -40,7 +40,8 @@ public sealed class ClusterNode : IDisposable
         return new ClusterNode(server, host, reporter, log);
     }
 
-    /// <summary>Leaves the region: rooms served from here on stay here, and the silo says goodbye to the cluster.</summary>
+    /// <summary>Leaves the region: reports stop (so the node's rooms lapse from the directory) and the silo says
+    /// goodbye to the cluster; room requests from here on are served here.</summary>
     public void Dispose()
     {
         _reporter.Dispose();
