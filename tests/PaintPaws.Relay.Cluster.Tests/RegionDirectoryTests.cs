@@ -77,14 +77,22 @@ public sealed class RegionDirectoryTests
     }
 
     [Fact]
-    public void TheViewChangesVersionOnlyWhenAReportDoes()
+    public void AnUnchangedNodeRenewsItsLeaseWithoutItsRoomsAndTheViewIsSentOnlyWhenItChanged()
     {
-        var first = _directory.Report(Node(1, 1, 7), 0);
-        var same = _directory.Report(Node(1, 1, 7), 0.2);
-        var changed = _directory.Report(Node(1, 2, 8), 0.4);
+        Assert.False(_directory.Renew("127.0.0.1:1", 7, 0));
+        var first = _directory.Report(Node(1, 1, 7, Room("r")), 0);
+        Assert.Null(_directory.ViewSince(first.Version));
 
-        Assert.Equal(first.Version, same.Version);
-        Assert.True(changed.Version > same.Version);
+        Assert.True(_directory.Renew("127.0.0.1:1", 7, Lease - 0.1));
+        Assert.True(_directory.Renew("127.0.0.1:1", 7, 2 * Lease - 0.2));
+        Assert.Null(_directory.ViewSince(first.Version));
+        Assert.False(_directory.Renew("127.0.0.1:1", 8, 2 * Lease));
+        Assert.Equal(["r"], _directory.View().Rooms.Select(r => r.Name));
+
+        var changed = _directory.Report(Node(1, 2, 8), 2 * Lease);
+        Assert.True(changed.Version > first.Version);
+        Assert.Equal(changed, _directory.ViewSince(first.Version));
+        Assert.False(_directory.Renew("127.0.0.1:1", 8, 4 * Lease), "a lapsed node must report whole again");
     }
 
     [Theory]

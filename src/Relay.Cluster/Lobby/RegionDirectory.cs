@@ -7,11 +7,13 @@ namespace PaintPaws.Relay.Cluster.Lobby;
 /// <remarks>Nodes report on a short period; a node not heard from within the lease is taken for dead and its rooms
 /// leave the directory. A room placed on a node is reserved for it until that node reports it (or the reservation
 /// lapses), so its name is neither taken twice nor unknown while the client is on its way.</remarks>
-public sealed class RegionDirectory(double leaseSeconds, double reservationSeconds)
+/// <param name="firstVersion">Where the view's version starts: a directory that replaces a lost one starts above
+/// anything its predecessor handed out, so no node takes a new view for one it already shows.</param>
+public sealed class RegionDirectory(double leaseSeconds, double reservationSeconds, long firstVersion = 0)
 {
     private readonly List<NodeState> _nodes = [];
     private readonly Dictionary<string, (string Node, double Until)> _reservations = new(StringComparer.Ordinal);
-    private long _version;
+    private long _version = firstVersion;
 
     public RegionView Report(NodeReport report, double now)
     {
@@ -33,6 +35,20 @@ public sealed class RegionDirectory(double leaseSeconds, double reservationSecon
         }
         return View();
     }
+
+    /// <summary>A node whose state has not changed since its last report keeps its lease; false when the directory
+    /// does not hold that report (it is new here, or the node changed), and the node must send it whole.</summary>
+    public bool Renew(string node, long revision, double now)
+    {
+        Expire(now);
+        var index = _nodes.FindIndex(n => n.Report.Node == node);
+        if (index < 0 || _nodes[index].Report.Revision != revision) return false;
+        _nodes[index] = _nodes[index] with { HeardAt = now };
+        return true;
+    }
+
+    /// <summary>The region's lobby, or null when it is still the one of the given version.</summary>
+    public RegionView? ViewSince(long shownVersion) => shownVersion == _version ? null : View();
 
     public RegionView View() =>
         new(_version, _nodes.SelectMany(n => n.Report.Rooms).ToArray(), _nodes.Sum(n => n.Report.Players), _nodes.Sum(n => n.Report.Rooms.Sum(r => r.Players)));

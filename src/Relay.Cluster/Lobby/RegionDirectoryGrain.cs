@@ -11,12 +11,20 @@ public sealed class RegionDirectoryGrain : Grain, IRegionDirectoryGrain
 
     private const double ReservationSeconds = 10;
 
-    private readonly RegionDirectory _directory = new(LeaseSeconds, ReservationSeconds);
+    // Versions grow by one a change, far slower than the clock's ticks.
+    private readonly RegionDirectory _directory = new(LeaseSeconds, ReservationSeconds, firstVersion: DateTime.UtcNow.Ticks);
     private readonly Stopwatch _clock = Stopwatch.StartNew();
 
     private double Now => _clock.Elapsed.TotalSeconds;
 
-    public Task<RegionView> Report(NodeReport report) => Task.FromResult(_directory.Report(report, Now));
+    public Task<RegionView?> Report(NodeReport report, long shownVersion)
+    {
+        _directory.Report(report, Now);
+        return Task.FromResult(_directory.ViewSince(shownVersion));
+    }
+
+    public Task<ReportAnswer> Renew(string node, long revision, long shownVersion) =>
+        Task.FromResult(_directory.Renew(node, revision, Now) ? new ReportAnswer(true, _directory.ViewSince(shownVersion)) : new ReportAnswer(false, null));
 
     public Task<Placement> Place(string room, string askingNode) => Task.FromResult(_directory.Place(room, askingNode, Now));
 

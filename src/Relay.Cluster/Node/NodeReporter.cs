@@ -34,21 +34,29 @@ public sealed class NodeReporter(RelayServer server, IRegionDirectoryGrain direc
 
     private async Task Loop(CancellationToken stop)
     {
-        NodeReport? report = null;
+        NodeReport? held = null;
         long shown = -1;
         var failing = false;
+        var node = NodeReport.NodeName(host, server.Port);
         using var timer = new PeriodicTimer(Period);
         do
         {
             var revision = server.Read(core => core.Lobby.Revision);
-            if (report?.Revision != revision) report = server.Read(core => NodeSnapshot.Take(core, host, server.Port));
             try
             {
-                var view = await directory.Report(report).WaitAsync(stop);
+                // The rooms travel only when they changed, or when the directory lost them (its silo died).
+                var answer = held?.Revision == revision ? await directory.Renew(node, revision, shown).WaitAsync(stop) : new ReportAnswer(false, null);
+                var view = answer.View;
+                if (!answer.Known)
+                {
+                    var report = server.Read(core => NodeSnapshot.Take(core, host, server.Port));
+                    view = await directory.Report(report, shown).WaitAsync(stop);
+                    held = report;
+                }
                 _firstReport.TrySetResult();
                 if (failing) log("cluster: the region's directory answers again");
                 failing = false;
-                if (view.Version == shown) continue;
+                if (view is null) continue;
                 shown = view.Version;
                 var (list, stats) = (RegionLobbyMessages.RoomList(view), RegionLobbyMessages.Stats(view));
                 server.Run(core => core.Lobby.ShowRegion(list, stats));
