@@ -108,6 +108,25 @@ public class NodeHandoverTests
     }
 
     [Fact]
+    public void TheBestRegionPingTakesARegionsFastestEntryAndConnectsThereFirst()
+    {
+        using var net = new NetFixture(NetFixture.Memory);
+        var (euSecond, jp) = (new RelayEndpoint("eu-2", 5055), new RelayEndpoint("jp", 5055));
+        net.Network!.AddRelay(euSecond, probeMs: 5);
+        net.Network.AddRelay(jp, probeMs: 20);
+        var settings = new ClientSettings();
+        settings.Regions.Clear();
+        settings.Regions["eu"] = DeadNode;
+        settings.MoreEntries["eu"] = [euSecond];
+        settings.Regions["jp"] = jp;
+
+        var a = net.Connected("a", settings);
+
+        Assert.Equal(("eu", euSecond), (a.Client.CloudRegion, a.Client.ServerEndpoint));
+        Assert.DoesNotContain(a.Log, l => l.Contains("not reached"));
+    }
+
+    [Fact]
     public void AnUnreachableEntryIsPassedOverForTheRegionsNextOneAndOnlyTheLastFailureIsReported()
     {
         using var net = new NetFixture(NetFixture.Memory);
