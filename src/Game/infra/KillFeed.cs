@@ -1,4 +1,5 @@
 using PaintPaws.Game.Match;
+using PaintPaws.Net.Security;
 using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Ui;
 
@@ -46,7 +47,8 @@ public sealed class KillFeed : Behaviour
     {
         var colour = Hex(TeamColour(e.team));
         // Kill lines come as (killer, victim, "Killed ", ...) and joins as (name, "", "Join in ...", ...): both read killer, then the rest.
-        var words = new[] { $"<b>{e.killer}</b>", e.victim, e.how }.SelectMany(s => s.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        // Names arrive inside other clients' calls, so they are cleaned before they meet the rich-text label.
+        var words = new[] { $"<b>{DisplayName.Clean(e.killer)}</b>", DisplayName.Clean(e.victim), e.how }.SelectMany(s => s.Split(' ', StringSplitOptions.RemoveEmptyEntries));
         var line = string.Join(" ", words);
         return $"<color=#{colour}>{line}</color>";
     }
