@@ -36,8 +36,9 @@ internal sealed class MessageHandler(RelayClient client)
                 client.OnWelcomed(m.GetDouble(0), m.GetString(1), m.Count > 2 ? m.GetInt(2) : int.MaxValue);
                 client.ResumeMove();
                 break;
-            // The lobby of the relay a request moved to was the same lobby all along: nothing to tell.
-            case MessageCode.LobbyJoined or MessageCode.LobbyLeft or MessageCode.RoomList or MessageCode.LobbyStats when client.Handover.Moving:
+            // The lobby of the relay a request moved to is the region's lobby the client was in all along: nothing to
+            // tell (its room lists come as they would from one relay while a join is under way).
+            case MessageCode.LobbyJoined or MessageCode.LobbyLeft when client.Handover.Moving:
                 break;
             case MessageCode.Redirect: Redirect(m); break;
             case MessageCode.Welcome:

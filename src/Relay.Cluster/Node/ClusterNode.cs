@@ -12,6 +12,7 @@ namespace PaintPaws.Relay.Cluster.Node;
 /// through the region's directory and reports its rooms to it.</summary>
 public sealed class ClusterNode : IDisposable
 {
+    private static readonly TimeSpan JoinTimeout = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan FirstReportTimeout = TimeSpan.FromSeconds(10);
 
     private readonly RelayServer _server;
@@ -29,7 +30,18 @@ public sealed class ClusterNode : IDisposable
     {
         var clock = Stopwatch.StartNew();
         var host = BuildSilo(region, settings, log);
-        host.StartAsync().GetAwaiter().GetResult();
+        using (var patience = new CancellationTokenSource(JoinTimeout))
+        {
+            try
+            {
+                host.StartAsync(patience.Token).GetAwaiter().GetResult();
+            }
+            catch (OperationCanceledException)
+            {
+                host.Dispose();
+                throw new TimeoutException($"no cluster joined within {JoinTimeout.TotalSeconds:F0} s (is Redis at {settings.Redis} reachable?)");
+            }
+        }
         var directory = host.Services.GetRequiredService<IGrainFactory>().GetGrain<IRegionDirectoryGrain>(region);
         var node = NodeReport.NodeName(settings.AdvertisedHost, server.Port);
         server.Run(core => core.Router = new ClusterRouter(server, directory, node));

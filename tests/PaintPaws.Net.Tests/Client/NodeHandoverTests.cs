@@ -74,7 +74,7 @@ public class NodeHandoverTests
         Assert.Equal(["connected", "connected to master", "joined lobby", failure], Steps(late));
         Assert.Equal(ClientState.JoinedLobby, late.Client.State);
         Assert.True(late.Client.InLobby);
-        net.Until(() => late.Client.RoomList.Count == 0 && host.SessionCount == 2, "the lobby is the other relay's");
+        net.Until(() => late.Client.RoomList.Any(r => r.Name == "full") && host.SessionCount == 2, "the lobby is the other relay's");
         late.Client.CreateRoom("mine");
         net.Until(() => late.Client.InRoom, "the client can go on from there");
     }

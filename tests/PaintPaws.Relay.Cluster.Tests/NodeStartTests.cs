@@ -2,8 +2,9 @@ using PaintPaws.Net;
 
 namespace PaintPaws.Relay.Cluster.Tests;
 
-/// <summary>A node given no cluster is the relay alone: no Orleans, no Redis, rooms served as ever.</summary>
-public sealed class AloneNodeTests
+/// <summary>How a node starts: given no cluster it is the relay alone (no Orleans, no Redis, rooms served as ever);
+/// given a cluster it cannot join, or options that make no sense, it stops and says why.</summary>
+public sealed class NodeStartTests
 {
     [Fact]
     public void WithoutTheClusterOptionTheNodeServesAloneAndLoadsNoneOfOrleans()
@@ -31,5 +32,13 @@ public sealed class AloneNodeTests
     {
         using var node = NodeProcess.Start(null, option, value);
         Assert.Contains("cluster options:", node.WaitForLog("cluster options:"));
+    }
+
+    [Fact]
+    public void ANodeThatCannotReachItsRedisStopsAndSaysWhy()
+    {
+        using var node = NodeProcess.Start($"redis://127.0.0.1:{FreePorts.Tcp()}");
+        Assert.Contains("redis", node.WaitForLog("relay could not join", seconds: 45));
+        Assert.DoesNotContain(node.Log, l => l.StartsWith("relay listening"));
     }
 }
