@@ -39,10 +39,13 @@ public sealed class NodeLifeTests(ITestOutputHelper output)
         survivors[0].Client.RaiseEvent(3, "still here", new RaiseEventOptions { Receivers = EventReceivers.Others });
         region.Until(() => survivors[1].Seen.Lines.Contains("event 3: still here"), "the other node's room plays on");
 
-        // Back in the menu, a player connects again: the dead entry is tried first, then the live one.
+        // Back in the menu, a player connects again with the dead node first among the region's entries.
+        doomed[0].Client.Settings.Regions["eu"] = b.Endpoint;
+        doomed[0].Client.Settings.MoreEntries["eu"] = [a.Endpoint];
         Assert.True(doomed[0].Client.ConnectUsingSettings("1.0"));
         region.Until(() => doomed[0].Client.InLobby, "a player of the dead node is back in the region's lobby through the next entry");
         Assert.Equal(a.Endpoint, doomed[0].Client.ServerEndpoint);
+        Assert.Contains(doomed[0].Log, l => l.Contains($"relay {b.Endpoint} not reached"));
         Assert.False(doomed[0].Lists("doomed"));
 
         var clock = Stopwatch.StartNew();
