@@ -47,7 +47,7 @@ internal sealed class SettingsWindow(ko_Lobby lobby)
     public void RefreshOptionTexts()
     {
         lobby.choices.RefreshLabels();
-        lobby.AntiStrpicText?.text = AnisoName(lobby.m_stropic);
+        lobby.AntiStrpicText?.text = AnisoOption.Name(lobby.m_stropic);
         lobby.SensitivityText?.text = Percent(lobby.m_sensitive);
         SliderBeside(lobby.SensitivityText)?.SetValueWithoutNotify(lobby.m_sensitive);
         lobby.WeaponFovText?.text = lobby.m_WeaponFov.ToString(CultureInfo.InvariantCulture);
@@ -97,8 +97,8 @@ internal sealed class SettingsWindow(ko_Lobby lobby)
     public void ChangeAntiStropic(bool forward)
     {
         lobby.PlayClick();
-        lobby.m_stropic = OptionStep.Next(Math.Clamp(lobby.m_stropic, 0, 2), ko_GameTexts.AntiStropicOptions.Count, forward);
-        lobby.AntiStrpicText?.text = AnisoName(lobby.m_stropic);
+        lobby.m_stropic = OptionStep.Next(AnisoOption.Applied(lobby.m_stropic), ko_GameTexts.AntiStropicOptions.Count, forward);
+        lobby.AntiStrpicText?.text = AnisoOption.Name(lobby.m_stropic);
     }
 
     public void ChangeBackground(int index)
@@ -162,9 +162,6 @@ internal sealed class SettingsWindow(ko_Lobby lobby)
         ChangeBackground(lobby.backgroundIterator);
         lobby.ChangeWindow(MenuPanels.MainMenu, MenuPanels.Companion);
     }
-
-    /// <summary>Any stored value but 0 and 1 is force enable.</summary>
-    public static string AnisoName(int option) => ko_GameTexts.AntiStropicOptions[option is 0 or 1 ? option : 2];
 
     private void ShowQuality() => lobby.QualityText?.text = QualitySettings.levels[Math.Clamp(lobby.m_currentQuality, 0, qualityCount - 1)].name;
 
