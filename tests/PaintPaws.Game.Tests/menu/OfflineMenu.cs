@@ -19,11 +19,11 @@ internal sealed class OfflineMenu : IDisposable
         world.AddSystem(new InputSystem(_keys));
         var store = PreferenceStore.Open(path, line => world.log.Write(LogLevel.Warning, line));
         PlayerPrefs.Use(world, store);
+        prefs?.Invoke(store);
         if (ads) AdvertisingSwitch.Install(world, adsAllowed);
         MenuScene.Register(world, new MenuSceneOptions { backdrop = false, music = false });
         using (world.Enter())
         {
-            prefs?.Invoke(store);
             world.scenes.Load(MenuScene.Name);
             lobby.reachability = new FixedReachability();
             prepare?.Invoke(lobby);
