@@ -9,21 +9,13 @@ namespace PaintPaws.Game.Menu;
 /// and confirming the animal and weapon the player takes into the next match.</summary>
 internal sealed class AnimalShop(ko_Lobby lobby)
 {
-    /// <summary>Added to the balance wherever it is held or stored ("Coins" holds balance + offset).</summary>
-    public const int CoinOffset = 7300;
-
-    public const int StartingCoins = 100;
-
-    /// <summary>The balance as stored: the offset value, or a first start's 100 coins.</summary>
-    public static int StoredBalance => PlayerPrefs.GetInt(PropertiesKeys.Coins, CoinOffset + StartingCoins) - CoinOffset;
-
     public static string NeedMoreText(int price) => "You need " + Number(price) + " coins to buy this animal.";
 
     public static string PurchaseText(int price) => "Purchase for " + Number(price) + " coins.";
 
     public void Load()
     {
-        lobby.curCoins += PlayerPrefs.GetInt(PropertiesKeys.Coins, CoinOffset + StartingCoins);
+        lobby.curCoins += PlayerPrefs.GetInt(PropertiesKeys.Coins, CoinBalance.StoredDefault);
         RefreshCoins();
         var selector = lobby.selectorController;
         selector?.RebuildItems();

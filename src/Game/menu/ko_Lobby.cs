@@ -306,8 +306,8 @@ public sealed class ko_Lobby : RelayBehaviour
     /// <summary>The plain balance (the stored and held value carries the coin offset).</summary>
     public int Coins
     {
-        get => curCoins - AnimalShop.CoinOffset;
-        set => curCoins = value + AnimalShop.CoinOffset;
+        get => curCoins - CoinBalance.Offset;
+        set => curCoins = value + CoinBalance.Offset;
     }
 
     public void AddCoins(int coins) => shop.AddCoins(coins);

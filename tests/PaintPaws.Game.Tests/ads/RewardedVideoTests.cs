@@ -43,7 +43,7 @@ public class RewardedVideoTests
         Assert.Null(Provider(menu).current);
         Assert.Equal(600, menu.In(() => menu.lobby.Coins));
         Assert.Equal("600", menu.In(() => menu.lobby.coinsText!.text));
-        Assert.Equal(AnimalShop.CoinOffset + 600, menu.OnDisk().GetInt(PropertiesKeys.Coins));
+        Assert.Equal(CoinBalance.Offset + 600, menu.OnDisk().GetInt(PropertiesKeys.Coins));
         Assert.True(menu.world.log.Contains("The ad was successfully shown."));
         // Interstitials wait until the next pause after a paid video.
         Assert.True(menu.In(() => Reklamy.instance!.shownRecently));

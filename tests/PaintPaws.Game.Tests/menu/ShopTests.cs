@@ -25,7 +25,7 @@ public class ShopTests
         Assert.Equal(100, menu.In(() => menu.lobby.Coins));
         Assert.Equal([true, true, false], menu.In(() => menu.lobby.purchasedAnimals));
         // The balance is stored with its offset at once.
-        Assert.Equal(AnimalShop.CoinOffset + 100, menu.OnDisk().GetInt(PropertiesKeys.Coins));
+        Assert.Equal(CoinBalance.Offset + 100, menu.OnDisk().GetInt(PropertiesKeys.Coins));
         Assert.Equal((false, true, ""), Offer(menu, 1));
     }
 
@@ -42,7 +42,7 @@ public class ShopTests
             Assert.Equal("0", menu.In(() => menu.lobby.coinsText!.text));
             Assert.Equal("1;1;1;", menu.In(() => PaintPaws.Platform.Storage.PlayerPrefs.GetString(PropertiesKeys.PurchasedAnimals)));
             Assert.Equal([MenuPanels.MainMenu, MenuPanels.Companion, MenuPanels.Coins], menu.shownPanels);
-            Assert.Equal(AnimalShop.CoinOffset, menu.OnDisk().GetInt(PropertiesKeys.Coins));
+            Assert.Equal(CoinBalance.Offset, menu.OnDisk().GetInt(PropertiesKeys.Coins));
             Assert.NotNull(menu.In(() => GameObject.Find(OneShotAudio.ObjectName)));
 
             menu = menu.Restart(Shop(0, 0, 100));
@@ -90,10 +90,10 @@ public class ShopTests
     [Fact]
     public void CoinsAMatchAddsToTheStoredValueShowInTheMenu()
     {
-        using var menu = new OfflineMenu(prefs: p => p.SetInt(PropertiesKeys.Coins, AnimalShop.CoinOffset + 100 + 45));
+        using var menu = new OfflineMenu(prefs: p => p.SetInt(PropertiesKeys.Coins, CoinBalance.Offset + 100 + 45));
         Assert.Equal(145, menu.In(() => menu.lobby.Coins));
         menu.Do(l => l.AddCoins(5));
-        Assert.Equal(AnimalShop.CoinOffset + 150, menu.OnDisk().GetInt(PropertiesKeys.Coins));
+        Assert.Equal(CoinBalance.Offset + 150, menu.OnDisk().GetInt(PropertiesKeys.Coins));
     }
 
     [Fact]

@@ -61,7 +61,10 @@ internal static class AnimalsPanel
         });
         var notes = WeaponNotes.Select((note, i) => Caption(card, "Note" + i, Top, new Vector2(0f, 378f), new Vector2(370f, 50f), note, 19f, TextAnchor.MiddleCenter, MenuStyle.Muted).gameObject).ToArray();
         (picker.brush, picker.launcher, picker.bazooka, picker.sniper) = (notes[0], notes[1], notes[2], notes[3]);
-        Caption(card, "Hint", Top, new Vector2(0f, 430f), new Vector2(370f, 30f), "Every weapon is free. Choose keeps both.", 17f, TextAnchor.MiddleCenter, MenuStyle.Muted);
+        var hint = Caption(card, "Hint", Top, new Vector2(0f, 430f), new Vector2(370f, 30f), "Every weapon is free. Choose keeps both.", 17f, TextAnchor.MiddleCenter, MenuStyle.Muted);
+        // A tip for a first look: it comes a moment after the panel opens and goes again.
+        var appear = hint.gameObject.AddComponent<TextAppearIn>();
+        (appear.AppearInSeconds, appear.DissapearInSeconds) = (1f, 9f);
 
         Button(card, "Back", Bottom, new Vector2(0f, -24f), new Vector2(200f, 52f), "Back", MenuStyle.Plain, () => lobby.ChangeWindow(MenuPanels.MainMenu, MenuPanels.Companion));
         return panel.gameObject;
