@@ -21,7 +21,7 @@ internal static class SettingsPanel
 
         lobby.VolumenText = SliderRow(card, "Volume", Row(Left, 0), "Volume", 0f, 1f, false, lobby.ChangeVolume);
         lobby.SensitivityText = SliderRow(card, "Sensitivity", Row(Left, 1), "Look sensitivity", 1f, 20f, false, lobby.ChangeSensitivity);
-        lobby.WeaponFovText = SliderRow(card, "WeaponFov", Row(Left, 2), "Weapon field of view", 40f, 90f, true, lobby.ChangeWeaponFov);
+        lobby.WeaponFovText = SliderRow(card, "WeaponFov", Row(Left, 2), "Field of view", 40f, 90f, true, lobby.ChangeWeaponFov);
         lobby.QualityText = Stepper(card, "Quality", Row(Left, 3), ColumnWidth, "Quality", lobby.ChangeQuality);
         lobby.AntiStrpicText = Stepper(card, "Aniso", Row(Left, 4), ColumnWidth, "Filtering", lobby.ChangeAntiStropic);
         lobby.BackgroundText = Stepper(card, "Background", Row(Left, 5), ColumnWidth, "Background", lobby.ChangeBackground);
