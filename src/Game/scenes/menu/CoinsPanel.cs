@@ -12,7 +12,7 @@ internal static class CoinsPanel
     public static GameObject Build(Component parent, ko_Lobby lobby)
     {
         var panel = Layer(parent, "Coins");
-        var card = Card(panel, "Card", new Vector2(1f, 0f), new Vector2(-40f, 100f), new Vector2(330f, 132f), MenuStyle.CardDark);
+        var card = Card(panel, "Card", new Vector2(1f, 0f), new Vector2(-40f, 100f), new Vector2(330f, 132f), MenuStyle.CardDark.WithAlpha(0.94f));
         var coin = UiFactory.Image(card, "Coin", TopLeft, new Vector2(20f, 16f), new Vector2(40f, 40f), MenuStyle.Gold, MenuStyle.Round);
         coin.shadow = true;
         Caption(coin, "Mark", Center, Vector2.Zero, new Vector2(40f, 40f), "<b>C</b>", 22f, TextAnchor.MiddleCenter, MenuStyle.Ink);
