@@ -5,7 +5,8 @@ using static PaintPaws.Game.Scenes.Menu.MenuWidgets;
 
 namespace PaintPaws.Game.Scenes.Menu;
 
-/// <summary>Panel 1: the ways to play, the animals and the settings, and the relay's counters.</summary>
+/// <summary>Panel 1: the ways to play on the left; the animals, the settings and quitting on the right, under the coins;
+/// the relay's counters below them.</summary>
 internal static class MainMenuPanel
 {
     public const string ColumnName = "Buttons";
@@ -13,22 +14,31 @@ internal static class MainMenuPanel
     public static GameObject Build(Component parent, ko_Lobby lobby)
     {
         var panel = Layer(parent, "MainMenu");
-        var card = Card(panel, "Card", new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(430f, 540f));
-        Title(card, "Let's paint!", 22f, 34f);
-        var column = UiFactory.Node(card, ColumnName, Top, new Vector2(0f, 84f), new Vector2(370f, 380f));
-        column.gameObject.AddComponent<StackLayout>().spacing = 10f;
-        var size = new Vector2(370f, 54f);
-        Button(column, "QuickMatch", Top, Vector2.Zero, size, "Quick match", MenuStyle.Orange, lobby.AutoMatch, 26f);
-        var find = Button(column, "FindRoom", Top, Vector2.Zero, size, "Find a room", MenuStyle.Blue, () => lobby.ChangeWindow(MenuPanels.RoomList, MenuPanels.Companion), 26f);
-        Button(column, "CreateRoom", Top, Vector2.Zero, size, "Create a room", MenuStyle.Plain, () => lobby.ChangeWindow(MenuPanels.CreateRoom, -1), 26f);
-        Button(column, "Offline", Top, Vector2.Zero, size, "Play offline with bots", MenuStyle.Green, lobby.PlayOfflineWithBots, 24f);
-        var animals = Button(column, "Animals", Top, Vector2.Zero, size, "Animals & weapons", MenuStyle.Gold, () => lobby.ChangeWindow(MenuPanels.Animals, -1), 24f);
-        animals.gameObject.AddComponent<NextScene>();
-        Button(column, "Settings", Top, Vector2.Zero, size, "Settings", MenuStyle.Plain, () => lobby.ChangeWindow(MenuPanels.Settings, -1), 24f);
-        var quit = Button(card, "Quit", Bottom, new Vector2(0f, -24f), new Vector2(160f, 40f), "Quit", MenuStyle.Plain, () => lobby.ChangeWindow(MenuPanels.Quit, -1), 20f);
-        quit.GetComponent<Image>()!.shadow = false;
+        var card = Card(panel, "Card", new Vector2(0f, 0.5f), new Vector2(40f, 20f), new Vector2(430f, 520f));
+        Title(card, "Let's paint!", 24f, 34f);
+        var column = UiFactory.Node(card, ColumnName, Top, new Vector2(0f, 92f), new Vector2(370f, 380f));
+        column.gameObject.AddComponent<StackLayout>().spacing = 14f;
+        var size = new Vector2(370f, 64f);
+        Button(column, "QuickMatch", Top, Vector2.Zero, size, "Quick match", MenuStyle.Orange, lobby.AutoMatch, 27f);
+        var find = Button(column, "FindRoom", Top, Vector2.Zero, size, "Find a room", MenuStyle.Blue, () => lobby.ChangeWindow(MenuPanels.RoomList, MenuPanels.Companion), 27f);
+        Button(column, "CreateRoom", Top, Vector2.Zero, size, "Create a room", MenuStyle.Plain, () => lobby.ChangeWindow(MenuPanels.CreateRoom, -1), 27f);
+        Button(column, "Offline", Top, Vector2.Zero, size, "Play offline with bots", MenuStyle.Green, lobby.PlayOfflineWithBots, 25f);
+        Caption(card, "Hint", Bottom, new Vector2(0f, -22f), new Vector2(370f, 50f),
+            "Quick match joins any open game,\nor starts one for you.", 18f, TextAnchor.MiddleCenter, MenuStyle.Muted);
+        Extras(panel, lobby);
         lobby.RelayStaticticsUI = StatisticsCard.Build(panel, lobby).gameObject;
         lobby.disabledObjectsForOfflineGame = [.. lobby.disabledObjectsForOfflineGame, find.gameObject, lobby.RelayStaticticsUI];
         return panel.gameObject;
+    }
+
+    private static void Extras(Component panel, ko_Lobby lobby)
+    {
+        var card = Card(panel, "Extras", new Vector2(1f, 0f), new Vector2(-40f, 248f), new Vector2(330f, 222f));
+        var animals = Button(card, "Animals", Top, new Vector2(0f, 18f), new Vector2(290f, 62f), "Animals & weapons", MenuStyle.Gold,
+            () => lobby.ChangeWindow(MenuPanels.Animals, -1), 25f);
+        animals.gameObject.AddComponent<NextScene>();
+        Button(card, "Settings", Top, new Vector2(0f, 94f), new Vector2(290f, 52f), "Settings", MenuStyle.Plain, () => lobby.ChangeWindow(MenuPanels.Settings, -1), 23f);
+        var quit = Button(card, "Quit", Top, new Vector2(0f, 162f), new Vector2(140f, 40f), "Quit", MenuStyle.Plain, () => lobby.ChangeWindow(MenuPanels.Quit, -1), 19f);
+        quit.GetComponent<Image>()!.shadow = false;
     }
 }
