@@ -16,6 +16,9 @@ public static class AdvertisingSwitch
     /// <summary>The world's house-ads provider (null when advertising was never installed), on or off.</summary>
     public static HouseAdProvider? ProviderIn(World world) => Installed.Get(world);
 
+    /// <summary>Whether the player's setting can turn advertising on in this world (installed, and the command line allows it).</summary>
+    public static bool IsAllowedIn(World world) => Installed.Get(world) is not null && Allowed.Get(world);
+
     /// <summary>Gives the world its provider; <paramref name="allowed"/> false (the command line's choice) keeps it off for good.</summary>
     public static HouseAdProvider Install(World world, bool allowed)
     {

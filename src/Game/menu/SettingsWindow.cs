@@ -64,7 +64,10 @@ internal sealed class SettingsWindow(ko_Lobby lobby)
         lobby.sh_nicksText?.text = Switch[lobby.showNicks ? 1 : 0];
         lobby.sh_barsText?.text = Switch[lobby.showHealth ? 1 : 0];
         lobby.sh_colorBlindText?.text = Switch[lobby.colorBlindTeams ? 1 : 0];
-        lobby.sh_adsText?.text = Switch[lobby.adsEnabled ? 1 : 0];
+        // Without advertising in this run (the command line's choice) the switch reads off and cannot be moved.
+        bool adsAllowed = AdvertisingSwitch.IsAllowedIn(World.Current);
+        lobby.sh_adsText?.text = Switch[lobby.adsEnabled && adsAllowed ? 1 : 0];
+        lobby.sh_adsText?.GetComponentInParent<Button>()?.interactable = adsAllowed;
     }
 
     public void ChangeVolume(float value)

@@ -76,7 +76,9 @@ public class RewardedVideoTests
         Assert.False(Button(menu).usable);
         menu.Do(_ => Reklamy.instance!.reward());
         Assert.Null(Provider(menu).current);
-        Assert.Equal(setting == 1 ? "On" : "Off", menu.In(() => menu.lobby.sh_adsText!.text));
+        Assert.Equal("Off", menu.In(() => menu.lobby.sh_adsText!.text));
+        // The setting cannot turn on what the command line turned off.
+        Assert.Equal(allowed, menu.In(() => menu.lobby.sh_adsText!.GetComponentInParent<Button>()!.interactable));
     }
 
     [Fact]
