@@ -116,6 +116,9 @@ internal sealed class MatchWorlds : IDisposable
         Assert.Fail($"not within {maxFrames} frames: {what}");
     }
 
+    /// <summary>Shuts the UDP relay down under the clients, as a relay that restarts does.</summary>
+    public void StopRelay() => _server!.Dispose();
+
     public void Dispose()
     {
         foreach (var world in Worlds) world.Dispose();
