@@ -30,6 +30,9 @@ internal sealed record LaunchOptions
     /// <summary>Screenshots taken along the way (seconds of game time, file), without ending the run.</summary>
     public IReadOnlyList<(float after, string file)> shots { get; init; } = [];
 
+    /// <summary>No advertisements: the advertising client counts as unsupported.</summary>
+    public bool noAds { get; init; }
+
     public bool help { get; init; }
 
     public const string Usage = """
@@ -46,6 +49,7 @@ internal sealed record LaunchOptions
           --relay HOST:PORT      play over this relay (default: this machine, started in the game if none answers)
           --prefs FILE           keep the stored preferences in FILE
           --shot SECONDS FILE    also write a PNG of the window at that time and keep running (repeatable)
+          --no-ads               no advertisements and no rewarded videos
         """;
 
     /// <summary>The options, or an error message for a bad command line.</summary>
@@ -113,6 +117,9 @@ internal sealed record LaunchOptions
                     if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out float at) || at < 0f) return Bad(arg);
                     if (Next() is not { } shotFile) return Missing(arg);
                     o = o with { shots = [.. o.shots, (at, shotFile)] };
+                    break;
+                case "--no-ads":
+                    o = o with { noAds = true };
                     break;
                 case "--help" or "-h":
                     o = o with { help = true };
