@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Running;
+using PaintPaws.Bench.Figures;
 using PaintPaws.Bench.Rendering;
 
 namespace PaintPaws.Bench;
@@ -9,6 +10,7 @@ internal static class Program
     {
         // A window cannot run inside BenchmarkDotNet's harness: the showcase frame rate is its own measured run.
         if (args is ["showcase-fps", .. var rest]) return ShowcaseFrameRun.Run(rest);
+        if (args is ["figures"]) return FiguresRun.Run();
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }
