@@ -78,7 +78,10 @@ public sealed class Bot : PlayerController
 
         m_Currentgravity = Math.Clamp(m_Currentgravity + Gravity * dt, Gravity, JumpSpeed);
         float pace = target is null ? ForwardSpeed : ForwardSpeed * 0.5f;
-        body.Move(Normalised(_desiredVelocity) * (pace * dt) + transform.up * (dt * m_Currentgravity));
+        // The walk and the fall as two moves, as a person's player makes them: a single slanted sweep stops dead
+        // on the lip of a ramp or a step that the walk alone climbs.
+        body.Move(Normalised(_desiredVelocity) * (pace * dt));
+        body.Move(transform.up * (dt * m_Currentgravity));
 
         if (navigation.isActiveAndEnabled)
         {

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using PaintPaws.Game.Match;
 using PaintPaws.Game.Players;
 using PaintPaws.Game.Scenes;
+using PaintPaws.Net;
 using PaintPaws.Platform.Paint;
 
 namespace PaintPaws.Game.Bots;
@@ -32,6 +33,17 @@ public static class BotMatch
             (launcher.levelName, launcher.seats, launcher.botDifficulty, launcher.roundSeconds) = (map, settings.players, settings.difficulty, settings.matchSeconds);
             launcher.nickName = "Autopilot";
         });
+    }
+
+    /// <summary>A world of its own for the match (offline relay client, the maps, the launcher), seeded by the settings and ready to launch.</summary>
+    public static World CreateWorld(BotMatchSettings settings)
+    {
+        var world = new World(new WorldOptions { name = "bot match", echoLog = false, seed = settings.seed });
+        world.AddSystem(new RelaySystem());
+        MapScenes.Register(world);
+        Register(world, settings);
+        using (world.Enter()) world.scenes.Load(SceneName);
+        return world;
     }
 
     /// <summary>Plays the launched match to its end; none when it does not end within the countdown, the round and a minute.</summary>

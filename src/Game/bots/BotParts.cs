@@ -9,7 +9,7 @@ namespace PaintPaws.Game.Bots;
 public static class BotParts
 {
     /// <summary>Where the aim point rests: on the ground a few steps ahead, so a bot without a target paints its way.</summary>
-    public static readonly Vector3 AimRest = new(0f, -PlayerTemplates.Height * 0.5f + 0.1f, 7f);
+    public static readonly Vector3 AimRest = new(0f, -PlayerTemplates.Height * 0.5f + 0.1f, 8f);
 
     /// <summary>Slerp rate per second toward where the bot looks.</summary>
     public const float TurnRate = 8f;
@@ -50,6 +50,6 @@ public static class BotParts
     private static void Sweep(float t, Pose pose)
     {
         float turn = 2f * MathF.PI * t / SweepLength;
-        pose.Move(0, new Vector3(3.5f * MathF.Sin(2f * turn), 0f, 2.5f * MathF.Sin(3f * turn)));
+        pose.Move(0, new Vector3(6f * MathF.Sin(2f * turn), 0f, 4f * MathF.Sin(3f * turn)));
     }
 }

@@ -1,23 +1,18 @@
 using PaintPaws.Game.Bots;
-using PaintPaws.Game.Scenes;
-using PaintPaws.Net;
 using Xunit.Abstractions;
 
 namespace PaintPaws.Game.Tests.BotPlay;
 
 public class ScratchTests(ITestOutputHelper output)
 {
-    [Fact]
-    public void Scratch()
+    [Theory]
+    [InlineData(1, "Meadow", 2)]
+    [InlineData(2, "Harbor", 2)]
+    [InlineData(1, "Meadow", 1)]
+    public void Scratch(int seed, string map, int difficulty)
     {
-        var settings = new BotMatchSettings { seed = 3, matchSeconds = 30 };
-        using var world = new World(new WorldOptions { name = "bots", echoLog = false, seed = settings.seed });
-        world.AddSystem(new RelaySystem());
-        MapScenes.Register(world);
-        BotMatch.Register(world, settings);
-        using (world.Enter()) Assert.True(world.scenes.Load(BotMatch.SceneName));
-        var result = BotMatch.Play(world, settings);
-        foreach (var l in world.log.Lines(LogLevel.Warning).Concat(world.log.Lines(LogLevel.Error)).Distinct().Take(30)) output.WriteLine(l);
-        output.WriteLine(result?.ToString() ?? "no result");
+        var settings = new BotMatchSettings { seed = seed, matchSeconds = 80, map = map, difficulty = difficulty };
+        using var world = BotMatch.CreateWorld(settings);
+        output.WriteLine(BotMatch.Play(world, settings)?.ToString() ?? "no result");
     }
 }
