@@ -133,15 +133,17 @@ public sealed class BotManager : RelayBehaviour
             AdvanceCursor();
             return;
         }
-        Decide(record, bot);
+        Decide(record);
         AdvanceCursor();
         nextBotDecision = Time.time + processBotsFrequency / bots.Count;
     }
 
     private void AdvanceCursor() => botCursor = bots.Count == 0 ? 0 : (botCursor + 1) % bots.Count;
 
-    private void Decide(GameBot record, Bot bot)
+    /// <summary>One decision for a bot's record: attack the nearest enemy in sight, or walk on, choosing a new goal once the old one is reached.</summary>
+    public void Decide(GameBot record)
     {
+        if (record.controller is not Bot bot) return;
         var target = TargetSearch.Find(bot, bots, BotShootingDistance, bot.TeamID == 1 ? teamAMask : teamBMask);
         bot.isShooting = true;
         if (target is not null)

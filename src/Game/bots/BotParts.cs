@@ -20,7 +20,7 @@ public static class BotParts
     /// <summary>Aim height per unit of distance for the splat gun: about the drop of a shot at its speed over shooting distances.</summary>
     public const float AimLift = 0.06f;
 
-    private const float SweepLength = 4.8f;
+    private const float SweepLength = 2.4f;
 
     /// <summary>Equips a freshly built player object as a bot; called last, once the controller and character exist.</summary>
     public static void Equip(Bot bot)
