@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Running;
+using PaintPaws.Bench.Bots;
 using PaintPaws.Bench.Rendering;
 
 namespace PaintPaws.Bench;
@@ -9,6 +10,8 @@ internal static class Program
     {
         // A window cannot run inside BenchmarkDotNet's harness: the showcase frame rate is its own measured run.
         if (args is ["showcase-fps", .. var rest]) return ShowcaseFrameRun.Run(rest);
+        // Whole matches, many of them: a run of its own, not a harness benchmark.
+        if (args is ["bot-versus", .. var versus]) return BotVersusRun.Run(versus);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -45,6 +45,7 @@ public sealed class Bot : PlayerController
     {
         base.Start();
         if (string.IsNullOrEmpty(botName) && networkView?.InstantiationData is { Length: > 3 } data && data[3] is string name) botName = name;
+        if (BotAutopilot.TeamHandicap(world, TeamModel.ToTeamIndex((Team)thisTeam)) is { } handicap) Handicap(handicap);
         // The match controller's list may have been taken before this player existed.
         if (PreGameLobby.instance is { destroyed: false } lobby && !lobby.playerInstances.Contains(this)) lobby.playerInstances.Add(this);
     }
@@ -124,6 +125,13 @@ public sealed class Bot : PlayerController
         if (aim.isPlaying) return;
         aim.transform.localPosition = aimAnimationRestPosition;
         aim.Play(ShootingAnimation);
+    }
+
+    /// <summary>Plays at another difficulty than the room's: the speed, spread and delay that difficulty holds a bot back by.</summary>
+    public void Handicap(BotHandicap handicap)
+    {
+        if (agent is not null) agent.speed += handicap.addedSpeed - BOT_addedSpeed;
+        (BOT_addedSpeed, BOT_addedShootDisortion, BOT_addedShootDelay) = (handicap.addedSpeed, handicap.addedShootDistortion, handicap.addedShootDelay);
     }
 
     /// <summary>Starts the navigation agent where the bot stands (at the match start, or when this client takes the bot over).</summary>

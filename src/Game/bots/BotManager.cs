@@ -82,7 +82,10 @@ public sealed class BotManager : RelayBehaviour
         }
     }
 
-    protected override void Update()
+    protected override void Update() => Step();
+
+    /// <summary>One frame of the director: first the refresh step, then the decision step.</summary>
+    public void Step()
     {
         RefreshStep();
         DecisionStep();

@@ -26,6 +26,8 @@ public static class BotMatch
     public static void Register(World world, BotMatchSettings settings)
     {
         BotAutopilot.TurnOn(world);
+        if (settings.orangeDifficulty is { } orange) BotAutopilot.SetTeamDifficulty(world, TeamModel.Orange, orange);
+        if (settings.blueDifficulty is { } blue) BotAutopilot.SetTeamDifficulty(world, TeamModel.Blue, blue);
         string map = settings.map ?? MapCatalog.all[0].sceneName;
         world.scenes.Register(SceneName, w =>
         {

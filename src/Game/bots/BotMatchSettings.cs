@@ -13,5 +13,10 @@ public sealed record BotMatchSettings
 
     public int matchSeconds { get; init; } = 80;
 
+    /// <summary>Difficulties per team (Orange, Blue) instead of <see cref="difficulty"/>, to pit one against another.</summary>
+    public int? orangeDifficulty { get; init; }
+
+    public int? blueDifficulty { get; init; }
+
     public int seed { get; init; } = 1;
 }

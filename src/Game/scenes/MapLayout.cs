@@ -125,7 +125,7 @@ public sealed record MapLayout
         for (float z = sector.min.Y + step * 0.5f; z < sector.max.Y; z += step)
         {
             if (MathF.Abs(x) > halfSize.X - 1f || MathF.Abs(z) > halfSize.Y - 1f) continue;
-            if (shapes.Any(s => s is MapBox { walkable: false } && s.Covers(x, z, ClearOfWalls) || s is MapRamp && s.Covers(x, z, 0.3f))) continue;
+            if (shapes.Any(s => s is MapBox { walkable: false } && s.Covers(x, z, ClearOfWalls) || s is MapRamp && s.Covers(x, z, ClearOfWalls))) continue;
             // Not at a platform's edge, above or below it.
             if (shapes.Any(s => s is MapBox { walkable: true } && s.Covers(x, z, ClearOfWalls) && !s.Covers(x, z, -ClearOfWalls))) continue;
             points.Add(new Vector3(x, GroundHeight(x, z), z));

@@ -71,4 +71,22 @@ public class BotMatchTests
         var first = Play();
         Assert.Equal(first, Play());
     }
+
+    [Fact]
+    public void EachTeamCanBeGivenADifficultyOfItsOwn()
+    {
+        var settings = new BotMatchSettings { players = 4, difficulty = 1, orangeDifficulty = 2, blueDifficulty = 0 };
+        using var world = BotMatch.CreateWorld(settings);
+        for (int i = 0; i < 60; i++) world.Step(BotMatch.Step);
+        Bot[] bots;
+        using (world.Enter()) bots = GameObject.FindObjectsOfType<Bot>();
+
+        Assert.Equal(4, bots.Length);
+        Assert.All(bots, b =>
+        {
+            var (speed, spread, delay) = b.TeamID == 0 ? (0f, 0f, 0f) : (-0.8f, 0.08f, 0.6f);
+            Assert.Equal((speed, spread, delay), (b.BOT_addedSpeed, b.BOT_addedShootDisortion, b.BOT_addedShootDelay));
+            Assert.Equal(3.5f + speed, b.agent!.speed, 4);
+        });
+    }
 }
