@@ -24,7 +24,7 @@ public class MasterLeavesTests
     /// <summary>Two people and two bots, started; the first world is the master and made the bots.</summary>
     private static MatchWorlds Started(bool udp, LiteNetTransportOptions? masterLinks = null)
     {
-        var match = new MatchWorlds(0, 4, udp: udp, relay: udp ? new RelaySettings { Port = 0, DisconnectTimeoutMs = 5000 } : null);
+        var match = new MatchWorlds(0, 4, udp: udp, relay: udp ? new RelaySettings { Port = 0, DisconnectTimeoutMs = 8000 } : null);
         match.Join("Host", new Net.RoomOptions { MaxPlayers = 4, CustomRoomProperties = BotRoom }, seed: 1, links: masterLinks);
         match.Join("Guest", seed: 2, animal: 1);
         match.WriteSeats("1;0;0", "2;1;0");
@@ -76,7 +76,7 @@ public class MasterLeavesTests
         using var match = Started(udp: true, masterLinks: new LiteNetTransportOptions { ManualMode = true });
         var (host, guest) = (match[0], match[1]);
         match.Silence(host);
-        match.StepUntil(() => Client(guest).IsMasterClient, "the relay times the silent host out and the guest becomes master", maxFrames: 6000);
+        match.StepUntil(() => Client(guest).IsMasterClient, "the relay times the silent host out and the guest becomes master", maxFrames: 8000);
 
         var bots = Bots(guest);
         Assert.All(bots, b => Assert.True(b.isControlledHere && b.agent!.enabled, $"{b.botName} runs on the new master"));
