@@ -1,3 +1,4 @@
+using PaintPaws.Game.Ads;
 using PaintPaws.Game.Bots;
 using PaintPaws.Game.Content;
 using PaintPaws.Game.Infra;
@@ -28,6 +29,7 @@ internal static class GameSetup
         world.AddSystem(new UiSystem());
         var prefsFile = PreferencePaths.Resolve(options.prefs is { } prefs ? [PreferencePaths.Option, prefs] : []);
         PlayerPrefs.Use(world, PreferenceStore.Open(prefsFile, line => world.log.Write(LogLevel.Warning, line)));
+        AdvertisingSwitch.Install(world, allowed: !options.noAds);
         var relay = RelaySettings(options);
         // A bot match is played offline: it needs no relay.
         var embedded = options.botMatch ? null : EmbeddedRelay.StartIfNoneListens(relay, line => world.log.Write(LogLevel.Info, line));

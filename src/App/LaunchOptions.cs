@@ -30,6 +30,9 @@ internal sealed record LaunchOptions
     /// <summary>Screenshots taken along the way (seconds of game time, file), without ending the run.</summary>
     public IReadOnlyList<(float after, string file)> shots { get; init; } = [];
 
+    /// <summary>No advertisements: the advertising client counts as unsupported.</summary>
+    public bool noAds { get; init; }
+
     public bool help { get; init; }
 
     /// <summary>An offline match of bots only, the local seat included.</summary>
@@ -64,6 +67,7 @@ internal sealed record LaunchOptions
           --difficulty 0|1|2     the bots' difficulty: Easy, Medium, Hard (default 1)
           --match-seconds N      the bot match's round length (default 80)
           --seed N               the world's random seed: the same seed plays the same match
+          --no-ads               no advertisements and no rewarded videos
         """;
 
     /// <summary>The options, or an error message for a bad command line.</summary>
@@ -154,6 +158,9 @@ internal sealed record LaunchOptions
                 case "--seed":
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)) return Bad(arg);
                     o = o with { seed = seed };
+                    break;
+                case "--no-ads":
+                    o = o with { noAds = true };
                     break;
                 case "--help" or "-h":
                     o = o with { help = true };
