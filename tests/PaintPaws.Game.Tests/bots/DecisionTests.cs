@@ -129,4 +129,17 @@ public class DecisionTests
         // A step every 0.5 / 6 s, taken at the first frame past it: six frames of 1/60 s, so a round takes 0.6 s.
         Assert.All(times.Values, t => Assert.All(t.Zip(t.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap, 0.49f, 0.61f)));
     }
+
+    [Fact]
+    public void ARespawnedBotHasNoGoalAndGetsAFreshOneFromTheDirector()
+    {
+        using var arena = new BotArena();
+        var bot = arena.Team(0)[0];
+        arena.Step(120);
+        Assert.NotEqual(Vector3.Zero, bot.desiredPosition);
+        arena.In(() => bot.hpScript!.Respawn());
+        Assert.Equal(Vector3.Zero, bot.desiredPosition);
+        arena.Step(60);
+        Assert.NotEqual(Vector3.Zero, bot.desiredPosition);
+    }
 }
