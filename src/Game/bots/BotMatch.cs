@@ -74,7 +74,7 @@ public static class BotMatch
     }
 
     /// <summary>The painted totals of both teams over every paintable sector, with the fights counted along the way.</summary>
-    public static BotMatchResult Measure(World world, IReadOnlyList<double> frameTimes, FightTally fights)
+    private static BotMatchResult Measure(World world, IReadOnlyList<double> frameTimes, FightTally fights)
     {
         using (world.Enter())
         {

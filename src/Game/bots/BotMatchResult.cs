@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace PaintPaws.Game.Bots;
 
-/// <summary>How a match of bots ended: the end screen's shares, how much of the arena was painted, the fights, and the cost of a frame.</summary>
+/// <summary>
+/// How a match of bots ended: the end screen's shares, the percentage of all paintable texels either team covers,
+/// the kills and deaths of all players together, and the simulation's cost of a frame (every frame, the line-up included).
+/// </summary>
 public sealed record BotMatchResult(string map, int orange, int blue, double painted, bool blueWins, int kills, int deaths, int frames, double msPerFrameP50, double msPerFrameP99)
 {
     public string winner => blueWins ? "Blue" : "Orange";
