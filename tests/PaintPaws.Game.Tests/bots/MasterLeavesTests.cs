@@ -10,6 +10,7 @@ using static PaintPaws.Game.Tests.Scenes.MatchWorlds;
 namespace PaintPaws.Game.Tests.BotPlay;
 
 /// <summary>Bots are the room's, not their creator's: a client that is not the master only shows them, and when the master goes the new one runs them.</summary>
+[Collection(Alone.Name)]
 public class MasterLeavesTests
 {
     private static PropertyTable BotRoom => new()
@@ -30,7 +31,7 @@ public class MasterLeavesTests
         match.WriteSeats("1;0;0", "2;1;0");
         match.LoadAll();
         match.StepUntil(() => match.Worlds.All(w => In(w, () => GameManager.instance?.controlledPlayer) is not null && In(w, () => GameObject.FindObjectsOfType<Bot>().Length) == 2),
-            $"both people and both bots on both clients: {string.Join(", ", match.Worlds.Select(w => $"{w.name} {In(w, () => GameManager.instance?.controlledPlayer) is not null} {In(w, () => GameObject.FindObjectsOfType<Bot>().Length)} {string.Join(" | ", w.log.Lines(LogLevel.Warning).Concat(w.log.Lines(LogLevel.Error)).Take(5))}"))}");
+            "both people and both bots on both clients", maxFrames: 3000);
         double start = Client(match[0]).ServerTime + 0.5;
         Client(match[0]).CurrentRoom!.SetCustomProperties(new PropertyTable { [PropertiesKeys.GameStartTime] = start });
         match.StepUntil(() => match.Worlds.All(w => In(w, () => !PreGameLobby.instance!.gameObject.activeSelf)), "the match starts everywhere", maxFrames: 3000);
@@ -84,7 +85,8 @@ public class MasterLeavesTests
         Assert.Contains("This client now runs 2 bots.", guest.log.Lines(LogLevel.Info));
         var (from, painted) = (bots.Select(b => b.transform.position).ToArray(), Painted(guest));
 
-        match.Run(6f);
+        // Longer than a death and its way back, so even a bot killed just now walks and paints again.
+        match.Run(10f);
         Assert.All(bots.Zip(from), p => Assert.True(p.First.hpScript!.health <= 0f || Vector3.Distance(p.First.transform.position, p.Second) > 3f, $"{p.First.botName} walks"));
         Assert.True(Painted(guest) > painted + 500, "the bots paint on the new master");
         Assert.All(bots, b => Assert.False(string.IsNullOrEmpty(b.botName)));
