@@ -85,9 +85,21 @@ public class MasterLeavesTests
         Assert.Contains("This client now runs 2 bots.", guest.log.Lines(LogLevel.Info));
         var (from, painted) = (bots.Select(b => b.transform.position).ToArray(), Painted(guest));
 
-        // Longer than a death and its way back, so even a bot killed just now walks and paints again.
-        match.Run(10f);
-        Assert.All(bots.Zip(from), p => Assert.True(p.First.hpScript!.health <= 0f || Vector3.Distance(p.First.transform.position, p.Second) > 3f, $"{p.First.botName} walks"));
+        // Longer than a death and its way back, so even a bot killed just now plays again. A bot in a fight may
+        // stand its ground, but then it fires.
+        var walked = new float[bots.Length];
+        var fired = new bool[bots.Length];
+        for (int frame = 0; frame < 10 * 50; frame++)
+        {
+            match.Step();
+            var flying = In(guest, () => GameObject.FindObjectsOfType<Game.Players.MWFXProjectileScript>().Select(p => p.ownerPc).ToHashSet());
+            for (int i = 0; i < bots.Length; i++)
+            {
+                walked[i] = MathF.Max(walked[i], Vector3.Distance(bots[i].transform.position, from[i]));
+                fired[i] |= flying.Contains(bots[i]);
+            }
+        }
+        Assert.All(Enumerable.Range(0, bots.Length), i => Assert.True(walked[i] > 3f || fired[i], $"{bots[i].botName} neither walks nor fires"));
         Assert.True(Painted(guest) > painted + 500, "the bots paint on the new master");
         Assert.All(bots, b => Assert.False(string.IsNullOrEmpty(b.botName)));
         Assert.False(In(guest, () => GameObject.FindObjectOfType<ko_RoundTime>()!.finished), "the match goes on");
