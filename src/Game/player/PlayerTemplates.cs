@@ -1,7 +1,7 @@
+using PaintPaws.Game.Bots;
 using PaintPaws.Game.Cameras;
 using PaintPaws.Game.Content.Audio;
 using PaintPaws.Net.Views;
-using PaintPaws.Platform.Navigation;
 using PaintPaws.Platform.Physics;
 using PaintPaws.Platform.Rendering;
 using PaintPaws.Game.Content;
@@ -22,7 +22,7 @@ public static class PlayerTemplates
     /// <summary>The splat gun's spread, added to each component of a shot's rotation.</summary>
     public const float GunSpread = 0.045f;
 
-    public static readonly Template PlayerAnimalPrefab = new("PlayerAnimalPrefab", root => Build(root, bot: false));
+    public static readonly Template PlayerAnimalPrefab = new("PlayerAnimalPrefab", root => Build(root, bot: BotAutopilot.IsOn(root.world)));
     public static readonly Template BotPrefab = new("BotPrefab", root => Build(root, bot: true));
 
     /// <summary>Makes both templates creatable by name in <paramref name="world"/>.</summary>
@@ -43,7 +43,7 @@ public static class PlayerTemplates
         aim.transform.SetParent(root.transform, false);
         aim.transform.localPosition = new Vector3(0f, 0.5f, 30f);
 
-        var player = root.AddComponent<PlayerController>();
+        var player = bot ? root.AddComponent<Bot>() : root.AddComponent<PlayerController>();
         player.isBot = bot;
         player.cameraPivot = pivot.transform;
         player.aimTarget = aim.AddComponent<AimTarget>();
@@ -60,7 +60,7 @@ public static class PlayerTemplates
         root.AddComponent<CharacterAnimation>().player = player;
         var body = root.AddComponent<CharacterController>();
         (body.height, body.radius) = (Height, Radius);
-        if (bot) root.AddComponent<NavMeshAgent>().enabled = false;
+        if (player is Bot driven) BotParts.Equip(driven);
     }
 
     /// <summary>The shield: a glowing bubble round the body with a few sparkles, hidden until it is raised.</summary>

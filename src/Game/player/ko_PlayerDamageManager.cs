@@ -335,6 +335,8 @@ public sealed class ko_PlayerDamageManager : RelayBehaviour
                 agent.Warp(transform.position);
                 agent.isStopped = false;
                 agent.speed = BotRespawnSpeed;
+                // No goal: the director gives the bot a new one from where it comes back.
+                if (p is Bots.Bot bot) bot.desiredPosition = Vector3.Zero;
             }
         }
         else if (p.isLocalHuman)

@@ -72,6 +72,8 @@ public static class MapSceneBuilder
         director.sectors = [.. scene.sectors];
         director.teamAMask = LayerMask.GetMask("Default", TeamModel.OrangeLayer);
         director.teamBMask = LayerMask.GetMask("Default", TeamModel.BlueLayer);
+        // The sectors weigh the same on bare ground: what spreads the bots is how many already head for each.
+        director.ignoreTeamWeights = false;
         MatchHud.Build(manager, lobby, menu);
         world.log.Write(LogLevel.Info, $"Map {map.sceneName}: {scene.sectors.Count} sectors, {map.shapes.Count} solids.");
     }
