@@ -1,10 +1,13 @@
 using System.Globalization;
 using PaintPaws.Game.Bots;
+using PaintPaws.Game.Content;
 using PaintPaws.Game.Infra;
 using PaintPaws.Game.Players;
 using PaintPaws.Net;
+using PaintPaws.Net.Protocol;
 using PaintPaws.Net.Wire;
 using PaintPaws.Platform.Input;
+using PaintPaws.Platform.Navigation;
 using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Storage;
 using PaintPaws.Platform.Ui;
@@ -27,6 +30,8 @@ public sealed class PreGameLobby : RelayBehaviour
     private bool _weaponApplied;
     private bool _startPending;
     private bool _rewardPaid;
+    private readonly Dictionary<PlayerController, GameObject> _hpBars = [];
+    private MatchTimers? _timers;
 
     public static PreGameLobby? instance
     {
@@ -91,6 +96,20 @@ public sealed class PreGameLobby : RelayBehaviour
     public Button? leaveGameButton;
     public Text? coinsText;
 
+    /// <summary>The in-match team widget: the live share bar, Orange's fill over Blue's ground, and the two team names.</summary>
+    public Bar? teamShareWidget;
+
+    public Text? orangeTeamName, blueTeamName;
+
+    /// <summary>Shown on the end screen while the paint is counted.</summary>
+    public GameObject? paintStatusText;
+
+    /// <summary>Seconds from the end screen to the winner's caption, when the view turns to the winning team.</summary>
+    public float winnerCaptionTime = 5f;
+
+    /// <summary>Seconds from the end screen to the scoreboard.</summary>
+    public float scoreboardDelay = 30f;
+
     /// <summary>Every player object of the scene; rebuilt from the scene when it is empty or holds a destroyed one.</summary>
     public List<PlayerController> playerInstances
     {
@@ -107,7 +126,29 @@ public sealed class PreGameLobby : RelayBehaviour
 
     public bool isSeated => _seated;
 
-    protected override void Awake() => instance = this;
+    /// <summary>The controller's timed calls, on an object that stays active after the start.</summary>
+    public MatchTimers timers
+    {
+        get
+        {
+            if (_timers is { destroyed: false }) return _timers;
+            _timers = new GameObject(world, "MatchTimers").AddComponent<MatchTimers>();
+            _timers.lobby = this;
+            return _timers;
+        }
+    }
+
+    /// <summary>The end of match scoring is running.</summary>
+    public bool isScoring => _timers is { destroyed: false } t && t.IsInvoking(nameof(MatchTimers.GetTeamScore));
+
+    /// <summary>The health bar following a player, once the match has started.</summary>
+    public GameObject? HealthBarOf(PlayerController player) => _hpBars.GetValueOrDefault(player);
+
+    protected override void Awake()
+    {
+        instance = this;
+        _ = timers;
+    }
 
     protected override void Start()
     {
@@ -265,9 +306,13 @@ public sealed class PreGameLobby : RelayBehaviour
     public void StartGame()
     {
         _startPending = true;
+        if (orangePercentage is not null) orangePercentage.refreshContinuously = true;
+        if (bluePercentage is not null) bluePercentage.refreshContinuously = true;
         startGameCanvas?.SetActive(false);
+        GameManager.PlayTransition();
+        GameManager.instance?.musicFader?.FadeTo(1);
         foreach (var nick in nicks) nick.SetActive(false);
-        Invoke(nameof(LocalInitGame), 1.75f);
+        timers.Invoke(nameof(MatchTimers.LocalInitGame), 1.75f);
         if (RelayNetwork.IsMasterClient)
             RelayNetwork.Client?.CurrentRoom?.SetCustomProperties(new PropertyTable { [PropertiesKeys.GameStarted] = true });
     }
@@ -283,10 +328,12 @@ public sealed class PreGameLobby : RelayBehaviour
         if (local is not null)
         {
             PlaceAtStart(local);
+            if (manager?.rotationTouchPad is { } pad) pad.rotateTarget = local.transform;
             if (local.aimTarget is not null) local.aimTarget.enabled = true;
         }
         foreach (var o in enableObjectsAtStart) o.SetActive(true);
         if (local is not null && (local.thisCollider ?? local.GetComponent<Collider>()) is { } collider) collider.enabled = true;
+        CreateHealthBars();
         gameObject.SetActive(false);
         if (local is not null) local.controlsLocked = false;
         if (RelayNetwork.IsMasterClient && BOTGAME)
@@ -297,15 +344,118 @@ public sealed class PreGameLobby : RelayBehaviour
                 PlaceAtStart(bot);
             }
         }
+        ColourTeamWidgets(manager);
+        timers.Invoke(nameof(MatchTimers.enableBots), 0.5f);
+        if (local?.networkView is { } view) view.RPC(nameof(PlayerController.ChangeWeapon), RpcTarget.All, (int)local.equipedWeapon);
+        foreach (var player in playerInstances.Where(p => p is { destroyed: false })) player.refreshBar();
     }
 
-    /// <summary>The end of the round: the match screens give way to the end screen.</summary>
+    /// <summary>A bar with the name over every player: friendly or enemy coloured, hidden for the local player.</summary>
+    private void CreateHealthBars()
+    {
+        if (hpBarPrefab is null || hpBarsCanvas is null) return;
+        bool showNames = PlayerPrefs.GetInt(PropertiesKeys.En_show_nick, 1) != 0;
+        bool showBars = PlayerPrefs.GetInt(PropertiesKeys.En_show_HP, 1) != 0;
+        foreach (var player in playerInstances.Where(p => p is { destroyed: false }))
+        {
+            if (_hpBars.ContainsKey(player)) continue;
+            var bar = hpBarPrefab.Instantiate(world, Vector3.Zero, Quaternion.Identity, hpBarsCanvas.transform);
+            _hpBars[player] = bar;
+            if (bar.GetComponent<WorldFollower>() is { } follower) follower.target = player.transform;
+            var colour = player.TeamID == AssignedTeam ? friendlyHpBarColor : enemyHpBarColor;
+            if (bar.GetComponentInChildren<Bar>() is { } fill)
+            {
+                (fill.fillColor, fill.maxValue) = (colour, player.hpScript?.maxHealth ?? 100f);
+                if (!showBars) (fill.fillColor, fill.backgroundColor) = (Color.clear, Color.clear);
+                player.enemyEnergyBar = fill;
+            }
+            if (bar.GetComponentInChildren<Text>() is { } label)
+            {
+                (label.text, label.color) = (player.isBot ? player.botName : player.networkView?.Owner?.NickName ?? string.Empty, colour);
+                label.gameObject.SetActive(showNames);
+            }
+            if (player == GameManager.instance?.controlledPlayer) bar.SetActive(false);
+        }
+    }
+
+    private void ColourTeamWidgets(GameManager? manager)
+    {
+        if (manager is not { TeamColors.Length: > 1, TeamNames.Length: > 1 }) return;
+        if (teamShareWidget is not null) (teamShareWidget.fillColor, teamShareWidget.backgroundColor) = (manager.TeamColors[0], manager.TeamColors[1]);
+        if (orangeTeamName is not null) (orangeTeamName.text, orangeTeamName.color) = (manager.TeamNames[0], manager.TeamColors[0]);
+        if (blueTeamName is not null) (blueTeamName.text, blueTeamName.color) = (manager.TeamNames[1], manager.TeamColors[1]);
+    }
+
+    /// <summary>Half a second into the match: the bots start moving.</summary>
+    public void enableBots()
+    {
+        if (!BOTGAME) return;
+        foreach (var bot in playerInstances.Where(p => p is { destroyed: false, isBot: true }))
+        {
+            if (bot.GetComponent<NavMeshAgent>() is { } agent) agent.enabled = true;
+            bot.controlsLocked = false;
+            bot.CancelInvoke("RefreshWeapons");
+        }
+    }
+
+    /// <summary>The end of the round: the whistle, every player stopped, the end screen, and the end sequence 2 s later.</summary>
     public void FinishGame()
     {
+        GameManager.instance?.pistalka?.Play();
         hpBarsCanvas?.SetActive(false);
         foreach (var o in enableObjectsAtStart) o.SetActive(false);
         endGameCanvas?.SetActive(true);
+        foreach (var player in playerInstances.Where(p => p is { destroyed: false }))
+        {
+            if (player.hpScript is { } health)
+                foreach (var step in RespawnSteps) health.CancelInvoke(step);
+            if (player.isBot)
+            {
+                if (player.GetComponent<NavMeshAgent>() is { } agent) agent.enabled = false;
+            }
+            else
+            {
+                player.enabled = false;
+            }
+            HealthBarOf(player)?.SetActive(false);
+        }
         Input.cursorLocked = false;
+        GameManager.instance?.musicFader?.FadeTo(2);
+        timers.Invoke(nameof(MatchTimers.CalmMusic), 3f);
+        GameManager.PlayTransition();
+        timers.Invoke(nameof(MatchTimers.EndGame), 2f);
+    }
+
+    private static readonly string[] RespawnSteps = [nameof(ko_PlayerDamageManager.Disapear), nameof(ko_PlayerDamageManager.Respawn), nameof(ko_PlayerDamageManager.UnlockControls)];
+
+    /// <summary>The view over the arena while the paint is counted: the master turns the counters on and the scores come in.</summary>
+    public void EndGame()
+    {
+        if (GameManager.instance?.Camera is { } rig)
+        {
+            rig.enabled = false;
+            if (endCamera is not null && rig.cameraComponent is { } follow)
+                follow.transform.SetPositionAndRotation(endCamera.transform.position, endCamera.transform.rotation);
+        }
+        if (RelayNetwork.IsMasterClient)
+        {
+            foreach (var counter in NetworkManager.instance?.teamCounters ?? [])
+                (counter.enabled, counter.counting) = (true, true);
+        }
+        paintStatusText?.SetActive(true);
+        endCamera?.gameObject.SetActive(true);
+        timers.Invoke(nameof(MatchTimers.WinnerMusic), Math.Max(0f, winnerCaptionTime - 2f));
+        timers.Invoke(nameof(MatchTimers.SwitchTeamCamera), winnerCaptionTime);
+        timers.InvokeRepeating(nameof(MatchTimers.GetTeamScore), 1f, 0.5f);
+        var facing = mySpawnPosition?.rotation;
+        foreach (var player in playerInstances.Where(p => p is { destroyed: false }))
+        {
+            if (facing is { } rotation) player.transform.rotation = rotation;
+            player.DisableGunRenderers();
+            player.hasShield = false;
+            player.shieldPS?.gameObject.SetActive(false);
+        }
+        timers.Invoke(nameof(MatchTimers.ShowScoreboard), scoreboardDelay);
     }
 
     public int OrangeTeamPoints, BlueTeamPoints, TotalPoints;
@@ -317,21 +467,31 @@ public sealed class PreGameLobby : RelayBehaviour
     public void GetTeamScore()
     {
         if (RelayNetwork.Client is not { CurrentRoom: { } room } client || !room.CustomProperties.ContainsKey(PropertiesKeys.Team1Score)) return;
-        int team1 = room.GetRoomScore(Team.Delta), team2 = room.GetRoomScore(Team.Recon);
-        (OrangeTeamPoints, BlueTeamPoints) = (team1 + 1, team2 + 1);
-        TotalPoints = OrangeTeamPoints + BlueTeamPoints;
-        var (orange, blue, blueWins) = MatchScore.Shares(team1, team2);
+        (OrangeTeamPoints, BlueTeamPoints) = (room.GetRoomScore(Team.Delta) + 1, room.GetRoomScore(Team.Recon) + 1);
         if (BlueTeamPoints > OrangeTeamPoints) orangeWinnerText?.gameObject.SetActive(false);
         if (OrangeTeamPoints > BlueTeamPoints) blueWinnerText?.gameObject.SetActive(false);
+        if (!_rewardPaid)
+        {
+            _rewardPaid = true;
+            int difficulty = room.CustomProperties.GetValueOrDefault(PropertiesKeys.BotDifficulty) is int d ? d : -1;
+            int reward = MatchScore.Reward((AssignedTeam == TeamModel.Blue) == blueWins, BOTGAME, difficulty, incompleteGame);
+            int score = client.LocalPlayer.GetPlayerScore() + reward;
+            client.LocalPlayer.SetCustomProperties(new PropertyTable { [PropertiesKeys.ScoreKey] = score });
+            AddCoins(score);
+        }
+        TotalPoints = OrangeTeamPoints + BlueTeamPoints;
+        ShowShares();
+    }
+
+    /// <summary>Blue wins when it has at least as many points as Orange.</summary>
+    public bool blueWins => BlueTeamPoints >= OrangeTeamPoints;
+
+    /// <summary>The painted shares of the last scores read, on the bars and their texts.</summary>
+    public void ShowShares()
+    {
+        var (orange, blue, _) = MatchScore.Shares(OrangeTeamPoints - 1, BlueTeamPoints - 1);
         ShowShare(orangePercentage, orangePercentageText, orange);
         ShowShare(bluePercentage, bluePercentageText, blue);
-        if (_rewardPaid) return;
-        _rewardPaid = true;
-        int difficulty = room.CustomProperties.GetValueOrDefault(PropertiesKeys.BotDifficulty) is int d ? d : -1;
-        int reward = MatchScore.Reward((AssignedTeam == TeamModel.Blue) == blueWins, BOTGAME, difficulty, incompleteGame);
-        int score = client.LocalPlayer.GetPlayerScore() + reward;
-        client.LocalPlayer.SetCustomProperties(new PropertyTable { [PropertiesKeys.ScoreKey] = score });
-        AddCoins(score);
     }
 
     private static void ShowShare(Bar? bar, Text? text, int percent)
@@ -348,6 +508,72 @@ public sealed class PreGameLobby : RelayBehaviour
         if (coinsText is not null) coinsText.text = "+ " + n.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>The view turns to the winning team's line-up, cheering, with the losers' heads down.</summary>
+    public void SwitchTeamCamera()
+    {
+        endCamera?.gameObject.SetActive(false);
+        paintStatusText?.SetActive(false);
+        int winner = blueWins ? TeamModel.Blue : TeamModel.Orange;
+        if (BlueTeamPoints < OrangeTeamPoints)
+        {
+            cameraA?.gameObject.SetActive(true);
+            blueWinnerText?.gameObject.SetActive(false);
+        }
+        else
+        {
+            cameraB?.gameObject.SetActive(true);
+            orangeWinnerText?.gameObject.SetActive(false);
+        }
+        foreach (var nick in nicks) nick.SetActive(true);
+        var facing = mySpawnPosition?.rotation;
+        foreach (var player in playerInstances.Where(p => p is { destroyed: false }))
+        {
+            HealthBarOf(player)?.SetActive(false);
+            // Everyone goes back to the line-up points, so the shown team stands in front of its camera.
+            Stand(player, LineUpPoint(player.TeamID, player.MyTeamIndex), facing);
+            player.shownTeamIndex = player.MyTeamIndex;
+            PlayFinal(player, player.TeamID == winner ? AnimalClips.Success : AnimalClips.Failure);
+            if (player.networkView is { } view) view.RPC(nameof(PlayerController.ChangeWeapon), RpcTarget.All, 0);
+        }
+        ShowShares();
+        orangePercentage?.gameObject.SetActive(true);
+        bluePercentage?.gameObject.SetActive(true);
+        orangePercentageText?.gameObject.SetActive(true);
+        bluePercentageText?.gameObject.SetActive(true);
+        ShowLineUpNames(winner);
+    }
+
+    /// <summary>The final clip holds: the per-frame clip choice stops for this player.</summary>
+    private static void PlayFinal(PlayerController player, string clip)
+    {
+        if (player.m_Animation is not { } animation) return;
+        animation.playedAnimation = animation.AnimationsPrefix + clip;
+        animation.enabled = false;
+        animation.anim?.CrossFade(animation.playedAnimation);
+    }
+
+    /// <summary>The scoreboard with the way back to the menu, in place of the end screen.</summary>
+    public void ShowScoreboard()
+    {
+        Input.cursorLocked = false;
+        if (enableObjectsAtStart.Length > 1) enableObjectsAtStart[1].SetActive(true);
+        ko_RoomMenu.instance?.PinScoreboard();
+        endCamera?.gameObject.SetActive(true);
+        cameraA?.gameObject.SetActive(false);
+        cameraB?.gameObject.SetActive(false);
+        foreach (var nick in nicks) nick.SetActive(false);
+        endGameCanvas?.SetActive(false);
+        menuReference?.SetActive(true);
+        leaveGameButton?.gameObject.SetActive(true);
+    }
+
+    /// <summary>Leaves the room and goes back to the menu scene.</summary>
+    public void LeaveMatch()
+    {
+        if (RelayNetwork.Client is { InRoom: true } client) client.LeaveRoom();
+        SceneManager.LoadScene(MenuScene);
+    }
+
     protected override void Update()
     {
         var local = GameManager.instance?.controlledPlayer;
@@ -357,6 +583,7 @@ public sealed class PreGameLobby : RelayBehaviour
             local.ChangeWeapon(local.specialWeapon);
             _weaponApplied = true;
         }
+        if (_startPending) return;
         ShowLineUpNames(null);
         LineUp(local);
     }

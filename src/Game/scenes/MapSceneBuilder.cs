@@ -72,7 +72,9 @@ public static class MapSceneBuilder
         director.sectors = [.. scene.sectors];
         director.teamAMask = LayerMask.GetMask("Default", TeamModel.OrangeLayer);
         director.teamBMask = LayerMask.GetMask("Default", TeamModel.BlueLayer);
-        MatchHud.Build(manager, lobby, menu);
+        var network = new GameObject(world, "NetworkManager").AddComponent<NetworkManager>();
+        network.Paintables = [.. scene.sectors];
+        MatchHud.Build(manager, lobby, menu, network);
         world.log.Write(LogLevel.Info, $"Map {map.sceneName}: {scene.sectors.Count} sectors, {map.shapes.Count} solids.");
     }
 

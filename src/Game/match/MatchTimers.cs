@@ -1,0 +1,32 @@
+namespace PaintPaws.Game.Match;
+
+/// <summary>
+/// The match controller's timed calls and its per-frame work once the match runs. The controller's own object goes
+/// inactive at the start, so what must still come (the bots' release, the end sequence, the scoring, the music
+/// changes, the scoreboard) is armed here, on an object of its own that stays active.
+/// </summary>
+public sealed class MatchTimers : Behaviour
+{
+    public PreGameLobby? lobby;
+
+    public void LocalInitGame() => lobby?.LocalInitGame();
+
+    public void enableBots() => lobby?.enableBots();
+
+    public void EndGame() => lobby?.EndGame();
+
+    public void GetTeamScore() => lobby?.GetTeamScore();
+
+    public void SwitchTeamCamera() => lobby?.SwitchTeamCamera();
+
+    public void ShowScoreboard() => lobby?.ShowScoreboard();
+
+    public void CalmMusic() => GameManager.instance?.musicFader?.FadeTo(0);
+
+    public void WinnerMusic() => GameManager.instance?.musicFader?.FadeTo(4);
+
+    protected override void Update()
+    {
+        if (lobby is not null && IsInvoking(nameof(GetTeamScore)) && lobby.OrangeTeamPoints > 0) lobby.ShowShares();
+    }
+}
