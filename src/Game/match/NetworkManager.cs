@@ -159,8 +159,8 @@ public sealed class NetworkManager : RelayBehaviour
 
     public override void OnRoomPropertiesChanged(PropertyTable changes)
     {
-        // Only a publication after this client's own request carries the arena as it is now.
-        if (_joined && (changes.GetValueOrDefault(SyncDone) is false || changes.GetValueOrDefault(RefreshSync) is true)) _requestSeen = true;
+        // Until a request made after this client joined has come back, "syncDone" may still speak of an older publication.
+        if (_joined && changes.GetValueOrDefault(SyncDone) is false) _requestSeen = true;
     }
 
     public override void OnFailedToConnectToRelay(DisconnectCause cause) => SceneManager.LoadScene(PreGameLobby.MenuScene);
