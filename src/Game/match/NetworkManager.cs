@@ -62,8 +62,8 @@ public sealed class NetworkManager : RelayBehaviour
     /// <summary>The scores of this match have been handled.</summary>
     public bool scoresPublished => _scoresPublished;
 
-    /// <summary>This client still waits for the painted arena.</summary>
-    public bool receivePending => _receivePending;
+    /// <summary>This client still waits for the painted arena, or is still writing it in.</summary>
+    public bool receivePending => _receivePending || _receiving is not null;
 
     /// <summary>The paintable objects are the current scene's (they are gone once the scene is left).</summary>
     public bool hasArena => Paintables.Count > 0 && Paintables.TrueForAll(p => p is { destroyed: false });
@@ -235,6 +235,8 @@ public sealed class NetworkManager : RelayBehaviour
             new PropertyTable { [SplattedTextures] = room.CustomProperties.GetValueOrDefault(SplattedTextures) });
         room.SetCustomProperties(new PropertyTable { [RefreshSync] = false });
         room.SetCustomProperties(new PropertyTable { [SyncDone] = true });
+        // The master holds what it sent: applying its own snapshot later would only undo the shots since.
+        StopReceiving();
         Debug.Log($"Published the painted arena: {pngs.Length} textures, {pngs.Sum(p => p.Length)} bytes.");
     }
 
@@ -266,6 +268,13 @@ public sealed class NetworkManager : RelayBehaviour
             yield return null;
         }
         _receiving = null;
+        ShowProgress(null);
+    }
+
+    private void StopReceiving()
+    {
+        if (!_receivePending) return;
+        _receivePending = false;
         ShowProgress(null);
     }
 

@@ -30,6 +30,7 @@ public sealed class PreGameLobby : RelayBehaviour
     private bool _weaponApplied;
     private bool _startPending;
     private bool _rewardPaid;
+    private bool _finishing;
     private readonly Dictionary<PlayerController, GameObject> _hpBars = [];
     private MatchTimers? _timers;
 
@@ -320,6 +321,8 @@ public sealed class PreGameLobby : RelayBehaviour
     /// <summary>Hands the local player its controls at its start point and ends the line-up.</summary>
     public void LocalInitGame()
     {
+        // A round over before the match came in (a very short one) frees nobody.
+        if (_finishing) return;
         cameraA?.gameObject.SetActive(false);
         cameraB?.gameObject.SetActive(false);
         var manager = GameManager.instance;
@@ -389,7 +392,7 @@ public sealed class PreGameLobby : RelayBehaviour
     /// <summary>Half a second into the match: the bots start moving.</summary>
     public void enableBots()
     {
-        if (!BOTGAME) return;
+        if (!BOTGAME || _finishing) return;
         foreach (var bot in playerInstances.Where(p => p is { destroyed: false, isBot: true }))
         {
             if (bot.GetComponent<NavMeshAgent>() is { } agent) agent.enabled = true;
@@ -401,6 +404,7 @@ public sealed class PreGameLobby : RelayBehaviour
     /// <summary>The end of the round: the whistle, every player stopped, the end screen, and the end sequence 2 s later.</summary>
     public void FinishGame()
     {
+        _finishing = true;
         GameManager.instance?.pistalka?.Play();
         hpBarsCanvas?.SetActive(false);
         foreach (var o in enableObjectsAtStart) o.SetActive(false);

@@ -32,8 +32,9 @@ public sealed class ko_RoundTime : RelayBehaviour
         // Until the master's start arrives, "RoomTime" still holds the waiting room's; the round never began before the match did.
         double origin = _origin ?? Math.Max(Read(room, PropertiesKeys.RoomTime) ?? now, Read(room, PropertiesKeys.GameStartTime) ?? double.MinValue);
         int length = room.CustomProperties.GetValueOrDefault(PropertiesKeys.TimeRoomKey) is int l ? l : 0;
-        double left = Math.Max(0, length - (now - origin));
-        if (timeText is not null) timeText.text = Format(left);
+        // A room without a length (an offline one, say) has no time limit.
+        double left = length > 0 ? Math.Max(0, length - (now - origin)) : double.PositiveInfinity;
+        if (timeText is not null) timeText.text = length > 0 ? Format(left) : string.Empty;
         if (left <= 0 || KillLimitReached(room, PlayerKills(client))) FinishRound();
     }
 

@@ -16,7 +16,7 @@ public class MatchEndTests
     [Fact]
     public void AShortMatchEndsByTimeAndEveryClientShowsThePaintedSharesTheMasterPublishedOnce()
     {
-        using var match = new MatchWorlds(2, 2, Room(timeRoom: 3));
+        using var match = new MatchWorlds(2, 2, Room(timeRoom: 600));
         match.WriteSeats("1;0;0", "2;1;0");
         var heard = new RoomChangeRecorder();
         Client(match[1]).AddCallbackTarget(heard);
@@ -46,6 +46,8 @@ public class MatchEndTests
         Assert.All(match.Worlds, w => Assert.Equal((orangeShare, blueShare), In(w, () => GameObject.FindObjectOfType<TeamShareBar>()!.shown)));
         Assert.DoesNotContain(heard.ValuesOf(PropertiesKeys.Team1Score), v => v is not 0);
 
+        // The match length shrinks to a second, which has long passed: the time is up on every client.
+        Client(match[0]).CurrentRoom!.SetCustomProperties(new PropertyTable { [PropertiesKeys.TimeRoomKey] = 1 });
         UntilRoundEnds(match);
         Assert.All(match.Worlds, w => Assert.True(Lobby(w).endGameCanvas!.activeSelf));
         Assert.All(match.Worlds, w => Assert.False(In(w, () => GameManager.instance!.controlledPlayer!.enabled)));

@@ -27,6 +27,20 @@ internal static class MatchPlay
         match.StepUntil(() => match.Worlds.All(w => In(w, () => GameManager.instance?.controlledPlayer) is not null), "every local player spawned");
         Client(match[0]).CurrentRoom!.SetCustomProperties(new PropertyTable { [PropertiesKeys.GameStartTime] = (float)Client(match[0]).ServerTime });
         match.StepUntil(() => match.Worlds.All(w => !In(w, () => GameManager.instance!.controlledPlayer!.controlsLocked)), "the match starts");
+        // The arena every client applies once it has joined comes in before the shots, as the countdown sees to in play.
+        UntilArenaApplied(match, match.Worlds);
+    }
+
+    /// <summary>Steps until the clients have the painted arena; the PNGs are coded on worker threads, in real time.</summary>
+    public static void UntilArenaApplied(MatchWorlds match, IEnumerable<World> clients, float realSeconds = 30f)
+    {
+        var until = DateTime.UtcNow.AddSeconds(realSeconds);
+        while (clients.Any(w => In(w, () => NetworkManager.instance!.receivePending)))
+        {
+            Assert.True(DateTime.UtcNow < until, "the painted arena did not arrive");
+            match.Step();
+            Thread.Sleep(1);
+        }
     }
 
     /// <summary>A splat of a team's colour on the floor under (x, z), as a shot landing there prints it on every client.</summary>

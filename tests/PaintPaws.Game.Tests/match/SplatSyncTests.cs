@@ -21,7 +21,6 @@ public class SplatSyncTests
         using var match = new MatchWorlds(2, 3, Room(timeRoom: 600), udp: udp);
         match.WriteSeats("1;0;0", "2;1;0");
         LoadAndStart(match);
-        match.StepUntil(() => match.Worlds.All(w => !Network(w).receivePending), "the arena at the start is applied everywhere");
         PaintEverywhere(match, TeamModel.Orange, -6f, -15f);
         PaintEverywhere(match, TeamModel.Blue, 6f, 15f);
         PaintEverywhere(match, TeamModel.Orange, 0f, 20f, 5f);
@@ -34,7 +33,8 @@ public class SplatSyncTests
         match.Load(late);
         var network = Network(late);
         match.StepUntil(() => network.syncProgressText!.gameObject.activeSelf, "the joiner is told the arena is coming");
-        match.StepUntil(() => !network.receivePending && !network.syncProgressText!.gameObject.activeSelf, "the joiner applies the painted arena");
+        UntilArenaApplied(match, [late]);
+        Assert.False(network.syncProgressText!.gameObject.activeSelf);
 
         Assert.Equal(painted, LiveTotals(late));
         var master = Pixels(match[0]);
