@@ -30,11 +30,15 @@ internal sealed record LaunchOptions
     /// <summary>Screenshots taken along the way (seconds of game time, file), without ending the run.</summary>
     public IReadOnlyList<(float after, string file)> shots { get; init; } = [];
 
+    /// <summary>Seconds a map played straight from --scene lasts.</summary>
+    public int? round { get; init; }
+
     public bool help { get; init; }
 
     public const string Usage = """
         Paint Paws
           --scene NAME           start in the registered scene NAME
+          --round SECONDS        how long a map played from --scene lasts (default 180)
           --headless             no window and no sound: run the world only
           --screenshot FILE      write a PNG of the window, then quit (with --after or --frames)
           --after SECONDS        game time before the screenshot or the end of a headless run
@@ -113,6 +117,10 @@ internal sealed record LaunchOptions
                     if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out float at) || at < 0f) return Bad(arg);
                     if (Next() is not { } shotFile) return Missing(arg);
                     o = o with { shots = [.. o.shots, (at, shotFile)] };
+                    break;
+                case "--round":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int round) || round <= 0) return Bad(arg);
+                    o = o with { round = round };
                     break;
                 case "--help" or "-h":
                     o = o with { help = true };

@@ -516,6 +516,8 @@ public sealed class PreGameLobby : RelayBehaviour
     public void SwitchTeamCamera()
     {
         endCamera?.gameObject.SetActive(false);
+        // The follow camera still shows the end view; the line-up camera takes over from it.
+        if (GameManager.instance?.Camera?.cameraComponent is { } follow) follow.enabled = false;
         paintStatusText?.SetActive(false);
         int winner = blueWins ? TeamModel.Blue : TeamModel.Orange;
         if (BlueTeamPoints < OrangeTeamPoints)

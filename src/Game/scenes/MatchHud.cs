@@ -22,8 +22,8 @@ public static class MatchHud
     public static void Build(GameManager manager, PreGameLobby lobby, ko_RoomMenu menu, NetworkManager network)
     {
         var canvas = UiFactory.Canvas("MatchHud");
-        var bars = Full(canvas, "HpBars");
-        lobby.hpBarsCanvas = bars.gameObject;
+        var hpBars = Full(canvas, "HpBars");
+        lobby.hpBarsCanvas = hpBars.gameObject;
         lobby.hpBarPrefab = HealthBar;
         StartBanner(canvas, lobby);
         (lobby.Nick1, lobby.Nick2, lobby.Nick3) = LineUpNames(canvas);
@@ -31,8 +31,10 @@ public static class MatchHud
         EndScreen(canvas, lobby);
 
         var controls = Controls(canvas, manager);
-        var status = Bars(canvas, manager);
-        lobby.enableObjectsAtStart = [controls.gameObject, status.gameObject];
+        var bars = Bars(canvas, manager);
+        // The second entry (the shares and the clock) comes back above the scoreboard.
+        var status = Full(canvas, "Status");
+        lobby.enableObjectsAtStart = [controls.gameObject, status.gameObject, bars.gameObject];
         var clock = canvas.gameObject.AddComponent<ko_RoundTime>();
         clock.timeText = UiFactory.Label(status, "RoundTime", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(160f, 50f), "", 34f, Color.white);
         (clock.timeText.bold, clock.timeText.outline) = (true, true);
@@ -223,10 +225,10 @@ public static class MatchHud
         lobby.teamShareWidget = shares.bar;
         Text Side(string name, float x, TextAnchor anchor, float width, float size) =>
             UiFactory.Label(status, name, new Vector2(0.5f, 0f), new Vector2(x, 26f), new Vector2(width, 30f), "", size, Color.white, anchor);
-        lobby.orangeTeamName = Side("OrangeName", -300f, TextAnchor.MiddleRight, 160f, 22f);
-        lobby.blueTeamName = Side("BlueName", 300f, TextAnchor.MiddleLeft, 160f, 22f);
-        shares.orangeText = Side("OrangeShare", -185f, TextAnchor.MiddleLeft, 80f, 18f);
-        shares.blueText = Side("BlueShare", 185f, TextAnchor.MiddleRight, 80f, 18f);
+        lobby.orangeTeamName = Side("OrangeName", -310f, TextAnchor.MiddleRight, 180f, 22f);
+        lobby.blueTeamName = Side("BlueName", 310f, TextAnchor.MiddleLeft, 180f, 22f);
+        shares.orangeText = Side("OrangeShare", -172f, TextAnchor.MiddleLeft, 64f, 17f);
+        shares.blueText = Side("BlueShare", 172f, TextAnchor.MiddleRight, 64f, 17f);
         foreach (var text in new[] { lobby.orangeTeamName, lobby.blueTeamName, shares.orangeText, shares.blueText }) (text.bold, text.outline) = (true, true);
     }
 
