@@ -9,6 +9,7 @@ internal static class Program
     {
         // A window cannot run inside BenchmarkDotNet's harness: the showcase frame rate is its own measured run.
         if (args is ["showcase-fps", .. var rest]) return ShowcaseFrameRun.Run(rest);
+        if (args is ["splat-sync"]) return Match.SplatSyncRun.Run();
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

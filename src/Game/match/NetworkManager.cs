@@ -15,7 +15,8 @@ namespace PaintPaws.Game.Match;
 /// Turns the paint on the arena into the two team scores and hands the painted arena to clients that join.
 /// One team counter per paintable texture; the master publishes the painted totals once while the end of match
 /// scoring runs, and publishes the textures as PNGs in "splattedTextures" whenever a client asks with "refreshSync".
-/// Every client applies the published textures once. PNGs are encoded and decoded on worker threads.
+/// Every client applies the published textures once, keeping its own paint where they have none. PNGs are encoded
+/// and decoded on worker threads.
 /// </summary>
 public sealed class NetworkManager : RelayBehaviour
 {
@@ -263,7 +264,16 @@ public sealed class NetworkManager : RelayBehaviour
                 continue;
             }
             if (i >= Paintables.Count || Paintables[i] is not { destroyed: false } paintable) continue;
-            foreach (var texture in paintable.GetComponents<PaintableTexture>()) texture.WriteImage(image);
+            foreach (var texture in paintable.GetComponents<PaintableTexture>())
+            {
+                var written = image;
+                if (texture.texture is { } local)
+                {
+                    written = image.Copy();
+                    ReceivedPaint.KeepLocalPaint(written, local);
+                }
+                texture.WriteImage(written);
+            }
             // One texture a frame keeps the recounts out of a single long frame.
             yield return null;
         }
