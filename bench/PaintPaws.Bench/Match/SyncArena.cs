@@ -8,7 +8,8 @@ namespace PaintPaws.Bench.Match;
 
 /// <summary>
 /// The Meadow map's paintable sectors (six, 512 x 512 texels each) with the two team colours, painted all over
-/// by splats of both teams, as a late joiner receives the arena after a long match.
+/// by splats of both teams from above, as a late joiner receives the arena after a long match: the floor and every
+/// top covered, about two thirds of the paintable texels (the rest are the sides of walls and blocks).
 /// </summary>
 internal static class SyncArena
 {
@@ -24,16 +25,16 @@ internal static class SyncArena
         return teams;
     }
 
-    /// <summary>Splats of 1.5 to 3 m of both teams over the whole floor and the tops of the solids.</summary>
+    /// <summary>Splats of 2.5 to 5 m of both teams over the whole floor and the tops of the solids.</summary>
     public static IEnumerable<SplatStamp> Stamps(int seed = 5)
     {
         var splats = SplatTextures.CreateSet(8);
         var random = new System.Random(seed);
         var (hx, hz) = (Map.halfSize.X, Map.halfSize.Y);
-        for (int i = 0; i < 6000; i++)
+        for (int i = 0; i < 12000; i++)
         {
-            var point = new Vector3((random.NextSingle() * 2f - 1f) * hx, 3f, (random.NextSingle() * 2f - 1f) * hz);
-            yield return new SplatStamp(splats[i & 7], TeamPalette.colors[i & 1], point, Vector3.UnitY, 1.5f + 1.5f * random.NextSingle(),
+            var point = new Vector3((random.NextSingle() * 2f - 1f) * hx, 1f, (random.NextSingle() * 2f - 1f) * hz);
+            yield return new SplatStamp(splats[i & 7], TeamPalette.colors[i & 1], point, Vector3.UnitY, 2.5f + 2.5f * random.NextSingle(),
                 depth: 6f, angle: random.NextSingle() * 360f);
         }
     }
