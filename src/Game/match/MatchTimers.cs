@@ -25,8 +25,19 @@ public sealed class MatchTimers : Behaviour
 
     public void WinnerMusic() => GameManager.instance?.musicFader?.FadeTo(4);
 
+    /// <summary>Seconds between looks for players who need a health bar (or lost theirs).</summary>
+    public float healthBarsInterval = 1f;
+
+    private float _nextHealthBars;
+
     protected override void Update()
     {
-        if (lobby is not null && IsInvoking(nameof(GetTeamScore)) && lobby.OrangeTeamPoints > 0) lobby.ShowShares();
+        if (lobby is null) return;
+        if (IsInvoking(nameof(GetTeamScore)) && lobby.OrangeTeamPoints > 0) lobby.ShowShares();
+        if (lobby.isRunning && Time.time >= _nextHealthBars)
+        {
+            _nextHealthBars = Time.time + healthBarsInterval;
+            lobby.CreateHealthBars();
+        }
     }
 }

@@ -353,10 +353,21 @@ public sealed class PreGameLobby : RelayBehaviour
         foreach (var player in playerInstances.Where(p => p is { destroyed: false })) player.refreshBar();
     }
 
-    /// <summary>A bar with the name over every player: friendly or enemy coloured, hidden for the local player.</summary>
-    private void CreateHealthBars()
+    /// <summary>The match runs: it has come in and has not ended.</summary>
+    public bool isRunning => !gameObject.activeSelf && _startPending && !_finishing;
+
+    /// <summary>
+    /// A bar with the name over every player: friendly or enemy coloured, hidden for the local player. Players who
+    /// came later get theirs on the next call; the bars of players who left go.
+    /// </summary>
+    public void CreateHealthBars()
     {
         if (hpBarPrefab is null || hpBarsCanvas is null) return;
+        foreach (var gone in _hpBars.Keys.Where(p => p.destroyed).ToList())
+        {
+            Destroy(_hpBars[gone]);
+            _hpBars.Remove(gone);
+        }
         bool showNames = PlayerPrefs.GetInt(PropertiesKeys.En_show_nick, 1) != 0;
         bool showBars = PlayerPrefs.GetInt(PropertiesKeys.En_show_HP, 1) != 0;
         foreach (var player in playerInstances.Where(p => p is { destroyed: false }))

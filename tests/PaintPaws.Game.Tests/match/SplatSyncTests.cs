@@ -44,6 +44,11 @@ public class SplatSyncTests
         Assert.Equal(master.Length, (Client(late).CurrentRoom!.CustomProperties[NetworkManager.SplattedTextures] as byte[][])!.Length);
         Assert.Single(heard.ValuesOf(NetworkManager.SplattedTextures));
 
+        // Players already in the match put a health bar over the newcomer.
+        int lateActor = Client(late).LocalPlayer.ActorNumber;
+        match.StepUntil(() => In(match[0], () => GameObject.FindObjectsOfType<Game.Players.PlayerController>()
+            .Any(p => p.networkView?.OwnerActorNr == lateActor && PreGameLobby.instance!.HealthBarOf(p) is { activeSelf: true })), "a bar over the late joiner");
+
         // A shot the joiner sees afterwards stays: a later publication is not applied again.
         MatchPlay.Paint(late, TeamModel.Blue, -10f, 0f);
         var afterShot = LiveTotals(late);
