@@ -1,11 +1,15 @@
+using PaintPaws.Net;
+using PaintPaws.Net.Wire;
+
 namespace PaintPaws.Game.Match;
 
 /// <summary>
 /// The match controller's timed calls and its per-frame work once the match runs. The controller's own object goes
 /// inactive at the start, so what must still come (the bots' release, the end sequence, the scoring, the music
-/// changes, the scoreboard) is armed here, on an object of its own that stays active.
+/// changes, the scoreboard) is armed here, on an object of its own that stays active; it also hears the room's
+/// score changes for the controller.
 /// </summary>
-public sealed class MatchTimers : Behaviour
+public sealed class MatchTimers : RelayBehaviour
 {
     public PreGameLobby? lobby;
 
@@ -29,6 +33,8 @@ public sealed class MatchTimers : Behaviour
     public float healthBarsInterval = 1f;
 
     private float _nextHealthBars;
+
+    public override void OnRoomPropertiesChanged(PropertyTable changes) => lobby?.NoteScores(changes);
 
     protected override void Update()
     {

@@ -31,6 +31,8 @@ public sealed class PreGameLobby : RelayBehaviour
     private bool _startPending;
     private bool _rewardPaid;
     private bool _finishing;
+    private float _finishedAt;
+    private bool _paintedTotalsIn;
     private readonly Dictionary<PlayerController, GameObject> _hpBars = [];
     private MatchTimers? _timers;
 
@@ -416,6 +418,7 @@ public sealed class PreGameLobby : RelayBehaviour
     public void FinishGame()
     {
         _finishing = true;
+        _finishedAt = Time.time;
         GameManager.instance?.pistalka?.Play();
         hpBarsCanvas?.SetActive(false);
         foreach (var o in enableObjectsAtStart) o.SetActive(false);
@@ -485,7 +488,7 @@ public sealed class PreGameLobby : RelayBehaviour
         (OrangeTeamPoints, BlueTeamPoints) = (room.GetRoomScore(Team.Delta) + 1, room.GetRoomScore(Team.Recon) + 1);
         if (BlueTeamPoints > OrangeTeamPoints) orangeWinnerText?.gameObject.SetActive(false);
         if (OrangeTeamPoints > BlueTeamPoints) blueWinnerText?.gameObject.SetActive(false);
-        if (!_rewardPaid)
+        if (!_rewardPaid && totalsSettled)
         {
             _rewardPaid = true;
             int difficulty = room.CustomProperties.GetValueOrDefault(PropertiesKeys.BotDifficulty) is int d ? d : -1;
@@ -496,6 +499,22 @@ public sealed class PreGameLobby : RelayBehaviour
         }
         TotalPoints = OrangeTeamPoints + BlueTeamPoints;
         ShowShares();
+    }
+
+    /// <summary>Seconds the reward waits for the painted totals before it takes the scores as they stand (nothing painted, say).</summary>
+    public const float PaintedTotalsWait = 5f;
+
+    /// <summary>
+    /// The room's scores are the painted totals: they came in after the round ended, or waiting for them has run
+    /// out. Until then "Team1Score" and "Team2Score" may still hold the kills, which must not decide the reward.
+    /// Outside the end sequence the scores are taken as they are.
+    /// </summary>
+    public bool totalsSettled => !_finishing || _paintedTotalsIn || Time.time - _finishedAt >= PaintedTotalsWait;
+
+    /// <summary>Hears the room's score changes once the round is over: the master's painted totals.</summary>
+    public void NoteScores(PropertyTable changes)
+    {
+        if (_finishing && changes.ContainsKey(PropertiesKeys.Team2Score)) _paintedTotalsIn = true;
     }
 
     /// <summary>Blue wins when it has at least as many points as Orange.</summary>

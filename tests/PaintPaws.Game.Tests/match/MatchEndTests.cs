@@ -113,4 +113,31 @@ public class MatchEndTests
         Assert.All(match.Worlds, w => Assert.Equal(ends, In(w, () => GameObject.FindObjectOfType<ko_RoundTime>()!.finished)));
         Assert.All(match.Worlds, w => Assert.Equal(ends, Lobby(w).endGameCanvas!.activeSelf));
     }
+
+    [Theory]
+    [InlineData(true, MatchScore.WinReward, MatchScore.LoseReward)]
+    [InlineData(false, MatchScore.LoseReward, MatchScore.WinReward)]
+    public void TheRewardWaitsForThePaintedTotalsRatherThanPayingOnTheKills(bool totalsCome, int orangeCoins, int blueCoins)
+    {
+        using var match = new MatchWorlds(2, 2, Room(timeRoom: 600));
+        match.WriteSeats("1;0;0", "2;1;0");
+        LoadAndStart(match);
+        PaintEverywhere(match, TeamModel.Orange, 0f, -18f, 6f);
+        // Blue has the kills, Orange the paint.
+        Client(match[0]).CurrentRoom!.SetCustomProperties(new PropertyTable { [PropertiesKeys.Team2Score] = 5 });
+        match.StepUntil(() => match.Worlds.All(w => Client(w).CurrentRoom!.GetRoomScore(Team.Recon) == 5), "the kills arrive");
+        var master = In(match[0], () => NetworkManager.instance!);
+        master.enabled = false;
+
+        Client(match[0]).CurrentRoom!.SetCustomProperties(new PropertyTable { [PropertiesKeys.TimeRoomKey] = 1 });
+        UntilRoundEnds(match);
+        match.Run(2f + 1.6f);
+        Assert.All(match.Worlds, w => Assert.Equal(0, In(w, () => PlayerPrefs.GetInt(PropertiesKeys.Coins))));
+        Assert.All(match.Worlds, w => Assert.Equal(string.Empty, Lobby(w).coinsText!.text));
+
+        if (totalsCome) master.enabled = true;
+        match.Run(2f);
+        Assert.Equal(orangeCoins, In(match[0], () => PlayerPrefs.GetInt(PropertiesKeys.Coins)));
+        Assert.Equal(blueCoins, In(match[1], () => PlayerPrefs.GetInt(PropertiesKeys.Coins)));
+    }
 }
