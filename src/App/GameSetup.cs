@@ -1,3 +1,4 @@
+using PaintPaws.Game.Ads;
 using PaintPaws.Game.Content;
 using PaintPaws.Game.Infra;
 using PaintPaws.Game.Scenes;
@@ -26,6 +27,7 @@ internal static class GameSetup
         world.AddSystem(new UiSystem());
         var prefsFile = PreferencePaths.Resolve(options.prefs is { } prefs ? [PreferencePaths.Option, prefs] : []);
         PlayerPrefs.Use(world, PreferenceStore.Open(prefsFile, line => world.log.Write(LogLevel.Warning, line)));
+        AdvertisingSwitch.Install(world, allowed: !options.noAds);
         var relay = RelaySettings(options);
         var embedded = EmbeddedRelay.StartIfNoneListens(relay, line => world.log.Write(LogLevel.Info, line));
         world.AddSystem(new RelaySystem(relay));

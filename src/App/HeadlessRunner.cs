@@ -28,6 +28,7 @@ internal sealed class HeadlessRunner(LaunchOptions options)
         {
             if (options.frames is { } frames && world.clock.frameCount >= frames) break;
             if (options.after is { } after && world.clock.time >= after) break;
+            if (PaintPaws.Game.Menu.Application.QuitRequestedIn(world)) break;
             world.Step(Step);
             if (paced)
             {

@@ -33,6 +33,9 @@ internal sealed record LaunchOptions
     /// <summary>Seconds a map played straight from --scene lasts.</summary>
     public int? round { get; init; }
 
+    /// <summary>No advertisements: the advertising client counts as unsupported.</summary>
+    public bool noAds { get; init; }
+
     public bool help { get; init; }
 
     public const string Usage = """
@@ -50,6 +53,7 @@ internal sealed record LaunchOptions
           --relay HOST:PORT      play over this relay (default: this machine, started in the game if none answers)
           --prefs FILE           keep the stored preferences in FILE
           --shot SECONDS FILE    also write a PNG of the window at that time and keep running (repeatable)
+          --no-ads               no advertisements and no rewarded videos
         """;
 
     /// <summary>The options, or an error message for a bad command line.</summary>
@@ -121,6 +125,9 @@ internal sealed record LaunchOptions
                 case "--round":
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int round) || round <= 0) return Bad(arg);
                     o = o with { round = round };
+                    break;
+                case "--no-ads":
+                    o = o with { noAds = true };
                     break;
                 case "--help" or "-h":
                     o = o with { help = true };

@@ -17,6 +17,14 @@ public sealed class ClientSettings
     public Dictionary<string, RelayEndpoint> Regions { get; } =
         DefaultRegionCodes.ToDictionary(code => code, _ => RelayEndpoint.Local, StringComparer.Ordinal);
 
+    /// <summary>More entry endpoints of a region beyond the one in <see cref="Regions"/> (the other relays of a region
+    /// that runs several), tried in order when an earlier one cannot be reached.</summary>
+    public Dictionary<string, RelayEndpoint[]> MoreEntries { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Every entry endpoint of a region, the one in <see cref="Regions"/> first; empty for an unknown region.</summary>
+    public IReadOnlyList<RelayEndpoint> EntriesOf(string region) =>
+        Regions.TryGetValue(region, out var first) ? [first, .. MoreEntries.GetValueOrDefault(region, [])] : [];
+
     /// <summary>How often per second owned views stream their state.</summary>
     public int SerializationRate { get; set; } = 10;
 

@@ -1,4 +1,5 @@
 using PaintPaws.Net.Protocol;
+using PaintPaws.Net.Transport;
 using PaintPaws.Net.Views;
 using PaintPaws.Net.Wire;
 
@@ -31,6 +32,15 @@ internal sealed class MessageHandler(RelayClient client)
     {
         switch (m.Code)
         {
+            case MessageCode.Welcome when client.Handover.Moving:
+                client.OnWelcomed(m.GetDouble(0), m.GetString(1), m.Count > 2 ? m.GetInt(2) : int.MaxValue);
+                client.ResumeMove();
+                break;
+            // The lobby of the relay a request moved to is the region's lobby the client was in all along: nothing to
+            // tell (its room lists come as they would from one relay while a join is under way).
+            case MessageCode.LobbyJoined or MessageCode.LobbyLeft when client.Handover.Moving:
+                break;
+            case MessageCode.Redirect: Redirect(m); break;
             case MessageCode.Welcome:
                 client.OnWelcomed(m.GetDouble(0), m.GetString(1), m.Count > 2 ? m.GetInt(2) : int.MaxValue);
                 client.State = ClientState.ConnectedToMaster;
@@ -78,6 +88,7 @@ internal sealed class MessageHandler(RelayClient client)
     {
         var wasWelcomed = client.Welcomed;
         var byClient = client.State == ClientState.Disconnecting;
+        if (!wasWelcomed && !byClient && client.State == ClientState.ConnectingToRelay && IsWorthAnotherEntry(cause) && client.TryNextEntry()) return;
         client.OnDisconnected();
         ClearRoom();
         client.InLobby = false;
@@ -91,8 +102,25 @@ internal sealed class MessageHandler(RelayClient client)
         Callbacks.Notify(c => c.OnDisconnectedFromRelay());
     }
 
+    private static bool IsWorthAnotherEntry(DisconnectCause cause) =>
+        cause is DisconnectCause.ExceptionOnConnect or DisconnectCause.DisconnectByServerTimeout or DisconnectCause.MaxCcuReached or DisconnectCause.ServerShutdown;
+
+    private void Redirect(Message m)
+    {
+        var (host, port, room) = (m.GetString(0), m.GetInt(1), m.GetString(2));
+        if (port is < 1 or > 65535) throw new WireFormatException($"redirect to port {port}");
+        if (client.MoveToNode(new RelayEndpoint(host, port), room)) return;
+        if (client.State != ClientState.Joining || client.Handover.Pending is not { } operation)
+        {
+            client.Log($"warning: a redirect to {host}:{port} arrived with no room request under way");
+            return;
+        }
+        OperationFailed(new Message(MessageCode.OperationFailed, [(int)operation, (int)ErrorCode.RegionUnavailable, "the region kept sending the request elsewhere"]));
+    }
+
     private void JoinedRoom(Message m)
     {
+        client.Handover.Finish();
         var room = new Room(client, m.GetString(0), m.GetInt(1), m.GetBool(3), m.GetBool(2), m.GetBool(4), m.GetBool(10), m.GetTable(5));
         var local = client.LocalPlayer;
         local.ActorNumber = m.GetInt(6);
@@ -120,6 +148,12 @@ internal sealed class MessageHandler(RelayClient client)
         var operation = (MessageCode)m.GetInt(0);
         var code = (short)m.GetInt(1);
         var text = m.GetString(2);
+        if (operation is MessageCode.CreateRoom or MessageCode.JoinRoom or MessageCode.JoinRandomRoom && client.Handover.Finish() is { } original
+            && original != operation)
+        {
+            // A random join that moved became a join of the room picked for it; to the game it stays a random join.
+            (operation, code) = (original, ErrorCode.NoRandomMatchFound);
+        }
         if (operation is MessageCode.CreateRoom or MessageCode.JoinRoom or MessageCode.JoinRandomRoom && client.State == ClientState.Joining)
         {
             client.State = client.InLobby ? ClientState.JoinedLobby : ClientState.ConnectedToMaster;

@@ -29,6 +29,8 @@ public sealed class RelayClient : IDisposable
     private double _nextSerialize;
     private string _nickName = string.Empty;
     private int _maxMessageBytes = int.MaxValue;
+    private IReadOnlyList<RelayEndpoint> _entries = [];
+    private int _entry;
 
     public RelayClient(ClientSettings settings, Func<IClientTransport> transportFactory, Action<string>? log = null, Func<double>? clock = null)
     {
@@ -59,6 +61,9 @@ public sealed class RelayClient : IDisposable
         get => _offline is not null;
         set => SetOfflineMode(value);
     }
+
+    /// <summary>The relay of the current or last connection (one of the region's entries, or the node a room moved it to).</summary>
+    public RelayEndpoint? ServerEndpoint { get; private set; }
 
     /// <summary>The region code of the current or last connection.</summary>
     public string CloudRegion { get; private set; } = string.Empty;
@@ -127,6 +132,8 @@ public sealed class RelayClient : IDisposable
 
     internal MessageHandler Handler { get; }
 
+    internal NodeHandover Handover { get; } = new();
+
     internal bool Welcomed => _welcomed;
 
     internal double Now => _clock();
@@ -145,19 +152,59 @@ public sealed class RelayClient : IDisposable
     {
         if (!CanStartConnecting(nameof(ConnectToRegion))) return false;
         _gameVersion = gameVersion;
+        return ConnectToEntries(region, Settings.EntriesOf(region));
+    }
+
+    private bool ConnectToEntries(string region, IReadOnlyList<RelayEndpoint> entries)
+    {
         CloudRegion = region;
-        if (!Settings.Regions.TryGetValue(region, out var endpoint))
+        State = ClientState.ConnectingToRelay;
+        _entries = entries;
+        _entry = 0;
+        if (_entries.Count == 0)
         {
-            State = ClientState.ConnectingToRelay;
             _incoming.Enqueue(new IncomingItem(null, Disconnected: DisconnectCause.InvalidRegion, Detail: $"no endpoint for region '{region}'"));
             return true;
         }
-        State = ClientState.ConnectingToRelay;
-        _welcomed = false;
-        Clock.Reset();
-        var hello = new Hello(Settings.AppId, gameVersion, region, _nickName, AuthValues?.UserId ?? string.Empty);
-        (_online ??= _transportFactory()).Connect(endpoint, hello.Encode());
+        ConnectTo(_entries[0]);
         return true;
+    }
+
+    /// <summary>The region's next entry endpoint after one that could not be reached; false when none is left.</summary>
+    internal bool TryNextEntry()
+    {
+        if (++_entry >= _entries.Count) return false;
+        _log($"relay {ServerEndpoint} not reached; trying {_entries[_entry]}");
+        State = ClientState.ConnectingToRelay;
+        ConnectTo(_entries[_entry]);
+        return true;
+    }
+
+    /// <summary>The room asked for lives on another relay of the region: connects there and sends the request again.</summary>
+    internal bool MoveToNode(RelayEndpoint endpoint, string roomName)
+    {
+        if (State != ClientState.Joining || OfflineMode || Handover.Begin(roomName, InLobby) is null) return false;
+        _log($"room '{roomName}' is served by {endpoint}; moving there");
+        ConnectTo(endpoint);
+        return true;
+    }
+
+    /// <summary>Welcomed by the relay a room request moved to: the request goes again (after the lobby, when the
+    /// client was in it, so a refusal leaves it where it was).</summary>
+    internal void ResumeMove()
+    {
+        if (Handover.WasInLobby) Send(MessageCode.JoinLobby);
+        if (Handover.Replay is { } replay) Send(replay.Code, replay.Args);
+    }
+
+    private void ConnectTo(RelayEndpoint endpoint)
+    {
+        ServerEndpoint = endpoint;
+        Clock.Reset();
+        // The welcome of a moved connection must not count as a new connection, so the flag stays set while moving.
+        if (!Handover.Moving) _welcomed = false;
+        var hello = new Hello(Settings.AppId, _gameVersion, CloudRegion, _nickName, AuthValues?.UserId ?? string.Empty);
+        (_online ??= _transportFactory()).Connect(endpoint, hello.Encode());
     }
 
     /// <summary>Pings every configured region's relay, then connects to the one that answers fastest.</summary>
@@ -166,7 +213,7 @@ public sealed class RelayClient : IDisposable
         if (!CanStartConnecting(nameof(ConnectToBestCloudServer))) return false;
         _gameVersion = gameVersion;
         State = ClientState.PingingRegions;
-        _probe = new RegionProbe(_online ??= _transportFactory(), Settings.Regions, Now, Settings.RegionPingTimeout);
+        _probe = new RegionProbe(_online ??= _transportFactory(), Settings, Now, Settings.RegionPingTimeout);
         return true;
     }
 
@@ -205,7 +252,7 @@ public sealed class RelayClient : IDisposable
         var properties = new PropertyTable(options.CustomRoomProperties);
         if (options.PasswordFlagKey is { } flagKey) properties[flagKey] = password.Length == 0 ? string.Empty : RoomOptions.PasswordMarker;
         RequireSendable(properties);
-        Send(MessageCode.CreateRoom, roomName ?? string.Empty, options.MaxPlayers, options.IsVisible, options.IsOpen, options.CleanupCacheOnLeave,
+        SendRoomRequest(MessageCode.CreateRoom, roomName ?? string.Empty, options.MaxPlayers, options.IsVisible, options.IsOpen, options.CleanupCacheOnLeave,
             properties, options.CustomRoomPropertiesForLobby, password, LocalPlayer.CustomProperties);
         return true;
     }
@@ -213,7 +260,7 @@ public sealed class RelayClient : IDisposable
     public bool JoinRoom(string roomName, string password = "")
     {
         if (!CanStartJoining(nameof(JoinRoom))) return false;
-        Send(MessageCode.JoinRoom, roomName, password, LocalPlayer.CustomProperties);
+        SendRoomRequest(MessageCode.JoinRoom, roomName, password, LocalPlayer.CustomProperties);
         return true;
     }
 
@@ -221,7 +268,7 @@ public sealed class RelayClient : IDisposable
     public bool JoinRandomRoom(PropertyTable? expectedProperties = null, int expectedMaxPlayers = 0)
     {
         if (!CanStartJoining(nameof(JoinRandomRoom))) return false;
-        Send(MessageCode.JoinRandomRoom, expectedProperties, expectedMaxPlayers, LocalPlayer.CustomProperties);
+        SendRoomRequest(MessageCode.JoinRandomRoom, expectedProperties, expectedMaxPlayers, LocalPlayer.CustomProperties);
         return true;
     }
 
@@ -419,6 +466,12 @@ public sealed class RelayClient : IDisposable
         Link?.Send(bytes, delivery);
     }
 
+    private void SendRoomRequest(MessageCode code, params object?[] args)
+    {
+        Handover.Sent(code, args);
+        Send(code, args);
+    }
+
     internal void Enqueue(IncomingItem item) => _incoming.Enqueue(item);
 
     internal void OnProbeAnswered(RelayEndpoint endpoint, int roundTripMs) => _probe?.Answer(endpoint, roundTripMs);
@@ -434,6 +487,7 @@ public sealed class RelayClient : IDisposable
 
     internal void OnDisconnected()
     {
+        Handover.Finish();
         _welcomed = false;
         _maxMessageBytes = int.MaxValue;
         if (_offline is not null && State == ClientState.Disconnecting) _offline = null;
@@ -459,7 +513,8 @@ public sealed class RelayClient : IDisposable
 
     private void FinishRegionProbe()
     {
-        var best = _probe!.BestRegion();
+        var probe = _probe!;
+        var best = probe.BestRegion();
         _probe = null;
         State = ClientState.Disconnected;
         if (best is null)
@@ -468,7 +523,7 @@ public sealed class RelayClient : IDisposable
             _incoming.Enqueue(new IncomingItem(null, Disconnected: DisconnectCause.ExceptionOnConnect, Detail: "no region's relay answered"));
             return;
         }
-        ConnectToRegion(best, _gameVersion);
+        ConnectToEntries(best, probe.FastestFirst(best));
     }
 
     private void SetOfflineMode(bool offline)

@@ -1,4 +1,5 @@
 using PaintPaws.Game.Match;
+using PaintPaws.Net.Security;
 using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Ui;
 
@@ -45,8 +46,9 @@ public sealed class KillFeed : Behaviour
     private static string Format(KillFeedEntry e)
     {
         var colour = Hex(TeamColour(e.team));
-        // Kill lines come as (killer, victim, "Killed ", ...) and joins as (name, "", "Join in ...", ...): both read killer, then the rest.
-        var words = new[] { $"<b>{e.killer}</b>", e.victim, e.how }.SelectMany(s => s.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        // Kill lines read "killer Killed victim"; a join has no "how" and its text in the victim's place.
+        // Names arrive inside other clients' calls, so they are cleaned before they meet the rich-text label.
+        var words = new[] { $"<b>{DisplayName.Clean(e.killer)}</b>", e.how, DisplayName.Clean(e.victim) }.SelectMany(s => s.Split(' ', StringSplitOptions.RemoveEmptyEntries));
         var line = string.Join(" ", words);
         return $"<color=#{colour}>{line}</color>";
     }

@@ -29,9 +29,14 @@ public sealed class ko_GameData
     public GameTeamInfo? CurrentTeamUser;
 
     /// <summary>The role tag that follows the nickname: " &lt;color=#RRGGBBAA&gt;[Role]&lt;/color&gt;", or empty for a normal player.</summary>
-    public string RolePrefix => CurrentTeamUser is { } user
-        ? string.Format(CultureInfo.InvariantCulture, " <color=#{1}>[{0}]</color>", user.m_Role, Hex(user.m_Color))
-        : string.Empty;
+    public string RolePrefix => CurrentTeamUser is { } user ? RoleTag(user) : string.Empty;
+
+    /// <summary>True when <paramref name="tag"/> is the role tag of the reserved nickname <paramref name="nickName"/>.</summary>
+    /// <remarks>"UserRole" is written by each client; anything else in it (another name's role, rich text) stays off screens.</remarks>
+    public bool IsRoleTagOf(string nickName, string tag) => GameTeam.Exists(t => t.UserName == nickName && RoleTag(t) == tag);
+
+    private static string RoleTag(GameTeamInfo user) =>
+        string.Format(CultureInfo.InvariantCulture, " <color=#{1}>[{0}]</color>", user.m_Role, Hex(user.m_Color));
 
     /// <summary>1 for a reserved nickname (exact match), 2 for a name with '[' or '{', otherwise 0 (and no proved user).</summary>
     public int CheckPlayerName(string name)

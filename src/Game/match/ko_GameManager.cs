@@ -186,6 +186,14 @@ public sealed class ko_GameManager : RelayBehaviour
         if (RelayNetwork.Client is { } client) client.IsMessageQueueRunning = false;
     }
 
+    /// <summary>The relay went away under the match: nothing more can happen here, so the player goes back to the
+    /// menu, which connects again or says that it cannot.</summary>
+    public override void OnConnectionFail(DisconnectCause cause)
+    {
+        Debug.LogWarning("Lost the connection to the game server: " + cause);
+        SceneManager.LoadScene(OnDisconnectReturn);
+    }
+
     public override void OnPlayerConnected(Player player) => Debug.Log("Player connected: " + player);
 
     public override void OnPlayerDisconnected(Player player) => Debug.Log("Player disconnected: " + player);

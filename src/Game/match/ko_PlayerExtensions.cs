@@ -52,8 +52,11 @@ public static class ko_PlayerExtensions
         return stored is >= 1 and <= 3 ? (PlayerClass)stored : PlayerClass.Assault;
     }
 
+    /// <summary>The nickname followed by its "UserRole" tag when that is the reserved name's own tag, else the nickname alone.</summary>
     public static string NickNameAndRole(this Player player) =>
-        player.CustomProperties.TryGetValue(PropertiesKeys.UserRole, out var role) ? $"{player.NickName}{role}" : player.NickName;
+        player.CustomProperties.TryGetValue(PropertiesKeys.UserRole, out var role) && role is string tag && ko_GameData.Instance.IsRoleTagOf(player.NickName, tag)
+            ? $"{player.NickName}{tag}"
+            : player.NickName;
 
     internal static int ReadInt(PropertyTable table, string key) => table.TryGetValue(key, out var value) && value is int number ? number : 0;
 

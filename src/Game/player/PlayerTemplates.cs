@@ -3,6 +3,8 @@ using PaintPaws.Game.Content.Audio;
 using PaintPaws.Net.Views;
 using PaintPaws.Platform.Navigation;
 using PaintPaws.Platform.Physics;
+using PaintPaws.Platform.Rendering;
+using PaintPaws.Game.Content;
 
 namespace PaintPaws.Game.Players;
 
@@ -28,6 +30,7 @@ public static class PlayerTemplates
     {
         world.templates.Register(PlayerAnimalPrefab);
         world.templates.Register(BotPrefab);
+        world.templates.Register(CloudTemplate.Mracek);
     }
 
     private static void Build(GameObject root, bool bot)
@@ -46,12 +49,34 @@ public static class PlayerTemplates
         player.aimTarget = aim.AddComponent<AimTarget>();
         player.RandomAngle = GunSpread;
         Arm(player);
-        root.AddComponent<ko_PlayerDamageManager>();
+        player.shieldPS = ShieldBubble(root);
+        player.shieldHitSound = GameSounds.shieldHit.clip;
+        var health = root.AddComponent<ko_PlayerDamageManager>();
+        health.HitsSound = [.. GameSounds.hits.Select(h => h.clip)];
+        health.deathSounds = [.. GameSounds.deaths.Select(d => d.clip)];
+        (health.bigSplashPrefab, health.bigSplashSound) = (MatchEffects.BigSplash, GameSounds.bigSplash.clip);
+        (health.PaintFlash, health.Blood) = (FlashPictures.paintFlash, FlashPictures.blood);
+        if (!bot) root.AddComponent<DamageIndicator>();
         root.AddComponent<CharacterAnimation>().player = player;
         var body = root.AddComponent<CharacterController>();
         (body.height, body.radius) = (Height, Radius);
         if (bot) root.AddComponent<NavMeshAgent>().enabled = false;
     }
+
+    /// <summary>The shield: a glowing bubble round the body with a few sparkles, hidden until it is raised.</summary>
+    private static ParticleSystem ShieldBubble(GameObject root)
+    {
+        var node = new GameObject(root.world, "Shield");
+        node.transform.SetParent(root.transform, false);
+        var sparkles = node.AddComponent<ParticleSystem>();
+        (sparkles.emissionRate, sparkles.startLifetime, sparkles.startSpeed, sparkles.startSize, sparkles.radius) = (10f, 0.8f, 0.3f, 0.12f, 1.1f);
+        node.AddComponent<ParticleSystemRenderer>().materials = [new Material(Shader.Particles, "shield sparkles")];
+        Parts.Mesh(node.transform, "Bubble", new Vector3(0f, -0.1f, 0f), ShieldMesh.Value, PowerupTemplates.RimMaterial(Color.white, "shield bubble"));
+        node.SetActive(false);
+        return sparkles;
+    }
+
+    private static readonly Lazy<Mesh> ShieldMesh = new(() => new MeshBuilder().Sphere(Vector3.Zero, new Vector3(1.05f, 1.3f, 1.05f), 18, 12).ToMesh("shield"));
 
     private static void Arm(PlayerController player)
     {

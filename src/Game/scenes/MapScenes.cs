@@ -6,6 +6,7 @@ public static class MapScenes
     public static void Register(World world)
     {
         foreach (var map in MapCatalog.all) world.scenes.Register(map.sceneName, w => MapSceneBuilder.Build(w, map));
+        KitPracticeScene.Register(world);
     }
 
     public static bool IsMap(string sceneName) => MapCatalog.Find(sceneName) is not null;

@@ -15,4 +15,7 @@ public static class ErrorCode
     public const short LimitExceeded = 32702;
     public const short NotAllowed = 32703;
     public const short TooManyAttempts = 32704;
+
+    /// <summary>The region's shared room directory did not answer (one of its relays just failed, say); try again shortly.</summary>
+    public const short RegionUnavailable = 32705;
 }

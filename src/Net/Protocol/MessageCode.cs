@@ -37,4 +37,7 @@ public enum MessageCode : byte
     LeftRoom = 80,
     NicknameChanged = 81,
     LobbyLeft = 82,
+
+    /// <summary>The room asked for is served by another relay of the region: host, port, room name.</summary>
+    Redirect = 83,
 }

@@ -153,8 +153,11 @@ public sealed class LiteNetTransport : IClientTransport
             Target?.OnDisconnected(cause, disconnectInfo.Reason.ToString());
         }
 
-        public void OnNetworkReceive(NetPeer peer, NetPacketReader reader, byte channelNumber, DeliveryMethod deliveryMethod) =>
-            Target?.OnReceived(reader.GetRemainingBytesMemory());
+        public void OnNetworkReceive(NetPeer peer, NetPacketReader reader, byte channelNumber, DeliveryMethod deliveryMethod)
+        {
+            // What a relay left behind still sent is not part of the link that replaced it.
+            if (peer == Owner._peer) Target?.OnReceived(reader.GetRemainingBytesMemory());
+        }
 
         public void OnNetworkReceiveUnconnected(IPEndPoint remoteEndPoint, NetPacketReader reader, UnconnectedMessageType messageType)
         {

@@ -9,10 +9,14 @@ public sealed class LobbyDirectory(Func<IReadOnlyCollection<RelaySession>> sessi
     private readonly List<RelayRoom> _rooms = [];
     private bool _dirty = true;
     private double _lastPush = double.NegativeInfinity;
+    private (byte[] List, byte[] Stats)? _region;
 
     public IReadOnlyList<RelayRoom> Rooms => _rooms;
 
     public RelayRoom? Find(string name) => _byName.GetValueOrDefault(name);
+
+    /// <summary>Counts local changes to rooms and players, so a region can tell when this relay has news.</summary>
+    public int Revision { get; private set; }
 
     public void Add(RelayRoom room)
     {
@@ -28,7 +32,19 @@ public sealed class LobbyDirectory(Func<IReadOnlyCollection<RelaySession>> sessi
         MarkDirty();
     }
 
-    public void MarkDirty() => _dirty = true;
+    public void MarkDirty()
+    {
+        Revision++;
+        // A node of a region shows the region's list, which changes when the region says so.
+        if (_region is null) _dirty = true;
+    }
+
+    /// <summary>Shows the region's room list and counters instead of this relay's own from now on.</summary>
+    public void ShowRegion(byte[] roomList, byte[] stats)
+    {
+        _region = (roomList, stats);
+        _dirty = true;
+    }
 
     public void JoinLobby(RelaySession session)
     {
@@ -59,10 +75,14 @@ public sealed class LobbyDirectory(Func<IReadOnlyCollection<RelaySession>> sessi
         }
     }
 
-    private byte[] RoomListMessage() =>
+    private byte[] RoomListMessage() => _region?.List ?? LocalRoomListMessage();
+
+    private byte[] StatsMessage() => _region?.Stats ?? LocalStatsMessage();
+
+    private byte[] LocalRoomListMessage() =>
         Message.Encode(MessageCode.RoomList, _rooms.Where(r => r.IsListed).Select(r => (object?)r.DescribeForLobby()).ToArray());
 
-    private byte[] StatsMessage()
+    private byte[] LocalStatsMessage()
     {
         var all = sessions();
         var inRooms = _rooms.Sum(r => r.Actors.Count);

@@ -12,10 +12,10 @@ public sealed class Matchmaker(LobbyDirectory directory, RelayLimits limits, Fun
     private readonly PasswordGuard _guesses = new(limits.PasswordGuessBurst, limits.SecondsPerPasswordGuess);
 
     /// <summary>Arguments: name, max players, visible, open, clean cache on leave, properties, lobby keys, password, player properties.</summary>
-    public void Create(RelaySession session, Message request)
+    /// <param name="placedName">The name a region already settled for the room, used instead of the request's.</param>
+    public void Create(RelaySession session, Message request, string? placedName = null)
     {
-        var name = RequestChecks.ShownName(request.GetString(0), limits, "room name");
-        if (name.Length == 0) name = Guid.NewGuid().ToString("N");
+        var name = placedName ?? RoomName(request);
         var maxPlayers = request.GetInt(1);
         var properties = RequestChecks.Table(request.GetTable(5), limits);
         var lobbyKeys = request.GetStringArray(6);
@@ -57,18 +57,34 @@ public sealed class Matchmaker(LobbyDirectory directory, RelayLimits limits, Fun
     }
 
     /// <summary>Arguments: expected properties (or null), max players (0 for any), player properties.</summary>
-    public void JoinRandom(RelaySession session, Message request)
+    /// <param name="chosenRoom">The room a region picked: only that room is considered, with the same conditions.</param>
+    public void JoinRandom(RelaySession session, Message request, string? chosenRoom = null)
     {
         var expected = request.GetTableOrNull(0);
         var maxPlayers = request.GetInt(1);
         var playerProperties = RequestChecks.Table(request.GetTable(2), limits);
         if (!CanEnter(session, request)) return;
-        var room = directory.Rooms.FirstOrDefault(r => r.IsListed && !r.IsFull && r.Password is null
+        var candidates = chosenRoom is null ? directory.Rooms : directory.Find(chosenRoom) is { } chosen ? [chosen] : [];
+        var room = candidates.FirstOrDefault(r => r.IsListed && !r.IsFull && r.Password is null
             && (maxPlayers == 0 || r.MaxPlayers == maxPlayers)
             && (expected is null || expected.All(e => WireEquality.AreEqual(r.Properties.GetValueOrDefault(e.Key), e.Value))));
         if (room is null) Fail(session, request, ErrorCode.NoRandomMatchFound, "no open room matches");
         else if (!FitsBudget(null, playerProperties)) Fail(session, request, ErrorCode.LimitExceeded, "properties too large");
         else Enter(session, room, playerProperties, created: false);
+    }
+
+    /// <summary>The cleaned room name of a create request, or a fresh unique one when it names none.</summary>
+    public string RoomName(Message request)
+    {
+        var name = RequestChecks.ShownName(request.GetString(0), limits, "room name");
+        return name.Length == 0 ? Guid.NewGuid().ToString("N") : name;
+    }
+
+    /// <summary>Sends the client to the relay that serves the room (or will create it).</summary>
+    public void Redirect(RelaySession session, string host, int port, string roomName)
+    {
+        session.Send(Message.Encode(MessageCode.Redirect, host, port, roomName));
+        log($"redirect: {session} to {host}:{port} for room '{roomName}'");
     }
 
     public void Leave(RelaySession session, bool confirm)
@@ -126,7 +142,7 @@ public sealed class Matchmaker(LobbyDirectory directory, RelayLimits limits, Fun
         return false;
     }
 
-    private bool CanEnter(RelaySession session, Message request)
+    public bool CanEnter(RelaySession session, Message request)
     {
         if (session.Room is null) return true;
         Fail(session, request, ErrorCode.InvalidOperation, "already in a room");

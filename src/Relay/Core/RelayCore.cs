@@ -42,6 +42,13 @@ public sealed class RelayCore
 
     public IReadOnlyList<RelayRoom> Rooms => _directory.Rooms;
 
+    public LobbyDirectory Lobby => _directory;
+
+    public Matchmaker Matchmaker => _matchmaker;
+
+    /// <summary>Set when this relay is a node of a region: room requests go through it first.</summary>
+    public IRoomRouter? Router { get; set; }
+
     /// <summary>Checks a connection request; returns the hello to accept, or null with the cause to refuse.</summary>
     public Hello? Admit(ReadOnlyMemory<byte> request, out DisconnectCause cause, out string detail)
     {
@@ -95,20 +102,40 @@ public sealed class RelayCore
             if (data.Length > 0 && data.Span[0] == (byte)MessageCode.Rpc) _traffic.Rpc(session, data, _wireLimits);
             else Dispatch(session, Message.Decode(data, _wireLimits), data.Length);
         }
-        catch (WireFormatException e)
+        catch (Exception e)
         {
-            Drop(session, DisconnectCause.MalformedMessage, e.Message);
+            Fault(session, e);
         }
-        catch (ProtocolViolation e)
+        DropOverwhelmed();
+    }
+
+    /// <summary>Finishes work begun for a session earlier (a routed room request), if the session is still connected,
+    /// with the same fault handling as a received message.</summary>
+    public void Resume(RelaySession session, Action work)
+    {
+        if (!_sessions.TryGetValue(session.Peer, out var live) || live != session) return;
+        try
         {
-            Drop(session, e.Cause, e.Message);
+            work();
         }
         catch (Exception e)
         {
-            _log($"error: {session}: {e}");
-            Drop(session, DisconnectCause.DisconnectByServerLogic, "internal error");
+            Fault(session, e);
         }
         DropOverwhelmed();
+    }
+
+    private void Fault(RelaySession session, Exception fault)
+    {
+        switch (fault)
+        {
+            case WireFormatException e: Drop(session, DisconnectCause.MalformedMessage, e.Message); break;
+            case ProtocolViolation e: Drop(session, e.Cause, e.Message); break;
+            default:
+                _log($"error: {session}: {fault}");
+                Drop(session, DisconnectCause.DisconnectByServerLogic, "internal error");
+                break;
+        }
     }
 
     /// <summary>The link to the peer ended; <paramref name="reason"/> says how (the peer left, timed out, ...).</summary>
@@ -160,6 +187,8 @@ public sealed class RelayCore
                 return;
             case MessageCode.LeaveLobby:
                 _directory.LeaveLobby(session);
+                return;
+            case MessageCode.CreateRoom or MessageCode.JoinRoom or MessageCode.JoinRandomRoom when Router?.Take(this, session, message) == true:
                 return;
             case MessageCode.CreateRoom: _matchmaker.Create(session, message); return;
             case MessageCode.JoinRoom: _matchmaker.Join(session, message); return;

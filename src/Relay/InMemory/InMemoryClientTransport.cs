@@ -14,9 +14,10 @@ internal sealed class InMemoryClientTransport(InMemoryNetwork network) : IClient
 
     public int RoundTripMs => 0;
 
+    /// <summary>Replaces any link there is, as a socket would: the old link's end is not reported.</summary>
     public void Connect(RelayEndpoint endpoint, byte[] hello)
     {
-        Disconnect();
+        Leave();
         if (!network.TryFind(endpoint, out var core, out _))
         {
             Deliver(new InMemoryEvent(InMemoryEventKind.Disconnected, Cause: DisconnectCause.ExceptionOnConnect, Detail: "no relay answers"));
@@ -41,11 +42,16 @@ internal sealed class InMemoryClientTransport(InMemoryNetwork network) : IClient
 
     public void Disconnect()
     {
-        if (_core is null || _peer is null) return;
+        if (Leave()) Deliver(new InMemoryEvent(InMemoryEventKind.Disconnected, Cause: DisconnectCause.DisconnectByClient));
+    }
+
+    private bool Leave()
+    {
+        if (_core is null || _peer is null) return false;
         var (core, peer) = (_core, _peer);
         (_core, _peer) = (null, null);
         core.Disconnected(peer, "left");
-        Deliver(new InMemoryEvent(InMemoryEventKind.Disconnected, Cause: DisconnectCause.DisconnectByClient));
+        return true;
     }
 
     public void Probe(RelayEndpoint endpoint)

@@ -65,6 +65,15 @@ public sealed class RelayServer : INetEventListener, IDisposable
 
     public void Dispose() => Stop();
 
+    /// <summary>Runs work on the relay logic from another thread, as its own threads do, then flushes what it sent.</summary>
+    public void Run(Action<RelayCore> work) => Locked(() => work(_core));
+
+    /// <summary>The same as <see cref="Run"/> for work that reads something back.</summary>
+    public T Read<T>(Func<RelayCore, T> read)
+    {
+        lock (_gate) return read(_core);
+    }
+
     void INetEventListener.OnConnectionRequest(ConnectionRequest request)
     {
         lock (_gate)

@@ -75,17 +75,24 @@ public class PlayerExtensionsTests
         Assert.Equal(expected, player.GetPlayerTeam());
     }
 
-    [Fact]
-    public void TheNicknameCarriesTheRoleOnlyWhenThePlayerHasOne()
+    [Theory]
+    [InlineData(null, "Guest 1")]
+    [InlineData(" <color=#FF0000FF>[Admin]</color>", "Guest 1 <color=#FF0000FF>[Admin]</color>")]
+    [InlineData(" <color=#00FF00FF>[Moderator]</color>", "Guest 1")]
+    [InlineData("<size=400>HUGE</size>", "Guest 1")]
+    public void TheNicknameCarriesOnlyItsOwnReservedRoleTag(string? role, string shown)
     {
-        var room = new RoomOfPlayers(1);
-        var player = room.Master.LocalPlayer;
-        Assert.Equal("Guest 1", player.NickNameAndRole());
+        using var world = new World(new WorldOptions { echoLog = false });
+        using (world.Enter())
+        {
+            ko_GameData.Instance.GameTeam = [GameTeamInfo.Create("Guest 1", Role.Admin, "pw", new Color(1, 0, 0))];
+            var room = new RoomOfPlayers(1);
+            var player = room.Master.LocalPlayer;
+            if (role is not null) player.SetCustomProperties(new PropertyTable { [PropertiesKeys.UserRole] = role });
+            room.Pump();
 
-        player.SetCustomProperties(new PropertyTable { [PropertiesKeys.UserRole] = " <color=#FF0000FF>[Admin]</color>" });
-        room.Pump();
-
-        Assert.Equal("Guest 1 <color=#FF0000FF>[Admin]</color>", player.NickNameAndRole());
+            Assert.Equal(shown, player.NickNameAndRole());
+        }
     }
 
     [Fact]

@@ -45,8 +45,8 @@ internal sealed class MatchWorlds : IDisposable
 
     public static RelayClient Client(World world) => world.GetSystem<RelaySystem>()!.Client;
 
-    /// <summary>A new client in the room (the first one creates it), with its animal and weapon chosen.</summary>
-    public World Join(string nickName, RoomOptions? create = null, int seed = 1, int animal = 0, EquipedWeapon weapon = EquipedWeapon.SplatGun)
+    /// <summary>A new client in the room (the first one creates it), with its animal and weapon chosen; <paramref name="prepare"/> sees the world before it connects.</summary>
+    public World Join(string nickName, RoomOptions? create = null, int seed = 1, int animal = 0, EquipedWeapon weapon = EquipedWeapon.SplatGun, Action<World>? prepare = null)
     {
         var world = new World(new WorldOptions { name = nickName, echoLog = false, rethrowExceptions = true, seed = seed });
         var settings = new ClientSettings { FixedRegion = "eu" };
@@ -55,6 +55,7 @@ internal sealed class MatchWorlds : IDisposable
         MapScenes.Register(world);
         world.scenes.Register(PreGameLobby.MenuScene, _ => { });
         Worlds.Add(world);
+        prepare?.Invoke(world);
         var client = Client(world);
         client.NickName = nickName;
         client.LocalPlayer.SetCustomProperties(new PropertyTable { [PropertiesKeys.SelectedCharacter] = animal, [PropertiesKeys.SelectedWeapon] = (int)weapon });
@@ -115,6 +116,9 @@ internal sealed class MatchWorlds : IDisposable
         }
         Assert.Fail($"not within {maxFrames} frames: {what}");
     }
+
+    /// <summary>Shuts the UDP relay down under the clients, as a relay that restarts does.</summary>
+    public void StopRelay() => _server!.Dispose();
 
     public void Dispose()
     {

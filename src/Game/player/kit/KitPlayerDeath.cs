@@ -1,0 +1,50 @@
+using PaintPaws.Net;
+using PaintPaws.Net.Protocol;
+using PaintPaws.Net.Views;
+
+namespace PaintPaws.Game.Players.Kit;
+
+/// <summary>The end of a first-person kit player: when its owner sees its health gone, every client swaps the body for
+/// a ragdoll that keeps the player's velocity; the owner's ragdoll brings the player back after <see cref="RespawnDelay"/>.</summary>
+public sealed class KitPlayerDeath : RelayBehaviour
+{
+    public float RespawnDelay = 6f;
+    public Template? RagdollTemplate;
+
+    private ko_PlayerDamageManager? _health;
+    private ko_FirstPersonController? _controller;
+    private bool _dead;
+
+    protected override void Awake()
+    {
+        _health = GetComponent<ko_PlayerDamageManager>();
+        _controller = GetComponent<ko_FirstPersonController>();
+    }
+
+    protected override void Update()
+    {
+        if (_dead || networkView is not { IsMine: true } view || _health is not { health: <= 0f } health) return;
+        _dead = true;
+        view.RPC(nameof(KitDie), RpcTarget.All, health.lastAttackerName, _controller?.Velocity ?? Vector3.Zero);
+    }
+
+    /// <summary>Leaves the ragdoll here; on the owner it also takes the player out of the room and starts the way back.</summary>
+    [RemoteCall]
+    public void KitDie(string killerName, Vector3 velocity)
+    {
+        if (RagdollTemplate is null) return;
+        var body = RagdollTemplate.Instantiate(world, transform.position, transform.rotation);
+        var ragdoll = body.GetComponent<ko_Ragdoll>();
+        if (ragdoll is null) return;
+        if (body.GetComponent<KitTeamTint>() is { } tint) tint.settings = GetComponent<ko_PlayerSettings>();
+        ragdoll.GetVelocity(velocity);
+        ragdoll.ChangeRagdoll(true);
+        if (networkView is not { IsMine: true })
+        {
+            Destroy(body, RespawnDelay);
+            return;
+        }
+        ragdoll.RespawnAfter(RespawnDelay, killerName, null);
+        RelayNetwork.Destroy(gameObject);
+    }
+}

@@ -1,0 +1,87 @@
+using PaintPaws.Platform.Input;
+using PaintPaws.Platform.Physics;
+
+namespace PaintPaws.Game.Players.Kit;
+
+/// <summary>The local player's legs and eyes: walks, runs, crouches and jumps the character capsule by the keys and
+/// turns the body and the head by the mouse. Its state, grounded flag and velocity are what the copies are shown.</summary>
+public sealed class ko_FirstPersonController : Behaviour
+{
+    public float WalkSpeed = 4.5f;
+    public float RunSpeed = 7.5f;
+    public float CrouchSpeed = 2f;
+    public float JumpSpeed = 6f;
+    public float Gravity = -16f;
+
+    /// <summary>Degrees turned per unit of the "Mouse X" and "Mouse Y" axes.</summary>
+    public float LookSpeed = 1.5f;
+
+    public float MaxPitch = 80f;
+    public float StandingHeight = 1.8f;
+    public float CrouchingHeight = 1.1f;
+
+    /// <summary>The head: it pitches, and carries the first-person camera and arms.</summary>
+    public Transform? CameraRoot;
+
+    public PlayerState State = PlayerState.Idle;
+    public bool isGrounded = true;
+    public Vector3 Velocity;
+
+    private CharacterController? _body;
+    private ko_PlayerSync? _sync;
+    private float _fall;
+    private float _pitch;
+    private float _standingHead;
+
+    protected override void Awake()
+    {
+        _body = GetComponent<CharacterController>();
+        _sync = GetComponent<ko_PlayerSync>();
+        _standingHead = CameraRoot?.localPosition.Y ?? 0f;
+    }
+
+    protected override void Update()
+    {
+        float dt = Time.deltaTime;
+        if (dt <= 0f || _body is null) return;
+        float yawBefore = transform.eulerAngles.Y;
+        Look();
+        var input = new Vector2(Input.GetAxis("Horizontal"), Input.GetAxis("Vertical"));
+        if (input.LengthSquared() > 1f) input = Vector2.Normalize(input);
+        bool crouching = Input.GetKey(KeyCode.C);
+        bool running = !crouching && input.Y > 0.1f && Input.GetKey(KeyCode.LeftShift);
+        float speed = crouching ? CrouchSpeed : running ? RunSpeed : WalkSpeed;
+        var flat = (transform.forward with { Y = 0f }) * input.Y + (transform.right with { Y = 0f }) * input.X;
+
+        if (isGrounded && _fall < 0f) _fall = -1f;
+        if (isGrounded && Input.GetButtonDown("Jump")) _fall = JumpSpeed;
+        _fall = MathF.Max(_fall + Gravity * dt, -50f);
+        var start = transform.position;
+        _body.Move((flat * speed + Vector3.UnitY * _fall) * dt);
+        isGrounded = _body.isGrounded;
+        Velocity = (transform.position - start) / dt;
+        State = !isGrounded ? PlayerState.Jumping
+            : crouching ? PlayerState.Crouching
+            : input.LengthSquared() < 0.01f ? PlayerState.Idle
+            : running ? PlayerState.Running
+            : PlayerState.Walking;
+        Crouch(crouching, dt);
+        _sync?.SetSynchronizedValues(Velocity with { Y = 0f }, Mathf.DeltaAngle(yawBefore, transform.eulerAngles.Y) / dt);
+    }
+
+    private void Look()
+    {
+        transform.rotation = Rotations.Euler(0f, transform.eulerAngles.Y + Input.GetAxis("Mouse X") * LookSpeed, 0f);
+        _pitch = Math.Clamp(_pitch - Input.GetAxis("Mouse Y") * LookSpeed, -MaxPitch, MaxPitch);
+        if (CameraRoot is not null) CameraRoot.localRotation = Rotations.Euler(_pitch, 0f, 0f);
+    }
+
+    /// <summary>Lowers the head while crouching; the capsule stays as it is so the player never sticks under a ceiling.</summary>
+    private void Crouch(bool crouching, float dt)
+    {
+        if (CameraRoot is null) return;
+        float target = crouching ? _standingHead - (StandingHeight - CrouchingHeight) : _standingHead;
+        var head = CameraRoot.localPosition;
+        CameraRoot.localPosition = head with { Y = Mathf.Lerp(head.Y, target, dt * 10f) };
+    }
+}

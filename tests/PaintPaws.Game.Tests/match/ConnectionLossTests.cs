@@ -1,0 +1,24 @@
+using PaintPaws.Game.Match;
+using PaintPaws.Game.Tests.Scenes;
+using PaintPaws.Net.Wire;
+using static PaintPaws.Game.Tests.Scenes.MatchWorlds;
+
+namespace PaintPaws.Game.Tests.Match;
+
+public class ConnectionLossTests
+{
+    [Fact]
+    public void WhenTheRelayGoesAwayMidMatchEveryClientSaysWhyAndGoesBackToTheMenu()
+    {
+        using var match = new MatchWorlds(2, 6, new PropertyTable { [PropertiesKeys.BotDifficulty] = -1 }, udp: true);
+        match.WriteSeats("1;0;0", "2;1;0");
+        match.LoadAll();
+        match.StepUntil(() => match.Worlds.All(w => In(w, () => ko_GameManager.instance?.OurPlayer) is not null), "both players spawned");
+
+        match.StopRelay();
+        match.StepUntil(() => match.Worlds.All(w => w.scenes.activeScene.name == PreGameLobby.MenuScene), "both back in the menu", maxFrames: 1000);
+
+        foreach (var world in match.Worlds)
+            Assert.Contains(world.log.Lines(LogLevel.Warning), l => l.StartsWith("Lost the connection to the game server: ", StringComparison.Ordinal));
+    }
+}
