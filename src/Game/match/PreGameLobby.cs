@@ -473,6 +473,7 @@ public sealed class PreGameLobby : RelayBehaviour
             player.hasShield = false;
             player.shieldPS?.gameObject.SetActive(false);
         }
+        foreach (var cloud in GameObject.FindObjectsOfType<MovingCloud>()) Destroy(cloud.gameObject);
         timers.Invoke(nameof(MatchTimers.ShowScoreboard), scoreboardDelay);
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using PaintPaws.Game.Infra;
 using PaintPaws.Game.Players;
 using PaintPaws.Net;
 using PaintPaws.Net.Wire;
@@ -78,12 +79,13 @@ public sealed class ko_RoundTime : RelayBehaviour
         return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", whole / 60, whole % 60);
     }
 
-    /// <summary>Ends the round once: every player is locked and the match controller runs the end sequence.</summary>
+    /// <summary>Ends the round once: every player is locked, the round's end is announced (damage stops) and the match controller runs the end sequence.</summary>
     public void FinishRound()
     {
         if (finished) return;
         finished = true;
         foreach (var player in GameObject.FindObjectsOfType<PlayerController>(includeInactive: true)) player.controlsLocked = true;
+        ko_EventHandler.RoundEnd();
         PreGameLobby.instance?.FinishGame();
     }
 }

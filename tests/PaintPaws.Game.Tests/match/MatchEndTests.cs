@@ -128,12 +128,16 @@ public class MatchEndTests
         match.StepUntil(() => match.Worlds.All(w => Client(w).CurrentRoom!.GetRoomScore(Team.Recon) == 5), "the kills arrive");
         var master = In(match[0], () => NetworkManager.instance!);
         master.enabled = false;
+        // A painting cloud still drifting at the end goes with the end screen.
+        In(match[0], () => { GameManager.instance!.controlledPlayer!.CallCloud(); return 0; });
+        match.StepUntil(() => match.Worlds.All(w => In(w, () => GameObject.FindObjectsOfType<MovingCloud>().Length) == 1), "the cloud is everywhere");
 
         Client(match[0]).CurrentRoom!.SetCustomProperties(new PropertyTable { [PropertiesKeys.TimeRoomKey] = 1 });
         UntilRoundEnds(match);
         match.Run(2f + 1.6f);
         Assert.All(match.Worlds, w => Assert.Equal(0, In(w, () => PlayerPrefs.GetInt(PropertiesKeys.Coins))));
         Assert.All(match.Worlds, w => Assert.Equal(string.Empty, Lobby(w).coinsText!.text));
+        Assert.All(match.Worlds, w => Assert.Empty(In(w, () => GameObject.FindObjectsOfType<MovingCloud>())));
 
         if (totalsCome) master.enabled = true;
         match.Run(2f);

@@ -1,4 +1,6 @@
+using PaintPaws.Game.Infra;
 using PaintPaws.Game.Match;
+using PaintPaws.Game.Players;
 using PaintPaws.Game.Tests.Scenes;
 using PaintPaws.Net.Wire;
 using PaintPaws.Platform.Paint;
@@ -25,6 +27,7 @@ internal static class MatchPlay
     {
         match.LoadAll();
         match.StepUntil(() => match.Worlds.All(w => In(w, () => GameManager.instance?.controlledPlayer) is not null), "every local player spawned");
+        foreach (var world in match.Worlds) QuietArena(world);
         Client(match[0]).CurrentRoom!.SetCustomProperties(new PropertyTable { [PropertiesKeys.GameStartTime] = (float)Client(match[0]).ServerTime });
         match.StepUntil(() => match.Worlds.All(w => !In(w, () => GameManager.instance!.controlledPlayer!.controlsLocked)), "the match starts");
         // The arena every client applies once it has joined comes in before the shots, as the countdown sees to in play.
@@ -40,6 +43,17 @@ internal static class MatchPlay
             Assert.True(DateTime.UtcNow < until, "the painted arena did not arrive");
             match.Step();
             Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>No power-ups in the arena (a painting cloud picked up by chance would paint on its own).</summary>
+    public static void QuietArena(World world)
+    {
+        using (world.Enter())
+        {
+            foreach (var slot in GameObject.FindObjectsOfType<ObjectSpawner>()) slot.gameObject.SetActive(false);
+            foreach (var cloud in GameObject.FindObjectsOfType<MovingCloud>()) GameObject.Destroy(cloud.gameObject);
+            foreach (var powerUp in GameObject.FindObjectsOfType<Powerup>(includeInactive: true)) GameObject.Destroy(powerUp.gameObject);
         }
     }
 

@@ -27,10 +27,12 @@ public class SplatSyncTests
         var painted = LiveTotals(match[0]);
         Assert.True(painted.orange > 0 && painted.blue > 0);
 
-        var late = match.Join("Late");
+        var late = match.Join("Late", prepare: w => Client(w).AddCallbackTarget(new HoldAfterJoin(Client(w))));
         var heard = new RoomChangeRecorder();
         Client(late).AddCallbackTarget(heard);
         match.Load(late);
+        match.Step();
+        QuietArena(late);
         var network = Network(late);
         match.StepUntil(() => network.syncProgressText!.gameObject.activeSelf, "the joiner is told the arena is coming");
         UntilArenaApplied(match, [late]);
@@ -40,7 +42,11 @@ public class SplatSyncTests
         var master = Pixels(match[0]);
         var joined = Pixels(late);
         Assert.Equal(master.Length, joined.Length);
-        for (int i = 0; i < master.Length; i++) Assert.True(master[i].AsSpan().SequenceEqual(joined[i]), $"texture {i} matches the master's");
+        for (int i = 0; i < master.Length; i++)
+        {
+            var diff = Enumerable.Range(0, master[i].Length / 4).Where(t => !master[i].AsSpan(t * 4, 4).SequenceEqual(joined[i].AsSpan(t * 4, 4))).ToList();
+            Assert.True(diff.Count == 0, $"texture {i}: {diff.Count} texels differ, e.g. {string.Join("; ", diff.Take(5).Select(t => $"{t}: {string.Join(",", master[i][(t * 4)..(t * 4 + 4)])} vs {string.Join(",", joined[i][(t * 4)..(t * 4 + 4)])}"))}");
+        }
         Assert.Equal(master.Length, (Client(late).CurrentRoom!.CustomProperties[NetworkManager.SplattedTextures] as byte[][])!.Length);
         Assert.Single(heard.ValuesOf(NetworkManager.SplattedTextures));
 
