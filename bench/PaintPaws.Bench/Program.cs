@@ -14,6 +14,7 @@ internal static class Program
         // Whole matches, many of them: a run of its own, not a harness benchmark.
         if (args is ["bot-versus", .. var versus]) return BotVersusRun.Run(versus);
         if (args is ["figures"]) return FiguresRun.Run();
+        if (args is ["splat-sync"]) return Match.SplatSyncRun.Run();
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

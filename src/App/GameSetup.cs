@@ -56,7 +56,7 @@ internal static class GameSetup
         // A map asked for by name is played offline against bots: the launcher makes the room first.
         if (options.scene is { } map && MapScenes.IsMap(map))
         {
-            OfflineMatch.Request(world, map);
+            OfflineMatch.Request(world, map, roundSeconds: options.round ?? OfflineMatch.DefaultRoundSeconds);
             return OfflineMatch.SceneName;
         }
         if (options.scene is { } asked) return asked;

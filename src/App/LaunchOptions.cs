@@ -30,6 +30,9 @@ internal sealed record LaunchOptions
     /// <summary>Screenshots taken along the way (seconds of game time, file), without ending the run.</summary>
     public IReadOnlyList<(float after, string file)> shots { get; init; } = [];
 
+    /// <summary>Seconds a map played straight from --scene lasts.</summary>
+    public int? round { get; init; }
+
     /// <summary>No advertisements: the advertising client counts as unsupported.</summary>
     public bool noAds { get; init; }
 
@@ -49,6 +52,7 @@ internal sealed record LaunchOptions
     public const string Usage = """
         Paint Paws
           --scene NAME           start in the registered scene NAME
+          --round SECONDS        how long a map played from --scene lasts (default 180)
           --headless             no window and no sound: run the world only
           --screenshot FILE      write a PNG of the window, then quit (with --after or --frames)
           --after SECONDS        game time before the screenshot or the end of a headless run
@@ -158,6 +162,10 @@ internal sealed record LaunchOptions
                 case "--seed":
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)) return Bad(arg);
                     o = o with { seed = seed };
+                    break;
+                case "--round":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int round) || round <= 0) return Bad(arg);
+                    o = o with { round = round };
                     break;
                 case "--no-ads":
                     o = o with { noAds = true };

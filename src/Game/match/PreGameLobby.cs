@@ -1,10 +1,14 @@
 using System.Globalization;
 using PaintPaws.Game.Bots;
+using PaintPaws.Game.Content;
 using PaintPaws.Game.Infra;
+using PaintPaws.Game.Menu;
 using PaintPaws.Game.Players;
 using PaintPaws.Net;
+using PaintPaws.Net.Protocol;
 using PaintPaws.Net.Wire;
 using PaintPaws.Platform.Input;
+using PaintPaws.Platform.Navigation;
 using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Storage;
 using PaintPaws.Platform.Ui;
@@ -27,6 +31,11 @@ public sealed class PreGameLobby : RelayBehaviour
     private bool _weaponApplied;
     private bool _startPending;
     private bool _rewardPaid;
+    private bool _finishing;
+    private float _finishedAt;
+    private bool _paintedTotalsIn;
+    private readonly Dictionary<PlayerController, GameObject> _hpBars = [];
+    private MatchTimers? _timers;
 
     public static PreGameLobby? instance
     {
@@ -91,6 +100,20 @@ public sealed class PreGameLobby : RelayBehaviour
     public Button? leaveGameButton;
     public Text? coinsText;
 
+    /// <summary>The in-match team widget: the live share bar, Orange's fill over Blue's ground, and the two team names.</summary>
+    public Bar? teamShareWidget;
+
+    public Text? orangeTeamName, blueTeamName;
+
+    /// <summary>Shown on the end screen while the paint is counted.</summary>
+    public GameObject? paintStatusText;
+
+    /// <summary>Seconds from the end screen to the winner's caption, when the view turns to the winning team.</summary>
+    public float winnerCaptionTime = 5f;
+
+    /// <summary>Seconds from the end screen to the scoreboard.</summary>
+    public float scoreboardDelay = 30f;
+
     /// <summary>Every player object of the scene; rebuilt from the scene when it is empty or holds a destroyed one.</summary>
     public List<PlayerController> playerInstances
     {
@@ -107,7 +130,29 @@ public sealed class PreGameLobby : RelayBehaviour
 
     public bool isSeated => _seated;
 
-    protected override void Awake() => instance = this;
+    /// <summary>The controller's timed calls, on an object that stays active after the start.</summary>
+    public MatchTimers timers
+    {
+        get
+        {
+            if (_timers is { destroyed: false }) return _timers;
+            _timers = new GameObject(world, "MatchTimers").AddComponent<MatchTimers>();
+            _timers.lobby = this;
+            return _timers;
+        }
+    }
+
+    /// <summary>The end of match scoring is running.</summary>
+    public bool isScoring => _timers is { destroyed: false } t && t.IsInvoking(nameof(MatchTimers.GetTeamScore));
+
+    /// <summary>The health bar following a player, once the match has started.</summary>
+    public GameObject? HealthBarOf(PlayerController player) => _hpBars.GetValueOrDefault(player);
+
+    protected override void Awake()
+    {
+        instance = this;
+        _ = timers;
+    }
 
     protected override void Start()
     {
@@ -294,9 +339,13 @@ public sealed class PreGameLobby : RelayBehaviour
     public void StartGame()
     {
         _startPending = true;
+        if (orangePercentage is not null) orangePercentage.refreshContinuously = true;
+        if (bluePercentage is not null) bluePercentage.refreshContinuously = true;
         startGameCanvas?.SetActive(false);
+        GameManager.PlayTransition();
+        GameManager.instance?.musicFader?.FadeTo(1);
         foreach (var nick in nicks) nick.SetActive(false);
-        Invoke(nameof(LocalInitGame), 1.75f);
+        timers.Invoke(nameof(MatchTimers.LocalInitGame), 1.75f);
         if (RelayNetwork.IsMasterClient)
             RelayNetwork.Client?.CurrentRoom?.SetCustomProperties(new PropertyTable { [PropertiesKeys.GameStarted] = true });
     }
@@ -304,6 +353,8 @@ public sealed class PreGameLobby : RelayBehaviour
     /// <summary>Hands the local player its controls at its start point and ends the line-up.</summary>
     public void LocalInitGame()
     {
+        // A round over before the match came in (a very short one) frees nobody.
+        if (_finishing) return;
         cameraA?.gameObject.SetActive(false);
         cameraB?.gameObject.SetActive(false);
         var manager = GameManager.instance;
@@ -312,10 +363,12 @@ public sealed class PreGameLobby : RelayBehaviour
         if (local is not null)
         {
             PlaceAtStart(local);
+            if (manager?.rotationTouchPad is { } pad) pad.rotateTarget = local.transform;
             if (local.aimTarget is not null) local.aimTarget.enabled = true;
         }
         foreach (var o in enableObjectsAtStart) o.SetActive(true);
         if (local is not null && (local.thisCollider ?? local.GetComponent<Collider>()) is { } collider) collider.enabled = true;
+        CreateHealthBars();
         gameObject.SetActive(false);
         if (local is not null) local.controlsLocked = false;
         if (RelayNetwork.IsMasterClient && BOTGAME)
@@ -325,17 +378,129 @@ public sealed class PreGameLobby : RelayBehaviour
                 bot.controlsLocked = true;
                 PlaceAtStart(bot);
             }
-            BotManager.instance?.Invoke(nameof(BotManager.enableBots), 0.5f);
+        }
+        ColourTeamWidgets(manager);
+        timers.Invoke(nameof(MatchTimers.enableBots), 0.5f);
+        if (local?.networkView is { } view) view.RPC(nameof(PlayerController.ChangeWeapon), RpcTarget.All, (int)local.equipedWeapon);
+        foreach (var player in playerInstances.Where(p => p is { destroyed: false })) player.refreshBar();
+    }
+
+    /// <summary>The match runs: it has come in and has not ended.</summary>
+    public bool isRunning => !gameObject.activeSelf && _startPending && !_finishing;
+
+    /// <summary>
+    /// A bar with the name over every player: friendly or enemy coloured, hidden for the local player. Players who
+    /// came later get theirs on the next call; the bars of players who left go.
+    /// </summary>
+    public void CreateHealthBars()
+    {
+        if (hpBarPrefab is null || hpBarsCanvas is null) return;
+        foreach (var gone in _hpBars.Keys.Where(p => p.destroyed).ToList())
+        {
+            Destroy(_hpBars[gone]);
+            _hpBars.Remove(gone);
+        }
+        bool showNames = PlayerPrefs.GetInt(PropertiesKeys.En_show_nick, 1) != 0;
+        bool showBars = PlayerPrefs.GetInt(PropertiesKeys.En_show_HP, 1) != 0;
+        foreach (var player in playerInstances.Where(p => p is { destroyed: false }))
+        {
+            if (_hpBars.ContainsKey(player)) continue;
+            var bar = hpBarPrefab.Instantiate(world, Vector3.Zero, Quaternion.Identity, hpBarsCanvas.transform);
+            _hpBars[player] = bar;
+            if (bar.GetComponent<WorldFollower>() is { } follower) follower.target = player.transform;
+            var colour = player.TeamID == AssignedTeam ? friendlyHpBarColor : enemyHpBarColor;
+            if (bar.GetComponentInChildren<Bar>() is { } fill)
+            {
+                (fill.fillColor, fill.maxValue) = (colour, player.hpScript?.maxHealth ?? 100f);
+                if (!showBars) (fill.fillColor, fill.backgroundColor) = (Color.clear, Color.clear);
+                player.enemyEnergyBar = fill;
+            }
+            if (bar.GetComponentInChildren<Text>() is { } label)
+            {
+                (label.text, label.color) = (player.isBot ? player.botName : player.networkView?.Owner?.NickName ?? string.Empty, colour);
+                label.gameObject.SetActive(showNames);
+            }
+            if (player == GameManager.instance?.controlledPlayer) bar.SetActive(false);
         }
     }
 
-    /// <summary>The end of the round: the match screens give way to the end screen.</summary>
+    private void ColourTeamWidgets(GameManager? manager)
+    {
+        if (manager is not { TeamColors.Length: > 1, TeamNames.Length: > 1 }) return;
+        if (teamShareWidget is not null) (teamShareWidget.fillColor, teamShareWidget.backgroundColor) = (manager.TeamColors[0], manager.TeamColors[1]);
+        if (orangeTeamName is not null) (orangeTeamName.text, orangeTeamName.color) = (manager.TeamNames[0], manager.TeamColors[0]);
+        if (blueTeamName is not null) (blueTeamName.text, blueTeamName.color) = (manager.TeamNames[1], manager.TeamColors[1]);
+    }
+
+    /// <summary>Half a second into the match: the bots this client runs start moving.</summary>
+    public void enableBots()
+    {
+        if (!BOTGAME || _finishing) return;
+        BotManager.instance?.enableBots();
+        foreach (var bot in playerInstances.Where(p => p is { destroyed: false, isBot: true })) bot.CancelInvoke("RefreshWeapons");
+    }
+
+    /// <summary>The end of the round: the whistle, every player stopped, the end screen, and the end sequence 2 s later.</summary>
     public void FinishGame()
     {
+        _finishing = true;
+        _finishedAt = Time.time;
+        GameManager.instance?.pistalka?.Play();
         hpBarsCanvas?.SetActive(false);
         foreach (var o in enableObjectsAtStart) o.SetActive(false);
         endGameCanvas?.SetActive(true);
+        foreach (var player in playerInstances.Where(p => p is { destroyed: false }))
+        {
+            if (player.hpScript is { } health)
+                foreach (var step in RespawnSteps) health.CancelInvoke(step);
+            if (player.isBot)
+            {
+                if (player.GetComponent<NavMeshAgent>() is { } agent) agent.enabled = false;
+            }
+            else
+            {
+                player.enabled = false;
+            }
+            HealthBarOf(player)?.SetActive(false);
+        }
         Input.cursorLocked = false;
+        GameManager.instance?.musicFader?.FadeTo(2);
+        timers.Invoke(nameof(MatchTimers.CalmMusic), 3f);
+        GameManager.PlayTransition();
+        timers.Invoke(nameof(MatchTimers.EndGame), 2f);
+    }
+
+    private static readonly string[] RespawnSteps = [nameof(ko_PlayerDamageManager.Disapear), nameof(ko_PlayerDamageManager.Respawn), nameof(ko_PlayerDamageManager.UnlockControls)];
+
+    /// <summary>The view over the arena while the paint is counted: the master turns the counters on and the scores come in.</summary>
+    public void EndGame()
+    {
+        if (GameManager.instance?.Camera is { } rig)
+        {
+            rig.enabled = false;
+            if (endCamera is not null && rig.cameraComponent is { } follow)
+                follow.transform.SetPositionAndRotation(endCamera.transform.position, endCamera.transform.rotation);
+        }
+        if (RelayNetwork.IsMasterClient)
+        {
+            foreach (var counter in NetworkManager.instance?.teamCounters ?? [])
+                (counter.enabled, counter.counting) = (true, true);
+        }
+        paintStatusText?.SetActive(true);
+        endCamera?.gameObject.SetActive(true);
+        timers.Invoke(nameof(MatchTimers.WinnerMusic), Math.Max(0f, winnerCaptionTime - 2f));
+        timers.Invoke(nameof(MatchTimers.SwitchTeamCamera), winnerCaptionTime);
+        timers.InvokeRepeating(nameof(MatchTimers.GetTeamScore), 1f, 0.5f);
+        var facing = mySpawnPosition?.rotation;
+        foreach (var player in playerInstances.Where(p => p is { destroyed: false }))
+        {
+            if (facing is { } rotation) player.transform.rotation = rotation;
+            player.DisableGunRenderers();
+            player.hasShield = false;
+            player.shieldPS?.gameObject.SetActive(false);
+        }
+        foreach (var cloud in GameObject.FindObjectsOfType<MovingCloud>()) Destroy(cloud.gameObject);
+        timers.Invoke(nameof(MatchTimers.ShowScoreboard), scoreboardDelay);
     }
 
     public int OrangeTeamPoints, BlueTeamPoints, TotalPoints;
@@ -347,21 +512,47 @@ public sealed class PreGameLobby : RelayBehaviour
     public void GetTeamScore()
     {
         if (RelayNetwork.Client is not { CurrentRoom: { } room } client || !room.CustomProperties.ContainsKey(PropertiesKeys.Team1Score)) return;
-        int team1 = room.GetRoomScore(Team.Delta), team2 = room.GetRoomScore(Team.Recon);
-        (OrangeTeamPoints, BlueTeamPoints) = (team1 + 1, team2 + 1);
-        TotalPoints = OrangeTeamPoints + BlueTeamPoints;
-        var (orange, blue, blueWins) = MatchScore.Shares(team1, team2);
+        (OrangeTeamPoints, BlueTeamPoints) = (room.GetRoomScore(Team.Delta) + 1, room.GetRoomScore(Team.Recon) + 1);
         if (BlueTeamPoints > OrangeTeamPoints) orangeWinnerText?.gameObject.SetActive(false);
         if (OrangeTeamPoints > BlueTeamPoints) blueWinnerText?.gameObject.SetActive(false);
+        if (!_rewardPaid && totalsSettled)
+        {
+            _rewardPaid = true;
+            int difficulty = room.CustomProperties.GetValueOrDefault(PropertiesKeys.BotDifficulty) is int d ? d : -1;
+            int reward = MatchScore.Reward((AssignedTeam == TeamModel.Blue) == blueWins, BOTGAME, difficulty, incompleteGame);
+            int score = client.LocalPlayer.GetPlayerScore() + reward;
+            client.LocalPlayer.SetCustomProperties(new PropertyTable { [PropertiesKeys.ScoreKey] = score });
+            AddCoins(score);
+        }
+        TotalPoints = OrangeTeamPoints + BlueTeamPoints;
+        ShowShares();
+    }
+
+    /// <summary>Seconds the reward waits for the painted totals before it takes the scores as they stand (nothing painted, say).</summary>
+    public const float PaintedTotalsWait = 5f;
+
+    /// <summary>
+    /// The room's scores are the painted totals: they came in after the round ended, or waiting for them has run
+    /// out. Until then "Team1Score" and "Team2Score" may still hold the kills, which must not decide the reward.
+    /// Outside the end sequence the scores are taken as they are.
+    /// </summary>
+    public bool totalsSettled => !_finishing || _paintedTotalsIn || Time.time - _finishedAt >= PaintedTotalsWait;
+
+    /// <summary>Hears the room's score changes once the round is over: the master's painted totals.</summary>
+    public void NoteScores(PropertyTable changes)
+    {
+        if (_finishing && changes.ContainsKey(PropertiesKeys.Team2Score)) _paintedTotalsIn = true;
+    }
+
+    /// <summary>Blue wins when it has at least as many points as Orange.</summary>
+    public bool blueWins => BlueTeamPoints >= OrangeTeamPoints;
+
+    /// <summary>The painted shares of the last scores read, on the bars and their texts.</summary>
+    public void ShowShares()
+    {
+        var (orange, blue, _) = MatchScore.Shares(OrangeTeamPoints - 1, BlueTeamPoints - 1);
         ShowShare(orangePercentage, orangePercentageText, orange);
         ShowShare(bluePercentage, bluePercentageText, blue);
-        if (_rewardPaid) return;
-        _rewardPaid = true;
-        int difficulty = room.CustomProperties.GetValueOrDefault(PropertiesKeys.BotDifficulty) is int d ? d : -1;
-        int reward = MatchScore.Reward((AssignedTeam == TeamModel.Blue) == blueWins, BOTGAME, difficulty, incompleteGame);
-        int score = client.LocalPlayer.GetPlayerScore() + reward;
-        client.LocalPlayer.SetCustomProperties(new PropertyTable { [PropertiesKeys.ScoreKey] = score });
-        AddCoins(score);
     }
 
     private static void ShowShare(Bar? bar, Text? text, int percent)
@@ -373,9 +564,78 @@ public sealed class PreGameLobby : RelayBehaviour
     /// <summary>Adds coins to the stored purse and saves it at once, so a crash right after the match keeps them.</summary>
     public void AddCoins(int n)
     {
-        PlayerPrefs.SetInt(PropertiesKeys.Coins, PlayerPrefs.GetInt(PropertiesKeys.Coins) + n);
+        // Nothing stored yet is the starting balance, in the stored form the menu reads.
+        PlayerPrefs.SetInt(PropertiesKeys.Coins, PlayerPrefs.GetInt(PropertiesKeys.Coins, CoinBalance.StoredDefault) + n);
         PlayerPrefs.Save();
         if (coinsText is not null) coinsText.text = "+ " + n.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The view turns to the winning team's line-up, cheering, with the losers' heads down.</summary>
+    public void SwitchTeamCamera()
+    {
+        endCamera?.gameObject.SetActive(false);
+        // The follow camera still shows the end view; the line-up camera takes over from it.
+        if (GameManager.instance?.Camera?.cameraComponent is { } follow) follow.enabled = false;
+        paintStatusText?.SetActive(false);
+        int winner = blueWins ? TeamModel.Blue : TeamModel.Orange;
+        if (BlueTeamPoints < OrangeTeamPoints)
+        {
+            cameraA?.gameObject.SetActive(true);
+            blueWinnerText?.gameObject.SetActive(false);
+        }
+        else
+        {
+            cameraB?.gameObject.SetActive(true);
+            orangeWinnerText?.gameObject.SetActive(false);
+        }
+        foreach (var nick in nicks) nick.SetActive(true);
+        var facing = mySpawnPosition?.rotation;
+        foreach (var player in playerInstances.Where(p => p is { destroyed: false }))
+        {
+            HealthBarOf(player)?.SetActive(false);
+            // Everyone goes back to the line-up points, so the shown team stands in front of its camera.
+            Stand(player, LineUpPoint(player.TeamID, player.MyTeamIndex), facing);
+            player.shownTeamIndex = player.MyTeamIndex;
+            PlayFinal(player, player.TeamID == winner ? AnimalClips.Success : AnimalClips.Failure);
+            if (player.networkView is { } view) view.RPC(nameof(PlayerController.ChangeWeapon), RpcTarget.All, 0);
+        }
+        ShowShares();
+        orangePercentage?.gameObject.SetActive(true);
+        bluePercentage?.gameObject.SetActive(true);
+        orangePercentageText?.gameObject.SetActive(true);
+        bluePercentageText?.gameObject.SetActive(true);
+        ShowLineUpNames(winner);
+    }
+
+    /// <summary>The final clip holds: the per-frame clip choice stops for this player.</summary>
+    private static void PlayFinal(PlayerController player, string clip)
+    {
+        if (player.m_Animation is not { } animation) return;
+        animation.playedAnimation = animation.AnimationsPrefix + clip;
+        animation.enabled = false;
+        animation.anim?.CrossFade(animation.playedAnimation);
+    }
+
+    /// <summary>The scoreboard with the way back to the menu, in place of the end screen.</summary>
+    public void ShowScoreboard()
+    {
+        Input.cursorLocked = false;
+        if (enableObjectsAtStart.Length > 1) enableObjectsAtStart[1].SetActive(true);
+        ko_RoomMenu.instance?.PinScoreboard();
+        endCamera?.gameObject.SetActive(true);
+        cameraA?.gameObject.SetActive(false);
+        cameraB?.gameObject.SetActive(false);
+        foreach (var nick in nicks) nick.SetActive(false);
+        endGameCanvas?.SetActive(false);
+        menuReference?.SetActive(true);
+        leaveGameButton?.gameObject.SetActive(true);
+    }
+
+    /// <summary>Leaves the room and goes back to the menu scene.</summary>
+    public void LeaveMatch()
+    {
+        if (RelayNetwork.Client is { InRoom: true } client) client.LeaveRoom();
+        SceneManager.LoadScene(MenuScene);
     }
 
     protected override void Update()
@@ -387,6 +647,7 @@ public sealed class PreGameLobby : RelayBehaviour
             local.ChangeWeapon(local.specialWeapon);
             _weaponApplied = true;
         }
+        if (_startPending) return;
         ShowLineUpNames(null);
         LineUp(local);
     }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using PaintPaws.Game.Infra;
 using PaintPaws.Game.Players;
 using PaintPaws.Net;
@@ -37,8 +36,13 @@ public sealed class ko_RoomMenu : RelayBehaviour
     public CanvasGroup? fadePanel;
 
     public GameObject? scoreboardPanel;
-    public Text? scoreboardText;
+    public ScoreboardView? scoreboard;
     public KeyCode scoreboardKey = KeyCode.Tab;
+
+    private bool _scoreboardPinned;
+
+    /// <summary>The scoreboard stays up (after the match), whatever the key.</summary>
+    public bool scoreboardPinned => _scoreboardPinned;
 
     /// <summary>The people in the room, in join order, then the bots.</summary>
     public IReadOnlyList<ScoreboardRow> rows =>
@@ -72,6 +76,12 @@ public sealed class ko_RoomMenu : RelayBehaviour
 
     public void AddScoreboardRow(PlayerController bot) => _botRows.Add(new ScoreboardRow { bot = bot });
 
+    public void PinScoreboard()
+    {
+        _scoreboardPinned = true;
+        RefreshScoreboard();
+    }
+
     /// <summary>Uncovers the screen over <paramref name="seconds"/>.</summary>
     public void FadeOut(float seconds)
     {
@@ -98,18 +108,14 @@ public sealed class ko_RoomMenu : RelayBehaviour
     public override void OnPlayerDisconnected(Player player) =>
         ko_EventHandler.KillFeed(new KillFeedEntry(player.NickName, string.Empty, ko_GameTexts.LeftOfMatch, player.GetPlayerTeam().ToString(), KillFeed.JoinNotice, 30));
 
-    protected override void Update()
+    protected override void Update() => RefreshScoreboard();
+
+    /// <summary>Shows the scoreboard while its key is held (or for good once pinned), with the rows as they are now.</summary>
+    private void RefreshScoreboard()
     {
         if (scoreboardPanel is null) return;
-        bool shown = Input.GetKey(scoreboardKey);
+        bool shown = _scoreboardPinned || Input.GetKey(scoreboardKey);
         if (shown != scoreboardPanel.activeSelf) scoreboardPanel.SetActive(shown);
-        if (shown && scoreboardText is not null) scoreboardText.text = ScoreboardText();
-    }
-
-    private string ScoreboardText()
-    {
-        var lines = rows.OrderByDescending(r => r.score).Select(r =>
-            string.Format(CultureInfo.InvariantCulture, "{0,-18} {1,3} {2,3} {3,5}", r.displayName, r.kills, r.deaths, r.score));
-        return string.Join("\n", lines.Prepend(string.Format(CultureInfo.InvariantCulture, "{0,-18} {1,3} {2,3} {3,5}", ko_GameTexts.Players, "K", "D", "Score")));
+        if (shown) scoreboard?.Show(rows.Where(r => r.bot is not { destroyed: true }));
     }
 }

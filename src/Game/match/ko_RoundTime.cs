@@ -1,4 +1,5 @@
 using System.Globalization;
+using PaintPaws.Game.Infra;
 using PaintPaws.Game.Players;
 using PaintPaws.Net;
 using PaintPaws.Net.Wire;
@@ -7,8 +8,9 @@ using PaintPaws.Platform.Ui;
 namespace PaintPaws.Game.Match;
 
 /// <summary>
-/// The round clock: once the match has started it counts "TimeRoom" seconds from "RoomTime" and ends the round.
-/// The master restarts "RoomTime" at the moment its clock first runs and re-publishes it every 3 s; the others read it.
+/// The round clock: once the match has started it counts "TimeRoom" seconds from "RoomTime" and ends the round,
+/// or ends it sooner when a team or a player reaches the kill limit "RoomMaxKills". The master restarts "RoomTime"
+/// at the moment its clock first runs and re-publishes it every 3 s; the others read it.
 /// </summary>
 public sealed class ko_RoundTime : RelayBehaviour
 {
@@ -31,9 +33,31 @@ public sealed class ko_RoundTime : RelayBehaviour
         // Until the master's start arrives, "RoomTime" still holds the waiting room's; the round never began before the match did.
         double origin = _origin ?? Math.Max(Read(room, PropertiesKeys.RoomTime) ?? now, Read(room, PropertiesKeys.GameStartTime) ?? double.MinValue);
         int length = room.CustomProperties.GetValueOrDefault(PropertiesKeys.TimeRoomKey) is int l ? l : 0;
-        double left = Math.Max(0, length - (now - origin));
-        if (timeText is not null) timeText.text = Format(left);
-        if (left <= 0) FinishRound();
+        // A room without a length (an offline one, say) has no time limit.
+        double left = length > 0 ? Math.Max(0, length - (now - origin)) : double.PositiveInfinity;
+        if (timeText is not null) timeText.text = length > 0 ? Format(left) : string.Empty;
+        if (left <= 0 || KillLimitReached(room, PlayerKills(client))) FinishRound();
+    }
+
+    /// <summary>
+    /// True when "RoomMaxKills" is above 0 and a team's score or one player's kills have reached it. The limit
+    /// counts kills (the menu offers it as "N Kills"): a player's score grows by the score per kill and would reach
+    /// it after a kill or two.
+    /// </summary>
+    public static bool KillLimitReached(Room room, IEnumerable<int> playerKills)
+    {
+        int limit = room.CustomProperties.GetValueOrDefault(PropertiesKeys.RoomMaxKills) is int l ? l : 0;
+        if (limit <= 0) return false;
+        return room.GetRoomScore(Team.Delta) >= limit || room.GetRoomScore(Team.Recon) >= limit || playerKills.Any(k => k >= limit);
+    }
+
+    /// <summary>The kills of every person in the room and of every bot this client knows.</summary>
+    private static IEnumerable<int> PlayerKills(RelayClient client)
+    {
+        foreach (var player in client.PlayerList) yield return player.GetKills();
+        if (PreGameLobby.instance is not { } lobby) yield break;
+        foreach (var bot in lobby.playerInstances)
+            if (bot is { destroyed: false, isBot: true }) yield return bot.BotKills;
     }
 
     private static double? Read(Room room, string key) =>
@@ -55,12 +79,13 @@ public sealed class ko_RoundTime : RelayBehaviour
         return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", whole / 60, whole % 60);
     }
 
-    /// <summary>Ends the round once: every player is locked and the match controller runs the end sequence.</summary>
+    /// <summary>Ends the round once: every player is locked, the round's end is announced (damage stops) and the match controller runs the end sequence.</summary>
     public void FinishRound()
     {
         if (finished) return;
         finished = true;
         foreach (var player in GameObject.FindObjectsOfType<PlayerController>(includeInactive: true)) player.controlsLocked = true;
+        ko_EventHandler.RoundEnd();
         PreGameLobby.instance?.FinishGame();
     }
 }

@@ -74,7 +74,9 @@ public static class MapSceneBuilder
         director.teamBMask = LayerMask.GetMask("Default", TeamModel.BlueLayer);
         // The sectors weigh the same on bare ground: what spreads the bots is how many already head for each.
         director.ignoreTeamWeights = false;
-        MatchHud.Build(manager, lobby, menu);
+        var network = new GameObject(world, "NetworkManager").AddComponent<NetworkManager>();
+        network.Paintables = [.. scene.sectors];
+        MatchHud.Build(manager, lobby, menu, network);
         world.log.Write(LogLevel.Info, $"Map {map.sceneName}: {scene.sectors.Count} sectors, {map.shapes.Count} solids.");
     }
 

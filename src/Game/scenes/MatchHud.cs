@@ -19,11 +19,11 @@ public static class MatchHud
     private static readonly Sprite Disc = new("disc", circle: true);
     private static readonly Color Screen = new(0.18f, 0.2f, 0.32f);
 
-    public static void Build(GameManager manager, PreGameLobby lobby, ko_RoomMenu menu)
+    public static void Build(GameManager manager, PreGameLobby lobby, ko_RoomMenu menu, NetworkManager network)
     {
         var canvas = UiFactory.Canvas("MatchHud");
-        var bars = Full(canvas, "HpBars");
-        lobby.hpBarsCanvas = bars.gameObject;
+        var hpBars = Full(canvas, "HpBars");
+        lobby.hpBarsCanvas = hpBars.gameObject;
         lobby.hpBarPrefab = HealthBar;
         StartBanner(canvas, lobby);
         (lobby.Nick1, lobby.Nick2, lobby.Nick3) = LineUpNames(canvas);
@@ -31,11 +31,14 @@ public static class MatchHud
         EndScreen(canvas, lobby);
 
         var controls = Controls(canvas, manager);
-        var status = Bars(canvas, manager);
-        lobby.enableObjectsAtStart = [controls.gameObject, status.gameObject];
+        var bars = Bars(canvas, manager);
+        // The second entry (the shares and the clock) comes back above the scoreboard.
+        var status = Full(canvas, "Status");
+        lobby.enableObjectsAtStart = [controls.gameObject, status.gameObject, bars.gameObject];
         var clock = canvas.gameObject.AddComponent<ko_RoundTime>();
         clock.timeText = UiFactory.Label(status, "RoundTime", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(160f, 50f), "", 34f, Color.white);
         (clock.timeText.bold, clock.timeText.outline) = (true, true);
+        ShareBar(status, lobby);
 
         var feed = canvas.gameObject.AddComponent<KillFeed>();
         feed.text = UiFactory.Label(canvas, "KillFeed", new Vector2(1f, 0f), new Vector2(-20f, 100f), new Vector2(460f, 150f), "", 21f, Color.white, TextAnchor.UpperRight);
@@ -43,6 +46,9 @@ public static class MatchHud
         Notices(canvas, manager);
         Scoreboard(canvas, menu);
         Diagnostics(canvas, lobby);
+        network.syncProgressText = UiFactory.Label(canvas, "SyncProgress", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(560f, 40f), "", 24f, Color.white);
+        network.syncProgressText.outline = true;
+        network.syncProgressText.gameObject.SetActive(false);
 
         var overlay = UiFactory.Canvas("MatchOverlay", sortingOrder: 10);
         var fade = UiFactory.Image(overlay, "Fade", Vector2.Zero, Vector2.Zero, Vector2.Zero, Screen);
@@ -98,10 +104,15 @@ public static class MatchHud
         foreach (var share in new[] { lobby.orangePercentageText, lobby.bluePercentageText }) (share.bold, share.outline) = (true, true);
         lobby.coinsText = UiFactory.Label(end, "Coins", new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(300f, 50f), "", 34f, new Color(1f, 0.85f, 0.3f));
         lobby.coinsText.outline = true;
+        var counting = UiFactory.Label(end, "PaintStatus", new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(520f, 44f), "Counting the paint...", 28f, Color.white);
+        counting.outline = true;
+        counting.gameObject.SetActive(false);
+        lobby.paintStatusText = counting.gameObject;
         lobby.endGameCanvas = end.gameObject;
 
         var menu = UiFactory.Image(canvas, "EndMenu", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(360f, 90f), Panel, Round);
         lobby.leaveGameButton = UiFactory.Button(menu, "Leave", new Vector2(0.5f), Vector2.Zero, new Vector2(300f, 64f), "Back to the menu", new Color(0.45f, 0.8f, 1f), Round, 26f);
+        lobby.leaveGameButton.onClick.AddListener(lobby.LeaveMatch);
         menu.gameObject.SetActive(false);
         lobby.menuReference = menu.gameObject;
     }
@@ -205,12 +216,48 @@ public static class MatchHud
         return image;
     }
 
+    /// <summary>The live painted shares at the top of the screen: Orange's fill over Blue's ground, the names and percentages beside it.</summary>
+    private static void ShareBar(UiRect status, PreGameLobby lobby)
+    {
+        var shares = status.gameObject.AddComponent<TeamShareBar>();
+        shares.bar = UiFactory.Bar(status, "TeamShare", new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(420f, 22f), Content.TeamPalette.colors[0]);
+        shares.bar.smoothing = 60f;
+        shares.bar.refreshContinuously = true;
+        lobby.teamShareWidget = shares.bar;
+        Text Side(string name, float x, TextAnchor anchor, float width, float size) =>
+            UiFactory.Label(status, name, new Vector2(0.5f, 0f), new Vector2(x, 26f), new Vector2(width, 30f), "", size, Color.white, anchor);
+        lobby.orangeTeamName = Side("OrangeName", -310f, TextAnchor.MiddleRight, 180f, 22f);
+        lobby.blueTeamName = Side("BlueName", 310f, TextAnchor.MiddleLeft, 180f, 22f);
+        shares.orangeText = Side("OrangeShare", -172f, TextAnchor.MiddleLeft, 64f, 17f);
+        shares.blueText = Side("BlueShare", 172f, TextAnchor.MiddleRight, 64f, 17f);
+        foreach (var text in new[] { lobby.orangeTeamName, lobby.blueTeamName, shares.orangeText, shares.blueText }) (text.bold, text.outline) = (true, true);
+    }
+
+    private const int ScoreboardLines = 12;
+
+    /// <summary>The scoreboard: a title, the column heads and a fixed set of lines, filled by the scoreboard view.</summary>
     private static void Scoreboard(Canvas canvas, ko_RoomMenu menu)
     {
-        var panel = UiFactory.Image(canvas, "Scoreboard", new Vector2(0.5f), Vector2.Zero, new Vector2(560f, 380f), Panel, Round);
+        const float width = 620f, lineHeight = 30f;
+        var panel = UiFactory.Image(canvas, "Scoreboard", new Vector2(0.5f), Vector2.Zero, new Vector2(width, 120f + ScoreboardLines * lineHeight), Panel, Round);
         panel.shadow = true;
-        menu.scoreboardText = UiFactory.Label(panel, "Rows", new Vector2(0.5f), Vector2.Zero, new Vector2(520f, 340f), "", 22f, Ink, TextAnchor.UpperLeft);
+        UiFactory.Label(panel, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(width - 40f, 40f), "Scoreboard", 30f, Ink).bold = true;
+        var heads = Line(panel, "Heads", 62f, width);
+        heads.Fill(ko_GameTexts.Players, 0, 0, 0, Ink, true);
+        (heads.kills.text, heads.deaths.text, heads.score.text) = ("Kills", "Deaths", "Score");
+        var view = panel.gameObject.AddComponent<ScoreboardView>();
+        for (int i = 0; i < ScoreboardLines; i++) view.lines.Add(Line(panel, $"Line {i + 1}", 96f + i * lineHeight, width));
+        menu.scoreboard = view;
         menu.scoreboardPanel = panel.gameObject;
+    }
+
+    private static ScoreboardLine Line(Image panel, string name, float y, float width)
+    {
+        var line = UiFactory.Node(panel, name, new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(width - 40f, 30f));
+        Text Cell(string cell, float x, float w, TextAnchor anchor) =>
+            UiFactory.Label(line, cell, new Vector2(0f, 0.5f), new Vector2(x, 0f), new Vector2(w, 30f), "", 22f, Ink, anchor);
+        return new ScoreboardLine(line.gameObject, Cell("Name", 0f, 300f, TextAnchor.MiddleLeft), Cell("Kills", 300f, 90f, TextAnchor.MiddleRight),
+            Cell("Deaths", 390f, 90f, TextAnchor.MiddleRight), Cell("Score", 480f, 100f, TextAnchor.MiddleRight));
     }
 
     /// <summary>The local player's team, seat and properties, for looking into a match; not shown to players.</summary>

@@ -18,28 +18,32 @@ public sealed class OfflineMatch : RelayBehaviour
     /// <summary>Seconds from the launch to the match start, as the waiting room gives.</summary>
     public const float StartDelay = 20f;
 
-    private static readonly PerWorld<(string level, int animal, EquipedWeapon weapon)?> _request = new();
+    /// <summary>Seconds an offline match lasts unless asked otherwise.</summary>
+    public const int DefaultRoundSeconds = 180;
+
+    private static readonly PerWorld<(string level, int animal, EquipedWeapon weapon, int round)?> _request = new();
 
     public string levelName = string.Empty;
     public int seats = 6;
     public int botDifficulty = 1;
 
-    /// <summary>The round's length, "TimeRoom": without it the round clock would end the match as it starts.</summary>
-    public int roundSeconds = 300;
     public string nickName = "Player";
     public int animal;
     public EquipedWeapon weapon = EquipedWeapon.SplatGun;
 
+    /// <summary>The round's length, "TimeRoom": without it the round clock would end the match as it starts.</summary>
+    public int roundSeconds = DefaultRoundSeconds;
+
     public static void Register(World world) => world.scenes.Register(SceneName, Build);
 
-    /// <summary>Sets what the next load of <see cref="SceneName"/> launches: the map, and the player's animal and weapon.</summary>
-    public static void Request(World world, string levelName, int animal = 0, EquipedWeapon weapon = EquipedWeapon.SplatGun) =>
-        _request.Set(world, (levelName, animal, weapon));
+    /// <summary>Sets what the next load of <see cref="SceneName"/> launches: the map, the player's animal and weapon, and the match length.</summary>
+    public static void Request(World world, string levelName, int animal = 0, EquipedWeapon weapon = EquipedWeapon.SplatGun, int roundSeconds = DefaultRoundSeconds) =>
+        _request.Set(world, (levelName, animal, weapon, roundSeconds));
 
     private static void Build(World world)
     {
         var launcher = new GameObject(world, "OfflineMatch").AddComponent<OfflineMatch>();
-        if (_request.Get(world) is { } asked) (launcher.levelName, launcher.animal, launcher.weapon) = asked;
+        if (_request.Get(world) is { } asked) (launcher.levelName, launcher.animal, launcher.weapon, launcher.roundSeconds) = asked;
     }
 
     protected override void Start()
@@ -66,10 +70,11 @@ public sealed class OfflineMatch : RelayBehaviour
         {
             [PropertiesKeys.SceneNameKey] = levelName,
             [PropertiesKeys.BotDifficulty] = botDifficulty,
-            [PropertiesKeys.TimeRoomKey] = roundSeconds,
             [PropertiesKeys.Players] = Array.Empty<string>(),
             [PropertiesKeys.GameStartTime] = -1,
             [PropertiesKeys.GameStarted] = false,
+            [PropertiesKeys.TimeRoomKey] = roundSeconds,
+            [PropertiesKeys.RoomMaxKills] = 0,
         };
         RelayNetwork.Client?.CreateRoom("offline", new RoomOptions { MaxPlayers = seats, IsVisible = false, CustomRoomProperties = properties });
     }

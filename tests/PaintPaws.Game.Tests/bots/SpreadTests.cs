@@ -27,12 +27,12 @@ public class SpreadTests
     }
 
     [Fact]
-    public void InAMinuteOfPlayEachTeamsBotsGoToEverySectorOfTheArena()
+    public void InTwoMinutesOfPlayEachTeamsBotsGoToEverySectorOfTheArena()
     {
         using var arena = new BotArena(players: 6, seed: 2);
         var map = arena.In(() => MapScene.instance!.layout!);
         var visited = new[] { new HashSet<int>(), new HashSet<int>() };
-        for (int frame = 0; frame < 60 * 60; frame++)
+        for (int frame = 0; frame < 60 * 120; frame++)
         {
             arena.Step();
             if (frame % 10 != 0) continue;

@@ -1,3 +1,4 @@
+using PaintPaws.Game.Menu;
 using PaintPaws.Game.Match;
 using PaintPaws.Game.Tests.Scenes;
 using PaintPaws.Net.Wire;
@@ -31,7 +32,7 @@ public class TeamScoreTests
             // A tie keeps both names up; the reward says who won it.
             Assert.True(lobby.orangeWinnerText!.gameObject.activeSelf);
             Assert.Equal(!orangeWins, lobby.blueWinnerText!.gameObject.activeSelf);
-            Assert.Equal(coins[i], In(world, () => PlayerPrefs.GetInt(PropertiesKeys.Coins)));
+            Assert.Equal(CoinBalance.StoredDefault + coins[i], In(world, () => PlayerPrefs.GetInt(PropertiesKeys.Coins)));
             Assert.Equal($"+ {coins[i]}", lobby.coinsText!.text);
         }
     }

@@ -1,0 +1,54 @@
+using PaintPaws.Game.Menu;
+using PaintPaws.Game.Match;
+using PaintPaws.Game.Players;
+using PaintPaws.Game.Tests.Scenes;
+using PaintPaws.Platform.Navigation;
+using PaintPaws.Platform.Storage;
+using static PaintPaws.Game.Tests.Match.MatchPlay;
+using static PaintPaws.Game.Tests.Scenes.MatchWorlds;
+
+namespace PaintPaws.Game.Tests.Match;
+
+public class BotMatchEndTests
+{
+    [Theory]
+    [InlineData(2, TeamModel.Orange, 200)]
+    [InlineData(0, TeamModel.Orange, 0)]
+    [InlineData(1, TeamModel.Blue, 100)]
+    [InlineData(2, TeamModel.Blue, 150)]
+    public void ABotGamePaysItsDifficultyForAWinAndNeverMoreForALossWithEveryBotOnTheScoreboard(int difficulty, int paintedMore, int coins)
+    {
+        using var match = new MatchWorlds(0, 4);
+        match.Join("Human", new Net.RoomOptions { MaxPlayers = 4, CustomRoomProperties = Room(timeRoom: 600, maxKills: 20, botDifficulty: difficulty) });
+        match.WriteSeats("1;0;0");
+        var world = match[0];
+        LoadAndStart(match);
+        var lobby = In(world, () => PreGameLobby.instance!);
+        var bots = In(world, () => lobby.playerInstances.Where(p => p.isBot).ToArray());
+        Assert.Equal(3, bots.Length);
+        match.Run(0.6f);
+        Assert.All(bots, b => Assert.True(!b.controlsLocked && b.GetComponent<NavMeshAgent>()!.enabled));
+
+        // Far more than the bots can paint the other way while the round closes, however many frames that takes.
+        foreach (float x in new[] { -6f, 0f, 6f }) Paint(world, paintedMore, x, 20f * (paintedMore == TeamModel.Orange ? -1 : 1), 6f);
+        Paint(world, 1 - paintedMore, 0f, 0f, 2f);
+        for (int i = 0; i < bots.Length; i++) (bots[i].BotKills, bots[i].BotScore) = (i, 50 * i);
+        // The blue team's kills reach the limit: the painted totals still decide the winner.
+        Client(world).CurrentRoom!.SetCustomProperties(new Net.Wire.PropertyTable { [PropertiesKeys.Team2Score] = 20 });
+        UntilRoundEnds(match);
+        Assert.All(bots, b => Assert.False(b.GetComponent<NavMeshAgent>()!.enabled));
+        match.Run(4f);
+
+        Assert.Equal(CoinBalance.StoredDefault + coins, In(world, () => PlayerPrefs.GetInt(PropertiesKeys.Coins)));
+        Assert.Equal(paintedMore == TeamModel.Blue, lobby.blueWins);
+        Assert.Equal(paintedMore == TeamModel.Orange, lobby.orangeWinnerText!.gameObject.activeSelf);
+
+        match.Run(30f);
+        var menu = In(world, () => ko_RoomMenu.instance!);
+        Assert.True(menu.scoreboardPanel!.activeSelf);
+        var shown = menu.scoreboard!.lines.Where(l => l.root.activeSelf).Select(l => l.name.text).ToList();
+        var expected = new[] { ("Human", Team.Delta, coins) }.Concat(bots.Select(b => (b.botName, (Team)b.thisTeam, b.BotScore)))
+            .OrderBy(r => r.Item2 == Team.Delta ? 0 : 1).ThenByDescending(r => r.Item3).Select(r => r.Item1);
+        Assert.Equal(expected, shown);
+    }
+}

@@ -1,0 +1,148 @@
+using PaintPaws.Game.Menu;
+using PaintPaws.Game.Match;
+using PaintPaws.Game.Players;
+using PaintPaws.Game.Tests.Scenes;
+using PaintPaws.Net.Wire;
+using PaintPaws.Platform.Storage;
+using PaintPaws.Platform.Ui;
+using static PaintPaws.Game.Tests.Match.MatchPlay;
+using static PaintPaws.Game.Tests.Scenes.MatchWorlds;
+
+namespace PaintPaws.Game.Tests.Match;
+
+public class MatchEndTests
+{
+    private static PreGameLobby Lobby(World world) => In(world, () => PreGameLobby.instance!);
+
+    [Fact]
+    public void AShortMatchEndsByTimeAndEveryClientShowsThePaintedSharesTheMasterPublishedOnce()
+    {
+        using var match = new MatchWorlds(2, 2, Room(timeRoom: 600));
+        match.WriteSeats("1;0;0", "2;1;0");
+        var heard = new RoomChangeRecorder();
+        Client(match[1]).AddCallbackTarget(heard);
+        LoadAndStart(match);
+
+        foreach (var world in match.Worlds)
+        {
+            var lobby = Lobby(world);
+            var local = In(world, () => GameManager.instance!.controlledPlayer!);
+            var other = In(world, () => lobby.playerInstances.Single(p => p != local));
+            Assert.False(lobby.HealthBarOf(local)!.activeSelf);
+            Assert.True(lobby.HealthBarOf(other)!.activeSelf);
+            Assert.Equal(lobby.enemyHpBarColor, lobby.HealthBarOf(other)!.GetComponentInChildren<Bar>()!.fillColor);
+            Assert.Equal(other.networkView!.Owner!.NickName, lobby.HealthBarOf(other)!.GetComponentInChildren<Text>()!.text);
+            Assert.Equal(("Orange", "Blue"), (lobby.orangeTeamName!.text, lobby.blueTeamName!.text));
+        }
+
+        PaintEverywhere(match, TeamModel.Orange, -8f, -18f);
+        PaintEverywhere(match, TeamModel.Orange, 8f, -18f);
+        PaintEverywhere(match, TeamModel.Orange, -8f, 18f);
+        PaintEverywhere(match, TeamModel.Blue, 8f, 18f);
+        match.Run(0.5f);
+        var (orange, blue) = LiveTotals(match[0]);
+        Assert.True(orange > 2 * blue && blue > 0, $"painted {orange} / {blue}");
+        Assert.Equal((orange, blue), LiveTotals(match[1]));
+        var (orangeShare, blueShare, _) = MatchScore.Shares(orange, blue);
+        Assert.All(match.Worlds, w => Assert.Equal((orangeShare, blueShare), In(w, () => GameObject.FindObjectOfType<TeamShareBar>()!.shown)));
+        Assert.DoesNotContain(heard.ValuesOf(PropertiesKeys.Team1Score), v => v is not 0);
+
+        // The match length shrinks to a second, which has long passed: the time is up on every client.
+        Client(match[0]).CurrentRoom!.SetCustomProperties(new PropertyTable { [PropertiesKeys.TimeRoomKey] = 1 });
+        UntilRoundEnds(match);
+        Assert.All(match.Worlds, w => Assert.True(Lobby(w).endGameCanvas!.activeSelf));
+        Assert.All(match.Worlds, w => Assert.False(In(w, () => GameManager.instance!.controlledPlayer!.enabled)));
+        match.Run(4f);
+        match.Run(3f);
+
+        Assert.Equal([0, orange], heard.ValuesOf(PropertiesKeys.Team1Score));
+        Assert.Equal([0, blue], heard.ValuesOf(PropertiesKeys.Team2Score));
+        int[] coins = [MatchScore.WinReward, MatchScore.LoseReward];
+        for (int i = 0; i < 2; i++)
+        {
+            var lobby = Lobby(match[i]);
+            Assert.Equal(($"{orangeShare}%", $"{blueShare}%"), (lobby.orangePercentageText!.text, lobby.bluePercentageText!.text));
+            Assert.Equal(orangeShare, lobby.orangePercentage!.value);
+            Assert.True(lobby.orangeWinnerText!.gameObject.activeSelf);
+            Assert.False(lobby.blueWinnerText!.gameObject.activeSelf);
+            Assert.Equal(CoinBalance.StoredDefault + coins[i], In(match[i], () => PlayerPrefs.GetInt(PropertiesKeys.Coins)));
+            Assert.Equal(coins[i], Client(match[i]).LocalPlayer.GetPlayerScore());
+            // The view has turned to the winners' line-up.
+            Assert.True(lobby.cameraA!.gameObject.activeSelf);
+            Assert.False(lobby.endCamera!.gameObject.activeSelf);
+            Assert.Equal(Client(match[0]).NickName, lobby.Nick1!.text);
+        }
+
+        match.Run(25f);
+        foreach (var world in match.Worlds)
+        {
+            var lobby = Lobby(world);
+            var menu = In(world, () => ko_RoomMenu.instance!);
+            Assert.True(menu.scoreboardPanel!.activeSelf);
+            Assert.False(lobby.endGameCanvas!.activeSelf);
+            Assert.True(lobby.menuReference!.activeSelf);
+            var lines = menu.scoreboard!.lines.Where(l => l.root.activeSelf).ToList();
+            Assert.Equal(["Guest 1", "Guest 2"], lines.Select(l => l.name.text));
+            Assert.Equal([TeamModel.Orange, TeamModel.Blue], lines.Select(l => Array.IndexOf(In(world, () => GameManager.instance!.TeamColors), l.name.color)));
+            Assert.Equal([$"{MatchScore.WinReward}", $"{MatchScore.LoseReward}"], lines.Select(l => l.score.text));
+        }
+
+        using (match[1].Enter()) Lobby(match[1]).leaveGameButton!.onClick.Invoke();
+        match.Step(5);
+        Assert.Equal(PreGameLobby.MenuScene, match[1].scenes.activeScene.name);
+        Assert.False(Client(match[1]).InRoom);
+    }
+
+    [Theory]
+    [InlineData(3, PropertiesKeys.Team1Score, true)]
+    [InlineData(3, PropertiesKeys.Team2Score, true)]
+    [InlineData(3, PropertiesKeys.KillsKey, true)]
+    [InlineData(4, PropertiesKeys.KillsKey, false)]
+    [InlineData(0, PropertiesKeys.Team1Score, false)]
+    [InlineData(-1, PropertiesKeys.KillsKey, false)]
+    public void TheKillLimitEndsTheRoundWhenATeamScoreOrOnePlayersKillsReachIt(int limit, string key, bool ends)
+    {
+        using var match = new MatchWorlds(2, 2, Room(timeRoom: 600, maxKills: limit));
+        match.WriteSeats("1;0;0", "2;1;0");
+        LoadAndStart(match);
+        match.Run(0.5f);
+        Assert.All(match.Worlds, w => Assert.False(In(w, () => GameObject.FindObjectOfType<ko_RoundTime>()!.finished)));
+
+        if (key == PropertiesKeys.KillsKey) Client(match[1]).LocalPlayer.SetCustomProperties(new PropertyTable { [key] = 3 });
+        else Client(match[0]).CurrentRoom!.SetCustomProperties(new PropertyTable { [key] = 3 });
+        match.Run(0.5f);
+        Assert.All(match.Worlds, w => Assert.Equal(ends, In(w, () => GameObject.FindObjectOfType<ko_RoundTime>()!.finished)));
+        Assert.All(match.Worlds, w => Assert.Equal(ends, Lobby(w).endGameCanvas!.activeSelf));
+    }
+
+    [Theory]
+    [InlineData(true, MatchScore.WinReward, MatchScore.LoseReward)]
+    [InlineData(false, MatchScore.LoseReward, MatchScore.WinReward)]
+    public void TheRewardWaitsForThePaintedTotalsRatherThanPayingOnTheKills(bool totalsCome, int orangeCoins, int blueCoins)
+    {
+        using var match = new MatchWorlds(2, 2, Room(timeRoom: 600));
+        match.WriteSeats("1;0;0", "2;1;0");
+        LoadAndStart(match);
+        PaintEverywhere(match, TeamModel.Orange, 0f, -18f, 6f);
+        // Blue has the kills, Orange the paint.
+        Client(match[0]).CurrentRoom!.SetCustomProperties(new PropertyTable { [PropertiesKeys.Team2Score] = 5 });
+        match.StepUntil(() => match.Worlds.All(w => Client(w).CurrentRoom!.GetRoomScore(Team.Recon) == 5), "the kills arrive");
+        var master = In(match[0], () => NetworkManager.instance!);
+        master.enabled = false;
+        // A painting cloud still drifting at the end goes with the end screen.
+        In(match[0], () => { GameManager.instance!.controlledPlayer!.CallCloud(); return 0; });
+        match.StepUntil(() => match.Worlds.All(w => In(w, () => GameObject.FindObjectsOfType<MovingCloud>().Length) == 1), "the cloud is everywhere");
+
+        Client(match[0]).CurrentRoom!.SetCustomProperties(new PropertyTable { [PropertiesKeys.TimeRoomKey] = 1 });
+        UntilRoundEnds(match);
+        match.Run(2f + 1.6f);
+        Assert.All(match.Worlds, w => Assert.Equal(0, In(w, () => PlayerPrefs.GetInt(PropertiesKeys.Coins))));
+        Assert.All(match.Worlds, w => Assert.Equal(string.Empty, Lobby(w).coinsText!.text));
+        Assert.All(match.Worlds, w => Assert.Empty(In(w, () => GameObject.FindObjectsOfType<MovingCloud>())));
+
+        if (totalsCome) master.enabled = true;
+        match.Run(2f);
+        Assert.Equal(CoinBalance.StoredDefault + orangeCoins, In(match[0], () => PlayerPrefs.GetInt(PropertiesKeys.Coins)));
+        Assert.Equal(CoinBalance.StoredDefault + blueCoins, In(match[1], () => PlayerPrefs.GetInt(PropertiesKeys.Coins)));
+    }
+}

@@ -1,0 +1,17 @@
+using PaintPaws.Net;
+using PaintPaws.Net.Wire;
+
+namespace PaintPaws.Game.Tests.Match;
+
+/// <summary>Writes down the room property changes a client hears about, in order, with their values.</summary>
+internal sealed class RoomChangeRecorder : IRelayCallbacks
+{
+    public readonly List<(string key, object? value)> changes = [];
+
+    public void OnRoomPropertiesChanged(PropertyTable changes)
+    {
+        foreach (var (key, value) in changes) this.changes.Add((key, value));
+    }
+
+    public IEnumerable<object?> ValuesOf(string key) => changes.Where(c => c.key == key).Select(c => c.value);
+}

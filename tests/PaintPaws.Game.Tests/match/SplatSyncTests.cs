@@ -1,0 +1,91 @@
+using PaintPaws.Game.Match;
+using PaintPaws.Game.Tests.Scenes;
+using PaintPaws.Net.Wire;
+using PaintPaws.Platform.Paint;
+using static PaintPaws.Game.Tests.Match.MatchPlay;
+using static PaintPaws.Game.Tests.Scenes.MatchWorlds;
+
+namespace PaintPaws.Game.Tests.Match;
+
+public class SplatSyncTests
+{
+    private static NetworkManager Network(World world) => In(world, () => NetworkManager.instance!);
+
+    private static byte[][] Pixels(World world) => In(world, () => Network(world).paintableTextures.Select(t => t.texture!.GetRawTextureData().ToArray()).ToArray());
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALateJoinerReceivesThePaintedArenaOnceWithTheMastersTexturesAndCounts(bool udp)
+    {
+        using var match = new MatchWorlds(2, 3, Room(timeRoom: 600), udp: udp);
+        match.WriteSeats("1;0;0", "2;1;0");
+        LoadAndStart(match);
+        PaintEverywhere(match, TeamModel.Orange, -6f, -15f);
+        PaintEverywhere(match, TeamModel.Blue, 6f, 15f);
+        PaintEverywhere(match, TeamModel.Orange, 0f, 20f, 5f);
+        var painted = LiveTotals(match[0]);
+        Assert.True(painted.orange > 0 && painted.blue > 0);
+
+        var late = match.Join("Late", prepare: w => Client(w).AddCallbackTarget(new HoldAfterJoin(Client(w))));
+        var heard = new RoomChangeRecorder();
+        Client(late).AddCallbackTarget(heard);
+        match.Load(late);
+        match.Step();
+        QuietArena(late);
+        var network = Network(late);
+        match.StepUntil(() => network.syncProgressText!.gameObject.activeSelf, "the joiner is told the arena is coming");
+        UntilArenaApplied(match, [late]);
+        Assert.False(network.syncProgressText!.gameObject.activeSelf);
+
+        Assert.Equal(painted, LiveTotals(late));
+        var master = Pixels(match[0]);
+        var joined = Pixels(late);
+        Assert.Equal(master.Length, joined.Length);
+        for (int i = 0; i < master.Length; i++)
+        {
+            var diff = Enumerable.Range(0, master[i].Length / 4).Where(t => !master[i].AsSpan(t * 4, 4).SequenceEqual(joined[i].AsSpan(t * 4, 4))).ToList();
+            Assert.True(diff.Count == 0, $"texture {i}: {diff.Count} texels differ, e.g. {string.Join("; ", diff.Take(5).Select(t => $"{t}: {string.Join(",", master[i][(t * 4)..(t * 4 + 4)])} vs {string.Join(",", joined[i][(t * 4)..(t * 4 + 4)])}"))}");
+        }
+        Assert.Equal(master.Length, (Client(late).CurrentRoom!.CustomProperties[NetworkManager.SplattedTextures] as byte[][])!.Length);
+        Assert.Single(heard.ValuesOf(NetworkManager.SplattedTextures));
+
+        // Players already in the match put a health bar over the newcomer.
+        int lateActor = Client(late).LocalPlayer.ActorNumber;
+        match.StepUntil(() => In(match[0], () => GameObject.FindObjectsOfType<Game.Players.PlayerController>()
+            .Any(p => p.networkView?.OwnerActorNr == lateActor && PreGameLobby.instance!.HealthBarOf(p) is { activeSelf: true })), "a bar over the late joiner");
+
+        // A shot the joiner sees afterwards stays: a later publication is not applied again.
+        MatchPlay.Paint(late, TeamModel.Blue, -10f, 0f);
+        var afterShot = LiveTotals(late);
+        Client(match[1]).CurrentRoom!.SetCustomProperties(new PropertyTable { [NetworkManager.RefreshSync] = true });
+        match.StepUntil(() => heard.ValuesOf(NetworkManager.SplattedTextures).Count() == 2, "a second publication");
+        match.Run(1f);
+        Assert.Equal(afterShot, LiveTotals(late));
+        Assert.Equal(painted, LiveTotals(match[1]));
+        Assert.Equal(false, Client(late).CurrentRoom!.CustomProperties[NetworkManager.RefreshSync]);
+    }
+
+    [Fact]
+    public void ThePaintableObjectsTakeTheShaderOfTheStoredQualityAndTheManagerIsASceneViewThatSurvivesTheNextMap()
+    {
+        using var match = new MatchWorlds(1, 2, Room(timeRoom: 600));
+        using (match[0].Enter()) PaintPaws.Platform.Storage.PlayerPrefs.SetInt(PropertiesKeys.Quality, 1);
+        match.WriteSeats("1;0;0");
+        match.LoadAll();
+        match.Step(3);
+        var first = Network(match[0]);
+        Assert.All(first.Paintables, p => Assert.Equal(first.lowQualityShader, p.GetComponent<PaintPaws.Platform.Rendering.Renderer>()!.materials[0].shader));
+        Assert.Equal(NetworkManager.ViewId, first.GetComponent<PaintPaws.Net.Views.NetworkView>()!.ViewID);
+        Assert.Equal(first.Paintables.Count, first.teamCounters.Count);
+        Assert.All(first.teamCounters, c => Assert.False(c.enabled || c.counting));
+
+        using (match[0].Enter()) Assert.True(match[0].scenes.Load("Harbor"));
+        match.Step(3);
+        Assert.Same(first, Network(match[0]));
+        Assert.True(first.hasArena);
+        Assert.Single(In(match[0], () => GameObject.FindObjectsOfType<NetworkManager>()));
+        Assert.All(first.teamCounters, c => Assert.False(c.destroyed));
+        Assert.Equal(first.Paintables.Count, first.teamCounters.Count);
+    }
+}
