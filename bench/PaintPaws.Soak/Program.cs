@@ -8,7 +8,7 @@ namespace PaintPaws.Soak;
 internal static class Program
 {
     private const string Usage = """
-        usage: PaintPaws.Soak [load] [--seconds S] [--clients N] [--workers W]
+        usage: PaintPaws.Soak [load] [--seconds S] [--clients N] [--workers W] [--nodes 1|2|3...]
                PaintPaws.Soak client --relay HOST:PORT --room NAME --name NICK [--create] [--seconds S]
                PaintPaws.Soak prefs-writer --file PATH --name WRITER [--seconds S]
         """;
@@ -28,6 +28,7 @@ internal static class Program
                     Duration = seconds,
                     Clients = (int)Number(options, "--clients", 300),
                     Workers = (int)Number(options, "--workers", 4),
+                    Nodes = Count(options, "--nodes", 0),
                 }).Run(),
                 "client" => FaultClient.Run(RelayEndpoint.Parse(Text(options, "--relay")), Text(options, "--room"), Text(options, "--name"),
                     options.Contains("--create"), seconds),
@@ -48,6 +49,9 @@ internal static class Program
         var index = Array.IndexOf(options, name);
         return index >= 0 && index + 1 < options.Length ? options[index + 1] : throw new ArgumentException($"{name} is missing");
     }
+
+    private static int Count(string[] options, string name, int fallback) =>
+        Number(options, name, fallback) is var n and >= 0 && n == Math.Floor(n) ? (int)n : throw new ArgumentException($"{name} takes a whole number");
 
     private static double Number(string[] options, string name, double fallback) =>
         Array.IndexOf(options, name) < 0 ? fallback : double.Parse(Text(options, name), System.Globalization.CultureInfo.InvariantCulture);
