@@ -1,14 +1,16 @@
 using PaintPaws.Net.Transport;
 using PaintPaws.Soak.Faults;
+using PaintPaws.Soak.Join;
 using PaintPaws.Soak.Load;
 
 namespace PaintPaws.Soak;
 
-/// <summary>The load soak (the default command) and the small processes that fault tests start and kill.</summary>
+/// <summary>The load soak (the default command), the join timing, and the small processes that fault tests start and kill.</summary>
 internal static class Program
 {
     private const string Usage = """
         usage: PaintPaws.Soak [load] [--seconds S] [--clients N] [--workers W] [--nodes 1|2|3...]
+               PaintPaws.Soak join-time [--joins N]
                PaintPaws.Soak client --relay HOST:PORT --room NAME --name NICK [--create] [--seconds S]
                PaintPaws.Soak prefs-writer --file PATH --name WRITER [--seconds S]
         """;
@@ -30,6 +32,7 @@ internal static class Program
                     Workers = (int)Number(options, "--workers", 4),
                     Nodes = Count(options, "--nodes", 0),
                 }).Run(),
+                "join-time" => RunJoinTime(Count(options, "--joins", 300)),
                 "client" => FaultClient.Run(RelayEndpoint.Parse(Text(options, "--relay")), Text(options, "--room"), Text(options, "--name"),
                     options.Contains("--create"), seconds),
                 "prefs-writer" => PrefsWriter.Run(Text(options, "--file"), Text(options, "--name"), seconds),
@@ -42,6 +45,12 @@ internal static class Program
             Console.Error.WriteLine(Usage);
             return 2;
         }
+    }
+
+    private static int RunJoinTime(int joins)
+    {
+        using var run = new JoinTimeRun(joins);
+        return run.Run();
     }
 
     private static string Text(string[] options, string name)

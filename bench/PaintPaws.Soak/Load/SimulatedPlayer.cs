@@ -39,14 +39,8 @@ public sealed class SimulatedPlayer : IRelayCallbacks
         _book = book;
         _options = options;
         _now = now;
-        var settings = new ClientSettings { FixedRegion = "eu" };
-        settings.Regions["eu"] = entries[0];
-        settings.MoreEntries["eu"] = [.. entries.Skip(1)];
-        _client = new RelayClient(settings, () => new LiteNetTransport(new LiteNetTransportOptions { ManualMode = true }), Log)
-        {
-            NickName = $"Soak {index}",
-            ObjectFactory = _objects,
-        };
+        _client = SoakClient.Create($"Soak {index}", entries, Log);
+        _client.ObjectFactory = _objects;
         _client.AddCallbackTarget(this);
         _objects.Built = avatar =>
         {
