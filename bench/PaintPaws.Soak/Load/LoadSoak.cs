@@ -67,6 +67,7 @@ public sealed class LoadSoak(LoadOptions options)
     {
         var lastAt = Now();
         var lastCpu = nodes.Select(n => n.Sample().CpuSeconds).ToArray();
+        var lastDriverCpu = Environment.CpuUsage.TotalTime;
         var (lastSent, lastShots, lastStates) = (0L, 0L, 0L);
         // The last interval is shortened to end with the workers, unless that would leave a sliver too short to mean much.
         while ((until - _clock.Elapsed).TotalSeconds > 1)
@@ -83,8 +84,10 @@ public sealed class LoadSoak(LoadOptions options)
             }).ToList();
             // Read without locks while the workers run: each counter is one machine word, a slightly stale read is fine.
             var (sent, shots, states) = (players.Sum(p => p.ReliableSent), players.Sum(p => p.Ledger.Delivered), players.Sum(p => p.StatesReceived));
+            var driverCpu = Environment.CpuUsage.TotalTime;
             _samples.Add(new LoadSample(now, loads, players.Count(p => p.Client.InRoom),
-                (sent - lastSent) / span, (shots - lastShots) / span, (states - lastStates) / span));
+                (sent - lastSent) / span, (shots - lastShots) / span, (states - lastStates) / span, (driverCpu - lastDriverCpu).TotalSeconds / span * 100));
+            lastDriverCpu = driverCpu;
             Console.WriteLine(SoakReport.Row(_samples[^1]));
             (lastAt, lastSent, lastShots, lastStates) = (now, sent, shots, states);
         }

@@ -32,6 +32,18 @@ public sealed partial class RelayProcess : IDisposable
         }
     }
 
+    /// <summary>What a region node said about its cluster beyond joining and leaving: directory trouble, silo warnings.</summary>
+    public IReadOnlyList<string> ClusterLines
+    {
+        get
+        {
+            lock (_output)
+            {
+                return _output.Where(l => l.StartsWith("cluster", StringComparison.Ordinal) && !l.StartsWith("cluster: node ", StringComparison.Ordinal)).ToList();
+            }
+        }
+    }
+
     /// <summary>Lines that report a drop or an error (of the relay, or of a node's silo).</summary>
     public IReadOnlyList<string> TroubleLines
     {

@@ -36,6 +36,9 @@ public sealed partial class SoakReport(LoadOptions options, IReadOnlyList<LoadSa
             $"soak: {options.Clients} clients, {options.Duration.TotalSeconds:F0} s, {players.Sum(p => p.RoomsJoined)} room joins" +
                 (nodes.Count > 1 ? $", {nodes.Count} relay nodes in one region" : ""),
         };
+        lines.Add(string.Create(CultureInfo.InvariantCulture,
+            $"players in rooms after warm-up: mean {Mean(steady, s => s.InRoom):F0}, {Min(steady, s => s.InRoom):F0} to {Max(steady, s => s.InRoom):F0}; " +
+            $"this process (the players) used {Mean(steady, s => s.DriverCpuPercent):F0} % of one core"));
         for (var i = 0; i < nodes.Count; i++)
         {
             var (label, node, rates) = (Label(i, nodes.Count), i, SteadyRates(nodes[i].StatsLines));
@@ -62,6 +65,7 @@ public sealed partial class SoakReport(LoadOptions options, IReadOnlyList<LoadSa
         ]);
         lines.AddRange(consistency.Examples.Select(e => $"  mismatch: {e}"));
         lines.AddRange(nodes.SelectMany(n => n.TroubleLines).Take(10).Select(t => $"  relay: {t}"));
+        lines.AddRange(nodes.SelectMany((n, i) => n.ClusterLines.Select(c => $"  {Label(i, nodes.Count)}: {c}")).Take(10));
         lines.AddRange(players.SelectMany(p => p.Problems).Take(10).Select(p => $"  client: {p}"));
         lines.Add(Passed ? "soak passed" : "soak FAILED");
         foreach (var line in lines) Console.WriteLine(line);
