@@ -22,6 +22,8 @@ public sealed class LoadSoak(LoadOptions options)
             $"rooms of up to {options.RoomSize}, {options.Duration.TotalSeconds:F0} s, {options.Workers} worker threads");
         var book = new SoakLedgerBook();
         var players = Enumerable.Range(1, options.Clients).Select(i => new SimulatedPlayer(i, relays.EntriesFor(i), options, book, Now)).ToList();
+        // The soak's time is the players' time: starting the nodes of a region takes seconds that must not shorten it.
+        _clock.Restart();
 
         var stopSending = options.Duration - Quiet;
         var stopWorkers = options.Duration - Quiet / 2;
