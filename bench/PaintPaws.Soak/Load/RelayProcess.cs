@@ -39,7 +39,9 @@ public sealed partial class RelayProcess : IDisposable
         {
             lock (_output)
             {
-                return _output.Where(l => l.StartsWith("cluster", StringComparison.Ordinal) && !l.StartsWith("cluster: node ", StringComparison.Ordinal)).ToList();
+                // The silo's start-up notes about garbage collection settings are left out: they come every time.
+                return _output.Where(l => l.StartsWith("cluster", StringComparison.Ordinal) && !l.StartsWith("cluster: node ", StringComparison.Ordinal)
+                    && !l.Contains("Silo: Note:", StringComparison.Ordinal)).ToList();
             }
         }
     }
