@@ -1,4 +1,6 @@
 using BenchmarkDotNet.Running;
+using PaintPaws.Bench.Bots;
+using PaintPaws.Bench.Figures;
 using PaintPaws.Bench.Rendering;
 
 namespace PaintPaws.Bench;
@@ -9,6 +11,9 @@ internal static class Program
     {
         // A window cannot run inside BenchmarkDotNet's harness: the showcase frame rate is its own measured run.
         if (args is ["showcase-fps", .. var rest]) return ShowcaseFrameRun.Run(rest);
+        // Whole matches, many of them: a run of its own, not a harness benchmark.
+        if (args is ["bot-versus", .. var versus]) return BotVersusRun.Run(versus);
+        if (args is ["figures"]) return FiguresRun.Run();
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

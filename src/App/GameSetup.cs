@@ -1,3 +1,5 @@
+using PaintPaws.Game.Ads;
+using PaintPaws.Game.Bots;
 using PaintPaws.Game.Content;
 using PaintPaws.Game.Infra;
 using PaintPaws.Game.Scenes;
@@ -19,15 +21,18 @@ internal static class GameSetup
     /// client (with a relay of its own when it must host one); the window adds drawing.</summary>
     public static World CreateWorld(LaunchOptions options, IInputSource? devices)
     {
-        var world = new World(new WorldOptions { name = "" });
+        // A headless bot match prints its result line alone.
+        var world = new World(new WorldOptions { name = "", seed = options.seed, echoLog = !(options.botMatch && options.headless) });
         IInputSource source = devices ?? new NoInput();
         if (options.inputScript is { } scriptPath) source = new ScriptedInputSource(InputScript.Parse(File.ReadAllText(scriptPath)), devices);
         world.AddSystem(new InputSystem(source));
         world.AddSystem(new UiSystem());
         var prefsFile = PreferencePaths.Resolve(options.prefs is { } prefs ? [PreferencePaths.Option, prefs] : []);
         PlayerPrefs.Use(world, PreferenceStore.Open(prefsFile, line => world.log.Write(LogLevel.Warning, line)));
+        AdvertisingSwitch.Install(world, allowed: !options.noAds);
         var relay = RelaySettings(options);
-        var embedded = EmbeddedRelay.StartIfNoneListens(relay, line => world.log.Write(LogLevel.Info, line));
+        // A bot match is played offline: it needs no relay.
+        var embedded = options.botMatch ? null : EmbeddedRelay.StartIfNoneListens(relay, line => world.log.Write(LogLevel.Info, line));
         world.AddSystem(new RelaySystem(relay));
         // Added after the client so the client closes before its relay does.
         if (embedded is not null) world.AddSystem(embedded);
@@ -35,6 +40,7 @@ internal static class GameSetup
         MenuScene.Register(world, new MenuSceneOptions { backdrop = !options.headless, music = !options.headless });
         MapScenes.Register(world);
         OfflineMatch.Register(world);
+        if (options.botMatch) BotMatch.Register(world, options.BotMatch);
         using (world.Enter())
         {
             if (options.quality is { } q) QualitySettings.SetQualityLevel(q);
@@ -46,6 +52,7 @@ internal static class GameSetup
     /// <summary>The scene to start in: the one asked for, else the menu once it exists, else the showcase.</summary>
     public static string FirstScene(World world, LaunchOptions options)
     {
+        if (options.botMatch) return BotMatch.SceneName;
         // A map asked for by name is played offline against bots: the launcher makes the room first.
         if (options.scene is { } map && MapScenes.IsMap(map))
         {

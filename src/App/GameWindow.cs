@@ -1,3 +1,4 @@
+using PaintPaws.Game.Menu;
 using PaintPaws.Platform.Audio.Device;
 using PaintPaws.Platform.Engine;
 using PaintPaws.Platform.Input.Devices;
@@ -54,7 +55,7 @@ internal sealed class GameWindow(LaunchOptions options)
                 }
             }
             bool requested = false;
-            while (!Raylib.WindowShouldClose() && !shotTaken)
+            while (!Raylib.WindowShouldClose() && !shotTaken && !Application.QuitRequestedIn(world))
             {
                 if (Raylib.IsKeyPressed(KeyboardKey.F11) || (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)) && Raylib.IsKeyPressed(KeyboardKey.Enter))
                     Raylib.ToggleBorderlessWindowed();

@@ -1,9 +1,10 @@
 using System.Diagnostics;
+using PaintPaws.Game.Bots;
 using PaintPaws.Platform.Engine;
 
 namespace PaintPaws.App;
 
-/// <summary>Runs the world with no window and no sound at 60 steps a second of real time (for bot matches and tests).</summary>
+/// <summary>Runs the world with no window and no sound: at 60 steps a second of real time, or as fast as it can for a bot match or a limited run.</summary>
 internal sealed class HeadlessRunner(LaunchOptions options)
 {
     private const float Step = 1f / 60f;
@@ -20,6 +21,7 @@ internal sealed class HeadlessRunner(LaunchOptions options)
                 return 2;
             }
         }
+        if (options.botMatch) return PlayBotMatch(world);
         Console.WriteLine("Paint Paws: running headless (no window, no sound).");
         var clock = Stopwatch.StartNew();
         // With a frame or time limit the run is a test: step as fast as possible. Without one, keep real time.
@@ -28,6 +30,7 @@ internal sealed class HeadlessRunner(LaunchOptions options)
         {
             if (options.frames is { } frames && world.clock.frameCount >= frames) break;
             if (options.after is { } after && world.clock.time >= after) break;
+            if (PaintPaws.Game.Menu.Application.QuitRequestedIn(world)) break;
             world.Step(Step);
             if (paced)
             {
@@ -36,6 +39,19 @@ internal sealed class HeadlessRunner(LaunchOptions options)
             }
         }
         Console.WriteLine($"Paint Paws: stopped after {world.clock.frameCount} frames ({world.clock.time:0.00} s of game time).");
+        return 0;
+    }
+
+    /// <summary>Plays the bot match to its end as fast as it can and prints its result line.</summary>
+    private int PlayBotMatch(World world)
+    {
+        if (BotMatch.Play(world, options.BotMatch) is not { } result)
+        {
+            Console.Error.WriteLine("Paint Paws: the bot match did not end.");
+            foreach (var line in world.log.Lines(LogLevel.Error).Take(10)) Console.Error.WriteLine(line);
+            return 1;
+        }
+        Console.WriteLine(result);
         return 0;
     }
 }

@@ -32,7 +32,21 @@ internal sealed record LaunchOptions
     /// <summary>Screenshots taken along the way (seconds of game time, file), without ending the run.</summary>
     public IReadOnlyList<(float after, string file)> shots { get; init; } = [];
 
+    /// <summary>No advertisements: the advertising client counts as unsupported.</summary>
+    public bool noAds { get; init; }
+
     public bool help { get; init; }
+
+    /// <summary>An offline match of bots only, the local seat included.</summary>
+    public bool botMatch { get; init; }
+
+    public string? map { get; init; }
+    public int players { get; init; } = 6;
+    public int difficulty { get; init; } = 1;
+    public int matchSeconds { get; init; } = 80;
+
+    /// <summary>The world's random seed; none means a fresh one each run.</summary>
+    public int? seed { get; init; }
 
     public const string Usage = """
         Paint Paws
@@ -50,6 +64,14 @@ internal sealed record LaunchOptions
                                  (default: this machine, started in the game if none answers)
           --prefs FILE           keep the stored preferences in FILE
           --shot SECONDS FILE    also write a PNG of the window at that time and keep running (repeatable)
+          --bot-match            play an offline match of bots only, the local seat driven by the bots too;
+                                 headless, it runs as fast as it can and prints one RESULT line
+          --map NAME             the map of the bot match (default: the first)
+          --players N            seats of the bot match (2 to 12, default 6)
+          --difficulty 0|1|2     the bots' difficulty: Easy, Medium, Hard (default 1)
+          --match-seconds N      the bot match's round length (default 80)
+          --seed N               the world's random seed: the same seed plays the same match
+          --no-ads               no advertisements and no rewarded videos
         """;
 
     /// <summary>The options, or an error message for a bad command line.</summary>
@@ -111,6 +133,32 @@ internal sealed record LaunchOptions
                     if (Next() is not { } shotFile) return Missing(arg);
                     o = o with { shots = [.. o.shots, (at, shotFile)] };
                     break;
+                case "--bot-match":
+                    o = o with { botMatch = true };
+                    break;
+                case "--map":
+                    if (Next() is not { } map) return Missing(arg);
+                    o = o with { map = map };
+                    break;
+                case "--players":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int players) || players is < 2 or > 12) return Bad(arg);
+                    o = o with { players = players };
+                    break;
+                case "--difficulty":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int difficulty) || difficulty is < 0 or > 2) return Bad(arg);
+                    o = o with { difficulty = difficulty };
+                    break;
+                case "--match-seconds":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seconds) || seconds < 1) return Bad(arg);
+                    o = o with { matchSeconds = seconds };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)) return Bad(arg);
+                    o = o with { seed = seed };
+                    break;
+                case "--no-ads":
+                    o = o with { noAds = true };
+                    break;
                 case "--help" or "-h":
                     o = o with { help = true };
                     break;
@@ -118,9 +166,13 @@ internal sealed record LaunchOptions
                     return (null, $"Unknown option '{arg}'.");
             }
         }
+        if (o.map is not null && !o.botMatch) return (null, "--map is for --bot-match; a map is played with --scene NAME.");
         if ((o.screenshot is not null || o.shots.Count > 0) && o.headless) return (null, "--screenshot and --shot need a window: drop --headless.");
         return (o, null);
     }
+
+    /// <summary>The bot match this command line asks for.</summary>
+    public Game.Bots.BotMatchSettings BotMatch => new() { map = map, players = players, difficulty = difficulty, matchSeconds = matchSeconds, seed = seed ?? 0 };
 
     /// <summary>"host:port,host:port" as endpoints; null when an entry is empty or not host:port.</summary>
     private static List<RelayEndpoint>? Entries(string list)

@@ -97,7 +97,8 @@ public sealed class TwoPlayersTests : IDisposable
         string home = Directory.CreateDirectory(Path.Combine(_dir, name)).FullName;
         File.WriteAllText(Path.Combine(home, "prefs.json"), $$"""{ "strings": { "pName": "{{name}}" } }""");
         File.WriteAllText(Path.Combine(home, "input.txt"), script);
-        var args = new List<string> { "--relay", $"127.0.0.1:{port}", "--prefs", Path.Combine(home, "prefs.json"), "--input-script", Path.Combine(home, "input.txt"), "--after", seconds.ToString() };
+        // No interstitial over the line-up this test looks at.
+        var args = new List<string> { "--no-ads", "--relay", $"127.0.0.1:{port}", "--prefs", Path.Combine(home, "prefs.json"), "--input-script", Path.Combine(home, "input.txt"), "--after", seconds.ToString() };
         foreach (var (at, file) in shots) args.AddRange(["--shot", at, Shot(file)]);
         return RunningProcess.Start(name, "PaintPaws.dll", args, windowed: true, workDir: home);
     }

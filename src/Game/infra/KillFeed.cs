@@ -46,9 +46,9 @@ public sealed class KillFeed : Behaviour
     private static string Format(KillFeedEntry e)
     {
         var colour = Hex(TeamColour(e.team));
-        // Kill lines come as (killer, victim, "Killed ", ...) and joins as (name, "", "Join in ...", ...): both read killer, then the rest.
+        // Kill lines read "killer Killed victim"; a join has no "how" and its text in the victim's place.
         // Names arrive inside other clients' calls, so they are cleaned before they meet the rich-text label.
-        var words = new[] { $"<b>{DisplayName.Clean(e.killer)}</b>", DisplayName.Clean(e.victim), e.how }.SelectMany(s => s.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        var words = new[] { $"<b>{DisplayName.Clean(e.killer)}</b>", e.how, DisplayName.Clean(e.victim) }.SelectMany(s => s.Split(' ', StringSplitOptions.RemoveEmptyEntries));
         var line = string.Join(" ", words);
         return $"<color=#{colour}>{line}</color>";
     }

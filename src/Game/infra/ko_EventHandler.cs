@@ -1,3 +1,5 @@
+using PaintPaws.Game.Players;
+
 namespace PaintPaws.Game.Infra;
 
 /// <summary>
@@ -52,6 +54,13 @@ public static class ko_EventHandler
         remove => hub.roundEnd -= value;
     }
 
+    /// <summary>A hit on the local player from outside the paint shots (the kit's damage sources).</summary>
+    public static event Action<ko_OnDamageInfo>? onDamage
+    {
+        add => hub.damage += value;
+        remove => hub.damage -= value;
+    }
+
     public static void KillFeed(KillFeedEntry entry) => hub.killFeed?.Invoke(entry);
 
     public static void LocalKill(string text, int score) => hub.localKill?.Invoke(text, score);
@@ -64,6 +73,8 @@ public static class ko_EventHandler
 
     public static void RoundEnd() => hub.roundEnd?.Invoke();
 
+    public static void Damage(ko_OnDamageInfo info) => hub.damage?.Invoke(info);
+
     private sealed class Hub
     {
         public Action<KillFeedEntry>? killFeed;
@@ -72,5 +83,6 @@ public static class ko_EventHandler
         public Action? localDeath;
         public Action<int>? pickUpHealth;
         public Action? roundEnd;
+        public Action<ko_OnDamageInfo>? damage;
     }
 }

@@ -198,19 +198,24 @@ public sealed class PreGameLobby : RelayBehaviour
         };
     }
 
-    /// <summary>Creates one bot per empty seat of the room, alternating teams from the one opposite the local player.</summary>
+    /// <summary>
+    /// On the master client, creates one bot per seat no person holds, as room objects so that whoever is master
+    /// runs them. Each bot joins the smaller team; on a tie the team opposite the last one filled (the local
+    /// player's first), so with one person the teams alternate from the one opposite that person.
+    /// </summary>
     public void AddBots()
     {
-        if (RelayNetwork.Client is not { CurrentRoom: { } room } client) return;
+        if (RelayNetwork.Client is not { CurrentRoom: { } room } client || !client.IsMasterClient) return;
         var used = new List<int>();
         if (client.LocalPlayer.CustomProperties.GetValueOrDefault(PropertiesKeys.SelectedCharacter) is int mine) used.Add(mine);
-        int orangeSeat = AssignedTeam == TeamModel.Orange ? 1 : 0;
-        int blueSeat = AssignedTeam == TeamModel.Blue ? 1 : 0;
-        int team = AssignedTeam == TeamModel.Orange ? TeamModel.Blue : TeamModel.Orange;
+        var (orangeSeat, blueSeat) = PeopleSeated(room, client.LocalPlayer.ActorNumber);
+        int last = AssignedTeam;
         var facing = mySpawnPosition?.rotation ?? Quaternion.Identity;
 
-        for (int i = 0; i < room.MaxPlayers - 1; i++, team = 1 - team)
+        for (int i = 0; i < room.MaxPlayers - room.PlayerCount; i++)
         {
+            int team = orangeSeat < blueSeat ? TeamModel.Orange : blueSeat < orangeSeat ? TeamModel.Blue : last == TeamModel.Orange ? TeamModel.Blue : TeamModel.Orange;
+            last = team;
             var free = Enumerable.Range(0, charactersMeshPrefabs.Count).Where(a => !used.Contains(a)).ToList();
             if (free.Count == 0)
             {
@@ -220,13 +225,15 @@ public sealed class PreGameLobby : RelayBehaviour
             // While two or more animals are free the last one is never drawn.
             int animal = free[free.Count > 1 ? Random.Range(0, free.Count - 1) : 0];
             used.Add(animal);
-            var bot = RelayNetwork.Instantiate(BotPrefab, Vector3.Zero, facing, 0, [animal, (int)TeamModel.ToTeam(team)]);
+            // Every client learns the bot's name with the bot, so a new master can name it too.
+            string name = "Bot " + Random.Range(1000, 9999).ToString(CultureInfo.InvariantCulture);
+            var bot = RelayNetwork.InstantiateRoomObject(BotPrefab, Vector3.Zero, facing, 0, [animal, (int)TeamModel.ToTeam(team), null, name]);
             if (bot?.GetComponent<PlayerController>() is not { } controller)
             {
                 Debug.LogError($"The bot template \"{BotPrefab}\" could not be created.");
                 return;
             }
-            controller.botName = "Bot " + Random.Range(1000, 9999).ToString(CultureInfo.InvariantCulture);
+            controller.botName = name;
             controller.isBot = true;
             controller.thisTeam = (int)TeamModel.ToTeam(team);
             controller.TeamID = team;
@@ -238,6 +245,28 @@ public sealed class PreGameLobby : RelayBehaviour
             BotManager.instance?.bots.Add(new GameBot(controller));
             ko_RoomMenu.instance?.AddScoreboardRow(controller);
         }
+    }
+
+    /// <summary>Seats the people of the room hold in each team: the local player's own, and the others' from the seat list.</summary>
+    private (int orange, int blue) PeopleSeated(Room room, int localActor)
+    {
+        int orange = AssignedTeam == TeamModel.Orange ? 1 : 0, blue = AssignedTeam == TeamModel.Blue ? 1 : 0;
+        foreach (var text in room.CustomProperties.GetValueOrDefault(PropertiesKeys.Players) as string[] ?? [])
+        {
+            SeatEntry entry;
+            try
+            {
+                entry = SeatEntry.Parse(text);
+            }
+            catch (FormatException)
+            {
+                continue;
+            }
+            if (entry.actorNumber == localActor || room.GetPlayer(entry.actorNumber) is null) continue;
+            if (entry.IsOrange) orange++;
+            else if (entry.IsBlue) blue++;
+        }
+        return (orange, blue);
     }
 
     /// <summary>The kill feed's join line for a bot, naming the team the bot joined.</summary>
@@ -296,6 +325,7 @@ public sealed class PreGameLobby : RelayBehaviour
                 bot.controlsLocked = true;
                 PlaceAtStart(bot);
             }
+            BotManager.instance?.Invoke(nameof(BotManager.enableBots), 0.5f);
         }
     }
 

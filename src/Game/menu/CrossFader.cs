@@ -2,7 +2,8 @@ using PaintPaws.Platform.Audio;
 
 namespace PaintPaws.Game.Menu;
 
-/// <summary>Music from a list of tracks on two looping sources: a change of track fades the new one in while the old one fades out.</summary>
+/// <summary>The menu's music: a list of tracks played through the platform's two-source cross-fader, so a change of
+/// track fades the new one in while the old one fades out.</summary>
 public sealed class CrossFader : Behaviour
 {
     public AudioClip[] audioClips = [];
@@ -13,20 +14,21 @@ public sealed class CrossFader : Behaviour
 
     public float MaxVolume = 0.4f;
 
-    private AudioSource? _a, _b;
-    private float fadeProgress = 1f;
-    private bool sourceBIsNext;
+    /// <summary>A track fading out is cut to silence below this volume.</summary>
+    public const float SilenceBelow = 0.1f;
+
+    private MusicCrossFader? _fader;
 
     public int currentTrack { get; private set; } = -1;
 
-    public float volumeA => _a?.volume ?? 0f;
+    /// <summary>Volume of the track coming in (the current one) and of the one going out.</summary>
+    public float incomingVolume => _fader?.current?.volume ?? 0f;
 
-    public float volumeB => _b?.volume ?? 0f;
+    public float outgoingVolume => _fader?.previous?.volume ?? 0f;
 
     protected override void Start()
     {
-        _a = NewSource();
-        _b = NewSource();
+        Fader();
         if (playAtStart) Invoke(nameof(PlayFirstTrack), 1f);
     }
 
@@ -34,41 +36,25 @@ public sealed class CrossFader : Behaviour
 
     public void CrossFade(int track)
     {
-        if (track == currentTrack || _a is null || _b is null) return;
+        if (track == currentTrack) return;
         if (track < 0 || track >= audioClips.Length)
         {
             Debug.LogWarning($"No music track {track}");
             return;
         }
-        fadeProgress = 0f;
-        var next = sourceBIsNext ? _b : _a;
-        next.clip = audioClips[track];
-        next.Play();
-        if (!_a.isPlaying) _a.Play();
-        if (!_b.isPlaying) _b.Play();
+        var fader = Fader();
+        fader.fadeTime = speed > 0f ? 1f / speed : 0f;
+        fader.maxVolume = MaxVolume;
+        fader.CrossFadeTo(audioClips[track]);
         currentTrack = track;
-        sourceBIsNext = !sourceBIsNext;
-    }
-
-    protected override void Update()
-    {
-        if (fadeProgress >= 1f || _a is null || _b is null) return;
-        // The source just loaded is the one that is no longer "next".
-        var (rising, falling) = sourceBIsNext ? (_a, _b) : (_b, _a);
-        rising.volume = MaxVolume * fadeProgress;
-        falling.volume = MaxVolume * (1f - fadeProgress);
-        if (falling.volume < 0.1f) falling.volume = 0f;
-        fadeProgress += Time.deltaTime * speed;
-        if (fadeProgress >= 1f) rising.volume = MaxVolume;
     }
 
     private void PlayFirstTrack() => CrossFade(0);
 
-    private AudioSource NewSource()
+    private MusicCrossFader Fader()
     {
-        var source = gameObject.AddComponent<AudioSource>();
-        source.loop = true;
-        source.volume = 0f;
-        return source;
+        _fader ??= gameObject.GetComponent<MusicCrossFader>() ?? gameObject.AddComponent<MusicCrossFader>();
+        _fader.silenceBelow = SilenceBelow;
+        return _fader;
     }
 }

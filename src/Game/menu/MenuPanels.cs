@@ -5,9 +5,10 @@ namespace PaintPaws.Game.Menu;
 /// <summary>Switches the menu's panels (one main panel, maybe a companion) and fades the menu in after each switch.</summary>
 internal sealed class MenuPanels(ko_Lobby lobby)
 {
-    // Panels 5 (settings), 8 (quit), 11 (animals), 15 (coins) and 18 are added by the shop and settings; 3 and 7 are free.
-    public const int Nickname = 0, MainMenu = 1, RoomList = 2, CreateRoom = 4, Regions = 6, ReservedName = 9,
-        Companion = 10, Animals = 11, WaitingRoom = 12, Connecting = 13, BotGame = 14, Coins = 15, NoInternet = 16, ConnectionFailed = 17;
+    // 3 and 7 are free.
+    public const int Nickname = 0, MainMenu = 1, RoomList = 2, CreateRoom = 4, Settings = 5, Regions = 6, Quit = 8, ReservedName = 9,
+        Companion = 10, Animals = 11, WaitingRoom = 12, Connecting = 13, BotGame = 14, Coins = 15, NoInternet = 16, ConnectionFailed = 17,
+        Extra = 18;
 
     private Coroutine? _fade;
 
@@ -18,9 +19,27 @@ internal sealed class MenuPanels(ko_Lobby lobby)
         if (panel == RoomList) companion = Companion;
         for (int i = 0; i < lobby.MenusUI.Count; i++) lobby.MenusUI[i]?.SetActive(i == panel || i == companion);
         Panel(Coins)?.SetActive(panel is MainMenu or Animals);
+        int previous = lobby.curWindow;
         lobby.curWindow = panel;
         if (panel == RoomList) lobby.ServerList();
-        lobby.RaiseWindowOpened(panel);
+        lobby.RaiseWindowOpened(previous, panel);
+    }
+
+    /// <summary>The back key: the main menu asks to quit, sub-panels close, the settings window cancels.</summary>
+    public void Escape()
+    {
+        switch (lobby.curWindow)
+        {
+            case MainMenu:
+                ChangeWindow(Quit, -1);
+                break;
+            case RoomList or CreateRoom or Regions or Quit or Animals or Extra:
+                ChangeWindow(MainMenu, Companion);
+                break;
+            case Settings:
+                lobby.DontSaveOptions();
+                break;
+        }
     }
 
     public GameObject? Panel(int index) => index >= 0 && index < lobby.MenusUI.Count ? lobby.MenusUI[index] : null;

@@ -10,4 +10,11 @@ public static class MenuPrefs
     public const string BotDifficulty = "BotDifficulty";
     public const string SelectedCharacter = "SelChar";
     public const string SelectedWeapon = "SelWeap";
+    public const string MenuBackground = "MenuBg";
+
+    /// <summary>1: the match paints with the colour pair that colour-blind players tell apart (default 0).</summary>
+    public const string ColorBlindTeams = "ColorBlindTeams";
+
+    /// <summary>0: no advertisements and no rewarded videos (default 1).</summary>
+    public const string AdsEnabled = "AdsEnabled";
 }

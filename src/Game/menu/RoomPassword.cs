@@ -9,6 +9,7 @@ namespace PaintPaws.Game.Menu;
 internal sealed class RoomPassword(ko_Lobby lobby)
 {
     public const string WrongPassword = "Wrong room password";
+    public const string TooManyAttempts = "Too many wrong passwords. Wait a few seconds and try again.";
 
     private bool _joining;
 
@@ -46,6 +47,8 @@ internal sealed class RoomPassword(ko_Lobby lobby)
         _joining = false;
         lobby.FadeImage?.SetActive(false);
         if (code is ErrorCode.InvalidPassword or ErrorCode.GameFull or ErrorCode.GameClosed) Refuse();
+        // The relay stops checking guesses for a while; saying "wrong" here would send the player on guessing.
+        else if (code == ErrorCode.TooManyAttempts) lobby.PasswordLogText?.text = TooManyAttempts;
     }
 
     public void OnJoinedRoom()

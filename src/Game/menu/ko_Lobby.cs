@@ -3,14 +3,17 @@ using PaintPaws.Game.Match;
 using PaintPaws.Net;
 using PaintPaws.Net.Protocol;
 using PaintPaws.Net.Wire;
+using PaintPaws.Platform.Audio;
+using PaintPaws.Platform.Input;
 using PaintPaws.Platform.Storage;
 using PaintPaws.Platform.Ui;
+using InputApi = PaintPaws.Platform.Input.Input;
 
 namespace PaintPaws.Game.Menu;
 
 /// <summary>
 /// The menu scene's front end: start-up, the connection and its region, rooms and passwords, the waiting room and the
-/// match launch, and the switching of the menu's panels. Each concern lives in a collaborator; this behaviour holds
+/// match launch, the coin shop, the settings window, and the switching of the menu's panels. Each concern lives in a collaborator; this behaviour holds
 /// the designer's fields, the timers and routines (which run by method name on it) and the relay notifications.
 /// </summary>
 public sealed class ko_Lobby : RelayBehaviour
@@ -75,6 +78,40 @@ public sealed class ko_Lobby : RelayBehaviour
     public Text? props, lobbyConnectedPlayersText;
     public CrossFader? musicFader;
 
+    // Coins and animals. The animal selector is one component here: its item list, focus and selection.
+    public int curCoins;
+    public List<bool> purchasedAnimals = [];
+    public int curFocusedAnimal;
+    public Text? coinsText, ItemData;
+    public Button? purchaseButton, selectButton;
+    public AudioClip? purchaseSoundEffect;
+    public ListSelector? selectorController;
+    public Button?[] ClassButtons = [];
+
+    // Settings.
+    public float m_volume = 1f;
+    public float m_sensitive = 15f;
+    public int m_WeaponFov;
+    public int m_currentQuality;
+    public int m_stropic;
+    public int backgroundIterator;
+    public GameObject?[] backgrounds = [];
+    public bool showNicks, showHealth;
+
+    /// <summary>Team colours that colour-blind players tell apart (the match reads the stored switch).</summary>
+    public bool colorBlindTeams;
+
+    /// <summary>Advertisements and rewarded videos on.</summary>
+    public bool adsEnabled = true;
+
+    public Text? QualityText, AntiStrpicText, SensitivityText, VolumenText, WeaponFovText, sh_nicksText, sh_barsText;
+    public Text? BackgroundText, sh_colorBlindText, sh_adsText;
+
+    // Background music of the lobby's own (when the scene gives it one).
+    public AudioClip? BackgroundSound;
+    public float MaxBackgroundVolume = 0.3f;
+    public AudioSource? BackSource;
+
     /// <summary>The machine the menu runs on (its platform level and memory decide the first quality level).</summary>
     public DeviceProfile device = DeviceProfile.ThisMachine();
 
@@ -94,8 +131,9 @@ public sealed class ko_Lobby : RelayBehaviour
     internal readonly WaitingRoom waiting;
     internal readonly BotOptions bots;
     internal readonly KickNotices notices;
+    internal readonly AnimalShop shop;
+    internal readonly SettingsWindow settings;
     private readonly RelayStatusLines _status;
-    private readonly ClickSounds _clicks;
 
     public ko_Lobby()
     {
@@ -110,8 +148,9 @@ public sealed class ko_Lobby : RelayBehaviour
         waiting = new WaitingRoom(this);
         bots = new BotOptions(this);
         notices = new KickNotices(this);
+        shop = new AnimalShop(this);
+        settings = new SettingsWindow(this);
         _status = new RelayStatusLines(this);
-        _clicks = new ClickSounds(this);
         reachability = new MachineReachability(() => RelayNetwork.Client?.Settings);
     }
 
@@ -137,12 +176,22 @@ public sealed class ko_Lobby : RelayBehaviour
         if (GameObject.FindObjectOfType<ko_RelayGame>() is null) RelayGamePrefab?.Instantiate();
         if (client is null || client.NickName.Length == 0) FirstVisit();
         else Return(client);
-        notices.ShowPending();
+        settings.LoadSettings();
         bots.Load();
         choices.Load();
+        settings.RefreshOptionTexts();
+        shop.Load();
         InvokeRepeating(nameof(UpdateServerList), 1f, UpdateServerListEach);
         FadeImage?.SetActive(false);
         RelayStaticticsUI?.SetActive(ShowRelayStatistics);
+        if (BackgroundSound is not null) StartMenuMusic(BackgroundSound);
+        settings.ChangeBackground(PlayerPrefs.GetInt(MenuPrefs.MenuBackground, SettingsWindow.DefaultBackground));
+        settings.LoadToggles(nicksWhenAbsent: 1);
+    }
+
+    protected override void Update()
+    {
+        if (InputApi.GetKeyDown(KeyCode.Escape)) panels.Escape();
     }
 
     protected override void FixedUpdate() => _status.Refresh();
@@ -252,8 +301,70 @@ public sealed class ko_Lobby : RelayBehaviour
 
     public void RunAnyway() => waiting.RunAnyway();
 
+    // Coins and animals.
+
+    /// <summary>The plain balance (the stored and held value carries the coin offset).</summary>
+    public int Coins
+    {
+        get => curCoins - CoinBalance.Offset;
+        set => curCoins = value + CoinBalance.Offset;
+    }
+
+    public void AddCoins(int coins) => shop.AddCoins(coins);
+
+    /// <summary>Shows the balance and stores it at once.</summary>
+    public void RefreshCoins() => shop.RefreshCoins();
+
+    /// <summary>The shop message and buttons for the animal the selector focuses.</summary>
+    public void FocusedAnimal(int animal) => shop.FocusedAnimal(animal);
+
+    public void PurchaseAnimal() => shop.PurchaseAnimal();
+
     /// <summary>Confirms the animal and weapon and shows the main menu.</summary>
-    public void SelectPlayer() => ChangeWindow(MenuPanels.MainMenu, MenuPanels.Companion);
+    public void SelectPlayer() => shop.SelectPlayer();
+
+    /// <summary>Every class button but the chosen class's can be clicked; the class is stored.</summary>
+    public void OnChangeClass(int playerClass)
+    {
+        for (int i = 0; i < ClassButtons.Length; i++) ClassButtons[i]?.interactable = i != playerClass;
+        ko_PlayerExtensions.SavePlayerClass(playerClass);
+    }
+
+    // Settings.
+
+    public void LoadSettings() => settings.LoadSettings();
+
+    public void RefreshOptionTexts() => settings.RefreshOptionTexts();
+
+    public void RefreshToggleTexts() => settings.RefreshToggleTexts();
+
+    public void ChangeVolume(float value) => settings.ChangeVolume(value);
+
+    public void ChangeSensitivity(float value) => settings.ChangeSensitivity(value);
+
+    public void ChangeWeaponFov(float value) => settings.ChangeWeaponFov(value);
+
+    public void ChangeQuality(bool forward) => settings.ChangeQuality(forward);
+
+    public void ChangeAntiStropic(bool forward) => settings.ChangeAntiStropic(forward);
+
+    public void ChangeBackground(int index) => settings.ChangeBackground(index);
+
+    public void ChangeBackground(bool forward) => settings.ChangeBackground(forward);
+
+    public void SetShNicks() => settings.Flip(ref showNicks);
+
+    public void SetShHealth() => settings.Flip(ref showHealth);
+
+    public void SetColorBlindTeams() => settings.Flip(ref colorBlindTeams);
+
+    public void SetAdsEnabled() => settings.Flip(ref adsEnabled);
+
+    public void Save() => settings.Save();
+
+    public void DontSaveOptions() => settings.DontSaveOptions();
+
+    public void UndoOptions() => settings.UndoOptions();
 
     // Panels and sounds.
 
@@ -263,14 +374,52 @@ public sealed class ko_Lobby : RelayBehaviour
 
     public void FadeInMenu(LobbyState state, float target) => panels.FadeInMenu(state, target);
 
+    /// <summary>True quits the game; false is the quit confirmation's "no", back to the main menu.</summary>
+    public void QuitGame(bool confirm)
+    {
+        PlayClick();
+        if (confirm)
+        {
+            Application.Quit();
+            Debug.Log("Game Exit, this only work in standalone version");
+            return;
+        }
+        FadeInMenu(LobbyState.MainMenu, 3.2f);
+        ChangeWindow(MenuPanels.MainMenu, MenuPanels.Companion);
+    }
+
     /// <summary>The click sound; every click also restarts the idle logout.</summary>
     public void PlayClick()
     {
-        _clicks.Play();
+        MainMenuLogic.instance?.PlayClickSound();
         connection.RestartIdleLogout();
     }
 
-    internal void RaiseWindowOpened(int panel) => windowOpened?.Invoke(panel);
+    internal void RaiseWindowOpened(int previous, int panel)
+    {
+        shop.OnWindowChanged(previous, panel);
+        windowOpened?.Invoke(panel);
+    }
+
+    // The lobby's own music rises slowly to its volume (about 30 s).
+    private void StartMenuMusic(AudioClip clip)
+    {
+        BackSource = gameObject.AddComponent<AudioSource>();
+        BackSource.clip = clip;
+        BackSource.volume = 0f;
+        BackSource.loop = true;
+        BackSource.Play();
+        StartCoroutine(FadeMenuMusic());
+    }
+
+    private System.Collections.IEnumerator FadeMenuMusic()
+    {
+        while (BackSource is { } source && source.volume < MaxBackgroundVolume)
+        {
+            yield return new WaitForEndOfFrame();
+            source.volume = Math.Min(MaxBackgroundVolume, source.volume + 0.01f * Time.deltaTime);
+        }
+    }
 
     // Relay notifications.
 

@@ -1,6 +1,7 @@
 using PaintPaws.Game.Infra;
 using PaintPaws.Game.Match;
 using PaintPaws.Net.Protocol;
+using PaintPaws.Net.Views;
 using PaintPaws.Platform.Rendering;
 
 namespace PaintPaws.Game.Players;
@@ -58,10 +59,16 @@ public sealed class Grenade : Behaviour
         else gameObject.SetActive(false);
     }
 
-    /// <summary>On the client that runs the owner: the explosion for everyone, then damage to every enemy in reach.</summary>
+    /// <summary>
+    /// Where the explosion is decided: the client that owns the grenade's object when it is a network object
+    /// (a cloud, which the master owns whoever picked it up), else the client that runs the owner.
+    /// </summary>
+    private bool decidedHere => GetComponentInParent<NetworkView>() is { } view ? view.IsMine : owner is { isControlledHere: true };
+
+    /// <summary>Where it is decided: the explosion for everyone, then damage to every enemy in reach.</summary>
     public void Explode(Vector3 direction)
     {
-        if (owner is not { destroyed: false } || !owner.isControlledHere) return;
+        if (owner is not { destroyed: false } || !decidedHere) return;
         owner.networkView?.RPC(nameof(PlayerController.CmdExplodeGrenade), RpcTarget.All, transform.position, direction, owner.TeamID, ExplodeOnContact);
         if (PreGameLobby.instance is not { } lobby) return;
         foreach (var player in lobby.playerInstances)
@@ -80,6 +87,17 @@ public sealed class Grenade : Behaviour
                 mPlayerController = owner,
             });
         }
+    }
+
+    /// <summary>One paint shot in the owner's name from a random shooter; the last shooter is never drawn.</summary>
+    public void ShootRandomSplat()
+    {
+        if (owner is not { destroyed: false, networkView: { } view } || fragmentShooters.Length == 0) return;
+        var shooter = fragmentShooters[Random.Range(0, Math.Max(1, fragmentShooters.Length - 1))];
+        int splat = GameManager.instance?.GetRandomSplatIndex() ?? 0;
+        var colour = owner.PlayerColor;
+        view.RPC(nameof(PlayerController.CmdShoot), RpcTarget.All, shooter.position, Rotations.LookRotation(shooter.forward), splat,
+            new[] { colour.r, colour.g, colour.b }, owner.thisTeam, (int)EquipedWeapon.Fragment, owner.isBot ? owner.botName : owner.shooterName);
     }
 
     /// <summary>Full damage at the centre, falling evenly to none at <see cref="ExplosionRadius"/>.</summary>

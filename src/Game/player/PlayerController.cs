@@ -131,6 +131,9 @@ public class PlayerController : RelayBehaviour, INetworkObserver
     /// <summary>Current vertical speed, positive up.</summary>
     public float m_Currentgravity = Gravity;
 
+    /// <summary>This player's painting cloud; known on the master client only, which owns it.</summary>
+    public MovingCloud? thCloud;
+
     public float shieldTimer;
     public bool hasShield;
     public bool shieldBlinking;
@@ -327,11 +330,50 @@ public class PlayerController : RelayBehaviour, INetworkObserver
         }
         foreach (var aura in new[] { aura1, aura2 })
             if (aura is not null) aura.startColor = PlayerColor with { a = aura.startColor.a };
-        if (shieldPS?.particleRenderer?.material is { } shield) shield.SetColor(Material.RimColorProperty, PlayerColor);
+        if (shieldPS is not null)
+            foreach (var shield in shieldPS.GetComponentsInChildren<Renderer>(includeInactive: true).SelectMany(r => r.materials))
+                shield.SetColor(shield.shader == Shader.Rim ? Material.RimColorProperty : Material.ColorProperty, PlayerColor);
         rollerScript?.InitRoller();
     }
 
     public void TurnOffInvincibility() => isInSpawn = false;
+
+    /// <summary>Raises the shield for <see cref="shieldDuration"/> seconds; it blinks for the last three.</summary>
+    [RemoteCall]
+    public void EnableShield()
+    {
+        shieldPS?.gameObject.SetActive(true);
+        hasShield = true;
+        shieldBlinking = false;
+        shieldTimer = Time.time + shieldDuration;
+        Invoke(nameof(ShieldStartBlink), shieldDuration - 3f);
+        Invoke(nameof(DisableShield), shieldDuration);
+    }
+
+    public void ShieldStartBlink() => shieldBlinking = true;
+
+    public void DisableShield()
+    {
+        shieldPS?.gameObject.SetActive(false);
+        hasShield = false;
+        shieldBlinking = false;
+        shieldTimer = Time.time + shieldDuration;
+    }
+
+    /// <summary>The master creates a painting cloud over this player; it owns the cloud whoever picked it up.</summary>
+    [RemoteCall]
+    public void CallCloud()
+    {
+        if (!RelayNetwork.IsMasterClient || RelayNetwork.LocalPlayer is not { } master) return;
+        var made = RelayNetwork.Instantiate(MovingCloud.ResourceName, transform.position + Vector3.UnitY * 1.55f, Quaternion.Identity, 0, [TeamID, master]);
+        if (made?.GetComponent<MovingCloud>() is not { } cloud)
+        {
+            Debug.LogError($"The cloud template \"{MovingCloud.ResourceName}\" could not be created.");
+            return;
+        }
+        cloud.AssignOwner(this);
+        thCloud = cloud;
+    }
 
     /// <summary>Hides the five weapons and rests every arm solver (the match is over).</summary>
     public void DisableGunRenderers()

@@ -21,5 +21,11 @@ public static class PlayerLayers
         Physics.IgnoreLayerCollision(orangeShots, blueShots);
         Physics.IgnoreLayerCollision(orangeShots, orangeShots);
         Physics.IgnoreLayerCollision(blueShots, blueShots);
+        // A dying or gone body is out of play: shots fly through it.
+        foreach (var outOfPlay in new[] { LayerMask.NameToLayer("Picking"), LayerMask.NameToLayer("Dead") })
+        {
+            Physics.IgnoreLayerCollision(orangeShots, outOfPlay);
+            Physics.IgnoreLayerCollision(blueShots, outOfPlay);
+        }
     }
 }

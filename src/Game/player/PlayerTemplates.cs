@@ -1,8 +1,10 @@
+using PaintPaws.Game.Bots;
 using PaintPaws.Game.Cameras;
 using PaintPaws.Game.Content.Audio;
 using PaintPaws.Net.Views;
-using PaintPaws.Platform.Navigation;
 using PaintPaws.Platform.Physics;
+using PaintPaws.Platform.Rendering;
+using PaintPaws.Game.Content;
 
 namespace PaintPaws.Game.Players;
 
@@ -20,7 +22,7 @@ public static class PlayerTemplates
     /// <summary>The splat gun's spread, added to each component of a shot's rotation.</summary>
     public const float GunSpread = 0.045f;
 
-    public static readonly Template PlayerAnimalPrefab = new("PlayerAnimalPrefab", root => Build(root, bot: false));
+    public static readonly Template PlayerAnimalPrefab = new("PlayerAnimalPrefab", root => Build(root, bot: BotAutopilot.IsOn(root.world)));
     public static readonly Template BotPrefab = new("BotPrefab", root => Build(root, bot: true));
 
     /// <summary>Makes both templates creatable by name in <paramref name="world"/>.</summary>
@@ -28,6 +30,7 @@ public static class PlayerTemplates
     {
         world.templates.Register(PlayerAnimalPrefab);
         world.templates.Register(BotPrefab);
+        world.templates.Register(CloudTemplate.Mracek);
     }
 
     private static void Build(GameObject root, bool bot)
@@ -40,18 +43,40 @@ public static class PlayerTemplates
         aim.transform.SetParent(root.transform, false);
         aim.transform.localPosition = new Vector3(0f, 0.5f, 30f);
 
-        var player = root.AddComponent<PlayerController>();
+        var player = bot ? root.AddComponent<Bot>() : root.AddComponent<PlayerController>();
         player.isBot = bot;
         player.cameraPivot = pivot.transform;
         player.aimTarget = aim.AddComponent<AimTarget>();
         player.RandomAngle = GunSpread;
         Arm(player);
-        root.AddComponent<ko_PlayerDamageManager>();
+        player.shieldPS = ShieldBubble(root);
+        player.shieldHitSound = GameSounds.shieldHit.clip;
+        var health = root.AddComponent<ko_PlayerDamageManager>();
+        health.HitsSound = [.. GameSounds.hits.Select(h => h.clip)];
+        health.deathSounds = [.. GameSounds.deaths.Select(d => d.clip)];
+        (health.bigSplashPrefab, health.bigSplashSound) = (MatchEffects.BigSplash, GameSounds.bigSplash.clip);
+        (health.PaintFlash, health.Blood) = (FlashPictures.paintFlash, FlashPictures.blood);
+        if (!bot) root.AddComponent<DamageIndicator>();
         root.AddComponent<CharacterAnimation>().player = player;
         var body = root.AddComponent<CharacterController>();
         (body.height, body.radius) = (Height, Radius);
-        if (bot) root.AddComponent<NavMeshAgent>().enabled = false;
+        if (player is Bot driven) BotParts.Equip(driven);
     }
+
+    /// <summary>The shield: a glowing bubble round the body with a few sparkles, hidden until it is raised.</summary>
+    private static ParticleSystem ShieldBubble(GameObject root)
+    {
+        var node = new GameObject(root.world, "Shield");
+        node.transform.SetParent(root.transform, false);
+        var sparkles = node.AddComponent<ParticleSystem>();
+        (sparkles.emissionRate, sparkles.startLifetime, sparkles.startSpeed, sparkles.startSize, sparkles.radius) = (10f, 0.8f, 0.3f, 0.12f, 1.1f);
+        node.AddComponent<ParticleSystemRenderer>().materials = [new Material(Shader.Particles, "shield sparkles")];
+        Parts.Mesh(node.transform, "Bubble", new Vector3(0f, -0.1f, 0f), ShieldMesh.Value, PowerupTemplates.RimMaterial(Color.white, "shield bubble"));
+        node.SetActive(false);
+        return sparkles;
+    }
+
+    private static readonly Lazy<Mesh> ShieldMesh = new(() => new MeshBuilder().Sphere(Vector3.Zero, new Vector3(1.05f, 1.3f, 1.05f), 18, 12).ToMesh("shield"));
 
     private static void Arm(PlayerController player)
     {

@@ -46,8 +46,14 @@ public sealed record MapLayout
     /// <summary>Texels a side of each sector's paint.</summary>
     public int paintTextureSize { get; init; } = 512;
 
-    /// <summary>Spacing of the bots' walk points.</summary>
+    /// <summary>Spacing of the grid the bots' walk points are picked from.</summary>
     public float walkPointSpacing { get; init; } = 4f;
+
+    /// <summary>
+    /// Walk points per sector. Every sector has as many, so sectors weigh the same on bare ground and the bots
+    /// spread by how many of them already head for each; a bot picks among the first four of a sector.
+    /// </summary>
+    public int walkPointsPerSector { get; init; } = 5;
 
     /// <summary>How far a walk point keeps from walls and edges, more than a walker's radius.</summary>
     private const float ClearOfWalls = 0.9f;
@@ -89,8 +95,29 @@ public sealed record MapLayout
         return best;
     }
 
-    /// <summary>Points bots can walk to in a sector: a grid over the floor and the walkable platforms, clear of everything else.</summary>
+    /// <summary>
+    /// The points bots can walk to in a sector, spread out: the grid point nearest the sector's middle, then each
+    /// time the one farthest from those already taken, so the first few reach the sector's far corners.
+    /// </summary>
     public IReadOnlyList<Vector3> WalkPoints(MapSector sector)
+    {
+        var grid = WalkGrid(sector).ToList();
+        var taken = new List<Vector3>();
+        var middle = (sector.min + sector.max) * 0.5f;
+        static Vector2 Plan(Vector3 p) => new(p.X, p.Z);
+        while (taken.Count < walkPointsPerSector && grid.Count > 0)
+        {
+            var next = taken.Count == 0
+                ? grid.MinBy(p => Vector2.Distance(Plan(p), middle))
+                : grid.MaxBy(p => taken.Min(t => Vector2.Distance(Plan(p), Plan(t))));
+            taken.Add(next);
+            grid.Remove(next);
+        }
+        return taken;
+    }
+
+    /// <summary>A grid over a sector's floor and walkable platforms, clear of everything else.</summary>
+    private IReadOnlyList<Vector3> WalkGrid(MapSector sector)
     {
         var points = new List<Vector3>();
         float step = walkPointSpacing;
@@ -98,7 +125,7 @@ public sealed record MapLayout
         for (float z = sector.min.Y + step * 0.5f; z < sector.max.Y; z += step)
         {
             if (MathF.Abs(x) > halfSize.X - 1f || MathF.Abs(z) > halfSize.Y - 1f) continue;
-            if (shapes.Any(s => s is MapBox { walkable: false } && s.Covers(x, z, ClearOfWalls) || s is MapRamp && s.Covers(x, z, 0.3f))) continue;
+            if (shapes.Any(s => s is MapBox { walkable: false } && s.Covers(x, z, ClearOfWalls) || s is MapRamp && s.Covers(x, z, ClearOfWalls))) continue;
             // Not at a platform's edge, above or below it.
             if (shapes.Any(s => s is MapBox { walkable: true } && s.Covers(x, z, ClearOfWalls) && !s.Covers(x, z, -ClearOfWalls))) continue;
             points.Add(new Vector3(x, GroundHeight(x, z), z));

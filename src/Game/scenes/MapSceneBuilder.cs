@@ -72,6 +72,8 @@ public static class MapSceneBuilder
         director.sectors = [.. scene.sectors];
         director.teamAMask = LayerMask.GetMask("Default", TeamModel.OrangeLayer);
         director.teamBMask = LayerMask.GetMask("Default", TeamModel.BlueLayer);
+        // The sectors weigh the same on bare ground: what spreads the bots is how many already head for each.
+        director.ignoreTeamWeights = false;
         MatchHud.Build(manager, lobby, menu);
         world.log.Write(LogLevel.Info, $"Map {map.sceneName}: {scene.sectors.Count} sectors, {map.shapes.Count} solids.");
     }
@@ -84,6 +86,7 @@ public static class MapSceneBuilder
         cameraObject.transform.SetParent(rigObject.transform, false);
         rig.cameraComponent = cameraObject.AddComponent<Camera>();
         rig.cameraComponent.fieldOfView = 60f;
+        rig.cameraComponent.cullingMask = ~LayerMask.GetMask("Dead");
         rig.cameraComponent.backgroundColor = map.skyColor;
         cameraObject.AddComponent<AudioListener>();
         return rig;
@@ -142,7 +145,12 @@ public static class MapSceneBuilder
         Bounds(root.transform, map);
         for (int team = 0; team < 2; team++) scene.spawnAreas.Add(SpawnArea(root.transform, map.Base(team), team));
         var slots = Parts.Node(root.transform, "PowerUps", Vector3.Zero);
-        foreach (var slot in map.powerUps) scene.powerUpSlots.Add(Parts.Node(slots, $"PowerUp {slot.kind}", slot.position));
+        foreach (var slot in map.powerUps)
+        {
+            var node = Parts.Node(slots, $"PowerUp {slot.kind}", slot.position);
+            PowerUpSlots.Fill(node.gameObject, slot.kind, scene.powerUpSlots.Count);
+            scene.powerUpSlots.Add(node);
+        }
         MapSurroundings.Build(root.transform, map);
         root.AddComponent<WalkableArea>();
         return scene;

@@ -178,6 +178,7 @@ public static class MatchHud
     {
         var bars = Full(canvas, "Bars");
         manager.HPBar = UiFactory.Bar(bars, "Health", new Vector2(0.5f, 1f), new Vector2(-150f, -26f), new Vector2(280f, 28f), new Color(0.35f, 0.85f, 0.4f));
+        UiFactory.Label(manager.HPBar, Players.ko_PlayerDamageManager.HealthTextName, new Vector2(0.5f), Vector2.Zero, new Vector2(280f, 28f), "", 22f).outline = true;
         manager.AmmoBar = UiFactory.Bar(bars, "Ammo", new Vector2(0.5f, 1f), new Vector2(150f, -26f), new Vector2(280f, 28f), Color.white);
         UiFactory.Label(bars, "HealthLabel", new Vector2(0.5f, 1f), new Vector2(-150f, -58f), new Vector2(280f, 30f), "Health", 20f).outline = true;
         UiFactory.Label(bars, "AmmoLabel", new Vector2(0.5f, 1f), new Vector2(150f, -58f), new Vector2(280f, 30f), "Paint", 20f).outline = true;

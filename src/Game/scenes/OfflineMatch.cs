@@ -23,6 +23,9 @@ public sealed class OfflineMatch : RelayBehaviour
     public string levelName = string.Empty;
     public int seats = 6;
     public int botDifficulty = 1;
+
+    /// <summary>The round's length, "TimeRoom": without it the round clock would end the match as it starts.</summary>
+    public int roundSeconds = 300;
     public string nickName = "Player";
     public int animal;
     public EquipedWeapon weapon = EquipedWeapon.SplatGun;
@@ -63,6 +66,7 @@ public sealed class OfflineMatch : RelayBehaviour
         {
             [PropertiesKeys.SceneNameKey] = levelName,
             [PropertiesKeys.BotDifficulty] = botDifficulty,
+            [PropertiesKeys.TimeRoomKey] = roundSeconds,
             [PropertiesKeys.Players] = Array.Empty<string>(),
             [PropertiesKeys.GameStartTime] = -1,
             [PropertiesKeys.GameStarted] = false,

@@ -8,9 +8,11 @@ public sealed class WalkableArea : Behaviour
 {
     public NavMeshBuildSettings settings = new()
     {
-        agentRadius = PlayerTemplates.Radius,
+        // Paths keep a little clear of walls, so a bot's capsule does not catch on the corners it walks round.
+        agentRadius = PlayerTemplates.Radius + 0.2f,
         agentHeight = PlayerTemplates.Height,
-        agentClimb = 0.35f,
+        // Below the character's step: an edge the walkable area climbs, the capsule must climb too.
+        agentClimb = 0.25f,
         agentSlope = 40f,
     };
 

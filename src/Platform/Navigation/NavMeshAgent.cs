@@ -15,6 +15,12 @@ public sealed class NavMeshAgent : Behaviour
 {
     private const float Arrived = 1e-3f;
 
+    /// <summary>
+    /// How close (in the horizontal plane) a corner before the last counts as passed. An object that someone else
+    /// also moves is taken up a little off the corner each frame, and would otherwise circle it for ever.
+    /// </summary>
+    private const float CornerPassed = 0.1f;
+
     private readonly NavMeshPath _path = new();
     private NavigationSystem? _navigation;
     private NavMeshData? _placedOn;
@@ -182,7 +188,7 @@ public sealed class NavMeshAgent : Behaviour
         if (following)
         {
             var points = _path.points;
-            while (_corner < points.Count - 1 && Vector3.Distance(_position, points[_corner]) <= Arrived) _corner++;
+            while (_corner < points.Count - 1 && PlanDistance(_position, points[_corner]) <= CornerPassed) _corner++;
             toCorner = points[_corner] - _position;
             float remaining = remainingDistance;
             bool last = _corner == points.Count - 1;
@@ -222,6 +228,8 @@ public sealed class NavMeshAgent : Behaviour
         _position = new Vector3(target.X, data.HeightAt(end, target.X, target.Z), target.Z);
         return true;
     }
+
+    private static float PlanDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
 
     private void Turn(float dt)
     {

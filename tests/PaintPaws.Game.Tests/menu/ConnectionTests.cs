@@ -31,7 +31,7 @@ public class ConnectionTests
 
         Assert.Equal(fastest, player.client.CloudRegion);
         Assert.Equal(expectedIndex, player.prefs.GetInt(MenuPrefs.Region, -1));
-        Assert.Equal([MenuPanels.MainMenu, MenuPanels.Companion], player.shownPanels);
+        Assert.Equal([MenuPanels.MainMenu, MenuPanels.Companion, MenuPanels.Coins], player.shownPanels);
         Assert.True(player.Logged("We joined the lobby.") && player.Logged("MASTER MASTER"));
     }
 
@@ -221,7 +221,7 @@ public class ConnectionTests
         Assert.True(player.Logged("Relay network connected? True"));
         Assert.Equal(connects, player.Count("called connect relay"));
         Assert.True(player.client.InLobby);
-        Assert.Equal([MenuPanels.MainMenu, MenuPanels.Companion], player.shownPanels);
+        Assert.Equal([MenuPanels.MainMenu, MenuPanels.Companion, MenuPanels.Coins], player.shownPanels);
         Assert.Equal("Lea", player.In(() => player.lobby.playerName));
     }
 

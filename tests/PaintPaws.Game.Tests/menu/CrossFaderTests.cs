@@ -27,9 +27,9 @@ public class CrossFaderTests
         world.Run(10, 0.02f);
         Assert.Equal(0, fader.currentTrack);
         world.Run(50, 0.02f);
-        Assert.InRange(fader.volumeA, 0.15f, 0.25f);
+        Assert.InRange(fader.incomingVolume, 0.15f, 0.25f);
         world.Run(60, 0.02f);
-        Assert.Equal((fader.MaxVolume, 0f), (fader.volumeA, fader.volumeB));
+        Assert.Equal((fader.MaxVolume, 0f), (fader.incomingVolume, fader.outgoingVolume));
     }
 
     [Fact]
@@ -41,14 +41,19 @@ public class CrossFaderTests
         world.Run(120, 0.02f);
         using (world.Enter()) fader.CrossFade(0);
         world.Run(10, 0.02f);
-        Assert.Equal((0.4f, 0f), (fader.volumeA, fader.volumeB));
+        Assert.Equal((0.4f, 0f), (fader.incomingVolume, fader.outgoingVolume));
 
         using (world.Enter()) fader.CrossFade(1);
         world.Run(50, 0.02f);
         Assert.Equal(1, fader.currentTrack);
-        Assert.True(fader.volumeB > 0.15f && fader.volumeA < 0.25f, $"A {fader.volumeA}, B {fader.volumeB}");
-        world.Run(60, 0.02f);
-        Assert.Equal((0f, 0.4f), (fader.volumeA, fader.volumeB));
+        Assert.InRange(fader.incomingVolume, 0.19f, 0.21f);
+        Assert.InRange(fader.outgoingVolume, 0.19f, 0.21f);
+        world.Run(30, 0.02f);
+        // Below 0.1 the track going out is cut to silence.
+        Assert.InRange(fader.incomingVolume, 0.31f, 0.33f);
+        Assert.Equal(0f, fader.outgoingVolume);
+        world.Run(30, 0.02f);
+        Assert.Equal((0.4f, 0f), (fader.incomingVolume, fader.outgoingVolume));
     }
 
     [Fact]

@@ -203,7 +203,7 @@ public class RoomCreationTests
         Assert.True(player.In(() => player.lobby.botsToggle!.isOn));
         Assert.False(player.In(() => player.lobby.botsToggle!.interactable));
         Assert.All(player.In(() => player.lobby.disabledObjectsForOfflineGame), o => Assert.False(o!.activeSelf));
-        Assert.Equal([MenuPanels.MainMenu, MenuPanels.Companion], player.shownPanels);
+        Assert.Equal([MenuPanels.MainMenu, MenuPanels.Companion, MenuPanels.Coins], player.shownPanels);
 
         player.Do(l => l.AutoMatch());
         net.Until(() => player.onMap, "the offline bot game starts at once");

@@ -178,6 +178,37 @@ public class RoomListTests
         Assert.False(guest.In(() => guest.lobby.EnterPasswordUI!.activeSelf));
     }
 
+    [Theory]
+    [InlineData(MenuWorlds.Memory)]
+    [InlineData(MenuWorlds.Udp)]
+    public void GuessingTooOftenIsToldApartFromAWrongPassword(string kind)
+    {
+        using var net = new MenuWorlds(kind);
+        var host = net.Connected("Host", NoBots);
+        host.Do(l =>
+        {
+            l.PassWordField!.text = "paws";
+            l.CreateRoom();
+        });
+        var guest = net.Connected("Guest", NoBots);
+        net.Until(() => guest.client.RoomList.Count == 1, "the room is listed");
+        guest.Do(_ => Entries(guest).Single().JoinRoom());
+        var field = guest.In(() => guest.lobby.EnterPasswordUI!.GetComponentInChildren<PaintPaws.Platform.Ui.InputField>()!);
+        string Log() => MenuClient.TextOf(guest.In(() => guest.lobby.PasswordLogText));
+        for (int guess = 0; guess < 10 && Log() != RoomPassword.TooManyAttempts; guess++)
+        {
+            guest.Do(l =>
+            {
+                l.PasswordLogText!.text = "";
+                field.text = "guess" + guess;
+                l.OnEnterPassworld(field);
+            });
+            net.Until(() => Log().Length > 0, "the relay answers the guess");
+        }
+        Assert.Equal(RoomPassword.TooManyAttempts, Log());
+        Assert.False(guest.client.InRoom);
+    }
+
     [Fact]
     public void TheRightPasswordForARoomThatFilledMeanwhileIsRefusedAsWrong()
     {

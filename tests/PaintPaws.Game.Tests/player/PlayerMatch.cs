@@ -2,6 +2,7 @@ using PaintPaws.Game.Infra;
 using PaintPaws.Game.Match;
 using PaintPaws.Game.Players;
 using PaintPaws.Game.Tests.Scenes;
+using PaintPaws.Net;
 using PaintPaws.Net.Wire;
 using PaintPaws.Platform.Input;
 using static PaintPaws.Game.Tests.Scenes.MatchWorlds;
@@ -58,6 +59,22 @@ internal sealed class PlayerMatch : IDisposable
                 player.m_CharacterController!.enabled = true;
                 return 0;
             });
+    }
+
+    /// <summary>A bot of <paramref name="teamIndex"/> made by the master as the match controller makes them.</summary>
+    public PlayerController AddBot(int teamIndex, string name)
+    {
+        var bot = In(this[0], () =>
+        {
+            var made = RelayNetwork.Instantiate(PreGameLobby.BotPrefab, Vector3.Zero, Quaternion.Identity, 0, [4, (int)TeamModel.ToTeam(teamIndex)])!;
+            var controller = made.GetComponent<PlayerController>()!;
+            (controller.botName, controller.thisTeam, controller.TeamID, controller.isInSpawn) = (name, (int)TeamModel.ToTeam(teamIndex), teamIndex, false);
+            made.layer = TeamModel.PlayerLayerNumber(TeamModel.ToTeam(teamIndex));
+            return controller;
+        });
+        match.StepUntil(() => match.Worlds.All(w => In(w, () => GameObject.FindObjectsOfType<PlayerController>().Count(p => p.isBot)) == 1), "the bot everywhere");
+        match.Run(0.5f);
+        return bot;
     }
 
     public void Hold(int person, params KeyCode[] keys) => _keys[person].held = [.. keys];

@@ -22,12 +22,13 @@ internal sealed class MatchWorlds : IDisposable
     private readonly InMemoryNetwork? _network;
     private readonly RelayServer? _server;
     private readonly RelayEndpoint _endpoint = RelayEndpoint.Local;
+    private readonly HashSet<World> _silent = [];
 
-    public MatchWorlds(int clients, int maxPlayers, PropertyTable? roomProperties = null, int seed = 1, bool udp = false)
+    public MatchWorlds(int clients, int maxPlayers, PropertyTable? roomProperties = null, int seed = 1, bool udp = false, RelaySettings? relay = null)
     {
         if (udp)
         {
-            _server = new RelayServer(new RelaySettings { Port = 0 });
+            _server = new RelayServer(relay ?? new RelaySettings { Port = 0 });
             Assert.True(_server.Start());
             _endpoint = new RelayEndpoint("127.0.0.1", _server.Port);
         }
@@ -45,16 +46,18 @@ internal sealed class MatchWorlds : IDisposable
 
     public static RelayClient Client(World world) => world.GetSystem<RelaySystem>()!.Client;
 
-    /// <summary>A new client in the room (the first one creates it), with its animal and weapon chosen.</summary>
-    public World Join(string nickName, RoomOptions? create = null, int seed = 1, int animal = 0, EquipedWeapon weapon = EquipedWeapon.SplatGun)
+    /// <summary>A new client in the room (the first one creates it), with its animal and weapon chosen; <paramref name="prepare"/> sees the world before it connects.</summary>
+    public World Join(string nickName, RoomOptions? create = null, int seed = 1, int animal = 0, EquipedWeapon weapon = EquipedWeapon.SplatGun, Action<World>? prepare = null,
+        LiteNetTransportOptions? links = null)
     {
         var world = new World(new WorldOptions { name = nickName, echoLog = false, rethrowExceptions = true, seed = seed });
         var settings = new ClientSettings { FixedRegion = "eu" };
         settings.Regions["eu"] = _endpoint;
-        world.AddSystem(new RelaySystem(settings, () => _network?.CreateTransport() ?? new LiteNetTransport()));
+        world.AddSystem(new RelaySystem(settings, () => _network?.CreateTransport() ?? new LiteNetTransport(links)));
         MapScenes.Register(world);
         world.scenes.Register(PreGameLobby.MenuScene, _ => { });
         Worlds.Add(world);
+        prepare?.Invoke(world);
         var client = Client(world);
         client.NickName = nickName;
         client.LocalPlayer.SetCustomProperties(new PropertyTable { [PropertiesKeys.SelectedCharacter] = animal, [PropertiesKeys.SelectedWeapon] = (int)weapon });
@@ -97,7 +100,8 @@ internal sealed class MatchWorlds : IDisposable
         for (int i = 0; i < frames; i++)
         {
             _network?.Tick();
-            foreach (var world in Worlds) world.Step(Frame);
+            foreach (var world in Worlds)
+                if (!_silent.Contains(world)) world.Step(Frame);
             // A real relay answers on its own threads, in real time.
             if (_server is not null) Thread.Sleep(2);
         }
@@ -115,6 +119,9 @@ internal sealed class MatchWorlds : IDisposable
         }
         Assert.Fail($"not within {maxFrames} frames: {what}");
     }
+
+    /// <summary>The client stops dead, as if its process were killed: no more frames, so (on a link in manual mode) not a packet more.</summary>
+    public void Silence(World world) => _silent.Add(world);
 
     /// <summary>Shuts the UDP relay down under the clients, as a relay that restarts does.</summary>
     public void StopRelay() => _server!.Dispose();

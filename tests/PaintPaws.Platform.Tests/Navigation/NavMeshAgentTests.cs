@@ -47,6 +47,21 @@ public class NavMeshAgentTests : IDisposable
     }
 
     [Fact]
+    public void An_agent_whose_object_is_also_pushed_each_frame_still_passes_the_corners_round_the_wall()
+    {
+        var agent = _arena.Agent(new Vector3(0f, 0f, -5f));
+        var goal = new Vector3(0f, 0f, 4f);
+        using (_arena.world.Enter()) agent.SetDestination(goal);
+        // As a character does that walks beside its agent: a small step of its own, a little off the agent's way.
+        for (int i = 0; i < 400 && Vector3.Distance(agent.transform.position, goal) > 0.3f; i++)
+        {
+            _arena.world.Step(0.02f);
+            using (_arena.world.Enter()) agent.transform.position += Vector3.Normalize(agent.desiredVelocity + new Vector3(0.3f, 0f, 0f)) * 0.02f;
+        }
+        Assert.True(Vector3.Distance(agent.transform.position, goal) <= 0.3f, $"stuck at {agent.transform.position}");
+    }
+
+    [Fact]
     public void It_speeds_up_by_its_acceleration_and_turns_its_object_toward_the_way_it_goes()
     {
         var agent = _arena.Agent(new Vector3(-6f, 0f, -3f));

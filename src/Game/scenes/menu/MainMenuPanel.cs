@@ -5,8 +5,8 @@ using static PaintPaws.Game.Scenes.Menu.MenuWidgets;
 
 namespace PaintPaws.Game.Scenes.Menu;
 
-/// <summary>Panel 1: the ways to play, and the relay's counters. Its buttons stand in a column that more entries
-/// (animals, settings) join.</summary>
+/// <summary>Panel 1: the ways to play on the left; the animals, the settings and quitting on the right, under the coins;
+/// the relay's counters below them.</summary>
 internal static class MainMenuPanel
 {
     public const string ColumnName = "Buttons";
@@ -25,8 +25,20 @@ internal static class MainMenuPanel
         Button(column, "Offline", Top, Vector2.Zero, size, "Play offline with bots", MenuStyle.Green, lobby.PlayOfflineWithBots, 25f);
         Caption(card, "Hint", Bottom, new Vector2(0f, -22f), new Vector2(370f, 50f),
             "Quick match joins any open game,\nor starts one for you.", 18f, TextAnchor.MiddleCenter, MenuStyle.Muted);
+        Extras(panel, lobby);
         lobby.RelayStaticticsUI = StatisticsCard.Build(panel, lobby).gameObject;
         lobby.disabledObjectsForOfflineGame = [.. lobby.disabledObjectsForOfflineGame, find.gameObject, lobby.RelayStaticticsUI];
         return panel.gameObject;
+    }
+
+    private static void Extras(Component panel, ko_Lobby lobby)
+    {
+        var card = Card(panel, "Extras", new Vector2(1f, 0f), new Vector2(-40f, 248f), new Vector2(330f, 222f));
+        var animals = Button(card, "Animals", Top, new Vector2(0f, 18f), new Vector2(290f, 62f), "Animals & weapons", MenuStyle.Gold,
+            () => lobby.ChangeWindow(MenuPanels.Animals, -1), 25f);
+        animals.gameObject.AddComponent<NextScene>();
+        Button(card, "Settings", Top, new Vector2(0f, 94f), new Vector2(290f, 52f), "Settings", MenuStyle.Plain, () => lobby.ChangeWindow(MenuPanels.Settings, -1), 23f);
+        var quit = Button(card, "Quit", Top, new Vector2(0f, 162f), new Vector2(140f, 40f), "Quit", MenuStyle.Plain, () => lobby.ChangeWindow(MenuPanels.Quit, -1), 19f);
+        quit.GetComponent<Image>()!.shadow = false;
     }
 }

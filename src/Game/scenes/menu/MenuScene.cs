@@ -1,11 +1,14 @@
 using System.Numerics;
+using PaintPaws.Game.Ads;
+using PaintPaws.Game.Content.Audio;
 using PaintPaws.Game.Menu;
+using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Ui;
 
 namespace PaintPaws.Game.Scenes.Menu;
 
 /// <summary>The "MainMenu" scene: the lobby with its panels by index, the dialogs over them, the persistent relay
-/// object's template, the music and the painted backdrop.</summary>
+/// and advertising objects, the animal turntable, the music, the backgrounds and the painted backdrop.</summary>
 public static class MenuScene
 {
     public const string Name = "MainMenu";
@@ -29,6 +32,17 @@ public static class MenuScene
         lobby.ShowRelayStatistics = true;
         lobby.RelayGamePrefab = RelayGame;
         lobby.m_scenes = MenuMaps.Create();
+        lobby.purchaseSoundEffect = GameSounds.purchase.clip;
+        AdvertisingObject.Ensure();
+        var backdrop = options.backdrop ? MenuBackdrop.Build() : null;
+        var backdropCamera = backdrop?.GetComponentInChildren<Camera>();
+        lobby.backgrounds = MenuBackgrounds.Build(backdropCamera, backdrop?.GetComponentInChildren<Light>());
+
+        var logic = lobbyObject.AddComponent<MainMenuLogic>();
+        logic.lobby = lobby;
+        logic.clickSounds = [.. GameSounds.clicks.Select(c => c.clip)];
+        logic.weaponPickerMenu = logic.weaponPicker = lobbyObject.AddComponent<WeaponPicker>();
+        logic.CharPicker = Turntable.Build(backdropCamera);
 
         var canvas = UiFactory.Canvas("Menu");
         lobby.CanvasGroupRoot = canvas.gameObject.AddComponent<CanvasGroup>();
@@ -46,6 +60,13 @@ public static class MenuScene
         panels[MenuPanels.ConnectionFailed] = ConnectionFailedPanel.Build(root, lobby);
         panels[MenuPanels.ReservedName] = ReservedNamePanel.Build(root, lobby);
         panels[MenuPanels.NoInternet] = NoInternetPanel.Build(root);
+        panels[MenuPanels.Settings] = SettingsPanel.Build(root, lobby);
+        panels[MenuPanels.Animals] = AnimalsPanel.Build(root, lobby, logic.weaponPickerMenu);
+        panels[MenuPanels.Coins] = CoinsPanel.Build(root, lobby);
+        panels[MenuPanels.Quit] = QuitPanel.Build(root, lobby);
+        logic.MainMenu = panels[MenuPanels.MainMenu];
+        var turntable = logic.CharPicker.gameObject;
+        lobby.windowOpened += panel => turntable.SetActive(panel == MenuPanels.Animals);
         lobby.MenusUI = [.. panels];
         foreach (var panel in panels) panel?.SetActive(false);
         MenuDialogs.Build(root, lobby);
@@ -57,7 +78,6 @@ public static class MenuScene
             lobby.musicFader.playAtStart = false;
             music.AddComponent<MenuMusic>().fader = lobby.musicFader;
         }
-        if (options.backdrop) MenuBackdrop.Build();
         return lobby;
     }
 }

@@ -17,6 +17,7 @@ internal static class MenuStyle
     public static readonly Color Green = new(0.24f, 0.74f, 0.42f);
     public static readonly Color Plain = new(0.9f, 0.91f, 0.95f);
     public static readonly Color Danger = new(0.88f, 0.26f, 0.24f);
+    public static readonly Color Gold = new(1f, 0.8f, 0.22f);
     public static readonly Color Dim = new(0.08f, 0.09f, 0.16f, 0.55f);
 
     public static readonly Sprite CardSprite = new("card", cornerRadius: 22f);

@@ -1,0 +1,38 @@
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
+using BenchmarkDotNet.Reports;
+using BenchmarkDotNet.Running;
+using BenchmarkDotNet.Toolchains.InProcess.Emit;
+
+namespace PaintPaws.Bench.Figures;
+
+/// <summary>
+/// Runs every benchmark the README's figures come from, with a short job in this process, and prints one table:
+/// <c>dotnet run -c Release --project bench/PaintPaws.Bench -- figures</c>. The full BenchmarkDotNet runs (more
+/// iterations, their own processes) stay available through the plain switcher.
+/// </summary>
+internal static class FiguresRun
+{
+    public static int Run()
+    {
+        var config = ManualConfig.CreateMinimumViable()
+            .AddJob(Job.ShortRun.WithToolchain(InProcessEmitToolchain.Instance))
+            .WithOptions(ConfigOptions.DisableLogFile);
+        var types = FigureList.all.Select(f => f.benchmark).Distinct().ToArray();
+        var summaries = BenchmarkRunner.Run(types, config);
+
+        Console.WriteLine();
+        Console.WriteLine("| Figure | Measured |");
+        Console.WriteLine("|---|---|");
+        foreach (var figure in FigureList.all)
+            Console.WriteLine($"| {figure.what} | {(Mean(summaries, figure) is { } ns ? figure.show(ns) : "not measured")} |");
+        return 0;
+    }
+
+    private static double? Mean(IEnumerable<Summary> summaries, Figure figure) =>
+        summaries.SelectMany(s => s.Reports)
+            .Where(r => r.BenchmarkCase.Descriptor.Type == figure.benchmark && r.BenchmarkCase.Descriptor.WorkloadMethod.Name == figure.method)
+            .Where(r => figure.parameter is null || r.BenchmarkCase.Parameters.Items.Any(p => Convert.ToString(p.Value, System.Globalization.CultureInfo.InvariantCulture) == figure.parameter))
+            .Select(r => r.ResultStatistics?.Mean)
+            .FirstOrDefault(m => m is not null);
+}

@@ -1,0 +1,96 @@
+using System.Diagnostics;
+using PaintPaws.Game.Match;
+using PaintPaws.Game.Players;
+using PaintPaws.Game.Scenes;
+using PaintPaws.Net;
+using PaintPaws.Platform.Paint;
+
+namespace PaintPaws.Game.Bots;
+
+/// <summary>
+/// A whole offline bot game with the local player's seat driven by the bot logic as well: the offline room,
+/// the map, the countdown, the round clock and the end, stepped at a fixed 60 steps per second of game time
+/// as fast as the machine allows.
+/// </summary>
+public static class BotMatch
+{
+    /// <summary>The launcher scene: it makes the offline room and loads the map.</summary>
+    public const string SceneName = "BotMatch";
+
+    public const float Step = 1f / 60f;
+
+    /// <summary>Game time after the round ends for the last shots to land before the paint is counted.</summary>
+    public const float Settle = 1f;
+
+    /// <summary>Makes <see cref="SceneName"/> launch the match in <paramref name="world"/> and hands the local seat to the bots.</summary>
+    public static void Register(World world, BotMatchSettings settings)
+    {
+        BotAutopilot.TurnOn(world);
+        if (settings.orangeDifficulty is { } orange) BotAutopilot.SetTeamDifficulty(world, TeamModel.Orange, orange);
+        if (settings.blueDifficulty is { } blue) BotAutopilot.SetTeamDifficulty(world, TeamModel.Blue, blue);
+        string map = settings.map ?? MapCatalog.all[0].sceneName;
+        world.scenes.Register(SceneName, w =>
+        {
+            var launcher = new GameObject(w, "OfflineMatch").AddComponent<OfflineMatch>();
+            (launcher.levelName, launcher.seats, launcher.botDifficulty, launcher.roundSeconds) = (map, settings.players, settings.difficulty, settings.matchSeconds);
+            launcher.nickName = "Autopilot";
+        });
+    }
+
+    /// <summary>A world of its own for the match (offline relay client, the maps, the launcher), seeded by the settings and ready to launch.</summary>
+    public static World CreateWorld(BotMatchSettings settings)
+    {
+        var world = new World(new WorldOptions { name = "bot match", echoLog = false, seed = settings.seed });
+        world.AddSystem(new RelaySystem());
+        MapScenes.Register(world);
+        Register(world, settings);
+        using (world.Enter()) world.scenes.Load(SceneName);
+        return world;
+    }
+
+    /// <summary>Plays the launched match to its end; none when it does not end within the countdown, the round and a minute.</summary>
+    public static BotMatchResult? Play(World world, BotMatchSettings settings)
+    {
+        var frameTimes = new List<double>();
+        var fights = new FightTally();
+        var clock = new Stopwatch();
+        int limit = (int)((OfflineMatch.StartDelay + settings.matchSeconds + 60f) / Step);
+        double? endedAt = null;
+        for (int frame = 0; frame < limit; frame++)
+        {
+            clock.Restart();
+            world.Step(Step);
+            frameTimes.Add(clock.Elapsed.TotalMilliseconds);
+            using (world.Enter()) fights.Watch(GameObject.FindObjectsOfType<PlayerController>());
+            if (endedAt is null && RoundOver(world)) endedAt = world.clock.time;
+            if (endedAt is { } end && world.clock.time >= end + Settle) return Measure(world, frameTimes, fights);
+        }
+        return null;
+    }
+
+    private static bool RoundOver(World world)
+    {
+        using (world.Enter()) return GameObject.FindObjectOfType<ko_RoundTime>() is { finished: true };
+    }
+
+    /// <summary>The painted totals of both teams over every paintable sector, with the fights counted along the way.</summary>
+    private static BotMatchResult Measure(World world, IReadOnlyList<double> frameTimes, FightTally fights)
+    {
+        using (world.Enter())
+        {
+            long orange = 0, blue = 0, texels = 0;
+            foreach (var surface in GameObject.FindObjectsOfType<PaintableTexture>().Select(p => p.surface).OfType<PaintSurface>())
+            {
+                orange += surface.GetCount(TeamModel.Orange);
+                blue += surface.GetCount(TeamModel.Blue);
+                texels += surface.paintableTexelCount;
+            }
+            var (orangeShare, blueShare, blueWins) = MatchScore.Shares((int)orange, (int)blue);
+            var sorted = frameTimes.Order().ToArray();
+            return new BotMatchResult(MapScene.instance?.layout?.sceneName ?? "?", orangeShare, blueShare, texels == 0 ? 0 : 100.0 * (orange + blue) / texels, blueWins,
+                fights.kills, fights.deaths, frameTimes.Count, Percentile(sorted, 0.5), Percentile(sorted, 0.99));
+        }
+    }
+
+    private static double Percentile(double[] sorted, double p) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(p * sorted.Length))];
+}

@@ -1,0 +1,29 @@
+using PaintPaws.Game.Players;
+
+namespace PaintPaws.Game.Bots;
+
+/// <summary>Counts deaths as they happen (a player's health reaching 0), and kills: deaths dealt by a player of the other team.</summary>
+public sealed class FightTally
+{
+    private readonly HashSet<PlayerController> _down = [];
+
+    public int kills { get; private set; }
+    public int deaths { get; private set; }
+
+    /// <summary>Looks at every player once; call it every frame.</summary>
+    public void Watch(IEnumerable<PlayerController> players)
+    {
+        foreach (var player in players)
+        {
+            if (player.hpScript is not { } health) continue;
+            if (health.health > 0f)
+            {
+                _down.Remove(player);
+                continue;
+            }
+            if (!_down.Add(player)) continue;
+            deaths++;
+            if (health.lastAttacker is { } killer && killer != player && killer.TeamID != player.TeamID) kills++;
+        }
+    }
+}

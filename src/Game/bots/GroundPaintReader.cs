@@ -1,0 +1,43 @@
+using PaintPaws.Platform.Physics;
+using PaintPaws.Platform.Rendering;
+using PhysicsApi = PaintPaws.Platform.Physics.Physics;
+
+namespace PaintPaws.Game.Bots;
+
+/// <summary>
+/// Reads the splat-map pixel under each walk point: a ray straight down onto the "Default" layer, then the
+/// pixel at the hit's second texture coordinates. Ray casts and texture reads belong to the main thread, so
+/// this part of a refresh runs there and hands the pixels on.
+/// </summary>
+public static class GroundPaintReader
+{
+    /// <summary>How far below a walk point the ground is looked for.</summary>
+    public const float Reach = 10f;
+
+    /// <summary>The ray starts this much above the point: a point lies on the ground, and a ray starting in the surface could miss it.</summary>
+    public const float Lift = 0.25f;
+
+    /// <summary>One pixel per point, in the points' order; none where nothing paintable lies below.</summary>
+    public static Color?[] Read(IReadOnlyList<WalkPoint> points)
+    {
+        var pixels = new Color?[points.Count];
+        int mask = LayerMask.GetMask("Default");
+        for (int i = 0; i < points.Count; i++)
+        {
+            var origin = points[i].position + Vector3.UnitY * Lift;
+            if (PhysicsApi.Raycast(origin, -Vector3.UnitY, out var hit, Reach + Lift, mask)) pixels[i] = PixelAt(hit);
+        }
+        return pixels;
+    }
+
+    private static Color? PixelAt(RaycastHit hit)
+    {
+        if (hit.collider is not MeshCollider collider) return null;
+        if (collider.GetComponent<Renderer>() is not { sharedMaterial.mainTexture: not null } renderer) return null;
+        if (renderer.material?.GetTexture(Material.SplatMapProperty) is not Texture2D splat) return null;
+        var uv = hit.textureCoord2;
+        int x = Math.Clamp((int)MathF.Floor(uv.X * splat.width), 0, splat.width - 1);
+        int y = Math.Clamp((int)MathF.Floor(uv.Y * splat.height), 0, splat.height - 1);
+        return splat.GetPixel(x, y);
+    }
+}

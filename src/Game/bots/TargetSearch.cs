@@ -1,0 +1,37 @@
+using PaintPaws.Game.Players;
+using PhysicsApi = PaintPaws.Platform.Physics.Physics;
+
+namespace PaintPaws.Game.Bots;
+
+/// <summary>Finds the enemy a bot attacks: the nearest living one within reach that the bot can see.</summary>
+public static class TargetSearch
+{
+    /// <summary>How far the line of sight reaches.</summary>
+    public const float SightRange = 40f;
+
+    /// <summary>
+    /// The nearest enemy record closer than <paramref name="reach"/> (equal distances in list order) that is alive
+    /// and whose line of sight on <paramref name="sightMask"/> meets that enemy first; none otherwise.
+    /// </summary>
+    public static PlayerController? Find(PlayerController bot, IReadOnlyList<GameBot> records, float reach, int sightMask)
+    {
+        var from = bot.transform.position;
+        var candidates = records
+            .Select(r => r.controller)
+            .Where(c => c is { destroyed: false } && c.gameObject is { destroyed: false } && c.TeamID != bot.TeamID)
+            .Select(c => (controller: c, distance: Vector3.Distance(from, c.transform.position)))
+            .Where(c => c.distance < reach)
+            .OrderBy(c => c.distance);
+        foreach (var (candidate, _) in candidates)
+        {
+            if (candidate.hpScript is not { health: > 0f }) continue;
+            if (InSight(from, candidate, sightMask)) return candidate;
+        }
+        return null;
+    }
+
+    // Anything else met first (a wall, another player) hides the candidate.
+    private static bool InSight(Vector3 from, PlayerController candidate, int mask) =>
+        PhysicsApi.Raycast(from, candidate.transform.position - from, out var hit, SightRange, mask)
+        && hit.transform is { } hitTransform && (hitTransform == candidate.transform || hitTransform.IsChildOf(candidate.transform));
+}

@@ -1,0 +1,19 @@
+using PaintPaws.Platform.Input;
+using PaintPaws.Platform.Ui;
+using InputApi = PaintPaws.Platform.Input.Input;
+
+namespace PaintPaws.Game.Menu;
+
+/// <summary>A key that presses the button on this object; it also sets whether the cursor is locked here.</summary>
+public sealed class NextScene : Behaviour
+{
+    public KeyCode Input = KeyCode.N;
+    public bool LockCursor;
+
+    protected override void Start() => ko_UtilityHelper.LockCursor(LockCursor);
+
+    protected override void Update()
+    {
+        if (InputApi.GetKeyDown(Input)) GetComponent<Button>()?.onClick.Invoke();
+    }
+}

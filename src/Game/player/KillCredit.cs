@@ -1,0 +1,42 @@
+using PaintPaws.Game.Infra;
+using PaintPaws.Game.Match;
+using PaintPaws.Net;
+using PaintPaws.Net.Wire;
+
+namespace PaintPaws.Game.Players;
+
+/// <summary>What a kill earns: the killer's kill and score, and a point for the killer's own team.</summary>
+public static class KillCredit
+{
+    /// <summary>What a bot earns per kill, kept on the bot itself.</summary>
+    public const int BotKillScore = 50;
+
+    /// <summary>A bot counts on its own record; a person gets "Kills" + 1 and "Score" + the score per kill.</summary>
+    public static void CreditKiller(PlayerController killer)
+    {
+        if (killer.isBot)
+        {
+            killer.BotKills++;
+            killer.BotScore += BotKillScore;
+            return;
+        }
+        if (killer.controllingPlayer is not { } person) return;
+        int perKill = ko_GameData.Instance.ScorePerKill;
+        person.PostKill(1);
+        // The bonus notice belongs on the killer's screen, not on the client that did the bookkeeping.
+        if (killer.isLocalHuman) ko_EventHandler.LocalKill(ko_GameTexts.KilledEnemy, perKill);
+        person.PostScore(perKill);
+    }
+
+    /// <summary>The killer's own team's key: "Team1Score" for an Orange killer, "Team2Score" for a Blue one.</summary>
+    public static void RaiseTeamScore(PlayerController killer)
+    {
+        var team = (Team)killer.thisTeam;
+        if (RelayNetwork.CurrentRoom is not { } room || TeamModel.ScoreKey(team) is not { } key) return;
+        room.SetCustomProperties(new PropertyTable { [key] = room.GetRoomScore(team) + 1 });
+    }
+
+    /// <summary>The display name of the player's team, for the kill feed.</summary>
+    public static string TeamName(PlayerController player) =>
+        GameManager.instance?.TeamNames is { } names && player.TeamID >= 0 && player.TeamID < names.Length ? names[player.TeamID] : string.Empty;
+}

@@ -1,0 +1,17 @@
+using PaintPaws.Net.Protocol;
+
+namespace PaintPaws.Game.Players;
+
+/// <summary>A load of ammunition, and the player's special weapon back in hand.</summary>
+public sealed class PowerUpAmmo : Powerup
+{
+    public float AmmoAmount = 100f;
+
+    public override bool Apply(PlayerController player)
+    {
+        if (player.networkView is not { } view) return false;
+        view.RPC(nameof(PlayerController.SyncAmmo), RpcTarget.All, AmmoAmount, player.isBot ? -1 : player.controllingPlayer?.ActorNumber ?? -1);
+        view.RPC(nameof(PlayerController.ChangeWeapon), RpcTarget.All, (int)player.specialWeapon);
+        return true;
+    }
+}

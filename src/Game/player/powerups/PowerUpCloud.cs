@@ -1,0 +1,13 @@
+using PaintPaws.Net.Protocol;
+
+namespace PaintPaws.Game.Players;
+
+/// <summary>A painting cloud over the player; the master makes it.</summary>
+public sealed class PowerUpCloud : Powerup
+{
+    public override bool Apply(PlayerController player)
+    {
+        player.networkView?.RPC(nameof(PlayerController.CallCloud), RpcTarget.All);
+        return true;
+    }
+}

@@ -1,0 +1,14 @@
+using PaintPaws.Net.Protocol;
+
+namespace PaintPaws.Game.Players;
+
+/// <summary>A ten-second shield. A bot's shield lives on the master only; the others see it in the bot's streamed state.</summary>
+public sealed class PowerUpShield : Powerup
+{
+    public override bool Apply(PlayerController player)
+    {
+        if (player.isBot) player.EnableShield();
+        else player.networkView?.RPC(nameof(PlayerController.EnableShield), RpcTarget.All);
+        return true;
+    }
+}

@@ -1,0 +1,16 @@
+using PaintPaws.Platform.Ui;
+
+namespace PaintPaws.Game.Scenes.Menu;
+
+/// <summary>The reward button's caption shows only while the button can be used; otherwise a line says why there is none.</summary>
+internal sealed class RewardCaption : Behaviour
+{
+    public Text? caption, hint;
+
+    protected override void LateUpdate()
+    {
+        bool usable = GetComponent<Button>() is { enabled: true };
+        caption?.gameObject.SetActive(usable);
+        hint?.gameObject.SetActive(!usable);
+    }
+}

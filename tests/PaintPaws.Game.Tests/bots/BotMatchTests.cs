@@ -1,0 +1,92 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+using PaintPaws.Game.Bots;
+
+namespace PaintPaws.Game.Tests.BotPlay;
+
+/// <summary>A whole match of bots only, through the match's own scenes and clock: from the command line, and in this process.</summary>
+public class BotMatchTests
+{
+    private static (int exit, string output) Headless(string args)
+    {
+        var start = new ProcessStartInfo("dotnet", $"\"{Path.Combine(AppContext.BaseDirectory, "PaintPaws.dll")}\" --headless {args}")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = Path.GetTempPath(),
+        };
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(3)))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail("the bot match did not finish within three minutes");
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    [Fact]
+    public void AHeadlessBotMatchPlaysItsRoundPaintsMuchOfTheArenaAndPrintsOneResultLine()
+    {
+        var (exit, output) = Headless("--bot-match --map Harbor --players 6 --difficulty 2 --match-seconds 80 --seed 7");
+
+        Assert.Equal(0, exit);
+        var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        var match = Regex.Match(line, @"^RESULT map=Harbor orange=(\d+) blue=(\d+) painted=([\d.]+) winner=(Orange|Blue) kills=(\d+) deaths=(\d+) frames=(\d+) sim_ms_per_frame_p50=([\d.]+) sim_ms_per_frame_p99=([\d.]+)$");
+        Assert.True(match.Success, line);
+        double Value(int group) => double.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture);
+        Assert.Equal(100, Value(1) + Value(2));
+        // Whole percents: at 50/50 the texel counts decide.
+        if (Value(1) != Value(2)) Assert.Equal(Value(2) > Value(1) ? "Blue" : "Orange", match.Groups[4].Value);
+        Assert.True(Value(3) > 25, $"painted {Value(3)} %");
+        Assert.True(Value(6) > 0 && Value(5) > 0, "someone is killed");
+        // The countdown (20 s), the start (1.75 s), the round (80 s) and a second for the last shots, at 60 steps a second.
+        Assert.InRange(Value(7), 60 * 101, 60 * 104);
+    }
+
+    [Theory]
+    [InlineData("--bot-match --difficulty 3", "--difficulty has a bad value.")]
+    [InlineData("--bot-match --players 1", "--players has a bad value.")]
+    [InlineData("--map Meadow", "--map is for --bot-match")]
+    public void ABadBotMatchCommandLineIsRefused(string args, string message)
+    {
+        var (exit, output) = Headless(args);
+        Assert.Equal(2, exit);
+        Assert.Contains(message, output);
+    }
+
+    [Fact]
+    public void TheSameSeedPlaysTheSameMatch()
+    {
+        var settings = new BotMatchSettings { map = "Meadow", players = 4, difficulty = 1, matchSeconds = 20, seed = 11 };
+        string Play()
+        {
+            using var world = BotMatch.CreateWorld(settings);
+            var result = BotMatch.Play(world, settings);
+            Assert.NotNull(result);
+            return $"{result!.orange} {result.blue} {result.painted:0.000} {result.kills} {result.deaths} {result.frames}";
+        }
+        var first = Play();
+        Assert.Equal(first, Play());
+    }
+
+    [Fact]
+    public void EachTeamCanBeGivenADifficultyOfItsOwn()
+    {
+        var settings = new BotMatchSettings { players = 4, difficulty = 1, orangeDifficulty = 2, blueDifficulty = 0 };
+        using var world = BotMatch.CreateWorld(settings);
+        for (int i = 0; i < 60; i++) world.Step(BotMatch.Step);
+        Bot[] bots;
+        using (world.Enter()) bots = GameObject.FindObjectsOfType<Bot>();
+
+        Assert.Equal(4, bots.Length);
+        Assert.All(bots, b =>
+        {
+            var (speed, spread, delay) = b.TeamID == 0 ? (0f, 0f, 0f) : (-0.8f, 0.08f, 0.6f);
+            Assert.Equal((speed, spread, delay), (b.BOT_addedSpeed, b.BOT_addedShootDisortion, b.BOT_addedShootDelay));
+            Assert.Equal(3.5f + speed, b.agent!.speed, 4);
+        });
+    }
+}

@@ -1,0 +1,145 @@
+using PaintPaws.Game.Bots;
+
+namespace PaintPaws.Game.Tests.BotPlay;
+
+/// <summary>The director's decision for one bot: a target in reach and in sight, or a goal on the walkable area.</summary>
+public class DecisionTests
+{
+    [Theory]
+    [InlineData(14.9f, true)]
+    [InlineData(15f, false)]
+    public void AnEnemyInSightBecomesTheTargetOnlyWhenCloserThanTheShootingDistance(float distance, bool target)
+    {
+        using var arena = new BotArena();
+        arena.Hold();
+        var (bot, enemy) = (arena.Team(0)[0], arena.Team(1)[0]);
+        arena.Place(bot, BotArena.Lane);
+        arena.Place(enemy, BotArena.Lane + new Vector3(0f, 0f, distance));
+        arena.In(() => arena.director.Decide(arena.Record(bot)));
+
+        Assert.Equal(target ? enemy.gameObject : null, bot.targetEnemy);
+        Assert.True(bot.isShooting, "a decided bot fires, target or not");
+    }
+
+    [Fact]
+    public void TheNearestLivingEnemyInSightIsTakenAndADeadOneIsPassedOver()
+    {
+        using var arena = new BotArena(players: 6);
+        arena.Hold();
+        var bot = arena.Team(0)[0];
+        var (near, middle, far) = (arena.Team(1)[0], arena.Team(1)[1], arena.Team(1)[2]);
+        arena.Place(bot, BotArena.Lane);
+        // Side by side, so the nearer ones never stand in the line of sight of the farther.
+        arena.Place(near, BotArena.Lane + new Vector3(-1.5f, 0f, 5f));
+        arena.Place(middle, BotArena.Lane + new Vector3(1.5f, 0f, 7f));
+        arena.Place(far, BotArena.Lane + new Vector3(0f, 0f, 10f));
+
+        arena.In(() => arena.director.Decide(arena.Record(bot)));
+        Assert.Same(near.gameObject, bot.targetEnemy);
+
+        near.hpScript!.health = 0f;
+        arena.In(() => arena.director.Decide(arena.Record(bot)));
+        Assert.Same(middle.gameObject, bot.targetEnemy);
+    }
+
+    [Fact]
+    public void AnEnemyBehindAWallIsNoTargetEvenThoughTheRayHitsTheWall()
+    {
+        using var arena = new BotArena();
+        arena.Hold();
+        var (bot, enemy) = (arena.Team(1)[0], arena.Team(0)[0]);
+        // The low wall across x 5.6 to 6.4 stands between them.
+        arena.Place(bot, new Vector3(3.5f, 0.95f, 3.5f));
+        arena.Place(enemy, new Vector3(8.5f, 0.95f, 3.5f));
+        arena.In(() => arena.director.Decide(arena.Record(bot)));
+        Assert.Null(bot.targetEnemy);
+
+        arena.Place(enemy, new Vector3(8.5f, 0.95f, 7.5f));
+        arena.Place(bot, new Vector3(3.5f, 0.95f, 7.5f));
+        arena.In(() => arena.director.Decide(arena.Record(bot)));
+        Assert.Same(enemy.gameObject, bot.targetEnemy);
+    }
+
+    [Fact]
+    public void AFreshBotGetsAGoalAtItsFirstDecisionAndWalksThere()
+    {
+        using var arena = new BotArena();
+        arena.Hold();
+        var bot = arena.Team(0)[0];
+        arena.Place(bot, BotArena.Lane);
+        bot.desiredPosition = Vector3.Zero;
+        arena.Record(bot).activeWeight = null;
+        arena.In(() => arena.director.Decide(arena.Record(bot)));
+
+        Assert.NotEqual(Vector3.Zero, bot.desiredPosition);
+        var entry = arena.Record(bot).activeWeight;
+        Assert.NotNull(entry);
+        Assert.Contains(entry!.childWalkPoints, p => p.position == bot.desiredPosition);
+        Assert.Equal(bot.desiredPosition, bot.agent!.destination);
+    }
+
+    [Theory]
+    [InlineData(2.5f, false)]
+    [InlineData(2.49f, true)]
+    public void AGoalCountsAsReachedOnlyCloserThanTwoAndAHalfUnits(float away, bool newGoal)
+    {
+        using var arena = new BotArena();
+        arena.Hold();
+        var bot = arena.Team(0)[0];
+        arena.Place(bot, BotArena.Lane);
+        // A goal nobody would choose: no walk point lies there.
+        var goal = BotArena.Lane + new Vector3(away, 0f, 0f);
+        bot.desiredPosition = goal;
+        arena.In(() => arena.director.Decide(arena.Record(bot)));
+
+        Assert.Equal(newGoal, bot.desiredPosition != goal);
+    }
+
+    [Fact]
+    public void ABotOffTheWalkableAreaStartsAgainAtItsTeamsSpawnPoint()
+    {
+        using var arena = new BotArena();
+        arena.Hold();
+        var bot = arena.Team(1)[0];
+        arena.In(() => bot.transform.position = new Vector3(0f, 40f, 0f));
+        arena.In(() => bot.agent!.Warp(new Vector3(0f, 40f, 0f)));
+        Assert.False(bot.agent!.isOnNavMesh);
+        arena.In(() => arena.director.Decide(arena.Record(bot)));
+
+        var spawn = arena.In(() => PaintPaws.Game.Match.ko_GameManager.instance!.SpawnB!.position);
+        Assert.True(Vector3.Distance(spawn, bot.transform.position) < 0.5f, $"at {bot.transform.position}, spawn {spawn}");
+        Assert.True(bot.agent.isOnNavMesh);
+    }
+
+    [Fact]
+    public void TheDecisionsGoRoundTheRecordsSoEachBotIsDecidedForAboutEveryHalfSecond()
+    {
+        using var arena = new BotArena(players: 6);
+        var times = new Dictionary<Bot, List<float>>();
+        for (int frame = 0; frame < 240; frame++)
+        {
+            int before = arena.director.botCursor;
+            arena.Step();
+            if (arena.director.botCursor == before) continue;
+            var bot = (Bot)arena.director.bots[before].controller;
+            if (!times.TryGetValue(bot, out var list)) times[bot] = list = [];
+            list.Add((float)arena.world.clock.time);
+        }
+        Assert.Equal(6, times.Count);
+        // A step every 0.5 / 6 s, taken at the first frame past it: six frames of 1/60 s, so a round takes 0.6 s.
+        Assert.All(times.Values, t => Assert.All(t.Zip(t.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap, 0.49f, 0.61f)));
+    }
+
+    [Fact]
+    public void ARespawnedBotHasNoGoalAndGetsAFreshOneFromTheDirector()
+    {
+        using var arena = new BotArena();
+        var bot = arena.Team(0)[0];
+        arena.Step(120);
+        Assert.NotEqual(Vector3.Zero, bot.desiredPosition);
+        arena.In(() => bot.hpScript!.Respawn());
+        Assert.Equal(Vector3.Zero, bot.desiredPosition);
+        arena.Step(60);
+        Assert.NotEqual(Vector3.Zero, bot.desiredPosition);
+    }
+}

@@ -1,0 +1,107 @@
+using PaintPaws.Game.Bots;
+using PaintPaws.Game.Match;
+using PaintPaws.Game.Tests.Scenes;
+using PaintPaws.Net.Transport;
+using PaintPaws.Net.Wire;
+using PaintPaws.Platform.Paint;
+using PaintPaws.Relay.Settings;
+using static PaintPaws.Game.Tests.Scenes.MatchWorlds;
+
+namespace PaintPaws.Game.Tests.BotPlay;
+
+/// <summary>Bots are the room's, not their creator's: a client that is not the master only shows them, and when the master goes the new one runs them.</summary>
+[Collection(Alone.Name)]
+public class MasterLeavesTests
+{
+    private static PropertyTable BotRoom => new()
+    {
+        [PropertiesKeys.BotDifficulty] = 2,
+        [PropertiesKeys.Players] = Array.Empty<string>(),
+        [PropertiesKeys.GameStartTime] = -1,
+        [PropertiesKeys.GameStarted] = false,
+        [PropertiesKeys.TimeRoomKey] = 600,
+    };
+
+    /// <summary>Two people and two bots, started; the first world is the master and made the bots.</summary>
+    private static MatchWorlds Started(bool udp, LiteNetTransportOptions? masterLinks = null)
+    {
+        var match = new MatchWorlds(0, 4, udp: udp, relay: udp ? new RelaySettings { Port = 0, DisconnectTimeoutMs = 8000 } : null);
+        match.Join("Host", new Net.RoomOptions { MaxPlayers = 4, CustomRoomProperties = BotRoom }, seed: 1, links: masterLinks);
+        match.Join("Guest", seed: 2, animal: 1);
+        match.WriteSeats("1;0;0", "2;1;0");
+        match.LoadAll();
+        match.StepUntil(() => match.Worlds.All(w => In(w, () => GameManager.instance?.controlledPlayer) is not null && In(w, () => GameObject.FindObjectsOfType<Bot>().Length) == 2),
+            "both people and both bots on both clients", maxFrames: 3000);
+        double start = Client(match[0]).ServerTime + 0.5;
+        Client(match[0]).CurrentRoom!.SetCustomProperties(new PropertyTable { [PropertiesKeys.GameStartTime] = start });
+        match.StepUntil(() => match.Worlds.All(w => In(w, () => !PreGameLobby.instance!.gameObject.activeSelf)), "the match starts everywhere", maxFrames: 3000);
+        match.Run(2f);
+        return match;
+    }
+
+    private static Bot[] Bots(World world) => In(world, () => GameObject.FindObjectsOfType<Bot>().OrderBy(b => b.networkView!.ViewID).ToArray());
+
+    private static long Painted(World world) => In(world, () =>
+        GameObject.FindObjectsOfType<PaintableTexture>().Select(p => p.surface!).Sum(s => (long)s.GetCount(0) + s.GetCount(1)));
+
+    [Fact]
+    public void OnlyTheMasterRunsTheBotsThatItCreatedAsRoomObjectsTheOtherClientOnlyAimsThem()
+    {
+        using var match = Started(udp: false);
+        var (hostBots, guestBots) = (Bots(match[0]), Bots(match[1]));
+        Assert.All(hostBots, b => Assert.True(b.networkView!.IsSceneView && b.isControlledHere && b.agent!.enabled));
+        Assert.All(guestBots, b => Assert.False(b.isControlledHere || b.agent!.enabled));
+        Assert.Equal(hostBots.Select(b => b.botName), guestBots.Select(b => b.botName));
+        Assert.Equal([(0, 1), (1, 1)], hostBots.Select(b => (b.TeamID, b.MyTeamIndex)).Order());
+        Assert.Equal(3, In(match[0], () => BotManager.instance!.bots.Count));
+        Assert.Single(In(match[1], () => BotManager.instance!.bots));
+
+        var (copy, person) = (guestBots[0], In(match[1], () => GameManager.instance!.controlledPlayer!));
+        var standing = copy.transform.position;
+        In(match[1], () =>
+        {
+            copy.ChangeWeapon(Game.Players.EquipedWeapon.Sniper);
+            copy.targetEnemy = person.gameObject;
+            copy.isShooting = true;
+            return 0;
+        });
+        match.Step();
+        Assert.True(Vector3.Distance(person.transform.position + Vector3.UnitY * 0.1f, copy.aimAnimation!.transform.position) < 1e-3f, "the aim is placed on every client");
+        Assert.True(copy.isShooting, "a copy does not shoot: only the master's bot does");
+        Assert.False(copy.agent!.enabled);
+    }
+
+    [Fact]
+    public void WhenTheMastersClientIsKilledTheNewMasterTakesTheBotsOverAndTheyWalkAndPaint()
+    {
+        using var match = Started(udp: true, masterLinks: new LiteNetTransportOptions { ManualMode = true });
+        var (host, guest) = (match[0], match[1]);
+        match.Silence(host);
+        match.StepUntil(() => Client(guest).IsMasterClient, "the relay times the silent host out and the guest becomes master", maxFrames: 8000);
+
+        var bots = Bots(guest);
+        Assert.All(bots, b => Assert.True(b.isControlledHere && b.agent!.enabled, $"{b.botName} runs on the new master"));
+        Assert.Equal(3, In(guest, () => BotManager.instance!.bots.Count));
+        Assert.Contains("This client now runs 2 bots.", guest.log.Lines(LogLevel.Info));
+        var (from, painted) = (bots.Select(b => b.transform.position).ToArray(), Painted(guest));
+
+        // Longer than a death and its way back, so even a bot killed just now plays again. A bot in a fight may
+        // stand its ground, but then it fires.
+        var walked = new float[bots.Length];
+        var fired = new bool[bots.Length];
+        for (int frame = 0; frame < 10 * 50; frame++)
+        {
+            match.Step();
+            var flying = In(guest, () => GameObject.FindObjectsOfType<Game.Players.MWFXProjectileScript>().Select(p => p.ownerPc).ToHashSet());
+            for (int i = 0; i < bots.Length; i++)
+            {
+                walked[i] = MathF.Max(walked[i], Vector3.Distance(bots[i].transform.position, from[i]));
+                fired[i] |= flying.Contains(bots[i]);
+            }
+        }
+        Assert.All(Enumerable.Range(0, bots.Length), i => Assert.True(walked[i] > 3f || fired[i], $"{bots[i].botName} neither walks nor fires"));
+        Assert.True(Painted(guest) > painted + 500, "the bots paint on the new master");
+        Assert.All(bots, b => Assert.False(string.IsNullOrEmpty(b.botName)));
+        Assert.False(In(guest, () => GameObject.FindObjectOfType<ko_RoundTime>()!.finished), "the match goes on");
+    }
+}

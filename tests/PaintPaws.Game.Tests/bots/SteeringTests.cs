@@ -1,0 +1,137 @@
+using PaintPaws.Game.Bots;
+using PaintPaws.Game.Players;
+
+namespace PaintPaws.Game.Tests.BotPlay;
+
+/// <summary>The bot agent's frame: turning, walking, gravity, the roller's chase, and the aim point.</summary>
+public class SteeringTests
+{
+    /// <summary>A bot walking the open lane toward +Z, the rest of the players parked out of the way.</summary>
+    private static (BotArena arena, Bot bot, Bot enemy) Walking(EquipedWeapon weapon)
+    {
+        var arena = new BotArena();
+        arena.Hold();
+        var (bot, enemy) = (arena.Team(0)[0], arena.Team(1)[0]);
+        arena.Place(bot, BotArena.Lane);
+        arena.Place(enemy, BotArena.Lane + new Vector3(-3f, 0f, 8f));
+        arena.In(() =>
+        {
+            bot.ChangeWeapon(weapon);
+            bot.controlsLocked = false;
+            bot.agent!.SetDestination(BotArena.Lane + new Vector3(0f, -0.95f, 15f));
+        });
+        arena.Step(30);
+        return (arena, bot, enemy);
+    }
+
+    private static float PaceOf(BotArena arena, Bot bot)
+    {
+        arena.Step();
+        var v = bot._charControl!.velocity;
+        return new Vector2(v.X, v.Z).Length();
+    }
+
+    [Fact]
+    public void WithATargetTheCharacterWalksAtHalfItsForwardSpeedAndTurnsToTheTarget()
+    {
+        var (arena, bot, enemy) = Walking(EquipedWeapon.SplatGun);
+        using var _ = arena;
+        Assert.Equal(bot.ForwardSpeed, PaceOf(arena, bot), 2);
+
+        bot.targetEnemy = enemy.gameObject;
+        var goal = bot.agent!.destination;
+        Assert.Equal(bot.ForwardSpeed * 0.5f, PaceOf(arena, bot), 2);
+        arena.Step(60);
+        var toEnemy = Vector3.Normalize((enemy.transform.position - bot.transform.position) with { Y = 0f });
+        Assert.True(Vector3.Dot(bot.transform.forward, toEnemy) > 0.99f, "faces the target");
+        Assert.Equal(goal, bot.agent.destination);
+    }
+
+    [Fact]
+    public void WithTheRollerTheBotWalksToItsTarget()
+    {
+        var (arena, bot, enemy) = Walking(EquipedWeapon.Roller);
+        using var _ = arena;
+        bot.targetEnemy = enemy.gameObject;
+        arena.Step(90);
+        Assert.Equal(enemy.transform.position, bot.agent!.destination);
+        Assert.True(Vector3.Distance(bot.transform.position, enemy.transform.position) < 2.5f, "the roller closes in");
+    }
+
+    [Fact]
+    public void AStandingBotTurnsTowardANewRandomLookEveryFrameAtItsSlowRateAndStaysUpright()
+    {
+        using var arena = new BotArena();
+        arena.Hold();
+        var bot = arena.Team(0)[0];
+        arena.Place(bot, BotArena.Lane);
+        arena.In(() => bot.controlsLocked = false);
+        var yaws = new List<float>();
+        for (int frame = 0; frame < 120; frame++)
+        {
+            arena.Step();
+            yaws.Add(bot.transform.yaw);
+            Assert.True(Vector3.Dot(bot.transform.up, Vector3.UnitY) > 0.9999f, $"tipped over at frame {frame}");
+        }
+        var turns = yaws.Zip(yaws.Skip(1), (a, b) => MathF.Abs(b - a)).ToList();
+        Assert.True(turns.Count(t => t > 1e-5f) > 100, "turns nearly every frame");
+        // At a slerp rate of 1 per second a frame turns at most 1/60 of the way round.
+        Assert.All(turns, t => Assert.True(t < MathF.PI / 60f + 1e-3f, $"turned {t} rad in a frame"));
+        var flat = (bot.transform.position - BotArena.Lane) with { Y = 0f };
+        Assert.True(flat.Length() < 0.2f, $"drifted {flat.Length()}");
+    }
+
+    [Fact]
+    public void TheVerticalSpeedStaysBetweenTheFallLimitAndTheJumpSpeed()
+    {
+        using var arena = new BotArena();
+        arena.Hold();
+        var bot = arena.Team(0)[0];
+        arena.In(() =>
+        {
+            bot.m_Currentgravity = 50f;
+            bot.Steer(1f / 60f);
+            Assert.Equal(bot.JumpSpeed, bot.m_Currentgravity);
+            for (int i = 0; i < 200; i++) bot.Steer(1f / 60f);
+            Assert.Equal(PlayerController.Gravity, bot.m_Currentgravity);
+        });
+    }
+
+    [Theory]
+    [InlineData(EquipedWeapon.SplatGun, 10f)]
+    [InlineData(EquipedWeapon.Sniper, 0.1f)]
+    [InlineData(EquipedWeapon.Bazooka, 0.1f)]
+    public void WithATargetTheAimPointSitsAboveItByDistanceForTheGunAndATenthOtherwise(EquipedWeapon weapon, float height)
+    {
+        using var arena = new BotArena();
+        arena.Hold();
+        var (bot, enemy) = (arena.Team(0)[0], arena.Team(1)[0]);
+        arena.Place(bot, BotArena.Lane);
+        arena.Place(enemy, BotArena.Lane + new Vector3(0f, 0f, 10f));
+        arena.In(() =>
+        {
+            bot.ChangeWeapon(weapon);
+            bot.distanceToAimMultiplier = 1f;
+            bot.targetEnemy = enemy.gameObject;
+        });
+        arena.Step();
+        Assert.True(Vector3.Distance(enemy.transform.position + Vector3.UnitY * height, bot.aimAnimation!.transform.position) < 1e-3f);
+        Assert.False(bot.aimAnimation.isPlaying);
+
+        bot.targetEnemy = null;
+        arena.Step();
+        Assert.True(bot.aimAnimation.IsPlaying(Bot.ShootingAnimation), "without a target the aim sweeps again");
+    }
+
+    [Fact]
+    public void ABotFiresThroughThePlayersShootingWhileTheDirectorKeepsItShooting()
+    {
+        var (arena, bot, _) = Walking(EquipedWeapon.SplatGun);
+        using var __ = arena;
+        bot.isShooting = true;
+        arena.Step(20);
+        var flying = arena.In(() => GameObject.FindObjectsOfType<MWFXProjectileScript>().Where(p => p.ownerPc == bot).ToArray());
+        Assert.NotEmpty(flying);
+        Assert.True(bot.isShooting, "the splat gun keeps firing");
+    }
+}

@@ -1,0 +1,193 @@
+using PaintPaws.Game.Menu;
+using PaintPaws.Platform.Audio;
+using PaintPaws.Platform.Input;
+using PaintPaws.Platform.Ui;
+
+namespace PaintPaws.Game.Tests.Menu;
+
+public class EffectsTests
+{
+    private static World NewWorld(IInputSource? input = null)
+    {
+        var world = new World(new WorldOptions { echoLog = false, rethrowExceptions = true });
+        if (input is not null) world.AddSystem(new InputSystem(input));
+        return world;
+    }
+
+    private static T In<T>(World world, Func<T> make)
+    {
+        using (world.Enter()) return make();
+    }
+
+    [Fact]
+    public void ATextAppearsAfterItsDelayPlaysItsSoundFadesOutLaterAndStartsOverWhenShownAgain()
+    {
+        using var world = NewWorld();
+        var (text, effect) = In(world, () =>
+        {
+            var go = new GameObject("Hint");
+            var t = go.AddComponent<Text>();
+            var e = go.AddComponent<TextAppearIn>();
+            e.soundAtAppeared = new AudioClip("ding", new float[88200], 44100);
+            return (t, e);
+        });
+        world.Run(95, 0.02f);
+        Assert.Equal(0f, text.color.a);
+        world.Run(10, 0.02f);
+        Assert.InRange(text.color.a, 0.1f, 0.9f);
+        world.Run(20, 0.02f);
+        Assert.Equal(1f, text.color.a);
+        Assert.True(effect.appeared);
+        Assert.True(effect.audioSource is { isPlaying: true });
+        Assert.Equal(2f / 10f + 0.1f, effect.audioSource!.volume, 0.001f);
+        world.Run(170, 0.02f);
+        Assert.Equal(1f, text.color.a);
+        world.Run(40, 0.02f);
+        Assert.Equal(0f, text.color.a);
+
+        using (world.Enter()) text.gameObject.SetActive(false);
+        world.Run(10, 0.02f);
+        using (world.Enter()) text.gameObject.SetActive(true);
+        world.Run(2, 0.02f);
+        Assert.Equal((0f, false), (text.color.a, effect.appeared));
+        world.Run(120, 0.02f);
+        Assert.Equal(1f, text.color.a);
+    }
+
+    [Fact]
+    public void AnImageAppearsAgainWhenItsParentIsShownAgainAndSoundsWhereTheCameraIs()
+    {
+        using var world = NewWorld();
+        var (parent, image, effect) = In(world, () =>
+        {
+            var p = new GameObject("Panel");
+            var go = new GameObject("Badge");
+            go.transform.SetParent(p.transform, false);
+            var i = go.AddComponent<Image>();
+            var e = go.AddComponent<ImageAppearIn>();
+            e.AppearInSeconds = 0.5f;
+            e.soundAtAppeared = new AudioClip("ding", new float[88200], 44100);
+            return (p, i, e);
+        });
+        world.Run(60, 0.02f);
+        Assert.Equal(1f, image.color.a);
+        Assert.NotNull(In(world, () => GameObject.Find(OneShotAudio.ObjectName)));
+        using (world.Enter()) parent.SetActive(false);
+        world.Step(0.02f);
+        using (world.Enter()) parent.SetActive(true);
+        world.Run(2, 0.02f);
+        Assert.Equal(0f, image.color.a);
+        Assert.False(effect.appeared);
+    }
+
+    [Fact]
+    public void TheSinusScalerBreathesAroundOne()
+    {
+        using var world = NewWorld();
+        var rect = In(world, () =>
+        {
+            var go = new GameObject("Pulse");
+            var r = go.AddComponent<UiRect>();
+            go.AddComponent<TextSinusScaler>();
+            return r;
+        });
+        world.Run(40, 0.02f);
+        float t = (float)world.clock.time;
+        Assert.Equal(1f + MathF.Sin(t * 2f) * 0.5f, rect.scale, 0.05f);
+        var seen = new List<float>();
+        for (int i = 0; i < 200; i++)
+        {
+            world.Step(0.02f);
+            seen.Add(rect.scale);
+        }
+        Assert.InRange(seen.Min(), 0.5f - 0.01f, 0.55f);
+        Assert.InRange(seen.Max(), 1.45f, 1.5f + 0.01f);
+    }
+
+    [Theory]
+    [InlineData(60, "060")]
+    [InlineData(30, "030")]
+    [InlineData(144, "144")]
+    public void TheFrameRateLabelShowsTheAverageOfHalfASecond(int fps, string shown)
+    {
+        using var world = NewWorld();
+        var label = In(world, () =>
+        {
+            var go = new GameObject("Fps");
+            var l = go.AddComponent<Text>();
+            go.AddComponent<ko_FrameRate>().TextUI = l;
+            return l;
+        });
+        world.Run(fps, 1f / fps);
+        Assert.Equal("FPS: <color=#FFE300>" + shown + "</color>", label.text);
+    }
+
+    [Fact]
+    public void AFrameRateWithoutALabelRemovesItself()
+    {
+        using var world = NewWorld();
+        var go = In(world, () =>
+        {
+            var g = new GameObject("Fps");
+            g.AddComponent<ko_FrameRate>();
+            return g;
+        });
+        world.Run(3, 0.02f);
+        Assert.Null(In(world, () => go.GetComponent<ko_FrameRate>()));
+    }
+
+    [Fact]
+    public void RandomizeMenuPosJumpsNearItsStartEveryTwoSeconds()
+    {
+        using var world = NewWorld();
+        var mover = In(world, () =>
+        {
+            var g = new GameObject("Cloud");
+            g.transform.position = new Vector3(5f, 2f, 1f);
+            return g.AddComponent<RandomizeMenuPos>();
+        });
+        var spots = new HashSet<Vector3>();
+        for (int i = 0; i < 500; i++)
+        {
+            world.Step(0.02f);
+            var p = mover.transform.position;
+            Assert.InRange(p.X, 3.5f, 6.5f);
+            Assert.InRange(p.Y, 0.5f, 3.5f);
+            Assert.Equal(1f, p.Z);
+            spots.Add(p);
+        }
+        // Ten seconds: a move at start and then one every two seconds.
+        Assert.InRange(spots.Count, 5, 6);
+    }
+
+    [Fact]
+    public void NextScenesKeyPressesTheButtonOnItsObject()
+    {
+        var keys = new OneKey();
+        using var world = NewWorld(keys);
+        int clicks = 0;
+        In(world, () =>
+        {
+            var g = new GameObject("Next");
+            g.AddComponent<Button>().onClick.AddListener(() => clicks++);
+            return g.AddComponent<NextScene>();
+        });
+        world.Run(3, 0.02f);
+        Assert.Equal(0, clicks);
+        Assert.False(In(world, () => PaintPaws.Platform.Input.Input.cursorLocked));
+        keys.down = KeyCode.N;
+        world.Run(3, 0.02f);
+        Assert.Equal(1, clicks);
+    }
+
+    private sealed class OneKey : IInputSource
+    {
+        public KeyCode? down;
+
+        public void Poll(double time, InputFrame frame)
+        {
+            frame.keys.Clear();
+            if (down is { } key) frame.keys.Add(key);
+        }
+    }
+}

@@ -1,0 +1,206 @@
+using PaintPaws.Game.Content;
+using PaintPaws.Game.Match;
+using PaintPaws.Game.Menu;
+using PaintPaws.Game.Players;
+using PaintPaws.Platform.Physics;
+using PaintPaws.Platform.Rendering.Motion;
+using PaintPaws.Platform.Storage;
+using PaintPaws.Platform.Ui;
+
+namespace PaintPaws.Game.Tests.Menu;
+
+public class LoadoutTests
+{
+    [Fact]
+    public void TheChosenAnimalAndWeaponAreStoredAndComeBackAfterARestart()
+    {
+        var menu = new OfflineMenu();
+        try
+        {
+            menu.Do(l => l.ChangeWindow(MenuPanels.Animals));
+            Assert.Equal(0, menu.In(() => menu.lobby.selectorController!.focusedIndex));
+            menu.Do(l =>
+            {
+                l.selectorController!.Focus(1);
+                var picker = MainMenuLogic.instance!.weaponPickerMenu!;
+                picker.PickRight();
+                picker.PickRight();
+                l.selectButton!.onClick.Invoke();
+            });
+            Assert.Equal(EquipedWeapon.Bazooka, menu.logic.SpecialWeapon);
+            Assert.Equal(1, menu.In(() => menu.logic.CharPicker!.actualSelectedIndex));
+            Assert.Equal([MenuPanels.MainMenu, MenuPanels.Companion, MenuPanels.Coins], menu.shownPanels);
+            Assert.Equal((1, 2), menu.In(() => (PlayerPrefs.GetInt(MenuPrefs.SelectedCharacter), PlayerPrefs.GetInt(MenuPrefs.SelectedWeapon))));
+            // These reach the file with the next save, or when the game quits.
+            Assert.False(menu.OnDisk().HasKey(MenuPrefs.SelectedCharacter));
+
+            menu = menu.Restart();
+            var picker = menu.logic.weaponPickerMenu!;
+            Assert.Equal((2, "Bazooka"), (picker.SelectedIndex, picker.weaponText!.text));
+            menu.Do(l => l.ChangeWindow(MenuPanels.Animals));
+            Assert.Equal(1, menu.In(() => menu.lobby.selectorController!.focusedIndex));
+            Assert.Equal("Bunny", menu.In(() => menu.lobby.MenusUI[MenuPanels.Animals]!.GetComponentsInChildren<Text>().First(t => t.text == "Bunny").text));
+        }
+        finally
+        {
+            menu.Dispose();
+        }
+    }
+
+    [Theory]
+    [InlineData(0, false, 3, "Sniper")]
+    [InlineData(3, true, 0, "Brush")]
+    [InlineData(1, true, 2, "Bazooka")]
+    [InlineData(2, false, 1, "Grenades")]
+    public void TheWeaponPickerWrapsAroundItsFourWeapons(int from, bool right, int to, string name)
+    {
+        using var menu = new OfflineMenu(prefs: p => p.SetInt(MenuPrefs.SelectedWeapon, from));
+        var picker = menu.logic.weaponPickerMenu!;
+        menu.Do(_ =>
+        {
+            if (right) picker.PickRight();
+            else picker.PickLeft();
+        });
+        Assert.Equal((to, name), (picker.SelectedIndex, picker.weaponText!.text));
+        Assert.Equal(StoredLoadout.pickerWeapons[to], menu.logic.SpecialWeapon);
+        // Only the chosen weapon's description shows.
+        Assert.Equal([to], picker.weaponConnections.Select((c, i) => (c, i)).Where(x => x.c.model!.activeSelf).Select(x => x.i));
+        Assert.True(menu.world.log.Contains("refresh"));
+    }
+
+    [Fact]
+    public void AStoredWeaponIndexOutsideThePickerFallsBackIntoIt()
+    {
+        using var menu = new OfflineMenu(prefs: p => p.SetInt(MenuPrefs.SelectedWeapon, 9));
+        Assert.Equal("Sniper", menu.logic.weaponPickerMenu!.weaponText!.text);
+    }
+
+    [Fact]
+    public void TheTurntableShowsEveryAnimalOnThePickingLayerAndGlidesToTheChosenOne()
+    {
+        using var menu = new OfflineMenu(prefs: p => p.SetInt(MenuPrefs.SelectedCharacter, 1));
+        menu.Do(l => l.ChangeWindow(MenuPanels.Animals));
+        menu.Step();
+        var picking = menu.logic.CharPicker!;
+        var models = menu.In(() => picking.transform.children.Select(c => c.GetComponent<MeshChildGOsReference>()).OfType<MeshChildGOsReference>().ToArray());
+        Assert.Equal(AnimalCatalog.all.Count, models.Length);
+        Assert.Equal(Enumerable.Range(0, models.Length).Select(i => -3f * i), models.Select(m => m.transform.localPosition.X));
+        int layer = LayerMask.NameToLayer(CharacterPicking.PickingLayer);
+        Assert.All(models.SelectMany(m => m.GetComponentsInChildren<PaintPaws.Platform.Rendering.Renderer>(true)), r => Assert.Equal(layer, r.gameObject.layer));
+        Assert.Equal(1, picking.actualSelectedIndex);
+
+        menu.Do(l => l.selectorController!.Focus(4));
+        menu.Seconds(0.1f);
+        float x = picking.characterCamera!.transform.localPosition.X;
+        Assert.InRange(x, -12f + 0.1f, -3f - 0.1f);
+        menu.Seconds(3f);
+        Assert.Equal(-12f, picking.characterCamera!.transform.localPosition.X, 0.01f);
+    }
+
+    [Fact]
+    public void TheTurntableStepsStopAtBothEnds()
+    {
+        using var menu = new OfflineMenu();
+        var picking = menu.logic.CharPicker!;
+        int last = AnimalCatalog.all.Count - 1;
+        menu.Do(_ =>
+        {
+            picking.actualSelectedIndex = last;
+            picking.ClickLeft();
+        });
+        Assert.Equal(last, picking.actualSelectedIndex);
+        Assert.Equal(last, menu.logic.PickedPlayerPrefab);
+        menu.Do(_ =>
+        {
+            picking.actualSelectedIndex = 0;
+            picking.ClickRight();
+            picking.ClickRight();
+        });
+        Assert.Equal(0, picking.actualSelectedIndex);
+        Assert.Equal(0, menu.In(() => PlayerPrefs.GetInt(CharacterPicking.StepKey, -1)));
+    }
+
+    [Fact]
+    public void LeavingTheAnimalsWithoutChoosingPutsTheTurntableBackOnTheStoredAnimal()
+    {
+        using var menu = new OfflineMenu(prefs: p => p.SetInt(MenuPrefs.SelectedCharacter, 1));
+        menu.Do(l =>
+        {
+            l.ChangeWindow(MenuPanels.Animals);
+            l.selectorController!.Focus(5);
+        });
+        Assert.Equal(5, menu.logic.CharPicker!.actualSelectedIndex);
+        menu.Press(PaintPaws.Platform.Input.KeyCode.Escape);
+        Assert.Equal(1, menu.logic.CharPicker!.actualSelectedIndex);
+        Assert.False(menu.logic.CharPicker!.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void EveryTurntableAnimalHoldsThePickedWeaponWithItsTwoArmSolvers(int weapon)
+    {
+        using var menu = new OfflineMenu();
+        menu.Do(l => l.ChangeWindow(MenuPanels.Animals));
+        menu.Step();
+        menu.Do(_ => MenuWeaponSwitcher.instance!.SetWeapons(weapon));
+        var models = menu.In(() => MenuWeaponSwitcher.instance!.children.Select(c => c.GetComponent<MeshChildGOsReference>()).OfType<MeshChildGOsReference>().ToArray());
+        Assert.Equal(AnimalCatalog.all.Count, models.Length);
+        foreach (var model in models)
+        {
+            var solvers = model.GetComponentsInChildren<LimbIK>(true);
+            Assert.Equal([2 * weapon + 2, 2 * weapon + 3], Enumerable.Range(0, solvers.Length).Where(i => solvers[i].enabled));
+            bool[] shown = [.. new[] { model.RollerRenderer, model.LauncherRenderer, model.BazookaRenderer, model.SniperRenderer }.Select(r => r!.gameObject.activeSelf)];
+            Assert.Equal(Enumerable.Range(0, 4).Select(i => i == weapon), shown);
+            Assert.False(model.RifleRenderer!.gameObject.activeSelf);
+        }
+    }
+
+    [Fact]
+    public void ClassButtonsLeaveTheChosenClassUnclickableAndStoreIt()
+    {
+        using var menu = new OfflineMenu();
+        var buttons = menu.In(() => Enumerable.Range(0, 4).Select(i => new GameObject("Class" + i).AddComponent<Button>()).ToArray());
+        menu.Do(l =>
+        {
+            l.ClassButtons = buttons;
+            l.OnChangeClass((int)PlayerClass.Engineer);
+        });
+        Assert.Equal([true, true, false, true], buttons.Select(b => b.interactable));
+        Assert.Equal(PlayerClass.Engineer, menu.In(ko_PlayerExtensions.GetSavePlayerClass));
+    }
+
+    [Theory]
+    [InlineData(2, 1, 0, "Easy")]
+    [InlineData(0, -1, 2, "Hard")]
+    [InlineData(1, 0, 1, "Medium")]
+    public void BotDifficultyStepsWithWrapAroundAndShowsOnlyWithBotsOn(int stored, int step, int after, string name)
+    {
+        using var menu = new OfflineMenu(prefs: p => p.SetInt(MenuPrefs.BotDifficulty, stored));
+        menu.Do(l => l.UpdateBotDifficulty(step));
+        Assert.Equal((after, name), menu.In(() => (menu.lobby.BotDifficulty, menu.lobby.botDifficultyText!.text)));
+        Assert.True(menu.In(() => menu.lobby.botDifficultyGO!.activeSelf));
+        menu.Do(l => l.botsToggle!.isOn = false);
+        Assert.False(menu.In(() => menu.lobby.botDifficultyGO!.activeSelf));
+    }
+
+    [Fact]
+    public void SelectDifficultyTurnsOnExactlyOneOfItsToggles()
+    {
+        using var menu = new OfflineMenu();
+        var (select, toggles) = menu.In(() =>
+        {
+            var holder = new GameObject("Difficulty");
+            return (holder.AddComponent<SelectDifficulty>(), Enumerable.Range(0, 3).Select(i => new GameObject("T" + i).AddComponent<Toggle>()).ToArray());
+        });
+        var (e, m, h) = (toggles[0].gameObject, toggles[1].gameObject, toggles[2].gameObject);
+        menu.Do(_ => select.SelectHard(e, m, h));
+        Assert.Equal([false, false, true], toggles.Select(t => t.isOn));
+        menu.Do(_ => select.SelectMed(e, m, h));
+        Assert.Equal([false, true, false], toggles.Select(t => t.isOn));
+        menu.Do(_ => select.SelectEasy(e, m, h));
+        Assert.Equal([true, false, false], toggles.Select(t => t.isOn));
+    }
+}

@@ -1,0 +1,187 @@
+using PaintPaws.Game.Match;
+using PaintPaws.Game.Menu;
+using PaintPaws.Platform.Audio;
+using PaintPaws.Platform.Input;
+using PaintPaws.Platform.Storage;
+using PaintPaws.Platform.Ui;
+
+namespace PaintPaws.Game.Tests.Menu;
+
+public class SettingsTests
+{
+    private static string Label(OfflineMenu menu, Func<ko_Lobby, Text?> label) => menu.In(() => label(menu.lobby)?.text ?? "");
+
+    private static float SliderOf(OfflineMenu menu, Func<ko_Lobby, Text?> label) =>
+        menu.In(() => label(menu.lobby)!.transform.parent!.GetComponentInChildren<Slider>(true)!.value);
+
+    [Fact]
+    public void SaveThenRestartBringsBackEveryValueOfTheWindow()
+    {
+        var menu = new OfflineMenu(prefs: p => p.SetInt(PropertiesKeys.Quality, 2));
+        try
+        {
+            menu.Do(l =>
+            {
+                l.ChangeWindow(MenuPanels.Settings);
+                l.ChangeVolume(0.35f);
+                l.ChangeSensitivity(7.6f);
+                l.ChangeWeaponFov(72.9f);
+                l.ChangeQuality(true);
+                l.ChangeAntiStropic(false);
+                l.ChangeBackground(true);
+                l.SetShNicks();
+                l.SetShHealth();
+                l.SetColorBlindTeams();
+                l.UpdateBotDifficulty(1);
+                l.ChangeMaxPlayer(true);
+                l.ChangeRoundTime(false);
+                l.Save();
+            });
+            Assert.True(menu.world.log.Contains("Save Done!"));
+            Assert.Equal([MenuPanels.MainMenu, MenuPanels.Companion, MenuPanels.Coins], menu.shownPanels);
+            var disk = menu.OnDisk();
+            Assert.Equal((0.35f, 7.6f, 72), (disk.GetFloat(PropertiesKeys.Volume), disk.GetFloat(PropertiesKeys.Sensitivity), disk.GetInt(PropertiesKeys.WeaponFov)));
+
+            menu = menu.Restart();
+            var l = menu.lobby;
+            Assert.Equal((0.35f, 7.6f, 72, 3, 1, 0), (l.m_volume, l.m_sensitive, l.m_WeaponFov, l.m_currentQuality, l.m_stropic, l.backgroundIterator));
+            Assert.Equal((false, true, true), (l.showNicks, l.showHealth, l.colorBlindTeams));
+            Assert.Equal((1, 2, 0), (l.BotDifficulty, l.players, l.r_Time));
+            Assert.Equal(["35%", "08%", "72", "Ultra", "Enable", "Sunset", "Off", "On", "On"],
+                new[] { l.VolumenText, l.SensitivityText, l.WeaponFovText, l.QualityText, l.AntiStrpicText, l.BackgroundText, l.sh_nicksText, l.sh_barsText, l.sh_colorBlindText }.Select(t => t!.text));
+            Assert.Equal((0.35f, 7.6f, 72f), (SliderOf(menu, x => x.VolumenText), SliderOf(menu, x => x.SensitivityText), SliderOf(menu, x => x.WeaponFovText)));
+            Assert.Equal(0.35f, menu.In(() => AudioListener.volume));
+            Assert.Equal([true, false, false], l.backgrounds.Select(b => b!.activeSelf));
+        }
+        finally
+        {
+            menu.Dispose();
+        }
+    }
+
+    [Theory]
+    [InlineData(30, 4096L, 2, "High")]
+    [InlineData(21, 1024L, 1, "Low")]
+    [InlineData(23, 2048L, null, "Medium")]
+    public void AFirstRunStoresTheDevicesQualityBeforeAnythingIsShown(int sdk, long memory, int? stored, string shown)
+    {
+        using var menu = new OfflineMenu(prepare: l => l.device = new DeviceProfile(sdk, memory));
+        Assert.Equal(stored, menu.In(() => PlayerPrefs.HasKey(PropertiesKeys.Quality) ? PlayerPrefs.GetInt(PropertiesKeys.Quality) : (int?)null));
+        Assert.Equal(shown, Label(menu, l => l.QualityText));
+    }
+
+    [Fact]
+    public void TheVolumeChangesAtOnceAndCancelBringsBackTheStoredOneInTheWindowToo()
+    {
+        using var menu = new OfflineMenu(prefs: p => p.SetFloat(PropertiesKeys.Volume, 0.8f));
+        Assert.Equal(0.8f, menu.In(() => AudioListener.volume));
+        menu.Do(l =>
+        {
+            l.ChangeWindow(MenuPanels.Settings);
+            l.ChangeVolume(0.2f);
+            l.ChangeSensitivity(12f);
+        });
+        Assert.Equal((0.2f, "20%"), (menu.In(() => AudioListener.volume), Label(menu, l => l.VolumenText)));
+        menu.Do(l => l.DontSaveOptions());
+        Assert.Equal(0.8f, menu.In(() => AudioListener.volume));
+        Assert.Equal(("80%", "04%"), (Label(menu, l => l.VolumenText), Label(menu, l => l.SensitivityText)));
+        Assert.Equal((0.8f, 4f), (SliderOf(menu, l => l.VolumenText), SliderOf(menu, l => l.SensitivityText)));
+        Assert.Equal([MenuPanels.MainMenu, MenuPanels.Companion, MenuPanels.Coins], menu.shownPanels);
+    }
+
+    [Fact]
+    public void NicknamesNeverSavedShowAsOnAtStartButReadAsOffOnCancel()
+    {
+        using var menu = new OfflineMenu();
+        Assert.Equal(("On", "Off"), (Label(menu, l => l.sh_nicksText), Label(menu, l => l.sh_barsText)));
+        menu.Do(l => l.ChangeWindow(MenuPanels.Settings));
+        menu.Press(KeyCode.Escape);
+        Assert.Equal("Off", Label(menu, l => l.sh_nicksText));
+        Assert.False(menu.lobby.showNicks);
+        Assert.Equal([MenuPanels.MainMenu, MenuPanels.Companion, MenuPanels.Coins], menu.shownPanels);
+    }
+
+    [Theory]
+    [InlineData(0, "Disable", 0)]
+    [InlineData(1, "Enable", 1)]
+    [InlineData(2, "Force Enable", 2)]
+    [InlineData(5, "Force Enable", 2)]
+    public void AnyStoredFilteringOtherThanZeroAndOneIsForceEnable(int stored, string shown, int applied)
+    {
+        using var menu = new OfflineMenu(prefs: p => p.SetInt(PropertiesKeys.Aniso, stored));
+        Assert.Equal(shown, Label(menu, l => l.AntiStrpicText));
+        Assert.Equal(applied, AnisoOption.Applied(stored));
+    }
+
+    [Theory]
+    [InlineData(4f, "04%")]
+    [InlineData(0.05f * 100f, "05%")]
+    [InlineData(100f, "100%")]
+    [InlineData(12.6f, "13%")]
+    public void PercentagesShowAtLeastTwoDigits(float value, string text) => Assert.Equal(text, SettingsWindow.Percent(value));
+
+    [Theory]
+    [InlineData(true, new[] { "High", "Ultra", "Medium" })]
+    [InlineData(false, new[] { "Medium", "Ultra", "High" })]
+    public void QualityStepsOverTheRenderersLevelsWithWrapAroundAndIsNotApplied(bool forward, string[] names)
+    {
+        using var menu = new OfflineMenu(prefs: p => p.SetInt(PropertiesKeys.Quality, 1));
+        int applied = menu.In(PaintPaws.Platform.Rendering.QualitySettings.GetQualityLevel);
+        var shown = new List<string>();
+        for (int i = 0; i < 3; i++)
+        {
+            menu.Do(l => l.ChangeQuality(forward));
+            shown.Add(Label(menu, l => l.QualityText));
+        }
+        Assert.Equal(names, shown);
+        Assert.Equal(applied, menu.In(PaintPaws.Platform.Rendering.QualitySettings.GetQualityLevel));
+    }
+
+    [Fact]
+    public void BackgroundsStepWithWrapAroundAndUndoShowsTheCurrentOneAgain()
+    {
+        using var menu = new OfflineMenu();
+        var backgrounds = menu.lobby.backgrounds;
+        Assert.Equal([false, false, true], backgrounds.Select(b => b!.activeSelf));
+        menu.Do(l => l.ChangeBackground(true));
+        Assert.Equal([true, false, false], backgrounds.Select(b => b!.activeSelf));
+        menu.Do(l => l.ChangeBackground(false));
+        menu.Do(l => l.ChangeBackground(false));
+        Assert.Equal([false, true, false], backgrounds.Select(b => b!.activeSelf));
+        menu.Do(l =>
+        {
+            l.backgrounds[2]!.SetActive(true);
+            l.UndoOptions();
+        });
+        Assert.Equal([false, true, false], backgrounds.Select(b => b!.activeSelf));
+        Assert.Equal([MenuPanels.MainMenu, MenuPanels.Companion, MenuPanels.Coins], menu.shownPanels);
+    }
+
+    [Fact]
+    public void AStoredKickIsShownOnceAndCleared()
+    {
+        using var menu = new OfflineMenu(prefs: p => p.SetInt(PropertiesKeys.KickKey, 1));
+        Assert.True(menu.In(() => menu.lobby.KickMessageUI!.activeSelf));
+        Assert.Equal(0, menu.In(() => PlayerPrefs.GetInt(PropertiesKeys.KickKey, 1)));
+    }
+
+    [Fact]
+    public void AdsTurnedOffInTheSettingsStayOffAfterARestart()
+    {
+        var menu = new OfflineMenu(ads: true);
+        try
+        {
+            menu.Do(l =>
+            {
+                l.SetAdsEnabled();
+                l.Save();
+            });
+            Assert.False(menu.In(() => PaintPaws.Platform.Ads.Advertisement.isSupported));
+            Assert.Equal(0, menu.OnDisk().GetInt(MenuPrefs.AdsEnabled, 1));
+        }
+        finally
+        {
+            menu.Dispose();
+        }
+    }
+}

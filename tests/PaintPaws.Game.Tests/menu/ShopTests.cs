@@ -1,0 +1,109 @@
+using PaintPaws.Game.Match;
+using PaintPaws.Game.Menu;
+using PaintPaws.Platform.Ui;
+
+namespace PaintPaws.Game.Tests.Menu;
+
+public class ShopTests
+{
+    /// <summary>A shop of the given prices (animal values 0, 1, 2, ...).</summary>
+    private static Action<ko_Lobby> Shop(params int[] prices) => lobby =>
+        lobby.selectorController!.sourceItems = [.. prices.Select((p, i) => new ListSelectorItem("Animal " + i, p, i))];
+
+    private static (bool buy, bool choose, string message) Offer(OfflineMenu menu, int animal) => menu.In(() =>
+    {
+        var l = menu.lobby;
+        l.selectorController!.Focus(animal);
+        return (l.purchaseButton!.gameObject.activeSelf, l.selectButton!.gameObject.activeSelf, l.ItemData!.text);
+    });
+
+    [Fact]
+    public void AFirstStartWithThreeAnimalsShowsAHundredCoinsAndOwnsTheFirstTwo()
+    {
+        using var menu = new OfflineMenu(prepare: Shop(0, 0, 100));
+        Assert.Equal("100", menu.In(() => menu.lobby.coinsText!.text));
+        Assert.Equal(100, menu.In(() => menu.lobby.Coins));
+        Assert.Equal([true, true, false], menu.In(() => menu.lobby.purchasedAnimals));
+        // The balance is stored with its offset at once.
+        Assert.Equal(CoinBalance.Offset + 100, menu.OnDisk().GetInt(PropertiesKeys.Coins));
+        Assert.Equal((false, true, ""), Offer(menu, 1));
+    }
+
+    [Fact]
+    public void BuyingAtExactlyThePriceLeavesNothingAndTheAnimalStaysBoughtAfterARestart()
+    {
+        var menu = new OfflineMenu(prepare: Shop(0, 0, 100));
+        try
+        {
+            menu.Do(l => l.ChangeWindow(MenuPanels.Animals));
+            Assert.Equal((true, false, "Purchase for 100 coins."), Offer(menu, 2));
+            menu.Do(l => l.PurchaseAnimal());
+            Assert.Equal(0, menu.In(() => menu.lobby.Coins));
+            Assert.Equal("0", menu.In(() => menu.lobby.coinsText!.text));
+            Assert.Equal("1;1;1;", menu.In(() => PaintPaws.Platform.Storage.PlayerPrefs.GetString(PropertiesKeys.PurchasedAnimals)));
+            Assert.Equal([MenuPanels.MainMenu, MenuPanels.Companion, MenuPanels.Coins], menu.shownPanels);
+            Assert.Equal(CoinBalance.Offset, menu.OnDisk().GetInt(PropertiesKeys.Coins));
+            Assert.NotNull(menu.In(() => GameObject.Find(OneShotAudio.ObjectName)));
+
+            menu = menu.Restart(Shop(0, 0, 100));
+            // The separator after the last entry reads as one more entry that belongs to no animal.
+            Assert.Equal([true, true, true, false], menu.In(() => menu.lobby.purchasedAnimals));
+            Assert.Equal(0, menu.In(() => menu.lobby.Coins));
+            Assert.Equal((false, true, ""), Offer(menu, 2));
+        }
+        finally
+        {
+            menu.Dispose();
+        }
+    }
+
+    [Fact]
+    public void TooFewCoinsShowWhatIsMissingAndBuyNothing()
+    {
+        using var menu = new OfflineMenu(prepare: Shop(0, 0, 500));
+        Assert.Equal((false, false, "You need 500 coins to buy this animal."), Offer(menu, 2));
+        menu.Do(l => l.PurchaseAnimal());
+        Assert.Equal(100, menu.In(() => menu.lobby.Coins));
+        Assert.Equal([true, true, false], menu.In(() => menu.lobby.purchasedAnimals));
+    }
+
+    [Fact]
+    public void AnOwnedAnimalIsNotSoldAgain()
+    {
+        using var menu = new OfflineMenu(prepare: Shop(0, 50, 100));
+        menu.Do(l => l.selectorController!.Focus(1));
+        menu.Do(l => l.PurchaseAnimal());
+        Assert.Equal(100, menu.In(() => menu.lobby.Coins));
+    }
+
+    [Theory]
+    [InlineData("1;1", 5, "1;1;0;0;0", new[] { true, true, false, false, false })]
+    [InlineData("1;1;1;1;1;1;1", 5, "1;1;1;1;1;1;1", new[] { true, true, true, true, true, true, true })]
+    [InlineData(" 1 ;yes;1;", 3, " 1 ;yes;1;", new[] { true, false, true, false })]
+    public void TheStoredListIsCompletedWhenShortAndReadEntryByEntry(string stored, int animals, string after, bool[] owned)
+    {
+        using var menu = new OfflineMenu(prefs: p => p.SetString(PropertiesKeys.PurchasedAnimals, stored), prepare: Shop(new int[animals]));
+        Assert.Equal(after, menu.In(() => PaintPaws.Platform.Storage.PlayerPrefs.GetString(PropertiesKeys.PurchasedAnimals)));
+        Assert.Equal(owned, menu.In(() => menu.lobby.purchasedAnimals));
+    }
+
+    [Fact]
+    public void CoinsAMatchAddsToTheStoredValueShowInTheMenu()
+    {
+        using var menu = new OfflineMenu(prefs: p => p.SetInt(PropertiesKeys.Coins, CoinBalance.Offset + 100 + 45));
+        Assert.Equal(145, menu.In(() => menu.lobby.Coins));
+        menu.Do(l => l.AddCoins(5));
+        Assert.Equal(CoinBalance.Offset + 150, menu.OnDisk().GetInt(PropertiesKeys.Coins));
+    }
+
+    [Fact]
+    public void TheMenuSellsTheCatalogueWithTheFirstTwoAnimalsFree()
+    {
+        using var menu = new OfflineMenu();
+        var items = menu.In(() => menu.lobby.selectorController!.items.ToArray());
+        Assert.Equal(PaintPaws.Game.Content.AnimalCatalog.all.Select(a => a.name), items.Select(i => i.name));
+        Assert.Equal([0, 0], items.Take(2).Select(i => i.price));
+        Assert.All(items.Skip(2), i => Assert.True(i.price > 0));
+        Assert.Equal(Enumerable.Range(0, items.Length), items.Select(i => i.value));
+    }
+}
