@@ -15,11 +15,12 @@ internal sealed class EmbeddedRelay : WorldSystem
 
     private EmbeddedRelay(RelayServer server) => _server = server;
 
-    /// <summary>Starts a relay on the regions' port when every region is this machine and the port is free; null otherwise.</summary>
+    /// <summary>Starts a relay on the regions' port when every region is this machine and the port is free; null otherwise,
+    /// and null for a region of several relays (those run on their own; one in the game would not be one of them).</summary>
     public static EmbeddedRelay? StartIfNoneListens(ClientSettings settings, Action<string> log)
     {
         var endpoints = settings.Regions.Values.Distinct().ToList();
-        if (endpoints.Count != 1 || !IsThisMachine(endpoints[0].Host)) return null;
+        if (endpoints.Count != 1 || !IsThisMachine(endpoints[0].Host) || settings.MoreEntries.Values.Any(m => m.Length > 0)) return null;
         var server = new RelayServer(new RelaySettings { Port = endpoints[0].Port }, line => log("relay: " + line));
         if (!server.Start())
         {

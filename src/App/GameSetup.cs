@@ -63,14 +63,16 @@ internal static class GameSetup
         return world.scenes.IsRegistered("MainMenu") ? "MainMenu" : ShowcaseScene.Name;
     }
 
-    /// <summary>Every region at the relay of --relay, or at this machine.</summary>
-    private static ClientSettings RelaySettings(LaunchOptions options)
+    /// <summary>Every region at the relay (or the region's relays) of --relay, or at this machine.</summary>
+    internal static ClientSettings RelaySettings(LaunchOptions options)
     {
         var settings = new ClientSettings();
-        if (options.relay is { } relay)
+        if (options.relay.Count == 0) return settings;
+        RelayEndpoint[] more = [.. options.relay.Skip(1)];
+        foreach (var code in settings.Regions.Keys.ToList())
         {
-            var endpoint = RelayEndpoint.Parse(relay);
-            foreach (var code in settings.Regions.Keys.ToList()) settings.Regions[code] = endpoint;
+            settings.Regions[code] = options.relay[0];
+            if (more.Length > 0) settings.MoreEntries[code] = more;
         }
         return settings;
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using PaintPaws.Net.Transport;
 
 namespace PaintPaws.App;
 
@@ -21,8 +22,9 @@ internal sealed record LaunchOptions
     public bool fullscreen { get; init; }
     public int? quality { get; init; }
 
-    /// <summary>The relay every region points at ("host:port"); none means this machine on the default port.</summary>
-    public string? relay { get; init; }
+    /// <summary>The entries of the relay every region points at, main one first ("host:port,host:port" on the command
+    /// line: the relays of one region); none means this machine on the default port.</summary>
+    public IReadOnlyList<RelayEndpoint> relay { get; init; } = [];
 
     /// <summary>The stored-preferences file; none means the user's configuration folder.</summary>
     public string? prefs { get; init; }
@@ -61,7 +63,9 @@ internal sealed record LaunchOptions
           --size WxH             window size (default 1280x720)
           --fullscreen           start full screen (F11 or Alt+Enter toggles it)
           --quality N            quality level index
-          --relay HOST:PORT      play over this relay (default: this machine, started in the game if none answers)
+          --relay HOST:PORT[,HOST:PORT...]
+                                 play over this relay, or the relays of one region, entered through the first
+                                 (default: this machine, started in the game if none answers)
           --prefs FILE           keep the stored preferences in FILE
           --shot SECONDS FILE    also write a PNG of the window at that time and keep running (repeatable)
           --bot-match            play an offline match of bots only, the local seat driven by the bots too;
@@ -121,15 +125,8 @@ internal sealed record LaunchOptions
                     break;
                 case "--relay":
                     if (Next() is not { } relay) return Missing(arg);
-                    try
-                    {
-                        PaintPaws.Net.Transport.RelayEndpoint.Parse(relay);
-                    }
-                    catch (FormatException)
-                    {
-                        return Bad(arg);
-                    }
-                    o = o with { relay = relay };
+                    if (Entries(relay) is not { } entries) return Bad(arg);
+                    o = o with { relay = entries };
                     break;
                 case "--prefs":
                     if (Next() is not { } prefs) return Missing(arg);
@@ -184,6 +181,25 @@ internal sealed record LaunchOptions
 
     /// <summary>The bot match this command line asks for.</summary>
     public Game.Bots.BotMatchSettings BotMatch => new() { map = map, players = players, difficulty = difficulty, matchSeconds = matchSeconds, seed = seed ?? 0 };
+
+    /// <summary>"host:port,host:port" as endpoints; null when an entry is empty or not host:port.</summary>
+    private static List<RelayEndpoint>? Entries(string list)
+    {
+        var entries = new List<RelayEndpoint>();
+        foreach (var entry in list.Split(',', StringSplitOptions.TrimEntries))
+        {
+            if (entry.Length == 0 || entry.StartsWith(':')) return null;
+            try
+            {
+                entries.Add(RelayEndpoint.Parse(entry));
+            }
+            catch (FormatException)
+            {
+                return null;
+            }
+        }
+        return entries;
+    }
 
     private static (LaunchOptions?, string?) Missing(string option) => (null, $"{option} needs a value.");
 

@@ -115,4 +115,19 @@ public sealed class RegionDirectoryTests
         Assert.Equal((expectedPort, expectedRoom), (match.Port, match.Room));
         Assert.Equal(expectedRoom.Length == 0 ? ErrorCode.NoRandomMatchFound : (short)0, match.Error);
     }
+    [Fact]
+    public void RandomJoinsBetweenTwoReportsFillARoomsFreeSeatsThenTheNextRoomAndAReportCountsAgain()
+    {
+        _directory.Report(Node(1, 3, 1, Room("two-free", 2), Room("three-free", 1), Room("unlimited", 1, max: 0)), 0);
+
+        var sent = Enumerable.Range(0, 7).Select(i => _directory.Match(null, 4, "127.0.0.1:1", 0.1)).Select(m => m.Room.Length == 0 ? "none" : m.Room).ToList();
+        Assert.Equal(["two-free", "two-free", "three-free", "three-free", "three-free", "none", "none"], sent);
+        Assert.Equal("unlimited", _directory.Match(null, 0, "127.0.0.1:1", 0.1).Room);
+
+        _directory.Renew("127.0.0.1:1", 1, 0.2);
+        Assert.Equal(ErrorCode.NoRandomMatchFound, _directory.Match(null, 4, "127.0.0.1:1", 0.2).Error);
+        // Two of the seekers sent to two-free did not arrive: the next report shows its seats free again.
+        _directory.Report(Node(1, 6, 2, Room("two-free", 2), Room("three-free", 4), Room("unlimited", 1, max: 0)), 0.3);
+        Assert.Equal(["two-free", "two-free"], Enumerable.Range(0, 2).Select(_ => _directory.Match(null, 4, "127.0.0.1:1", 0.3).Room));
+    }
 }

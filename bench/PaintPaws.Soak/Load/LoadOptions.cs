@@ -10,6 +10,9 @@ public sealed record LoadOptions
     /// <summary>Threads that drive the clients; each services its share about once a millisecond.</summary>
     public int Workers { get; init; } = 4;
 
+    /// <summary>Relay nodes of one region to spread the players over; 0 runs the relay alone.</summary>
+    public int Nodes { get; init; }
+
     public int RoomSize { get; init; } = 6;
 
     /// <summary>Seconds between two samples of the relay's CPU, memory and traffic.</summary>

@@ -1,13 +1,12 @@
 using System.Diagnostics;
-using PaintPaws.Net.Transport;
 
 namespace PaintPaws.Soak.Load;
 
-/// <summary>Hundreds of simulated players against the relay process on loopback for a bounded time, then a check that
+/// <summary>Hundreds of simulated players against the relay process (or a region of relay nodes) on loopback for a bounded time, then a check that
 /// nothing reliable was lost and that every room agrees on its properties.</summary>
 /// <remarks>Phases: players start over the first five seconds and play; four seconds before the end they stop sending
 /// and let everything arrive; the workers stop and the rooms are compared; then everyone leaves (each leave checks
-/// that the others got the leaver's last shot) and disconnects, and the relay is stopped.</remarks>
+/// that the others got the leaver's last shot) and disconnects, and the relays are stopped.</remarks>
 public sealed class LoadSoak(LoadOptions options)
 {
     private static readonly TimeSpan Quiet = TimeSpan.FromSeconds(4);
@@ -17,12 +16,14 @@ public sealed class LoadSoak(LoadOptions options)
 
     public int Run()
     {
-        using var relay = RelayProcess.Start(options.SampleSeconds);
-        Console.WriteLine($"relay pid {relay.Id} on 127.0.0.1:{relay.Port}; {options.Clients} clients, rooms of up to {options.RoomSize}, " +
-            $"{options.Duration.TotalSeconds:F0} s, {options.Workers} worker threads");
+        using var relays = SoakRelays.Start(options.Nodes, options.SampleSeconds);
+        var where = string.Join(", ", relays.Nodes.Select(n => $"pid {n.Id} on 127.0.0.1:{n.Port}"));
+        Console.WriteLine($"{(relays.IsRegion ? $"region of {relays.Nodes.Count} nodes" : "relay")} {where}; {options.Clients} clients, " +
+            $"rooms of up to {options.RoomSize}, {options.Duration.TotalSeconds:F0} s, {options.Workers} worker threads");
         var book = new SoakLedgerBook();
-        var endpoint = new RelayEndpoint("127.0.0.1", relay.Port);
-        var players = Enumerable.Range(1, options.Clients).Select(i => new SimulatedPlayer(i, endpoint, options, book, Now)).ToList();
+        var players = Enumerable.Range(1, options.Clients).Select(i => new SimulatedPlayer(i, relays.EntriesFor(i), options, book, Now)).ToList();
+        // The soak's time is the players' time: starting the nodes of a region takes seconds that must not shorten it.
+        _clock.Restart();
 
         var stopSending = options.Duration - Quiet;
         var stopWorkers = options.Duration - Quiet / 2;
@@ -30,15 +31,16 @@ public sealed class LoadSoak(LoadOptions options)
             .Select(w => new Thread(() => Drive(players.Where((_, i) => i % options.Workers == w).ToList(), stopSending, stopWorkers)) { IsBackground = true })
             .ToList();
         workers.ForEach(w => w.Start());
-        Sample(relay, players, stopWorkers);
+        Sample(relays.Nodes, players, stopWorkers);
         workers.ForEach(w => w.Join());
 
         var consistency = RoomConsistency.Check(players);
         var pendingAtCheck = players.Sum(p => p.PendingWrites);
+        var held = relays.Nodes.Select(n => players.Count(p => p.Client.InRoom && p.Client.ServerEndpoint == relays.EndpointOf(n))).ToList();
         LeaveAndDisconnect(players);
-        var exit = relay.Stop();
+        var exits = relays.Stop();
 
-        var report = new SoakReport(options, _samples, players, consistency, pendingAtCheck, relay.StatsLines, relay.TroubleLines, exit);
+        var report = new SoakReport(options, _samples, players, consistency, pendingAtCheck, relays.Nodes, held, exits);
         report.Print();
         return report.Passed ? 0 : 1;
     }
@@ -63,23 +65,33 @@ public sealed class LoadSoak(LoadOptions options)
         }
     }
 
-    private void Sample(RelayProcess relay, List<SimulatedPlayer> players, TimeSpan until)
+    private void Sample(IReadOnlyList<RelayProcess> nodes, List<SimulatedPlayer> players, TimeSpan until)
     {
-        var (lastAt, (lastCpu, _)) = (Now(), relay.Sample());
+        var lastAt = Now();
+        var lastCpu = nodes.Select(n => n.Sample().CpuSeconds).ToArray();
+        var lastDriverCpu = Environment.CpuUsage.TotalTime;
         var (lastSent, lastShots, lastStates) = (0L, 0L, 0L);
         // The last interval is shortened to end with the workers, unless that would leave a sliver too short to mean much.
         while ((until - _clock.Elapsed).TotalSeconds > 1)
         {
             Thread.Sleep(TimeSpan.FromSeconds(Math.Min(options.SampleSeconds, (until - _clock.Elapsed).TotalSeconds)));
             var now = Now();
-            var (cpu, rss) = relay.Sample();
+            var span = now - lastAt;
+            var loads = nodes.Select((n, i) =>
+            {
+                var (cpu, rss) = n.Sample();
+                var load = new NodeLoad((cpu - lastCpu[i]) / span * 100, rss);
+                lastCpu[i] = cpu;
+                return load;
+            }).ToList();
             // Read without locks while the workers run: each counter is one machine word, a slightly stale read is fine.
             var (sent, shots, states) = (players.Sum(p => p.ReliableSent), players.Sum(p => p.Ledger.Delivered), players.Sum(p => p.StatesReceived));
-            var span = now - lastAt;
-            _samples.Add(new LoadSample(now, (cpu - lastCpu) / span * 100, rss, players.Count(p => p.Client.InRoom),
-                (sent - lastSent) / span, (shots - lastShots) / span, (states - lastStates) / span));
+            var driverCpu = Environment.CpuUsage.TotalTime;
+            _samples.Add(new LoadSample(now, loads, players.Count(p => p.Client.InRoom),
+                (sent - lastSent) / span, (shots - lastShots) / span, (states - lastStates) / span, (driverCpu - lastDriverCpu).TotalSeconds / span * 100));
+            lastDriverCpu = driverCpu;
             Console.WriteLine(SoakReport.Row(_samples[^1]));
-            (lastAt, lastCpu, lastSent, lastShots, lastStates) = (now, cpu, sent, shots, states);
+            (lastAt, lastSent, lastShots, lastStates) = (now, sent, shots, states);
         }
     }
 

@@ -4,9 +4,11 @@ using System.Text.RegularExpressions;
 
 namespace PaintPaws.Soak.Load;
 
-/// <summary>The relay executable run as a child process on loopback, with its CPU time and memory read from /proc.</summary>
+/// <summary>The relay executable (alone, or as a node of a region) run as a child process on loopback, with its CPU time and memory read from /proc.</summary>
 public sealed partial class RelayProcess : IDisposable
 {
+    private static readonly string[] TroublePrefixes = ["drop:", "error:", "cluster error:", "cluster critical:"];
+
     private readonly Process _process;
     private readonly List<string> _output;
 
@@ -30,20 +32,41 @@ public sealed partial class RelayProcess : IDisposable
         }
     }
 
-    /// <summary>Lines that report a drop or an error.</summary>
+    /// <summary>What a region node said about its cluster beyond joining and leaving: directory trouble, silo warnings.</summary>
+    public IReadOnlyList<string> ClusterLines
+    {
+        get
+        {
+            lock (_output)
+            {
+                // The silo's start-up notes about garbage collection settings are left out: they come every time.
+                return _output.Where(l => l.StartsWith("cluster", StringComparison.Ordinal) && !l.StartsWith("cluster: node ", StringComparison.Ordinal)
+                    && !l.Contains("Silo: Note:", StringComparison.Ordinal)).ToList();
+            }
+        }
+    }
+
+    /// <summary>Lines that report a drop or an error (of the relay, or of a node's silo).</summary>
     public IReadOnlyList<string> TroubleLines
     {
         get
         {
-            lock (_output) return _output.Where(l => l.StartsWith("drop:", StringComparison.Ordinal) || l.StartsWith("error:", StringComparison.Ordinal)).ToList();
+            lock (_output) return _output.Where(l => TroublePrefixes.Any(p => l.StartsWith(p, StringComparison.Ordinal))).ToList();
         }
     }
 
     /// <summary>Starts the relay next to this program on a free port and waits until it listens.</summary>
-    public static RelayProcess Start(double statsSeconds)
+    public static RelayProcess Start(double statsSeconds) => Start("PaintPaws.Relay.dll", statsSeconds, []);
+
+    /// <summary>Starts a relay node of the region whose membership is in the given Redis (its silo on a free loopback
+    /// port) and waits until it has joined and listens.</summary>
+    public static RelayProcess StartNode(string redisUrl, double statsSeconds) =>
+        Start("PaintPaws.Relay.Cluster.dll", statsSeconds, ["--cluster", redisUrl, "--silo", $"127.0.0.1:{FreePorts.Tcp()}"]);
+
+    private static RelayProcess Start(string assembly, double statsSeconds, string[] more)
     {
-        var relay = Path.Combine(AppContext.BaseDirectory, "PaintPaws.Relay.dll");
-        var start = new ProcessStartInfo("dotnet", [relay, "--port", "0", "--stats", statsSeconds.ToString(CultureInfo.InvariantCulture)])
+        var relay = Path.Combine(AppContext.BaseDirectory, assembly);
+        var start = new ProcessStartInfo("dotnet", [relay, "--port", "0", "--stats", statsSeconds.ToString(CultureInfo.InvariantCulture), .. more])
         {
             RedirectStandardOutput = true,
         };
@@ -57,10 +80,11 @@ public sealed partial class RelayProcess : IDisposable
             if (Listening().Match(e.Data) is { Success: true } match) port.TrySetResult(int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture));
         };
         process.BeginOutputReadLine();
-        if (!port.Task.Wait(TimeSpan.FromSeconds(30)))
+        // A node first joins its cluster, which takes seconds more on a busy machine.
+        if (!port.Task.Wait(TimeSpan.FromSeconds(60)))
         {
             process.Kill();
-            throw new InvalidOperationException("the relay never said it listens (its errors are above)");
+            throw new InvalidOperationException($"{assembly} never said it listens:\n{string.Join("\n", output)}");
         }
         return new RelayProcess(process, port.Task.Result, output);
     }

@@ -5,6 +5,7 @@ using PaintPaws.Net.Transport;
 using PaintPaws.Net.Views;
 using PaintPaws.Net.Wire;
 using PaintPaws.Soak.Avatar;
+using ErrorCode = PaintPaws.Net.Protocol.ErrorCode;
 
 namespace PaintPaws.Soak.Load;
 
@@ -31,19 +32,15 @@ public sealed class SimulatedPlayer : IRelayCallbacks
     private int _score;
     private double _leaveAt, _nextShot, _burstEnd, _nextBurst, _nextScore, _nextHit, _nextRoomWrite;
 
-    public SimulatedPlayer(int index, RelayEndpoint relay, LoadOptions options, SoakLedgerBook book, Func<double> now)
+    /// <summary>A player entering through the first of <paramref name="entries"/> (the others when it cannot be reached).</summary>
+    public SimulatedPlayer(int index, IReadOnlyList<RelayEndpoint> entries, LoadOptions options, SoakLedgerBook book, Func<double> now)
     {
         _random = new Random(index);
         _book = book;
         _options = options;
         _now = now;
-        var settings = new ClientSettings { FixedRegion = "eu" };
-        settings.Regions["eu"] = relay;
-        _client = new RelayClient(settings, () => new LiteNetTransport(new LiteNetTransportOptions { ManualMode = true }), Log)
-        {
-            NickName = $"Soak {index}",
-            ObjectFactory = _objects,
-        };
+        _client = SoakClient.Create($"Soak {index}", entries, Log);
+        _client.ObjectFactory = _objects;
         _client.AddCallbackTarget(this);
         _objects.Built = avatar =>
         {

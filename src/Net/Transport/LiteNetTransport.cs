@@ -44,7 +44,14 @@ public sealed class LiteNetTransport : IClientTransport
 
     public void Connect(RelayEndpoint endpoint, byte[] hello)
     {
-        if (_peer is not null) _manager.DisconnectPeer(_peer);
+        // The old link is forgotten before it is closed: in manual mode LiteNetLib reports its end at once, inside
+        // DisconnectPeer, and that end must not pass for the end of the link that replaces it.
+        if (_peer is { } old)
+        {
+            _peer = null;
+            _listener.Replaced();
+            _manager.DisconnectPeer(old);
+        }
         _manager.EnableStatistics = true;
         var address = Resolve(endpoint);
         if (address is null)
@@ -136,6 +143,9 @@ public sealed class LiteNetTransport : IClientTransport
         public ITransportListener? Target;
         public readonly Queue<Action<ITransportListener>> Pending = new();
         private bool _connected;
+
+        /// <summary>A new link starts: whether the last one got through says nothing about it.</summary>
+        public void Replaced() => _connected = false;
 
         public void OnPeerConnected(NetPeer peer)
         {

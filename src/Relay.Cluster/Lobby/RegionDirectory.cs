@@ -13,12 +13,17 @@ public sealed class RegionDirectory(double leaseSeconds, double reservationSecon
 {
     private readonly List<NodeState> _nodes = [];
     private readonly Dictionary<string, (string Node, double Until)> _reservations = new(StringComparer.Ordinal);
+    // Random joins sent to a room since its node last reported, so the seekers of one report period fill rooms
+    // instead of all being sent to the same one (where all but its free seats are refused and create their own).
+    private readonly Dictionary<string, (string Node, int Seekers)> _sent = new(StringComparer.Ordinal);
     private long _version = firstVersion;
 
     public RegionView Report(NodeReport report, double now)
     {
         Expire(now);
         var index = _nodes.FindIndex(n => n.Report.Node == report.Node);
+        // A report of a new state counts the seekers that have arrived; those still on their way are few and brief.
+        if (index < 0 || _nodes[index].Report.Revision != report.Revision) Forget(report.Node);
         if (index < 0)
         {
             _nodes.Add(new NodeState(report, now));
@@ -89,10 +94,19 @@ public sealed class RegionDirectory(double leaseSeconds, double reservationSecon
         Expire(now);
         var found = _nodes.OrderBy(n => n.Report.Node == askingNode ? 0 : 1)
             .SelectMany(n => n.Report.Rooms.Select((room, i) => (n, room, i)))
-            .FirstOrDefault(c => c.room.IsListed && !c.room.IsFull && !c.room.HasPassword
+            .FirstOrDefault(c => c.room.IsListed && !c.room.HasPassword && HasSeatFor(c.room)
                 && (maxPlayers == 0 || c.room.MaxPlayers == maxPlayers)
                 && (expected is null || Holds(c.n.LobbyOf(c.i), expected)));
-        return found.room is null ? Placement.Refused(ErrorCode.NoRandomMatchFound, string.Empty) : At(found.n.Report.Node, found.room.Name);
+        if (found.room is null) return Placement.Refused(ErrorCode.NoRandomMatchFound, string.Empty);
+        _sent[found.room.Name] = (found.n.Report.Node, _sent.GetValueOrDefault(found.room.Name).Seekers + 1);
+        return At(found.n.Report.Node, found.room.Name);
+    }
+
+    private bool HasSeatFor(RoomEntry room) => room.MaxPlayers == 0 || room.Players + _sent.GetValueOrDefault(room.Name).Seekers < room.MaxPlayers;
+
+    private void Forget(string node)
+    {
+        foreach (var room in _sent.Where(r => r.Value.Node == node).Select(r => r.Key).ToList()) _sent.Remove(room);
     }
 
     private static bool Holds(PropertyTable shown, PropertyTable expected) =>
@@ -113,7 +127,12 @@ public sealed class RegionDirectory(double leaseSeconds, double reservationSecon
 
     private void Expire(double now)
     {
-        if (_nodes.RemoveAll(n => now - n.HeardAt > leaseSeconds) > 0) _version++;
+        foreach (var lapsed in _nodes.Where(n => now - n.HeardAt > leaseSeconds).ToList())
+        {
+            _nodes.Remove(lapsed);
+            Forget(lapsed.Report.Node);
+            _version++;
+        }
         foreach (var (room, held) in _reservations.Where(r => r.Value.Until < now).ToList()) _reservations.Remove(room);
     }
 
