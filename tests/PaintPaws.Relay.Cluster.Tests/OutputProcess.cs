@@ -36,8 +36,9 @@ internal sealed class OutputProcess : IDisposable
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed.TotalSeconds < seconds)
         {
-            // Once the process has ended, waiting on it again lets the last of its output in.
-            var ended = _process.HasExited && _process.WaitForExit(1000);
+            // Once the process has ended, the wait without a time limit is the one that lets the last of its output in.
+            var ended = _process.HasExited;
+            if (ended) _process.WaitForExit();
             if (Lines.FirstOrDefault(l => l.Contains(text, StringComparison.Ordinal)) is { } line) return line;
             if (ended) break;
             Thread.Sleep(10);

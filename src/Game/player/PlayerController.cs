@@ -202,6 +202,8 @@ public class PlayerController : RelayBehaviour, INetworkObserver
         thisCollider = GetComponent<Collider>();
         projectileNetworkLayer = LayerMask.NameToLayer("ProjectileNetwork");
         projectileOwnerLayer = LayerMask.NameToLayer("ProjectileOwner");
+        // A player enters the match as it comes back from a respawn: full, as the HUD's bar already shows it.
+        AmmoActual = AmmoMax;
         if (!ReadInstantiationData(out int characterIndex)) return;
 
         gameObject.layer = TeamModel.PlayerLayerNumber((Team)thisTeam);

@@ -35,6 +35,23 @@ public class WeaponTests
     }
 
     [Fact]
+    public void APlayerEntersTheMatchWithFullAmmunitionAndFiresItsSpecialWeaponAtOnce()
+    {
+        using var room = new PlayerMatch(weapon: EquipedWeapon.Bazooka);
+        room.StartMatch();
+        var shooter = PlayerMatch.Local(room[0]);
+        var here = ShotLog.On(room[0], shooter);
+        Assert.Equal(shooter.AmmoMax, shooter.AmmoActual);
+        Assert.Equal(shooter.AmmoMax, In(room[0], () => GameManager.instance!.AmmoBar!.value));
+
+        shooter.isShooting = true;
+        room.match.Step(3);
+
+        Assert.Contains(here.shots, s => s.kind == EquipedWeapon.Bazooka);
+        Assert.True(shooter.AmmoActual < shooter.AmmoMax);
+    }
+
+    [Fact]
     public void ABazookaShortOfAmmunitionClicksOnceAndHandsTheSplatGunToEveryClientHalfASecondLater()
     {
         using var room = new PlayerMatch(weapon: EquipedWeapon.Bazooka);
