@@ -1,5 +1,4 @@
-using System.Text.RegularExpressions;
-using StbImageSharp;
+using static PaintPaws.EndToEnd.Tests.Screenshot;
 
 namespace PaintPaws.EndToEnd.Tests;
 
@@ -50,14 +49,16 @@ public sealed class TwoPlayersTests : IDisposable
     [Fact]
     public void ThePasswordRoomIsFoundJoinedAndBothPlayersReachTheLineUp()
     {
-        using var relay = RunningProcess.Start("relay", "PaintPaws.Relay.dll", ["--port", "0"]);
-        var port = Regex.Match(relay.WaitFor("relay listening"), @"port (\d+)").Groups[1].Value;
+        var (relay, port) = GameHome.StartRelay();
+        using var _ = relay;
 
-        using var creator = Game("Alice", port, CreatorScript, [("3.5", "main.png"), ("12", "waiting.png")], seconds: 70);
+        var alice = new GameHome(_dir, "Alice");
+        var bob = new GameHome(_dir, "Bob");
+        using var creator = alice.Start(port, CreatorScript, [(3.5, "main.png"), (12, "waiting.png")], seconds: 70);
         creator.WaitFor("We have joined a room.");
-        creator.WaitFor($"Screenshot written to {Shot("waiting.png")}");
+        creator.WaitFor($"Screenshot written to {alice.Shot("waiting.png")}");
 
-        using var joiner = Game("Bob", port, JoinerScript, [("7.0", "rooms.png"), ("11.2", "password.png"), ("22", "lineup.png")], seconds: 45);
+        using var joiner = bob.Start(port, JoinerScript, [(7.0, "rooms.png"), (11.2, "password.png"), (22, "lineup.png")], seconds: 45);
         joiner.WaitFor("join room failed");
         joiner.WaitFor("We have joined a room.");
         Assert.Equal(1, joiner.Lines.Count(l => l.Contains("join room failed", StringComparison.Ordinal)));
@@ -68,99 +69,62 @@ public sealed class TwoPlayersTests : IDisposable
         joiner.WaitFor("Loading the map Meadow.");
         creator.WaitFor("spawned player");
         joiner.WaitFor("spawned player");
-        joiner.WaitFor($"Screenshot written to {Shot("lineup.png")}");
+        joiner.WaitFor($"Screenshot written to {bob.Shot("lineup.png")}");
         Assert.False(joiner.Printed("adding "));
         Assert.True(relay.Printed("room 'Alice's GAmE' created by 'Alice'"), relay.Output());
 
-        CheckMainMenu(Load("main.png"));
-        CheckRoomList(Load("rooms.png"));
-        CheckRefusedPassword(Load("password.png"));
-        CheckWaitingRoom(Load("waiting.png"));
-        CheckLineUp(Load("lineup.png"));
+        CheckMainMenu(Screenshot.Load(alice.Shot("main.png")));
+        CheckRoomList(Screenshot.Load(bob.Shot("rooms.png")));
+        CheckRefusedPassword(Screenshot.Load(bob.Shot("password.png")));
+        CheckWaitingRoom(Screenshot.Load(alice.Shot("waiting.png")));
+        CheckLineUp(Screenshot.Load(bob.Shot("lineup.png")));
     }
 
     /// <summary>The match's line-up: its banner over the arena and the joiner's name in Blue under its animal.</summary>
-    private static void CheckLineUp(ImageResult image)
+    private static void CheckLineUp(Screenshot image)
     {
-        Assert.True(IsLight(Pixel(image, 392, 28)), "no line-up banner");
-        int blue = 0;
-        for (int y = 480; y < 600; y++)
-        for (int x = 500; x < 780; x++)
-            if (IsBlue(Pixel(image, x, y))) blue++;
+        Assert.True(IsLight(image.Pixel(392, 28)), "no line-up banner");
+        int blue = image.Count(500, 480, 780, 600, IsBlue);
         Assert.True(blue > 30, $"only {blue} blue pixels where Bob's name should be");
     }
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    private RunningProcess Game(string name, string port, string script, (string at, string file)[] shots, int seconds)
-    {
-        string home = Directory.CreateDirectory(Path.Combine(_dir, name)).FullName;
-        File.WriteAllText(Path.Combine(home, "prefs.json"), $$"""{ "strings": { "pName": "{{name}}" } }""");
-        File.WriteAllText(Path.Combine(home, "input.txt"), script);
-        // No interstitial over the line-up this test looks at.
-        var args = new List<string> { "--no-ads", "--relay", $"127.0.0.1:{port}", "--prefs", Path.Combine(home, "prefs.json"), "--input-script", Path.Combine(home, "input.txt"), "--after", seconds.ToString() };
-        foreach (var (at, file) in shots) args.AddRange(["--shot", at, Shot(file)]);
-        return RunningProcess.Start(name, "PaintPaws.dll", args, windowed: true, workDir: home);
-    }
-
-    private string Shot(string file) => Path.Combine(_dir, file);
-
-    private ImageResult Load(string file) => ImageResult.FromMemory(File.ReadAllBytes(Shot(file)), ColorComponents.RedGreenBlueAlpha);
-
-    private static (int r, int g, int b) Pixel(ImageResult image, int x, int y)
-    {
-        int i = (y * image.Width + x) * 4;
-        return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
-    }
-
-    private static bool IsOrange((int r, int g, int b) c) => c.r > 200 && c.g is > 90 and < 170 && c.b < 80;
-
-    private static bool IsBlue((int r, int g, int b) c) => c.b > 200 && c.r < 80 && c.g is > 90 and < 160;
-
-    private static bool IsGreen((int r, int g, int b) c) => c.g > 150 && c.r < 110 && c.b is > 70 and < 130;
-
-    private static bool IsDark((int r, int g, int b) c) => c.r < 90 && c.g < 90 && c.b < 120;
-
-    private static bool IsLight((int r, int g, int b) c) => c.r > 215 && c.g > 215 && c.b > 215;
-
     /// <summary>The header bar across the top, the play buttons in their colours, and the arena behind.</summary>
-    private static void CheckMainMenu(ImageResult image)
+    private static void CheckMainMenu(Screenshot image)
     {
-        Assert.Equal((1280, 720), (image.Width, image.Height));
-        Assert.True(IsDark(Pixel(image, 640, 20)), "no header bar");
-        Assert.True(IsOrange(Pixel(image, 120, 243)), "no orange quick-match button");
-        Assert.True(IsBlue(Pixel(image, 120, 321)), "no blue room-list button");
-        Assert.True(IsGreen(Pixel(image, 120, 477)), "no green offline button");
-        Assert.True(IsLight(Pixel(image, 60, 160)), "no menu card");
+        Assert.Equal((1280, 720), image.Size);
+        Assert.True(IsDark(image.Pixel(640, 20)), "no header bar");
+        Assert.True(IsOrange(image.Pixel(120, 243)), "no orange quick-match button");
+        Assert.True(IsBlue(image.Pixel(120, 321)), "no blue room-list button");
+        Assert.True(IsGreen(image.Pixel(120, 477)), "no green offline button");
+        Assert.True(IsLight(image.Pixel(60, 160)), "no menu card");
     }
 
     /// <summary>One row: Alice's room with a padlock and a green join button.</summary>
-    private static void CheckRoomList(ImageResult image)
+    private static void CheckRoomList(Screenshot image)
     {
-        Assert.True(IsLight(Pixel(image, 450, 150)), "no room-list card");
-        Assert.True(IsGreen(Pixel(image, 1150, 251)), "no join button on the first row");
-        Assert.True(IsDark(Pixel(image, 89, 258)), "no padlock on the locked room");
-        Assert.False(IsGreen(Pixel(image, 1150, 315)), "a second row that should not be there");
+        Assert.True(IsLight(image.Pixel(450, 150)), "no room-list card");
+        Assert.True(IsGreen(image.Pixel(1150, 251)), "no join button on the first row");
+        Assert.True(IsDark(image.Pixel(89, 258)), "no padlock on the locked room");
+        Assert.False(IsGreen(image.Pixel(1150, 315)), "a second row that should not be there");
     }
 
     /// <summary>The locked-room dialog over the dimmed list, saying the password was wrong in red.</summary>
-    private static void CheckRefusedPassword(ImageResult image)
+    private static void CheckRefusedPassword(Screenshot image)
     {
-        Assert.True(IsLight(Pixel(image, 640, 200)), "no password dialog");
-        Assert.False(IsLight(Pixel(image, 100, 600)), "the list behind the dialog is not dimmed");
-        int red = 0;
-        for (int y = 372; y < 400; y++)
-        for (int x = 480; x < 800; x++)
-            if (Pixel(image, x, y) is var (r, g, b) && r > 180 && g < 120 && b < 120) red++;
+        Assert.True(IsLight(image.Pixel(640, 200)), "no password dialog");
+        Assert.False(IsLight(image.Pixel(100, 600)), "the list behind the dialog is not dimmed");
+        int red = image.Count(480, 372, 800, 400, c => c.r > 180 && c.g < 120 && c.b < 120);
         Assert.True(red > 40, $"only {red} red pixels where the refusal should be");
     }
 
     /// <summary>The two team columns and the host in the first orange seat.</summary>
-    private static void CheckWaitingRoom(ImageResult image)
+    private static void CheckWaitingRoom(Screenshot image)
     {
-        Assert.True(IsOrange(Pixel(image, 300, 264)), "no orange team header");
-        Assert.True(IsBlue(Pixel(image, 760, 264)), "no blue team header");
-        Assert.True(IsOrange(Pixel(image, 247, 323)), "the first orange seat is empty");
-        Assert.False(IsBlue(Pixel(image, 687, 323)), "the first blue seat is taken");
+        Assert.True(IsOrange(image.Pixel(300, 264)), "no orange team header");
+        Assert.True(IsBlue(image.Pixel(760, 264)), "no blue team header");
+        Assert.True(IsOrange(image.Pixel(247, 323)), "the first orange seat is empty");
+        Assert.False(IsBlue(image.Pixel(687, 323)), "the first blue seat is taken");
     }
 }

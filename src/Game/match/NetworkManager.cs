@@ -177,6 +177,7 @@ public sealed class NetworkManager : RelayBehaviour
             {
                 room.SetCustomProperties(new PropertyTable { [PropertiesKeys.Team1Score] = orange });
                 room.SetCustomProperties(new PropertyTable { [PropertiesKeys.Team2Score] = blue });
+                Debug.Log($"Published the scores: orange {orange}, blue {blue}.");
             }
             _scoresPublished = true;
         }

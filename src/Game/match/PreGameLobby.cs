@@ -445,6 +445,8 @@ public sealed class PreGameLobby : RelayBehaviour
     {
         _finishing = true;
         _finishedAt = Time.time;
+        if (NetworkManager.instance is { } arena)
+            Debug.Log($"The round is over; painted here: orange {arena.LiveTotal(TeamModel.Orange)}, blue {arena.LiveTotal(TeamModel.Blue)}.");
         GameManager.instance?.pistalka?.Play();
         hpBarsCanvas?.SetActive(false);
         foreach (var o in enableObjectsAtStart) o.SetActive(false);
@@ -522,6 +524,8 @@ public sealed class PreGameLobby : RelayBehaviour
             int score = client.LocalPlayer.GetPlayerScore() + reward;
             client.LocalPlayer.SetCustomProperties(new PropertyTable { [PropertiesKeys.ScoreKey] = score });
             AddCoins(score);
+            var (orange, blue, _) = MatchScore.Shares(OrangeTeamPoints - 1, BlueTeamPoints - 1);
+            Debug.Log($"Match result: Orange {orange}%, Blue {blue}%, {(blueWins ? "Blue" : "Orange")} wins; + {score} coins.");
         }
         TotalPoints = OrangeTeamPoints + BlueTeamPoints;
         ShowShares();

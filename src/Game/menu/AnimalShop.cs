@@ -17,6 +17,7 @@ internal sealed class AnimalShop(ko_Lobby lobby)
     {
         lobby.curCoins += PlayerPrefs.GetInt(PropertiesKeys.Coins, CoinBalance.StoredDefault);
         RefreshCoins();
+        Debug.Log($"The coin balance is {Number(lobby.Coins)}.");
         var selector = lobby.selectorController;
         selector?.RebuildItems();
         int items = selector?.count ?? 0;

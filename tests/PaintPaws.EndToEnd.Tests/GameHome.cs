@@ -1,0 +1,37 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace PaintPaws.EndToEnd.Tests;
+
+/// <summary>One player's folder for a copy of the game: its preference file (with a nickname), its input script and
+/// its screenshots, and the copy started over a relay with them.</summary>
+internal sealed class GameHome(string parent, string name)
+{
+    public string Folder { get; } = Directory.CreateDirectory(Path.Combine(parent, name)).FullName;
+
+    public string Prefs => Path.Combine(Folder, "prefs.json");
+
+    public string Shot(string file) => Path.Combine(Folder, file);
+
+    /// <summary>The game over the relay on <paramref name="port"/>, without interstitials over the screens a test looks
+    /// at, ending after <paramref name="seconds"/> of game time; screenshots need a window.</summary>
+    public RunningProcess Start(string port, string script, (double at, string file)[] shots, int seconds, bool windowed = true)
+    {
+        File.WriteAllText(Prefs, $$"""{ "strings": { "pName": "{{name}}" } }""");
+        File.WriteAllText(Path.Combine(Folder, "input.txt"), script);
+        var args = new List<string> { "--no-ads", "--relay", $"127.0.0.1:{port}", "--prefs", Prefs, "--input-script", Path.Combine(Folder, "input.txt"), "--after", seconds.ToString(CultureInfo.InvariantCulture) };
+        if (!windowed) args.Add("--headless");
+        foreach (var (at, file) in shots) args.AddRange(["--shot", at.ToString(CultureInfo.InvariantCulture), Shot(file)]);
+        return RunningProcess.Start(name, "PaintPaws.dll", args, windowed, workDir: Folder);
+    }
+
+    /// <summary>The stored "Coins" of the preference file.</summary>
+    public int StoredCoins() => int.Parse(Regex.Match(File.ReadAllText(Prefs), @"""Coins"":\s*(-?\d+)").Groups[1].Value, CultureInfo.InvariantCulture);
+
+    /// <summary>The real relay process on a free port, and that port.</summary>
+    public static (RunningProcess relay, string port) StartRelay()
+    {
+        var relay = RunningProcess.Start("relay", "PaintPaws.Relay.dll", ["--port", "0"]);
+        return (relay, Regex.Match(relay.WaitFor("relay listening"), @"port (\d+)").Groups[1].Value);
+    }
+}
