@@ -70,7 +70,7 @@ public sealed class BotMatchTests : IDisposable
     private static int Number(string line, string pattern) => int.Parse(Regex.Match(line, pattern).Groups[1].Value, CultureInfo.InvariantCulture);
 
     /// <summary>The share bar across the top with the team names in their colours on either side.</summary>
-    private static void CheckPlay(Screenshot image)
+    internal static void CheckPlay(Screenshot image)
     {
         Assert.True(image.Count(436, 32, 844, 44, c => IsOrange(c) || IsBlue(c)) > 1500, "no share bar");
         Assert.True(image.Count(336, 26, 424, 54, IsOrange) > 60, "no orange team name");
@@ -78,7 +78,7 @@ public sealed class BotMatchTests : IDisposable
     }
 
     /// <summary>The winner's name in its colour over the two share bars, and the coins in gold.</summary>
-    private static void CheckEnd(Screenshot image, bool blueWins)
+    internal static void CheckEnd(Screenshot image, bool blueWins)
     {
         if (blueWins) Assert.True(image.Count(700, 130, 1090, 200, IsBlue) > 300, "no blue winner");
         else Assert.True(image.Count(190, 130, 580, 200, IsOrange) > 300, "no orange winner");

@@ -14,12 +14,14 @@ internal sealed class GameHome(string parent, string name)
     public string Shot(string file) => Path.Combine(Folder, file);
 
     /// <summary>The game over the relay on <paramref name="port"/>, without interstitials over the screens a test looks
-    /// at, ending after <paramref name="seconds"/> of game time; screenshots need a window.</summary>
-    public RunningProcess Start(string port, string script, (double at, string file)[] shots, int seconds, bool windowed = true)
+    /// at, ending after <paramref name="seconds"/> of game time; screenshots need a window. A headless copy keeps real
+    /// time only without an end (with one it steps as fast as it can), so it runs until the test ends it.</summary>
+    public RunningProcess Start(string port, string script, (double at, string file)[] shots, int? seconds, bool windowed = true)
     {
         File.WriteAllText(Prefs, $$"""{ "strings": { "pName": "{{name}}" } }""");
         File.WriteAllText(Path.Combine(Folder, "input.txt"), script);
-        var args = new List<string> { "--no-ads", "--relay", $"127.0.0.1:{port}", "--prefs", Prefs, "--input-script", Path.Combine(Folder, "input.txt"), "--after", seconds.ToString(CultureInfo.InvariantCulture) };
+        var args = new List<string> { "--no-ads", "--relay", $"127.0.0.1:{port}", "--prefs", Prefs, "--input-script", Path.Combine(Folder, "input.txt") };
+        if (seconds is { } end) args.AddRange(["--after", end.ToString(CultureInfo.InvariantCulture)]);
         if (!windowed) args.Add("--headless");
         foreach (var (at, file) in shots) args.AddRange(["--shot", at.ToString(CultureInfo.InvariantCulture), Shot(file)]);
         return RunningProcess.Start(name, "PaintPaws.dll", args, windowed, workDir: Folder);

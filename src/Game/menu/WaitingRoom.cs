@@ -81,6 +81,8 @@ internal sealed class WaitingRoom(ko_Lobby lobby)
         var level = room.RoomScene() ?? string.Empty;
         // Nothing of the room may be handled before the map is there; the map's game manager resumes the queue.
         client.IsMessageQueueRunning = false;
+        if (room.CustomProperties.GetValueOrDefault(PropertiesKeys.Players) is string[] { Length: > 0 } seats)
+            Debug.Log("The seat list is " + string.Join(" ", seats) + ".");
         Debug.Log($"Loading the map {level}.");
         loading = ko_UtilityHelper.LoadLevel(level);
         if (loading is not null) return;
