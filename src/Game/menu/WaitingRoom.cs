@@ -76,6 +76,11 @@ internal sealed class WaitingRoom(ko_Lobby lobby)
             room.SetCustomProperties(new PropertyTable { [PropertiesKeys.BotDifficulty] = lobby.BotDifficulty });
             WriteStartTimes(client, room);
         }
+        // "Start now" in a room of people: without start times its countdown would never end.
+        else if (lobby.runAnyway && client.IsMasterClient && room.CustomProperties.GetValueOrDefault(PropertiesKeys.Players) is not string[] { Length: > 0 })
+        {
+            WriteStartTimes(client, room);
+        }
         client.LocalPlayer.SetCustomProperties(new PropertyTable { [PropertiesKeys.SelectedCharacter] = lobby.loadout.selectedAnimal });
         client.LocalPlayer.SetCustomProperties(new PropertyTable { [PropertiesKeys.SelectedWeapon] = lobby.loadout.selectedWeapon });
         var level = room.RoomScene() ?? string.Empty;

@@ -116,7 +116,7 @@ public class WaitingRoomTests
     }
 
     [Fact]
-    public void RunAnywayLaunchesARoomThatIsNotFull()
+    public void RunAnywayLaunchesARoomThatIsNotFullWithStartTimes()
     {
         using var net = new MenuWorlds();
         var host = net.Connected("Host", FourSeats);
@@ -126,7 +126,11 @@ public class WaitingRoomTests
         Assert.False(host.onMap);
         host.Do(l => l.RunAnyway());
         net.Until(() => host.onMap, "the host launches alone");
-        Assert.Empty((string[])host.client.CurrentRoom!.CustomProperties[PropertiesKeys.Players]!);
+        net.Run(0.3f);
+        var p = host.client.CurrentRoom!.CustomProperties;
+        Assert.Empty((string[])p[PropertiesKeys.Players]!);
+        // The match it launches counts down to a start instead of waiting for ever.
+        Assert.Equal((float)p[PropertiesKeys.RoomTime]! + WaitingRoom.StartDelay, (float)p[PropertiesKeys.GameStartTime]!, 3);
     }
 
     [Fact]
