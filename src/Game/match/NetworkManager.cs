@@ -280,6 +280,7 @@ public sealed class NetworkManager : RelayBehaviour
         }
         _receiving = null;
         ShowProgress(null);
+        Debug.Log($"Painted the received arena: {pngs.Length} textures, orange {LiveTotal(TeamModel.Orange)}, blue {LiveTotal(TeamModel.Blue)}.");
     }
 
     private void StopReceiving()
