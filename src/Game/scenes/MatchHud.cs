@@ -46,6 +46,7 @@ public static class MatchHud
         Notices(canvas, manager);
         Scoreboard(canvas, menu);
         Diagnostics(canvas, lobby);
+        PauseMenuHud.Build(manager);
         network.syncProgressText = UiFactory.Label(canvas, "SyncProgress", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(560f, 40f), "", 24f, Color.white);
         network.syncProgressText.outline = true;
         network.syncProgressText.gameObject.SetActive(false);
