@@ -23,8 +23,8 @@ public sealed class DesktopControls : Behaviour
         // Letting go still stops the auto-fire when the pause menu came up under a held button.
         if (Input.GetButtonUp(FireButton) && weapon == EquipedWeapon.SplatGun && manager.ShootingEnabled) manager.ShootingButtonPressed();
         if (PauseMenu.instance is { isOpen: true }) return;
-        // A click on an on-screen button is that button's; anywhere else (the look pad included) it is the mouse's.
-        if (Input.GetButtonDown(FireButton) && !OverButton())
+        // A click on an on-screen button or the move stick is that control's; anywhere else (the look pad included) it is the mouse's.
+        if (Input.GetButtonDown(FireButton) && !OverButton() && manager.movementJoystick is not { isDragging: true })
         {
             switch (weapon)
             {

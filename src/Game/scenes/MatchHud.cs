@@ -142,28 +142,34 @@ public static class MatchHud
         manager.rotationTouchPad = look.GetComponent<TouchPad>();
         if (manager.Camera is { } rig) rig.lookPad = manager.rotationTouchPad;
 
-        var move = UiFactory.Control<Joystick>(controls, "MoveStick", new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(190f, 190f));
+        var touch = UiFactory.Node(controls, "TouchControls", Vector2.Zero, Vector2.Zero, Vector2.Zero).Stretch();
+        var reveal = touch.gameObject.AddComponent<TouchControlsReveal>();
+        reveal.group = touch.gameObject.AddComponent<CanvasGroup>();
+        reveal.group.alpha = TouchControlsReveal.HiddenAlpha;
+        var move = UiFactory.Control<Joystick>(touch, "MoveStick", new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(190f, 190f));
         move.color = new Color(0.95f, 0.95f, 1f);
         (move.horizontalAxis, move.verticalAxis) = ("Horizontal", "Vertical");
         manager.movementJoystick = move;
-        var aim = UiFactory.Control<Joystick>(controls, "AimStick", new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(190f, 190f));
+        var aim = UiFactory.Control<Joystick>(touch, "AimStick", new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(190f, 190f));
         aim.dragButton = "Fire1";
         manager.rotationJoystick = aim;
 
         manager.enabledShootingSprite = new Sprite("fire on", circle: true, tint: new Color(1f, 0.95f, 0.6f));
         manager.disabledShootingSprite = new Sprite("fire", circle: true);
-        var fire = UiFactory.Button(controls, "Fire", new Vector2(1f, 1f), new Vector2(-250f, -150f), new Vector2(96f, 96f), "Fire", Color.white, manager.disabledShootingSprite, 24f);
+        var fire = UiFactory.Button(touch, "Fire", new Vector2(1f, 1f), new Vector2(-250f, -150f), new Vector2(96f, 96f), "Fire", Color.white, manager.disabledShootingSprite, 24f);
         fire.onClick.AddListener(manager.ShootingButtonPressed);
         TeamLook(fire);
         manager.shootingButton = fire;
-        var jump = UiFactory.Button(controls, "Jump", new Vector2(1f, 1f), new Vector2(-250f, -40f), new Vector2(84f, 84f), "Jump", new Color(0.45f, 0.8f, 1f), Disc, 22f);
+        var jump = UiFactory.Button(touch, "Jump", new Vector2(1f, 1f), new Vector2(-250f, -40f), new Vector2(84f, 84f), "Jump", new Color(0.45f, 0.8f, 1f), Disc, 22f);
         jump.inputButton = "Jump";
         jump.onClick.AddListener(manager.PlayerJump);
-        var sniper = UiFactory.Button(controls, "SniperFire", new Vector2(1f, 0.5f), new Vector2(-120f, 0f), new Vector2(110f, 110f), "Shoot", Color.white, Disc, 24f);
+        var sniper = UiFactory.Button(touch, "SniperFire", new Vector2(1f, 0.5f), new Vector2(-120f, 0f), new Vector2(110f, 110f), "Shoot", Color.white, Disc, 24f);
         sniper.onClick.AddListener(manager.SniperShootingButtonPressed);
         TeamLook(sniper);
         sniper.gameObject.SetActive(false);
         manager.sniperShootButtonObject = sniper.gameObject;
+        (reveal.moveStick, reveal.buttons) = (move, [fire, jump, sniper]);
+        reveal.keyHint = KeyHint(controls).gameObject;
 
         var crosshair = UiFactory.Image(controls, "Crosshair", new Vector2(0.5f), Vector2.Zero, new Vector2(18f, 18f), Color.white.WithAlpha(0.9f), Disc);
         crosshair.raycastTarget = false;
@@ -173,6 +179,17 @@ public static class MatchHud
         scope.gameObject.SetActive(false);
         manager.sniperScopeObject = scope.gameObject;
         return controls;
+    }
+
+    /// <summary>What the keyboard and mouse do, in the corner the move stick leaves free.</summary>
+    private static Text KeyHint(UiRect controls)
+    {
+        var hint = UiFactory.Label(controls, "KeyHint", new Vector2(0f, 1f), new Vector2(18f, -16f), new Vector2(330f, 124f),
+            "<b>WASD</b> move    <b>Mouse</b> aim\n<b>Left click</b> fire    <b>Right click</b> zoom\n<b>Space</b> jump    <b>V</b> special weapon\n<b>Esc</b> menu    <b>Tab</b> scores",
+            18f, Color.white, TextAnchor.LowerLeft);
+        hint.outline = true;
+        hint.raycastTarget = false;
+        return hint;
     }
 
     private static void TeamLook(Button button)
