@@ -94,8 +94,9 @@ public static class MatchHud
     private static void EndScreen(Canvas canvas, PreGameLobby lobby)
     {
         var end = Full(canvas, "EndGameCanvas");
-        lobby.orangeWinnerText = UiFactory.Label(end, "OrangeWinner", new Vector2(0.3f, 0.2f), Vector2.Zero, new Vector2(420f, 80f), "Orange", 56f);
-        lobby.blueWinnerText = UiFactory.Label(end, "BlueWinner", new Vector2(0.7f, 0.2f), Vector2.Zero, new Vector2(420f, 80f), "Blue", 56f);
+        // Only the winner's line stays up, over the middle.
+        lobby.orangeWinnerText = UiFactory.Label(end, "OrangeWinner", new Vector2(0.5f, 0.17f), Vector2.Zero, new Vector2(720f, 90f), "Orange", 64f);
+        lobby.blueWinnerText = UiFactory.Label(end, "BlueWinner", new Vector2(0.5f, 0.17f), Vector2.Zero, new Vector2(720f, 90f), "Blue", 64f);
         foreach (var winner in new[] { lobby.orangeWinnerText, lobby.blueWinnerText }) (winner.bold, winner.outline) = (true, true);
         var colours = Content.TeamPalette.colors;
         lobby.orangePercentage = UiFactory.Bar(end, "OrangeShare", new Vector2(0.5f, 0.32f), new Vector2(-160f, 0f), new Vector2(300f, 30f), colours[0]);
@@ -185,12 +186,14 @@ public static class MatchHud
     private static Text KeyHint(UiRect controls)
     {
         var hint = UiFactory.Label(controls, "KeyHint", new Vector2(0f, 1f), new Vector2(18f, -16f), new Vector2(330f, 124f),
-            "<b>WASD</b> move    <b>Mouse</b> aim\n<b>Left click</b> fire    <b>Right click</b> zoom\n<b>Space</b> jump    <b>V</b> special weapon\n<b>Esc</b> menu    <b>Tab</b> scores",
+            $"{Key("WASD")} move    {Key("Mouse")} aim\n{Key("Left click")} fire    {Key("Right click")} zoom\n{Key("Space")} jump    {Key("V")} special weapon\n{Key("Esc")} menu    {Key("Tab")} scores",
             18f, Color.white, TextAnchor.LowerLeft);
         hint.outline = true;
         hint.raycastTarget = false;
         return hint;
     }
+
+    private static string Key(string key) => $"<color=#FFD75A><b>{key}</b></color>";
 
     private static void TeamLook(Button button)
     {
@@ -222,6 +225,9 @@ public static class MatchHud
         manager.someoneLeftGameMessage = left.gameObject;
         manager.killedByText = UiFactory.Label(canvas, "KilledBy", new Vector2(0.5f, 0.35f), Vector2.Zero, new Vector2(600f, 60f), "", 34f);
         manager.killedByText.outline = true;
+        var toast = canvas.gameObject.AddComponent<PickUpToast>();
+        toast.text = UiFactory.Label(canvas, "PickUp", new Vector2(0.5f), new Vector2(0f, -70f), new Vector2(300f, 50f), "", 36f);
+        (toast.text.bold, toast.text.outline) = (true, true);
         manager.PaintFlash = Overlay(canvas, "PaintFlash");
         manager.Blood = Overlay(canvas, "Blood");
     }
