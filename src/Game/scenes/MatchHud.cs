@@ -175,6 +175,9 @@ public static class MatchHud
         var crosshair = UiFactory.Image(controls, "Crosshair", new Vector2(0.5f), Vector2.Zero, new Vector2(18f, 18f), Color.white.WithAlpha(0.9f), Disc);
         crosshair.raycastTarget = false;
         manager.crosshairObject = crosshair.gameObject;
+        var marker = controls.gameObject.AddComponent<HitMarker>();
+        marker.mark = UiFactory.Label(controls, "HitMarker", new Vector2(0.5f), Vector2.Zero, new Vector2(80f, 80f), "X", 40f);
+        (marker.mark.bold, marker.mark.outline, marker.mark.raycastTarget) = (true, true, false);
         var scope = UiFactory.Image(controls, "SniperScope", new Vector2(0.5f), Vector2.Zero, new Vector2(520f, 520f), new Color(0f, 0f, 0f, 0.25f), Disc);
         scope.raycastTarget = false;
         scope.gameObject.SetActive(false);
@@ -225,7 +228,7 @@ public static class MatchHud
         manager.someoneLeftGameMessage = left.gameObject;
         manager.killedByText = UiFactory.Label(canvas, "KilledBy", new Vector2(0.5f, 0.35f), Vector2.Zero, new Vector2(600f, 60f), "", 34f);
         manager.killedByText.outline = true;
-        var toast = canvas.gameObject.AddComponent<PickUpToast>();
+        var toast = canvas.gameObject.AddComponent<FeedbackToast>();
         toast.text = UiFactory.Label(canvas, "PickUp", new Vector2(0.5f), new Vector2(0f, -70f), new Vector2(300f, 50f), "", 36f);
         (toast.text.bold, toast.text.outline) = (true, true);
         manager.PaintFlash = Overlay(canvas, "PaintFlash");

@@ -6,23 +6,23 @@ using static PaintPaws.Game.Tests.Scenes.MatchWorlds;
 
 namespace PaintPaws.Game.Tests.Scenes;
 
-public class PickUpToastTests
+public class FeedbackToastTests
 {
     [Fact]
-    public void HealthPaintAndAShieldEachShowTheirWordAndARespawnShowsNone()
+    public void AKillHealthPaintAndAShieldEachShowTheirWordsAndARespawnShowsNone()
     {
         using var room = new PlayerMatch(1);
         room.StartMatch();
         room.match.Run(0.5f);
         var world = room[0];
-        var toast = In(world, () => GameObject.FindObjectOfType<PickUpToast>()!).text!;
+        var toast = In(world, () => GameObject.FindObjectOfType<FeedbackToast>()!).text!;
         var player = PlayerMatch.Local(world);
         var hp = player.hpScript!;
         int actor = Client(world).LocalPlayer.ActorNumber;
         string? Shown() => toast.gameObject.activeSelf ? toast.text : null;
         string? After(Action pickUp)
         {
-            room.match.Run(PickUpToast.ShownFor + 0.2f);
+            room.match.Run(FeedbackToast.ShownFor + 0.2f);
             Assert.Null(Shown());
             In(world, () => { pickUp(); return 0; });
             room.match.Step(2);
@@ -30,11 +30,12 @@ public class PickUpToastTests
         }
 
         In(world, () => hp.health = 40f);
-        Assert.Equal(PickUpToast.Health, After(() => hp.PickUpHealth(45f)));
+        Assert.Equal(FeedbackToast.Health, After(() => hp.PickUpHealth(45f)));
         In(world, () => { player.SyncAmmo(-60f, actor); return 0; });
-        Assert.Equal(PickUpToast.Paint, After(() => player.SyncAmmo(100f, actor)));
+        Assert.Equal(FeedbackToast.Paint, After(() => player.SyncAmmo(100f, actor)));
         Assert.Equal(player.PlayerColor, toast.color.WithAlpha(player.PlayerColor.a));
-        Assert.Equal(PickUpToast.Shield, After(player.EnableShield));
+        Assert.Equal(FeedbackToast.Shield, After(player.EnableShield));
+        Assert.Equal("Killed Enemy +30", After(() => Infra.ko_EventHandler.LocalKill(ko_GameTexts.KilledEnemy, 30)));
         // Firing spends paint: no word for that.
         Assert.Null(After(() => player.SyncAmmo(-10f, actor)));
 

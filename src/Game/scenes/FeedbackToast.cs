@@ -1,3 +1,4 @@
+using PaintPaws.Game.Infra;
 using PaintPaws.Game.Match;
 using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Ui;
@@ -5,16 +6,16 @@ using PaintPaws.Platform.Ui;
 namespace PaintPaws.Game.Scenes;
 
 /// <summary>
-/// A short word over the crosshair when the local player picks something up: "+Health", "+Paint" or "Shield".
-/// It reads the player's own state, so whatever hands out health, paint or a shield shows the same way; the
-/// refill of a respawn is not a pick-up and shows nothing.
+/// A short word over the crosshair: the local player's kill with its bonus, and pick-ups ("+Health", "+Paint",
+/// "Shield"). Pick-ups are read from the player's own state, so whatever hands out health, paint or a shield shows
+/// the same way; the refill of a respawn is not a pick-up and shows nothing.
 /// </summary>
-public sealed class PickUpToast : Behaviour
+public sealed class FeedbackToast : Behaviour
 {
     public const string Health = "+Health", Paint = "+Paint", Shield = "Shield";
     public const float ShownFor = 1.4f, Rise = 40f;
 
-    private static readonly Color HealthColor = new(0.4f, 0.95f, 0.45f), ShieldColor = new(0.55f, 0.9f, 1f);
+    private static readonly Color HealthColor = new(0.4f, 0.95f, 0.45f), ShieldColor = new(0.55f, 0.9f, 1f), KillColor = new(1f, 0.85f, 0.3f);
 
     public Text? text;
 
@@ -29,6 +30,12 @@ public sealed class PickUpToast : Behaviour
         _home = text.rect.anchoredPosition;
         text.gameObject.SetActive(false);
     }
+
+    protected override void OnEnable() => ko_EventHandler.onLocalKill += Kill;
+
+    protected override void OnDisable() => ko_EventHandler.onLocalKill -= Kill;
+
+    private void Kill(string text, int score) => Show($"{text} +{score}", KillColor);
 
     protected override void Update()
     {
