@@ -35,7 +35,7 @@ public class FeedbackToastTests
         Assert.Equal(FeedbackToast.Paint, After(() => player.SyncAmmo(100f, actor)));
         Assert.Equal(player.PlayerColor, toast.color.WithAlpha(player.PlayerColor.a));
         Assert.Equal(FeedbackToast.Shield, After(player.EnableShield));
-        Assert.Equal("Killed Enemy +30", After(() => Infra.ko_EventHandler.LocalKill(ko_GameTexts.KilledEnemy, 30)));
+        Assert.Equal("Killed Enemy +30", After(() => PaintPaws.Game.Infra.ko_EventHandler.LocalKill(ko_GameTexts.KilledEnemy, 30)));
         // Firing spends paint: no word for that.
         Assert.Null(After(() => player.SyncAmmo(-10f, actor)));
 
