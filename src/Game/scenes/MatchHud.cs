@@ -28,7 +28,7 @@ public static class MatchHud
         StartBanner(canvas, lobby);
         (lobby.Nick1, lobby.Nick2, lobby.Nick3) = LineUpNames(canvas);
         lobby.nicks = [.. new[] { lobby.Nick1, lobby.Nick2, lobby.Nick3 }.Select(n => n.transform.parent!.gameObject)];
-        EndScreen(canvas, lobby);
+        EndScreen(canvas, lobby, manager.TeamColors);
 
         var controls = Controls(canvas, manager);
         var bars = Bars(canvas, manager);
@@ -91,14 +91,13 @@ public static class MatchHud
     }
 
     /// <summary>The winner, the painted shares, the coins earned and the way back to the menu.</summary>
-    private static void EndScreen(Canvas canvas, PreGameLobby lobby)
+    private static void EndScreen(Canvas canvas, PreGameLobby lobby, Color[] colours)
     {
         var end = Full(canvas, "EndGameCanvas");
         // Only the winner's line stays up, over the middle.
         lobby.orangeWinnerText = UiFactory.Label(end, "OrangeWinner", new Vector2(0.5f, 0.17f), Vector2.Zero, new Vector2(720f, 90f), "Orange", 64f);
         lobby.blueWinnerText = UiFactory.Label(end, "BlueWinner", new Vector2(0.5f, 0.17f), Vector2.Zero, new Vector2(720f, 90f), "Blue", 64f);
         foreach (var winner in new[] { lobby.orangeWinnerText, lobby.blueWinnerText }) (winner.bold, winner.outline) = (true, true);
-        var colours = Content.TeamPalette.colors;
         lobby.orangePercentage = UiFactory.Bar(end, "OrangeShare", new Vector2(0.5f, 0.32f), new Vector2(-160f, 0f), new Vector2(300f, 30f), colours[0]);
         lobby.bluePercentage = UiFactory.Bar(end, "BlueShare", new Vector2(0.5f, 0.32f), new Vector2(160f, 0f), new Vector2(300f, 30f), colours[1]);
         lobby.orangePercentageText = UiFactory.Label(end, "OrangeShareText", new Vector2(0.5f, 0.32f), new Vector2(-160f, 36f), new Vector2(300f, 40f), "", 30f);
@@ -159,14 +158,14 @@ public static class MatchHud
         manager.disabledShootingSprite = new Sprite("fire", circle: true);
         var fire = UiFactory.Button(touch, "Fire", new Vector2(1f, 1f), new Vector2(-250f, -150f), new Vector2(96f, 96f), "Fire", Color.white, manager.disabledShootingSprite, 24f);
         fire.onClick.AddListener(manager.ShootingButtonPressed);
-        TeamLook(fire);
+        TeamLook(fire, manager.TeamColors);
         manager.shootingButton = fire;
         var jump = UiFactory.Button(touch, "Jump", new Vector2(1f, 1f), new Vector2(-250f, -40f), new Vector2(84f, 84f), "Jump", new Color(0.45f, 0.8f, 1f), Disc, 22f);
         jump.inputButton = "Jump";
         jump.onClick.AddListener(manager.PlayerJump);
         var sniper = UiFactory.Button(touch, "SniperFire", new Vector2(1f, 0.5f), new Vector2(-120f, 0f), new Vector2(110f, 110f), "Shoot", Color.white, Disc, 24f);
         sniper.onClick.AddListener(manager.SniperShootingButtonPressed);
-        TeamLook(sniper);
+        TeamLook(sniper, manager.TeamColors);
         sniper.gameObject.SetActive(false);
         manager.sniperShootButtonObject = sniper.gameObject;
         (reveal.moveStick, reveal.buttons) = (move, [fire, jump, sniper]);
@@ -198,16 +197,14 @@ public static class MatchHud
 
     private static string Key(string key) => $"<color=#FFD75A><b>{key}</b></color>";
 
-    private static void TeamLook(Button button)
+    private static void TeamLook(Button button, Color[] colours)
     {
         var look = button.gameObject.AddComponent<SpriteChooserByTeam>();
-        look.Team1SpriteNormal = new Sprite("team1", circle: true, tint: TeamPaletteTint(0));
-        look.Team1SpritePressed = new Sprite("team1 pressed", circle: true, tint: TeamPaletteTint(0).WithAlpha(0.7f));
-        look.Team2SpriteNormal = new Sprite("team2", circle: true, tint: TeamPaletteTint(1));
-        look.Team2SpritePressed = new Sprite("team2 pressed", circle: true, tint: TeamPaletteTint(1).WithAlpha(0.7f));
+        look.Team1SpriteNormal = new Sprite("team1", circle: true, tint: colours[0]);
+        look.Team1SpritePressed = new Sprite("team1 pressed", circle: true, tint: colours[0].WithAlpha(0.7f));
+        look.Team2SpriteNormal = new Sprite("team2", circle: true, tint: colours[1]);
+        look.Team2SpritePressed = new Sprite("team2 pressed", circle: true, tint: colours[1].WithAlpha(0.7f));
     }
-
-    private static Color TeamPaletteTint(int team) => Content.TeamPalette.colors[team];
 
     private static UiRect Bars(Canvas canvas, GameManager manager)
     {
@@ -247,7 +244,7 @@ public static class MatchHud
     private static void ShareBar(UiRect status, PreGameLobby lobby)
     {
         var shares = status.gameObject.AddComponent<TeamShareBar>();
-        shares.bar = UiFactory.Bar(status, "TeamShare", new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(420f, 22f), Content.TeamPalette.colors[0]);
+        shares.bar = UiFactory.Bar(status, "TeamShare", new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(420f, 22f), Color.white);
         shares.bar.smoothing = 60f;
         shares.bar.refreshContinuously = true;
         lobby.teamShareWidget = shares.bar;

@@ -17,13 +17,13 @@ internal sealed class PlayerMatch : IDisposable
 {
     private readonly List<HeldKeys> _keys = [];
 
-    public PlayerMatch(int people = 2, EquipedWeapon weapon = EquipedWeapon.SplatGun, string map = "Meadow")
+    public PlayerMatch(int people = 2, EquipedWeapon weapon = EquipedWeapon.SplatGun, string map = "Meadow", Action<World>? prepare = null)
     {
         match = new MatchWorlds(0, 6);
         var room = new PropertyTable { [PropertiesKeys.BotDifficulty] = -1, [PropertiesKeys.Players] = Array.Empty<string>() };
         for (int i = 0; i < people; i++)
         {
-            var world = match.Join($"Guest {i + 1}", i == 0 ? new Net.RoomOptions { MaxPlayers = 6, CustomRoomProperties = room } : null, seed: i + 1, animal: i, weapon: weapon);
+            var world = match.Join($"Guest {i + 1}", i == 0 ? new Net.RoomOptions { MaxPlayers = 6, CustomRoomProperties = room } : null, seed: i + 1, animal: i, weapon: weapon, prepare: prepare);
             var keys = new HeldKeys();
             world.AddSystem(new InputSystem(keys));
             _keys.Add(keys);
