@@ -27,6 +27,8 @@ public sealed class TouchControlsReveal : Behaviour
     protected override void Update()
     {
         if (moveStick is { isDragging: true } || buttons.Any(b => b.isPressed)) _lastUse = Time.time;
+        // Tab (the scores) moves the keyboard focus; on a touch button it would let Space (jump) press that button too.
+        if (UiSystem.FocusOf(world) is Button focused && buttons.Contains(focused)) UiSystem.SetFocus(world, null);
         if (group is not null)
             group.alpha = Math.Clamp(group.alpha + (revealed ? 1f : -1f) * FadeSpeed * Time.deltaTime, HiddenAlpha, 1f);
         if (keyHint is not null && keyHint.activeSelf == revealed) keyHint.SetActive(!revealed);

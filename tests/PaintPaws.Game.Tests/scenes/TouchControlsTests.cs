@@ -50,4 +50,23 @@ public class TouchControlsTests
         room.match.Run(TouchControlsReveal.ShownFor + 0.5f);
         Assert.Equal((TouchControlsReveal.HiddenAlpha, true), (reveal.group.alpha, hint.activeSelf));
     }
+
+    [Fact]
+    public void TabForTheScoresThenSpaceJumpsWithoutPressingAHiddenButton()
+    {
+        using var room = new PlayerMatch(1);
+        var world = room[0];
+        world.AddSystem(new UiSystem());
+        room.StartMatch();
+        room.match.Run(0.5f);
+        foreach (var key in new[] { KeyCode.Tab, KeyCode.Space, KeyCode.Tab, KeyCode.Space })
+        {
+            room.Hold(0, key);
+            room.match.Step(2);
+            room.Hold(0);
+            room.match.Step(2);
+        }
+        Assert.False(In(world, () => GameManager.instance!.ShootingEnabled));
+        Assert.Null(UiSystem.FocusOf(world));
+    }
 }
