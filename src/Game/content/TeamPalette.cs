@@ -12,7 +12,7 @@ public static class TeamPalette
 
     /// <summary>The pair for colour-blind players: a light yellow-orange and a dark blue-purple, apart in hue along
     /// the yellow-blue axis every common colour blindness keeps, and far apart in lightness for the rest.</summary>
-    public static readonly Color ColorBlindOrange = new(1f, 0.78f, 0.12f);
+    public static readonly Color ColorBlindOrange = new(1f, 0.72f, 0.06f);
     public static readonly Color ColorBlindBlue = new(0.3f, 0.18f, 0.78f);
 
     public static readonly IReadOnlyList<Color> colors = [Orange, Blue];
