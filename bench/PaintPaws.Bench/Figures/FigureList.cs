@@ -1,4 +1,6 @@
+using PaintPaws.Bench.Bots;
 using PaintPaws.Bench.Engine;
+using PaintPaws.Bench.Match;
 using PaintPaws.Bench.Net;
 using PaintPaws.Bench.Paint;
 using PaintPaws.Bench.Physics;
@@ -12,12 +14,17 @@ internal static class FigureList
     public static readonly Figure[] all =
     [
         new("World step, per behaviour (2000 behaviours)", typeof(WorldStepBenchmarks), nameof(WorldStepBenchmarks.Step), "2000", Time(2000)),
+        new("Simulation of one match frame, 12-seat bot match (no drawing)", typeof(BotFrameBenchmarks), nameof(BotFrameBenchmarks.MatchFrame), null, Time()),
+        new("Bots' steering, all 12 seats, one frame", typeof(BotFrameBenchmarks), nameof(BotFrameBenchmarks.AgentsFrame), null, Time()),
         new("Physics frame, 300 bodies in the arena", typeof(PhysicsStepBenchmarks), nameof(PhysicsStepBenchmarks.Frame), "300", Time()),
         new("Paint stamping, 1 m splats on the open floor", typeof(SplatBenchmarks), nameof(SplatBenchmarks.OpenFloor), "1", PerSecond("splats")),
         new("Paint stamping, 2 m splats by a wall", typeof(SplatBenchmarks), nameof(SplatBenchmarks.ByTheWall), "2", PerSecond("splats")),
         new("Paint recount of a 1024² texture from its image", typeof(RecountBenchmarks), nameof(RecountBenchmarks.RecountFromImage), null, Time()),
         new("Arena paint to PNG (1024²)", typeof(PngBenchmarks), nameof(PngBenchmarks.Encode), null, Time()),
         new("PNG to arena paint (1024²)", typeof(PngBenchmarks), nameof(PngBenchmarks.Decode), null, Time()),
+        new("Late join: the master's snapshot of the painted arena (main thread)", typeof(SplatSyncBenchmarks), nameof(SplatSyncBenchmarks.Snapshot), null, Time()),
+        new("Late join: PNG encoding of all six sectors (worker threads)", typeof(SplatSyncBenchmarks), nameof(SplatSyncBenchmarks.Encode), null, Time()),
+        new("Late join: decoding and writing all six sectors on the joiner", typeof(SplatSyncBenchmarks), nameof(SplatSyncBenchmarks.DecodeAndWrite), null, Time()),
         new("Raw LiteNetLib echo round trip (loopback)", typeof(RelayForwardingBenchmarks), nameof(RelayForwardingBenchmarks.RawEchoRoundTrip), null, Time()),
         new("Relay call round trip, sender to receiver and back", typeof(RelayForwardingBenchmarks), nameof(RelayForwardingBenchmarks.RelayForwardRoundTrip), null, Time()),
         new("Raw LiteNetLib throughput, bursts of 1000", typeof(RelayForwardingBenchmarks), nameof(RelayForwardingBenchmarks.RawEchoBurst), null, PerSecond("messages")),

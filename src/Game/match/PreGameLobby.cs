@@ -496,8 +496,7 @@ public sealed class PreGameLobby : RelayBehaviour
         {
             if (facing is { } rotation) player.transform.rotation = rotation;
             player.DisableGunRenderers();
-            player.hasShield = false;
-            player.shieldPS?.gameObject.SetActive(false);
+            player.DisableShield();
         }
         foreach (var cloud in GameObject.FindObjectsOfType<MovingCloud>()) Destroy(cloud.gameObject);
         timers.Invoke(nameof(MatchTimers.ShowScoreboard), scoreboardDelay);
