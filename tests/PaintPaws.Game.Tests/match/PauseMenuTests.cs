@@ -73,13 +73,18 @@ public class PauseMenuTests
     }
 
     [Fact]
-    public void LeaveMatchLeavesTheRoomForTheMenuScene()
+    public void ClickingLeaveMatchLeavesTheRoomForTheMenuScene()
     {
         using var room = new PlayerMatch(2);
-        room.StartMatch();
         var world = room[0];
+        world.AddSystem(new UiSystem());
+        room.StartMatch();
         Tap(room, KeyCode.Escape);
-        In(world, () => { ButtonNamed(world, "Leave").Submit(); return 0; });
+        // "Leave match" sits below the middle of a 1280 by 720 window.
+        room.Point(0, new Vector2(640f, 467f));
+        room.HoldMouse(0, MouseButton.Left);
+        room.match.Step(2);
+        room.HoldMouse(0);
         room.match.StepUntil(() => world.scenes.activeScene.name == PreGameLobby.MenuScene && Client(room[1]).CurrentRoom!.PlayerCount == 1, "back in the menu, out of the room");
         Assert.False(Client(world).InRoom);
     }
