@@ -14,13 +14,16 @@ internal static partial class WindowFigures
             yield return ("Showcase frame rate, 1280x720, 200 balls in the air", "needs a window: run under xvfb-run");
             yield break;
         }
-        var start = new ProcessStartInfo(Environment.ProcessPath!, [typeof(FiguresRun).Assembly.Location, "showcase-fps", "--frames", "400", "--warmup", "4"])
-        {
-            RedirectStandardOutput = true,
-        };
-        using var run = Process.Start(start)!;
-        string output = run.StandardOutput.ReadToEnd();
-        run.WaitForExit();
+        string[] run = ["showcase-fps", "--frames", "400", "--warmup", "4"];
+        // Started as `dotnet PaintPaws.Bench.dll` or as its own executable: the child is started the same way.
+        var host = Environment.ProcessPath!;
+        var start = Path.GetFileNameWithoutExtension(host) == "dotnet"
+            ? new ProcessStartInfo(host, [typeof(FiguresRun).Assembly.Location, .. run])
+            : new ProcessStartInfo(host, run);
+        start.RedirectStandardOutput = true;
+        using var child = Process.Start(start)!;
+        string output = child.StandardOutput.ReadToEnd();
+        child.WaitForExit();
         yield return ("Showcase frame rate, 1280x720, 200 balls in the air", Average().Match(output) is { Success: true } fps ? $"{fps.Groups[1].Value} FPS" : "not measured");
         yield return ("Start-up to the first drawn frame", FirstFrame().Match(output) is { Success: true } ms ? $"{ms.Groups[1].Value} ms" : "not measured");
     }

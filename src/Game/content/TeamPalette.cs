@@ -1,4 +1,6 @@
+using PaintPaws.Game.Menu;
 using PaintPaws.Platform.Rendering;
+using PaintPaws.Platform.Storage;
 
 namespace PaintPaws.Game.Content;
 
@@ -8,6 +10,17 @@ public static class TeamPalette
     public static readonly Color Orange = new(1f, 0.53f, 0.08f);
     public static readonly Color Blue = new(0.12f, 0.5f, 1f);
 
+    /// <summary>The pair for colour-blind players: a light yellow-orange and a dark blue-purple, apart in hue along
+    /// the yellow-blue axis every common colour blindness keeps, and far apart in lightness for the rest.</summary>
+    public static readonly Color ColorBlindOrange = new(1f, 0.72f, 0.06f);
+    public static readonly Color ColorBlindBlue = new(0.3f, 0.18f, 0.78f);
+
     public static readonly IReadOnlyList<Color> colors = [Orange, Blue];
+    public static readonly IReadOnlyList<Color> colorBlindColors = [ColorBlindOrange, ColorBlindBlue];
     public static readonly IReadOnlyList<string> names = ["Orange", "Blue"];
+
+    public static IReadOnlyList<Color> For(bool colorBlind) => colorBlind ? colorBlindColors : colors;
+
+    /// <summary>The pair the player chose in the settings (stored as "ColorBlindTeams").</summary>
+    public static IReadOnlyList<Color> chosen => For(PlayerPrefs.GetInt(MenuPrefs.ColorBlindTeams, 0) == 1);
 }

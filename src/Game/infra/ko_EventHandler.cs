@@ -61,6 +61,13 @@ public static class ko_EventHandler
         remove => hub.damage -= value;
     }
 
+    /// <summary>A shot of the local player hit another player (shown as the hit marker).</summary>
+    public static event Action<PlayerController>? onLocalHit
+    {
+        add => hub.localHit += value;
+        remove => hub.localHit -= value;
+    }
+
     public static void KillFeed(KillFeedEntry entry) => hub.killFeed?.Invoke(entry);
 
     public static void LocalKill(string text, int score) => hub.localKill?.Invoke(text, score);
@@ -75,6 +82,8 @@ public static class ko_EventHandler
 
     public static void Damage(ko_OnDamageInfo info) => hub.damage?.Invoke(info);
 
+    public static void LocalHit(PlayerController victim) => hub.localHit?.Invoke(victim);
+
     private sealed class Hub
     {
         public Action<KillFeedEntry>? killFeed;
@@ -84,5 +93,6 @@ public static class ko_EventHandler
         public Action<int>? pickUpHealth;
         public Action? roundEnd;
         public Action<ko_OnDamageInfo>? damage;
+        public Action<PlayerController>? localHit;
     }
 }

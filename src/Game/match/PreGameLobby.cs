@@ -176,9 +176,9 @@ public sealed class PreGameLobby : RelayBehaviour
     private void ColourWinnerTexts(GameManager manager)
     {
         if (orangeWinnerText is not null && manager.TeamColors.Length > 0 && manager.TeamNames.Length > 0)
-            (orangeWinnerText.color, orangeWinnerText.text) = (manager.TeamColors[0], manager.TeamNames[0]);
+            (orangeWinnerText.color, orangeWinnerText.text) = (manager.TeamColors[0], $"{manager.TeamNames[0]} wins!");
         if (blueWinnerText is not null && manager.TeamColors.Length > 1 && manager.TeamNames.Length > 1)
-            (blueWinnerText.color, blueWinnerText.text) = (manager.TeamColors[1], manager.TeamNames[1]);
+            (blueWinnerText.color, blueWinnerText.text) = (manager.TeamColors[1], $"{manager.TeamNames[1]} wins!");
     }
 
     /// <summary>

@@ -86,6 +86,7 @@ public sealed class Grenade : Behaviour
                 mActor = owner.controllingPlayer,
                 mPlayerController = owner,
             });
+            if (owner.isLocalHuman) ko_EventHandler.LocalHit(player);
         }
     }
 

@@ -101,6 +101,7 @@ public sealed class MWFXProjectileScript : Behaviour
             mWeapon = victim.isBot || shooter.isBot ? shooter.botName : shooter.controllingPlayer?.NickName ?? string.Empty,
         };
         victim.hpScript?.GetDamage(info);
+        if (shooter.isLocalHuman) ko_EventHandler.LocalHit(victim);
     }
 
     private void ShowImpact(Vector3 normal)

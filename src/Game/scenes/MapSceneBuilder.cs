@@ -37,7 +37,7 @@ public static class MapSceneBuilder
         var managers = new GameObject(world, "GameManager");
         var manager = managers.AddComponent<GameManager>();
         managers.AddComponent<DesktopControls>();
-        manager.TeamColors = [.. TeamPalette.colors];
+        manager.TeamColors = [.. TeamPalette.chosen];
         manager.TeamNames = [.. TeamPalette.names];
         manager.Camera = rig;
         manager.RandomSplats = SplatTextures.CreateSet(6);

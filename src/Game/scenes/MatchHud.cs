@@ -28,7 +28,7 @@ public static class MatchHud
         StartBanner(canvas, lobby);
         (lobby.Nick1, lobby.Nick2, lobby.Nick3) = LineUpNames(canvas);
         lobby.nicks = [.. new[] { lobby.Nick1, lobby.Nick2, lobby.Nick3 }.Select(n => n.transform.parent!.gameObject)];
-        EndScreen(canvas, lobby);
+        EndScreen(canvas, lobby, manager.TeamColors);
 
         var controls = Controls(canvas, manager);
         var bars = Bars(canvas, manager);
@@ -46,6 +46,7 @@ public static class MatchHud
         Notices(canvas, manager);
         Scoreboard(canvas, menu);
         Diagnostics(canvas, lobby);
+        PauseMenuHud.Build(manager);
         network.syncProgressText = UiFactory.Label(canvas, "SyncProgress", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(560f, 40f), "", 24f, Color.white);
         network.syncProgressText.outline = true;
         network.syncProgressText.gameObject.SetActive(false);
@@ -90,13 +91,13 @@ public static class MatchHud
     }
 
     /// <summary>The winner, the painted shares, the coins earned and the way back to the menu.</summary>
-    private static void EndScreen(Canvas canvas, PreGameLobby lobby)
+    private static void EndScreen(Canvas canvas, PreGameLobby lobby, Color[] colours)
     {
         var end = Full(canvas, "EndGameCanvas");
-        lobby.orangeWinnerText = UiFactory.Label(end, "OrangeWinner", new Vector2(0.3f, 0.2f), Vector2.Zero, new Vector2(420f, 80f), "Orange", 56f);
-        lobby.blueWinnerText = UiFactory.Label(end, "BlueWinner", new Vector2(0.7f, 0.2f), Vector2.Zero, new Vector2(420f, 80f), "Blue", 56f);
+        // Only the winner's line stays up, over the middle.
+        lobby.orangeWinnerText = UiFactory.Label(end, "OrangeWinner", new Vector2(0.5f, 0.17f), Vector2.Zero, new Vector2(720f, 90f), "Orange", 64f);
+        lobby.blueWinnerText = UiFactory.Label(end, "BlueWinner", new Vector2(0.5f, 0.17f), Vector2.Zero, new Vector2(720f, 90f), "Blue", 64f);
         foreach (var winner in new[] { lobby.orangeWinnerText, lobby.blueWinnerText }) (winner.bold, winner.outline) = (true, true);
-        var colours = Content.TeamPalette.colors;
         lobby.orangePercentage = UiFactory.Bar(end, "OrangeShare", new Vector2(0.5f, 0.32f), new Vector2(-160f, 0f), new Vector2(300f, 30f), colours[0]);
         lobby.bluePercentage = UiFactory.Bar(end, "BlueShare", new Vector2(0.5f, 0.32f), new Vector2(160f, 0f), new Vector2(300f, 30f), colours[1]);
         lobby.orangePercentageText = UiFactory.Label(end, "OrangeShareText", new Vector2(0.5f, 0.32f), new Vector2(-160f, 36f), new Vector2(300f, 40f), "", 30f);
@@ -141,32 +142,41 @@ public static class MatchHud
         manager.rotationTouchPad = look.GetComponent<TouchPad>();
         if (manager.Camera is { } rig) rig.lookPad = manager.rotationTouchPad;
 
-        var move = UiFactory.Control<Joystick>(controls, "MoveStick", new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(190f, 190f));
+        var touch = UiFactory.Node(controls, "TouchControls", Vector2.Zero, Vector2.Zero, Vector2.Zero).Stretch();
+        var reveal = touch.gameObject.AddComponent<TouchControlsReveal>();
+        reveal.group = touch.gameObject.AddComponent<CanvasGroup>();
+        reveal.group.alpha = TouchControlsReveal.HiddenAlpha;
+        var move = UiFactory.Control<Joystick>(touch, "MoveStick", new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(190f, 190f));
         move.color = new Color(0.95f, 0.95f, 1f);
         (move.horizontalAxis, move.verticalAxis) = ("Horizontal", "Vertical");
         manager.movementJoystick = move;
-        var aim = UiFactory.Control<Joystick>(controls, "AimStick", new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(190f, 190f));
+        var aim = UiFactory.Control<Joystick>(touch, "AimStick", new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(190f, 190f));
         aim.dragButton = "Fire1";
         manager.rotationJoystick = aim;
 
         manager.enabledShootingSprite = new Sprite("fire on", circle: true, tint: new Color(1f, 0.95f, 0.6f));
         manager.disabledShootingSprite = new Sprite("fire", circle: true);
-        var fire = UiFactory.Button(controls, "Fire", new Vector2(1f, 1f), new Vector2(-250f, -150f), new Vector2(96f, 96f), "Fire", Color.white, manager.disabledShootingSprite, 24f);
+        var fire = UiFactory.Button(touch, "Fire", new Vector2(1f, 1f), new Vector2(-250f, -150f), new Vector2(96f, 96f), "Fire", Color.white, manager.disabledShootingSprite, 24f);
         fire.onClick.AddListener(manager.ShootingButtonPressed);
-        TeamLook(fire);
+        TeamLook(fire, manager.TeamColors);
         manager.shootingButton = fire;
-        var jump = UiFactory.Button(controls, "Jump", new Vector2(1f, 1f), new Vector2(-250f, -40f), new Vector2(84f, 84f), "Jump", new Color(0.45f, 0.8f, 1f), Disc, 22f);
+        var jump = UiFactory.Button(touch, "Jump", new Vector2(1f, 1f), new Vector2(-250f, -40f), new Vector2(84f, 84f), "Jump", new Color(0.45f, 0.8f, 1f), Disc, 22f);
         jump.inputButton = "Jump";
         jump.onClick.AddListener(manager.PlayerJump);
-        var sniper = UiFactory.Button(controls, "SniperFire", new Vector2(1f, 0.5f), new Vector2(-120f, 0f), new Vector2(110f, 110f), "Shoot", Color.white, Disc, 24f);
+        var sniper = UiFactory.Button(touch, "SniperFire", new Vector2(1f, 0.5f), new Vector2(-120f, 0f), new Vector2(110f, 110f), "Shoot", Color.white, Disc, 24f);
         sniper.onClick.AddListener(manager.SniperShootingButtonPressed);
-        TeamLook(sniper);
+        TeamLook(sniper, manager.TeamColors);
         sniper.gameObject.SetActive(false);
         manager.sniperShootButtonObject = sniper.gameObject;
+        (reveal.moveStick, reveal.buttons) = (move, [fire, jump, sniper]);
+        reveal.keyHint = KeyHint(controls).gameObject;
 
         var crosshair = UiFactory.Image(controls, "Crosshair", new Vector2(0.5f), Vector2.Zero, new Vector2(18f, 18f), Color.white.WithAlpha(0.9f), Disc);
         crosshair.raycastTarget = false;
         manager.crosshairObject = crosshair.gameObject;
+        var marker = controls.gameObject.AddComponent<HitMarker>();
+        marker.mark = UiFactory.Label(controls, "HitMarker", new Vector2(0.5f), Vector2.Zero, new Vector2(80f, 80f), "X", 40f);
+        (marker.mark.bold, marker.mark.outline, marker.mark.raycastTarget) = (true, true, false);
         var scope = UiFactory.Image(controls, "SniperScope", new Vector2(0.5f), Vector2.Zero, new Vector2(520f, 520f), new Color(0f, 0f, 0f, 0.25f), Disc);
         scope.raycastTarget = false;
         scope.gameObject.SetActive(false);
@@ -174,16 +184,27 @@ public static class MatchHud
         return controls;
     }
 
-    private static void TeamLook(Button button)
+    /// <summary>What the keyboard and mouse do, in the corner the move stick leaves free.</summary>
+    private static Text KeyHint(UiRect controls)
     {
-        var look = button.gameObject.AddComponent<SpriteChooserByTeam>();
-        look.Team1SpriteNormal = new Sprite("team1", circle: true, tint: TeamPaletteTint(0));
-        look.Team1SpritePressed = new Sprite("team1 pressed", circle: true, tint: TeamPaletteTint(0).WithAlpha(0.7f));
-        look.Team2SpriteNormal = new Sprite("team2", circle: true, tint: TeamPaletteTint(1));
-        look.Team2SpritePressed = new Sprite("team2 pressed", circle: true, tint: TeamPaletteTint(1).WithAlpha(0.7f));
+        var hint = UiFactory.Label(controls, "KeyHint", new Vector2(0f, 1f), new Vector2(18f, -16f), new Vector2(330f, 124f),
+            $"{Key("WASD")} move    {Key("Mouse")} aim\n{Key("Left click")} fire    {Key("Right click")} zoom\n{Key("Space")} jump    {Key("V")} special weapon\n{Key("Esc")} menu    {Key("Tab")} scores",
+            18f, Color.white, TextAnchor.LowerLeft);
+        hint.outline = true;
+        hint.raycastTarget = false;
+        return hint;
     }
 
-    private static Color TeamPaletteTint(int team) => Content.TeamPalette.colors[team];
+    private static string Key(string key) => $"<color=#FFD75A><b>{key}</b></color>";
+
+    private static void TeamLook(Button button, Color[] colours)
+    {
+        var look = button.gameObject.AddComponent<SpriteChooserByTeam>();
+        look.Team1SpriteNormal = new Sprite("team1", circle: true, tint: colours[0]);
+        look.Team1SpritePressed = new Sprite("team1 pressed", circle: true, tint: colours[0].WithAlpha(0.7f));
+        look.Team2SpriteNormal = new Sprite("team2", circle: true, tint: colours[1]);
+        look.Team2SpritePressed = new Sprite("team2 pressed", circle: true, tint: colours[1].WithAlpha(0.7f));
+    }
 
     private static UiRect Bars(Canvas canvas, GameManager manager)
     {
@@ -204,6 +225,9 @@ public static class MatchHud
         manager.someoneLeftGameMessage = left.gameObject;
         manager.killedByText = UiFactory.Label(canvas, "KilledBy", new Vector2(0.5f, 0.35f), Vector2.Zero, new Vector2(600f, 60f), "", 34f);
         manager.killedByText.outline = true;
+        var toast = canvas.gameObject.AddComponent<FeedbackToast>();
+        toast.text = UiFactory.Label(canvas, "PickUp", new Vector2(0.5f), new Vector2(0f, -70f), new Vector2(300f, 50f), "", 36f);
+        (toast.text.bold, toast.text.outline) = (true, true);
         manager.PaintFlash = Overlay(canvas, "PaintFlash");
         manager.Blood = Overlay(canvas, "Blood");
     }
@@ -220,7 +244,7 @@ public static class MatchHud
     private static void ShareBar(UiRect status, PreGameLobby lobby)
     {
         var shares = status.gameObject.AddComponent<TeamShareBar>();
-        shares.bar = UiFactory.Bar(status, "TeamShare", new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(420f, 22f), Content.TeamPalette.colors[0]);
+        shares.bar = UiFactory.Bar(status, "TeamShare", new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(420f, 22f), Color.white);
         shares.bar.smoothing = 60f;
         shares.bar.refreshContinuously = true;
         lobby.teamShareWidget = shares.bar;

@@ -42,6 +42,8 @@ public class BotMatchEndTests
         Assert.Equal(CoinBalance.StoredDefault + coins, In(world, () => PlayerPrefs.GetInt(PropertiesKeys.Coins)));
         Assert.Equal(paintedMore == TeamModel.Blue, lobby.blueWins);
         Assert.Equal(paintedMore == TeamModel.Orange, lobby.orangeWinnerText!.gameObject.activeSelf);
+        var winner = paintedMore == TeamModel.Orange ? lobby.orangeWinnerText : lobby.blueWinnerText!;
+        Assert.Equal((paintedMore == TeamModel.Orange ? "Orange wins!" : "Blue wins!", In(world, () => GameManager.instance!.TeamColors[paintedMore])), (winner.text, winner.color));
 
         match.Run(30f);
         var menu = In(world, () => ko_RoomMenu.instance!);

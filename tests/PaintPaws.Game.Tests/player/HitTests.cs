@@ -8,7 +8,7 @@ namespace PaintPaws.Game.Tests.Players;
 public class HitTests
 {
     /// <summary>Throws a paint ball of the Orange shooter at the Blue copy on the shooter's client, from 3 units in front of it.</summary>
-    private static (GameObject ball, PlayerController enemy) Throw(PlayerMatch room, bool withShooter, bool enemyProtected)
+    internal static (GameObject ball, PlayerController enemy) Throw(PlayerMatch room, bool withShooter, bool enemyProtected)
     {
         var shooter = PlayerMatch.Local(room[0]);
         var enemy = room.CopyOf(room[0], 1);

@@ -17,13 +17,13 @@ internal sealed class PlayerMatch : IDisposable
 {
     private readonly List<HeldKeys> _keys = [];
 
-    public PlayerMatch(int people = 2, EquipedWeapon weapon = EquipedWeapon.SplatGun, string map = "Meadow")
+    public PlayerMatch(int people = 2, EquipedWeapon weapon = EquipedWeapon.SplatGun, string map = "Meadow", Action<World>? prepare = null)
     {
         match = new MatchWorlds(0, 6);
         var room = new PropertyTable { [PropertiesKeys.BotDifficulty] = -1, [PropertiesKeys.Players] = Array.Empty<string>() };
         for (int i = 0; i < people; i++)
         {
-            var world = match.Join($"Guest {i + 1}", i == 0 ? new Net.RoomOptions { MaxPlayers = 6, CustomRoomProperties = room } : null, seed: i + 1, animal: i, weapon: weapon);
+            var world = match.Join($"Guest {i + 1}", i == 0 ? new Net.RoomOptions { MaxPlayers = 6, CustomRoomProperties = room } : null, seed: i + 1, animal: i, weapon: weapon, prepare: prepare);
             var keys = new HeldKeys();
             world.AddSystem(new InputSystem(keys));
             _keys.Add(keys);
@@ -81,6 +81,9 @@ internal sealed class PlayerMatch : IDisposable
 
     public void HoldMouse(int person, params MouseButton[] buttons) => _keys[person].buttons = [.. buttons];
 
+    /// <summary>Puts the person's pointer at <paramref name="pixel"/> (in a 1280 by 720 window).</summary>
+    public void Point(int person, Vector2 pixel) => _keys[person].pointer = pixel;
+
     /// <summary>Copies of <paramref name="template"/> that are out of the cache on <paramref name="world"/>.</summary>
     public static GameObject[] Flying(World world, Template template) =>
         In(world, () => CacheManager.Instance!.types.Single(t => t.objectTemplate == template).allItems.Where(c => c.activeSelf).ToArray());
@@ -91,6 +94,7 @@ internal sealed class PlayerMatch : IDisposable
     {
         public HashSet<KeyCode> held = [];
         public HashSet<MouseButton> buttons = [];
+        public Vector2 pointer;
 
         public void Poll(double time, InputFrame frame)
         {
@@ -98,6 +102,7 @@ internal sealed class PlayerMatch : IDisposable
             frame.keys.UnionWith(held);
             frame.mouseButtons.Clear();
             frame.mouseButtons.UnionWith(buttons);
+            frame.mousePosition = pointer;
         }
     }
 }

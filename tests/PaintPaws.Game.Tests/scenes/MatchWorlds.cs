@@ -24,13 +24,16 @@ internal sealed class MatchWorlds : IDisposable
     private readonly RelayEndpoint _endpoint = RelayEndpoint.Local;
     private readonly HashSet<World> _silent = [];
 
-    public MatchWorlds(int clients, int maxPlayers, PropertyTable? roomProperties = null, int seed = 1, bool udp = false, RelaySettings? relay = null)
+    /// <param name="entry">Over UDP, where clients connect given the relay's endpoint (a hop in front of it, say).</param>
+    public MatchWorlds(int clients, int maxPlayers, PropertyTable? roomProperties = null, int seed = 1, bool udp = false, RelaySettings? relay = null,
+        Func<RelayEndpoint, RelayEndpoint>? entry = null)
     {
         if (udp)
         {
             _server = new RelayServer(relay ?? new RelaySettings { Port = 0 });
             Assert.True(_server.Start());
-            _endpoint = new RelayEndpoint("127.0.0.1", _server.Port);
+            var listening = new RelayEndpoint("127.0.0.1", _server.Port);
+            _endpoint = entry?.Invoke(listening) ?? listening;
         }
         else
         {

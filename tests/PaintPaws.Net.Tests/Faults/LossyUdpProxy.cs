@@ -18,7 +18,7 @@ internal sealed class LossyUdpProxy : IDisposable
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly List<Thread> _threads = [];
     private readonly object _gate = new();
-    private readonly Random _random;
+    private readonly System.Random _random;
     private readonly double _loss;
     private readonly double _delayMs;
     private readonly double _jitterMs;
@@ -27,7 +27,7 @@ internal sealed class LossyUdpProxy : IDisposable
     public LossyUdpProxy(RelayEndpoint relay, double loss, double delayMs, double jitterMs, int seed)
     {
         _relay = new IPEndPoint(IPAddress.Parse(relay.Host), relay.Port);
-        (_loss, _delayMs, _jitterMs, _random) = (loss, delayMs, jitterMs, new Random(seed));
+        (_loss, _delayMs, _jitterMs, _random) = (loss, delayMs, jitterMs, new System.Random(seed));
         _front.Bind(new IPEndPoint(IPAddress.Loopback, 0));
         Endpoint = new RelayEndpoint("127.0.0.1", ((IPEndPoint)_front.LocalEndPoint!).Port);
         Run(ForwardFromClients);

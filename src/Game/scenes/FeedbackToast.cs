@@ -1,0 +1,75 @@
+using PaintPaws.Game.Infra;
+using PaintPaws.Game.Match;
+using PaintPaws.Platform.Rendering;
+using PaintPaws.Platform.Ui;
+
+namespace PaintPaws.Game.Scenes;
+
+/// <summary>
+/// A short word over the crosshair: the local player's kill with its bonus, and pick-ups ("+Health", "+Paint",
+/// "Shield"). Pick-ups are read from the player's own state, so whatever hands out health, paint or a shield shows
+/// the same way; the refill of a respawn is not a pick-up and shows nothing.
+/// </summary>
+public sealed class FeedbackToast : Behaviour
+{
+    public const string Health = "+Health", Paint = "+Paint", Shield = "Shield";
+    public const float ShownFor = 1.4f, Rise = 40f;
+
+    private static readonly Color HealthColor = new(0.4f, 0.95f, 0.45f), ShieldColor = new(0.55f, 0.9f, 1f), KillColor = new(1f, 0.85f, 0.3f);
+
+    public Text? text;
+
+    private Players.PlayerController? _player;
+    private float _health, _ammo, _shownAt = float.NegativeInfinity;
+    private bool _shield;
+    private Vector2 _home;
+
+    protected override void Start()
+    {
+        if (text is null) return;
+        _home = text.rect.anchoredPosition;
+        text.gameObject.SetActive(false);
+    }
+
+    protected override void OnEnable() => ko_EventHandler.onLocalKill += Kill;
+
+    protected override void OnDisable() => ko_EventHandler.onLocalKill -= Kill;
+
+    private void Kill(string text, int score) => Show($"{text} +{score}", KillColor);
+
+    protected override void Update()
+    {
+        var player = GameManager.instance?.controlledPlayer;
+        if (player is { destroyed: false, hpScript: { } hp })
+        {
+            bool same = player == _player;
+            bool respawned = _health <= 0f && hp.health > 0f;
+            if (same && !respawned && hp.health > _health) Show(Health, HealthColor);
+            if (same && !respawned && player.AmmoActual > _ammo + 0.5f) Show(Paint, player.PlayerColor);
+            if (same && player.hasShield && !_shield) Show(Shield, ShieldColor);
+            (_player, _health, _ammo, _shield) = (player, hp.health, player.AmmoActual, player.hasShield);
+        }
+        Animate();
+    }
+
+    private void Show(string word, Color color)
+    {
+        if (text is null) return;
+        (text.text, text.color) = (word, color);
+        _shownAt = Time.time;
+        text.gameObject.SetActive(true);
+    }
+
+    private void Animate()
+    {
+        if (text is null || !text.gameObject.activeSelf) return;
+        float t = (Time.time - _shownAt) / ShownFor;
+        if (t >= 1f)
+        {
+            text.gameObject.SetActive(false);
+            return;
+        }
+        text.rect.anchoredPosition = _home - new Vector2(0f, Rise * t);
+        text.color = text.color.WithAlpha(1f - t * t);
+    }
+}
