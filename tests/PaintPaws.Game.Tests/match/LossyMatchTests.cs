@@ -1,4 +1,6 @@
 using PaintPaws.Game.Match;
+using PaintPaws.Game.Players;
+using PaintPaws.Game.Tests.Players;
 using PaintPaws.Game.Tests.Scenes;
 using PaintPaws.Net.Tests.Faults;
 using static PaintPaws.Game.Tests.Match.MatchPlay;
@@ -23,8 +25,8 @@ public class LossyMatchTests
         var logs = Enumerable.Range(0, 2).Select(i =>
         {
             var other = match[1 - i];
-            var copy = In(other, () => GameObject.FindObjectsOfType<PaintPaws.Game.Players.PlayerController>().Single(p => p != shooters[1 - i]));
-            return (sent: PaintPaws.Game.Tests.Players.ShotLog.On(match[i], shooters[i]), heard: PaintPaws.Game.Tests.Players.ShotLog.On(other, copy));
+            var copy = In(other, () => GameObject.FindObjectsOfType<PlayerController>().Single(p => p != shooters[1 - i]));
+            return (sent: ShotLog.On(match[i], shooters[i]), heard: ShotLog.On(other, copy));
         }).ToArray();
         foreach (var shooter in shooters) shooter.isShooting = true;
         RunInRealTime(match, 3.0);
