@@ -1,4 +1,3 @@
-using PaintPaws.Game.Content;
 using PaintPaws.Platform.Rendering;
 
 namespace PaintPaws.Game.Scenes;
