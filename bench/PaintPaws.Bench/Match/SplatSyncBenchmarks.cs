@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using PaintPaws.Bench.Paint;
 using PaintPaws.Platform.Paint;
 using PaintPaws.Platform.Rendering;
 
@@ -20,9 +21,9 @@ public class SplatSyncBenchmarks
     public void Setup()
     {
         _painted = SyncArena.FullyPainted();
-        _joiner = SyncArena.Surfaces(SyncArena.Teams());
+        _joiner = BenchArena.Surfaces(BenchArena.Teams());
         _pngs = Encode();
-        Console.WriteLine($"// {_pngs.Length} textures of {SyncArena.Map.paintTextureSize}^2, {SyncArena.Coverage(_painted):P1} painted: {_pngs.Sum(p => p.Length)} PNG bytes ({string.Join(", ", _pngs.Select(p => p.Length))})");
+        Console.WriteLine($"// {_pngs.Length} textures of {BenchArena.Map.paintTextureSize}^2, {SyncArena.Coverage(_painted):P1} painted: {_pngs.Sum(p => p.Length)} PNG bytes ({string.Join(", ", _pngs.Select(p => p.Length))})");
     }
 
     /// <summary>Snapshots on this thread, PNG encoding of all sectors at once on worker threads.</summary>

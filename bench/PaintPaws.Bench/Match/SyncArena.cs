@@ -1,4 +1,5 @@
 using System.Numerics;
+using PaintPaws.Bench.Paint;
 using PaintPaws.Game.Content;
 using PaintPaws.Game.Scenes;
 using PaintPaws.Platform.Paint;
@@ -13,17 +14,7 @@ namespace PaintPaws.Bench.Match;
 /// </summary>
 internal static class SyncArena
 {
-    public static readonly MapLayout Map = MapCatalog.Meadow;
-
-    public static PaintSurface[] Surfaces(PaintTeamSet teams) =>
-        [.. Map.Sectors().Select(s => new PaintSurface(SectorMeshes.Build(Map, s), Matrix4x4.Identity, Map.paintTextureSize, Map.paintTextureSize, teams))];
-
-    public static PaintTeamSet Teams()
-    {
-        var teams = new PaintTeamSet();
-        foreach (var colour in TeamPalette.colors) teams.Add(colour);
-        return teams;
-    }
+    private static readonly MapLayout Map = BenchArena.Map;
 
     /// <summary>Splats of 2.5 to 5 m of both teams over the whole floor and the tops of the solids.</summary>
     public static IEnumerable<SplatStamp> Stamps(int seed = 5)
@@ -41,7 +32,7 @@ internal static class SyncArena
 
     public static PaintSurface[] FullyPainted()
     {
-        var surfaces = Surfaces(Teams());
+        var surfaces = BenchArena.Surfaces(BenchArena.Teams());
         foreach (var stamp in Stamps()) foreach (var surface in surfaces) surface.Splat(stamp);
         return surfaces;
     }

@@ -1,43 +1,67 @@
 using System.Numerics;
 using PaintPaws.Game.Content;
+using PaintPaws.Game.Scenes;
 using PaintPaws.Platform.Paint;
 using PaintPaws.Platform.Rendering;
 
 namespace PaintPaws.Bench.Paint;
 
 /// <summary>
-/// The Meadow arena's paintable surface (40 x 40 m floor, border walls, blocks) in its 1024 x 1024 paint texture,
-/// with the two team colours and the game's procedural splats.
+/// The Meadow map's paintable sectors (six, 512 x 512 texels each, about 25 texels a metre) with the two team colours,
+/// printed the way a shot prints in the game: one splat through every sector its box meets, and the game's procedural
+/// splat shapes.
 /// </summary>
-internal static class BenchArena
+internal sealed class BenchArena
 {
-    public static readonly Color Orange = new(1f, 0.45f, 0.05f);
-    public static readonly Color Blue = new(0.1f, 0.35f, 1f);
+    public static readonly MapLayout Map = MapCatalog.Meadow;
     public static readonly List<Texture2D> Splats = SplatTextures.CreateSet(8);
 
-    public static PaintSurface Surface()
+    private readonly SplatPrinter _printer = new();
+
+    public BenchArena() => sectors = Surfaces(Teams());
+
+    public PaintSurface[] sectors { get; }
+
+    public static PaintSurface[] Surfaces(PaintTeamSet teams) =>
+        [.. Map.Sectors().Select(s => new PaintSurface(SectorMeshes.Build(Map, s), Matrix4x4.Identity, Map.paintTextureSize, Map.paintTextureSize, teams))];
+
+    public static PaintTeamSet Teams()
     {
         var teams = new PaintTeamSet();
-        teams.Add(Orange);
-        teams.Add(Blue);
-        return new PaintSurface(ArenaBuilder.PaintableMesh(ArenaCatalog.Meadow), Matrix4x4.Identity,
-            ArenaMeshes.PaintTextureSize, ArenaMeshes.PaintTextureSize, teams);
+        foreach (var colour in TeamPalette.colors) teams.Add(colour);
+        return teams;
     }
+
+    /// <summary>Prints a splat over every sector it reaches; returns the texels changed.</summary>
+    public int Splat(in SplatStamp stamp) => _printer.Splat(stamp, sectors);
 
     /// <summary>The splat of shot <paramref name="i"/>: alternating teams, the eight shapes in turn.</summary>
-    public static SplatStamp Shot(int i, Vector3 point, Vector3 normal, float size, float angle) =>
-        new(Splats[i & 7], (i & 1) == 0 ? Orange : Blue, point, normal, size, angle: angle);
+    public static SplatStamp Shot(int i, Vector3 point, float size, float angle) =>
+        new(Splats[i & 7], TeamPalette.colors[i & 1], point, Vector3.UnitY, size, angle: angle);
 
-    /// <summary>A surface with <paramref name="shots"/> splats of 1 to 2 m on random floor points, about 40 % covered for 2500.</summary>
-    public static PaintSurface Painted(int shots, int seed)
+    /// <summary>A map with <paramref name="shots"/> splats of 1 to 2 m on random ground points, about 40 % covered for 3000.</summary>
+    public static BenchArena Painted(int shots, int seed)
     {
-        var surface = Surface();
+        var arena = new BenchArena();
         var random = new System.Random(seed);
-        for (int i = 0; i < shots; i++)
-            surface.Splat(Shot(i, FloorPoint(random), Vector3.UnitY, 1f + random.NextSingle(), random.NextSingle() * 360f));
-        return surface;
+        for (int i = 0; i < shots; i++) arena.Splat(Shot(i, GroundPoint(random), 1f + random.NextSingle(), random.NextSingle() * 360f));
+        return arena;
     }
 
-    public static Vector3 FloorPoint(System.Random random) =>
-        new(random.NextSingle() * 38f - 19f, 0f, random.NextSingle() * 38f - 19f);
+    /// <summary>Share of the paintable texels either team covers, over every sector.</summary>
+    public double coverage => sectors.Sum(s => (double)(s.GetCount(0) + s.GetCount(1))) / sectors.Sum(s => (double)s.paintableTexelCount);
+
+    /// <summary>A random point of the ground a metre clear of the border: the floor or the top of what stands there.</summary>
+    public static Vector3 GroundPoint(System.Random random)
+    {
+        float x = (random.NextSingle() * 2f - 1f) * (Map.halfSize.X - 1f), z = (random.NextSingle() * 2f - 1f) * (Map.halfSize.Y - 1f);
+        return new Vector3(x, Map.GroundHeight(x, z), z);
+    }
+
+    /// <summary>A random point of the floor just inside the north border wall, beside the deck at that end, where a splat of <paramref name="size"/> runs up the wall.</summary>
+    public static Vector3 ByTheWall(System.Random random, float size)
+    {
+        float x = (8f + random.NextSingle() * 8f) * (random.Next(2) == 0 ? -1f : 1f);
+        return new Vector3(x, 0f, Map.halfSize.Y - 0.05f - random.NextSingle() * size * 0.4f);
+    }
 }

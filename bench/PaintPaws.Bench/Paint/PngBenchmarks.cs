@@ -3,7 +3,7 @@ using PaintPaws.Platform.Rendering;
 
 namespace PaintPaws.Bench.Paint;
 
-/// <summary>PNG out and in for the arena's 1024 x 1024 paint texture about 40 % painted, as a late joiner's sync moves it.</summary>
+/// <summary>PNG out and in for one sector's paint of the Meadow map (512 x 512, about 40 % painted), as a late joiner's sync moves each sector.</summary>
 public class PngBenchmarks
 {
     private Texture2D _painted = null!;
@@ -12,7 +12,7 @@ public class PngBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _painted = BenchArena.Painted(2500, seed: 3).CreateReadableCopy();
+        _painted = BenchArena.Painted(3000, seed: 3).sectors[0].CreateReadableCopy();
         _png = _painted.EncodeToPNG();
         Console.WriteLine($"// PNG size: {_png.Length} bytes");
     }

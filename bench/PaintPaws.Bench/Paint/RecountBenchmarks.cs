@@ -6,41 +6,51 @@ using PaintPaws.Platform.Paint;
 namespace PaintPaws.Bench.Paint;
 
 /// <summary>
-/// A full recount of the arena's paint texture (1024 x 1024, about 40 % painted) from its image, against a plain
-/// vector read of the same image bytes; and counting its team map alone, against a read of the map's bytes.
+/// A full recount of the Meadow map's paint (six sectors of 512 x 512, about 40 % painted) from their images, against a
+/// plain vector read of the same image bytes; and counting their team maps alone, against a read of the maps' bytes.
 /// </summary>
 public class RecountBenchmarks
 {
-    private PaintSurface _arena = null!;
-    private byte[] _teamMap = null!;
+    private BenchArena _arena = null!;
+    private byte[][] _teamMaps = null!;
     private readonly int[] _counts = new int[3];
 
     [GlobalSetup]
     public void Setup()
     {
-        _arena = BenchArena.Painted(2500, seed: 2);
-        _teamMap = _arena.teamMap.ToArray();
-        Console.WriteLine($"// painted share {(_arena.GetCount(0) + _arena.GetCount(1)) / (float)_arena.paintableTexelCount:P0}");
+        _arena = BenchArena.Painted(3000, seed: 2);
+        _teamMaps = [.. _arena.sectors.Select(s => s.teamMap.ToArray())];
+        Console.WriteLine($"// painted share {_arena.coverage:P0}");
     }
 
     [Benchmark(Baseline = true)]
-    public uint ReadImage() => Sum(_arena.texture.GetRawTextureData());
+    public uint ReadImage() => _arena.sectors.Aggregate(0u, (sum, s) => sum + Sum(s.texture.GetRawTextureData()));
 
     [Benchmark]
     public int RecountFromImage()
     {
-        _arena.Recount();
-        return _arena.GetCount(0) + _arena.GetCount(1);
+        int painted = 0;
+        foreach (var sector in _arena.sectors)
+        {
+            sector.Recount();
+            painted += sector.GetCount(0) + sector.GetCount(1);
+        }
+        return painted;
     }
 
     [Benchmark]
-    public uint ReadTeamMap() => Sum(_teamMap);
+    public uint ReadTeamMap() => _teamMaps.Aggregate(0u, (sum, map) => sum + Sum(map));
 
     [Benchmark]
     public int CountTeamMap()
     {
-        TeamRecount.Count(_teamMap, _counts, _arena.paintableTexelCount);
-        return _counts[1] + _counts[2];
+        int painted = 0;
+        for (int i = 0; i < _teamMaps.Length; i++)
+        {
+            TeamRecount.Count(_teamMaps[i], _counts, _arena.sectors[i].paintableTexelCount);
+            painted += _counts[1] + _counts[2];
+        }
+        return painted;
     }
 
     private static uint Sum(Span<byte> bytes)

@@ -2,7 +2,6 @@ using System.Numerics;
 using PaintPaws.Platform.Engine;
 using PaintPaws.Platform.Input;
 using PaintPaws.Platform.Input.OnScreen;
-using PaintPaws.Platform.Paint;
 using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Ui;
 using PaintPaws.Platform.Ui.Drawing;
@@ -21,13 +20,13 @@ public sealed class ShowcaseHud : Behaviour
     private Text? _orangeText, _blueText, _clock;
     private float _nextCount;
 
-    public TeamCounter? counter;
+    public ShowcaseSplats? paint;
 
-    public static ShowcaseHud Build(TeamCounter counter, IEnumerable<(Transform animal, string name, int team)> animals)
+    public static ShowcaseHud Build(ShowcaseSplats paint, IEnumerable<(Transform animal, string name, int team)> animals)
     {
         var canvas = UiFactory.Canvas("HUD");
         var hud = canvas.gameObject.AddComponent<ShowcaseHud>();
-        hud.counter = counter;
+        hud.paint = paint;
         var top = new Vector2(0.5f, 0f);
 
         var shares = UiFactory.Image(canvas, "Shares", top, new Vector2(0f, 14f), new Vector2(560f, 76f), Panel, Round);
@@ -111,9 +110,9 @@ public sealed class ShowcaseHud : Behaviour
     {
         float remaining = MathF.Max(0f, 150f - (float)world.clock.time);
         if (_clock is not null) _clock.text = $"{(int)remaining / 60}:{(int)remaining % 60:00}";
-        if (counter is null || world.clock.time < _nextCount) return;
+        if (paint is null || world.clock.time < _nextCount) return;
         _nextCount = (float)world.clock.time + 0.5f;
-        float orange = counter.GetTotal(0), blue = counter.GetTotal(1);
+        float orange = paint.Total(0), blue = paint.Total(1);
         float total = MathF.Max(orange + blue, 1f);
         int orangePercent = (int)(orange / total * 100f);
         if (_orange is not null) _orange.value = orangePercent;

@@ -1,11 +1,12 @@
 using System.Numerics;
+using PaintPaws.Game.Scenes;
 using PaintPaws.Platform.Engine;
 using PaintPaws.Platform.Rendering;
 
 namespace PaintPaws.Game.Content;
 
 /// <summary>
-/// The "Showcase" scene: an arena with paint of both teams on the floor, the six animals holding their
+/// The "Showcase" scene: the Meadow map with paint of both teams on the ground, the six animals holding their
 /// weapons, paint balls in the air and a HUD: the content at a glance, reached with --scene Showcase.
 /// </summary>
 public static class ShowcaseScene
@@ -16,10 +17,11 @@ public static class ShowcaseScene
 
     public static void Build(World world)
     {
-        var arenaDef = ArenaCatalog.Meadow;
-        var arena = ArenaBuilder.Build(arenaDef);
+        var map = MapCatalog.Meadow;
+        var arena = new GameObject($"Arena {map.sceneName}");
+        var sectors = MapStage.Build(arena.transform, map);
         var stage = new GameObject("Showcase");
-        var splats = ShowcaseSplats.Build(stage, arena);
+        var splats = ShowcaseSplats.Build(stage, map, sectors);
 
         var shots = stage.AddComponent<ShowcaseShots>();
         var weapons = new[] { WeaponModel.Gun, WeaponModel.Roller, WeaponModel.Bazooka, WeaponModel.Launcher, WeaponModel.Sniper, WeaponModel.Gun };
@@ -46,9 +48,9 @@ public static class ShowcaseScene
         cameraObject.transform.LookAt(new Vector3(0f, 1.1f, -6f));
         var camera = cameraObject.AddComponent<Camera>();
         camera.fieldOfView = 55f;
-        camera.backgroundColor = arenaDef.skyColor;
+        camera.backgroundColor = map.skyColor;
 
-        ShowcaseHud.Build(splats.counter!, tagged);
+        ShowcaseHud.Build(splats, tagged);
         world.log.Write(LogLevel.Info, "Showcase: arena, animals and demo paint.");
     }
 }

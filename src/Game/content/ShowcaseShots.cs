@@ -5,7 +5,7 @@ using PaintPaws.Platform.Rendering;
 namespace PaintPaws.Game.Content;
 
 /// <summary>
-/// Lobs paint balls from the showcase animals' muzzles onto the floor on fixed arcs: each has a trail,
+/// Lobs paint balls from the showcase animals' muzzles onto the ground on fixed arcs: each has a trail,
 /// bursts into particles where it lands and leaves a blob of paint there.
 /// </summary>
 public sealed class ShowcaseShots : Behaviour
@@ -99,7 +99,8 @@ public sealed class ShowcaseShots : Behaviour
         shot.team = team;
         shot.from = muzzle.position;
         float toward = team == 0 ? 1f : -1f;
-        shot.to = new Vector3(toward * (-6f + (float)random.NextDouble() * 20f), 0f, -7f + (float)random.NextDouble() * 20f);
+        float x = toward * (-6f + (float)random.NextDouble() * 20f), z = -7f + (float)random.NextDouble() * 20f;
+        shot.to = splats?.Ground(x, z) ?? new Vector3(x, 0f, z);
         shot.arc = 2.5f + (float)random.NextDouble() * 3f;
         shot.launchedAt = now;
         shot.launched = true;

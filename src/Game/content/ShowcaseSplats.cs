@@ -1,3 +1,4 @@
+using PaintPaws.Game.Scenes;
 using PaintPaws.Platform.Engine;
 using PaintPaws.Platform.Paint;
 using PaintPaws.Platform.Rendering;
@@ -5,28 +6,25 @@ using PaintPaws.Platform.Rendering;
 namespace PaintPaws.Game.Content;
 
 /// <summary>
-/// The showcase's paint through the paint package: the arena's paintable surface with a team counter, the two
-/// painting teams and one decal each, printing the game's splat shapes in turn.
+/// The showcase's paint through the paint package: a map's paintable sectors with a team counter each, the two
+/// painting teams and one decal each, printing the game's splat shapes in turn on the ground.
 /// </summary>
 public sealed class ShowcaseSplats : Behaviour
 {
     private static readonly Lazy<List<Texture2D>> Shapes = new(() => SplatTextures.CreateSet(8));
 
     private readonly List<PaintDecal> _decals = [];
-    private ArenaInfo? _arena;
-
-    public PaintableTexture? floor { get; private set; }
-    public TeamCounter? counter { get; private set; }
+    private readonly List<TeamCounter> _counters = [];
+    private MapLayout? _map;
 
     /// <summary>Splats printed so far.</summary>
     public int printed { get; private set; }
 
-    /// <summary>Makes <paramref name="arena"/>'s paintable surface take paint; the teams and decals go under <paramref name="stage"/>.</summary>
-    public static ShowcaseSplats Build(GameObject stage, ArenaInfo arena)
+    /// <summary>Makes the <paramref name="sectors"/> of <paramref name="map"/> count paint; the teams and decals go under <paramref name="stage"/>.</summary>
+    public static ShowcaseSplats Build(GameObject stage, MapLayout map, IReadOnlyList<GameObject> sectors)
     {
-        var surface = arena.paintable?.gameObject ?? throw new InvalidOperationException("The arena has no paintable surface.");
         var splats = stage.AddComponent<ShowcaseSplats>();
-        splats._arena = arena;
+        splats._map = map;
         for (int team = 0; team < TeamPalette.colors.Count; team++)
         {
             var go = new GameObject($"{TeamPalette.names[team]} paint");
@@ -36,22 +34,29 @@ public sealed class ShowcaseSplats : Behaviour
             decal.color = TeamPalette.colors[team];
             splats._decals.Add(decal);
         }
-        splats.floor = surface.AddComponent<PaintableTexture>();
-        splats.floor.width = splats.floor.height = ArenaMeshes.PaintTextureSize;
-        splats.counter = surface.AddComponent<TeamCounter>();
-        splats.counter.paintableTexture = splats.floor;
+        foreach (var sector in sectors)
+        {
+            var counter = sector.AddComponent<TeamCounter>();
+            counter.paintableTexture = sector.GetComponent<PaintableTexture>() ?? throw new InvalidOperationException($"{sector.name} takes no paint.");
+            splats._counters.Add(counter);
+        }
         return splats;
     }
 
+    /// <summary>Texels of <paramref name="team"/>'s paint over every sector.</summary>
+    public int Total(int team) => _counters.Sum(c => c.GetTotal(team));
+
+    /// <summary>The point of the ground at (x, z): the floor, or the top of what stands there.</summary>
+    public Vector3 Ground(float x, float z) => new(x, _map?.GroundHeight(x, z) ?? 0f, z);
+
     protected override void Start()
     {
-        // The teams are awake now, so the surface counts them; the paint shows before the first frame.
-        floor?.Activate();
-        if (_arena is not null && floor?.texture is { } texture) _arena.paintTexture = texture;
+        // The teams are awake now, so the sectors count them; the paint shows before the first frame.
+        foreach (var counter in _counters) counter.paintableTexture?.Activate();
         PrePaint();
     }
 
-    /// <summary>Prints a splat of <paramref name="team"/>'s colour, <paramref name="size"/> metres across, on the floor at <paramref name="point"/>.</summary>
+    /// <summary>Prints a splat of <paramref name="team"/>'s colour, <paramref name="size"/> metres across, on the ground at <paramref name="point"/>.</summary>
     public void Splat(Vector3 point, int team, float size)
     {
         var decal = _decals[team];
@@ -61,17 +66,19 @@ public sealed class ShowcaseSplats : Behaviour
         printed++;
     }
 
-    /// <summary>Orange on its half, blue on the other, a little of each in the middle, always the same.</summary>
+    /// <summary>Orange on the half left of the middle line, blue on the other, a little of each in the middle, always the same.</summary>
     private void PrePaint()
     {
+        if (_map is null) return;
+        var half = _map.halfSize;
         var random = new System.Random(2024);
-        for (int i = 0; i < 90; i++)
+        for (int i = 0; i < 170; i++)
         {
             int team = i % 2;
             float side = team == 0 ? -1f : 1f;
-            float x = side * (float)(random.NextDouble() * 17.5) + (float)(random.NextDouble() - 0.5) * 4f;
-            float z = (float)(random.NextDouble() * 36.0 - 18.0);
-            Splat(new Vector3(x, 0f, z), team, 2.6f + (float)random.NextDouble() * 3f);
+            float x = side * (float)(random.NextDouble() * (half.X - 0.5f)) + (float)(random.NextDouble() - 0.5) * 10f;
+            float z = (float)(random.NextDouble() * 2.0 - 1.0) * (half.Y - 2f);
+            Splat(Ground(x, z), team, 2.6f + (float)random.NextDouble() * 3f);
         }
     }
 }

@@ -1,4 +1,3 @@
-using PaintPaws.Game.Content;
 using PaintPaws.Platform.Rendering;
 
 namespace PaintPaws.Game.Scenes;
@@ -52,12 +51,12 @@ public static class MapCatalog
         ]),
         props =
         [
-            new(ArenaPropKind.Tree, new Vector3(-23f, 0f, -12f), 1.3f), new(ArenaPropKind.Tree, new Vector3(23f, 0f, 10f), 1.5f),
-            new(ArenaPropKind.Tree, new Vector3(-22f, 0f, 16f), 1.1f), new(ArenaPropKind.Tree, new Vector3(22f, 0f, -17f), 1.2f),
-            new(ArenaPropKind.Tree, new Vector3(6f, 0f, 31f), 1.4f), new(ArenaPropKind.Tree, new Vector3(-8f, 0f, -31f), 1.2f),
-            new(ArenaPropKind.Tree, new Vector3(-12f, 0f, 31f), 1.3f), new(ArenaPropKind.Tree, new Vector3(11f, 0f, -31f), 1.4f),
-            new(ArenaPropKind.Bush, new Vector3(-21f, 0f, 0f)), new(ArenaPropKind.Bush, new Vector3(21f, 0f, 2f)),
-            new(ArenaPropKind.Bush, new Vector3(-4f, 0f, 29f)), new(ArenaPropKind.Bush, new Vector3(4f, 0f, -29f)),
+            new(MapPropKind.Tree, new Vector3(-23f, 0f, -12f), 1.3f), new(MapPropKind.Tree, new Vector3(23f, 0f, 10f), 1.5f),
+            new(MapPropKind.Tree, new Vector3(-22f, 0f, 16f), 1.1f), new(MapPropKind.Tree, new Vector3(22f, 0f, -17f), 1.2f),
+            new(MapPropKind.Tree, new Vector3(6f, 0f, 31f), 1.4f), new(MapPropKind.Tree, new Vector3(-8f, 0f, -31f), 1.2f),
+            new(MapPropKind.Tree, new Vector3(-12f, 0f, 31f), 1.3f), new(MapPropKind.Tree, new Vector3(11f, 0f, -31f), 1.4f),
+            new(MapPropKind.Bush, new Vector3(-21f, 0f, 0f)), new(MapPropKind.Bush, new Vector3(21f, 0f, 2f)),
+            new(MapPropKind.Bush, new Vector3(-4f, 0f, 29f)), new(MapPropKind.Bush, new Vector3(4f, 0f, -29f)),
         ],
         orange = new TeamBase
         {
@@ -121,10 +120,10 @@ public static class MapCatalog
         ]),
         props =
         [
-            new(ArenaPropKind.Lamp, new Vector3(-17f, 0f, -12f)), new(ArenaPropKind.Lamp, new Vector3(17f, 0f, 12f)),
-            new(ArenaPropKind.Lamp, new Vector3(-17f, 0f, 12f)), new(ArenaPropKind.Lamp, new Vector3(17f, 0f, -12f)),
-            new(ArenaPropKind.Buoy, new Vector3(-21f, -0.2f, 4f)), new(ArenaPropKind.Buoy, new Vector3(22f, -0.2f, -6f)),
-            new(ArenaPropKind.Buoy, new Vector3(-5f, -0.2f, 33f)), new(ArenaPropKind.Buoy, new Vector3(7f, -0.2f, -33f)),
+            new(MapPropKind.Lamp, new Vector3(-17f, 0f, -12f)), new(MapPropKind.Lamp, new Vector3(17f, 0f, 12f)),
+            new(MapPropKind.Lamp, new Vector3(-17f, 0f, 12f)), new(MapPropKind.Lamp, new Vector3(17f, 0f, -12f)),
+            new(MapPropKind.Buoy, new Vector3(-21f, -0.2f, 4f)), new(MapPropKind.Buoy, new Vector3(22f, -0.2f, -6f)),
+            new(MapPropKind.Buoy, new Vector3(-5f, -0.2f, 33f)), new(MapPropKind.Buoy, new Vector3(7f, -0.2f, -33f)),
         ],
         orange = new TeamBase
         {

@@ -1,4 +1,3 @@
-using PaintPaws.Game.Content;
 using PaintPaws.Platform.Rendering;
 
 namespace PaintPaws.Game.Scenes;
@@ -26,7 +25,7 @@ public sealed record MapLayout
     public required Color skyColor { get; init; }
     public required Color groundColor { get; init; }
     public required IReadOnlyList<MapShape> shapes { get; init; }
-    public IReadOnlyList<ArenaProp> props { get; init; } = [];
+    public IReadOnlyList<MapProp> props { get; init; } = [];
 
     /// <summary>The Orange team's end; Blue's is the same turned half a turn.</summary>
     public required TeamBase orange { get; init; }

@@ -143,7 +143,8 @@ public static class MapSceneBuilder
         var root = new GameObject(world, $"Arena {map.sceneName}");
         var scene = root.AddComponent<MapScene>();
         scene.layout = map;
-        foreach (var sector in map.Sectors()) scene.sectors.Add(Sector(root.transform, map, sector));
+        var sectors = MapStage.Build(root.transform, map);
+        foreach (var (sector, go) in map.Sectors().Zip(sectors)) scene.sectors.Add(Solid(go, map, sector));
         Bounds(root.transform, map);
         for (int team = 0; team < 2; team++) scene.spawnAreas.Add(SpawnArea(root.transform, map.Base(team), team));
         var slots = Parts.Node(root.transform, "PowerUps", Vector3.Zero);
@@ -153,21 +154,14 @@ public static class MapSceneBuilder
             PowerUpSlots.Fill(node.gameObject, slot.kind, scene.powerUpSlots.Count);
             scene.powerUpSlots.Add(node);
         }
-        MapSurroundings.Build(root.transform, map);
         root.AddComponent<WalkableArea>();
         return scene;
     }
 
-    /// <summary>One sector: the same mesh is drawn, collided with and painted, and its children are the bots' walk points.</summary>
-    private static GameObject Sector(Transform root, MapLayout map, MapSector sector)
+    /// <summary>A sector of the stage made solid: the mesh drawn and painted is also collided with, and its children are the bots' walk points.</summary>
+    private static GameObject Solid(GameObject go, MapLayout map, MapSector sector)
     {
-        var mesh = SectorMeshes.Build(map, sector);
-        var material = new Material(Shader.PaintBlend, $"{map.sceneName} sector {sector.index}") { mainTexture = ContentTextures.arenaTiles };
-        var renderer = Parts.Mesh(root, $"Sector {sector.index}", Vector3.Zero, mesh, material);
-        var go = renderer.gameObject;
-        go.AddComponent<MeshCollider>().sharedMesh = mesh;
-        var paint = go.AddComponent<PaintableTexture>();
-        paint.width = paint.height = map.paintTextureSize;
+        go.AddComponent<MeshCollider>().sharedMesh = go.GetComponent<MeshFilter>()!.sharedMesh;
         var walkPoints = map.WalkPoints(sector);
         for (int i = 0; i < walkPoints.Count; i++)
         {

@@ -29,8 +29,17 @@ public static class PlanCut
         }
     }
 
-    private static float[] Edges(float from, float to, IEnumerable<float> cuts) =>
-        cuts.Where(c => c > from && c < to).Append(from).Append(to).Distinct().Order().ToArray();
+    /// <summary>Cuts closer than this are one: rounding would otherwise leave slivers that a mirrored copy lacks.</summary>
+    private const float SameEdge = 1e-4f;
+
+    private static float[] Edges(float from, float to, IEnumerable<float> cuts)
+    {
+        var edges = new List<float> { from };
+        foreach (float c in cuts.Where(c => c > from + SameEdge && c < to - SameEdge).Order())
+            if (c - edges[^1] > SameEdge) edges.Add(c);
+        edges.Add(to);
+        return [.. edges];
+    }
 
     private static bool Inside((Vector2 min, Vector2 max) hole, Vector2 p) =>
         p.X > hole.min.X && p.X < hole.max.X && p.Y > hole.min.Y && p.Y < hole.max.Y;

@@ -14,8 +14,19 @@ public static class SectorMeshes
         faces.Flat(sector.min, sector.max, 0f, StandingOn(map, 0f), map.floorColor);
         Border(faces, map, x0, x1, z0, z1);
         foreach (var shape in map.shapes)
-            if (map.SectorOf(shape.planCenter) == sector.index) shape.Emit(faces, StandingOn(map, shape.top));
+            if (Owner(map, shape) == sector.index) shape.Emit(faces, StandingOn(map, shape.top));
         return faces.ToMesh($"{map.sceneName} sector {sector.index}", map.paintTextureSize);
+    }
+
+    /// <summary>
+    /// The sector a solid's faces go into: the one under its middle. A middle on a line between sectors (a team's
+    /// deck on the centre line) is nudged off it the opposite way to its twin's, so both ends' sectors hold the same
+    /// solids, pack alike and have as many texels to paint.
+    /// </summary>
+    private static int Owner(MapLayout map, MapShape shape)
+    {
+        var at = shape.planCenter;
+        return map.SectorOf(at + new Vector2(MathF.Sign(at.Y), MathF.Sign(at.X)) * Edge);
     }
 
     /// <summary>The footprints of the solids whose bottom rests at <paramref name="height"/>.</summary>

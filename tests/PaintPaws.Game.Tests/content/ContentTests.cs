@@ -77,38 +77,6 @@ public class ContentTests
         Assert.Equal(new[] { 6, 7 }, reference.limbIKs.Select((s, i) => (s, i)).Where(p => p.s.enabled).Select(p => p.i));
     }
 
-    [Theory]
-    [InlineData("Meadow")]
-    [InlineData("Harbor")]
-    public void ArenasHaveAUniquePaintLayoutAndEvenTexelDensity(string name)
-    {
-        var arena = ArenaCatalog.Find(name)!;
-        var mesh = ArenaBuilder.PaintableMesh(arena);
-        Platform.Tests.Rendering.MeshChecks.AssertUv2Unique(mesh, 1024);
-        Platform.Tests.Rendering.MeshChecks.AssertNormalsAgreeWithWinding(mesh);
-        Assert.True(mesh.vertexCount < 60000);
-        // Texel density: the floor's share of uv2 area matches its share of world area within 10 %.
-        float Uv2Area(int tri) => Area(mesh.uv2[mesh.triangles[tri]], mesh.uv2[mesh.triangles[tri + 1]], mesh.uv2[mesh.triangles[tri + 2]]);
-        float floorUv = Uv2Area(0) + Uv2Area(3);
-        float totalUv = Enumerable.Range(0, mesh.triangles.Length / 3).Sum(t => Uv2Area(t * 3));
-        float floorWorld = 4f * arena.halfSize.X * arena.halfSize.Y;
-        float totalWorld = Enumerable.Range(0, mesh.triangles.Length / 3).Sum(t => WorldArea(mesh, t * 3));
-        Assert.InRange(floorUv / totalUv, floorWorld / totalWorld * 0.9f, floorWorld / totalWorld * 1.1f);
-        Assert.True(totalUv > 0.5f, $"the layout uses only {totalUv:P0} of the paint texture");
-    }
-
-    [Fact]
-    public void ArenasAreFairBetweenTheTeamsAndWalkableAtTheSpawns()
-    {
-        foreach (var arena in ArenaCatalog.all)
-        {
-            Assert.Equal(arena.spawnsTeam0.Count, arena.spawnsTeam1.Count);
-            foreach (var b in arena.blocks)
-                Assert.Contains(arena.blocks, o => o.center == new System.Numerics.Vector3(-b.center.X, b.center.Y, -b.center.Z) && o.size == b.size);
-            foreach (var s in arena.spawnsTeam0.Concat(arena.spawnsTeam1)) Assert.Equal(0f, arena.GroundHeight(s.X, s.Z));
-        }
-    }
-
     [Fact]
     public void AnimalPartsAndWeaponMeshesAreClosed()
     {
@@ -121,10 +89,4 @@ public class ContentTests
             Platform.Tests.Rendering.MeshChecks.AssertNormalsAgreeWithWinding(filter.sharedMesh!);
         }
     }
-
-    private static float Area(System.Numerics.Vector2 a, System.Numerics.Vector2 b, System.Numerics.Vector2 c) =>
-        MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X)) * 0.5f;
-
-    private static float WorldArea(Mesh m, int t) =>
-        System.Numerics.Vector3.Cross(m.vertices[m.triangles[t + 1]] - m.vertices[m.triangles[t]], m.vertices[m.triangles[t + 2]] - m.vertices[m.triangles[t]]).Length() * 0.5f;
 }

@@ -3,23 +3,24 @@ using PaintPaws.Platform.Rendering;
 
 namespace PaintPaws.Game.Scenes.Menu;
 
-/// <summary>What lies behind the menu: a painted arena with a few animals of both teams posing, seen by a slowly
-/// swaying camera. The menu's cards sit on the left, so the animals stand right of the middle.</summary>
+/// <summary>What lies behind the menu: the Meadow map painted with a few animals of both teams posing, seen by a slowly
+/// swaying camera. The menu's cards sit on the left, so the animals stand right of the middle, in a row across the
+/// camera's view so the sway never hides one behind another.</summary>
 internal static class MenuBackdrop
 {
     private static readonly (int animal, WeaponModel weapon, int team, Vector3 position, float yaw, string clip)[] Cast =
     [
-        (0, WeaponModel.Gun, 0, new Vector3(3.2f, 0f, -7.4f), 200f, AnimalClips.Idle),
-        (1, WeaponModel.Roller, 1, new Vector3(5.4f, 0f, -6.2f), 215f, AnimalClips.Paint),
-        (3, WeaponModel.Bazooka, 0, new Vector3(1.5f, 0f, -5.6f), 190f, AnimalClips.Idle),
-        (4, WeaponModel.Sniper, 1, new Vector3(7.2f, 0f, -8.2f), 230f, AnimalClips.Success),
+        (3, WeaponModel.Bazooka, 0, new Vector3(0.3f, 0f, -8.5f), 195f, AnimalClips.Idle),
+        (0, WeaponModel.Gun, 0, new Vector3(1.5f, 0f, -9.2f), 205f, AnimalClips.Idle),
+        (1, WeaponModel.Roller, 1, new Vector3(2.75f, 0f, -9.9f), 215f, AnimalClips.Paint),
+        (4, WeaponModel.Sniper, 1, new Vector3(4f, 0f, -10.6f), 228f, AnimalClips.Success),
     ];
 
     public static GameObject Build()
     {
-        var arenaDef = ArenaCatalog.Meadow;
-        var arena = ArenaBuilder.Build(arenaDef);
-        ShowcaseSplats.Build(arena.gameObject, arena);
+        var map = MapCatalog.Meadow;
+        var arena = new GameObject($"Backdrop {map.sceneName}");
+        ShowcaseSplats.Build(arena, map, MapStage.Build(arena.transform, map));
 
         foreach (var (animal, weapon, team, position, yaw, clip) in Cast)
         {
@@ -34,12 +35,12 @@ internal static class MenuBackdrop
         var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Camera>();
         camera.fieldOfView = 50f;
-        camera.backgroundColor = arenaDef.skyColor;
+        camera.backgroundColor = map.skyColor;
         var sway = cameraObject.AddComponent<BackdropCameraSway>();
-        sway.target = new Vector3(2.2f, 1.2f, -6.6f);
-        sway.from = new Vector3(-2.5f, 3.4f, -15.5f);
+        sway.target = new Vector3(1.7f, 1.1f, -9.3f);
+        sway.from = new Vector3(-3.1f, 3.4f, -17.9f);
         sway.Apply(0f);
         cameraObject.transform.SetParent(arena.transform, true);
-        return arena.gameObject;
+        return arena;
     }
 }

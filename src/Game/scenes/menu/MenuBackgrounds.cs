@@ -12,7 +12,7 @@ internal static class MenuBackgrounds
         [
             ("Sunset", new Color(0.98f, 0.66f, 0.48f), new Color(1f, 0.72f, 0.5f), 0.7f, new Color(0.5f, 0.4f, 0.46f)),
             ("Moonlight", new Color(0.2f, 0.25f, 0.45f), new Color(0.62f, 0.7f, 1f), 0.5f, new Color(0.3f, 0.33f, 0.5f)),
-            ("Sunny day", ArenaCatalog.Meadow.skyColor, new Color(1f, 0.96f, 0.88f), 0.62f, new Color(0.42f, 0.45f, 0.55f)),
+            ("Sunny day", MapCatalog.Meadow.skyColor, new Color(1f, 0.96f, 0.88f), 0.62f, new Color(0.42f, 0.45f, 0.55f)),
         ];
         var holder = new GameObject("Backgrounds");
         return [.. moods.Select(m =>

@@ -1,9 +1,8 @@
-using System.Numerics;
 using PaintPaws.Platform.Rendering;
 
-namespace PaintPaws.Game.Content;
+namespace PaintPaws.Game.Scenes;
 
-/// <summary>Meshes of what surrounds the paint: land, the outside of the border, trees, bushes, lamps and buoys.</summary>
+/// <summary>Meshes of what surrounds the paint: land, trees, bushes, lamps and buoys.</summary>
 internal static class Scenery
 {
     private static readonly Lazy<Mesh> LandMesh = new(() =>
@@ -41,23 +40,11 @@ internal static class Scenery
 
     public static Mesh Land => LandMesh.Value;
 
-    public static (Mesh mesh, string name) Prop(ArenaPropKind kind) => kind switch
+    public static (Mesh mesh, string name) Prop(MapPropKind kind) => kind switch
     {
-        ArenaPropKind.Tree => (TreeMesh.Value, "Tree"),
-        ArenaPropKind.Bush => (BushMesh.Value, "Bush"),
-        ArenaPropKind.Lamp => (LampMesh.Value, "Lamp"),
+        MapPropKind.Tree => (TreeMesh.Value, "Tree"),
+        MapPropKind.Bush => (BushMesh.Value, "Bush"),
+        MapPropKind.Lamp => (LampMesh.Value, "Lamp"),
         _ => (BuoyMesh.Value, "Buoy"),
     };
-
-    /// <summary>The outer faces of the border, so the arena reads as a raised court from afar.</summary>
-    public static Mesh WallOutside(ArenaDefinition a)
-    {
-        float hx = a.halfSize.X + a.wallThickness, hz = a.halfSize.Y + a.wallThickness, h = a.wallHeight;
-        return new MeshBuilder()
-            .Quad(new(hx, 0f, hz), new(hx, h, hz), new(-hx, h, hz), new(-hx, 0f, hz))
-            .Quad(new(-hx, 0f, -hz), new(-hx, h, -hz), new(hx, h, -hz), new(hx, 0f, -hz))
-            .Quad(new(-hx, 0f, hz), new(-hx, h, hz), new(-hx, h, -hz), new(-hx, 0f, -hz))
-            .Quad(new(hx, 0f, -hz), new(hx, h, -hz), new(hx, h, hz), new(hx, 0f, hz))
-            .ToMesh($"{a.name} wall outside");
-    }
 }

@@ -1,9 +1,0 @@
-namespace PaintPaws.Game.Content;
-
-public enum ArenaPropKind
-{
-    Tree,
-    Bush,
-    Lamp,
-    Buoy,
-}

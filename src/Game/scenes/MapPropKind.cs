@@ -1,0 +1,9 @@
+namespace PaintPaws.Game.Scenes;
+
+public enum MapPropKind
+{
+    Tree,
+    Bush,
+    Lamp,
+    Buoy,
+}
