@@ -62,6 +62,17 @@ public class MapSurfaceTests
         Assert.Equal(Half(-1f), Half(1f), 1);
     }
 
+    [Theory]
+    [MemberData(nameof(Maps))]
+    public void EveryKindOfPowerUpIsAsNearToOneTeamAsToTheOther(string sceneName)
+    {
+        var map = MapCatalog.Find(sceneName)!;
+        static float Nearest(IEnumerable<PowerUpSlot> slots, TeamBase team) =>
+            slots.Min(s => team.spawnPoints.Min(p => Vector2.Distance(new(s.position.X, s.position.Z), new(p.X, p.Z))));
+        foreach (var kind in map.powerUps.GroupBy(s => s.kind))
+            Assert.True(MathF.Abs(Nearest(kind, map.orange) - Nearest(kind, map.blue)) < 0.01f, $"{kind.Key} is nearer one team's spawn");
+    }
+
     private static float Area(Mesh mesh) => Enumerable.Range(0, mesh.triangles.Length / 3).Sum(t => WorldArea(mesh, t * 3));
 
     private static (Vector3 a, Vector3 b, Vector3 c) Corners(Mesh m, int t) =>
