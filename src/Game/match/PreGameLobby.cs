@@ -592,12 +592,13 @@ public sealed class PreGameLobby : RelayBehaviour
             orangeWinnerText?.gameObject.SetActive(false);
         }
         foreach (var nick in nicks) nick.SetActive(true);
-        var facing = mySpawnPosition?.rotation;
         foreach (var player in playerInstances.Where(p => p is { destroyed: false }))
         {
             HealthBarOf(player)?.SetActive(false);
-            // Everyone goes back to the line-up points, so the shown team stands in front of its camera.
-            Stand(player, LineUpPoint(player.TeamID, player.MyTeamIndex), facing);
+            // Everyone goes back to the line-up points, so the shown team stands in front of its camera, facing it
+            // whichever team the local player is on.
+            var point = LineUpPoint(player.TeamID, player.MyTeamIndex);
+            Stand(player, point, point?.rotation);
             player.shownTeamIndex = player.MyTeamIndex;
             PlayFinal(player, player.TeamID == winner ? AnimalClips.Success : AnimalClips.Failure);
             if (player.networkView is { } view) view.RPC(nameof(PlayerController.ChangeWeapon), RpcTarget.All, 0);

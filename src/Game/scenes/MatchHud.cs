@@ -94,17 +94,14 @@ public static class MatchHud
     private static void EndScreen(Canvas canvas, PreGameLobby lobby, Color[] colours)
     {
         var end = Full(canvas, "EndGameCanvas");
-        // Only the winner's line stays up, over the middle.
-        lobby.orangeWinnerText = UiFactory.Label(end, "OrangeWinner", new Vector2(0.5f, 0.17f), Vector2.Zero, new Vector2(720f, 90f), "Orange", 64f);
-        lobby.blueWinnerText = UiFactory.Label(end, "BlueWinner", new Vector2(0.5f, 0.17f), Vector2.Zero, new Vector2(720f, 90f), "Blue", 64f);
+        // The line-up fills the middle of the view: the winner and the coins sit above the heads, the shares below the names.
+        lobby.orangeWinnerText = UiFactory.Label(end, "OrangeWinner", new Vector2(0.5f, 0.1f), Vector2.Zero, new Vector2(720f, 90f), "Orange", 64f);
+        lobby.blueWinnerText = UiFactory.Label(end, "BlueWinner", new Vector2(0.5f, 0.1f), Vector2.Zero, new Vector2(720f, 90f), "Blue", 64f);
         foreach (var winner in new[] { lobby.orangeWinnerText, lobby.blueWinnerText }) (winner.bold, winner.outline) = (true, true);
-        lobby.orangePercentage = UiFactory.Bar(end, "OrangeShare", new Vector2(0.5f, 0.32f), new Vector2(-160f, 0f), new Vector2(300f, 30f), colours[0]);
-        lobby.bluePercentage = UiFactory.Bar(end, "BlueShare", new Vector2(0.5f, 0.32f), new Vector2(160f, 0f), new Vector2(300f, 30f), colours[1]);
-        lobby.orangePercentageText = UiFactory.Label(end, "OrangeShareText", new Vector2(0.5f, 0.32f), new Vector2(-160f, 36f), new Vector2(300f, 40f), "", 30f);
-        lobby.bluePercentageText = UiFactory.Label(end, "BlueShareText", new Vector2(0.5f, 0.32f), new Vector2(160f, 36f), new Vector2(300f, 40f), "", 30f);
-        foreach (var share in new[] { lobby.orangePercentageText, lobby.bluePercentageText }) (share.bold, share.outline) = (true, true);
-        lobby.coinsText = UiFactory.Label(end, "Coins", new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(300f, 50f), "", 34f, new Color(1f, 0.85f, 0.3f));
-        lobby.coinsText.outline = true;
+        lobby.coinsText = UiFactory.Label(end, "Coins", new Vector2(0.5f, 0.19f), Vector2.Zero, new Vector2(300f, 50f), "", 38f, new Color(1f, 0.85f, 0.3f));
+        (lobby.coinsText.bold, lobby.coinsText.outline) = (true, true);
+        (lobby.orangePercentage, lobby.orangePercentageText) = Share(end, "Orange", -1f, colours[0]);
+        (lobby.bluePercentage, lobby.bluePercentageText) = Share(end, "Blue", 1f, colours[1]);
         var counting = UiFactory.Label(end, "PaintStatus", new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(520f, 44f), "Counting the paint...", 28f, Color.white);
         counting.outline = true;
         counting.gameObject.SetActive(false);
@@ -116,6 +113,19 @@ public static class MatchHud
         lobby.leaveGameButton.onClick.AddListener(lobby.LeaveMatch);
         menu.gameObject.SetActive(false);
         lobby.menuReference = menu.gameObject;
+    }
+
+    /// <summary>One team's painted share on the end screen: the bar on its side of the middle, the team's name outside it
+    /// and the percentage over it.</summary>
+    private static (Bar, Text) Share(UiRect end, string team, float side, Color colour)
+    {
+        var bar = UiFactory.Bar(end, $"{team}Share", new Vector2(0.5f, 0.87f), new Vector2(side * 160f, 0f), new Vector2(300f, 34f), colour);
+        var name = UiFactory.Label(bar, "Team", new Vector2(side < 0f ? 0f : 1f, 0.5f), new Vector2(side * 90f, 0f), new Vector2(160f, 40f), team, 28f,
+            colour, side < 0f ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft);
+        (name.bold, name.outline) = (true, true);
+        var percent = UiFactory.Label(end, $"{team}ShareText", new Vector2(0.5f, 0.87f), new Vector2(side * 160f, 0f), new Vector2(300f, 34f), "", 28f);
+        (percent.bold, percent.outline) = (true, true);
+        return (bar, percent);
     }
 
     /// <summary>Three names that hang under the shown team's line-up points; the match controller moves and colours them.</summary>

@@ -71,6 +71,13 @@ public class MatchEndTests
             Assert.True(lobby.cameraA!.gameObject.activeSelf);
             Assert.False(lobby.endCamera!.gameObject.activeSelf);
             Assert.Equal(Client(match[0]).NickName, lobby.Nick1!.text);
+            // The winners face their camera on the losing client too.
+            float facing = In(match[i], () =>
+            {
+                var winner = lobby.playerInstances.Single(p => p.TeamID == TeamModel.Orange).transform;
+                return Vector3.Dot(winner.forward with { Y = 0f }, Vector3.Normalize((lobby.cameraA.transform.position - winner.position) with { Y = 0f }));
+            });
+            Assert.True(facing > 0.9f, $"the winner turns {facing} towards the camera");
         }
 
         match.Run(25f);
