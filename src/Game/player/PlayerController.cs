@@ -545,6 +545,7 @@ public class PlayerController : RelayBehaviour, INetworkObserver
         {
             var aim = AimPoint(gun);
             if (equipedWeapon == EquipedWeapon.Bazooka) aim -= Vector3.UnitY;
+            else if (isLocalHuman && equipedWeapon is EquipedWeapon.SplatGun or EquipedWeapon.Sniper) aim += Drop(muzzle.position, aim, ShotSpeed(equipedWeapon));
             var direction = aim - muzzle.position;
             var rotation = direction.LengthSquared() > 1e-8f ? Rotations.LookRotation(Vector3.Normalize(direction)) : muzzle.rotation;
             if (spread != 0f)
@@ -560,6 +561,22 @@ public class PlayerController : RelayBehaviour, INetworkObserver
     }
 
     private static float Spread(float s) => Random.Range(-s, s);
+
+    private static float ShotSpeed(EquipedWeapon kind) => kind switch
+    {
+        EquipedWeapon.Roller => 2f,
+        EquipedWeapon.Sniper => 90f,
+        EquipedWeapon.Fragment => FragmentSpeed,
+        _ => 30f,
+    };
+
+    /// <summary>How far a shot at <paramref name="speed"/> falls on its way to <paramref name="aim"/>: aiming that much higher
+    /// brings it down on the point under the crosshair.</summary>
+    private static Vector3 Drop(Vector3 from, Vector3 aim, float speed)
+    {
+        float t = Vector3.Distance(from, aim) / speed;
+        return -Physics.gravity * (0.5f * t * t);
+    }
 
     private Vector3 AimPoint(bool gun)
     {
@@ -600,14 +617,7 @@ public class PlayerController : RelayBehaviour, INetworkObserver
             projectile.ownerPc = this;
             projectile.thColor = colour;
         }
-        float speed = weaponKind switch
-        {
-            EquipedWeapon.Roller => 2f,
-            EquipedWeapon.Sniper => 90f,
-            EquipedWeapon.Fragment => FragmentSpeed,
-            _ => 30f,
-        };
-        if (body is not null) body.velocity = copy.transform.forward * speed;
+        if (body is not null) body.velocity = copy.transform.forward * ShotSpeed(weaponKind);
         if (weaponKind != EquipedWeapon.Roller) Tint(copy, colour, trail: weaponKind != EquipedWeapon.Sniper);
         if (copy.GetComponent<PaintDecal>() is { } decal)
         {

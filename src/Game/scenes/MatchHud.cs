@@ -181,8 +181,11 @@ public static class MatchHud
         (reveal.moveStick, reveal.buttons) = (move, [fire, jump, sniper]);
         reveal.keyHint = KeyHint(controls).gameObject;
 
-        var crosshair = UiFactory.Image(controls, "Crosshair", new Vector2(0.5f), Vector2.Zero, new Vector2(18f, 18f), Color.white.WithAlpha(0.9f), Disc);
-        crosshair.raycastTarget = false;
+        var aimMark = controls.gameObject.AddComponent<AimMark>();
+        aimMark.mark = Mark(controls, "AimMark").gameObject;
+        // The match's crosshair is the sniper zoom's (and the bazooka's); everyday aiming has the aim mark.
+        var crosshair = Mark(controls, "Crosshair");
+        crosshair.gameObject.SetActive(false);
         manager.crosshairObject = crosshair.gameObject;
         var marker = controls.gameObject.AddComponent<HitMarker>();
         marker.mark = UiFactory.Label(controls, "HitMarker", new Vector2(0.5f), Vector2.Zero, new Vector2(80f, 80f), "X", 40f);
@@ -192,6 +195,13 @@ public static class MatchHud
         scope.gameObject.SetActive(false);
         manager.sniperScopeObject = scope.gameObject;
         return controls;
+    }
+
+    private static Image Mark(UiRect controls, string name)
+    {
+        var mark = UiFactory.Image(controls, name, new Vector2(0.5f), Vector2.Zero, new Vector2(40f, 40f), Color.white, AimMark.Look);
+        mark.raycastTarget = false;
+        return mark;
     }
 
     /// <summary>What the keyboard and mouse do, in the corner the move stick leaves free.</summary>
