@@ -48,8 +48,8 @@ internal static class SettingsPanel
     private static Text SliderRow(Component parent, string name, Vector2 position, string caption, float min, float max, bool whole, Action<float> changed)
     {
         var row = UiFactory.Node(parent, name, TopLeft, position, new Vector2(ColumnWidth, 48f));
-        Caption(row, "Caption", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(ColumnWidth * 0.42f, 40f), caption, 20f, TextAnchor.MiddleLeft, MenuStyle.Muted);
-        var slider = UiFactory.Control<Slider>(row, "Slider", new Vector2(1f, 0.5f), new Vector2(-76f, 0f), new Vector2(ColumnWidth * 0.58f - 86f, 28f));
+        Caption(row, "Caption", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(ColumnWidth * 0.5f, 40f), caption, 20f, TextAnchor.MiddleLeft, MenuStyle.Muted);
+        var slider = UiFactory.Control<Slider>(row, "Slider", new Vector2(1f, 0.5f), new Vector2(-76f, 0f), new Vector2(ColumnWidth * 0.5f - 86f, 28f));
         slider.color = MenuStyle.Blue;
         (slider.minValue, slider.maxValue, slider.wholeNumbers) = (min, max, whole);
         slider.keyStep = (max - min) / 20f;
