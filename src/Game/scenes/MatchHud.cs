@@ -1,3 +1,4 @@
+using PaintPaws.Game.Content;
 using PaintPaws.Game.Infra;
 using PaintPaws.Game.Match;
 using PaintPaws.Platform.Input.OnScreen;
@@ -95,10 +96,13 @@ public static class MatchHud
     {
         var end = Full(canvas, "EndGameCanvas");
         // The line-up fills the middle of the view: the winner and the coins sit above the heads, the shares below the names.
-        lobby.orangeWinnerText = UiFactory.Label(end, "OrangeWinner", new Vector2(0.5f, 0.1f), Vector2.Zero, new Vector2(720f, 90f), "Orange", 64f);
-        lobby.blueWinnerText = UiFactory.Label(end, "BlueWinner", new Vector2(0.5f, 0.1f), Vector2.Zero, new Vector2(720f, 90f), "Blue", 64f);
+        var caption = Full(end, "Winner").gameObject.AddComponent<WinnerCaption>();
+        caption.group = caption.gameObject.AddComponent<CanvasGroup>();
+        caption.group.blocksRaycasts = false;
+        lobby.orangeWinnerText = caption.orange = UiFactory.Label(caption, "OrangeWinner", new Vector2(0.5f, 0.1f), Vector2.Zero, new Vector2(720f, 90f), "Orange", 64f);
+        lobby.blueWinnerText = caption.blue = UiFactory.Label(caption, "BlueWinner", new Vector2(0.5f, 0.1f), Vector2.Zero, new Vector2(720f, 90f), "Blue", 64f);
         foreach (var winner in new[] { lobby.orangeWinnerText, lobby.blueWinnerText }) (winner.bold, winner.outline) = (true, true);
-        lobby.coinsText = UiFactory.Label(end, "Coins", new Vector2(0.5f, 0.19f), Vector2.Zero, new Vector2(300f, 50f), "", 38f, new Color(1f, 0.85f, 0.3f));
+        lobby.coinsText = UiFactory.Label(end, "Coins", new Vector2(0.5f, 0.21f), Vector2.Zero, new Vector2(300f, 50f), "", 38f, new Color(1f, 0.85f, 0.3f));
         (lobby.coinsText.bold, lobby.coinsText.outline) = (true, true);
         (lobby.orangePercentage, lobby.orangePercentageText) = Share(end, "Orange", -1f, colours[0]);
         (lobby.bluePercentage, lobby.bluePercentageText) = Share(end, "Blue", 1f, colours[1]);
@@ -108,23 +112,26 @@ public static class MatchHud
         lobby.paintStatusText = counting.gameObject;
         lobby.endGameCanvas = end.gameObject;
 
-        var menu = UiFactory.Image(canvas, "EndMenu", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(360f, 90f), Panel, Round);
-        lobby.leaveGameButton = UiFactory.Button(menu, "Leave", new Vector2(0.5f), Vector2.Zero, new Vector2(300f, 64f), "Back to the menu", new Color(0.45f, 0.8f, 1f), Round, 26f);
+        var menu = UiFactory.Image(canvas, "EndMenu", new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(360f, 90f), Panel, Round);
+        lobby.leaveGameButton = UiFactory.Button(menu, "Leave", new Vector2(0.5f), Vector2.Zero, new Vector2(300f, 64f), "Back to the menu", TeamPalette.Blue, Round, 26f);
         lobby.leaveGameButton.onClick.AddListener(lobby.LeaveMatch);
         menu.gameObject.SetActive(false);
         lobby.menuReference = menu.gameObject;
     }
 
     /// <summary>One team's painted share on the end screen: the bar on its side of the middle, the team's name outside it
-    /// and the percentage over it.</summary>
+    /// and the percentage over it, hidden until the match controller shows the shares.</summary>
     private static (Bar, Text) Share(UiRect end, string team, float side, Color colour)
     {
         var bar = UiFactory.Bar(end, $"{team}Share", new Vector2(0.5f, 0.87f), new Vector2(side * 160f, 0f), new Vector2(300f, 34f), colour);
-        var name = UiFactory.Label(bar, "Team", new Vector2(side < 0f ? 0f : 1f, 0.5f), new Vector2(side * 90f, 0f), new Vector2(160f, 40f), team, 28f,
+        var name = UiFactory.Label(bar, "Team", new Vector2(side < 0f ? 0f : 1f, 0.5f), new Vector2(side * 172f, 0f), new Vector2(160f, 40f), team, 28f,
             colour, side < 0f ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft);
         (name.bold, name.outline) = (true, true);
         var percent = UiFactory.Label(end, $"{team}ShareText", new Vector2(0.5f, 0.87f), new Vector2(side * 160f, 0f), new Vector2(300f, 34f), "", 28f);
         (percent.bold, percent.outline) = (true, true);
+        // Up once the painted totals are in; a full bar before then would tell a share that is not counted yet.
+        bar.gameObject.SetActive(false);
+        percent.gameObject.SetActive(false);
         return (bar, percent);
     }
 

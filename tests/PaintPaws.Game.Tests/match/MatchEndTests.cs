@@ -1,6 +1,7 @@
 using PaintPaws.Game.Menu;
 using PaintPaws.Game.Match;
 using PaintPaws.Game.Players;
+using PaintPaws.Game.Scenes;
 using PaintPaws.Game.Tests.Scenes;
 using PaintPaws.Net.Wire;
 using PaintPaws.Platform.Storage;
@@ -52,8 +53,12 @@ public class MatchEndTests
         UntilRoundEnds(match);
         Assert.All(match.Worlds, w => Assert.True(Lobby(w).endGameCanvas!.activeSelf));
         Assert.All(match.Worlds, w => Assert.False(In(w, () => GameManager.instance!.controlledPlayer!.enabled)));
+        // Until the painted totals name a winner the end screen shows neither caption nor a share.
+        match.Step();
+        Assert.All(match.Worlds, w => Assert.Equal((0f, false), In(w, () => (Caption(w).group!.alpha, Lobby(w).orangePercentage!.gameObject.activeSelf))));
         match.Run(4f);
         match.Run(3f);
+        Assert.All(match.Worlds, w => Assert.Equal((1f, true), In(w, () => (Caption(w).group!.alpha, Lobby(w).orangePercentage!.gameObject.activeSelf))));
 
         Assert.Equal([0, orange], heard.ValuesOf(PropertiesKeys.Team1Score));
         Assert.Equal([0, blue], heard.ValuesOf(PropertiesKeys.Team2Score));
@@ -99,6 +104,8 @@ public class MatchEndTests
         Assert.Equal(PreGameLobby.MenuScene, match[1].scenes.activeScene.name);
         Assert.False(Client(match[1]).InRoom);
     }
+
+    private static WinnerCaption Caption(World world) => In(world, () => GameObject.FindObjectOfType<WinnerCaption>()!);
 
     [Theory]
     [InlineData(3, PropertiesKeys.Team1Score, true)]
