@@ -298,6 +298,7 @@ public static class MatchHud
         (heads.kills.text, heads.deaths.text, heads.score.text) = ("Kills", "Deaths", "Score");
         var view = panel.gameObject.AddComponent<ScoreboardView>();
         for (int i = 0; i < ScoreboardLines; i++) view.lines.Add(Line(panel, $"Line {i + 1}", 96f + i * lineHeight, width));
+        (view.panel, view.frameHeight, view.lineHeight) = (panel.GetComponent<UiRect>(), 120f, lineHeight);
         menu.scoreboard = view;
         menu.scoreboardPanel = panel.gameObject;
     }

@@ -95,6 +95,8 @@ public class MatchEndTests
             Assert.True(lobby.menuReference!.activeSelf);
             var lines = menu.scoreboard!.lines.Where(l => l.root.activeSelf).ToList();
             Assert.Equal(["Guest 1", "Guest 2"], lines.Select(l => l.name.text));
+            // The panel ends under the second line rather than keeping room for a full room.
+            Assert.InRange(In(world, () => menu.scoreboardPanel.GetComponent<UiRect>()!.sizeDelta.Y), 96f + 2 * 30f, 96f + 3 * 30f);
             Assert.Equal([TeamModel.Orange, TeamModel.Blue], lines.Select(l => Array.IndexOf(In(world, () => GameManager.instance!.TeamColors), l.name.color)));
             Assert.Equal([$"{MatchScore.WinReward}", $"{MatchScore.LoseReward}"], lines.Select(l => l.score.text));
         }
