@@ -400,8 +400,9 @@ public sealed class PreGameLobby : RelayBehaviour
             Destroy(_hpBars[gone]);
             _hpBars.Remove(gone);
         }
+        // Read as the menu's switches show them when never saved: names on, bars off.
         bool showNames = PlayerPrefs.GetInt(PropertiesKeys.En_show_nick, 1) != 0;
-        bool showBars = PlayerPrefs.GetInt(PropertiesKeys.En_show_HP, 1) != 0;
+        bool showBars = PlayerPrefs.GetInt(PropertiesKeys.En_show_HP, 0) != 0;
         foreach (var player in playerInstances.Where(p => p is { destroyed: false }))
         {
             if (_hpBars.ContainsKey(player)) continue;

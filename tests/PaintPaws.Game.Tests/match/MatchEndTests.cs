@@ -31,7 +31,7 @@ public class MatchEndTests
             var other = In(world, () => lobby.playerInstances.Single(p => p != local));
             Assert.False(lobby.HealthBarOf(local)!.activeSelf);
             Assert.True(lobby.HealthBarOf(other)!.activeSelf);
-            Assert.Equal(lobby.enemyHpBarColor, lobby.HealthBarOf(other)!.GetComponentInChildren<Bar>()!.fillColor);
+            Assert.Equal(lobby.enemyHpBarColor, lobby.HealthBarOf(other)!.GetComponentInChildren<Text>()!.color);
             Assert.Equal(other.networkView!.Owner!.NickName, lobby.HealthBarOf(other)!.GetComponentInChildren<Text>()!.text);
             Assert.Equal(("Orange", "Blue"), (lobby.orangeTeamName!.text, lobby.blueTeamName!.text));
         }
@@ -105,6 +105,27 @@ public class MatchEndTests
         match.Step(5);
         Assert.Equal(PreGameLobby.MenuScene, match[1].scenes.activeScene.name);
         Assert.False(Client(match[1]).InRoom);
+    }
+
+    [Theory]
+    [InlineData(null, null, true, false)]
+    [InlineData(0, 1, false, true)]
+    [InlineData(1, 0, true, false)]
+    public void TheNamesAndBarsOverPlayersFollowTheMenusSwitchesAsTheyShowWhenNeverSaved(int? names, int? bars, bool nameShown, bool barShown)
+    {
+        using var match = new MatchWorlds(2, 2, Room(timeRoom: 600));
+        var world = match[0];
+        In(world, () =>
+        {
+            if (names is { } n) PlayerPrefs.SetInt(PropertiesKeys.En_show_nick, n);
+            if (bars is { } b) PlayerPrefs.SetInt(PropertiesKeys.En_show_HP, b);
+            return 0;
+        });
+        match.WriteSeats("1;0;0", "2;1;0");
+        LoadAndStart(match);
+        var tag = In(world, () => Lobby(world).HealthBarOf(Lobby(world).playerInstances.Single(p => p != GameManager.instance!.controlledPlayer))!);
+        var fill = In(world, () => tag.GetComponentInChildren<Bar>()!.fillColor);
+        Assert.Equal((nameShown, barShown), (In(world, () => tag.GetComponentInChildren<Text>(includeInactive: true)!.gameObject.activeSelf), fill.a > 0f));
     }
 
     private static WinnerCaption Caption(World world) => In(world, () => GameObject.FindObjectOfType<WinnerCaption>()!);
