@@ -1,5 +1,6 @@
 using System.Globalization;
 using PaintPaws.Game.Bots;
+using PaintPaws.Game.Cameras;
 using PaintPaws.Game.Content;
 using PaintPaws.Game.Infra;
 using PaintPaws.Game.Menu;
@@ -409,6 +410,8 @@ public sealed class PreGameLobby : RelayBehaviour
             var bar = hpBarPrefab.Instantiate(world, Vector3.Zero, Quaternion.Identity, hpBarsCanvas.transform);
             _hpBars[player] = bar;
             if (bar.GetComponent<WorldFollower>() is { } follower) follower.target = player.transform;
+            // Teammates' tags show through walls; enemies' do not.
+            if (bar.GetComponent<TagOcclusion>() is { } occlusion) occlusion.enabled = player.TeamID != AssignedTeam;
             var colour = player.TeamID == AssignedTeam ? friendlyHpBarColor : enemyHpBarColor;
             if (bar.GetComponentInChildren<Bar>() is { } fill)
             {

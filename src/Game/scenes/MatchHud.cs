@@ -1,3 +1,4 @@
+using PaintPaws.Game.Cameras;
 using PaintPaws.Game.Content;
 using PaintPaws.Game.Infra;
 using PaintPaws.Game.Match;
@@ -70,11 +71,15 @@ public static class MatchHud
         return node;
     }
 
-    /// <summary>A player's floating health bar with its name, following the player it is given.</summary>
+    /// <summary>A player's floating health bar with its name, following the player it is given; an enemy's hides behind walls.</summary>
     public static readonly Template HealthBar = new("HpBar", root =>
     {
         root.AddComponent<UiRect>().Pin(Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        root.AddComponent<WorldFollower>().worldOffset = new Vector3(0f, 1.3f, 0f);
+        var follower = root.AddComponent<WorldFollower>();
+        follower.worldOffset = new Vector3(0f, 1.3f, 0f);
+        var occlusion = root.AddComponent<TagOcclusion>();
+        (occlusion.follower, occlusion.group) = (follower, root.AddComponent<CanvasGroup>());
+        occlusion.group.blocksRaycasts = false;
         UiFactory.Bar(root.transform, "Bar", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(90f, 12f), Color.white);
         var name = UiFactory.Label(root.transform, "Name", new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(200f, 26f), "", 19f);
         (name.bold, name.outline) = (true, true);

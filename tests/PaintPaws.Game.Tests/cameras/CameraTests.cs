@@ -147,6 +147,32 @@ public sealed class CameraTests : IDisposable
     }
 
     [Theory]
+    [InlineData(null, 1f)]
+    [InlineData("Default", 0f)]
+    [InlineData(TeamModel.BlueLayer, 1f)]
+    public void AFloatingTagHidesWhileTheArenaStandsBetweenTheCameraAndItsPlayer(string? wallLayer, float alpha)
+    {
+        using (_world.Enter())
+        {
+            _rig.cameraComponent!.transform.SetPositionAndRotation(new Vector3(0f, 1.5f, 0f), Quaternion.Identity);
+            var player = Node("Player");
+            player.position = new Vector3(0f, 1f, 10f);
+            if (wallLayer is not null)
+            {
+                var wall = new GameObject("Wall") { layer = LayerMask.NameToLayer(wallLayer) };
+                wall.transform.position = new Vector3(0f, 1.5f, 5f);
+                wall.AddComponent<BoxCollider>();
+            }
+            var tag = new GameObject("Tag");
+            var occlusion = tag.AddComponent<TagOcclusion>();
+            (occlusion.follower, occlusion.group) = (tag.AddComponent<WorldFollower>(), tag.AddComponent<CanvasGroup>());
+            occlusion.follower.target = player;
+            _world.Step(0.02f);
+            Assert.Equal(alpha, occlusion.group.alpha);
+        }
+    }
+
+    [Theory]
     [InlineData(Team.Delta, "1")]
     [InlineData(Team.Recon, "2")]
     public void AControlTakesTheLocalPlayersTeamLook(Team team, string expected)
