@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using PaintPaws.Net;
 using PaintPaws.Platform.Engine;
 using PaintPaws.Relay.Settings;
@@ -21,6 +22,8 @@ internal sealed class EmbeddedRelay : WorldSystem
     {
         var endpoints = settings.Regions.Values.Distinct().ToList();
         if (endpoints.Count != 1 || !IsThisMachine(endpoints[0].Host) || settings.MoreEntries.Values.Any(m => m.Length > 0)) return null;
+        // The usual second copy: asked first, so the relay's transport does not print a failed bind to the console.
+        if (!IsFree(endpoints[0].Port)) return null;
         var server = new RelayServer(new RelaySettings { Port = endpoints[0].Port }, line => log("relay: " + line));
         if (!server.Start())
         {
@@ -32,6 +35,20 @@ internal sealed class EmbeddedRelay : WorldSystem
     }
 
     public override void Dispose() => _server.Dispose();
+
+    private static bool IsFree(int port)
+    {
+        try
+        {
+            using var probe = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+            probe.Bind(new IPEndPoint(IPAddress.Any, port));
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
+    }
 
     private static bool IsThisMachine(string host) =>
         host.Equals("localhost", StringComparison.OrdinalIgnoreCase) || (IPAddress.TryParse(host, out var address) && IPAddress.IsLoopback(address));

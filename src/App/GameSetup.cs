@@ -37,7 +37,7 @@ internal static class GameSetup
         // Added after the client so the client closes before its relay does.
         if (embedded is not null) world.AddSystem(embedded);
         ShowcaseScene.Register(world);
-        MenuScene.Register(world, new MenuSceneOptions { backdrop = !options.headless, music = !options.headless });
+        MenuScene.Register(world, new MenuSceneOptions { backdrop = !options.headless, music = !options.headless, roundSeconds = options.round, joinRoom = options.join });
         MapScenes.Register(world);
         OfflineMatch.Register(world);
         if (options.botMatch) BotMatch.Register(world, options.BotMatch);

@@ -32,8 +32,11 @@ internal sealed record LaunchOptions
     /// <summary>Screenshots taken along the way (seconds of game time, file), without ending the run.</summary>
     public IReadOnlyList<(float after, string file)> shots { get; init; } = [];
 
-    /// <summary>Seconds a map played straight from --scene lasts.</summary>
+    /// <summary>Seconds the matches this copy starts last: a map played straight from --scene, and the rooms it creates.</summary>
     public int? round { get; init; }
+
+    /// <summary>A room to join by name once the lobby lists it.</summary>
+    public string? join { get; init; }
 
     /// <summary>No advertisements: the advertising client counts as unsupported.</summary>
     public bool noAds { get; init; }
@@ -54,7 +57,9 @@ internal sealed record LaunchOptions
     public const string Usage = """
         Paint Paws
           --scene NAME           start in the registered scene NAME
-          --round SECONDS        how long a map played from --scene lasts (default 180)
+          --round SECONDS        how long the matches this copy starts last: a map played from --scene
+                                 (default 180) and the rooms it creates in the menu (default: the menu's choice)
+          --join ROOM            join the room named ROOM as soon as the lobby lists it, even a match under way
           --headless             no window and no sound: run the world only
           --screenshot FILE      write a PNG of the window, then quit (with --after or --frames)
           --after SECONDS        game time before the screenshot or the end of a headless run
@@ -163,6 +168,10 @@ internal sealed record LaunchOptions
                 case "--round":
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int round) || round <= 0) return Bad(arg);
                     o = o with { round = round };
+                    break;
+                case "--join":
+                    if (Next() is not { Length: > 0 } join) return Missing(arg);
+                    o = o with { join = join };
                     break;
                 case "--no-ads":
                     o = o with { noAds = true };

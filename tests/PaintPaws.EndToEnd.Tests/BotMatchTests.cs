@@ -6,28 +6,27 @@ namespace PaintPaws.EndToEnd.Tests;
 
 /// <summary>
 /// A whole offline match against a bot, played in a window through the menu with scripted mouse and keyboard: the
-/// bots panel at Medium difficulty and the shortest match length, the countdown, running and firing, the end with
+/// bots panel at Medium difficulty, the countdown, running and firing, the end with
 /// the shares, the winner and the coins, the scoreboard, back to the menu, and the coins kept in the preference file.
 /// </summary>
-[Collection(GameProcesses.Name)]
+[Collection(OfflineGame.Name)]
 public sealed class BotMatchTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("paintpaws-bots-").FullName;
 
-    // Game-time seconds on a 1280 by 720 window. The room is made at about 7 s; the countdown of 20 s and the 80 s
-    // round put the end near 110 s and the scoreboard 32 s after it.
+    // Game-time seconds on a 1280 by 720 window. The room is made at about 7 s; the countdown of 20 s and the 30 s
+    // round put the end near 58 s and the scoreboard 32 s after it.
     private static readonly string Script = InputLines.Of(
         InputLines.Press(1.0, "Return"),
         InputLines.Click(4.0, 255, 399),
         InputLines.Click(5.5, 571, 557),
-        InputLines.Click(6.3, 866, 185),
         InputLines.Click(7.2, 1006, 634),
         // The pointer rests mid-screen before the controls unlock, so its move does not turn the view.
-        ["20.0 mouse 640 360", "32.0 key down W", "32.0 mouse down left"],
-        ["44.0 key down D", "45.0 key up D", "58.0 key down A", "59.5 key up A", "75.0 key down D", "76.0 key up D"],
-        ["95.0 key up W", "95.0 mouse up left"],
-        InputLines.Click(149.0, 640, 634),
-        InputLines.Click(151.0, 640, 634));
+        ["20.0 mouse 640 360", "31.0 key down W", "31.0 mouse down left"],
+        ["38.0 key down D", "39.0 key up D", "46.0 key down A", "47.5 key up A"],
+        ["55.0 key up W", "55.0 mouse up left"],
+        InputLines.Click(99.0, 640, 634),
+        InputLines.Click(101.0, 640, 634));
 
     [Fact]
     public void AMatchAgainstABotEndsWithTheScoreboardAndPaysCoinsTheMenuShows()
@@ -35,7 +34,7 @@ public sealed class BotMatchTests : IDisposable
         var (relay, port) = GameHome.StartRelay();
         using var _ = relay;
         var home = new GameHome(_dir, "Cleo");
-        using var game = home.Start(port, Script, [(62, "play.png"), (122, "end.png"), (146, "scoreboard.png"), (158, "menu.png")], seconds: 162);
+        using var game = home.Start(port, Script, [(45, "play.png"), (72, "end.png"), (96, "scoreboard.png"), (108, "menu.png")], seconds: 112);
 
         int startingBalance = Number(game.WaitFor("The coin balance is"), @"is (\d+)");
         game.WaitFor("We have joined a room.", 60);

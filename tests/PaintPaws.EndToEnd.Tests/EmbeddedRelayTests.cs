@@ -20,6 +20,7 @@ public sealed class EmbeddedRelayTests : IDisposable
         second.WaitFor("We joined the lobby.");
 
         Assert.False(second.Printed("this game hosts one"));
+        Assert.False(second.Printed("Bind exception"), second.Output());
         first.WaitFor("relay: connect: 'Bea'");
     }
 

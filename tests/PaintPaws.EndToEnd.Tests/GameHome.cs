@@ -7,6 +7,9 @@ namespace PaintPaws.EndToEnd.Tests;
 /// its screenshots, and the copy started over a relay with them.</summary>
 internal sealed class GameHome(string parent, string name)
 {
+    /// <summary>The length of every match a test plays: long enough for both teams to paint, short enough for the suite.</summary>
+    public const int RoundSeconds = 30;
+
     public string Folder { get; } = Directory.CreateDirectory(Path.Combine(parent, name)).FullName;
 
     public string Prefs => Path.Combine(Folder, "prefs.json");
@@ -15,12 +18,15 @@ internal sealed class GameHome(string parent, string name)
 
     /// <summary>The game over the relay on <paramref name="port"/>, without interstitials over the screens a test looks
     /// at, ending after <paramref name="seconds"/> of game time; screenshots need a window. A headless copy keeps real
-    /// time only without an end (with one it steps as fast as it can), so it runs until the test ends it.</summary>
-    public RunningProcess Start(string port, string script, (double at, string file)[] shots, int? seconds, bool windowed = true)
+    /// time only without an end (with one it steps as fast as it can), so it runs until the test ends it. The rooms it
+    /// creates last <paramref name="round"/> seconds; <paramref name="join"/> names a room to join as soon as it is listed.</summary>
+    public RunningProcess Start(string port, string script, (double at, string file)[] shots, int? seconds, bool windowed = true, string? join = null, int round = RoundSeconds)
     {
         File.WriteAllText(Prefs, $$"""{ "strings": { "pName": "{{name}}" } }""");
         File.WriteAllText(Path.Combine(Folder, "input.txt"), script);
-        var args = new List<string> { "--no-ads", "--relay", $"127.0.0.1:{port}", "--prefs", Prefs, "--input-script", Path.Combine(Folder, "input.txt") };
+        var args = new List<string> { "--no-ads", "--relay", $"127.0.0.1:{port}", "--prefs", Prefs, "--input-script", Path.Combine(Folder, "input.txt"),
+            "--round", round.ToString(CultureInfo.InvariantCulture) };
+        if (join is not null) args.AddRange(["--join", join]);
         if (seconds is { } end) args.AddRange(["--after", end.ToString(CultureInfo.InvariantCulture)]);
         if (!windowed) args.Add("--headless");
         foreach (var (at, file) in shots) args.AddRange(["--shot", at.ToString(CultureInfo.InvariantCulture), Shot(file)]);

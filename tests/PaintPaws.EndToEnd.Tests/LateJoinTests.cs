@@ -1,18 +1,24 @@
 using System.Text.RegularExpressions;
+using static PaintPaws.EndToEnd.Tests.Screenshot;
 
 namespace PaintPaws.EndToEnd.Tests;
 
 /// <summary>
-/// A player who joins a match the host already launched with "Start now": the headless host makes a four-seat room
-/// and starts it alone; a windowed copy finds the room in the list during the countdown, loads the map at once, takes
-/// a seat, and is sent the arena's painted textures, which it applies. (A match that has begun is no longer listed.)
+/// Players who come to a match the host launched alone with "Start now". The headless host makes a four-seat room,
+/// starts it, and runs and fires once the match is on. One newcomer finds the room in the list during the countdown;
+/// another, in a window, asks for the room by name after the match began (a started match is no longer listed) and
+/// joins in the middle of it. Both load the map at once, take a seat, and apply the arena the host sends them: the
+/// second one's arena carries all the paint the host had made when it sent it, and shows it on screen.
 /// </summary>
 [Collection(GameProcesses.Name)]
 public sealed class LateJoinTests : IDisposable
 {
+    private const int HostRound = 60;
+
     private readonly string _dir = Directory.CreateTempSubdirectory("paintpaws-late-").FullName;
 
-    // The room list, "Create a room", bots off, four seats, the shortest length, the room, then "Start now".
+    // The room list, "Create a room", bots off, four seats, the room, then "Start now"; the match unlocks at about 33 s,
+    // and the host runs and fires, turning now and then, until shortly before its end.
     private static readonly string HostScript = InputLines.Of(
         InputLines.Press(1.0, "Return"),
         InputLines.Click(4.0, 255, 321),
@@ -20,42 +26,71 @@ public sealed class LateJoinTests : IDisposable
         InputLines.Click(6.0, 1100, 643),
         InputLines.Click(7.0, 171, 506),
         InputLines.Click(7.6, 1108, 135),
-        InputLines.Click(8.4, 866, 185),
-        InputLines.Click(9.2, 1006, 634),
-        InputLines.Click(10.5, 948, 570),
-        InputLines.Click(11.5, 948, 570));
+        InputLines.Click(8.4, 1006, 634),
+        InputLines.Click(9.7, 948, 570),
+        InputLines.Click(10.7, 948, 570),
+        ["20.0 mouse 640 360", "34.0 key down W", "34.0 mouse down left"],
+        ["40.0 key down D", "40.5 key up D", "47.0 key down D", "47.6 key up D", "55.0 key down A", "55.4 key up A"],
+        ["85.0 key up W", "85.0 mouse up left"]);
 
     // The room list, then its only row's join button.
-    private static readonly string LateScript = InputLines.Of(
+    private static readonly string CountdownScript = InputLines.Of(
         InputLines.Press(1.0, "Return"),
         InputLines.Click(4.0, 255, 321),
         InputLines.Click(5.0, 255, 321),
         InputLines.Click(6.5, 1170, 251),
         InputLines.Click(7.3, 1170, 251));
 
+    // Only the name: the room is joined by name once the player is in the lobby, some ten seconds into the match.
+    private static readonly string MidMatchScript = InputLines.Of(InputLines.Press(30.0, "Return"));
+
     [Fact]
-    public void APlayerJoiningALaunchedRoomLoadsTheMapAtOnceAndReceivesThePaintedArena()
+    public void PlayersJoiningALaunchedMatchLoadTheMapAtOnceAndReceiveItsPaintedArena()
     {
         var (relay, port) = GameHome.StartRelay();
         using var _ = relay;
-        using var host = new GameHome(_dir, "Hana").Start(port, HostScript, [], seconds: null, windowed: false);
-        host.WaitFor("spawned player", 60);
-        using var late = new GameHome(_dir, "Ivo").Start(port, LateScript, [], seconds: 40);
+        using var host = new GameHome(_dir, "Hana").Start(port, HostScript, [], seconds: null, windowed: false, round: HostRound);
+        host.WaitFor("We have joined a room.", 60);
+        using var early = new GameHome(_dir, "Ivo").Start(port, CountdownScript, [], seconds: null, windowed: false);
+        var late = new GameHome(_dir, "Jade");
+        using var midMatch = late.Start(port, MidMatchScript, [(50, "joined.png")], seconds: 54, join: "Hana's GAmE");
 
-        late.WaitFor("We have joined a room.", 60);
-        late.WaitFor("Loading the map Meadow.", 30);
-        late.WaitFor("jsem klient", 30);
-        late.WaitFor("spawned player", 30);
-        var received = late.WaitFor("Painted the received arena", 40);
-        host.WaitFor("Player connected: #02 'Ivo'");
+        early.WaitFor("We have joined a room.", 60);
+        early.WaitFor("Loading the map Meadow.", 30);
+        early.WaitFor("jsem klient", 30);
+        early.WaitFor("spawned player", 30);
+        Assert.Equal("6", Regex.Match(early.WaitFor("Painted the received arena", 40), @"arena: (\d+) textures").Groups[1].Value);
 
-        // The host published once on entering its own match and again for the newcomer's request.
-        int published = host.Lines.Count(l => l.Contains("Published the painted arena: 6 textures", StringComparison.Ordinal));
-        Assert.True(published >= 2, $"the host published the arena {published} times");
-        Assert.Equal("6", Regex.Match(received, @"arena: (\d+) textures").Groups[1].Value);
-        Assert.False(late.Printed("Published the painted arena"), "the newcomer published an arena");
-        Assert.False(late.Printed("adding "), "the newcomer wrote a seat list");
+        midMatch.WaitFor("Joining the room 'Hana's GAmE'.", 60);
+        midMatch.WaitFor("We have joined a room.", 30);
+        midMatch.WaitFor("Loading the map Meadow.", 30);
+        midMatch.WaitFor("spawned player", 30);
+        var received = Totals(midMatch.WaitFor("Painted the received arena", 40));
+        host.WaitFor("Player connected: #03 'Jade'");
+        midMatch.WaitForExit(60);
+
+        // The host sent the arena for each newcomer; the last one went to the player who came mid-match.
+        var sent = host.Lines.Where(l => l.Contains("Published the painted arena: 6 textures", StringComparison.Ordinal)).ToList();
+        Assert.True(sent.Count >= 3, $"the host published the arena {sent.Count} times:\n{host.Output()}");
+        // Only the host fires, so its team's colour is the one on the ground.
+        var painted = Totals(sent[^1]);
+        bool hostIsOrange = painted.orange > painted.blue;
+        int sentPaint = Math.Max(painted.orange, painted.blue), receivedPaint = hostIsOrange ? received.orange : received.blue;
+        Assert.True(sentPaint > 2000 && Math.Min(painted.orange, painted.blue) == 0, $"the host sent an arena with {sent[^1]}");
+        Assert.True(receivedPaint >= sentPaint, $"the newcomer's arena holds {receivedPaint} texels of the host's colour, of the {sentPaint} sent");
+        Assert.False(early.Printed("Published the painted arena") || midMatch.Printed("Published the painted arena"), "a newcomer published an arena");
+        Assert.False(early.Printed("adding ") || midMatch.Printed("adding "), "a newcomer wrote a seat list");
+
+        var image = Screenshot.Load(late.Shot("joined.png"));
+        Assert.True(image.Count(0, 200, 1280, 720, hostIsOrange ? IsOrange : IsBlue) > 2000, "none of the host's paint in the newcomer's view");
     }
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private static (int orange, int blue) Totals(string line)
+    {
+        var m = Regex.Match(line, @"orange (\d+), blue (\d+)");
+        Assert.True(m.Success, line);
+        return (int.Parse(m.Groups[1].Value), int.Parse(m.Groups[2].Value));
+    }
 }

@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 namespace PaintPaws.EndToEnd.Tests;
 
 /// <summary>
-/// A whole 80 s match between two people over the real relay process: one copy of the game in a window makes the room
+/// A whole match between two people over the real relay process: one copy of the game in a window makes the room
 /// through the menu, a headless copy joins it from the room list, the full room launches, both run and fire by script,
 /// and both logs agree on the seat list, the paint of both teams, the shares and the winner, while each copy keeps
 /// its own coins. Screenshots of the window show the share bar in play and the end screen.
@@ -13,16 +13,15 @@ public sealed class TwoPlayerMatchTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("paintpaws-match-").FullName;
 
-    // The room list, its "Create a room", bots off, the shortest length, then the room itself.
+    // The room list, its "Create a room", bots off, then the room itself.
     private static readonly string CreatorScript = InputLines.Of(
         InputLines.Press(1.0, "Return"),
         InputLines.Click(4.0, 255, 321),
         InputLines.Click(5.0, 255, 321),
         InputLines.Click(6.0, 1100, 643),
         InputLines.Click(7.0, 171, 506),
-        InputLines.Click(7.6, 866, 185),
         InputLines.Click(8.4, 1006, 634),
-        ["30.0 mouse 640 360", "42.0 key down W", "42.0 mouse down left", "60.0 key down D", "61.0 key up D", "105.0 key up W", "105.0 mouse up left"]);
+        ["30.0 mouse 640 360", "42.0 key down W", "42.0 mouse down left", "50.0 key down D", "51.0 key up D", "66.0 key up W", "66.0 mouse up left"]);
 
     // The room list and the join button of its only row.
     private static readonly string JoinerScript = InputLines.Of(
@@ -31,7 +30,7 @@ public sealed class TwoPlayerMatchTests : IDisposable
         InputLines.Click(5.0, 255, 321),
         InputLines.Click(6.5, 1170, 251),
         InputLines.Click(7.3, 1170, 251),
-        ["20.0 mouse 640 360", "30.0 key down W", "30.0 mouse down left", "50.0 key down A", "51.0 key up A", "95.0 key up W", "95.0 mouse up left"]);
+        ["20.0 mouse 640 360", "30.0 key down W", "30.0 mouse down left", "40.0 key down A", "41.0 key up A", "56.0 key up W", "56.0 mouse up left"]);
 
     [Fact]
     public void BothPlayersSeeOnePaintedArenaTheSameResultAndKeepTheirCoins()
@@ -40,7 +39,7 @@ public sealed class TwoPlayerMatchTests : IDisposable
         using var _ = relay;
         var ella = new GameHome(_dir, "Ella");
         var finn = new GameHome(_dir, "Finn");
-        using var creator = ella.Start(port, CreatorScript, [(80, "play.png"), (130, "end.png")], seconds: 134);
+        using var creator = ella.Start(port, CreatorScript, [(55, "play.png"), (80, "end.png")], seconds: 84);
         creator.WaitFor("We have joined a room.", 60);
         using var joiner = finn.Start(port, JoinerScript, [], seconds: null, windowed: false);
 

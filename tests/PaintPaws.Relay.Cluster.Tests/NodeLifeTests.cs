@@ -37,7 +37,7 @@ public sealed class NodeLifeTests(ITestOutputHelper output)
         region.Until(() => doomed.All(d => d.Client.State == ClientState.Disconnected), "the dead node's players lose their connection", seconds: 10);
         Assert.All(doomed, d => Assert.Equal(["connection failed: DisconnectByServerTimeout", "disconnected"], d.Seen.Steps[^2..]));
         survivors[0].Client.RaiseEvent(3, "still here", new RaiseEventOptions { Receivers = EventReceivers.Others });
-        region.Until(() => survivors[1].Seen.Lines.Contains("event 3: still here"), "the other node's room plays on");
+        region.Until(() => survivors[1].Seen.Has($"event 3 from {survivors[0].Client.LocalPlayer.ActorNumber}: still here"), "the other node's room plays on");
 
         // Back in the menu, a player connects again with the dead node first among the region's entries.
         doomed[0].Client.Settings.Regions["eu"] = b.Endpoint;

@@ -1,4 +1,5 @@
 using PaintPaws.Net;
+using PaintPaws.Net.Tests.Client;
 using PaintPaws.Net.Transport;
 
 namespace PaintPaws.Relay.Cluster.Tests;
@@ -21,7 +22,7 @@ internal sealed class RegionClient : IDisposable
 
     public RelayClient Client { get; }
 
-    public Notifications Seen { get; } = new();
+    public RecordingCallbacks Seen { get; } = new();
 
     public List<string> Log { get; } = [];
 

@@ -64,14 +64,14 @@ public sealed class RegionLobbyTests(ThreeNodeRegion shared, ITestOutputHelper o
 
         Assert.Equal(host.Endpoint, joiner.Client.ServerEndpoint);
         Assert.Contains(through.Log, l => l.StartsWith("redirect: 'joiner'"));
-        Assert.Equal(["connected", "connected to master", "joined lobby", "created room", "joined room", "player joined: joiner"], creator.Seen.Steps);
+        Assert.Equal(["connected", "connected to master", "joined lobby", "created room", "joined room", "player joined: 2"], creator.Seen.Steps);
         Assert.Equal(["connected", "connected to master", "joined lobby", "joined room"], joiner.Seen.Steps);
         Assert.Equal([1, 2], joiner.Client.PlayerList.Select(p => p.ActorNumber));
         Assert.Equal(ClientState.Joined, joiner.Client.State);
 
         joiner.Client.RaiseEvent(7, "hello", new RaiseEventOptions { Receivers = EventReceivers.Others });
         creator.Client.RaiseEvent(8, "back", new RaiseEventOptions { Receivers = EventReceivers.Others });
-        _region.Until(() => creator.Seen.Lines.Contains("event 7: hello") && joiner.Seen.Lines.Contains("event 8: back"), "events cross the room");
+        _region.Until(() => creator.Seen.Has("event 7 from 2: hello") && joiner.Seen.Has("event 8 from 1: back"), "events cross the room");
 
         joiner.Client.LeaveRoom();
         _region.Until(() => joiner.Client.InLobby && creator.Client.PlayerList.Count == 1, "leaving lands in the region's lobby on the hosting node");

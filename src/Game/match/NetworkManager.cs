@@ -229,6 +229,7 @@ public sealed class NetworkManager : RelayBehaviour
     {
         // The snapshots are taken now, in this frame; the encoding runs on worker threads.
         var encodings = paintableTextures.Select(t => t.EncodePngAsync()).ToList();
+        int orange = LiveTotal(TeamModel.Orange), blue = LiveTotal(TeamModel.Blue);
         while (!encodings.TrueForAll(e => e.IsCompleted)) yield return null;
         _sending = null;
         if (RelayNetwork.Client?.CurrentRoom != room) yield break;
@@ -239,7 +240,7 @@ public sealed class NetworkManager : RelayBehaviour
         room.SetCustomProperties(new PropertyTable { [SyncDone] = true });
         // The master holds what it sent: applying its own snapshot later would only undo the shots since.
         StopReceiving();
-        Debug.Log($"Published the painted arena: {pngs.Length} textures, {pngs.Sum(p => p.Length)} bytes.");
+        Debug.Log($"Published the painted arena: {pngs.Length} textures, {pngs.Sum(p => p.Length)} bytes, orange {orange}, blue {blue}.");
     }
 
     /// <summary>Once per client: applies the published textures, entry i to every paintable texture of the i-th paintable object.</summary>

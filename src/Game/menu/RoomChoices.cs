@@ -47,7 +47,12 @@ internal sealed class RoomChoices(ko_Lobby lobby)
 
     private void ShowMaxPlayers() => lobby.MaxPlayerText?.text = string.Format(CultureInfo.InvariantCulture, "{0} {1}", lobby.maxPlayers.ElementAtOrDefault(lobby.players), ko_GameTexts.Players);
 
-    private void ShowRoundTime() => lobby.RoundTimeText?.text = $"{lobby.RoomTime.ElementAtOrDefault(lobby.r_Time) / 60} Minutes";
+    private void ShowRoundTime()
+    {
+        int seconds = lobby.RoomTime.ElementAtOrDefault(lobby.r_Time);
+        // Whole minutes; only a length set on the command line is shorter than one.
+        lobby.RoundTimeText?.text = seconds < 60 ? $"{seconds} Seconds" : $"{seconds / 60} Minutes";
+    }
 
     private void ShowMaxKills() => lobby.MaxKillsText?.text = $"{lobby.RoomKills.ElementAtOrDefault(lobby.CurrentMaxKills)} Kills";
 

@@ -27,6 +27,9 @@ public sealed class ko_Lobby : RelayBehaviour
     public bool ShowRelayStatus;
     public bool ShowRelayStatistics;
 
+    /// <summary>A room to join by name as soon as the lobby lists it (see <see cref="RoomInvite"/>); none is usual.</summary>
+    public string? inviteRoom;
+
     /// <summary>The menu's panels by index (see <see cref="MenuPanels"/> for the indexes); missing ones are null.</summary>
     public List<GameObject?> MenusUI = [];
 
@@ -134,6 +137,7 @@ public sealed class ko_Lobby : RelayBehaviour
     internal readonly AnimalShop shop;
     internal readonly SettingsWindow settings;
     private readonly RelayStatusLines _status;
+    private RoomInvite? _invite;
 
     public ko_Lobby()
     {
@@ -181,6 +185,7 @@ public sealed class ko_Lobby : RelayBehaviour
         choices.Load();
         settings.RefreshOptionTexts();
         shop.Load();
+        if (inviteRoom is { Length: > 0 } invited) _invite = new RoomInvite(this, invited);
         InvokeRepeating(nameof(UpdateServerList), 1f, UpdateServerListEach);
         FadeImage?.SetActive(false);
         RelayStaticticsUI?.SetActive(ShowRelayStatistics);
@@ -265,7 +270,11 @@ public sealed class ko_Lobby : RelayBehaviour
 
     public void ServerList() => roomList.ServerList();
 
-    public void UpdateServerList() => roomList.Refresh();
+    public void UpdateServerList()
+    {
+        _invite?.TryJoin();
+        roomList.Refresh();
+    }
 
     public void ChangeMaxPlayer(bool forward) => choices.ChangeMaxPlayer(forward);
 

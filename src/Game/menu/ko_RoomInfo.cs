@@ -14,7 +14,7 @@ public sealed class ko_RoomInfo : Behaviour
     public RoomInfo? cacheInfo;
     public ko_Lobby? Lobby;
 
-    public bool isFull => cacheInfo is { } room && room.PlayerCount >= room.MaxPlayers;
+    public bool isFull => cacheInfo is { } room && IsFull(room);
 
     public static bool HasPassword(RoomInfo room) => room.CustomProperties.GetValueOrDefault(PropertiesKeys.RoomPassworld) is string { Length: > 0 };
 
@@ -38,7 +38,14 @@ public sealed class ko_RoomInfo : Behaviour
 
     public void JoinRoom()
     {
-        if (cacheInfo is not { } room || Lobby is not { } lobby || RelayNetwork.Client is not { } client) return;
+        if (cacheInfo is { } room && Lobby is { } lobby) Join(lobby, room);
+    }
+
+    /// <summary>Joins <paramref name="room"/> the way a row's button does: not over its ping limit, through the password
+    /// dialog when it has a password, and only while it has a free seat.</summary>
+    public static void Join(ko_Lobby lobby, RoomInfo room)
+    {
+        if (RelayNetwork.Client is not { } client) return;
         if (client.Ping >= MaxPingOf(room))
         {
             lobby.ShowMaxPingMessage();
@@ -49,7 +56,8 @@ public sealed class ko_RoomInfo : Behaviour
             lobby.CheckRoomPassword(room);
             return;
         }
-        if (!isFull) client.JoinRoom(room.Name);
+        if (!IsFull(room)) client.JoinRoom(room.Name);
     }
 
+    public static bool IsFull(RoomInfo room) => room.PlayerCount >= room.MaxPlayers;
 }

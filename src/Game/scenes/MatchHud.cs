@@ -252,7 +252,7 @@ public static class MatchHud
     private static void Notices(Canvas canvas, GameManager manager)
     {
         var left = UiFactory.Image(canvas, "SomeoneLeft", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(520f, 56f), Panel, Round);
-        UiFactory.Label(left, "Text", new Vector2(0.5f), Vector2.Zero, new Vector2(500f, 50f), "A player left: this match pays no reward.", 22f, Ink);
+        UiFactory.Label(left, "Text", new Vector2(0.5f), Vector2.Zero, new Vector2(500f, 50f), "A seat is empty: this match pays no reward.", 22f, Ink);
         left.gameObject.SetActive(false);
         manager.someoneLeftGameMessage = left.gameObject;
         manager.killedByText = UiFactory.Label(canvas, "KilledBy", new Vector2(0.5f, 0.35f), Vector2.Zero, new Vector2(600f, 60f), "", 34f);

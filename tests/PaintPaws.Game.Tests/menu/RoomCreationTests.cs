@@ -131,6 +131,19 @@ public class RoomCreationTests
     }
 
     [Fact]
+    public void ALengthUnderAMinuteFromTheCommandLineReadsInSecondsAndIsTheRoomsLength()
+    {
+        using var net = new MenuWorlds();
+        var host = net.Connected("Eve", prefs => prefs.SetInt(PropertiesKeys.BotToggleOn, 0), prepare: l => l.RoomTime = [30]);
+        host.Do(l => l.ChangeRoundTime(forward: false));
+        Assert.Equal("30 Seconds", MenuClient.TextOf(host.In(() => host.lobby.RoundTimeText)));
+
+        host.Do(l => l.CreateRoom());
+        net.Until(() => host.client.InRoom, "the room is made");
+        Assert.Equal(30, host.client.CurrentRoom!.CustomProperties[PropertiesKeys.TimeRoomKey]);
+    }
+
+    [Fact]
     public void TheMapStepsWithItsNameAndPreviewAndTheFirstMapIsNeverTheLast()
     {
         var second = new AllScenes { m_name = "Second", m_SceneName = "Second", m_Preview = new PaintPaws.Platform.Ui.Sprite("second") };

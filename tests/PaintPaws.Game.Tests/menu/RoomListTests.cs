@@ -51,6 +51,27 @@ public class RoomListTests
         Assert.False(browser.In(() => browser.lobby.NoRoomText!.activeSelf));
     }
 
+    [Theory]
+    [InlineData(false, 4, true, false)]
+    [InlineData(true, 4, false, true)]
+    [InlineData(false, 1, false, false)]
+    public void AnInvitedPlayerJoinsTheNamedRoomEvenWhenItsMatchHasBegun(bool password, int seats, bool joins, bool asksPassword)
+    {
+        using var net = new MenuWorlds();
+        var values = new PropertyTable { [PropertiesKeys.GameStarted] = true };
+        if (password) values[PropertiesKeys.RoomPassworld] = RoomOptions.PasswordMarker;
+        BareRoom(net, net.Bare("owner"), "Under way", seats, values);
+        BareRoom(net, net.Bare("other"), "Elsewhere", 4, []);
+
+        var guest = net.Connected("Guest", prepare: l => l.inviteRoom = "Under way");
+        // The room list's timer first runs a second in, then every two seconds.
+        net.Run(4f);
+
+        Assert.Equal(joins, guest.client.CurrentRoom?.Name == "Under way");
+        Assert.Equal(asksPassword, guest.In(() => guest.lobby.EnterPasswordUI!.activeSelf));
+        Assert.DoesNotContain(Entries(guest), e => e.RoomNameText!.text == "Under way");
+    }
+
     [Fact]
     public void AnEntryShowsTheRoomAndAJoinButtonUntilItIsFull()
     {

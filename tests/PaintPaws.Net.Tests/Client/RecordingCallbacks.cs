@@ -33,5 +33,11 @@ internal sealed class RecordingCallbacks : IRelayCallbacks
 
     public bool Has(string line) => Lines.Contains(line);
 
+    /// <summary>The client's own way through lobby and rooms: the lines without the room-list updates, whose number
+    /// depends on timing, and without the changes to properties, objects and the master.</summary>
+    public string[] Steps => Lines.Where(l => !NotSteps.Any(l.StartsWith) && !l.Contains(" properties: ", StringComparison.Ordinal)).ToArray();
+
+    private static readonly string[] NotSteps = ["room list", "master: ", "object: "];
+
     private static string Describe(PropertyTable table) => string.Join(",", table.Select(e => $"{e.Key}={e.Value}"));
 }

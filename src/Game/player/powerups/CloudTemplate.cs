@@ -14,18 +14,22 @@ public static class CloudTemplate
 {
     public const int Shooters = 6;
 
+    /// <summary>How far above the object the cloud is drawn. The object keeps its height over the owner, where the
+    /// follow camera looks along; drawn there the cloud would fill the owner's view for as long as it rains.</summary>
+    private const float DrawnAbove = 1.6f;
+
     private static readonly Lazy<Mesh> Shape = new(() => CloudModels.Puffs(new MeshBuilder(), 0.9f, 0f).ToMesh("cloud"));
 
     public static readonly Template Mracek = new(MovingCloud.ResourceName, root =>
     {
         root.AddComponent<NetworkView>();
         var cloud = root.AddComponent<MovingCloud>();
-        var body = Parts.Mesh(root.transform, "Cloud", Vector3.Zero, Shape.Value, Parts.Toon(Color.white, "cloud", new Color(1f, 1f, 1f, 0.9f)));
+        var body = Parts.Mesh(root.transform, "Cloud", new Vector3(0f, DrawnAbove, 0f), Shape.Value, Parts.Toon(Color.white, "cloud", new Color(1f, 1f, 1f, 0.9f)));
         body.enabled = false;
         cloud.cloudRenderer = body;
-        cloud.smokePS = Particles(root, "Smoke", new Vector3(0f, 0.3f, 0f), rate: 8f, life: 1.6f, speed: 0.4f, size: 0.7f, ParticleShape.Sphere, gravity: -0.05f, alpha: 0.5f);
-        cloud.cloudsPS = Particles(root, "Clouds", new Vector3(0f, 0.5f, 0f), rate: 5f, life: 2f, speed: 0.2f, size: 1f, ParticleShape.Sphere, gravity: 0f, alpha: 0.35f);
-        cloud.rainPS = Particles(root, "Rain", new Vector3(0f, -0.2f, 0f), rate: 30f, life: 0.7f, speed: 1f, size: 0.1f, ParticleShape.Sphere, gravity: 1.5f, alpha: 1f);
+        cloud.smokePS = Particles(root, "Smoke", new Vector3(0f, DrawnAbove + 0.3f, 0f), rate: 8f, life: 1.6f, speed: 0.4f, size: 0.7f, ParticleShape.Sphere, gravity: -0.05f, alpha: 0.5f);
+        cloud.cloudsPS = Particles(root, "Clouds", new Vector3(0f, DrawnAbove + 0.5f, 0f), rate: 5f, life: 2f, speed: 0.2f, size: 1f, ParticleShape.Sphere, gravity: 0f, alpha: 0.35f);
+        cloud.rainPS = Particles(root, "Rain", new Vector3(0f, DrawnAbove - 0.2f, 0f), rate: 30f, life: 0.7f, speed: 1f, size: 0.1f, ParticleShape.Sphere, gravity: 1.5f, alpha: 1f);
         cloud.rainPS.radius = 0.9f;
         cloud.explosionSound = GameSounds.explosion.clip;
         cloud.explosionEffectPrefab = MatchEffects.Explosion;

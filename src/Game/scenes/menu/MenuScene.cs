@@ -20,8 +20,13 @@ public static class MenuScene
 
     public static void Register(World world, MenuSceneOptions? options = null)
     {
-        options ??= new MenuSceneOptions();
-        world.scenes.Register(Name, w => Build(options));
+        var current = options ?? new MenuSceneOptions();
+        world.scenes.Register(Name, w =>
+        {
+            Build(current);
+            // The room asked for on the command line is joined once: coming back from its match stays in the menu.
+            current = current with { joinRoom = null };
+        });
     }
 
     public static ko_Lobby Build(MenuSceneOptions options)
@@ -33,6 +38,8 @@ public static class MenuScene
         lobby.RelayGamePrefab = RelayGame;
         lobby.m_scenes = MenuMaps.Create();
         lobby.purchaseSoundEffect = GameSounds.purchase.clip;
+        if (options.roundSeconds is { } round) lobby.RoomTime = [round];
+        lobby.inviteRoom = options.joinRoom;
         AdvertisingObject.Ensure();
         var backdrop = options.backdrop ? MenuBackdrop.Build() : null;
         var backdropCamera = backdrop?.GetComponentInChildren<Camera>();

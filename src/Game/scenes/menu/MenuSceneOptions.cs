@@ -1,6 +1,6 @@
 namespace PaintPaws.Game.Scenes.Menu;
 
-/// <summary>What the menu scene builds besides its panels: tests and headless runs leave out what no one sees or hears.</summary>
+/// <summary>How the menu scene is built: what tests and headless runs leave out, and what the command line asks of it.</summary>
 public sealed record MenuSceneOptions
 {
     /// <summary>The painted arena and animals behind the menu.</summary>
@@ -8,4 +8,10 @@ public sealed record MenuSceneOptions
 
     /// <summary>The menu music (rendered in the background the first time).</summary>
     public bool music { get; init; } = true;
+
+    /// <summary>The one round length offered for the rooms created here, in seconds; none keeps the usual choices.</summary>
+    public int? roundSeconds { get; init; }
+
+    /// <summary>A room to join by name once the lobby lists it, started or not.</summary>
+    public string? joinRoom { get; init; }
 }

@@ -26,9 +26,10 @@ internal sealed class WaitingRoomView : Behaviour
         if (RelayNetwork.Client is not { CurrentRoom: { } room } client) return;
         var p = room.CustomProperties;
         title?.text = room.Name;
-        int minutes = (p.GetValueOrDefault(PropertiesKeys.TimeRoomKey) as int? ?? 0) / 60;
-        rules?.text = string.Format(CultureInfo.InvariantCulture, "{0}  ·  {1}  ·  {2} min  ·  {3} kills",
-            p.GetValueOrDefault(PropertiesKeys.CustomSceneName), p.GetValueOrDefault(PropertiesKeys.GameModeKey), minutes, p.GetValueOrDefault(PropertiesKeys.RoomMaxKills));
+        int seconds = p.GetValueOrDefault(PropertiesKeys.TimeRoomKey) as int? ?? 0;
+        string length = seconds < 60 ? $"{seconds} s" : $"{seconds / 60} min";
+        rules?.text = string.Format(CultureInfo.InvariantCulture, "{0}  ·  {1}  ·  {2}  ·  {3} kills",
+            p.GetValueOrDefault(PropertiesKeys.CustomSceneName), p.GetValueOrDefault(PropertiesKeys.GameModeKey), length, p.GetValueOrDefault(PropertiesKeys.RoomMaxKills));
         int perTeam = (room.MaxPlayers + 1) / 2;
         for (int seat = 0; seat < orangeSlots.Length; seat++)
         {

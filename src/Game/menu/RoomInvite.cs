@@ -1,0 +1,33 @@
+using PaintPaws.Net;
+
+namespace PaintPaws.Game.Menu;
+
+/// <summary>
+/// A room the player was asked to join by name when the game started. The room list never shows a match that has
+/// begun, so this is the way into one: the room is joined, with the checks of a list row, once the player is in the
+/// lobby with a name and the relay lists the room, whether its match has started or not.
+/// </summary>
+internal sealed class RoomInvite(ko_Lobby lobby, string roomName)
+{
+    private bool _done, _waitingLogged;
+
+    /// <summary>Called on the room list's timer; does its work once.</summary>
+    public void TryJoin()
+    {
+        if (_done || RelayNetwork.Client is not { InLobby: true, InRoom: false } client || client.NickName.Length == 0) return;
+        if (client.RoomList.FirstOrDefault(r => r.Name == roomName) is not { } room)
+        {
+            if (!_waitingLogged) Debug.Log($"Waiting for the room '{roomName}' to be listed.");
+            _waitingLogged = true;
+            return;
+        }
+        _done = true;
+        if (ko_RoomInfo.IsFull(room))
+        {
+            Debug.LogWarning($"The room '{roomName}' is full.");
+            return;
+        }
+        Debug.Log($"Joining the room '{roomName}'.");
+        ko_RoomInfo.Join(lobby, room);
+    }
+}
