@@ -57,10 +57,16 @@ public class ShotTests
         Assert.Equal(90f, shooter.AmmoActual);
     }
 
-    [Fact]
-    public void TheLocalPlayersShotCrossesThePointUnderTheCrosshairInsteadOfFallingShortOfIt()
+    public static TheoryData<EquipedWeapon, float> AimedShots => new()
     {
-        const float ahead = 10f;
+        { EquipedWeapon.SplatGun, 10f },
+        { EquipedWeapon.SplatLauncher, 9f },
+    };
+
+    [Theory]
+    [MemberData(nameof(AimedShots))]
+    public void TheLocalPlayersShotCrossesThePointUnderTheCrosshairInsteadOfFallingShortOfIt(EquipedWeapon weapon, float ahead)
+    {
         using var room = new PlayerMatch(1);
         room.StartMatch();
         var shooter = PlayerMatch.Local(room[0]);
@@ -74,10 +80,10 @@ public class ShotTests
             return shooter.aimTarget.transform.position = muzzle + (shooter.transform.forward with { Y = 0f }) * ahead;
         });
         room.match.Step(2);
-        shooter.equipedWeapon = EquipedWeapon.SplatGun;
+        shooter.equipedWeapon = weapon;
         (shooter.AmmoActual, shooter.isShooting, shooter.hasAmmo) = (100f, true, true);
         var start = In(world, () => { shooter.LocalShooting(); return shooter.psShooting!.position; });
-        var shot = PlayerMatch.Flying(world, ProjectileTemplates.Gun).First();
+        var shot = PlayerMatch.Flying(world, weapon == EquipedWeapon.SplatGun ? ProjectileTemplates.Gun : ProjectileTemplates.Launcher).First();
         float Along() => In(world, () => Vector3.Dot(shot.transform.position - start, Vector3.Normalize((aim - start) with { Y = 0f })));
         var last = In(world, () => shot.transform.position);
         while (Along() < ahead - 0.5f && shot.activeSelf)
