@@ -25,8 +25,8 @@ public sealed class BotMatchTests : IDisposable
         ["20.0 mouse 640 360", "31.0 key down W", "31.0 mouse down left"],
         ["38.0 key down D", "39.0 key up D", "46.0 key down A", "47.5 key up A"],
         ["55.0 key up W", "55.0 mouse up left"],
-        InputLines.Click(99.0, 640, 634),
-        InputLines.Click(101.0, 640, 634));
+        InputLines.Click(99.0, 640, 659),
+        InputLines.Click(101.0, 640, 659));
 
     [Fact]
     public void AMatchAgainstABotEndsWithTheScoreboardAndPaysCoinsTheMenuShows()
@@ -76,21 +76,21 @@ public sealed class BotMatchTests : IDisposable
         Assert.True(image.Count(856, 26, 912, 54, IsBlue) > 40, "no blue team name");
     }
 
-    /// <summary>The winner's name in its colour over the two share bars, and the coins in gold.</summary>
+    /// <summary>The winner's name in its colour with the coins in gold under it, and the share bars below the line-up.</summary>
     internal static void CheckEnd(Screenshot image, bool blueWins)
     {
-        if (blueWins) Assert.True(image.Count(700, 130, 1090, 200, IsBlue) > 300, "no blue winner");
-        else Assert.True(image.Count(190, 130, 580, 200, IsOrange) > 300, "no orange winner");
-        Assert.True(image.Count(330, 222, 630, 250, IsOrange) > 200, "no orange share bar");
-        Assert.True(image.Count(560, 305, 720, 345, IsGold) > 30, "no coins under the shares");
+        if (blueWins) Assert.True(image.Count(640, 75, 800, 140, IsBlue) > 300, "no blue winner");
+        else Assert.True(image.Count(440, 75, 640, 140, IsOrange) > 300, "no orange winner");
+        Assert.True(image.Count(335, 610, 625, 628, IsOrange) > 200, "no orange share bar");
+        Assert.True(image.Count(560, 140, 720, 185, IsGold) > 30, "no coins under the winner");
     }
 
-    /// <summary>The scoreboard card and the light blue way back to the menu under it.</summary>
+    /// <summary>The scoreboard card and the blue way back to the menu under it.</summary>
     private static void CheckScoreboard(Screenshot image)
     {
-        Assert.True(IsLight(image.Pixel(400, 560)), "no scoreboard card");
-        Assert.True(image.Pixel(640, 634) is { r: < 140, g: > 180, b: > 235 }, "no button back to the menu");
-        Assert.True(image.Count(350, 215, 700, 275, c => IsOrange(c) || IsBlue(c)) > 100, "no players on the scoreboard");
+        Assert.True(IsLight(image.Pixel(940, 360)), "no scoreboard card");
+        Assert.True(IsBlue(image.Pixel(640, 659)), "no button back to the menu");
+        Assert.True(image.Count(350, 300, 700, 480, c => IsOrange(c) || IsBlue(c)) > 100, "no players on the scoreboard");
     }
 
     /// <summary>The menu again, with its coins card.</summary>

@@ -19,6 +19,7 @@ namespace PaintPaws.Game.Match;
 public sealed class GameManager : Behaviour
 {
     public const string SensitivityKey = "CameraSensitivity";
+    public const float DefaultSensitivity = 0.5f;
 
     private static readonly PerWorld<GameManager?> _instance = new();
     private bool _sniperButtonShown;
@@ -90,7 +91,7 @@ public sealed class GameManager : Behaviour
         if (AmmoBar is not null) AmmoBar.refreshContinuously = true;
         if (sensitivitySlider is not null)
         {
-            sensitivitySlider.SetValueWithoutNotify(PlayerPrefs.GetFloat(SensitivityKey, 0.5f));
+            sensitivitySlider.SetValueWithoutNotify(PlayerPrefs.GetFloat(SensitivityKey, DefaultSensitivity));
             sensitivitySlider.onValueChanged.AddListener(_ => SetSensitivity());
         }
         SetSensitivity();
@@ -99,7 +100,7 @@ public sealed class GameManager : Behaviour
     /// <summary>Look speed from the slider: 2 at 0 to 10 at 1, stored as "CameraSensitivity".</summary>
     public void SetSensitivity()
     {
-        float value = sensitivitySlider?.value ?? PlayerPrefs.GetFloat(SensitivityKey, 0.5f);
+        float value = sensitivitySlider?.value ?? PlayerPrefs.GetFloat(SensitivityKey, DefaultSensitivity);
         if (rotationTouchPad is not null) rotationTouchPad.horizontalSpeed = rotationTouchPad.verticalSpeed = 2f + 8f * value;
         PlayerPrefs.SetFloat(SensitivityKey, value);
     }

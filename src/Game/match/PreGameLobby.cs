@@ -1,5 +1,6 @@
 using System.Globalization;
 using PaintPaws.Game.Bots;
+using PaintPaws.Game.Cameras;
 using PaintPaws.Game.Content;
 using PaintPaws.Game.Infra;
 using PaintPaws.Game.Menu;
@@ -400,14 +401,17 @@ public sealed class PreGameLobby : RelayBehaviour
             Destroy(_hpBars[gone]);
             _hpBars.Remove(gone);
         }
+        // Read as the menu's switches show them when never saved: names on, bars off.
         bool showNames = PlayerPrefs.GetInt(PropertiesKeys.En_show_nick, 1) != 0;
-        bool showBars = PlayerPrefs.GetInt(PropertiesKeys.En_show_HP, 1) != 0;
+        bool showBars = PlayerPrefs.GetInt(PropertiesKeys.En_show_HP, 0) != 0;
         foreach (var player in playerInstances.Where(p => p is { destroyed: false }))
         {
             if (_hpBars.ContainsKey(player)) continue;
             var bar = hpBarPrefab.Instantiate(world, Vector3.Zero, Quaternion.Identity, hpBarsCanvas.transform);
             _hpBars[player] = bar;
             if (bar.GetComponent<WorldFollower>() is { } follower) follower.target = player.transform;
+            // Teammates' tags show through walls; enemies' do not.
+            if (bar.GetComponent<TagOcclusion>() is { } occlusion) occlusion.enabled = player.TeamID != AssignedTeam;
             var colour = player.TeamID == AssignedTeam ? friendlyHpBarColor : enemyHpBarColor;
             if (bar.GetComponentInChildren<Bar>() is { } fill)
             {
@@ -592,12 +596,13 @@ public sealed class PreGameLobby : RelayBehaviour
             orangeWinnerText?.gameObject.SetActive(false);
         }
         foreach (var nick in nicks) nick.SetActive(true);
-        var facing = mySpawnPosition?.rotation;
         foreach (var player in playerInstances.Where(p => p is { destroyed: false }))
         {
             HealthBarOf(player)?.SetActive(false);
-            // Everyone goes back to the line-up points, so the shown team stands in front of its camera.
-            Stand(player, LineUpPoint(player.TeamID, player.MyTeamIndex), facing);
+            // Everyone goes back to the line-up points, so the shown team stands in front of its camera, facing it
+            // whichever team the local player is on.
+            var point = LineUpPoint(player.TeamID, player.MyTeamIndex);
+            Stand(player, point, point?.rotation);
             player.shownTeamIndex = player.MyTeamIndex;
             PlayFinal(player, player.TeamID == winner ? AnimalClips.Success : AnimalClips.Failure);
             if (player.networkView is { } view) view.RPC(nameof(PlayerController.ChangeWeapon), RpcTarget.All, 0);

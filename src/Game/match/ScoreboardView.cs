@@ -5,11 +5,18 @@ namespace PaintPaws.Game.Match;
 
 /// <summary>
 /// The scoreboard's table: a fixed set of lines made with the scene (nothing is created during the match), each
-/// with the name, kills, deaths and score of one row in its team's colour; lines beyond the rows are hidden.
+/// with the name, kills, deaths and score of one row in its team's colour; lines beyond the rows are hidden and the
+/// panel shrinks to the lines shown.
 /// </summary>
 public sealed class ScoreboardView : Behaviour
 {
     public List<ScoreboardLine> lines = [];
+
+    /// <summary>The panel behind the table; its height follows the lines shown.</summary>
+    public UiRect? panel;
+
+    /// <summary>The panel's height around the lines (title, heads and margins), and the height of one line.</summary>
+    public float frameHeight = 120f, lineHeight = 30f;
 
     /// <summary>The colour of rows without a team.</summary>
     public Color noTeamColor = new(0.45f, 0.46f, 0.55f);
@@ -30,5 +37,6 @@ public sealed class ScoreboardView : Behaviour
             var colour = team is TeamModel.Orange or TeamModel.Blue && team < colours.Length ? colours[team] : noTeamColor;
             line.Fill(row.displayName, row.kills, row.deaths, row.score, colour, row.isLocal);
         }
+        if (panel is not null) panel.sizeDelta = panel.sizeDelta with { Y = frameHeight + Math.Clamp(sorted.Count, 1, lines.Count) * lineHeight };
     }
 }

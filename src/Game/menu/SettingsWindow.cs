@@ -12,6 +12,11 @@ namespace PaintPaws.Game.Menu;
 /// effect in the menu), saving them and cancelling.</summary>
 internal sealed class SettingsWindow(ko_Lobby lobby)
 {
+    /// <summary>The match's look speed (0 to 1), the same stored value as the pause menu's slider.</summary>
+    public float matchLookSpeed = GameManager.DefaultSensitivity;
+
+    public Text? matchLookSpeedText;
+
     public const float DefaultVolume = 1f, DefaultSensitivity = 4f;
     public const int DefaultFov = 60, DefaultAniso = 2, DefaultBackground = 2;
 
@@ -26,6 +31,7 @@ internal sealed class SettingsWindow(ko_Lobby lobby)
         lobby.m_volume = PlayerPrefs.GetFloat(PropertiesKeys.Volume, DefaultVolume);
         AudioListener.volume = lobby.m_volume;
         lobby.m_sensitive = PlayerPrefs.GetFloat(PropertiesKeys.Sensitivity, DefaultSensitivity);
+        matchLookSpeed = PlayerPrefs.GetFloat(GameManager.SensitivityKey, GameManager.DefaultSensitivity);
         // Only this menu and the match write the index, from the same list; a hand-edited file still shows a level.
         lobby.m_currentQuality = Math.Clamp(PlayerPrefs.GetInt(PropertiesKeys.Quality, 0), 0, qualityCount - 1);
         ShowQuality();
@@ -50,6 +56,8 @@ internal sealed class SettingsWindow(ko_Lobby lobby)
         lobby.AntiStrpicText?.text = AnisoOption.Name(lobby.m_stropic);
         lobby.SensitivityText?.text = Percent(lobby.m_sensitive);
         SliderBeside(lobby.SensitivityText)?.SetValueWithoutNotify(lobby.m_sensitive);
+        matchLookSpeedText?.text = Percent(matchLookSpeed * 100f);
+        SliderBeside(matchLookSpeedText)?.SetValueWithoutNotify(matchLookSpeed);
         lobby.WeaponFovText?.text = lobby.m_WeaponFov.ToString(CultureInfo.InvariantCulture);
         SliderBeside(lobby.WeaponFovText)?.SetValueWithoutNotify(lobby.m_WeaponFov);
         lobby.VolumenText?.text = Percent(lobby.m_volume * 100f);
@@ -81,6 +89,12 @@ internal sealed class SettingsWindow(ko_Lobby lobby)
     {
         lobby.m_sensitive = value;
         lobby.SensitivityText?.text = Percent(value);
+    }
+
+    public void ChangeMatchLookSpeed(float value)
+    {
+        matchLookSpeed = value;
+        matchLookSpeedText?.text = Percent(value * 100f);
     }
 
     public void ChangeWeaponFov(float value)
@@ -132,6 +146,7 @@ internal sealed class SettingsWindow(ko_Lobby lobby)
     {
         PlayerPrefs.SetFloat(PropertiesKeys.Volume, lobby.m_volume);
         PlayerPrefs.SetFloat(PropertiesKeys.Sensitivity, lobby.m_sensitive);
+        PlayerPrefs.SetFloat(GameManager.SensitivityKey, matchLookSpeed);
         PlayerPrefs.SetInt(PropertiesKeys.WeaponFov, lobby.m_WeaponFov);
         PlayerPrefs.SetInt(PropertiesKeys.Quality, lobby.m_currentQuality);
         PlayerPrefs.SetInt(PropertiesKeys.Aniso, lobby.m_stropic);

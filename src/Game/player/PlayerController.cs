@@ -545,6 +545,8 @@ public class PlayerController : RelayBehaviour, INetworkObserver
         {
             var aim = AimPoint(gun);
             if (equipedWeapon == EquipedWeapon.Bazooka) aim -= Vector3.UnitY;
+            // The local player aims with the crosshair: its shots rise over their fall and come down on the point under it.
+            if (isLocalHuman && equipedWeapon != EquipedWeapon.Roller) aim += Drop(muzzle.position, aim, ShotSpeed(equipedWeapon));
             var direction = aim - muzzle.position;
             var rotation = direction.LengthSquared() > 1e-8f ? Rotations.LookRotation(Vector3.Normalize(direction)) : muzzle.rotation;
             if (spread != 0f)
@@ -560,6 +562,29 @@ public class PlayerController : RelayBehaviour, INetworkObserver
     }
 
     private static float Spread(float s) => Random.Range(-s, s);
+
+    private static float ShotSpeed(EquipedWeapon kind) => kind switch
+    {
+        EquipedWeapon.Roller => 2f,
+        EquipedWeapon.Sniper => 90f,
+        EquipedWeapon.Fragment => FragmentSpeed,
+        EquipedWeapon.SplatLauncher or EquipedWeapon.Bazooka => GrenadeSpeed,
+        _ => 30f,
+    };
+
+    /// <summary>How far a shot at <paramref name="speed"/> falls on its way to <paramref name="aim"/>: aiming that much higher
+    /// brings it down on the point.</summary>
+    private static Vector3 Drop(Vector3 from, Vector3 aim, float speed)
+    {
+        // The flight time along the raised line is longer than along the straight one; a few rounds settle it.
+        var fall = Vector3.Zero;
+        for (int i = 0; i < 3; i++)
+        {
+            float t = Vector3.Distance(from, aim + fall) / speed;
+            fall = -Physics.gravity * (0.5f * t * t);
+        }
+        return fall;
+    }
 
     private Vector3 AimPoint(bool gun)
     {
@@ -588,7 +613,7 @@ public class PlayerController : RelayBehaviour, INetworkObserver
                 if (grenade.trailPS is not null) grenade.trailPS.startColor = colour;
                 grenade.Reset();
             }
-            if (body is not null) body.velocity = copy.transform.forward * GrenadeSpeed;
+            if (body is not null) body.velocity = copy.transform.forward * ShotSpeed(weaponKind);
             copy.GetComponentInChildren<Renderer>()?.materials.FirstOrDefault()?.SetColor(Material.OutlineColorProperty, colour);
             return;
         }
@@ -600,14 +625,7 @@ public class PlayerController : RelayBehaviour, INetworkObserver
             projectile.ownerPc = this;
             projectile.thColor = colour;
         }
-        float speed = weaponKind switch
-        {
-            EquipedWeapon.Roller => 2f,
-            EquipedWeapon.Sniper => 90f,
-            EquipedWeapon.Fragment => FragmentSpeed,
-            _ => 30f,
-        };
-        if (body is not null) body.velocity = copy.transform.forward * speed;
+        if (body is not null) body.velocity = copy.transform.forward * ShotSpeed(weaponKind);
         if (weaponKind != EquipedWeapon.Roller) Tint(copy, colour, trail: weaponKind != EquipedWeapon.Sniper);
         if (copy.GetComponent<PaintDecal>() is { } decal)
         {

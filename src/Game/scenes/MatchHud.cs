@@ -1,3 +1,5 @@
+using PaintPaws.Game.Cameras;
+using PaintPaws.Game.Content;
 using PaintPaws.Game.Infra;
 using PaintPaws.Game.Match;
 using PaintPaws.Platform.Input.OnScreen;
@@ -69,11 +71,15 @@ public static class MatchHud
         return node;
     }
 
-    /// <summary>A player's floating health bar with its name, following the player it is given.</summary>
+    /// <summary>A player's floating health bar with its name, following the player it is given; an enemy's hides behind walls.</summary>
     public static readonly Template HealthBar = new("HpBar", root =>
     {
         root.AddComponent<UiRect>().Pin(Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        root.AddComponent<WorldFollower>().worldOffset = new Vector3(0f, 1.3f, 0f);
+        var follower = root.AddComponent<WorldFollower>();
+        follower.worldOffset = new Vector3(0f, 1.3f, 0f);
+        var occlusion = root.AddComponent<TagOcclusion>();
+        (occlusion.follower, occlusion.group) = (follower, root.AddComponent<CanvasGroup>());
+        occlusion.group.blocksRaycasts = false;
         UiFactory.Bar(root.transform, "Bar", new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(90f, 12f), Color.white);
         var name = UiFactory.Label(root.transform, "Name", new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(200f, 26f), "", 19f);
         (name.bold, name.outline) = (true, true);
@@ -94,28 +100,44 @@ public static class MatchHud
     private static void EndScreen(Canvas canvas, PreGameLobby lobby, Color[] colours)
     {
         var end = Full(canvas, "EndGameCanvas");
-        // Only the winner's line stays up, over the middle.
-        lobby.orangeWinnerText = UiFactory.Label(end, "OrangeWinner", new Vector2(0.5f, 0.17f), Vector2.Zero, new Vector2(720f, 90f), "Orange", 64f);
-        lobby.blueWinnerText = UiFactory.Label(end, "BlueWinner", new Vector2(0.5f, 0.17f), Vector2.Zero, new Vector2(720f, 90f), "Blue", 64f);
+        // The line-up fills the middle of the view: the winner and the coins sit above the heads, the shares below the names.
+        var caption = Full(end, "Winner").gameObject.AddComponent<WinnerCaption>();
+        caption.group = caption.gameObject.AddComponent<CanvasGroup>();
+        caption.group.blocksRaycasts = false;
+        lobby.orangeWinnerText = caption.orange = UiFactory.Label(caption, "OrangeWinner", new Vector2(0.5f, 0.1f), Vector2.Zero, new Vector2(720f, 90f), "Orange", 64f);
+        lobby.blueWinnerText = caption.blue = UiFactory.Label(caption, "BlueWinner", new Vector2(0.5f, 0.1f), Vector2.Zero, new Vector2(720f, 90f), "Blue", 64f);
         foreach (var winner in new[] { lobby.orangeWinnerText, lobby.blueWinnerText }) (winner.bold, winner.outline) = (true, true);
-        lobby.orangePercentage = UiFactory.Bar(end, "OrangeShare", new Vector2(0.5f, 0.32f), new Vector2(-160f, 0f), new Vector2(300f, 30f), colours[0]);
-        lobby.bluePercentage = UiFactory.Bar(end, "BlueShare", new Vector2(0.5f, 0.32f), new Vector2(160f, 0f), new Vector2(300f, 30f), colours[1]);
-        lobby.orangePercentageText = UiFactory.Label(end, "OrangeShareText", new Vector2(0.5f, 0.32f), new Vector2(-160f, 36f), new Vector2(300f, 40f), "", 30f);
-        lobby.bluePercentageText = UiFactory.Label(end, "BlueShareText", new Vector2(0.5f, 0.32f), new Vector2(160f, 36f), new Vector2(300f, 40f), "", 30f);
-        foreach (var share in new[] { lobby.orangePercentageText, lobby.bluePercentageText }) (share.bold, share.outline) = (true, true);
-        lobby.coinsText = UiFactory.Label(end, "Coins", new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(300f, 50f), "", 34f, new Color(1f, 0.85f, 0.3f));
-        lobby.coinsText.outline = true;
+        lobby.coinsText = UiFactory.Label(end, "Coins", new Vector2(0.5f, 0.21f), Vector2.Zero, new Vector2(300f, 50f), "", 38f, new Color(1f, 0.85f, 0.3f));
+        (lobby.coinsText.bold, lobby.coinsText.outline) = (true, true);
+        (lobby.orangePercentage, lobby.orangePercentageText) = Share(end, "Orange", -1f, colours[0]);
+        (lobby.bluePercentage, lobby.bluePercentageText) = Share(end, "Blue", 1f, colours[1]);
         var counting = UiFactory.Label(end, "PaintStatus", new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(520f, 44f), "Counting the paint...", 28f, Color.white);
         counting.outline = true;
         counting.gameObject.SetActive(false);
         lobby.paintStatusText = counting.gameObject;
         lobby.endGameCanvas = end.gameObject;
 
-        var menu = UiFactory.Image(canvas, "EndMenu", new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(360f, 90f), Panel, Round);
-        lobby.leaveGameButton = UiFactory.Button(menu, "Leave", new Vector2(0.5f), Vector2.Zero, new Vector2(300f, 64f), "Back to the menu", new Color(0.45f, 0.8f, 1f), Round, 26f);
+        var menu = UiFactory.Image(canvas, "EndMenu", new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(360f, 90f), Panel, Round);
+        lobby.leaveGameButton = UiFactory.Button(menu, "Leave", new Vector2(0.5f), Vector2.Zero, new Vector2(300f, 64f), "Back to the menu", TeamPalette.Blue, Round, 26f);
         lobby.leaveGameButton.onClick.AddListener(lobby.LeaveMatch);
         menu.gameObject.SetActive(false);
         lobby.menuReference = menu.gameObject;
+    }
+
+    /// <summary>One team's painted share on the end screen: the bar on its side of the middle, the team's name outside it
+    /// and the percentage over it, hidden until the match controller shows the shares.</summary>
+    private static (Bar, Text) Share(UiRect end, string team, float side, Color colour)
+    {
+        var bar = UiFactory.Bar(end, $"{team}Share", new Vector2(0.5f, 0.87f), new Vector2(side * 160f, 0f), new Vector2(300f, 34f), colour);
+        var name = UiFactory.Label(bar, "Team", new Vector2(side < 0f ? 0f : 1f, 0.5f), new Vector2(side * 172f, 0f), new Vector2(160f, 40f), team, 28f,
+            colour, side < 0f ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft);
+        (name.bold, name.outline) = (true, true);
+        var percent = UiFactory.Label(end, $"{team}ShareText", new Vector2(0.5f, 0.87f), new Vector2(side * 160f, 0f), new Vector2(300f, 34f), "", 28f);
+        (percent.bold, percent.outline) = (true, true);
+        // Up once the painted totals are in; a full bar before then would tell a share that is not counted yet.
+        bar.gameObject.SetActive(false);
+        percent.gameObject.SetActive(false);
+        return (bar, percent);
     }
 
     /// <summary>Three names that hang under the shown team's line-up points; the match controller moves and colours them.</summary>
@@ -171,8 +193,11 @@ public static class MatchHud
         (reveal.moveStick, reveal.buttons) = (move, [fire, jump, sniper]);
         reveal.keyHint = KeyHint(controls).gameObject;
 
-        var crosshair = UiFactory.Image(controls, "Crosshair", new Vector2(0.5f), Vector2.Zero, new Vector2(18f, 18f), Color.white.WithAlpha(0.9f), Disc);
-        crosshair.raycastTarget = false;
+        var aimMark = controls.gameObject.AddComponent<AimMark>();
+        aimMark.mark = Mark(controls, "AimMark").gameObject;
+        // The match's crosshair is the sniper zoom's (and the bazooka's); everyday aiming has the aim mark.
+        var crosshair = Mark(controls, "Crosshair");
+        crosshair.gameObject.SetActive(false);
         manager.crosshairObject = crosshair.gameObject;
         var marker = controls.gameObject.AddComponent<HitMarker>();
         marker.mark = UiFactory.Label(controls, "HitMarker", new Vector2(0.5f), Vector2.Zero, new Vector2(80f, 80f), "X", 40f);
@@ -182,6 +207,13 @@ public static class MatchHud
         scope.gameObject.SetActive(false);
         manager.sniperScopeObject = scope.gameObject;
         return controls;
+    }
+
+    private static Image Mark(UiRect controls, string name)
+    {
+        var mark = UiFactory.Image(controls, name, new Vector2(0.5f), Vector2.Zero, new Vector2(40f, 40f), Color.white, AimMark.Look);
+        mark.raycastTarget = false;
+        return mark;
     }
 
     /// <summary>What the keyboard and mouse do, in the corner the move stick leaves free.</summary>
@@ -271,6 +303,7 @@ public static class MatchHud
         (heads.kills.text, heads.deaths.text, heads.score.text) = ("Kills", "Deaths", "Score");
         var view = panel.gameObject.AddComponent<ScoreboardView>();
         for (int i = 0; i < ScoreboardLines; i++) view.lines.Add(Line(panel, $"Line {i + 1}", 96f + i * lineHeight, width));
+        (view.panel, view.frameHeight, view.lineHeight) = (panel.GetComponent<UiRect>(), 120f, lineHeight);
         menu.scoreboard = view;
         menu.scoreboardPanel = panel.gameObject;
     }

@@ -2,6 +2,7 @@ using PaintPaws.Game.Cameras;
 using PaintPaws.Game.Match;
 using PaintPaws.Game.Players;
 using PaintPaws.Platform.Input.OnScreen;
+using PaintPaws.Platform.Physics;
 using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Ui;
 
@@ -117,14 +118,58 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(-20f, _rig.pitch);
     }
 
-    [Fact]
-    public void TheAimTargetStaysStraightAheadOfTheMainCamera()
+    [Theory]
+    [InlineData(null, -9f)]
+    [InlineData("Default", -3.5f)]
+    [InlineData(TeamModel.BlueLayer, -3.5f)]
+    [InlineData(TeamModel.OrangeLayer, -9f)]
+    public void TheAimTargetIsWhatTheOwnersShotsWouldHitUnderTheCrosshairOrAPointFarAhead(string? blockLayer, float x)
     {
-        var aim = Make<AimTarget>("Aim");
-        aim.distance = 10f;
-        _rig.cameraComponent!.transform.SetPositionAndRotation(new Vector3(1f, 2f, 3f), Rotations.Euler(0f, -90f, 0f));
-        _world.Step(0.02f);
-        Assert.Equal(new Vector3(-9f, 2f, 3f), aim.transform.position, (a, b) => Vector3.Distance(a, b) < 1e-4f);
+        using (_world.Enter())
+        {
+            // An Orange player between the camera and the block, with the aim point under it; the camera looks along -X.
+            var owner = new GameObject("Player") { layer = LayerMask.NameToLayer(TeamModel.OrangeLayer) };
+            owner.transform.position = new Vector3(-1.5f, 2f, 3f);
+            owner.AddComponent<BoxCollider>();
+            var aim = new GameObject("Aim").AddComponent<AimTarget>();
+            aim.transform.SetParent(owner.transform, false);
+            aim.distance = 10f;
+            if (blockLayer is not null)
+            {
+                var block = new GameObject("Block") { layer = LayerMask.NameToLayer(blockLayer) };
+                block.transform.position = new Vector3(-4f, 2f, 3f);
+                block.AddComponent<BoxCollider>();
+            }
+            _rig.cameraComponent!.transform.SetPositionAndRotation(new Vector3(1f, 2f, 3f), Rotations.Euler(0f, -90f, 0f));
+            _world.Step(0.02f);
+            Assert.Equal(new Vector3(x, 2f, 3f), aim.transform.position, (a, b) => Vector3.Distance(a, b) < 1e-3f);
+        }
+    }
+
+    [Theory]
+    [InlineData(null, 1f)]
+    [InlineData("Default", 0f)]
+    [InlineData(TeamModel.BlueLayer, 1f)]
+    public void AFloatingTagHidesWhileTheArenaStandsBetweenTheCameraAndItsPlayer(string? wallLayer, float alpha)
+    {
+        using (_world.Enter())
+        {
+            _rig.cameraComponent!.transform.SetPositionAndRotation(new Vector3(0f, 1.5f, 0f), Quaternion.Identity);
+            var player = Node("Player");
+            player.position = new Vector3(0f, 1f, 10f);
+            if (wallLayer is not null)
+            {
+                var wall = new GameObject("Wall") { layer = LayerMask.NameToLayer(wallLayer) };
+                wall.transform.position = new Vector3(0f, 1.5f, 5f);
+                wall.AddComponent<BoxCollider>();
+            }
+            var tag = new GameObject("Tag");
+            var occlusion = tag.AddComponent<TagOcclusion>();
+            (occlusion.follower, occlusion.group) = (tag.AddComponent<WorldFollower>(), tag.AddComponent<CanvasGroup>());
+            occlusion.follower.target = player;
+            _world.Step(0.02f);
+            Assert.Equal(alpha, occlusion.group.alpha);
+        }
     }
 
     [Theory]

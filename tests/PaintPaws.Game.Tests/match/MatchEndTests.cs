@@ -1,6 +1,7 @@
 using PaintPaws.Game.Menu;
 using PaintPaws.Game.Match;
 using PaintPaws.Game.Players;
+using PaintPaws.Game.Scenes;
 using PaintPaws.Game.Tests.Scenes;
 using PaintPaws.Net.Wire;
 using PaintPaws.Platform.Storage;
@@ -30,7 +31,7 @@ public class MatchEndTests
             var other = In(world, () => lobby.playerInstances.Single(p => p != local));
             Assert.False(lobby.HealthBarOf(local)!.activeSelf);
             Assert.True(lobby.HealthBarOf(other)!.activeSelf);
-            Assert.Equal(lobby.enemyHpBarColor, lobby.HealthBarOf(other)!.GetComponentInChildren<Bar>()!.fillColor);
+            Assert.Equal(lobby.enemyHpBarColor, lobby.HealthBarOf(other)!.GetComponentInChildren<Text>()!.color);
             Assert.Equal(other.networkView!.Owner!.NickName, lobby.HealthBarOf(other)!.GetComponentInChildren<Text>()!.text);
             Assert.Equal(("Orange", "Blue"), (lobby.orangeTeamName!.text, lobby.blueTeamName!.text));
         }
@@ -52,8 +53,12 @@ public class MatchEndTests
         UntilRoundEnds(match);
         Assert.All(match.Worlds, w => Assert.True(Lobby(w).endGameCanvas!.activeSelf));
         Assert.All(match.Worlds, w => Assert.False(In(w, () => GameManager.instance!.controlledPlayer!.enabled)));
+        // Until the painted totals name a winner the end screen shows neither caption nor a share.
+        match.Step();
+        Assert.All(match.Worlds, w => Assert.Equal((0f, false), In(w, () => (Caption(w).group!.alpha, Lobby(w).orangePercentage!.gameObject.activeSelf))));
         match.Run(4f);
         match.Run(3f);
+        Assert.All(match.Worlds, w => Assert.Equal((1f, true), In(w, () => (Caption(w).group!.alpha, Lobby(w).orangePercentage!.gameObject.activeSelf))));
 
         Assert.Equal([0, orange], heard.ValuesOf(PropertiesKeys.Team1Score));
         Assert.Equal([0, blue], heard.ValuesOf(PropertiesKeys.Team2Score));
@@ -71,6 +76,13 @@ public class MatchEndTests
             Assert.True(lobby.cameraA!.gameObject.activeSelf);
             Assert.False(lobby.endCamera!.gameObject.activeSelf);
             Assert.Equal(Client(match[0]).NickName, lobby.Nick1!.text);
+            // The winners face their camera on the losing client too.
+            float facing = In(match[i], () =>
+            {
+                var winner = lobby.playerInstances.Single(p => p.TeamID == TeamModel.Orange).transform;
+                return Vector3.Dot(winner.forward with { Y = 0f }, Vector3.Normalize((lobby.cameraA.transform.position - winner.position) with { Y = 0f }));
+            });
+            Assert.True(facing > 0.9f, $"the winner turns {facing} towards the camera");
         }
 
         match.Run(25f);
@@ -83,6 +95,8 @@ public class MatchEndTests
             Assert.True(lobby.menuReference!.activeSelf);
             var lines = menu.scoreboard!.lines.Where(l => l.root.activeSelf).ToList();
             Assert.Equal(["Guest 1", "Guest 2"], lines.Select(l => l.name.text));
+            // The panel ends under the second line rather than keeping room for a full room.
+            Assert.InRange(In(world, () => menu.scoreboardPanel.GetComponent<UiRect>()!.sizeDelta.Y), 96f + 2 * 30f, 96f + 3 * 30f);
             Assert.Equal([TeamModel.Orange, TeamModel.Blue], lines.Select(l => Array.IndexOf(In(world, () => GameManager.instance!.TeamColors), l.name.color)));
             Assert.Equal([$"{MatchScore.WinReward}", $"{MatchScore.LoseReward}"], lines.Select(l => l.score.text));
         }
@@ -92,6 +106,29 @@ public class MatchEndTests
         Assert.Equal(PreGameLobby.MenuScene, match[1].scenes.activeScene.name);
         Assert.False(Client(match[1]).InRoom);
     }
+
+    [Theory]
+    [InlineData(null, null, true, false)]
+    [InlineData(0, 1, false, true)]
+    [InlineData(1, 0, true, false)]
+    public void TheNamesAndBarsOverPlayersFollowTheMenusSwitchesAsTheyShowWhenNeverSaved(int? names, int? bars, bool nameShown, bool barShown)
+    {
+        using var match = new MatchWorlds(2, 2, Room(timeRoom: 600));
+        var world = match[0];
+        In(world, () =>
+        {
+            if (names is { } n) PlayerPrefs.SetInt(PropertiesKeys.En_show_nick, n);
+            if (bars is { } b) PlayerPrefs.SetInt(PropertiesKeys.En_show_HP, b);
+            return 0;
+        });
+        match.WriteSeats("1;0;0", "2;1;0");
+        LoadAndStart(match);
+        var tag = In(world, () => Lobby(world).HealthBarOf(Lobby(world).playerInstances.Single(p => p != GameManager.instance!.controlledPlayer))!);
+        var fill = In(world, () => tag.GetComponentInChildren<Bar>()!.fillColor);
+        Assert.Equal((nameShown, barShown), (In(world, () => tag.GetComponentInChildren<Text>(includeInactive: true)!.gameObject.activeSelf), fill.a > 0f));
+    }
+
+    private static WinnerCaption Caption(World world) => In(world, () => GameObject.FindObjectOfType<WinnerCaption>()!);
 
     [Theory]
     [InlineData(3, PropertiesKeys.Team1Score, true)]

@@ -25,6 +25,7 @@ public class SettingsTests
                 l.ChangeWindow(MenuPanels.Settings);
                 l.ChangeVolume(0.35f);
                 l.ChangeSensitivity(7.6f);
+                l.settings.ChangeMatchLookSpeed(0.8f);
                 l.ChangeWeaponFov(72.9f);
                 l.ChangeQuality(true);
                 l.ChangeAntiStropic(false);
@@ -40,16 +41,18 @@ public class SettingsTests
             Assert.True(menu.world.log.Contains("Save Done!"));
             Assert.Equal([MenuPanels.MainMenu, MenuPanels.Companion, MenuPanels.Coins], menu.shownPanels);
             var disk = menu.OnDisk();
-            Assert.Equal((0.35f, 7.6f, 72), (disk.GetFloat(PropertiesKeys.Volume), disk.GetFloat(PropertiesKeys.Sensitivity), disk.GetInt(PropertiesKeys.WeaponFov)));
+            Assert.Equal((0.35f, 7.6f, 0.8f, 72), (disk.GetFloat(PropertiesKeys.Volume), disk.GetFloat(PropertiesKeys.Sensitivity),
+                disk.GetFloat(GameManager.SensitivityKey), disk.GetInt(PropertiesKeys.WeaponFov)));
 
             menu = menu.Restart();
             var l = menu.lobby;
             Assert.Equal((0.35f, 7.6f, 72, 3, 1, 0), (l.m_volume, l.m_sensitive, l.m_WeaponFov, l.m_currentQuality, l.m_stropic, l.backgroundIterator));
             Assert.Equal((false, true, true), (l.showNicks, l.showHealth, l.colorBlindTeams));
             Assert.Equal((1, 2, 0), (l.BotDifficulty, l.players, l.r_Time));
-            Assert.Equal(["35%", "08%", "72", "Ultra", "Enable", "Sunset", "Off", "On", "On"],
-                new[] { l.VolumenText, l.SensitivityText, l.WeaponFovText, l.QualityText, l.AntiStrpicText, l.BackgroundText, l.sh_nicksText, l.sh_barsText, l.sh_colorBlindText }.Select(t => t!.text));
-            Assert.Equal((0.35f, 7.6f, 72f), (SliderOf(menu, x => x.VolumenText), SliderOf(menu, x => x.SensitivityText), SliderOf(menu, x => x.WeaponFovText)));
+            Assert.Equal(["35%", "08%", "80%", "72", "Ultra", "Enable", "Sunset", "Off", "On", "On"],
+                new[] { l.VolumenText, l.SensitivityText, l.settings.matchLookSpeedText, l.WeaponFovText, l.QualityText, l.AntiStrpicText, l.BackgroundText, l.sh_nicksText, l.sh_barsText, l.sh_colorBlindText }.Select(t => t!.text));
+            Assert.Equal((0.35f, 7.6f, 0.8f, 72f), (SliderOf(menu, x => x.VolumenText), SliderOf(menu, x => x.SensitivityText),
+                SliderOf(menu, x => x.settings.matchLookSpeedText), SliderOf(menu, x => x.WeaponFovText)));
             Assert.Equal(0.35f, menu.In(() => AudioListener.volume));
             Assert.Equal([true, false, false], l.backgrounds.Select(b => b!.activeSelf));
         }
@@ -73,19 +76,24 @@ public class SettingsTests
     [Fact]
     public void TheVolumeChangesAtOnceAndCancelBringsBackTheStoredOneInTheWindowToo()
     {
-        using var menu = new OfflineMenu(prefs: p => p.SetFloat(PropertiesKeys.Volume, 0.8f));
+        using var menu = new OfflineMenu(prefs: p =>
+        {
+            p.SetFloat(PropertiesKeys.Volume, 0.8f);
+            p.SetFloat(GameManager.SensitivityKey, 0.3f);
+        });
         Assert.Equal(0.8f, menu.In(() => AudioListener.volume));
         menu.Do(l =>
         {
             l.ChangeWindow(MenuPanels.Settings);
             l.ChangeVolume(0.2f);
             l.ChangeSensitivity(12f);
+            l.settings.ChangeMatchLookSpeed(0.9f);
         });
         Assert.Equal((0.2f, "20%"), (menu.In(() => AudioListener.volume), Label(menu, l => l.VolumenText)));
         menu.Do(l => l.DontSaveOptions());
         Assert.Equal(0.8f, menu.In(() => AudioListener.volume));
-        Assert.Equal(("80%", "04%"), (Label(menu, l => l.VolumenText), Label(menu, l => l.SensitivityText)));
-        Assert.Equal((0.8f, 4f), (SliderOf(menu, l => l.VolumenText), SliderOf(menu, l => l.SensitivityText)));
+        Assert.Equal(("80%", "04%", "30%"), (Label(menu, l => l.VolumenText), Label(menu, l => l.SensitivityText), Label(menu, l => l.settings.matchLookSpeedText)));
+        Assert.Equal((0.8f, 4f, 0.3f), (SliderOf(menu, l => l.VolumenText), SliderOf(menu, l => l.SensitivityText), SliderOf(menu, l => l.settings.matchLookSpeedText)));
         Assert.Equal([MenuPanels.MainMenu, MenuPanels.Companion, MenuPanels.Coins], menu.shownPanels);
     }
 

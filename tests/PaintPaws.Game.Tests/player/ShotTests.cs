@@ -57,5 +57,42 @@ public class ShotTests
         Assert.Equal(90f, shooter.AmmoActual);
     }
 
+    public static TheoryData<EquipedWeapon, float> AimedShots => new()
+    {
+        { EquipedWeapon.SplatGun, 10f },
+        { EquipedWeapon.SplatLauncher, 9f },
+    };
+
+    [Theory]
+    [MemberData(nameof(AimedShots))]
+    public void TheLocalPlayersShotCrossesThePointUnderTheCrosshairInsteadOfFallingShortOfIt(EquipedWeapon weapon, float ahead)
+    {
+        using var room = new PlayerMatch(1);
+        room.StartMatch();
+        var shooter = PlayerMatch.Local(room[0]);
+        var world = room[0];
+        var aim = In(world, () =>
+        {
+            PreGameLobby.instance!.PlaceAtStart(shooter);
+            shooter.aimTarget!.enabled = false;
+            shooter.RandomAngle = 0f;
+            var muzzle = shooter.psShooting!.position;
+            return shooter.aimTarget.transform.position = muzzle + (shooter.transform.forward with { Y = 0f }) * ahead;
+        });
+        room.match.Step(2);
+        shooter.equipedWeapon = weapon;
+        (shooter.AmmoActual, shooter.isShooting, shooter.hasAmmo) = (100f, true, true);
+        var start = In(world, () => { shooter.LocalShooting(); return shooter.psShooting!.position; });
+        var shot = PlayerMatch.Flying(world, weapon == EquipedWeapon.SplatGun ? ProjectileTemplates.Gun : ProjectileTemplates.Launcher).First();
+        float Along() => In(world, () => Vector3.Dot(shot.transform.position - start, Vector3.Normalize((aim - start) with { Y = 0f })));
+        var last = In(world, () => shot.transform.position);
+        while (Along() < ahead - 0.5f && shot.activeSelf)
+        {
+            last = In(world, () => shot.transform.position);
+            room.match.Step(1);
+        }
+        Assert.True(MathF.Abs(last.Y - aim.Y) < 0.2f, $"the shot passes {last.Y - aim.Y:0.00} above the aim point");
+    }
+
     private static Platform.Rendering.Color TeamColor(World world, int team) => In(world, () => GameManager.instance!.TeamColors[team]);
 }

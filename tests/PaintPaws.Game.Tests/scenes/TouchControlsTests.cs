@@ -33,6 +33,7 @@ public class TouchControlsTests
         // A drag on the move stick (its centre at 135, 585 in a 1280 by 720 window) walks and brings them up.
         var player = PlayerMatch.Local(world);
         var start = player.transform.position;
+        float ammo = player.AmmoActual;
         room.Point(0, new Vector2(135f, 585f));
         room.HoldMouse(0, MouseButton.Left);
         room.match.Step();
@@ -44,7 +45,8 @@ public class TouchControlsTests
         room.match.Run(0.5f);
         Assert.True(Vector3.Distance(start, player.transform.position) > 1f, $"walked {Vector3.Distance(start, player.transform.position)}");
         Assert.Equal((1f, false), (reveal.group.alpha, hint.activeSelf));
-        Assert.Empty(PlayerMatch.Flying(world, PaintPaws.Game.Players.ProjectileTemplates.Gun));
+        // The click on the stick fired nothing (the mouse's earlier shots may still be in the air).
+        Assert.Equal(ammo, player.AmmoActual);
 
         room.HoldMouse(0);
         room.match.Run(TouchControlsReveal.ShownFor + 0.5f);

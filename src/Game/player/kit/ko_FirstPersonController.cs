@@ -1,5 +1,8 @@
+using PaintPaws.Game.Match;
+using PaintPaws.Game.Menu;
 using PaintPaws.Platform.Input;
 using PaintPaws.Platform.Physics;
+using PaintPaws.Platform.Storage;
 
 namespace PaintPaws.Game.Players.Kit;
 
@@ -13,8 +16,11 @@ public sealed class ko_FirstPersonController : Behaviour
     public float JumpSpeed = 6f;
     public float Gravity = -16f;
 
-    /// <summary>Degrees turned per unit of the "Mouse X" and "Mouse Y" axes.</summary>
+    /// <summary>Degrees turned per unit of the "Mouse X" and "Mouse Y" axes; set from the stored look sensitivity when the player wakes.</summary>
     public float LookSpeed = 1.5f;
+
+    /// <summary>Degrees per axis unit for each step of the stored look sensitivity (1 to 20): the default 4 gives 1.5.</summary>
+    public float LookSpeedPerStep = 0.375f;
 
     public float MaxPitch = 80f;
     public float StandingHeight = 1.8f;
@@ -38,6 +44,7 @@ public sealed class ko_FirstPersonController : Behaviour
         _body = GetComponent<CharacterController>();
         _sync = GetComponent<ko_PlayerSync>();
         _standingHead = CameraRoot?.localPosition.Y ?? 0f;
+        LookSpeed = LookSpeedPerStep * PlayerPrefs.GetFloat(PropertiesKeys.Sensitivity, SettingsWindow.DefaultSensitivity);
     }
 
     protected override void Update()

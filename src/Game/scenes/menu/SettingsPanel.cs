@@ -20,18 +20,19 @@ internal static class SettingsPanel
         Caption(card, "ShowHeading", TopLeft, new Vector2(Right, 66f), new Vector2(ColumnWidth, 26f), "<b>PICTURE AND MATCH</b>", 17f, TextAnchor.MiddleLeft, MenuStyle.Muted);
 
         lobby.VolumenText = SliderRow(card, "Volume", Row(Left, 0), "Volume", 0f, 1f, false, lobby.ChangeVolume);
-        lobby.SensitivityText = SliderRow(card, "Sensitivity", Row(Left, 1), "Look sensitivity", 1f, 20f, false, lobby.ChangeSensitivity);
-        lobby.WeaponFovText = SliderRow(card, "WeaponFov", Row(Left, 2), "Field of view", 40f, 90f, true, lobby.ChangeWeaponFov);
-        lobby.QualityText = Stepper(card, "Quality", Row(Left, 3), ColumnWidth, "Quality", lobby.ChangeQuality);
-        lobby.AntiStrpicText = Stepper(card, "Aniso", Row(Left, 4), ColumnWidth, "Filtering", lobby.ChangeAntiStropic);
-        lobby.BackgroundText = Stepper(card, "Background", Row(Left, 5), ColumnWidth, "Background", lobby.ChangeBackground);
+        lobby.settings.matchLookSpeedText = SliderRow(card, "LookSpeed", Row(Left, 1), "Look speed", 0f, 1f, false, lobby.settings.ChangeMatchLookSpeed);
+        lobby.SensitivityText = SliderRow(card, "Sensitivity", Row(Left, 2), "Practice look speed", 1f, 20f, false, lobby.ChangeSensitivity);
+        lobby.WeaponFovText = SliderRow(card, "WeaponFov", Row(Left, 3), "Field of view", 40f, 90f, true, lobby.ChangeWeaponFov);
+        lobby.QualityText = Stepper(card, "Quality", Row(Left, 4), ColumnWidth, "Quality", lobby.ChangeQuality);
+        lobby.AntiStrpicText = Stepper(card, "Aniso", Row(Left, 5), ColumnWidth, "Filtering", lobby.ChangeAntiStropic);
+        lobby.BackgroundText = Stepper(card, "Background", Row(Left, 6), ColumnWidth, "Background", lobby.ChangeBackground);
 
         lobby.sh_nicksText = SwitchRow(card, "Nicknames", Row(Right, 0), "Names over players", lobby.SetShNicks);
         lobby.sh_barsText = SwitchRow(card, "HealthBars", Row(Right, 1), "Health bars over players", lobby.SetShHealth);
         lobby.sh_colorBlindText = SwitchRow(card, "ColorBlind", Row(Right, 2), "Colour-blind friendly teams", lobby.SetColorBlindTeams);
         lobby.sh_adsText = SwitchRow(card, "Ads", Row(Right, 3), "Ads and reward videos", lobby.SetAdsEnabled);
         Caption(card, "Note", TopLeft, Row(Right, 4) + new Vector2(0f, 4f), new Vector2(ColumnWidth, 60f),
-            "Quality, filtering, sensitivity and field of view\ntake effect in your next match.", 17f, TextAnchor.MiddleLeft, MenuStyle.Muted);
+            "Quality, filtering, look speeds and field of view\ntake effect in your next match.", 17f, TextAnchor.MiddleLeft, MenuStyle.Muted);
         var fps = Caption(card, "FrameRate", TopLeft, Row(Right, 5) + new Vector2(0f, 8f), new Vector2(ColumnWidth, 30f), "", 17f, TextAnchor.MiddleLeft, MenuStyle.Muted);
         fps.gameObject.AddComponent<ko_FrameRate>().TextUI = fps;
 
@@ -47,8 +48,8 @@ internal static class SettingsPanel
     private static Text SliderRow(Component parent, string name, Vector2 position, string caption, float min, float max, bool whole, Action<float> changed)
     {
         var row = UiFactory.Node(parent, name, TopLeft, position, new Vector2(ColumnWidth, 48f));
-        Caption(row, "Caption", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(ColumnWidth * 0.42f, 40f), caption, 20f, TextAnchor.MiddleLeft, MenuStyle.Muted);
-        var slider = UiFactory.Control<Slider>(row, "Slider", new Vector2(1f, 0.5f), new Vector2(-76f, 0f), new Vector2(ColumnWidth * 0.58f - 86f, 28f));
+        Caption(row, "Caption", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(ColumnWidth * 0.5f, 40f), caption, 20f, TextAnchor.MiddleLeft, MenuStyle.Muted);
+        var slider = UiFactory.Control<Slider>(row, "Slider", new Vector2(1f, 0.5f), new Vector2(-76f, 0f), new Vector2(ColumnWidth * 0.5f - 86f, 28f));
         slider.color = MenuStyle.Blue;
         (slider.minValue, slider.maxValue, slider.wholeNumbers) = (min, max, whole);
         slider.keyStep = (max - min) / 20f;

@@ -1,0 +1,44 @@
+using PaintPaws.Game.Match;
+using PaintPaws.Game.Players;
+using PaintPaws.Platform.Rendering;
+using PaintPaws.Platform.Ui;
+using PaintPaws.Platform.Ui.Drawing;
+
+namespace PaintPaws.Game.Scenes;
+
+/// <summary>
+/// The aim mark in the middle of the view: the local player's aim point lies under it, so that is where the shots
+/// go. Shown while the player is alive with an aimed weapon; hidden for the roller (it paints at the player's feet)
+/// and under the sniper's scope, which brings the match's own crosshair.
+/// </summary>
+public sealed class AimMark : Behaviour
+{
+    /// <summary>A white ring with a dot, edged in dark ink so it reads over the pale floor and over the sky alike.</summary>
+    public static readonly Sprite Look = new("aim mark", Draw(64));
+
+    public GameObject? mark;
+
+    protected override void Update()
+    {
+        if (mark is null) return;
+        bool shown = GameManager.instance is { controlledPlayer: { destroyed: false } player } manager
+            && player.equipedWeapon != EquipedWeapon.Roller
+            && (player.hpScript?.health ?? 0f) > 0f
+            && manager.sniperScopeObject is not { activeSelf: true };
+        if (mark.activeSelf != shown) mark.SetActive(shown);
+    }
+
+    private static PixelTexture Draw(int size)
+    {
+        var c = new Vector2(size * 0.5f);
+        float ring = size * 0.3f;
+        var ink = new Color(0.1f, 0.11f, 0.2f, 0.85f);
+        float Ring(Vector2 p, float half) => MathF.Abs(Vector2.Distance(p, c) - ring) - half;
+        return new SpriteCanvas(size, size)
+            .Fill(p => Ring(p, size * 0.055f), ink, 1.2f)
+            .Fill(p => Ring(p, size * 0.025f), Color.white, 1.2f)
+            .Fill(p => SpriteCanvas.Circle(p, c, size * 0.075f), ink, 1.2f)
+            .Fill(p => SpriteCanvas.Circle(p, c, size * 0.045f), Color.white, 1.2f)
+            .ToTexture("aim mark");
+    }
+}
