@@ -16,6 +16,9 @@ namespace PaintPaws.Game.Scenes;
 public static class MatchHud
 {
     private static readonly Color Panel = new(1f, 1f, 1f, 0.84f);
+
+    /// <summary>The scoreboard covers the end screen's captions when it is opened over them: they must not read through it.</summary>
+    private static readonly Color SolidPanel = new(1f, 1f, 1f, 0.97f);
     private static readonly Color Ink = new(0.16f, 0.17f, 0.28f);
     private static readonly Sprite Round = new("round", cornerRadius: 18f);
     private static readonly Sprite Disc = new("disc", circle: true);
@@ -295,7 +298,7 @@ public static class MatchHud
     private static void Scoreboard(Canvas canvas, ko_RoomMenu menu)
     {
         const float width = 620f, lineHeight = 30f;
-        var panel = UiFactory.Image(canvas, "Scoreboard", new Vector2(0.5f), Vector2.Zero, new Vector2(width, 120f + ScoreboardLines * lineHeight), Panel, Round);
+        var panel = UiFactory.Image(canvas, "Scoreboard", new Vector2(0.5f), Vector2.Zero, new Vector2(width, 120f + ScoreboardLines * lineHeight), SolidPanel, Round);
         panel.shadow = true;
         UiFactory.Label(panel, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(width - 40f, 40f), "Scoreboard", 30f, Ink).bold = true;
         var heads = Line(panel, "Heads", 62f, width);
