@@ -23,7 +23,10 @@ internal static class SplatSyncRun
 {
     private const float Frame = 0.02f;
 
-    public static int Run()
+    public static int Run() => Run(Console.Out);
+
+    /// <summary>The run, its report written to <paramref name="output"/>.</summary>
+    public static int Run(TextWriter output)
     {
         using var server = new RelayServer(new RelaySettings { Port = 0 });
         if (!server.Start()) return Fail("no relay could start");
@@ -35,7 +38,7 @@ internal static class SplatSyncRun
             Load(master);
             StepUntil(worlds, () => !Network(master).receivePending, "the master's own start");
             var painted = Paint(master);
-            Console.WriteLine($"master painted {painted:P1} of the arena");
+            output.WriteLine($"master painted {painted:P1} of the arena");
             StepFor(worlds, 1f, null);
 
             var joiner = Join(worlds, endpoint, "Joiner", create: false);
@@ -61,12 +64,12 @@ internal static class SplatSyncRun
 
             var pngs = Client(master).CurrentRoom!.CustomProperties[NetworkManager.SplattedTextures] as byte[][] ?? [];
             bool same = In(master, () => Totals()) == In(joiner, () => Totals());
-            Console.WriteLine($"\"splattedTextures\": {pngs.Length} PNGs, {pngs.Sum(p => p.Length)} bytes ({string.Join(", ", pngs.Select(p => p.Length))})");
-            Console.WriteLine($"joiner: scene build frame {build.Elapsed.TotalMilliseconds:0.0} ms (not the sync); arena applied {sync.Elapsed.TotalMilliseconds:0} ms after it, counts equal to the master's: {same}");
-            Console.WriteLine($"master frames before the join: {Summary(before)}");
-            Console.WriteLine($"master frames during the sync: {Summary(masterTimes)}");
-            Console.WriteLine($"joiner frames during the sync: {Summary(joinerTimes)}");
-            Console.WriteLine($"frames over 20 ms during the sync: master {masterTimes.Count(t => t > 20)}, joiner {joinerTimes.Count(t => t > 20)}");
+            output.WriteLine($"\"splattedTextures\": {pngs.Length} PNGs, {pngs.Sum(p => p.Length)} bytes ({string.Join(", ", pngs.Select(p => p.Length))})");
+            output.WriteLine($"joiner: scene build frame {build.Elapsed.TotalMilliseconds:0.0} ms (not the sync); arena applied {sync.Elapsed.TotalMilliseconds:0} ms after it, counts equal to the master's: {same}");
+            output.WriteLine($"master frames before the join: {Summary(before)}");
+            output.WriteLine($"master frames during the sync: {Summary(masterTimes)}");
+            output.WriteLine($"joiner frames during the sync: {Summary(joinerTimes)}");
+            output.WriteLine($"frames over 20 ms during the sync: master {masterTimes.Count(t => t > 20)}, joiner {joinerTimes.Count(t => t > 20)}");
             return same ? 0 : 1;
         }
         finally

@@ -5,11 +5,12 @@ namespace PaintPaws.Game.Menu;
 /// <summary>
 /// A room the player was asked to join by name when the game started. The room list never shows a match that has
 /// begun, so this is the way into one: the room is joined, with the checks of a list row, once the player is in the
-/// lobby with a name and the relay lists the room, whether its match has started or not.
+/// lobby with a name and the relay lists the room, whether its match has started or not. Until then a dialog names
+/// the room and lets the player stop waiting.
 /// </summary>
 internal sealed class RoomInvite(ko_Lobby lobby, string roomName)
 {
-    private bool _done, _waitingLogged;
+    private bool _done;
 
     /// <summary>Called on the room list's timer; does its work once.</summary>
     public void TryJoin()
@@ -17,11 +18,15 @@ internal sealed class RoomInvite(ko_Lobby lobby, string roomName)
         if (_done || RelayNetwork.Client is not { InLobby: true, InRoom: false } client || client.NickName.Length == 0) return;
         if (client.RoomList.FirstOrDefault(r => r.Name == roomName) is not { } room)
         {
-            if (!_waitingLogged) Debug.Log($"Waiting for the room '{roomName}' to be listed.");
-            _waitingLogged = true;
+            if (lobby.InviteUI is { activeSelf: false } waiting)
+            {
+                Debug.Log($"Waiting for the room '{roomName}' to be listed.");
+                lobby.InviteRoomText?.text = roomName;
+                waiting.SetActive(true);
+            }
             return;
         }
-        _done = true;
+        Cancel();
         if (ko_RoomInfo.IsFull(room))
         {
             Debug.LogWarning($"The room '{roomName}' is full.");
@@ -29,5 +34,11 @@ internal sealed class RoomInvite(ko_Lobby lobby, string roomName)
         }
         Debug.Log($"Joining the room '{roomName}'.");
         ko_RoomInfo.Join(lobby, room);
+    }
+
+    public void Cancel()
+    {
+        _done = true;
+        lobby.InviteUI?.SetActive(false);
     }
 }

@@ -73,6 +73,10 @@ public sealed class ko_Lobby : RelayBehaviour
     public Template? RoomInfoPrefab;
     public Transform? RoomListPanel;
     public GameObject? NoRoomText, EnterPasswordUI, SeekingMatchUI;
+
+    /// <summary>Shown while the room asked for by name is not listed yet; its label names the room.</summary>
+    public GameObject? InviteUI;
+    public Text? InviteRoomText;
     public Text? PasswordLogText, MaxPlayerText, RoundTimeText, MapNameText, MaxKillsText, MaxPingText, GameModeText, CreateRoomLogText;
     public Image? MapPreviewImage;
     public InputField? PlayerNameField, RoomNameField, PassWordField;
@@ -251,6 +255,9 @@ public sealed class ko_Lobby : RelayBehaviour
     public void CloseKickMessage() => notices.Close();
 
     public void ShowMaxPingMessage() => notices.ShowMaxPing();
+
+    /// <summary>Stops waiting for the room asked for by name.</summary>
+    public void CancelInvite() => _invite?.Cancel();
 
     // Nickname and rooms.
 

@@ -73,6 +73,26 @@ public class RoomListTests
     }
 
     [Fact]
+    public void AnInvitedPlayerWaitsForTheRoomUnderADialogAndCanStopWaiting()
+    {
+        using var net = new MenuWorlds();
+        var guest = net.Connected("Guest", prepare: l => l.inviteRoom = "Later");
+        var patient = net.Connected("Patient", prepare: l => l.inviteRoom = "Later");
+        net.Run(1.5f);
+        Assert.All(new[] { guest, patient }, p => Assert.True(p.In(() => p.lobby.InviteUI!.activeSelf)));
+        Assert.Equal("Later", MenuClient.TextOf(guest.In(() => guest.lobby.InviteRoomText)));
+
+        guest.Do(l => l.CancelInvite());
+        BareRoom(net, net.Bare("owner"), "Later", 4, []);
+        net.Until(() => patient.client.CurrentRoom?.Name == "Later", "the patient player joins the room once it is listed");
+        Assert.False(patient.In(() => patient.lobby.InviteUI!.activeSelf));
+        net.Until(() => guest.client.RoomList.Any(r => r.Name == "Later"), "the room reaches the other player's lobby too");
+        net.Run(2.5f);
+        Assert.False(guest.client.InRoom);
+        Assert.False(guest.In(() => guest.lobby.InviteUI!.activeSelf));
+    }
+
+    [Fact]
     public void AnEntryShowsTheRoomAndAJoinButtonUntilItIsFull()
     {
         using var net = new MenuWorlds();

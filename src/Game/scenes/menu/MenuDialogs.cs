@@ -7,19 +7,20 @@ using static PaintPaws.Game.Scenes.Menu.MenuWidgets;
 
 namespace PaintPaws.Game.Scenes.Menu;
 
-/// <summary>The dialogs over the panels: a locked room's password, the quick-match search, the kick and ping notices,
-/// and the flash while a room is being joined. All start hidden.</summary>
+/// <summary>The dialogs over the panels: a locked room's password, the quick-match search, the wait for a room asked
+/// for by name, the kick and ping notices, and the flash while a room is being joined. All start hidden.</summary>
 internal static class MenuDialogs
 {
     public static void Build(Component parent, ko_Lobby lobby)
     {
         lobby.EnterPasswordUI = RoomPasswordPrompt(parent, lobby);
         lobby.SeekingMatchUI = Seeking(parent);
+        lobby.InviteUI = Invite(parent, lobby);
         lobby.KickMessageUI = Notice(parent, lobby, "Kick", "You left the room", "The host removed you from your last room.");
         lobby.PingKickMessageUI = Notice(parent, lobby, "PingKick", "Connection too slow", "You were removed from the room because your ping was too high.");
         lobby.MaxPingMessageUI = Notice(parent, lobby, "MaxPing", "Ping too high", "Your ping is above this room's limit. Try a room with a higher limit.");
         lobby.FadeImage = Flash(parent);
-        foreach (var dialog in new[] { lobby.EnterPasswordUI, lobby.SeekingMatchUI, lobby.KickMessageUI, lobby.PingKickMessageUI, lobby.MaxPingMessageUI, lobby.FadeImage })
+        foreach (var dialog in new[] { lobby.EnterPasswordUI, lobby.SeekingMatchUI, lobby.InviteUI, lobby.KickMessageUI, lobby.PingKickMessageUI, lobby.MaxPingMessageUI, lobby.FadeImage })
             dialog.SetActive(false);
     }
 
@@ -47,6 +48,17 @@ internal static class MenuDialogs
         var card = Card(overlay, "Card", Center, Vector2.Zero, new Vector2(520f, 190f));
         BusyTitle(card, "Looking for a match", 40f);
         Caption(card, "Hint", Top, new Vector2(0f, 104f), new Vector2(480f, 30f), "We'll make a room if there is none.", 20f, TextAnchor.MiddleCenter, MenuStyle.Muted);
+        return overlay.gameObject;
+    }
+
+    private static GameObject Invite(Component parent, ko_Lobby lobby)
+    {
+        var overlay = Overlay(parent, "Invite");
+        var card = Card(overlay, "Card", Center, Vector2.Zero, new Vector2(560f, 270f));
+        BusyTitle(card, "Looking for the room", 40f);
+        lobby.InviteRoomText = Caption(card, "Room", Top, new Vector2(0f, 96f), new Vector2(500f, 30f), "", 22f, TextAnchor.MiddleCenter);
+        Caption(card, "Hint", Top, new Vector2(0f, 130f), new Vector2(500f, 30f), "You join as soon as it is open.", 20f, TextAnchor.MiddleCenter, MenuStyle.Muted);
+        Button(card, "Cancel", Bottom, new Vector2(0f, -28f), new Vector2(200f, 58f), "Cancel", MenuStyle.Plain, lobby.CancelInvite);
         return overlay.gameObject;
     }
 
