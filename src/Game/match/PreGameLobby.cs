@@ -411,7 +411,7 @@ public sealed class PreGameLobby : RelayBehaviour
             _hpBars[player] = bar;
             if (bar.GetComponent<WorldFollower>() is { } follower) follower.target = player.transform;
             // Teammates' tags show through walls; enemies' do not.
-            if (bar.GetComponent<TagOcclusion>() is { } occlusion) occlusion.enabled = player.TeamID != AssignedTeam;
+            if (bar.GetComponent<TagOcclusion>() is { } occlusion) occlusion.hidesBehindWalls = player.TeamID != AssignedTeam;
             var colour = player.TeamID == AssignedTeam ? friendlyHpBarColor : enemyHpBarColor;
             if (bar.GetComponentInChildren<Bar>() is { } fill)
             {

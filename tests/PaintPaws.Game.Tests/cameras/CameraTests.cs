@@ -172,6 +172,39 @@ public sealed class CameraTests : IDisposable
         }
     }
 
+    [Fact]
+    public void OfTwoOverlappingTagsTheNearerPlayersShowsAndATagApartShowsToo()
+    {
+        TagOcclusion Tag(Vector3 at)
+        {
+            var player = Node("Player");
+            player.position = at;
+            var tag = new GameObject("Tag");
+            var occlusion = tag.AddComponent<TagOcclusion>();
+            (occlusion.follower, occlusion.group) = (tag.AddComponent<WorldFollower>(), tag.AddComponent<CanvasGroup>());
+            occlusion.follower.target = player;
+            occlusion.hidesBehindWalls = false;
+            return occlusion;
+        }
+
+        using (_world.Enter())
+        {
+            // Level with the tags, so the tags of players straight ahead meet however far they are.
+            _rig.cameraComponent!.transform.SetPositionAndRotation(new Vector3(0f, 2.3f, 0f), Quaternion.Identity);
+            var far = Tag(new Vector3(0.3f, 1f, 16f));
+            var near = Tag(new Vector3(0f, 1f, 8f));
+            var apart = Tag(new Vector3(6f, 1f, 12f));
+            _world.Step(0.02f);
+            _world.Step(0.02f);
+            Assert.Equal((0f, 1f, 1f), (far.group!.alpha, near.group!.alpha, apart.group!.alpha));
+
+            near.follower!.target!.position = new Vector3(-6f, 1f, 8f);
+            _world.Step(0.02f);
+            _world.Step(0.02f);
+            Assert.Equal(1f, far.group.alpha);
+        }
+    }
+
     [Theory]
     [InlineData(Team.Delta, "1")]
     [InlineData(Team.Recon, "2")]

@@ -22,12 +22,15 @@ public class BotMatchEndTests
         match.Join("Human", new Net.RoomOptions { MaxPlayers = 4, CustomRoomProperties = Room(timeRoom: 600, maxKills: 20, botDifficulty: difficulty) });
         match.WriteSeats("1;0;0");
         var world = match[0];
-        LoadAndStart(match);
+        LoadAndUnlock(match);
         var lobby = In(world, () => PreGameLobby.instance!);
         var bots = In(world, () => lobby.playerInstances.Where(p => p.isBot).ToArray());
         Assert.Equal(3, bots.Length);
+        // Half a second after the player, and before the arena arrives: a slow arrival (the PNGs are coded in real
+        // time) would give the bots time to shoot each other, and a dead bot is locked again.
         match.Run(0.6f);
         Assert.All(bots, b => Assert.True(!b.controlsLocked && b.GetComponent<NavMeshAgent>()!.enabled));
+        UntilArenaApplied(match, match.Worlds);
 
         // Far more than the bots can paint the other way while the round closes, however many frames that takes.
         foreach (float x in new[] { -6f, 0f, 6f }) Paint(world, paintedMore, x, 20f * (paintedMore == TeamModel.Orange ? -1 : 1), 6f);

@@ -25,13 +25,19 @@ internal static class MatchPlay
     /// <summary>Loads the map everywhere and starts the match at once; returns when every local player is free.</summary>
     public static void LoadAndStart(MatchWorlds match)
     {
+        LoadAndUnlock(match);
+        // The arena every client applies once it has joined comes in before the shots, as the countdown sees to in play.
+        UntilArenaApplied(match, match.Worlds);
+    }
+
+    /// <summary>Every client in the map and its player's controls unlocked, the arena maybe not applied yet.</summary>
+    public static void LoadAndUnlock(MatchWorlds match)
+    {
         match.LoadAll();
         match.StepUntil(() => match.Worlds.All(w => In(w, () => GameManager.instance?.controlledPlayer) is not null), "every local player spawned");
         foreach (var world in match.Worlds) QuietArena(world);
         Client(match[0]).CurrentRoom!.SetCustomProperties(new PropertyTable { [PropertiesKeys.GameStartTime] = (float)Client(match[0]).ServerTime });
         match.StepUntil(() => match.Worlds.All(w => !In(w, () => GameManager.instance!.controlledPlayer!.controlsLocked)), "the match starts");
-        // The arena every client applies once it has joined comes in before the shots, as the countdown sees to in play.
-        UntilArenaApplied(match, match.Worlds);
     }
 
     /// <summary>Steps until the clients have the painted arena; the PNGs are coded on worker threads, in real time.</summary>
