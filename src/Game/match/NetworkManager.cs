@@ -60,6 +60,9 @@ public sealed class NetworkManager : RelayBehaviour
     private bool _copy;
     private Coroutine? _sending, _receiving;
 
+    /// <summary>The master answered a request and has not yet seen its own "refreshSync" = false come back.</summary>
+    private bool _answered;
+
     /// <summary>The scores of this match have been handled.</summary>
     public bool scoresPublished => _scoresPublished;
 
@@ -110,7 +113,7 @@ public sealed class NetworkManager : RelayBehaviour
         (Paintables, lowQualityShader, mediumQualityShader, syncProgressText) = (copy.Paintables, copy.lowQualityShader, copy.mediumQualityShader, copy.syncProgressText);
         StopAllCoroutines();
         (_sending, _receiving) = (null, null);
-        (_nextPoll, _scoresPublished, _forceCursor, _receivePending, _requestSeen, _joined) = (0f, false, 0, true, false, false);
+        (_nextPoll, _scoresPublished, _forceCursor, _receivePending, _requestSeen, _joined, _answered) = (0f, false, 0, true, false, false, false);
         SetUpArena();
     }
 
@@ -162,6 +165,8 @@ public sealed class NetworkManager : RelayBehaviour
     {
         // Until a request made after this client joined has come back, "syncDone" may still speak of an older publication.
         if (_joined && changes.GetValueOrDefault(SyncDone) is false) _requestSeen = true;
+        // Every change is heard in the relay's order, so a request made after the master's answer is not missed.
+        if (changes.GetValueOrDefault(RefreshSync) is false) _answered = false;
     }
 
     public override void OnFailedToConnectToRelay(DisconnectCause cause) => SceneManager.LoadScene(PreGameLobby.MenuScene);
@@ -221,7 +226,10 @@ public sealed class NetworkManager : RelayBehaviour
     public void SendSplats()
     {
         if (!RelayNetwork.IsMasterClient || !hasArena || _sending is not null) return;
-        if (RelayNetwork.Client?.CurrentRoom is not { } room || room.CustomProperties.GetValueOrDefault(RefreshSync) is not true) return;
+        if (RelayNetwork.Client?.CurrentRoom is not { } room) return;
+        // Until the relay confirms the request cleared, the master's copy still shows it: answering it again would
+        // send the whole arena twice over a slow link.
+        if (_answered || room.CustomProperties.GetValueOrDefault(RefreshSync) is not true) return;
         _sending = StartCoroutine(Publish(room));
     }
 
@@ -237,6 +245,7 @@ public sealed class NetworkManager : RelayBehaviour
         room.SetCustomProperties(new PropertyTable { [SplattedTextures] = pngs },
             new PropertyTable { [SplattedTextures] = room.CustomProperties.GetValueOrDefault(SplattedTextures) });
         room.SetCustomProperties(new PropertyTable { [RefreshSync] = false });
+        _answered = true;
         room.SetCustomProperties(new PropertyTable { [SyncDone] = true });
         // The master holds what it sent: applying its own snapshot later would only undo the shots since.
         StopReceiving();

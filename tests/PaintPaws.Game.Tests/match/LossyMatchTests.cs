@@ -87,10 +87,4 @@ public class LossyMatchTests
             if (!now.SequenceEqual(last)) (last, stableSince) = (now, DateTime.UtcNow);
         }
     }
-
-    private static void RunInRealTime(MatchWorlds match, double seconds)
-    {
-        var until = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < until) match.Step();
-    }
 }

@@ -40,6 +40,13 @@ internal static class MatchPlay
         match.StepUntil(() => match.Worlds.All(w => !In(w, () => GameManager.instance!.controlledPlayer!.controlsLocked)), "the match starts");
     }
 
+    /// <summary>Steps as fast as the worlds go for <paramref name="seconds"/> of real time, as links in real time need.</summary>
+    public static void RunInRealTime(MatchWorlds match, double seconds)
+    {
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        while (DateTime.UtcNow < until) match.Step();
+    }
+
     /// <summary>Steps until the clients have the painted arena; the PNGs are coded on worker threads, in real time.</summary>
     public static void UntilArenaApplied(MatchWorlds match, IEnumerable<World> clients, float realSeconds = 30f)
     {

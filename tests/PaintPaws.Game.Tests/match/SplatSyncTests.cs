@@ -1,5 +1,6 @@
 using PaintPaws.Game.Match;
 using PaintPaws.Game.Tests.Scenes;
+using PaintPaws.Net.Tests.Faults;
 using PaintPaws.Net.Wire;
 using PaintPaws.Platform.Paint;
 using static PaintPaws.Game.Tests.Match.MatchPlay;
@@ -27,6 +28,9 @@ public class SplatSyncTests
         var painted = LiveTotals(match[0]);
         Assert.True(painted.orange > 0 && painted.blue > 0);
 
+        // The master's own publication on entering the match has been through the relay (its copy changes only when
+        // the relay confirms), so the newcomer hears only the one made for it.
+        match.StepUntil(() => Client(match[0]).CurrentRoom!.CustomProperties.ContainsKey(NetworkManager.SplattedTextures), "the master's first publication");
         var late = match.Join("Late", prepare: w => Client(w).AddCallbackTarget(new HoldAfterJoin(Client(w))));
         var heard = new RoomChangeRecorder();
         Client(late).AddCallbackTarget(heard);
@@ -65,6 +69,31 @@ public class SplatSyncTests
         Assert.Equal(painted, LiveTotals(match[1]));
         Assert.Equal(false, Client(late).CurrentRoom!.CustomProperties[NetworkManager.RefreshSync]);
     }
+
+    [Fact]
+    public void OverASlowLinkTheMasterSendsTheArenaOnceForARequest()
+    {
+        LossyUdpProxy? proxy = null;
+        using var match = new MatchWorlds(2, 3, Room(timeRoom: 600), udp: true,
+            entry: relay => (proxy = new LossyUdpProxy(relay, loss: 0, delayMs: 100, jitterMs: 0, seed: 3)).Endpoint);
+        using var hop = proxy!;
+        match.WriteSeats("1;0;0", "2;1;0");
+        LoadAndStart(match);
+        match.StepUntil(() => Client(match[0]).CurrentRoom!.CustomProperties.ContainsKey(NetworkManager.SplattedTextures), "the master's first publication");
+        int before = Publications(match[0]);
+
+        var late = match.Join("Late", prepare: w => Client(w).AddCallbackTarget(new HoldAfterJoin(Client(w))));
+        match.Load(late);
+        match.Step();
+        QuietArena(late);
+        UntilArenaApplied(match, [late]);
+        // Frames here pass far quicker than the link's round trip, so the master checks the request many times
+        // before the relay confirms that its answer cleared it.
+        RunInRealTime(match, 1.5);
+        Assert.Equal(before + 1, Publications(match[0]));
+    }
+
+    private static int Publications(World world) => world.log.Lines(LogLevel.Info).Count(l => l.StartsWith("Published the painted arena", StringComparison.Ordinal));
 
     [Fact]
     public void ThePaintableObjectsTakeTheShaderOfTheStoredQualityAndTheManagerIsASceneViewThatSurvivesTheNextMap()
