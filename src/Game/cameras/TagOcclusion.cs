@@ -44,12 +44,14 @@ public sealed class TagOcclusion : Behaviour
         group.alpha = _inSight && !CoveredByNearerTag() ? 1f : 0f;
     }
 
-    /// <summary>Another tag in sight, of a nearer player, overlapping this one (as it stood at its own last update).</summary>
+    /// <summary>Another tag on the same canvas, in sight, of a nearer player, overlapping this one (as it stood at its
+    /// own last update).</summary>
     private bool CoveredByNearerTag()
     {
-        foreach (var other in GameObject.FindObjectsOfType<TagOcclusion>())
+        if (transform.parent is not { } tags) return false;
+        foreach (var sibling in tags.children)
         {
-            if (other == this || !other.enabled || !other._inSight || other._distance >= _distance) continue;
+            if (sibling == transform || sibling.GetComponent<TagOcclusion>() is not { enabled: true, _inSight: true } other || other._distance >= _distance) continue;
             var gap = Vector2.Abs(other._onScreen - _onScreen);
             if (gap.X < 2f * HalfSize.X && gap.Y < 2f * HalfSize.Y) return true;
         }

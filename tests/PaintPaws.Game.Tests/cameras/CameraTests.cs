@@ -175,11 +175,13 @@ public sealed class CameraTests : IDisposable
     [Fact]
     public void OfTwoOverlappingTagsTheNearerPlayersShowsAndATagApartShowsToo()
     {
+        Transform? canvas = null;
         TagOcclusion Tag(Vector3 at)
         {
             var player = Node("Player");
             player.position = at;
             var tag = new GameObject("Tag");
+            tag.transform.SetParent(canvas, false);
             var occlusion = tag.AddComponent<TagOcclusion>();
             (occlusion.follower, occlusion.group) = (tag.AddComponent<WorldFollower>(), tag.AddComponent<CanvasGroup>());
             occlusion.follower.target = player;
@@ -191,6 +193,7 @@ public sealed class CameraTests : IDisposable
         {
             // Level with the tags, so the tags of players straight ahead meet however far they are.
             _rig.cameraComponent!.transform.SetPositionAndRotation(new Vector3(0f, 2.3f, 0f), Quaternion.Identity);
+            canvas = new GameObject("Tags").transform;
             var far = Tag(new Vector3(0.3f, 1f, 16f));
             var near = Tag(new Vector3(0f, 1f, 8f));
             var apart = Tag(new Vector3(6f, 1f, 12f));
