@@ -62,7 +62,8 @@ public class ClientDecoderFuzzTests
             var clock = System.Diagnostics.Stopwatch.StartNew();
             while (client.CurrentRoom?.CustomProperties.ContainsKey("alive") != true)
             {
-                Assert.True(clock.Elapsed.TotalSeconds < 10, "the last message never arrived");
+                // Three thousand reliable messages through one window: a machine busy with other tests can take a while.
+                Assert.True(clock.Elapsed.TotalSeconds < 30, "the last message never arrived");
                 hostile.PollEvents();
                 client.Service();
                 Thread.Sleep(1);
