@@ -26,7 +26,7 @@ internal sealed class RoomInvite(ko_Lobby lobby, string roomName)
             }
             return;
         }
-        Cancel();
+        Stop();
         if (ko_RoomInfo.IsFull(room))
         {
             Debug.LogWarning($"The room '{roomName}' is full.");
@@ -36,7 +36,8 @@ internal sealed class RoomInvite(ko_Lobby lobby, string roomName)
         ko_RoomInfo.Join(lobby, room);
     }
 
-    public void Cancel()
+    /// <summary>No more tries: the room was found, or the player gave up waiting.</summary>
+    public void Stop()
     {
         _done = true;
         lobby.InviteUI?.SetActive(false);

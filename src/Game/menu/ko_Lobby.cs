@@ -257,7 +257,7 @@ public sealed class ko_Lobby : RelayBehaviour
     public void ShowMaxPingMessage() => notices.ShowMaxPing();
 
     /// <summary>Stops waiting for the room asked for by name.</summary>
-    public void CancelInvite() => _invite?.Cancel();
+    public void CancelInvite() => _invite?.Stop();
 
     // Nickname and rooms.
 

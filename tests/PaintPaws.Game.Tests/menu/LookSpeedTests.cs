@@ -14,6 +14,19 @@ namespace PaintPaws.Game.Tests.Menu;
 /// match or practice for the mouse look, and (the match's) changed in the pause menu and shown by the menu again.</summary>
 public class LookSpeedTests
 {
+    /// <summary>A menu whose settings window made <paramref name="change"/> and saved it.</summary>
+    private static OfflineMenu SavedInSettings(Action<ko_Lobby> change)
+    {
+        var menu = new OfflineMenu();
+        menu.Do(l =>
+        {
+            l.ChangeWindow(MenuPanels.Settings);
+            change(l);
+            l.Save();
+        });
+        return menu;
+    }
+
     /// <summary>Turns the mouse 50 pixels to the right with the cursor caught and gives the degrees the body turned.</summary>
     private static float TurnFiftyPixels(World world, Action<Vector2> point, Action step, Func<Transform> body)
     {
@@ -33,13 +46,7 @@ public class LookSpeedTests
     [InlineData(1f, 50f)]
     public void TheMatchLookSpeedSavedInTheMenuTurnsTheNextMatchsMouseLookAndThePauseMenusChangeComesBack(float saved, float degrees)
     {
-        using var menu = new OfflineMenu();
-        menu.Do(l =>
-        {
-            l.ChangeWindow(MenuPanels.Settings);
-            l.settings.ChangeMatchLookSpeed(saved);
-            l.Save();
-        });
+        using var menu = SavedInSettings(l => l.settings.ChangeMatchLookSpeed(saved));
 
         using (var room = new PlayerMatch(1, prepare: w => PlayerPrefs.Use(w, PreferenceStore.Open(menu.path, _ => { }))))
         {
@@ -74,13 +81,7 @@ public class LookSpeedTests
     [InlineData(16f, 30f)]
     public void ThePracticeLookSpeedSavedInTheMenuTurnsThePracticesMouseLook(float saved, float degrees)
     {
-        using var menu = new OfflineMenu();
-        menu.Do(l =>
-        {
-            l.ChangeWindow(MenuPanels.Settings);
-            l.ChangeSensitivity(saved);
-            l.Save();
-        });
+        using var menu = SavedInSettings(l => l.ChangeSensitivity(saved));
 
         var mouse = new MouseAt();
         using var match = new MatchWorlds(0, 2);
