@@ -9,7 +9,7 @@ namespace PaintPaws.EndToEnd.Tests;
 /// bots panel at Medium difficulty, the countdown, running and firing, the end with
 /// the shares, the winner and the coins, the scoreboard, back to the menu, and the coins kept in the preference file.
 /// </summary>
-[Collection(OfflineGame.Name)]
+[Collection(GameProcesses.Name)]
 public sealed class BotMatchTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("paintpaws-bots-").FullName;
