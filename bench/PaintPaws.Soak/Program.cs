@@ -1,4 +1,4 @@
-using PaintPaws.Net.Transport;
+using PaintPaws.Protocol.Transport;
 using PaintPaws.Soak.Faults;
 using PaintPaws.Soak.Join;
 using PaintPaws.Soak.Load;

@@ -5,7 +5,7 @@ using PaintPaws.Game.Infra;
 using PaintPaws.Game.Scenes;
 using PaintPaws.Game.Scenes.Menu;
 using PaintPaws.Net;
-using PaintPaws.Net.Transport;
+using PaintPaws.Protocol.Transport;
 using PaintPaws.Platform.Engine;
 using PaintPaws.Platform.Input;
 using PaintPaws.Platform.Rendering;

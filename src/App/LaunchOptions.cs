@@ -1,5 +1,5 @@
 using System.Globalization;
-using PaintPaws.Net.Transport;
+using PaintPaws.Protocol.Transport;
 
 namespace PaintPaws.App;
 

@@ -1,4 +1,4 @@
-using PaintPaws.Net.Transport;
+using PaintPaws.Protocol.Transport;
 
 namespace PaintPaws.Net;
 

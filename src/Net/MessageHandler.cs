@@ -1,7 +1,7 @@
-using PaintPaws.Net.Protocol;
-using PaintPaws.Net.Transport;
+using PaintPaws.Protocol.Messages;
+using PaintPaws.Protocol.Transport;
 using PaintPaws.Net.Views;
-using PaintPaws.Net.Wire;
+using PaintPaws.Protocol.Wire;
 
 namespace PaintPaws.Net;
 

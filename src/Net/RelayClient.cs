@@ -1,11 +1,11 @@
 using System.Diagnostics;
 using System.Numerics;
 using PaintPaws.Net.Offline;
-using PaintPaws.Net.Protocol;
-using PaintPaws.Net.Security;
-using PaintPaws.Net.Transport;
+using PaintPaws.Protocol.Messages;
+using PaintPaws.Protocol.Security;
+using PaintPaws.Protocol.Transport;
 using PaintPaws.Net.Views;
-using PaintPaws.Net.Wire;
+using PaintPaws.Protocol.Wire;
 
 namespace PaintPaws.Net;
 
@@ -456,7 +456,7 @@ public sealed class RelayClient : IDisposable
     internal void Send(MessageCode code, params object?[] args)
     {
         var delivery = code == MessageCode.Serialize || code == MessageCode.Ping ? Delivery.UnreliableSequenced : Delivery.ReliableOrdered;
-        var bytes = Message.Encode(code, args);
+        var bytes = Message.Encode(code, EngineValues.ToWire(args));
         // The relay's socket layer silently drops what is over its limit, so refusing here is the only way to say so.
         if (bytes.Length > _maxMessageBytes)
         {
@@ -572,6 +572,6 @@ public sealed class RelayClient : IDisposable
 
     private static void RequireSendable(object? value)
     {
-        if (!WireValues.IsSupported(value)) throw new ArgumentException("a value of a type the relay cannot carry", nameof(value));
+        if (!EngineValues.IsSupported(value)) throw new ArgumentException("a value of a type the relay cannot carry", nameof(value));
     }
 }

@@ -1,4 +1,5 @@
 using PaintPaws.Net.Transport;
+using PaintPaws.Protocol.Transport;
 using PaintPaws.Net.Views;
 using PaintPaws.Platform.Engine;
 

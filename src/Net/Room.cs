@@ -1,4 +1,4 @@
-using PaintPaws.Net.Wire;
+using PaintPaws.Protocol.Wire;
 
 namespace PaintPaws.Net;
 

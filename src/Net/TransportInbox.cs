@@ -1,6 +1,6 @@
-using PaintPaws.Net.Protocol;
-using PaintPaws.Net.Transport;
-using PaintPaws.Net.Wire;
+using PaintPaws.Protocol.Messages;
+using PaintPaws.Protocol.Transport;
+using PaintPaws.Protocol.Wire;
 
 namespace PaintPaws.Net;
 
@@ -22,6 +22,7 @@ internal sealed class TransportInbox(RelayClient client) : ITransportListener
                 client.Clock.AddSample(message.GetDouble(0), message.GetDouble(1), client.Now);
                 return;
             }
+            EngineValues.FromWire(message.Args);
         }
         catch (WireFormatException e)
         {

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using PaintPaws.Net;
-using PaintPaws.Net.Protocol;
+using PaintPaws.Protocol.Messages;
 
 namespace PaintPaws.Relay.Cluster.Tests;
 

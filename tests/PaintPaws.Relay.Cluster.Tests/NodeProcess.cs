@@ -1,5 +1,5 @@
 using System.Text.RegularExpressions;
-using PaintPaws.Net.Transport;
+using PaintPaws.Protocol.Transport;
 
 namespace PaintPaws.Relay.Cluster.Tests;
 

@@ -1,6 +1,7 @@
 using PaintPaws.Net;
 using PaintPaws.Net.Tests.Client;
 using PaintPaws.Net.Transport;
+using PaintPaws.Protocol.Transport;
 
 namespace PaintPaws.Relay.Cluster.Tests;
 

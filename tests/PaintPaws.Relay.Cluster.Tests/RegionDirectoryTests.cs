@@ -1,6 +1,6 @@
-using PaintPaws.Net.Wire;
+using PaintPaws.Protocol.Wire;
 using PaintPaws.Relay.Cluster.Lobby;
-using ErrorCode = PaintPaws.Net.Protocol.ErrorCode;
+using ErrorCode = PaintPaws.Protocol.Messages.ErrorCode;
 
 namespace PaintPaws.Relay.Cluster.Tests;
 

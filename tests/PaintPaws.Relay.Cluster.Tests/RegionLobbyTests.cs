@@ -1,7 +1,7 @@
 using PaintPaws.Net;
-using PaintPaws.Net.Protocol;
-using PaintPaws.Net.Wire;
-using ErrorCode = PaintPaws.Net.Protocol.ErrorCode;
+using PaintPaws.Protocol.Messages;
+using PaintPaws.Protocol.Wire;
+using ErrorCode = PaintPaws.Protocol.Messages.ErrorCode;
 
 namespace PaintPaws.Relay.Cluster.Tests;
 

@@ -1,5 +1,5 @@
-using PaintPaws.Net.Protocol;
-using PaintPaws.Net.Wire;
+using PaintPaws.Protocol.Messages;
+using PaintPaws.Protocol.Wire;
 using PaintPaws.Relay.Core;
 
 namespace PaintPaws.Relay.Tests;

@@ -1,7 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using LiteNetLib;
-using PaintPaws.Net.Protocol;
+using PaintPaws.Protocol.Messages;
 
 namespace PaintPaws.Bench.Net;
 

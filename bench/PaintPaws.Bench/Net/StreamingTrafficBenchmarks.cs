@@ -4,6 +4,7 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using PaintPaws.Net;
 using PaintPaws.Net.Transport;
+using PaintPaws.Protocol.Transport;
 using PaintPaws.Relay.Udp;
 using PaintPaws.Soak.Avatar;
 

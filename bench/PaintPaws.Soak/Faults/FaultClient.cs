@@ -1,9 +1,10 @@
 using System.Diagnostics;
 using System.Numerics;
 using PaintPaws.Net;
-using PaintPaws.Net.Protocol;
+using PaintPaws.Protocol.Messages;
 using PaintPaws.Net.Transport;
-using PaintPaws.Net.Wire;
+using PaintPaws.Protocol.Transport;
+using PaintPaws.Protocol.Wire;
 using PaintPaws.Soak.Avatar;
 
 namespace PaintPaws.Soak.Faults;

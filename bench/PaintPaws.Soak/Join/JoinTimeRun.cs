@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using PaintPaws.Net;
-using PaintPaws.Net.Transport;
+using PaintPaws.Protocol.Transport;
 using PaintPaws.Soak.Load;
 
 namespace PaintPaws.Soak.Join;

@@ -1,6 +1,6 @@
 using PaintPaws.Net;
-using PaintPaws.Net.Protocol;
-using PaintPaws.Net.Transport;
+using PaintPaws.Protocol.Messages;
+using PaintPaws.Protocol.Transport;
 using PaintPaws.Soak.Load;
 
 namespace PaintPaws.Soak.Join;

@@ -1,11 +1,11 @@
 using System.Numerics;
 using PaintPaws.Net;
-using PaintPaws.Net.Protocol;
-using PaintPaws.Net.Transport;
+using PaintPaws.Protocol.Messages;
+using PaintPaws.Protocol.Transport;
 using PaintPaws.Net.Views;
-using PaintPaws.Net.Wire;
+using PaintPaws.Protocol.Wire;
 using PaintPaws.Soak.Avatar;
-using ErrorCode = PaintPaws.Net.Protocol.ErrorCode;
+using ErrorCode = PaintPaws.Protocol.Messages.ErrorCode;
 
 namespace PaintPaws.Soak.Load;
 

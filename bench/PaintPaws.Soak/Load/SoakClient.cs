@@ -1,5 +1,6 @@
 using PaintPaws.Net;
 using PaintPaws.Net.Transport;
+using PaintPaws.Protocol.Transport;
 
 namespace PaintPaws.Soak.Load;
 

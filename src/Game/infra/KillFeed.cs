@@ -1,5 +1,5 @@
 using PaintPaws.Game.Match;
-using PaintPaws.Net.Security;
+using PaintPaws.Protocol.Security;
 using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Ui;
 

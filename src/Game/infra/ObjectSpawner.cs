@@ -1,5 +1,5 @@
 using PaintPaws.Net;
-using PaintPaws.Net.Protocol;
+using PaintPaws.Protocol.Messages;
 using PaintPaws.Net.Views;
 
 namespace PaintPaws.Game.Infra;

@@ -1,4 +1,4 @@
-using PaintPaws.Net.Security;
+using PaintPaws.Protocol.Security;
 using PaintPaws.Platform.Rendering;
 
 namespace PaintPaws.Game.Match;

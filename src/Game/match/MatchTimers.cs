@@ -1,5 +1,5 @@
 using PaintPaws.Net;
-using PaintPaws.Net.Wire;
+using PaintPaws.Protocol.Wire;
 
 namespace PaintPaws.Game.Match;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using PaintPaws.Net;
-using PaintPaws.Net.Wire;
+using PaintPaws.Protocol.Wire;
 using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Storage;
 

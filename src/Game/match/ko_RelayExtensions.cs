@@ -1,6 +1,6 @@
 using PaintPaws.Net;
 using PaintPaws.Net.Views;
-using PaintPaws.Net.Wire;
+using PaintPaws.Protocol.Wire;
 
 namespace PaintPaws.Game.Match;
 

@@ -2,7 +2,7 @@ using System.Collections;
 using PaintPaws.Game.Infra;
 using PaintPaws.Game.Players;
 using PaintPaws.Net;
-using PaintPaws.Net.Wire;
+using PaintPaws.Protocol.Wire;
 using PaintPaws.Platform.Input;
 using PaintPaws.Platform.Ui;
 

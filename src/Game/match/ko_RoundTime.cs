@@ -2,7 +2,7 @@ using System.Globalization;
 using PaintPaws.Game.Infra;
 using PaintPaws.Game.Players;
 using PaintPaws.Net;
-using PaintPaws.Net.Wire;
+using PaintPaws.Protocol.Wire;
 using PaintPaws.Platform.Ui;
 
 namespace PaintPaws.Game.Match;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using PaintPaws.Game.Match;
 using PaintPaws.Net;
-using PaintPaws.Net.Wire;
+using PaintPaws.Protocol.Wire;
 using PaintPaws.Platform.Storage;
 
 namespace PaintPaws.Game.Menu;

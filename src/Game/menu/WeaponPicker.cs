@@ -1,6 +1,6 @@
 using PaintPaws.Game.Match;
 using PaintPaws.Game.Players;
-using PaintPaws.Net.Protocol;
+using PaintPaws.Protocol.Messages;
 using PaintPaws.Platform.Storage;
 using PaintPaws.Platform.Ui;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using PaintPaws.Game.Match;
 using PaintPaws.Net;
-using PaintPaws.Net.Protocol;
-using PaintPaws.Net.Wire;
+using PaintPaws.Protocol.Messages;
+using PaintPaws.Protocol.Wire;
 using PaintPaws.Platform.Audio;
 using PaintPaws.Platform.Input;
 using PaintPaws.Platform.Storage;

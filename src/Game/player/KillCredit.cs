@@ -1,7 +1,7 @@
 using PaintPaws.Game.Infra;
 using PaintPaws.Game.Match;
 using PaintPaws.Net;
-using PaintPaws.Net.Wire;
+using PaintPaws.Protocol.Wire;
 
 namespace PaintPaws.Game.Players;
 

@@ -3,7 +3,7 @@ using PaintPaws.Game.Content;
 using PaintPaws.Game.Infra;
 using PaintPaws.Game.Match;
 using PaintPaws.Net;
-using PaintPaws.Net.Protocol;
+using PaintPaws.Protocol.Messages;
 using PaintPaws.Net.Views;
 using PaintPaws.Platform.Audio;
 using PaintPaws.Platform.Input;

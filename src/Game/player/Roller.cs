@@ -1,7 +1,7 @@
 using PaintPaws.Game.Content;
 using PaintPaws.Game.Match;
 using PaintPaws.Net;
-using PaintPaws.Net.Protocol;
+using PaintPaws.Protocol.Messages;
 using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Rendering.Motion;
 

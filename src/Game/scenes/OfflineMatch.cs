@@ -1,7 +1,7 @@
 using PaintPaws.Game.Match;
 using PaintPaws.Game.Players;
 using PaintPaws.Net;
-using PaintPaws.Net.Wire;
+using PaintPaws.Protocol.Wire;
 
 namespace PaintPaws.Game.Scenes;
 

@@ -3,7 +3,9 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using LiteNetLib;
-using PaintPaws.Net.Protocol;
+using PaintPaws.Protocol.Messages;
+
+using PaintPaws.Protocol.Transport;
 
 namespace PaintPaws.Net.Transport;
 

@@ -1,4 +1,4 @@
-using PaintPaws.Net.Wire;
+using PaintPaws.Protocol.Wire;
 
 namespace PaintPaws.Net.Views;
 
@@ -27,7 +27,7 @@ public sealed class NetworkStream
     public void SendNext(object? value)
     {
         if (!IsWriting) throw new InvalidOperationException("the stream is being read");
-        if (!WireValues.IsSupported(value)) throw new ArgumentException($"values of type {value!.GetType().Name} cannot be streamed", nameof(value));
+        if (!EngineValues.IsSupported(value)) throw new ArgumentException($"values of type {value!.GetType().Name} cannot be streamed", nameof(value));
         _values.Add(value);
     }
 

@@ -1,4 +1,4 @@
-using PaintPaws.Net.Protocol;
+using PaintPaws.Protocol.Messages;
 using PaintPaws.Platform.Engine;
 
 namespace PaintPaws.Net.Views;

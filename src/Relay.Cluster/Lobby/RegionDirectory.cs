@@ -1,5 +1,5 @@
-using PaintPaws.Net.Wire;
-using ErrorCode = PaintPaws.Net.Protocol.ErrorCode;
+using PaintPaws.Protocol.Wire;
+using ErrorCode = PaintPaws.Protocol.Messages.ErrorCode;
 
 namespace PaintPaws.Relay.Cluster.Lobby;
 

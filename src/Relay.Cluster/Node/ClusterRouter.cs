@@ -1,8 +1,8 @@
-using PaintPaws.Net.Protocol;
+using PaintPaws.Protocol.Messages;
 using PaintPaws.Relay.Cluster.Lobby;
 using PaintPaws.Relay.Core;
 using PaintPaws.Relay.Udp;
-using ErrorCode = PaintPaws.Net.Protocol.ErrorCode;
+using ErrorCode = PaintPaws.Protocol.Messages.ErrorCode;
 
 namespace PaintPaws.Relay.Cluster.Node;
 

@@ -1,4 +1,4 @@
-using PaintPaws.Net.Protocol;
+using PaintPaws.Protocol.Messages;
 
 namespace PaintPaws.Relay.Core;
 

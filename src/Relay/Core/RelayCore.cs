@@ -1,7 +1,7 @@
 using System.Diagnostics;
-using PaintPaws.Net.Protocol;
-using PaintPaws.Net.Security;
-using PaintPaws.Net.Wire;
+using PaintPaws.Protocol.Messages;
+using PaintPaws.Protocol.Security;
+using PaintPaws.Protocol.Wire;
 using PaintPaws.Relay.Settings;
 
 namespace PaintPaws.Relay.Core;

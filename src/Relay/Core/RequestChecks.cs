@@ -1,6 +1,6 @@
-using PaintPaws.Net.Protocol;
-using PaintPaws.Net.Security;
-using PaintPaws.Net.Wire;
+using PaintPaws.Protocol.Messages;
+using PaintPaws.Protocol.Security;
+using PaintPaws.Protocol.Wire;
 using PaintPaws.Relay.Settings;
 
 namespace PaintPaws.Relay.Core;

@@ -1,5 +1,5 @@
-using PaintPaws.Net.Protocol;
-using PaintPaws.Net.Transport;
+using PaintPaws.Protocol.Messages;
+using PaintPaws.Protocol.Transport;
 using PaintPaws.Relay.Core;
 
 namespace PaintPaws.Relay.InMemory;

@@ -1,4 +1,4 @@
-using PaintPaws.Net.Transport;
+using PaintPaws.Protocol.Transport;
 using PaintPaws.Relay.Core;
 using PaintPaws.Relay.Settings;
 

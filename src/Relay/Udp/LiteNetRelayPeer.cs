@@ -1,5 +1,5 @@
 using LiteNetLib;
-using PaintPaws.Net.Protocol;
+using PaintPaws.Protocol.Messages;
 using PaintPaws.Relay.Core;
 
 namespace PaintPaws.Relay.Udp;

@@ -2,7 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using PaintPaws.App;
 using PaintPaws.Net;
-using PaintPaws.Net.Transport;
+using PaintPaws.Protocol.Transport;
 
 namespace PaintPaws.Game.Tests.App;
 

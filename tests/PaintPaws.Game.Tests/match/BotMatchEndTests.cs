@@ -37,7 +37,7 @@ public class BotMatchEndTests
         Paint(world, 1 - paintedMore, 0f, 0f, 2f);
         for (int i = 0; i < bots.Length; i++) (bots[i].BotKills, bots[i].BotScore) = (i, 50 * i);
         // The blue team's kills reach the limit: the painted totals still decide the winner.
-        Client(world).CurrentRoom!.SetCustomProperties(new Net.Wire.PropertyTable { [PropertiesKeys.Team2Score] = 20 });
+        Client(world).CurrentRoom!.SetCustomProperties(new Protocol.Wire.PropertyTable { [PropertiesKeys.Team2Score] = 20 });
         UntilRoundEnds(match);
         Assert.All(bots, b => Assert.False(b.GetComponent<NavMeshAgent>()!.enabled));
         match.Run(4f);

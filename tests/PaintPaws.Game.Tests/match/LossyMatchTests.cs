@@ -49,7 +49,7 @@ public class LossyMatchTests
         Assert.InRange(guestOrange, orange * 0.85, orange * 1.15);
         Assert.InRange(guestBlue, blue * 0.85, blue * 1.15);
 
-        Client(match[0]).CurrentRoom!.SetCustomProperties(new Net.Wire.PropertyTable { [PropertiesKeys.TimeRoomKey] = 1 });
+        Client(match[0]).CurrentRoom!.SetCustomProperties(new Protocol.Wire.PropertyTable { [PropertiesKeys.TimeRoomKey] = 1 });
         UntilRoundEnds(match, realSeconds: 20f);
         // The master publishes its painted totals once; every client's end screen then reads them.
         until = DateTime.UtcNow.AddSeconds(20);

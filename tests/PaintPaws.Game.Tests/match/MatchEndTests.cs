@@ -3,7 +3,7 @@ using PaintPaws.Game.Match;
 using PaintPaws.Game.Players;
 using PaintPaws.Game.Scenes;
 using PaintPaws.Game.Tests.Scenes;
-using PaintPaws.Net.Wire;
+using PaintPaws.Protocol.Wire;
 using PaintPaws.Platform.Storage;
 using PaintPaws.Platform.Ui;
 using static PaintPaws.Game.Tests.Match.MatchPlay;

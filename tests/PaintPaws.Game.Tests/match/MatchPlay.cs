@@ -2,7 +2,7 @@ using PaintPaws.Game.Infra;
 using PaintPaws.Game.Match;
 using PaintPaws.Game.Players;
 using PaintPaws.Game.Tests.Scenes;
-using PaintPaws.Net.Wire;
+using PaintPaws.Protocol.Wire;
 using PaintPaws.Platform.Paint;
 using PaintPaws.Platform.Physics;
 using static PaintPaws.Game.Tests.Scenes.MatchWorlds;

@@ -1,6 +1,6 @@
 using PaintPaws.Game.Match;
 using PaintPaws.Net;
-using PaintPaws.Net.Wire;
+using PaintPaws.Protocol.Wire;
 using PaintPaws.Platform.Rendering;
 
 namespace PaintPaws.Game.Tests.Match;

@@ -1,5 +1,5 @@
 using PaintPaws.Net;
-using PaintPaws.Net.Transport;
+using PaintPaws.Protocol.Transport;
 using PaintPaws.Relay.InMemory;
 
 namespace PaintPaws.Game.Tests.Match;

@@ -1,6 +1,6 @@
 using PaintPaws.Game.Match;
 using PaintPaws.Game.Tests.Scenes;
-using PaintPaws.Net.Wire;
+using PaintPaws.Protocol.Wire;
 using static PaintPaws.Game.Tests.Scenes.MatchWorlds;
 
 namespace PaintPaws.Game.Tests.Match;

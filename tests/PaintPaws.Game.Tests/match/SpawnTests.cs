@@ -5,7 +5,7 @@ using PaintPaws.Game.Players;
 using PaintPaws.Game.Tests.Scenes;
 using PaintPaws.Net;
 using PaintPaws.Net.Views;
-using PaintPaws.Net.Wire;
+using PaintPaws.Protocol.Wire;
 using PaintPaws.Platform.Physics;
 using PaintPaws.Platform.Rendering;
 using static PaintPaws.Game.Tests.Scenes.MatchWorlds;

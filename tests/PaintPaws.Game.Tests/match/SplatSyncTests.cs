@@ -1,7 +1,7 @@
 using PaintPaws.Game.Match;
 using PaintPaws.Game.Tests.Scenes;
 using PaintPaws.Net.Tests.Faults;
-using PaintPaws.Net.Wire;
+using PaintPaws.Protocol.Wire;
 using PaintPaws.Platform.Paint;
 using static PaintPaws.Game.Tests.Match.MatchPlay;
 using static PaintPaws.Game.Tests.Scenes.MatchWorlds;

@@ -1,7 +1,7 @@
 using PaintPaws.Game.Menu;
 using PaintPaws.Game.Match;
 using PaintPaws.Game.Tests.Scenes;
-using PaintPaws.Net.Wire;
+using PaintPaws.Protocol.Wire;
 using PaintPaws.Platform.Storage;
 using static PaintPaws.Game.Tests.Scenes.MatchWorlds;
 

@@ -1,7 +1,7 @@
 using PaintPaws.Game.Match;
 using PaintPaws.Game.Menu;
 using PaintPaws.Net;
-using PaintPaws.Net.Transport;
+using PaintPaws.Protocol.Transport;
 using PaintPaws.Platform.Storage;
 
 namespace PaintPaws.Game.Tests.Menu;

@@ -3,6 +3,7 @@ using PaintPaws.Game.Menu;
 using PaintPaws.Game.Scenes.Menu;
 using PaintPaws.Net;
 using PaintPaws.Net.Transport;
+using PaintPaws.Protocol.Transport;
 using PaintPaws.Platform.Storage;
 using PaintPaws.Relay.InMemory;
 using PaintPaws.Relay.Settings;

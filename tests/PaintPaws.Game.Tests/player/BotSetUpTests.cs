@@ -2,7 +2,7 @@ using PaintPaws.Game.Bots;
 using PaintPaws.Game.Match;
 using PaintPaws.Game.Players;
 using PaintPaws.Game.Tests.Scenes;
-using PaintPaws.Net.Wire;
+using PaintPaws.Protocol.Wire;
 using static PaintPaws.Game.Tests.Scenes.MatchWorlds;
 
 namespace PaintPaws.Game.Tests.Players;

@@ -110,7 +110,7 @@ public class DamageTests
     {
         using var room = new PlayerMatch();
         var owner = PlayerMatch.Local(room[1]);
-        In(room[1], () => { owner.networkView!.RPC(nameof(ko_PlayerDamageManager.PickUpHealth), Net.Protocol.RpcTarget.All, value); return 0; });
+        In(room[1], () => { owner.networkView!.RPC(nameof(ko_PlayerDamageManager.PickUpHealth), Protocol.Messages.RpcTarget.All, value); return 0; });
         room.match.Step(5);
         Assert.All(room.match.Worlds, w => Assert.Equal(expected, room.CopyOf(w, 1).hpScript!.health));
     }

@@ -36,7 +36,7 @@ public class LateJoinTests
         }
         Assert.Equal(70f, victim.hpScript!.health);
         // A pick-up is not kept for later joiners: only the owner's word can bring them from 70 to 75.
-        In(room[1], () => { victim.networkView!.RPC(nameof(ko_PlayerDamageManager.PickUpHealth), Net.Protocol.RpcTarget.All, 75f); return 0; });
+        In(room[1], () => { victim.networkView!.RPC(nameof(ko_PlayerDamageManager.PickUpHealth), Protocol.Messages.RpcTarget.All, 75f); return 0; });
         room.match.Step(3);
 
         var late = room.match.Join("Guest 3", seed: 9, prepare: w => { using (w.Enter()) new GameObject("Menu").AddComponent<LoadMapOnJoin>(); });

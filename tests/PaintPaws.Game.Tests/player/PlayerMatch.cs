@@ -3,7 +3,7 @@ using PaintPaws.Game.Match;
 using PaintPaws.Game.Players;
 using PaintPaws.Game.Tests.Scenes;
 using PaintPaws.Net;
-using PaintPaws.Net.Wire;
+using PaintPaws.Protocol.Wire;
 using PaintPaws.Platform.Input;
 using static PaintPaws.Game.Tests.Scenes.MatchWorlds;
 

@@ -119,7 +119,7 @@ public class PowerupTests
     {
         using var room = Running();
         var guest = PlayerMatch.Local(room[1]);
-        In(room[1], () => { guest.networkView!.RPC(nameof(PlayerController.EnableShield), Net.Protocol.RpcTarget.All); return 0; });
+        In(room[1], () => { guest.networkView!.RPC(nameof(PlayerController.EnableShield), Protocol.Messages.RpcTarget.All); return 0; });
         room.match.Step(5);
         In(room[1], () => { guest.hpScript!.SyncDamage(500f, "Guest 1", "", Vector3.UnitY, false, 5, null); return 0; });
         room.match.Run(10f);

@@ -4,7 +4,7 @@ using PaintPaws.Game.Infra;
 using PaintPaws.Game.Match;
 using PaintPaws.Game.Players;
 using PaintPaws.Game.Scenes;
-using PaintPaws.Net.Wire;
+using PaintPaws.Protocol.Wire;
 using PaintPaws.Platform.Navigation;
 using PaintPaws.Platform.Paint;
 using PaintPaws.Platform.Physics;

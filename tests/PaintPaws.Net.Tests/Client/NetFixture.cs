@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using PaintPaws.Net.Transport;
-using PaintPaws.Net.Wire;
+using PaintPaws.Protocol.Transport;
+using PaintPaws.Protocol.Wire;
 using PaintPaws.Relay.InMemory;
 using PaintPaws.Relay.Settings;
 using PaintPaws.Relay.Udp;

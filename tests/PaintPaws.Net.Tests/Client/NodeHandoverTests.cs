@@ -1,6 +1,6 @@
-using PaintPaws.Net.Protocol;
-using PaintPaws.Net.Transport;
-using PaintPaws.Net.Wire;
+using PaintPaws.Protocol.Messages;
+using PaintPaws.Protocol.Transport;
+using PaintPaws.Protocol.Wire;
 using PaintPaws.Relay.Core;
 
 namespace PaintPaws.Net.Tests.Client;

@@ -1,5 +1,6 @@
-using PaintPaws.Net.Protocol;
+using PaintPaws.Protocol.Messages;
 using PaintPaws.Net.Transport;
+using PaintPaws.Protocol.Transport;
 using PaintPaws.Relay.Core;
 using PaintPaws.Relay.Settings;
 using PaintPaws.Relay.Udp;

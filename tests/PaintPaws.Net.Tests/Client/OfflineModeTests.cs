@@ -1,6 +1,6 @@
 using System.Numerics;
-using PaintPaws.Net.Protocol;
-using PaintPaws.Net.Wire;
+using PaintPaws.Protocol.Messages;
+using PaintPaws.Protocol.Wire;
 
 namespace PaintPaws.Net.Tests.Client;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using PaintPaws.Net.Protocol;
+using PaintPaws.Protocol.Messages;
 
 namespace PaintPaws.Net.Tests.Client;
 

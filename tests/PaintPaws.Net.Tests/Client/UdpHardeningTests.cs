@@ -1,9 +1,9 @@
 using System.Net;
 using System.Net.Sockets;
 using LiteNetLib;
-using PaintPaws.Net.Protocol;
+using PaintPaws.Protocol.Messages;
 using PaintPaws.Net.Tests.Faults;
-using PaintPaws.Net.Wire;
+using PaintPaws.Protocol.Wire;
 
 namespace PaintPaws.Net.Tests.Client;
 

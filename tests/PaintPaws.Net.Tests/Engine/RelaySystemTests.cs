@@ -1,6 +1,6 @@
 using System.Numerics;
-using PaintPaws.Net.Protocol;
-using PaintPaws.Net.Transport;
+using PaintPaws.Protocol.Messages;
+using PaintPaws.Protocol.Transport;
 using PaintPaws.Net.Views;
 using PaintPaws.Platform.Engine;
 using PaintPaws.Relay.InMemory;

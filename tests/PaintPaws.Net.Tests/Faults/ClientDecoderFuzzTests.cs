@@ -1,9 +1,10 @@
 using System.Net;
 using LiteNetLib;
-using PaintPaws.Net.Protocol;
+using PaintPaws.Protocol.Messages;
 using PaintPaws.Net.Tests.Client;
 using PaintPaws.Net.Transport;
-using PaintPaws.Net.Wire;
+using PaintPaws.Protocol.Transport;
+using PaintPaws.Protocol.Wire;
 
 namespace PaintPaws.Net.Tests.Faults;
 

@@ -1,6 +1,6 @@
-using PaintPaws.Net.Protocol;
+using PaintPaws.Protocol.Messages;
 using PaintPaws.Net.Tests.Client;
-using PaintPaws.Net.Wire;
+using PaintPaws.Protocol.Wire;
 using PaintPaws.Relay.Settings;
 
 namespace PaintPaws.Net.Tests.Faults;

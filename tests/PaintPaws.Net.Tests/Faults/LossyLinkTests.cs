@@ -1,7 +1,7 @@
 using System.Numerics;
-using PaintPaws.Net.Protocol;
+using PaintPaws.Protocol.Messages;
 using PaintPaws.Net.Tests.Client;
-using PaintPaws.Net.Wire;
+using PaintPaws.Protocol.Wire;
 
 namespace PaintPaws.Net.Tests.Faults;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
-using PaintPaws.Net.Protocol;
+using PaintPaws.Protocol.Messages;
 using PaintPaws.Net.Tests.Client;
 using PaintPaws.Net.Transport;
-using PaintPaws.Net.Wire;
+using PaintPaws.Protocol.Transport;
+using PaintPaws.Protocol.Wire;
 using PaintPaws.Relay.Settings;
 
 namespace PaintPaws.Net.Tests.Faults;

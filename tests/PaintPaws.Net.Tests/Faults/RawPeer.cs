@@ -1,6 +1,6 @@
 using System.Net;
 using LiteNetLib;
-using PaintPaws.Net.Protocol;
+using PaintPaws.Protocol.Messages;
 using PaintPaws.Net.Tests.Client;
 
 namespace PaintPaws.Net.Tests.Faults;

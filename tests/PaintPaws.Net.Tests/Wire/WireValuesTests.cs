@@ -1,6 +1,5 @@
 using System.Numerics;
-using PaintPaws.Net.Wire;
-using PaintPaws.Platform.Rendering;
+using PaintPaws.Protocol.Wire;
 
 namespace PaintPaws.Net.Tests.Wire;
 
@@ -12,7 +11,7 @@ public class WireValuesTests
         "", "Team1Score", "Žluťoučký kůň 🐾", new byte[] { 0, 1, 255 }, Array.Empty<byte>(),
         new[] { "3;1;0", "", "12;0;2" }, new[] { new byte[] { 1, 2 }, Array.Empty<byte>() },
         new[] { 1, -2, 3 }, new[] { 0.25f, -8f }, new Vector3(1, -2, 3.5f), new Quaternion(0.1f, 0.2f, 0.3f, 0.9f),
-        new Color(0.9f, 0.1f, 0.1f, 0.85f), new PlayerRef(7),
+        new WireColor(0.9f, 0.1f, 0.1f, 0.85f), new PlayerRef(7),
     };
 
     [Theory]

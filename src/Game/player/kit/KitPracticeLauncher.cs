@@ -1,7 +1,7 @@
 using PaintPaws.Game.Match;
 using PaintPaws.Net;
-using PaintPaws.Net.Protocol;
-using PaintPaws.Net.Wire;
+using PaintPaws.Protocol.Messages;
+using PaintPaws.Protocol.Wire;
 using PaintPaws.Platform.Input;
 
 namespace PaintPaws.Game.Players.Kit;

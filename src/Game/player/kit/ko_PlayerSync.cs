@@ -1,6 +1,6 @@
 using PaintPaws.Game.Match;
 using PaintPaws.Net;
-using PaintPaws.Net.Protocol;
+using PaintPaws.Protocol.Messages;
 using PaintPaws.Net.Views;
 using PaintPaws.Platform.Physics;
 using PaintPaws.Platform.Rendering;

@@ -1,7 +1,7 @@
 using PaintPaws.Game.Infra;
 using PaintPaws.Game.Match;
 using PaintPaws.Net;
-using PaintPaws.Net.Protocol;
+using PaintPaws.Protocol.Messages;
 using PaintPaws.Net.Views;
 using PaintPaws.Platform.Audio;
 using PaintPaws.Platform.Rendering;

@@ -2,7 +2,7 @@ using PaintPaws.Game.Match;
 using PaintPaws.Game.Players.Kit;
 using PaintPaws.Game.Scenes;
 using PaintPaws.Game.Tests.Scenes;
-using PaintPaws.Net.Wire;
+using PaintPaws.Protocol.Wire;
 using static PaintPaws.Game.Tests.Scenes.MatchWorlds;
 
 namespace PaintPaws.Game.Tests.Players.Kit;

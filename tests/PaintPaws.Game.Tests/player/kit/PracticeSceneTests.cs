@@ -3,6 +3,7 @@ using PaintPaws.Game.Players.Kit;
 using PaintPaws.Game.Scenes;
 using PaintPaws.Net;
 using PaintPaws.Net.Transport;
+using PaintPaws.Protocol.Transport;
 using PaintPaws.Relay.Settings;
 using PaintPaws.Relay.Udp;
 using static PaintPaws.Game.Tests.Scenes.MatchWorlds;

@@ -1,9 +1,0 @@
-namespace PaintPaws.Net.Protocol;
-
-/// <summary>Who receives a raised event.</summary>
-public enum EventReceivers
-{
-    Others = 0,
-    All = 1,
-    MasterClient = 2,
-}

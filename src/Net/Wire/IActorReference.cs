@@ -1,7 +1,0 @@
-namespace PaintPaws.Net.Wire;
-
-/// <summary>Anything that names a player of a room by its actor number; travels as a player reference.</summary>
-public interface IActorReference
-{
-    int ActorNumber { get; }
-}

@@ -1,4 +1,0 @@
-namespace PaintPaws.Net.Wire;
-
-/// <summary>A decoded player reference, before the client resolves it to its player.</summary>
-public readonly record struct PlayerRef(int ActorNumber) : IActorReference;

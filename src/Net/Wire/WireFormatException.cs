@@ -1,4 +1,0 @@
-namespace PaintPaws.Net.Wire;
-
-/// <summary>Thrown when bytes from the network do not form a valid value or exceed a limit.</summary>
-public sealed class WireFormatException(string message) : Exception(message);
