@@ -10,7 +10,7 @@ public static class AdvertisingObject
     /// <summary>Makes it once per run; later calls (every menu load) find it there.</summary>
     public static Reklamy Ensure()
     {
-        if (Reklamy.instance is { } existing) return existing;
+        if (Reklamy.Instance is { } existing) return existing;
         var holder = new GameObject(Name);
         var view = holder.AddComponent<HouseAdView>();
         view.provider = AdvertisingSwitch.ProviderIn(holder.world);

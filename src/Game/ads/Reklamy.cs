@@ -18,8 +18,6 @@ public sealed class Reklamy : Behaviour
 
     private static readonly PerWorld<Reklamy?> _instance = new();
 
-    public static Reklamy? instance => _instance.Value;
-
     public static Reklamy? Instance => _instance.Value;
 
     /// <summary>The advertising client's game identifier, from the build.</summary>

@@ -11,10 +11,10 @@ public static class ko_RelayExtensions
     private const string False = "False";
 
     public static void SendReady(this Player? player, bool ready) =>
-        player?.SetCustomProperties(new PropertyTable { [PropiertiesKeys.Ready] = ready ? True : False });
+        player?.SetCustomProperties(new PropertyTable { [PropertiesKeys.Ready] = ready ? True : False });
 
     public static bool GetReady(this Player? player) =>
-        player is not null && player.CustomProperties.GetValueOrDefault(PropiertiesKeys.Ready) is True;
+        player is not null && player.CustomProperties.GetValueOrDefault(PropertiesKeys.Ready) is True;
 
     /// <summary>The view id of the network view on the object (a scene object or one of its components), or 0 without one.</summary>
     public static int GetViewID(this object target) => target switch
@@ -26,17 +26,17 @@ public static class ko_RelayExtensions
     };
 
     public static void SendRoomState(this Room room, bool state) =>
-        room.SetCustomProperties(new PropertyTable { [PropiertiesKeys.RoomState] = state ? True : False });
+        room.SetCustomProperties(new PropertyTable { [PropertiesKeys.ReadyState] = state ? True : False });
 
     /// <summary>True when the room (joined or listed) says "True"; no room gives false.</summary>
     public static bool GetRoomState(this RoomInfo? room) =>
-        room is not null && room.CustomProperties.GetValueOrDefault(PropiertiesKeys.RoomState) is True;
+        room is not null && room.CustomProperties.GetValueOrDefault(PropertiesKeys.ReadyState) is True;
 
     public static string? RoomScene(this RoomInfo room) => room.CustomProperties.GetValueOrDefault(PropertiesKeys.SceneNameKey) as string;
 
     /// <summary>True when no player but the master client has "Ready" = "False" (a missing flag counts as ready).</summary>
     public static bool AllPlayersReady(this IEnumerable<Player> players) =>
-        !players.Any(p => !p.IsMasterClient && p.CustomProperties.GetValueOrDefault(PropiertiesKeys.Ready) is False);
+        !players.Any(p => !p.IsMasterClient && p.CustomProperties.GetValueOrDefault(PropertiesKeys.Ready) is False);
 
     public static Player? GetMasterClient(this IEnumerable<Player> players) => players.FirstOrDefault(p => p.IsMasterClient);
 }

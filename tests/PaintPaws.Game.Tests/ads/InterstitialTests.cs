@@ -18,7 +18,7 @@ public class InterstitialTests
             Load("MainMenu");
         }
 
-        public Reklamy reklamy => In(() => Reklamy.instance)!;
+        public Reklamy reklamy => In(() => Reklamy.Instance)!;
 
         public void Load(string scene)
         {

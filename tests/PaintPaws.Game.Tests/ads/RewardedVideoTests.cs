@@ -36,7 +36,7 @@ public class RewardedVideoTests
         Assert.False(button.GetComponent<Image>()!.enabled);
 
         // A second press while it shows starts nothing new.
-        menu.Do(_ => Reklamy.instance!.reward());
+        menu.Do(_ => Reklamy.Instance!.reward());
         Assert.Equal(0, Provider(menu).current!.serial);
 
         menu.Seconds(Provider(menu).rewardedSeconds + 0.1f);
@@ -46,7 +46,7 @@ public class RewardedVideoTests
         Assert.Equal(CoinBalance.Offset + 600, menu.OnDisk().GetInt(PropertiesKeys.Coins));
         Assert.True(menu.world.log.Contains("The ad was successfully shown."));
         // Interstitials wait until the next pause after a paid video.
-        Assert.True(menu.In(() => Reklamy.instance!.shownRecently));
+        Assert.True(menu.In(() => Reklamy.Instance!.shownRecently));
     }
 
     [Fact]
@@ -54,12 +54,12 @@ public class RewardedVideoTests
     {
         using var menu = AtMainMenu(new OfflineMenu(ads: true));
         menu.Seconds(2.1f);
-        menu.Do(_ => Reklamy.instance!.reward());
+        menu.Do(_ => Reklamy.Instance!.reward());
         menu.Seconds(5f);
         menu.Do(_ => Provider(menu).Skip(close: true));
         Assert.Equal(100, menu.In(() => menu.lobby.Coins));
         Assert.True(menu.world.log.Contains("The ad was skipped before reaching the end."));
-        Assert.False(menu.In(() => Reklamy.instance!.shownRecently));
+        Assert.False(menu.In(() => Reklamy.Instance!.shownRecently));
         // The next video loads after a short while.
         Assert.False(Button(menu).usable);
         menu.Seconds(2.1f);
@@ -74,7 +74,7 @@ public class RewardedVideoTests
         using var menu = AtMainMenu(new OfflineMenu(prefs: p => p.SetInt(MenuPrefs.AdsEnabled, setting), ads: true, adsAllowed: allowed));
         menu.Seconds(3f);
         Assert.False(Button(menu).usable);
-        menu.Do(_ => Reklamy.instance!.reward());
+        menu.Do(_ => Reklamy.Instance!.reward());
         Assert.Null(Provider(menu).current);
         Assert.Equal("Off", menu.In(() => menu.lobby.sh_adsText!.text));
         // The setting cannot turn on what the command line turned off.

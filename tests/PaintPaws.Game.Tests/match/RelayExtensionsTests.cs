@@ -16,7 +16,7 @@ public class RelayExtensionsTests
 
         room.Master.LocalPlayer.SendReady(false);
         room.Pump();
-        Assert.Equal("False", room.Master.LocalPlayer.CustomProperties[PropiertiesKeys.Ready]);
+        Assert.Equal("False", room.Master.LocalPlayer.CustomProperties[PropertiesKeys.Ready]);
         Assert.True(players.AllPlayersReady());
 
         room.PlayerOf(room.Master, room.Clients[2]).SendReady(false);
@@ -55,7 +55,7 @@ public class RelayExtensionsTests
         room.Pump();
 
         var other = room.Clients[1].CurrentRoom!;
-        Assert.Equal("True", other.CustomProperties[PropiertiesKeys.RoomState]);
+        Assert.Equal("True", other.CustomProperties[PropertiesKeys.ReadyState]);
         Assert.True(other.GetRoomState());
         Assert.Equal("Arena", other.RoomScene());
     }
