@@ -22,28 +22,28 @@ internal static class GameSetup
     public static World CreateWorld(LaunchOptions options, IInputSource? devices)
     {
         // A headless bot match prints its result line alone.
-        var world = new World(new WorldOptions { name = "", seed = options.seed, echoLog = !(options.botMatch && options.headless) });
+        var world = new World(new WorldOptions { Name = "", Seed = options.Seed, EchoLog = !(options.IsBotMatch && options.Headless) });
         IInputSource source = devices ?? new NoInput();
-        if (options.inputScript is { } scriptPath) source = new ScriptedInputSource(InputScript.Parse(File.ReadAllText(scriptPath)), devices);
+        if (options.InputScript is { } scriptPath) source = new ScriptedInputSource(InputScript.Parse(File.ReadAllText(scriptPath)), devices);
         world.AddSystem(new InputSystem(source));
         world.AddSystem(new UiSystem());
-        var prefsFile = PreferencePaths.Resolve(options.prefs is { } prefs ? [PreferencePaths.Option, prefs] : []);
-        PlayerPrefs.Use(world, PreferenceStore.Open(prefsFile, line => world.log.Write(LogLevel.Warning, line)));
-        AdvertisingSwitch.Install(world, allowed: !options.noAds);
+        var prefsFile = PreferencePaths.Resolve(options.Prefs is { } prefs ? [PreferencePaths.Option, prefs] : []);
+        PlayerPrefs.Use(world, PreferenceStore.Open(prefsFile, line => world.Log.Write(LogLevel.Warning, line)));
+        AdvertisingSwitch.Install(world, allowed: !options.NoAds);
         var relay = RelaySettings(options);
         // A bot match is played offline: it needs no relay.
-        var embedded = options.botMatch ? null : EmbeddedRelay.StartIfNoneListens(relay, line => world.log.Write(LogLevel.Info, line));
+        var embedded = options.IsBotMatch ? null : EmbeddedRelay.StartIfNoneListens(relay, line => world.Log.Write(LogLevel.Info, line));
         world.AddSystem(new RelaySystem(relay));
         // Added after the client so the client closes before its relay does.
         if (embedded is not null) world.AddSystem(embedded);
         ShowcaseScene.Register(world);
-        MenuScene.Register(world, new MenuSceneOptions { backdrop = !options.headless, music = !options.headless, roundSeconds = options.round, joinRoom = options.join });
+        MenuScene.Register(world, new MenuSceneOptions { Backdrop = !options.Headless, Music = !options.Headless, RoundSeconds = options.Round, JoinRoom = options.Join });
         MapScenes.Register(world);
         OfflineMatch.Register(world);
-        if (options.botMatch) BotMatch.Register(world, options.BotMatch);
+        if (options.IsBotMatch) BotMatch.Register(world, options.BotMatch);
         using (world.Enter())
         {
-            if (options.quality is { } q) QualitySettings.SetQualityLevel(q);
+            if (options.Quality is { } q) QualitySettings.SetQualityLevel(q);
             SettingsNotSavedNotice.Create();
         }
         return world;
@@ -52,26 +52,26 @@ internal static class GameSetup
     /// <summary>The scene to start in: the one asked for, else the menu once it exists, else the showcase.</summary>
     public static string FirstScene(World world, LaunchOptions options)
     {
-        if (options.botMatch) return BotMatch.SceneName;
+        if (options.IsBotMatch) return BotMatch.SceneName;
         // A map asked for by name is played offline against bots: the launcher makes the room first.
-        if (options.scene is { } map && MapScenes.IsMap(map))
+        if (options.Scene is { } map && MapScenes.IsMap(map))
         {
-            OfflineMatch.Request(world, map, roundSeconds: options.round ?? OfflineMatch.DefaultRoundSeconds);
+            OfflineMatch.Request(world, map, roundSeconds: options.Round ?? OfflineMatch.DefaultRoundSeconds);
             return OfflineMatch.SceneName;
         }
-        if (options.scene is { } asked) return asked;
-        return world.scenes.IsRegistered("MainMenu") ? "MainMenu" : ShowcaseScene.Name;
+        if (options.Scene is { } asked) return asked;
+        return world.Scenes.IsRegistered("MainMenu") ? "MainMenu" : ShowcaseScene.Name;
     }
 
     /// <summary>Every region at the relay (or the region's relays) of --relay, or at this machine.</summary>
     internal static ClientSettings RelaySettings(LaunchOptions options)
     {
         var settings = new ClientSettings();
-        if (options.relay.Count == 0) return settings;
-        RelayEndpoint[] more = [.. options.relay.Skip(1)];
+        if (options.Relay.Count == 0) return settings;
+        RelayEndpoint[] more = [.. options.Relay.Skip(1)];
         foreach (var code in settings.Regions.Keys.ToList())
         {
-            settings.Regions[code] = options.relay[0];
+            settings.Regions[code] = options.Relay[0];
             if (more.Length > 0) settings.MoreEntries[code] = more;
         }
         return settings;

@@ -18,9 +18,9 @@ internal sealed class GameWindow(LaunchOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        if (WindowHints.multisampling) flags |= ConfigFlags.Msaa4xHint;
+        if (WindowHints.Multisampling) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.width, options.height, "Paint Paws");
+        Raylib.InitWindow(options.Width, options.Height, "Paint Paws");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Paint Paws: no window could be opened (no display?). Try --headless.");
@@ -28,7 +28,7 @@ internal sealed class GameWindow(LaunchOptions options)
         }
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (options.fullscreen) Raylib.ToggleBorderlessWindowed();
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
         var world = GameSetup.CreateWorld(options, new RaylibInputSource());
         RaylibAudioOutput.Attach(world);
@@ -36,9 +36,9 @@ internal sealed class GameWindow(LaunchOptions options)
         var renderer = world.AddSystem(new SceneRenderer());
         var painter = new UiPainter(renderer, ui);
         bool shotTaken = false;
-        string? finalShot = options.screenshot is { } final ? Path.GetFullPath(final) : null;
-        var pendingShots = new Queue<(float after, string file)>(options.shots.OrderBy(s => s.after));
-        renderer.screenshotWritten += path =>
+        string? finalShot = options.Screenshot is { } final ? Path.GetFullPath(final) : null;
+        var pendingShots = new Queue<(float after, string file)>(options.Shots.OrderBy(s => s.after));
+        renderer.ScreenshotWritten += path =>
         {
             Console.WriteLine($"Screenshot written to {path}.");
             if (path == finalShot) shotTaken = true;
@@ -48,9 +48,9 @@ internal sealed class GameWindow(LaunchOptions options)
             using (world.Enter())
             {
                 string first = GameSetup.FirstScene(world, options);
-                if (!world.scenes.Load(first))
+                if (!world.Scenes.Load(first))
                 {
-                    Console.Error.WriteLine($"Paint Paws: no scene called '{first}'. Known: {string.Join(", ", world.scenes.names)}.");
+                    Console.Error.WriteLine($"Paint Paws: no scene called '{first}'. Known: {string.Join(", ", world.Scenes.Names)}.");
                     return 2;
                 }
             }
@@ -64,14 +64,14 @@ internal sealed class GameWindow(LaunchOptions options)
                     renderer.RequestScreenshot(finalShot);
                     requested = true;
                 }
-                else if (pendingShots.TryPeek(out var shot) && world.clock.unscaledTime >= shot.after)
+                else if (pendingShots.TryPeek(out var shot) && world.Clock.UnscaledTime >= shot.after)
                 {
                     renderer.RequestScreenshot(Path.GetFullPath(pendingShots.Dequeue().file));
                 }
-                ui.screenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                ui.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 // A long frame (the first one carries the scene's build and upload) moves the clock a quarter second at most.
                 world.Step(Math.Min(Raylib.GetFrameTime(), MaxFrameTime));
-                if (options.screenshot is null && Due(world) && (options.after is not null || options.frames is not null)) break;
+                if (options.Screenshot is null && Due(world) && (options.After is not null || options.Frames is not null)) break;
             }
         }
         finally
@@ -85,7 +85,7 @@ internal sealed class GameWindow(LaunchOptions options)
     }
 
     private bool Due(World world) =>
-        (options.frames is { } frames && world.clock.frameCount >= frames) ||
-        (options.after is { } after && world.clock.unscaledTime >= after) ||
-        (options.frames is null && options.after is null && world.clock.frameCount >= 1);
+        (options.Frames is { } frames && world.Clock.FrameCount >= frames) ||
+        (options.After is { } after && world.Clock.UnscaledTime >= after) ||
+        (options.Frames is null && options.After is null && world.Clock.FrameCount >= 1);
 }

@@ -15,30 +15,30 @@ internal sealed class HeadlessRunner(LaunchOptions options)
         using (world.Enter())
         {
             string first = GameSetup.FirstScene(world, options);
-            if (!world.scenes.Load(first))
+            if (!world.Scenes.Load(first))
             {
-                Console.Error.WriteLine($"Paint Paws: no scene called '{first}'. Known: {string.Join(", ", world.scenes.names)}.");
+                Console.Error.WriteLine($"Paint Paws: no scene called '{first}'. Known: {string.Join(", ", world.Scenes.Names)}.");
                 return 2;
             }
         }
-        if (options.botMatch) return PlayBotMatch(world);
+        if (options.IsBotMatch) return PlayBotMatch(world);
         Console.WriteLine("Paint Paws: running headless (no window, no sound).");
         var clock = Stopwatch.StartNew();
         // With a frame or time limit the run is a test: step as fast as possible. Without one, keep real time.
-        bool paced = options.frames is null && options.after is null;
+        bool paced = options.Frames is null && options.After is null;
         while (true)
         {
-            if (options.frames is { } frames && world.clock.frameCount >= frames) break;
-            if (options.after is { } after && world.clock.time >= after) break;
+            if (options.Frames is { } frames && world.Clock.FrameCount >= frames) break;
+            if (options.After is { } after && world.Clock.Time >= after) break;
             if (PaintPaws.Game.Menu.Application.QuitRequestedIn(world)) break;
             world.Step(Step);
             if (paced)
             {
-                var ahead = TimeSpan.FromSeconds(world.clock.unscaledTime) - clock.Elapsed;
+                var ahead = TimeSpan.FromSeconds(world.Clock.UnscaledTime) - clock.Elapsed;
                 if (ahead > TimeSpan.Zero) Thread.Sleep(ahead);
             }
         }
-        Console.WriteLine($"Paint Paws: stopped after {world.clock.frameCount} frames ({world.clock.time:0.00} s of game time).");
+        Console.WriteLine($"Paint Paws: stopped after {world.Clock.FrameCount} frames ({world.Clock.Time:0.00} s of game time).");
         return 0;
     }
 
@@ -48,7 +48,7 @@ internal sealed class HeadlessRunner(LaunchOptions options)
         if (BotMatch.Play(world, options.BotMatch) is not { } result)
         {
             Console.Error.WriteLine("Paint Paws: the bot match did not end.");
-            foreach (var line in world.log.Lines(LogLevel.Error).Take(10)) Console.Error.WriteLine(line);
+            foreach (var line in world.Log.Lines(LogLevel.Error).Take(10)) Console.Error.WriteLine(line);
             return 1;
         }
         Console.WriteLine(result);

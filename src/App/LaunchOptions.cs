@@ -6,53 +6,53 @@ namespace PaintPaws.App;
 /// <summary>The command line of the game.</summary>
 internal sealed record LaunchOptions
 {
-    public string? scene { get; init; }
-    public bool headless { get; init; }
-    public string? screenshot { get; init; }
+    public string? Scene { get; init; }
+    public bool Headless { get; init; }
+    public string? Screenshot { get; init; }
 
     /// <summary>Seconds of game time before the screenshot is taken (or the run ends).</summary>
-    public float? after { get; init; }
+    public float? After { get; init; }
 
     /// <summary>Frames to run before the screenshot is taken (or the run ends).</summary>
-    public int? frames { get; init; }
+    public int? Frames { get; init; }
 
-    public string? inputScript { get; init; }
-    public int width { get; init; } = 1280;
-    public int height { get; init; } = 720;
-    public bool fullscreen { get; init; }
-    public int? quality { get; init; }
+    public string? InputScript { get; init; }
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    public int? Quality { get; init; }
 
     /// <summary>The entries of the relay every region points at, main one first ("host:port,host:port" on the command
     /// line: the relays of one region); none means this machine on the default port.</summary>
-    public IReadOnlyList<RelayEndpoint> relay { get; init; } = [];
+    public IReadOnlyList<RelayEndpoint> Relay { get; init; } = [];
 
     /// <summary>The stored-preferences file; none means the user's configuration folder.</summary>
-    public string? prefs { get; init; }
+    public string? Prefs { get; init; }
 
     /// <summary>Screenshots taken along the way (seconds of game time, file), without ending the run.</summary>
-    public IReadOnlyList<(float after, string file)> shots { get; init; } = [];
+    public IReadOnlyList<(float after, string file)> Shots { get; init; } = [];
 
     /// <summary>Seconds the matches this copy starts last: a map played straight from --scene, and the rooms it creates.</summary>
-    public int? round { get; init; }
+    public int? Round { get; init; }
 
     /// <summary>A room to join by name once the lobby lists it.</summary>
-    public string? join { get; init; }
+    public string? Join { get; init; }
 
     /// <summary>No advertisements: the advertising client counts as unsupported.</summary>
-    public bool noAds { get; init; }
+    public bool NoAds { get; init; }
 
-    public bool help { get; init; }
+    public bool Help { get; init; }
 
     /// <summary>An offline match of bots only, the local seat included.</summary>
-    public bool botMatch { get; init; }
+    public bool IsBotMatch { get; init; }
 
-    public string? map { get; init; }
-    public int players { get; init; } = 6;
-    public int difficulty { get; init; } = 1;
-    public int matchSeconds { get; init; } = 80;
+    public string? Map { get; init; }
+    public int Players { get; init; } = 6;
+    public int Difficulty { get; init; } = 1;
+    public int MatchSeconds { get; init; } = 80;
 
     /// <summary>The world's random seed; none means a fresh one each run.</summary>
-    public int? seed { get; init; }
+    public int? Seed { get; init; }
 
     public const string Usage = """
         Paint Paws
@@ -95,101 +95,101 @@ internal sealed record LaunchOptions
             {
                 case "--scene":
                     if (Next() is not { } scene) return Missing(arg);
-                    o = o with { scene = scene };
+                    o = o with { Scene = scene };
                     break;
                 case "--headless":
-                    o = o with { headless = true };
+                    o = o with { Headless = true };
                     break;
                 case "--screenshot":
                     if (Next() is not { } file) return Missing(arg);
-                    o = o with { screenshot = file };
+                    o = o with { Screenshot = file };
                     break;
                 case "--after":
                     if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out float after) || after < 0f) return Bad(arg);
-                    o = o with { after = after };
+                    o = o with { After = after };
                     break;
                 case "--frames":
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) || frames < 1) return Bad(arg);
-                    o = o with { frames = frames };
+                    o = o with { Frames = frames };
                     break;
                 case "--input-script":
                     if (Next() is not { } script) return Missing(arg);
-                    o = o with { inputScript = script };
+                    o = o with { InputScript = script };
                     break;
                 case "--size":
                     var parts = (Next() ?? "").Split('x');
                     if (parts.Length != 2 || !int.TryParse(parts[0], out int w) || !int.TryParse(parts[1], out int h) || w < 320 || h < 240) return Bad(arg);
-                    o = o with { width = w, height = h };
+                    o = o with { Width = w, Height = h };
                     break;
                 case "--fullscreen":
-                    o = o with { fullscreen = true };
+                    o = o with { Fullscreen = true };
                     break;
                 case "--quality":
                     if (!int.TryParse(Next(), out int q) || q < 0) return Bad(arg);
-                    o = o with { quality = q };
+                    o = o with { Quality = q };
                     break;
                 case "--relay":
                     if (Next() is not { } relay) return Missing(arg);
                     if (Entries(relay) is not { } entries) return Bad(arg);
-                    o = o with { relay = entries };
+                    o = o with { Relay = entries };
                     break;
                 case "--prefs":
                     if (Next() is not { } prefs) return Missing(arg);
-                    o = o with { prefs = prefs };
+                    o = o with { Prefs = prefs };
                     break;
                 case "--shot":
                     if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out float at) || at < 0f) return Bad(arg);
                     if (Next() is not { } shotFile) return Missing(arg);
-                    o = o with { shots = [.. o.shots, (at, shotFile)] };
+                    o = o with { Shots = [.. o.Shots, (at, shotFile)] };
                     break;
                 case "--bot-match":
-                    o = o with { botMatch = true };
+                    o = o with { IsBotMatch = true };
                     break;
                 case "--map":
                     if (Next() is not { } map) return Missing(arg);
-                    o = o with { map = map };
+                    o = o with { Map = map };
                     break;
                 case "--players":
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int players) || players is < 2 or > 12) return Bad(arg);
-                    o = o with { players = players };
+                    o = o with { Players = players };
                     break;
                 case "--difficulty":
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int difficulty) || difficulty is < 0 or > 2) return Bad(arg);
-                    o = o with { difficulty = difficulty };
+                    o = o with { Difficulty = difficulty };
                     break;
                 case "--match-seconds":
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seconds) || seconds < 1) return Bad(arg);
-                    o = o with { matchSeconds = seconds };
+                    o = o with { MatchSeconds = seconds };
                     break;
                 case "--seed":
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)) return Bad(arg);
-                    o = o with { seed = seed };
+                    o = o with { Seed = seed };
                     break;
                 case "--round":
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int round) || round <= 0) return Bad(arg);
-                    o = o with { round = round };
+                    o = o with { Round = round };
                     break;
                 case "--join":
                     if (Next() is not { Length: > 0 } join) return Missing(arg);
-                    o = o with { join = join };
+                    o = o with { Join = join };
                     break;
                 case "--no-ads":
-                    o = o with { noAds = true };
+                    o = o with { NoAds = true };
                     break;
                 case "--help" or "-h":
-                    o = o with { help = true };
+                    o = o with { Help = true };
                     break;
                 default:
                     return (null, $"Unknown option '{arg}'.");
             }
         }
-        if (o.map is not null && !o.botMatch) return (null, "--map is for --bot-match; a map is played with --scene NAME.");
-        if ((o.screenshot is not null || o.shots.Count > 0) && o.headless) return (null, "--screenshot and --shot need a window: drop --headless.");
+        if (o.Map is not null && !o.IsBotMatch) return (null, "--map is for --bot-match; a map is played with --scene NAME.");
+        if ((o.Screenshot is not null || o.Shots.Count > 0) && o.Headless) return (null, "--screenshot and --shot need a window: drop --headless.");
         return (o, null);
     }
 
     /// <summary>The bot match this command line asks for.</summary>
-    public Game.Bots.BotMatchSettings BotMatch => new() { map = map, players = players, difficulty = difficulty, matchSeconds = matchSeconds, seed = seed ?? 0 };
+    public Game.Bots.BotMatchSettings BotMatch => new() { Map = Map, Players = Players, Difficulty = Difficulty, MatchSeconds = MatchSeconds, Seed = Seed ?? 0 };
 
     /// <summary>"host:port,host:port" as endpoints; null when an entry is empty or not host:port.</summary>
     private static List<RelayEndpoint>? Entries(string list)

@@ -11,11 +11,11 @@ internal static class Program
             Console.Error.WriteLine(LaunchOptions.Usage);
             return 2;
         }
-        if (options.help)
+        if (options.Help)
         {
             Console.WriteLine(LaunchOptions.Usage);
             return 0;
         }
-        return options.headless ? new HeadlessRunner(options).Run() : new GameWindow(options).Run();
+        return options.Headless ? new HeadlessRunner(options).Run() : new GameWindow(options).Run();
     }
 }

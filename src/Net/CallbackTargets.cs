@@ -29,13 +29,13 @@ public sealed class CallbackTargets
     /// <summary>Calls every target; one target's exception is logged and does not stop the others.</summary>
     public void Notify(Action<IRelayCallbacks> call)
     {
-        _targets.RemoveAll(t => t is GameObject { destroyed: true });
+        _targets.RemoveAll(t => t is GameObject { Destroyed: true });
         var receivers = new List<IRelayCallbacks>();
         foreach (var target in _targets)
         {
             if (target is GameObject go)
             {
-                if (go.activeInHierarchy) receivers.AddRange(go.components.OfType<IRelayCallbacks>());
+                if (go.ActiveInHierarchy) receivers.AddRange(go.Components.OfType<IRelayCallbacks>());
             }
             else receivers.Add((IRelayCallbacks)target);
         }

@@ -25,7 +25,7 @@ internal static class EngineValues
 
     private static object? ToWire(object? value) => value switch
     {
-        Color c => new WireColor(c.r, c.g, c.b, c.a),
+        Color c => new WireColor(c.R, c.G, c.B, c.A),
         object?[] array => ToWire(array),
         IReadOnlyDictionary<string, object?> table when HoldsColor(table.Values) => ConvertTable(table),
         _ => value,

@@ -15,9 +15,9 @@ public sealed class RelaySystem : WorldSystem
 
     public RelaySystem(ClientSettings? settings = null, Func<IClientTransport>? transport = null)
     {
-        Client = new RelayClient(settings ?? new ClientSettings(), transport ?? (() => new LiteNetTransport()), Write, () => world?.clock.unscaledTime ?? 0);
+        Client = new RelayClient(settings ?? new ClientSettings(), transport ?? (() => new LiteNetTransport()), Write, () => World?.Clock.UnscaledTime ?? 0);
         Client.Callbacks.Discover = FindBehaviours;
-        Client.ObjectFactory = new TemplateObjectFactory(() => world);
+        Client.ObjectFactory = new TemplateObjectFactory(() => World);
     }
 
     public RelayClient Client { get; }
@@ -30,19 +30,19 @@ public sealed class RelaySystem : WorldSystem
 
     private IEnumerable<IRelayCallbacks> FindBehaviours()
     {
-        if (world is null) return [];
-        using (world.Enter()) return GameObject.FindObjectsOfType<IRelayCallbacks>();
+        if (World is null) return [];
+        using (World.Enter()) return GameObject.FindObjectsOfType<IRelayCallbacks>();
     }
 
     private void Write(string line)
     {
-        if (world is null) return;
+        if (World is null) return;
         foreach (var (prefix, level) in Levels)
         {
             if (!line.StartsWith(prefix, StringComparison.Ordinal)) continue;
-            world.log.Write(level, line[prefix.Length..]);
+            World.Log.Write(level, line[prefix.Length..]);
             return;
         }
-        world.log.Write(LogLevel.Info, line);
+        World.Log.Write(LogLevel.Info, line);
     }
 }

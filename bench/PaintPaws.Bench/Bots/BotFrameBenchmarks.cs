@@ -12,18 +12,18 @@ namespace PaintPaws.Bench.Bots;
 public class BotFrameBenchmarks
 {
     private World _world = null!;
-    private BotManager _director = null!;
-    private Bot[] _bots = [];
+    private BotDirector _director = null!;
+    private BotAgent[] _bots = [];
 
     [GlobalSetup]
     public void Setup()
     {
-        _world = BotMatch.CreateWorld(new BotMatchSettings { players = 12, difficulty = 2, matchSeconds = 3600, seed = 3 });
+        _world = BotMatch.CreateWorld(new BotMatchSettings { Players = 12, Difficulty = 2, MatchSeconds = 3600, Seed = 3 });
         // Past the countdown and into play, with paint on the ground.
         for (int i = 0; i < 60 * 40; i++) _world.Step(BotMatch.Step);
         using var scope = _world.Enter();
-        _director = BotManager.instance!;
-        _bots = _director.bots.Select(b => (Bot)b.controller).ToArray();
+        _director = BotDirector.Instance!;
+        _bots = _director.Bots.Select(b => (BotAgent)b.Controller).ToArray();
     }
 
     [GlobalCleanup]
@@ -41,7 +41,7 @@ public class BotFrameBenchmarks
     public void DirectorBusyFrame()
     {
         using var scope = _world.Enter();
-        (_director.nextWeightsRefresh, _director.nextBotDecision) = (0f, 0f);
+        (_director.NextWeightsRefresh, _director.NextBotDecision) = (0f, 0f);
         _director.Step();
     }
 
@@ -51,6 +51,6 @@ public class BotFrameBenchmarks
     {
         using var scope = _world.Enter();
         foreach (var bot in _bots)
-            if (!bot.controlsLocked) bot.Steer(BotMatch.Step);
+            if (!bot.ControlsLocked) bot.Steer(BotMatch.Step);
     }
 }

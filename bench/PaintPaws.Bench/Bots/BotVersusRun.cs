@@ -23,8 +23,8 @@ internal static class BotVersusRun
             bool strongIsOrange = seed % 2 == 1;
             var settings = new BotMatchSettings
             {
-                map = map, seed = seed, difficulty = weak,
-                orangeDifficulty = strongIsOrange ? strong : weak, blueDifficulty = strongIsOrange ? weak : strong,
+                Map = map, Seed = seed, Difficulty = weak,
+                OrangeDifficulty = strongIsOrange ? strong : weak, BlueDifficulty = strongIsOrange ? weak : strong,
             };
             using var world = BotMatch.CreateWorld(settings);
             if (BotMatch.Play(world, settings) is not { } result)
@@ -32,9 +32,9 @@ internal static class BotVersusRun
                 Console.Error.WriteLine($"seed {seed}: the match did not end");
                 return 1;
             }
-            int share = strongIsOrange ? result.orange : result.blue;
+            int share = strongIsOrange ? result.Orange : result.Blue;
             strongShares.Add(share);
-            if (result.blueWins != strongIsOrange) strongWins++;
+            if (result.BlueWins != strongIsOrange) strongWins++;
             Console.WriteLine($"seed {seed}: difficulty {strong} as {(strongIsOrange ? "Orange" : "Blue")} {share} % against {100 - share} % | {result}");
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

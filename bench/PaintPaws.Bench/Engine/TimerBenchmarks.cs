@@ -10,16 +10,16 @@ public class TimerBenchmarks
     private World _world = null!;
 
     [Params(0, 100, 10_000)]
-    public int pending;
+    public int Pending;
 
     [GlobalSetup]
     public void Setup()
     {
-        _world = new World(new WorldOptions { echoLog = false });
+        _world = new World(new WorldOptions { EchoLog = false });
         using var scope = _world.Enter();
         var host = new GameObject("host").AddComponent<Host>();
         // Far enough ahead that no benchmark run reaches them.
-        for (int i = 0; i < pending; i++) host.Invoke("Later", 1e7f + i);
+        for (int i = 0; i < Pending; i++) host.Invoke("Later", 1e7f + i);
         _world.Step(0.016f);
     }
 

@@ -10,14 +10,14 @@ public class WorldStepBenchmarks
     private World _world = null!;
 
     [Params(2000)]
-    public int behaviours;
+    public int Behaviours;
 
     [GlobalSetup]
     public void Setup()
     {
-        _world = new World(new WorldOptions { echoLog = false });
+        _world = new World(new WorldOptions { EchoLog = false });
         using var scope = _world.Enter();
-        for (int i = 0; i < behaviours; i++) new GameObject($"b{i}").AddComponent<Spinner>();
+        for (int i = 0; i < Behaviours; i++) new GameObject($"b{i}").AddComponent<Spinner>();
         _world.Step(0.016f);
     }
 
@@ -28,6 +28,6 @@ public class WorldStepBenchmarks
     {
         private float _angle;
 
-        protected override void Update() => _angle += Time.deltaTime;
+        protected override void Update() => _angle += Time.DeltaTime;
     }
 }

@@ -11,7 +11,7 @@ namespace PaintPaws.Bench.Figures;
 /// <summary>The figures the README reports, in its order.</summary>
 internal static class FigureList
 {
-    public static readonly Figure[] all =
+    public static readonly Figure[] All =
     [
         new("World step, per behaviour (2000 behaviours)", typeof(WorldStepBenchmarks), nameof(WorldStepBenchmarks.Step), "2000", Time(2000)),
         new("Simulation of one match frame, 12-seat bot match (no drawing)", typeof(BotFrameBenchmarks), nameof(BotFrameBenchmarks.MatchFrame), null, Time()),

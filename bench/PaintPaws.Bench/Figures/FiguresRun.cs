@@ -18,22 +18,22 @@ internal static class FiguresRun
         var config = ManualConfig.CreateMinimumViable()
             .AddJob(Job.ShortRun.WithToolchain(InProcessEmitToolchain.Instance))
             .WithOptions(ConfigOptions.DisableLogFile);
-        var types = FigureList.all.Select(f => f.benchmark).Distinct().ToArray();
+        var types = FigureList.All.Select(f => f.Benchmark).Distinct().ToArray();
         var summaries = BenchmarkRunner.Run(types, config);
 
         Console.WriteLine();
         Console.WriteLine("| Figure | Measured |");
         Console.WriteLine("|---|---|");
-        foreach (var figure in FigureList.all)
-            Console.WriteLine($"| {figure.what} | {(Mean(summaries, figure) is { } ns ? figure.show(ns) : "not measured")} |");
+        foreach (var figure in FigureList.All)
+            Console.WriteLine($"| {figure.What} | {(Mean(summaries, figure) is { } ns ? figure.Show(ns) : "not measured")} |");
         foreach (var (what, value) in LateJoinFigures.Measure().Concat(WindowFigures.Measure())) Console.WriteLine($"| {what} | {value} |");
         return 0;
     }
 
     private static double? Mean(IEnumerable<Summary> summaries, Figure figure) =>
         summaries.SelectMany(s => s.Reports)
-            .Where(r => r.BenchmarkCase.Descriptor.Type == figure.benchmark && r.BenchmarkCase.Descriptor.WorkloadMethod.Name == figure.method)
-            .Where(r => figure.parameter is null || r.BenchmarkCase.Parameters.Items.Any(p => Convert.ToString(p.Value, System.Globalization.CultureInfo.InvariantCulture) == figure.parameter))
+            .Where(r => r.BenchmarkCase.Descriptor.Type == figure.Benchmark && r.BenchmarkCase.Descriptor.WorkloadMethod.Name == figure.Method)
+            .Where(r => figure.Parameter is null || r.BenchmarkCase.Parameters.Items.Any(p => Convert.ToString(p.Value, System.Globalization.CultureInfo.InvariantCulture) == figure.Parameter))
             .Select(r => r.ResultStatistics?.Mean)
             .FirstOrDefault(m => m is not null);
 }

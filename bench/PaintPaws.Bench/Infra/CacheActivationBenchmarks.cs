@@ -9,23 +9,23 @@ namespace PaintPaws.Bench.Infra;
 public class CacheActivationBenchmarks
 {
     private World _world = null!;
-    private CacheManager _cache = null!;
+    private EffectPool _cache = null!;
     private Template _last = null!;
     private WorldScope _scope;
 
     [GlobalSetup]
     public void Setup()
     {
-        _world = new World(new WorldOptions { echoLog = false });
+        _world = new World(new WorldOptions { EchoLog = false });
         _scope = _world.Enter();
         var templates = Enumerable.Range(0, 64).Select(i => new Template($"fx{i}", _ => { })).ToArray();
         _last = templates[^1];
         var cacheTemplate = new Template("Cache", root =>
         {
-            var cache = root.AddComponent<CacheManager>();
-            foreach (var t in templates) cache.types.Add(new CachedType { objectTemplate = t, cacheSize = 32 });
+            var cache = root.AddComponent<EffectPool>();
+            foreach (var t in templates) cache.Types.Add(new CachedType { ObjectTemplate = t, CacheSize = 32 });
         });
-        _cache = cacheTemplate.Instantiate().GetComponent<CacheManager>()!;
+        _cache = cacheTemplate.Instantiate().GetComponent<EffectPool>()!;
     }
 
     [GlobalCleanup]
@@ -35,7 +35,7 @@ public class CacheActivationBenchmarks
     public void ActivateAndReturn()
     {
         var copy = _cache.ActivateItem(_last, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity, 0f)!;
-        copy.GetComponent<CachedItem>()!.cleanUp();
+        copy.GetComponent<CachedItem>()!.CleanUp();
     }
 
     [Benchmark]
@@ -44,6 +44,6 @@ public class CacheActivationBenchmarks
         var taken = new GameObject[16];
         for (int i = 0; i < taken.Length; i++)
             taken[i] = _cache.ActivateItem(_last, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity, 0f)!;
-        foreach (var copy in taken) copy.GetComponent<CachedItem>()!.cleanUp();
+        foreach (var copy in taken) copy.GetComponent<CachedItem>()!.CleanUp();
     }
 }

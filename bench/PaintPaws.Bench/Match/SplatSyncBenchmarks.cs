@@ -23,16 +23,16 @@ public class SplatSyncBenchmarks
         _painted = SyncArena.FullyPainted();
         _joiner = BenchArena.Surfaces(BenchArena.Teams());
         _pngs = Encode();
-        Console.WriteLine($"// {_pngs.Length} textures of {BenchArena.Map.paintTextureSize}^2, {SyncArena.Coverage(_painted):P1} painted: {_pngs.Sum(p => p.Length)} PNG bytes ({string.Join(", ", _pngs.Select(p => p.Length))})");
+        Console.WriteLine($"// {_pngs.Length} textures of {BenchArena.Map.PaintTextureSize}^2, {SyncArena.Coverage(_painted):P1} painted: {_pngs.Sum(p => p.Length)} PNG bytes ({string.Join(", ", _pngs.Select(p => p.Length))})");
     }
 
     /// <summary>Snapshots on this thread, PNG encoding of all sectors at once on worker threads.</summary>
     [Benchmark]
-    public byte[][] Encode() => Task.WhenAll(_painted.Select(s => s.texture.EncodeToPNGAsync())).GetAwaiter().GetResult();
+    public byte[][] Encode() => Task.WhenAll(_painted.Select(s => s.Texture.EncodeToPNGAsync())).GetAwaiter().GetResult();
 
     /// <summary>The part on the master's main thread: the snapshot copies the encoding starts from.</summary>
     [Benchmark]
-    public Texture2D[] Snapshot() => [.. _painted.Select(s => s.texture.Copy())];
+    public Texture2D[] Snapshot() => [.. _painted.Select(s => s.Texture.Copy())];
 
     /// <summary>Decoding all sectors at once on worker threads, then writing each into the joiner's paint.</summary>
     [Benchmark]

@@ -37,7 +37,7 @@ internal static class SplatSyncRun
         {
             var master = Join(worlds, endpoint, "Master", create: true);
             Load(master);
-            StepUntil(worlds, () => !Network(master).receivePending, "the master's own start");
+            StepUntil(worlds, () => !Network(master).ReceivePending, "the master's own start");
             var painted = Paint(master);
             output.WriteLine($"master painted {painted:P1} of the arena");
             StepFor(worlds, 1f, null);
@@ -52,7 +52,7 @@ internal static class SplatSyncRun
             joiner.Step(Frame);
             build.Stop();
             var sync = Stopwatch.StartNew();
-            while (Network(joiner).receivePending || In(joiner, () => NetworkManager.instance!.LiveTotal(0)) == 0)
+            while (Network(joiner).ReceivePending || In(joiner, () => ArenaPaint.Instance!.LiveTotal(0)) == 0)
             {
                 if (sync.Elapsed.TotalSeconds > 60) return Fail("the arena did not arrive within a minute");
                 var started = Stopwatch.GetTimestamp();
@@ -63,7 +63,7 @@ internal static class SplatSyncRun
             sync.Stop();
             StepFor(worlds, 0.5f, null);
 
-            var pngs = Client(master).CurrentRoom!.CustomProperties[NetworkManager.SplattedTextures] as byte[][] ?? [];
+            var pngs = Client(master).CurrentRoom!.CustomProperties[ArenaPaint.SplattedTextures] as byte[][] ?? [];
             bool same = In(master, () => Totals()) == In(joiner, () => Totals());
             output.WriteLine($"\"splattedTextures\": {pngs.Length} PNGs, {pngs.Sum(p => p.Length)} bytes ({string.Join(", ", pngs.Select(p => p.Length))})");
             output.WriteLine($"joiner: scene build frame {build.Elapsed.TotalMilliseconds:0.0} ms (not the sync); arena applied {sync.Elapsed.TotalMilliseconds:0} ms after it, counts equal to the master's: {same}");
@@ -79,16 +79,16 @@ internal static class SplatSyncRun
         }
     }
 
-    private static (int, int) Totals() => (NetworkManager.instance!.LiveTotal(0), NetworkManager.instance.LiveTotal(1));
+    private static (int, int) Totals() => (ArenaPaint.Instance!.LiveTotal(0), ArenaPaint.Instance.LiveTotal(1));
 
     private static World Join(List<World> worlds, RelayEndpoint endpoint, string name, bool create)
     {
-        var world = new World(new WorldOptions { name = name, echoLog = false, seed = worlds.Count + 1 });
+        var world = new World(new WorldOptions { Name = name, EchoLog = false, Seed = worlds.Count + 1 });
         var settings = new ClientSettings { FixedRegion = "eu" };
         settings.Regions["eu"] = endpoint;
         world.AddSystem(new RelaySystem(settings, () => new LiteNetTransport()));
         MapScenes.Register(world);
-        world.scenes.Register(PreGameLobby.MenuScene, _ => { });
+        world.Scenes.Register(MatchFlow.MenuScene, _ => { });
         worlds.Add(world);
         var client = Client(world);
         client.NickName = name;
@@ -101,11 +101,11 @@ internal static class SplatSyncRun
                 MaxPlayers = 2,
                 CustomRoomProperties = new PropertyTable
                 {
-                    [PropertiesKeys.BotDifficulty] = -1,
-                    [PropertiesKeys.Players] = new[] { "1;0;0" },
-                    [PropertiesKeys.TimeRoomKey] = 600,
-                    [PropertiesKeys.GameStartTime] = -1f,
-                    [PropertiesKeys.GameStarted] = false,
+                    [RoomKeys.BotDifficulty] = -1,
+                    [RoomKeys.Players] = new[] { "1;0;0" },
+                    [RoomKeys.TimeRoomKey] = 600,
+                    [RoomKeys.GameStartTime] = -1f,
+                    [RoomKeys.GameStarted] = false,
                 },
             });
         }
@@ -120,7 +120,7 @@ internal static class SplatSyncRun
     private static void Load(World world)
     {
         Client(world).IsMessageQueueRunning = false;
-        using (world.Enter()) world.scenes.Load("Meadow");
+        using (world.Enter()) world.Scenes.Load("Meadow");
     }
 
     /// <summary>The same splats as the benchmarks' fully painted arena, printed into the master's sectors.</summary>
@@ -128,13 +128,13 @@ internal static class SplatSyncRun
     {
         using (master.Enter())
         {
-            var surfaces = NetworkManager.instance!.paintableTextures.Select(t => t.surface!).ToArray();
+            var surfaces = ArenaPaint.Instance!.PaintableTextures.Select(t => t.Surface!).ToArray();
             foreach (var stamp in SyncArena.Stamps()) foreach (var surface in surfaces) surface.Splat(stamp);
             return SyncArena.Coverage(surfaces);
         }
     }
 
-    private static NetworkManager Network(World world) => In(world, () => NetworkManager.instance!);
+    private static ArenaPaint Network(World world) => In(world, () => ArenaPaint.Instance!);
 
     private static RelayClient Client(World world) => world.GetSystem<RelaySystem>()!.Client;
 

@@ -21,12 +21,12 @@ internal static class SyncArena
     {
         var splats = SplatTextures.CreateSet(8);
         var random = new System.Random(seed);
-        var (hx, hz) = (Map.halfSize.X, Map.halfSize.Y);
+        var (hx, hz) = (Map.HalfSize.X, Map.HalfSize.Y);
         for (int i = 0; i < 12000; i++)
         {
             var point = new Vector3((random.NextSingle() * 2f - 1f) * hx, 1f, (random.NextSingle() * 2f - 1f) * hz);
-            yield return new SplatStamp(splats[i & 7], TeamPalette.colors[i & 1], point, Vector3.UnitY, 2.5f + 2.5f * random.NextSingle(),
-                depth: 6f, angle: random.NextSingle() * 360f);
+            yield return new SplatStamp(splats[i & 7], TeamPalette.Colors[i & 1], point, Vector3.UnitY, 2.5f + 2.5f * random.NextSingle(),
+                Depth: 6f, Angle: random.NextSingle() * 360f);
         }
     }
 
@@ -39,5 +39,5 @@ internal static class SyncArena
 
     /// <summary>Share of the paintable texels a team covers, over every sector.</summary>
     public static double Coverage(PaintSurface[] surfaces) =>
-        surfaces.Sum(s => (double)(s.paintableTexelCount - s.unpaintedCount)) / surfaces.Sum(s => (double)s.paintableTexelCount);
+        surfaces.Sum(s => (double)(s.PaintableTexelCount - s.UnpaintedCount)) / surfaces.Sum(s => (double)s.PaintableTexelCount);
 }

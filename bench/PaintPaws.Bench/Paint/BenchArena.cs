@@ -18,26 +18,26 @@ internal sealed class BenchArena
 
     private readonly SplatPrinter _printer = new();
 
-    public BenchArena() => sectors = Surfaces(Teams());
+    public BenchArena() => Sectors = Surfaces(Teams());
 
-    public PaintSurface[] sectors { get; }
+    public PaintSurface[] Sectors { get; }
 
     public static PaintSurface[] Surfaces(PaintTeamSet teams) =>
-        [.. Map.Sectors().Select(s => new PaintSurface(SectorMeshes.Build(Map, s), Matrix4x4.Identity, Map.paintTextureSize, Map.paintTextureSize, teams))];
+        [.. Map.Sectors().Select(s => new PaintSurface(SectorMeshes.Build(Map, s), Matrix4x4.Identity, Map.PaintTextureSize, Map.PaintTextureSize, teams))];
 
     public static PaintTeamSet Teams()
     {
         var teams = new PaintTeamSet();
-        foreach (var colour in TeamPalette.colors) teams.Add(colour);
+        foreach (var colour in TeamPalette.Colors) teams.Add(colour);
         return teams;
     }
 
     /// <summary>Prints a splat over every sector it reaches; returns the texels changed.</summary>
-    public int Splat(in SplatStamp stamp) => _printer.Splat(stamp, sectors);
+    public int Splat(in SplatStamp stamp) => _printer.Splat(stamp, Sectors);
 
     /// <summary>The splat of shot <paramref name="i"/>: alternating teams, the eight shapes in turn.</summary>
     public static SplatStamp Shot(int i, Vector3 point, float size, float angle) =>
-        new(Splats[i & 7], TeamPalette.colors[i & 1], point, Vector3.UnitY, size, angle: angle);
+        new(Splats[i & 7], TeamPalette.Colors[i & 1], point, Vector3.UnitY, size, Angle: angle);
 
     /// <summary>A map with <paramref name="shots"/> splats of 1 to 2 m on random ground points, about 40 % covered for 3000.</summary>
     public static BenchArena Painted(int shots, int seed)
@@ -49,12 +49,12 @@ internal sealed class BenchArena
     }
 
     /// <summary>Share of the paintable texels either team covers, over every sector.</summary>
-    public double coverage => sectors.Sum(s => (double)(s.GetCount(0) + s.GetCount(1))) / sectors.Sum(s => (double)s.paintableTexelCount);
+    public double Coverage => Sectors.Sum(s => (double)(s.GetCount(0) + s.GetCount(1))) / Sectors.Sum(s => (double)s.PaintableTexelCount);
 
     /// <summary>A random point of the ground a metre clear of the border: the floor or the top of what stands there.</summary>
     public static Vector3 GroundPoint(System.Random random)
     {
-        float x = (random.NextSingle() * 2f - 1f) * (Map.halfSize.X - 1f), z = (random.NextSingle() * 2f - 1f) * (Map.halfSize.Y - 1f);
+        float x = (random.NextSingle() * 2f - 1f) * (Map.HalfSize.X - 1f), z = (random.NextSingle() * 2f - 1f) * (Map.HalfSize.Y - 1f);
         return new Vector3(x, Map.GroundHeight(x, z), z);
     }
 
@@ -62,6 +62,6 @@ internal sealed class BenchArena
     public static Vector3 ByTheWall(System.Random random, float size)
     {
         float x = (8f + random.NextSingle() * 8f) * (random.Next(2) == 0 ? -1f : 1f);
-        return new Vector3(x, 0f, Map.halfSize.Y - 0.05f - random.NextSingle() * size * 0.4f);
+        return new Vector3(x, 0f, Map.HalfSize.Y - 0.05f - random.NextSingle() * size * 0.4f);
     }
 }

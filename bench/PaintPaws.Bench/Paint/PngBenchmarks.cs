@@ -12,7 +12,7 @@ public class PngBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _painted = BenchArena.Painted(3000, seed: 3).sectors[0].CreateReadableCopy();
+        _painted = BenchArena.Painted(3000, seed: 3).Sectors[0].CreateReadableCopy();
         _png = _painted.EncodeToPNG();
         Console.WriteLine($"// PNG size: {_png.Length} bytes");
     }

@@ -19,18 +19,18 @@ public class RecountBenchmarks
     public void Setup()
     {
         _arena = BenchArena.Painted(3000, seed: 2);
-        _teamMaps = [.. _arena.sectors.Select(s => s.teamMap.ToArray())];
-        Console.WriteLine($"// painted share {_arena.coverage:P0}");
+        _teamMaps = [.. _arena.Sectors.Select(s => s.TeamMap.ToArray())];
+        Console.WriteLine($"// painted share {_arena.Coverage:P0}");
     }
 
     [Benchmark(Baseline = true)]
-    public uint ReadImage() => _arena.sectors.Aggregate(0u, (sum, s) => sum + Sum(s.texture.GetRawTextureData()));
+    public uint ReadImage() => _arena.Sectors.Aggregate(0u, (sum, s) => sum + Sum(s.Texture.GetRawTextureData()));
 
     [Benchmark]
     public int RecountFromImage()
     {
         int painted = 0;
-        foreach (var sector in _arena.sectors)
+        foreach (var sector in _arena.Sectors)
         {
             sector.Recount();
             painted += sector.GetCount(0) + sector.GetCount(1);
@@ -47,7 +47,7 @@ public class RecountBenchmarks
         int painted = 0;
         for (int i = 0; i < _teamMaps.Length; i++)
         {
-            TeamRecount.Count(_teamMaps[i], _counts, _arena.sectors[i].paintableTexelCount);
+            TeamRecount.Count(_teamMaps[i], _counts, _arena.Sectors[i].PaintableTexelCount);
             painted += _counts[1] + _counts[2];
         }
         return painted;

@@ -14,7 +14,7 @@ public class SplatBenchmarks
     private const int Points = 4096;
 
     [Params(1f, 2f)]
-    public float size;
+    public float Size;
 
     private BenchArena _arena = null!;
     private Vector3[] _open = null!, _byWall = null!;
@@ -32,7 +32,7 @@ public class SplatBenchmarks
         for (int i = 0; i < Points; i++)
         {
             _open[i] = BenchArena.GroundPoint(random);
-            _byWall[i] = BenchArena.ByTheWall(random, size);
+            _byWall[i] = BenchArena.ByTheWall(random, Size);
             _angles[i] = random.NextSingle() * 360f;
         }
     }
@@ -41,13 +41,13 @@ public class SplatBenchmarks
     public int OpenFloor()
     {
         int i = _next++ & (Points - 1);
-        return _arena.Splat(BenchArena.Shot(i, _open[i], size, _angles[i]));
+        return _arena.Splat(BenchArena.Shot(i, _open[i], Size, _angles[i]));
     }
 
     [Benchmark]
     public int ByTheWall()
     {
         int i = _next++ & (Points - 1);
-        return _arena.Splat(BenchArena.Shot(i, _byWall[i], size, _angles[i]));
+        return _arena.Splat(BenchArena.Shot(i, _byWall[i], Size, _angles[i]));
     }
 }

@@ -15,10 +15,10 @@ internal static class BenchArena
 
     public static World Create(int seed = 5)
     {
-        var world = new World(new WorldOptions { echoLog = false, seed = seed });
+        var world = new World(new WorldOptions { EchoLog = false, Seed = seed });
         using var entered = world.Enter();
         var random = new System.Random(seed);
-        new GameObject("ground").AddComponent<MeshCollider>().sharedMesh = Ground(20);
+        new GameObject("ground").AddComponent<MeshCollider>().SharedMesh = Ground(20);
         for (int side = 0; side < 4; side++)
         {
             var along = side % 2 == 0 ? new Vector3(2f * Half, 3f, 0.5f) : new Vector3(0.5f, 3f, 2f * Half);
@@ -47,8 +47,8 @@ internal static class BenchArena
     private static void Box(string name, Vector3 at, Vector3 size, Quaternion rotation)
     {
         var go = new GameObject(name);
-        go.transform.SetPositionAndRotation(at, rotation);
-        go.AddComponent<BoxCollider>().size = size;
+        go.Transform.SetPositionAndRotation(at, rotation);
+        go.AddComponent<BoxCollider>().Size = size;
     }
 
     private static Mesh Ground(int quads)
@@ -68,6 +68,6 @@ internal static class BenchArena
             int a = z * (quads + 1) + x, b = a + quads + 1;
             triangles.AddRange([a, b, b + 1, a, b + 1, a + 1]);
         }
-        return new Mesh("ground") { vertices = vertices.ToArray(), uv2 = uv2.ToArray(), triangles = triangles.ToArray() };
+        return new Mesh("ground") { Vertices = vertices.ToArray(), Uv2 = uv2.ToArray(), Triangles = triangles.ToArray() };
     }
 }

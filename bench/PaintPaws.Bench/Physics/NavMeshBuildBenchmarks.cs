@@ -11,7 +11,7 @@ public class NavMeshBuildBenchmarks
     private World _world = null!;
 
     [Params(0.25f, 0.5f)]
-    public float cellSize;
+    public float CellSize;
 
     [GlobalSetup]
     public void Setup() => _world = BenchArena.Create();
@@ -20,7 +20,7 @@ public class NavMeshBuildBenchmarks
     public int Build()
     {
         using var entered = _world.Enter();
-        return NavMesh.Build(new NavMeshBuildSettings { cellSize = cellSize }).cellCount;
+        return NavMesh.Build(new NavMeshBuildSettings { CellSize = CellSize }).CellCount;
     }
 
     [GlobalCleanup]

@@ -17,37 +17,37 @@ public class PhysicsStepBenchmarks
     private World _world = null!;
 
     [Params(200, 300)]
-    public int projectiles;
+    public int Projectiles;
 
     [GlobalSetup]
     public void Setup()
     {
         _world = BenchArena.Create();
         using var entered = _world.Enter();
-        const int players = 8, shots = 10;
-        PhysicsApi.IgnoreLayerCollision(shots, shots);
+        const int Players = 8, Shots = 10;
+        PhysicsApi.IgnoreLayerCollision(Shots, Shots);
         var random = new System.Random(11);
         for (int i = 0; i < 12; i++)
         {
-            var go = new GameObject($"player {i}") { layer = players };
-            go.transform.position = BenchArena.OpenPoint(random, 1.1f);
+            var go = new GameObject($"player {i}") { Layer = Players };
+            go.Transform.Position = BenchArena.OpenPoint(random, 1.1f);
             go.AddComponent<CharacterController>();
-            go.AddComponent<Runner>().phase = i;
+            go.AddComponent<Runner>().Phase = i;
         }
         for (int i = 0; i < 4; i++)
         {
             var zone = new GameObject($"pickup {i}");
-            zone.transform.position = BenchArena.OpenPoint(random, 1f);
+            zone.Transform.Position = BenchArena.OpenPoint(random, 1f);
             var box = zone.AddComponent<BoxCollider>();
-            box.isTrigger = true;
-            box.size = new Vector3(1.5f);
+            box.IsTrigger = true;
+            box.Size = new Vector3(1.5f);
         }
-        for (int i = 0; i < projectiles; i++)
+        for (int i = 0; i < Projectiles; i++)
         {
-            var go = new GameObject($"shot {i}") { layer = shots };
-            go.AddComponent<SphereCollider>().radius = 0.1f;
+            var go = new GameObject($"shot {i}") { Layer = Shots };
+            go.AddComponent<SphereCollider>().Radius = 0.1f;
             var body = go.AddComponent<Rigidbody>();
-            body.collisionDetectionMode = CollisionDetectionMode.Continuous;
+            body.CollisionDetectionMode = CollisionDetectionMode.Continuous;
             go.AddComponent<Relauncher>().Launch(random);
         }
         _world.Run(100, 0.02f);
@@ -61,7 +61,7 @@ public class PhysicsStepBenchmarks
 
     private sealed class Runner : Behaviour
     {
-        public int phase;
+        public int Phase;
         private CharacterController _controller = null!;
         private float _fall;
 
@@ -69,8 +69,8 @@ public class PhysicsStepBenchmarks
 
         protected override void Update()
         {
-            float dt = Time.deltaTime;
-            float angle = Time.time * 0.7f + phase;
+            float dt = Time.DeltaTime;
+            float angle = Time.Elapsed * 0.7f + Phase;
             _controller.Move(new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * 5f * dt);
             _fall = Math.Clamp(_fall - 13.81f * dt, -13.81f, 8f);
             _controller.Move(Vector3.UnitY * _fall * dt);
@@ -84,9 +84,9 @@ public class PhysicsStepBenchmarks
         public void Launch(System.Random random)
         {
             _random = random;
-            transform.position = BenchArena.OpenPoint(random, 1.2f + random.NextSingle());
+            Transform.Position = BenchArena.OpenPoint(random, 1.2f + random.NextSingle());
             var direction = Vector3.Normalize(new Vector3(random.NextSingle() - 0.5f, 0.3f * random.NextSingle(), random.NextSingle() - 0.5f));
-            GetComponent<Rigidbody>()!.velocity = direction * 30f;
+            GetComponent<Rigidbody>()!.Velocity = direction * 30f;
         }
 
         public override void OnCollisionEnter(Collision collision) => Launch(_random);

@@ -46,7 +46,7 @@ public class QueryBenchmarks
     {
         NavMeshHit hit;
         while (!NavMesh.SamplePosition(BenchArena.OpenPoint(random, 0f), out hit, 0.3f, NavMesh.AllAreas)) { }
-        return hit.position;
+        return hit.Position;
     }
 
     [Benchmark(OperationsPerInvoke = Count)]

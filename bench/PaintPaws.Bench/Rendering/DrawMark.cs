@@ -6,7 +6,7 @@ namespace PaintPaws.Bench.Rendering;
 /// <summary>Added before the renderer: notes when a frame's drawing starts, which splits the frame into update and draw.</summary>
 internal sealed class DrawMark : WorldSystem
 {
-    public long drawStarted { get; private set; }
+    public long DrawStarted { get; private set; }
 
-    public override void Draw() => drawStarted = Stopwatch.GetTimestamp();
+    public override void Draw() => DrawStarted = Stopwatch.GetTimestamp();
 }

@@ -33,15 +33,15 @@ internal static class ShowcaseFrameRun
         double Since() => sinceStart.TotalMilliseconds + clock.Elapsed.TotalMilliseconds;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(options.msaa ? ConfigFlags.Msaa4xHint : 0);
-        Raylib.InitWindow(options.width, options.height, "Paint Paws showcase-fps");
+        Raylib.SetConfigFlags(options.Msaa ? ConfigFlags.Msaa4xHint : 0);
+        Raylib.InitWindow(options.Width, options.Height, "Paint Paws showcase-fps");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("No window could be opened: run under xvfb-run.");
             return 2;
         }
         double windowOpen = Since();
-        var world = new World(new WorldOptions { name = "" });
+        var world = new World(new WorldOptions { Name = "" });
         world.AddSystem(new InputSystem(new RaylibInputSource()));
         var ui = world.AddSystem(new UiSystem());
         ShowcaseScene.Register(world);
@@ -54,12 +54,12 @@ internal static class ShowcaseFrameRun
             ShowcaseSplats splats;
             using (world.Enter())
             {
-                if (options.quality is { } q) QualitySettings.SetQualityLevel(q);
-                world.scenes.Load(ShowcaseScene.Name);
+                if (options.Quality is { } q) QualitySettings.SetQualityLevel(q);
+                world.Scenes.Load(ShowcaseScene.Name);
                 var shots = GameObject.FindObjectOfType<ShowcaseShots>() ?? throw new InvalidOperationException("The showcase has no shots.");
-                shots.inFlight = options.projectiles;
+                shots.InFlight = options.Projectiles;
                 // Each ball prints one splat where it lands, so the flight time sets the splats a second.
-                shots.flightTime = options.projectiles / options.splatsPerSecond;
+                shots.FlightTime = options.Projectiles / options.SplatsPerSecond;
                 splats = GameObject.FindObjectOfType<ShowcaseSplats>() ?? throw new InvalidOperationException("The showcase has no paint.");
             }
             double built = Since();
@@ -67,34 +67,34 @@ internal static class ShowcaseFrameRun
             Frame(world, ui);
             double firstFrame = Since();
             Console.WriteLine($"start-up: window open {windowOpen:0} ms, scene built {built:0} ms, first frame drawn {firstFrame:0} ms after the process started " +
-                              $"(its update {Ms(firstStart, mark.drawStarted):0} ms, its drawing {Ms(mark.drawStarted, Stopwatch.GetTimestamp()):0} ms)");
+                              $"(its update {Ms(firstStart, mark.DrawStarted):0} ms, its drawing {Ms(mark.DrawStarted, Stopwatch.GetTimestamp()):0} ms)");
 
             var warm = Stopwatch.StartNew();
-            while (warm.Elapsed.TotalSeconds < options.warmup && !Raylib.WindowShouldClose()) Frame(world, ui);
-            int splatsBefore = splats.printed;
-            double gameBefore = world.clock.time;
-            var times = new FrameTimes(options.frames);
+            while (warm.Elapsed.TotalSeconds < options.Warmup && !Raylib.WindowShouldClose()) Frame(world, ui);
+            int splatsBefore = splats.Printed;
+            double gameBefore = world.Clock.Time;
+            var times = new FrameTimes(options.Frames);
             var process = Process.GetCurrentProcess();
             var cpuBefore = process.TotalProcessorTime;
             double mainBefore = ThreadClock.Now();
             long last = Stopwatch.GetTimestamp();
-            while (times.count < options.frames && !Raylib.WindowShouldClose())
+            while (times.Count < options.Frames && !Raylib.WindowShouldClose())
             {
                 Frame(world, ui);
                 long now = Stopwatch.GetTimestamp();
-                times.Add(Ms(last, now), Ms(last, mark.drawStarted), Ms(mark.drawStarted, now));
+                times.Add(Ms(last, now), Ms(last, mark.DrawStarted), Ms(mark.DrawStarted, now));
                 last = now;
             }
             process.Refresh();
-            double cpuPerFrame = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds / times.count;
-            double mainPerFrame = (ThreadClock.Now() - mainBefore) / times.count;
-            double gameSeconds = world.clock.time - gameBefore;
+            double cpuPerFrame = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds / times.Count;
+            double mainPerFrame = (ThreadClock.Now() - mainBefore) / times.Count;
+            double gameSeconds = world.Clock.Time - gameBefore;
             var level = QualitySettings.In(world);
-            Console.WriteLine($"showcase {options.width}x{options.height}, quality \"{level.name}\", MSAA {(options.msaa ? "4x requested" : "off")}, {options.projectiles} balls in the air, renderer {renderer.rendererName}");
+            Console.WriteLine($"showcase {options.Width}x{options.Height}, quality \"{level.Name}\", MSAA {(options.Msaa ? "4x requested" : "off")}, {options.Projectiles} balls in the air, renderer {renderer.RendererName}");
             Console.WriteLine(times.Summary());
             Console.WriteLine($"CPU a frame: {cpuPerFrame:0.0} ms over all threads (the software rasterizer's included), {mainPerFrame:0.0} ms on the main thread; load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
-            Console.WriteLine($"splats {(splats.printed - splatsBefore) / gameSeconds:0.0} a second, draw calls {renderer.drawCalls} and {renderer.triangles} mesh triangles in the last frame");
-            if (options.screenshot is { } path)
+            Console.WriteLine($"splats {(splats.Printed - splatsBefore) / gameSeconds:0.0} a second, draw calls {renderer.DrawCalls} and {renderer.Triangles} mesh triangles in the last frame");
+            if (options.Screenshot is { } path)
             {
                 renderer.RequestScreenshot(Path.GetFullPath(path));
                 Frame(world, ui);
@@ -111,7 +111,7 @@ internal static class ShowcaseFrameRun
 
     private static void Frame(World world, UiSystem ui)
     {
-        ui.screenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        ui.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         world.Step(Raylib.GetFrameTime());
     }
 

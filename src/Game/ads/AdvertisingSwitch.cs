@@ -35,7 +35,7 @@ public static class AdvertisingSwitch
         var world = World.Current;
         if (Installed.Get(world) is null) return;
         Apply(world, on);
-        if (Advertisement.isSupported && !Advertisement.isInitialized) Reklamy.Instance?.InitializeClient();
+        if (Advertisement.IsSupported && !Advertisement.IsInitialized) AdDirector.Instance?.InitializeClient();
     }
 
     private static void Apply(World world, bool on) =>

@@ -26,25 +26,25 @@ public static class BotMatch
     public static void Register(World world, BotMatchSettings settings)
     {
         BotAutopilot.TurnOn(world);
-        if (settings.orangeDifficulty is { } orange) BotAutopilot.SetTeamDifficulty(world, TeamModel.Orange, orange);
-        if (settings.blueDifficulty is { } blue) BotAutopilot.SetTeamDifficulty(world, TeamModel.Blue, blue);
-        string map = settings.map ?? MapCatalog.all[0].sceneName;
-        world.scenes.Register(SceneName, w =>
+        if (settings.OrangeDifficulty is { } orange) BotAutopilot.SetTeamDifficulty(world, TeamModel.Orange, orange);
+        if (settings.BlueDifficulty is { } blue) BotAutopilot.SetTeamDifficulty(world, TeamModel.Blue, blue);
+        string map = settings.Map ?? MapCatalog.All[0].SceneName;
+        world.Scenes.Register(SceneName, w =>
         {
             var launcher = new GameObject(w, "OfflineMatch").AddComponent<OfflineMatch>();
-            (launcher.levelName, launcher.seats, launcher.botDifficulty, launcher.roundSeconds) = (map, settings.players, settings.difficulty, settings.matchSeconds);
-            launcher.nickName = "Autopilot";
+            (launcher.LevelName, launcher.Seats, launcher.BotDifficulty, launcher.RoundSeconds) = (map, settings.Players, settings.Difficulty, settings.MatchSeconds);
+            launcher.NickName = "Autopilot";
         });
     }
 
     /// <summary>A world of its own for the match (offline relay client, the maps, the launcher), seeded by the settings and ready to launch.</summary>
     public static World CreateWorld(BotMatchSettings settings)
     {
-        var world = new World(new WorldOptions { name = "bot match", echoLog = false, seed = settings.seed });
+        var world = new World(new WorldOptions { Name = "bot match", EchoLog = false, Seed = settings.Seed });
         world.AddSystem(new RelaySystem());
         MapScenes.Register(world);
         Register(world, settings);
-        using (world.Enter()) world.scenes.Load(SceneName);
+        using (world.Enter()) world.Scenes.Load(SceneName);
         return world;
     }
 
@@ -54,7 +54,7 @@ public static class BotMatch
         var frameTimes = new List<double>();
         var fights = new FightTally();
         var clock = new Stopwatch();
-        int limit = (int)((OfflineMatch.StartDelay + settings.matchSeconds + 60f) / Step);
+        int limit = (int)((OfflineMatch.StartDelay + settings.MatchSeconds + 60f) / Step);
         double? endedAt = null;
         for (int frame = 0; frame < limit; frame++)
         {
@@ -62,15 +62,15 @@ public static class BotMatch
             world.Step(Step);
             frameTimes.Add(clock.Elapsed.TotalMilliseconds);
             using (world.Enter()) fights.Watch(GameObject.FindObjectsOfType<PlayerController>());
-            if (endedAt is null && RoundOver(world)) endedAt = world.clock.time;
-            if (endedAt is { } end && world.clock.time >= end + Settle) return Measure(world, frameTimes, fights);
+            if (endedAt is null && RoundOver(world)) endedAt = world.Clock.Time;
+            if (endedAt is { } end && world.Clock.Time >= end + Settle) return Measure(world, frameTimes, fights);
         }
         return null;
     }
 
     private static bool RoundOver(World world)
     {
-        using (world.Enter()) return GameObject.FindObjectOfType<ko_RoundTime>() is { finished: true };
+        using (world.Enter()) return GameObject.FindObjectOfType<RoundClock>() is { Finished: true };
     }
 
     /// <summary>The painted totals of both teams over every paintable sector, with the fights counted along the way.</summary>
@@ -79,16 +79,16 @@ public static class BotMatch
         using (world.Enter())
         {
             long orange = 0, blue = 0, texels = 0;
-            foreach (var surface in GameObject.FindObjectsOfType<PaintableTexture>().Select(p => p.surface).OfType<PaintSurface>())
+            foreach (var surface in GameObject.FindObjectsOfType<PaintableTexture>().Select(p => p.Surface).OfType<PaintSurface>())
             {
                 orange += surface.GetCount(TeamModel.Orange);
                 blue += surface.GetCount(TeamModel.Blue);
-                texels += surface.paintableTexelCount;
+                texels += surface.PaintableTexelCount;
             }
             var (orangeShare, blueShare, blueWins) = MatchScore.Shares((int)orange, (int)blue);
             var sorted = frameTimes.Order().ToArray();
-            return new BotMatchResult(MapScene.instance?.layout?.sceneName ?? "?", orangeShare, blueShare, texels == 0 ? 0 : 100.0 * (orange + blue) / texels, blueWins,
-                fights.kills, fights.deaths, frameTimes.Count, Percentile(sorted, 0.5), Percentile(sorted, 0.99));
+            return new BotMatchResult(MapScene.Instance?.Layout?.SceneName ?? "?", orangeShare, blueShare, texels == 0 ? 0 : 100.0 * (orange + blue) / texels, blueWins,
+                fights.Kills, fights.Deaths, frameTimes.Count, Percentile(sorted, 0.5), Percentile(sorted, 0.99));
         }
     }
 

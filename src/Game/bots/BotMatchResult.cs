@@ -6,10 +6,10 @@ namespace PaintPaws.Game.Bots;
 /// How a match of bots ended: the end screen's shares, the percentage of all paintable texels either team covers,
 /// the kills and deaths of all players together, and the simulation's cost of a frame (every frame, the line-up included).
 /// </summary>
-public sealed record BotMatchResult(string map, int orange, int blue, double painted, bool blueWins, int kills, int deaths, int frames, double msPerFrameP50, double msPerFrameP99)
+public sealed record BotMatchResult(string Map, int Orange, int Blue, double Painted, bool BlueWins, int Kills, int Deaths, int Frames, double MsPerFrameP50, double MsPerFrameP99)
 {
-    public string winner => blueWins ? "Blue" : "Orange";
+    public string Winner => BlueWins ? "Blue" : "Orange";
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-        $"RESULT map={map} orange={orange} blue={blue} painted={painted:0.0} winner={winner} kills={kills} deaths={deaths} frames={frames} sim_ms_per_frame_p50={msPerFrameP50:0.000} sim_ms_per_frame_p99={msPerFrameP99:0.000}");
+        $"RESULT map={Map} orange={Orange} blue={Blue} painted={Painted:0.0} winner={Winner} kills={Kills} deaths={Deaths} frames={Frames} sim_ms_per_frame_p50={MsPerFrameP50:0.000} sim_ms_per_frame_p99={MsPerFrameP99:0.000}");
 }

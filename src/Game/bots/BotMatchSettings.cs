@@ -4,19 +4,19 @@ namespace PaintPaws.Game.Bots;
 public sealed record BotMatchSettings
 {
     /// <summary>The map's scene name; none means the first map.</summary>
-    public string? map { get; init; }
+    public string? Map { get; init; }
 
-    public int players { get; init; } = 6;
+    public int Players { get; init; } = 6;
 
     /// <summary>0 Easy, 1 Medium, 2 Hard.</summary>
-    public int difficulty { get; init; } = 1;
+    public int Difficulty { get; init; } = 1;
 
-    public int matchSeconds { get; init; } = 80;
+    public int MatchSeconds { get; init; } = 80;
 
-    /// <summary>Difficulties per team (Orange, Blue) instead of <see cref="difficulty"/>, to pit one against another.</summary>
-    public int? orangeDifficulty { get; init; }
+    /// <summary>Difficulties per team (Orange, Blue) instead of <see cref="Difficulty"/>, to pit one against another.</summary>
+    public int? OrangeDifficulty { get; init; }
 
-    public int? blueDifficulty { get; init; }
+    public int? BlueDifficulty { get; init; }
 
-    public int seed { get; init; } = 1;
+    public int Seed { get; init; } = 1;
 }

@@ -23,27 +23,27 @@ public static class BotParts
     private const float SweepLength = 2.4f;
 
     /// <summary>Equips a freshly built player object as a bot; called last, once the controller and character exist.</summary>
-    public static void Equip(Bot bot)
+    public static void Equip(BotAgent bot)
     {
-        var root = bot.gameObject;
+        var root = bot.GameObject;
         var agent = root.AddComponent<NavMeshAgent>();
-        agent.enabled = false;
-        agent.baseOffset = PlayerTemplates.Height * 0.5f;
-        agent.updateRotation = false;
-        bot.agent = bot._agent = agent;
-        bot._charControl = root.GetComponent<CharacterController>();
+        agent.Enabled = false;
+        agent.BaseOffset = PlayerTemplates.Height * 0.5f;
+        agent.UpdateRotation = false;
+        bot.Agent = bot.SteeringAgent = agent;
+        bot.CharControl = root.GetComponent<CharacterController>();
         bot.RotateSpeed = TurnRate;
         bot.ForwardSpeed = WalkSpeed;
-        bot.distanceToAimMultiplier = AimLift;
+        bot.DistanceToAimMultiplier = AimLift;
 
-        var aim = new GameObject(root.world, "BotAim");
-        aim.transform.SetParent(root.transform, false);
-        aim.transform.localPosition = AimRest;
+        var aim = new GameObject(root.World, "BotAim");
+        aim.Transform.SetParent(root.Transform, false);
+        aim.Transform.LocalPosition = AimRest;
         var sweep = aim.AddComponent<Animation>();
-        sweep.bones = [aim.transform];
-        sweep.AddClip(new AnimationClip(Bot.ShootingAnimation, SweepLength, WrapMode.Loop, Sweep));
-        bot.aimAnimation = sweep;
-        if (root.GetComponent<CharacterAnimation>() is { } body) body.aimTarget = aim.transform;
+        sweep.Bones = [aim.Transform];
+        sweep.AddClip(new AnimationClip(BotAgent.ShootingAnimation, SweepLength, WrapMode.Loop, Sweep));
+        bot.AimAnimation = sweep;
+        if (root.GetComponent<CharacterAnimation>() is { } body) body.AimTarget = aim.Transform;
     }
 
     // Side to side twice and near and far three times per loop, so the splats cover a band ahead of the bot.

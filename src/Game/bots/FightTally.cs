@@ -7,23 +7,23 @@ public sealed class FightTally
 {
     private readonly HashSet<PlayerController> _down = [];
 
-    public int kills { get; private set; }
-    public int deaths { get; private set; }
+    public int Kills { get; private set; }
+    public int Deaths { get; private set; }
 
     /// <summary>Looks at every player once; call it every frame.</summary>
     public void Watch(IEnumerable<PlayerController> players)
     {
         foreach (var player in players)
         {
-            if (player.hpScript is not { } health) continue;
-            if (health.health > 0f)
+            if (player.HpScript is not { } health) continue;
+            if (health.Health > 0f)
             {
                 _down.Remove(player);
                 continue;
             }
             if (!_down.Add(player)) continue;
-            deaths++;
-            if (health.lastAttacker is { } killer && killer != player && killer.TeamID != player.TeamID) kills++;
+            Deaths++;
+            if (health.LastAttacker is { } killer && killer != player && killer.TeamID != player.TeamID) Kills++;
         }
     }
 }

@@ -10,10 +10,10 @@ public static class GoalChoice
     public static (PaintableWeight entry, WalkPoint point)? Choose(IReadOnlyList<PaintableWeight> weights, int teamId)
     {
         // OrderBy is stable: equal weights keep their list order.
-        var entries = weights.Where(w => w.childWalkPoints.Length > 0).OrderByDescending(w => w.WeightFor(teamId)).ToList();
+        var entries = weights.Where(w => w.ChildWalkPoints.Length > 0).OrderByDescending(w => w.WeightFor(teamId)).ToList();
         if (entries.Count == 0) return null;
         var entry = entries[PickAmongBest(entries.Count, 3)];
-        var points = entry.childWalkPoints.OrderByDescending(p => p.WeightFor(teamId)).ToList();
+        var points = entry.ChildWalkPoints.OrderByDescending(p => p.WeightFor(teamId)).ToList();
         return (entry, points[PickAmongBest(points.Count, 4)]);
     }
 

@@ -24,7 +24,7 @@ public static class GroundPaintReader
         int mask = LayerMask.GetMask("Default");
         for (int i = 0; i < points.Count; i++)
         {
-            var origin = points[i].position + Vector3.UnitY * Lift;
+            var origin = points[i].Position + Vector3.UnitY * Lift;
             if (PhysicsApi.Raycast(origin, -Vector3.UnitY, out var hit, Reach + Lift, mask)) pixels[i] = PixelAt(hit);
         }
         return pixels;
@@ -32,12 +32,12 @@ public static class GroundPaintReader
 
     private static Color? PixelAt(RaycastHit hit)
     {
-        if (hit.collider is not MeshCollider collider) return null;
-        if (collider.GetComponent<Renderer>() is not { sharedMaterial.mainTexture: not null } renderer) return null;
-        if (renderer.material?.GetTexture(Material.SplatMapProperty) is not Texture2D splat) return null;
-        var uv = hit.textureCoord2;
-        int x = Math.Clamp((int)MathF.Floor(uv.X * splat.width), 0, splat.width - 1);
-        int y = Math.Clamp((int)MathF.Floor(uv.Y * splat.height), 0, splat.height - 1);
+        if (hit.Collider is not MeshCollider collider) return null;
+        if (collider.GetComponent<Renderer>() is not { SharedMaterial.MainTexture: not null } renderer) return null;
+        if (renderer.Material?.GetTexture(Material.SplatMapProperty) is not Texture2D splat) return null;
+        var uv = hit.TextureCoord2;
+        int x = Math.Clamp((int)MathF.Floor(uv.X * splat.Width), 0, splat.Width - 1);
+        int y = Math.Clamp((int)MathF.Floor(uv.Y * splat.Height), 0, splat.Height - 1);
         return splat.GetPixel(x, y);
     }
 }

@@ -18,7 +18,7 @@ public static class GroundPaintSorter
     /// <summary>Side A's paint, else side B's, else both; the hue difference is plain, it does not wrap from 1 to 0.</summary>
     public static GroundPaint Sort(Color pixel, float hueA, float hueB)
     {
-        if (pixel.a == 0f) return GroundPaint.Both;
+        if (pixel.A == 0f) return GroundPaint.Both;
         Color.RGBToHSV(pixel, out float h, out _, out _);
         if (MathF.Abs(h - hueA) <= HueTolerance) return GroundPaint.SideA;
         if (MathF.Abs(h - hueB) <= HueTolerance) return GroundPaint.SideB;
@@ -33,9 +33,9 @@ public static class GroundPaintSorter
             var point = points[i];
             switch (paint[i])
             {
-                case GroundPaint.SideA: point.A_weight = 1f; break;
-                case GroundPaint.SideB: point.B_weight = 1f; break;
-                case GroundPaint.Both: point.A_weight = point.B_weight = 1f; break;
+                case GroundPaint.SideA: point.AWeight = 1f; break;
+                case GroundPaint.SideB: point.BWeight = 1f; break;
+                case GroundPaint.Both: point.AWeight = point.BWeight = 1f; break;
             }
         }
     }

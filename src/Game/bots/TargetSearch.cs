@@ -13,18 +13,18 @@ public static class TargetSearch
     /// The nearest enemy record closer than <paramref name="reach"/> (equal distances in list order) that is alive
     /// and whose line of sight on <paramref name="sightMask"/> meets that enemy first; none otherwise.
     /// </summary>
-    public static PlayerController? Find(PlayerController bot, IReadOnlyList<GameBot> records, float reach, int sightMask)
+    public static PlayerController? Find(PlayerController bot, IReadOnlyList<PlayerRecord> records, float reach, int sightMask)
     {
-        var from = bot.transform.position;
+        var from = bot.Transform.Position;
         var candidates = records
-            .Select(r => r.controller)
-            .Where(c => c is { destroyed: false } && c.gameObject is { destroyed: false } && c.TeamID != bot.TeamID)
-            .Select(c => (controller: c, distance: Vector3.Distance(from, c.transform.position)))
+            .Select(r => r.Controller)
+            .Where(c => c is { Destroyed: false } && c.GameObject is { Destroyed: false } && c.TeamID != bot.TeamID)
+            .Select(c => (controller: c, distance: Vector3.Distance(from, c.Transform.Position)))
             .Where(c => c.distance < reach)
             .OrderBy(c => c.distance);
         foreach (var (candidate, _) in candidates)
         {
-            if (candidate.hpScript is not { health: > 0f }) continue;
+            if (candidate.HpScript is not { Health: > 0f }) continue;
             if (InSight(from, candidate, sightMask)) return candidate;
         }
         return null;
@@ -32,6 +32,6 @@ public static class TargetSearch
 
     // Anything else met first (a wall, another player) hides the candidate.
     private static bool InSight(Vector3 from, PlayerController candidate, int mask) =>
-        PhysicsApi.Raycast(from, candidate.transform.position - from, out var hit, SightRange, mask)
-        && hit.transform is { } hitTransform && (hitTransform == candidate.transform || hitTransform.IsChildOf(candidate.transform));
+        PhysicsApi.Raycast(from, candidate.Transform.Position - from, out var hit, SightRange, mask)
+        && hit.Transform is { } hitTransform && (hitTransform == candidate.Transform || hitTransform.IsChildOf(candidate.Transform));
 }

@@ -3,11 +3,11 @@ namespace PaintPaws.Game.Bots;
 /// <summary>A place on the walkable area that bots can walk to, with how much it draws each side.</summary>
 public sealed class WalkPoint(Vector3 position)
 {
-    public readonly Vector3 position = position;
+    public readonly Vector3 Position = position;
 
     /// <summary>Pull on side A (Orange) and side B (Blue): raised to 1 by the paint found under the point, never lowered.</summary>
-    public float A_weight, B_weight;
+    public float AWeight, BWeight;
 
     /// <summary>The weight for the side of team index <paramref name="teamId"/>: side A for 0, side B otherwise.</summary>
-    public float WeightFor(int teamId) => teamId == 0 ? A_weight : B_weight;
+    public float WeightFor(int teamId) => teamId == 0 ? AWeight : BWeight;
 }

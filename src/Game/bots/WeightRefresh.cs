@@ -11,9 +11,9 @@ public sealed class WeightRefresh
 {
     private readonly Task<GroundPaint[]> _sorting;
 
-    private WeightRefresh(PaintableWeight entry, Task<GroundPaint[]> sorting) => (this.entry, _sorting) = (entry, sorting);
+    private WeightRefresh(PaintableWeight entry, Task<GroundPaint[]> sorting) => (this.Entry, _sorting) = (entry, sorting);
 
-    public PaintableWeight entry { get; }
+    public PaintableWeight Entry { get; }
 
     /// <summary>Reads the pixels under the entry's walk points and starts sorting them; a failed read sorts nothing.</summary>
     public static WeightRefresh Begin(PaintableWeight entry, float hueA, float hueB)
@@ -21,7 +21,7 @@ public sealed class WeightRefresh
         Color?[] pixels;
         try
         {
-            pixels = GroundPaintReader.Read(entry.childWalkPoints);
+            pixels = GroundPaintReader.Read(entry.ChildWalkPoints);
         }
         catch (Exception e)
         {
@@ -36,7 +36,7 @@ public sealed class WeightRefresh
     {
         try
         {
-            GroundPaintSorter.Apply(entry.childWalkPoints, _sorting.GetAwaiter().GetResult());
+            GroundPaintSorter.Apply(Entry.ChildWalkPoints, _sorting.GetAwaiter().GetResult());
         }
         catch (Exception e)
         {

@@ -6,7 +6,7 @@ namespace PaintPaws.Game.Cameras;
 
 /// <summary>
 /// The point a player aims at: what lies under the crosshair (straight ahead of the main camera) that the player's
-/// shots can hit, or a point <see cref="distance"/> ahead when nothing is there. Shots fly from the muzzle to this
+/// shots can hit, or a point <see cref="Distance"/> ahead when nothing is there. Shots fly from the muzzle to this
 /// point, so they meet the crosshair on whatever stands under it, near or far.
 /// </summary>
 public sealed class AimTarget : Behaviour
@@ -14,28 +14,28 @@ public sealed class AimTarget : Behaviour
     private static readonly string[] Aimable = ["Default", TeamModel.OrangeLayer, TeamModel.BlueLayer];
 
     /// <summary>How far ahead of the camera the point sits when nothing is under the crosshair.</summary>
-    public float distance = 30f;
+    public float Distance = 30f;
 
     protected override void LateUpdate()
     {
-        if (Camera.main is not { } camera) return;
-        var eye = camera.transform.position;
-        var ahead = camera.transform.forward;
-        transform.position = eye + ahead * NearestHit(eye, ahead);
+        if (Camera.Main is not { } camera) return;
+        var eye = camera.Transform.Position;
+        var ahead = camera.Transform.Forward;
+        Transform.Position = eye + ahead * NearestHit(eye, ahead);
     }
 
     /// <summary>The distance to the first thing along the view that the owner's shots would hit: the arena or an
     /// enemy, beyond the owner itself (a team's shots pass through its own players).</summary>
     private float NearestHit(Vector3 eye, Vector3 ahead)
     {
-        var owner = transform.root;
-        int mask = LayerMask.GetMask(Aimable) & ~(1 << owner.gameObject.layer);
+        var owner = Transform.Root;
+        int mask = LayerMask.GetMask(Aimable) & ~(1 << owner.GameObject.Layer);
         // Nothing between the camera and the owner counts: the shots start in front of the camera.
-        float from = MathF.Max(0f, Vector3.Dot(owner.position - eye, ahead));
-        float nearest = distance;
-        foreach (var hit in Physics.RaycastAll(eye, ahead, distance, mask))
-            if (hit.distance > from && hit.distance < nearest && hit.transform is { } t && t != owner && !t.IsChildOf(owner))
-                nearest = hit.distance;
+        float from = MathF.Max(0f, Vector3.Dot(owner.Position - eye, ahead));
+        float nearest = Distance;
+        foreach (var hit in Physics.RaycastAll(eye, ahead, Distance, mask))
+            if (hit.Distance > from && hit.Distance < nearest && hit.Transform is { } t && t != owner && !t.IsChildOf(owner))
+                nearest = hit.Distance;
         return nearest;
     }
 }

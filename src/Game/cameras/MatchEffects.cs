@@ -20,16 +20,16 @@ public static class MatchEffects
     /// <summary>Sparkles rising from a power-up being taken.</summary>
     public static readonly Template PickUp = Burst("PickUp", count: 24, speed: 3f, size: 0.18f, life: 0.9f, ParticleShape.Cone, gravity: -0.3f);
 
-    public static IReadOnlyList<Template> all { get; } = [PaintImpact, Explosion, BigSplash, PickUp];
+    public static IReadOnlyList<Template> All { get; } = [PaintImpact, Explosion, BigSplash, PickUp];
 
     private static Template Burst(string name, int count, float speed, float size, float life, ParticleShape shape, float gravity = 1.2f) =>
         new(name, root =>
         {
             var particles = root.AddComponent<ParticleSystem>();
-            (particles.loop, particles.playOnAwake, particles.duration, particles.emissionRate) = (false, true, 0.05f, 0f);
-            (particles.burstCount, particles.maxParticles) = (count, count * 2);
-            (particles.startSpeed, particles.startSize, particles.startLifetime) = (speed, size, life);
-            (particles.shape, particles.gravityModifier) = (shape, gravity);
-            root.AddComponent<ParticleSystemRenderer>().materials = [new Material(Shader.Particles, $"{name} particles")];
+            (particles.Loop, particles.PlayOnAwake, particles.Duration, particles.EmissionRate) = (false, true, 0.05f, 0f);
+            (particles.BurstCount, particles.MaxParticles) = (count, count * 2);
+            (particles.StartSpeed, particles.StartSize, particles.StartLifetime) = (speed, size, life);
+            (particles.Shape, particles.GravityModifier) = (shape, gravity);
+            root.AddComponent<ParticleSystemRenderer>().Materials = [new Material(Shader.Particles, $"{name} particles")];
         });
 }

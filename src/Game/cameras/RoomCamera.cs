@@ -5,17 +5,17 @@ namespace PaintPaws.Game.Cameras;
 /// <summary>Holds the main camera at this object's viewpoint while no player is spawned: the follow camera rests meanwhile.</summary>
 public sealed class RoomCamera : Behaviour
 {
-    public RPGCamera? rpgCam;
+    public FollowCamera? RpgCam;
 
     protected override void Update()
     {
-        if (rpgCam is not { enabled: true }) return;
-        rpgCam.enabled = false;
-        if (Camera.main is { } main) main.transform.SetPositionAndRotation(transform.position, transform.rotation);
+        if (RpgCam is not { Enabled: true }) return;
+        RpgCam.Enabled = false;
+        if (Camera.Main is { } main) main.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
     }
 
     protected override void OnDisable()
     {
-        if (rpgCam is not null) rpgCam.enabled = true;
+        if (RpgCam is not null) RpgCam.Enabled = true;
     }
 }

@@ -17,14 +17,14 @@ public sealed class TagOcclusion : Behaviour
     /// <summary>Half a tag's size in canvas units: two tags whose centres are closer than twice this overlap.</summary>
     public static readonly Vector2 HalfSize = new(60f, 22f);
 
-    public WorldFollower? follower;
-    public CanvasGroup? group;
+    public WorldFollower? Follower;
+    public CanvasGroup? Group;
 
     /// <summary>Whether the arena hides the tag: an enemy's does, a teammate's shows through walls.</summary>
-    public bool hidesBehindWalls = true;
+    public bool HidesBehindWalls = true;
 
     /// <summary>What hides a player: the arena's geometry.</summary>
-    public int obstacleMask = LayerMask.GetMask("Default");
+    public int ObstacleMask = LayerMask.GetMask("Default");
 
     private bool _inSight;
     private float _distance;
@@ -32,26 +32,26 @@ public sealed class TagOcclusion : Behaviour
 
     protected override void LateUpdate()
     {
-        if (group is null || follower?.target is not { } target || Camera.main is not { } camera) return;
-        var eye = camera.transform.position;
-        var toPlayer = target.position + Aim - eye;
+        if (Group is null || Follower?.Target is not { } target || Camera.Main is not { } camera) return;
+        var eye = camera.Transform.Position;
+        var toPlayer = target.Position + Aim - eye;
         _distance = toPlayer.Length();
-        bool walled = hidesBehindWalls && _distance > 0.01f && Physics.Raycast(eye, toPlayer / _distance, _distance, obstacleMask);
-        var screen = world.GetSystem<UiSystem>()?.screenSize ?? new Vector2(1280f, 720f);
-        var p = camera.WorldToScreenPoint(target.position + follower.worldOffset, screen.X, screen.Y);
+        bool walled = HidesBehindWalls && _distance > 0.01f && Physics.Raycast(eye, toPlayer / _distance, _distance, ObstacleMask);
+        var screen = World.GetSystem<UiSystem>()?.ScreenSize ?? new Vector2(1280f, 720f);
+        var p = camera.WorldToScreenPoint(target.Position + Follower.WorldOffset, screen.X, screen.Y);
         _onScreen = new Vector2(p.X, p.Y) / (GetComponentInParent<Canvas>()?.ScaleFor(screen) ?? 1f);
-        _inSight = !walled && p.Z > camera.nearClipPlane;
-        group.alpha = _inSight && !CoveredByNearerTag() ? 1f : 0f;
+        _inSight = !walled && p.Z > camera.NearClipPlane;
+        Group.Alpha = _inSight && !CoveredByNearerTag() ? 1f : 0f;
     }
 
     /// <summary>Another tag on the same canvas, in sight, of a nearer player, overlapping this one (as it stood at its
     /// own last update).</summary>
     private bool CoveredByNearerTag()
     {
-        if (transform.parent is not { } tags) return false;
-        foreach (var sibling in tags.children)
+        if (Transform.Parent is not { } tags) return false;
+        foreach (var sibling in tags.Children)
         {
-            if (sibling == transform || sibling.GetComponent<TagOcclusion>() is not { enabled: true, _inSight: true } other || other._distance >= _distance) continue;
+            if (sibling == Transform || sibling.GetComponent<TagOcclusion>() is not { Enabled: true, _inSight: true } other || other._distance >= _distance) continue;
             var gap = Vector2.Abs(other._onScreen - _onScreen);
             if (gap.X < 2f * HalfSize.X && gap.Y < 2f * HalfSize.Y) return true;
         }

@@ -11,12 +11,12 @@ public static class AnimalClips
 {
     public const string Idle = "Idle", Run = "Run", RunBack = "RunBack", Jump = "Jump", Land = "Land", Hit = "Hit", Paint = "Paint", Success = "Success", Failure = "Failure";
 
-    public static readonly IReadOnlyList<string> names = [Idle, Run, RunBack, Jump, Land, Hit, Paint, Success, Failure];
+    public static readonly IReadOnlyList<string> Names = [Idle, Run, RunBack, Jump, Land, Hit, Paint, Success, Failure];
 
     public static IEnumerable<AnimationClip> For(AnimalDefinition animal)
     {
-        string p = animal.animationPrefix;
-        float bob = 0.03f + animal.legLength * 0.08f;
+        string p = animal.AnimationPrefix;
+        float bob = 0.03f + animal.LegLength * 0.08f;
         yield return new AnimationClip(p + Idle, 2.4f, WrapMode.Loop, (t, pose) =>
         {
             float w = MathF.Sin(t / 2.4f * MathF.Tau);

@@ -5,10 +5,10 @@ namespace PaintPaws.Game.Content;
 /// <summary>Puts a team colour on a character mesh's weapons, and its outline when one is wanted.</summary>
 public static class CharacterTint
 {
-    public static void Apply(MeshChildGOsReference reference, Color color, bool outline)
+    public static void Apply(CharacterRig reference, Color color, bool outline)
     {
-        if (reference.PlayerRenderer?.material is { } fur)
-            fur.SetColor(Material.OutlineColorProperty, outline ? color : Color.clear);
+        if (reference.PlayerRenderer?.Material is { } fur)
+            fur.SetColor(Material.OutlineColorProperty, outline ? color : Color.Clear);
         Set(reference.RifleRenderer, 1, Material.MainColorProperty, color);
         Set(reference.LauncherRenderer, 2, Material.MainColorProperty, color);
         Set(reference.BazookaRenderer, 1, Material.SplatColorProperty, color);
@@ -20,6 +20,6 @@ public static class CharacterTint
 
     private static void Set(Renderer? renderer, int slot, string property, Color color)
     {
-        if (renderer is not null && slot < renderer.materials.Length) renderer.materials[slot].SetColor(property, color);
+        if (renderer is not null && slot < renderer.Materials.Length) renderer.Materials[slot].SetColor(property, color);
     }
 }

@@ -23,10 +23,10 @@ public static class ContentTextures
     }));
 
     /// <summary>The base texture of paintable surfaces (white tiles, tinted per surface).</summary>
-    public static PixelTexture arenaTiles => Tiles.Value;
+    public static PixelTexture ArenaTiles => Tiles.Value;
 
     /// <summary>A soft noise for the ground around the arena.</summary>
-    public static PixelTexture ground => Grass.Value;
+    public static PixelTexture Ground => Grass.Value;
 
     private static float Hash(int x, int y)
     {

@@ -9,24 +9,24 @@ internal static class Parts
 {
     public static Transform Node(Transform parent, string name, Vector3 localPosition)
     {
-        var go = new GameObject(parent.world, name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = localPosition;
-        return go.transform;
+        var go = new GameObject(parent.World, name);
+        go.Transform.SetParent(parent, false);
+        go.Transform.LocalPosition = localPosition;
+        return go.Transform;
     }
 
     public static MeshRenderer Mesh(Transform parent, string name, Vector3 localPosition, Mesh mesh, params Material[] materials)
     {
         var node = Node(parent, name, localPosition);
-        node.gameObject.AddComponent<MeshFilter>().sharedMesh = mesh;
-        var renderer = node.gameObject.AddComponent<MeshRenderer>();
-        renderer.materials = materials;
+        node.GameObject.AddComponent<MeshFilter>().SharedMesh = mesh;
+        var renderer = node.GameObject.AddComponent<MeshRenderer>();
+        renderer.Materials = materials;
         return renderer;
     }
 
     public static Material Toon(Color color, string name, Color? outline = null)
     {
-        var m = new Material(Shader.Toon, name) { color = color };
+        var m = new Material(Shader.Toon, name) { Color = color };
         if (outline is { } o) m.SetColor(Material.OutlineColorProperty, o);
         return m;
     }

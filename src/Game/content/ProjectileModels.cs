@@ -15,10 +15,10 @@ public static class ProjectileModels
         .Paint(new Color(0.3f, 0.32f, 0.4f)).Cylinder(new Vector3(0f, 0.17f, 0f), new Vector3(0f, 0.27f, 0f), 0.06f, 0.06f, 8)
         .ToMesh("grenade"));
 
-    private static readonly Lazy<Mesh> Fragment = new(() => new MeshBuilder().Sphere(Vector3.Zero, new Vector3(0.1f, 0.08f, 0.12f), 8, 5).ToMesh("fragment"));
+    private static readonly Lazy<Mesh> LazyFragment = new(() => new MeshBuilder().Sphere(Vector3.Zero, new Vector3(0.1f, 0.08f, 0.12f), 8, 5).ToMesh("fragment"));
 
-    public static Mesh paintBall => Ball.Value;
-    public static Mesh sniperSlug => Slug.Value;
-    public static Mesh grenade => GrenadeMesh.Value;
-    public static Mesh fragment => Fragment.Value;
+    public static Mesh PaintBall => Ball.Value;
+    public static Mesh SniperSlug => Slug.Value;
+    public static Mesh Grenade => GrenadeMesh.Value;
+    public static Mesh Fragment => LazyFragment.Value;
 }

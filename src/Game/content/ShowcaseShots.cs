@@ -15,120 +15,120 @@ public sealed class ShowcaseShots : Behaviour
     private int _nextBurst;
     private int _fired;
 
-    public ShowcaseSplats? splats;
-    public List<(Transform muzzle, int team)> shooters = [];
+    public ShowcaseSplats? Splats;
+    public List<(Transform muzzle, int team)> Shooters = [];
 
     /// <summary>Balls in the air at once.</summary>
-    public int inFlight = 18;
+    public int InFlight = 18;
 
-    public float flightTime = 1.3f;
+    public float FlightTime = 1.3f;
 
     /// <summary>Metres across the splat a landing ball prints.</summary>
-    public float splatSize = 2.2f;
+    public float SplatSize = 2.2f;
 
     protected override void Start()
     {
-        for (int i = 0; i < inFlight; i++) _shots.Add(MakeShot(i));
+        for (int i = 0; i < InFlight; i++) _shots.Add(MakeShot(i));
         for (int i = 0; i < 8; i++) _bursts.Add(MakeBurst(i));
     }
 
     private Shot MakeShot(int index)
     {
         var go = new GameObject($"Paint ball {index}");
-        go.transform.SetParent(transform, false);
-        go.AddComponent<MeshFilter>().sharedMesh = ProjectileModels.paintBall;
+        go.Transform.SetParent(Transform, false);
+        go.AddComponent<MeshFilter>().SharedMesh = ProjectileModels.PaintBall;
         var material = new Material(Shader.Toon, "paint ball");
         material.SetColor(Material.OutlineColorProperty, new Color(1f, 1f, 1f, 0.9f));
-        go.AddComponent<MeshRenderer>().materials = [material];
+        go.AddComponent<MeshRenderer>().Materials = [material];
         var trail = go.AddComponent<TrailRenderer>();
-        trail.time = 0.25f;
-        trail.startWidth = 0.22f;
-        go.AddComponent<BlobShadow>().radius = 0.25f;
+        trail.Time = 0.25f;
+        trail.StartWidth = 0.22f;
+        go.AddComponent<BlobShadow>().Radius = 0.25f;
         go.SetActive(false);
         // Spread the first launches over one flight so balls land one after another.
-        return new Shot(go, material, trail) { launchedAt = flightTime * index / inFlight };
+        return new Shot(go, material, trail) { LaunchedAt = FlightTime * index / InFlight };
     }
 
     private ParticleSystem MakeBurst(int index)
     {
         var go = new GameObject($"Splash {index}");
-        go.transform.SetParent(transform, false);
+        go.Transform.SetParent(Transform, false);
         var ps = go.AddComponent<ParticleSystem>();
-        ps.playOnAwake = false;
-        ps.loop = false;
-        ps.duration = 0.05f;
-        ps.burstCount = 18;
-        ps.emissionRate = 0f;
-        ps.startLifetime = 0.55f;
-        ps.startSpeed = 4.5f;
-        ps.startSize = 0.28f;
-        ps.gravityModifier = 1.2f;
-        ps.shape = ParticleShape.Hemisphere;
-        ps.maxParticles = 40;
+        ps.PlayOnAwake = false;
+        ps.Loop = false;
+        ps.Duration = 0.05f;
+        ps.BurstCount = 18;
+        ps.EmissionRate = 0f;
+        ps.StartLifetime = 0.55f;
+        ps.StartSpeed = 4.5f;
+        ps.StartSize = 0.28f;
+        ps.GravityModifier = 1.2f;
+        ps.Shape = ParticleShape.Hemisphere;
+        ps.MaxParticles = 40;
         return ps;
     }
 
     protected override void Update()
     {
-        if (shooters.Count == 0) return;
-        float now = (float)world.clock.time;
+        if (Shooters.Count == 0) return;
+        float now = (float)World.Clock.Time;
         foreach (var shot in _shots)
         {
-            if (!shot.launched)
+            if (!shot.Launched)
             {
-                if (now < shot.launchedAt) continue;
+                if (now < shot.LaunchedAt) continue;
                 Launch(shot, now);
             }
-            float t = (now - shot.launchedAt) / flightTime;
+            float t = (now - shot.LaunchedAt) / FlightTime;
             if (t >= 1f)
             {
                 Land(shot);
                 Launch(shot, now);
                 t = 0f;
             }
-            var flat = Vector3.Lerp(shot.from, shot.to, t);
-            shot.go.transform.position = flat + new Vector3(0f, MathF.Sin(t * MathF.PI) * shot.arc, 0f);
+            var flat = Vector3.Lerp(shot.From, shot.To, t);
+            shot.Go.Transform.Position = flat + new Vector3(0f, MathF.Sin(t * MathF.PI) * shot.Arc, 0f);
         }
     }
 
     private void Launch(Shot shot, float now)
     {
         var random = new System.Random(_fired * 7919 + 17);
-        var (muzzle, team) = shooters[_fired % shooters.Count];
+        var (muzzle, team) = Shooters[_fired % Shooters.Count];
         _fired++;
-        shot.team = team;
-        shot.from = muzzle.position;
+        shot.Team = team;
+        shot.From = muzzle.Position;
         float toward = team == 0 ? 1f : -1f;
         float x = toward * (-6f + (float)random.NextDouble() * 20f), z = -7f + (float)random.NextDouble() * 20f;
-        shot.to = splats?.Ground(x, z) ?? new Vector3(x, 0f, z);
-        shot.arc = 2.5f + (float)random.NextDouble() * 3f;
-        shot.launchedAt = now;
-        shot.launched = true;
-        shot.go.SetActive(true);
-        var color = TeamPalette.colors[team];
-        shot.material.color = color;
-        shot.trail.color = color with { a = 0.8f };
-        shot.trail.Clear();
+        shot.To = Splats?.Ground(x, z) ?? new Vector3(x, 0f, z);
+        shot.Arc = 2.5f + (float)random.NextDouble() * 3f;
+        shot.LaunchedAt = now;
+        shot.Launched = true;
+        shot.Go.SetActive(true);
+        var color = TeamPalette.Colors[team];
+        shot.Material.Color = color;
+        shot.Trail.Color = color with { A = 0.8f };
+        shot.Trail.Clear();
     }
 
     private void Land(Shot shot)
     {
-        var color = TeamPalette.colors[shot.team];
-        splats?.Splat(shot.to, shot.team, splatSize);
+        var color = TeamPalette.Colors[shot.Team];
+        Splats?.Splat(shot.To, shot.Team, SplatSize);
         var burst = _bursts[_nextBurst++ % _bursts.Count];
-        burst.transform.position = shot.to + new Vector3(0f, 0.1f, 0f);
-        burst.startColor = color;
+        burst.Transform.Position = shot.To + new Vector3(0f, 0.1f, 0f);
+        burst.StartColor = color;
         burst.Play();
     }
 
     private sealed class Shot(GameObject go, Material material, TrailRenderer trail)
     {
-        public readonly GameObject go = go;
-        public readonly Material material = material;
-        public readonly TrailRenderer trail = trail;
-        public Vector3 from, to;
-        public float arc, launchedAt;
-        public int team;
-        public bool launched;
+        public readonly GameObject Go = go;
+        public readonly Material Material = material;
+        public readonly TrailRenderer Trail = trail;
+        public Vector3 From, To;
+        public float Arc, LaunchedAt;
+        public int Team;
+        public bool Launched;
     }
 }

@@ -18,26 +18,26 @@ public sealed class ShowcaseSplats : Behaviour
     private MapLayout? _map;
 
     /// <summary>Splats printed so far.</summary>
-    public int printed { get; private set; }
+    public int Printed { get; private set; }
 
     /// <summary>Makes the <paramref name="sectors"/> of <paramref name="map"/> count paint; the teams and decals go under <paramref name="stage"/>.</summary>
     public static ShowcaseSplats Build(GameObject stage, MapLayout map, IReadOnlyList<GameObject> sectors)
     {
         var splats = stage.AddComponent<ShowcaseSplats>();
         splats._map = map;
-        for (int team = 0; team < TeamPalette.colors.Count; team++)
+        for (int team = 0; team < TeamPalette.Colors.Count; team++)
         {
-            var go = new GameObject($"{TeamPalette.names[team]} paint");
-            go.transform.SetParent(stage.transform, false);
-            go.AddComponent<PaintingTeam>().color = TeamPalette.colors[team];
+            var go = new GameObject($"{TeamPalette.Names[team]} paint");
+            go.Transform.SetParent(stage.Transform, false);
+            go.AddComponent<PaintingTeam>().Color = TeamPalette.Colors[team];
             var decal = go.AddComponent<PaintDecal>();
-            decal.color = TeamPalette.colors[team];
+            decal.Color = TeamPalette.Colors[team];
             splats._decals.Add(decal);
         }
         foreach (var sector in sectors)
         {
             var counter = sector.AddComponent<TeamCounter>();
-            counter.paintableTexture = sector.GetComponent<PaintableTexture>() ?? throw new InvalidOperationException($"{sector.name} takes no paint.");
+            counter.PaintableTexture = sector.GetComponent<PaintableTexture>() ?? throw new InvalidOperationException($"{sector.Name} takes no paint.");
             splats._counters.Add(counter);
         }
         return splats;
@@ -52,7 +52,7 @@ public sealed class ShowcaseSplats : Behaviour
     protected override void Start()
     {
         // The teams are awake now, so the sectors count them; the paint shows before the first frame.
-        foreach (var counter in _counters) counter.paintableTexture?.Activate();
+        foreach (var counter in _counters) counter.PaintableTexture?.Activate();
         PrePaint();
     }
 
@@ -60,17 +60,17 @@ public sealed class ShowcaseSplats : Behaviour
     public void Splat(Vector3 point, int team, float size)
     {
         var decal = _decals[team];
-        decal.texture = Shapes.Value[printed % Shapes.Value.Count];
-        decal.size = size;
+        decal.Texture = Shapes.Value[Printed % Shapes.Value.Count];
+        decal.Size = size;
         decal.PaintAt(point, Vector3.UnitY);
-        printed++;
+        Printed++;
     }
 
     /// <summary>Orange on the half left of the middle line, blue on the other, a little of each in the middle, always the same.</summary>
     private void PrePaint()
     {
         if (_map is null) return;
-        var half = _map.halfSize;
+        var half = _map.HalfSize;
         var random = new System.Random(2024);
         for (int i = 0; i < 170; i++)
         {

@@ -11,8 +11,8 @@ public static class SplatTextures
     /// <summary>Shapes stay inside this radius (the texture spans -1..1) so none is cut off by the texture's edge.</summary>
     private const float Reach = 0.96f;
 
-    private readonly record struct Arm(float angle, float length, float width);
-    private readonly record struct Drop(float x, float y, float radius);
+    private readonly record struct Arm(float Angle, float Length, float Width);
+    private readonly record struct Drop(float X, float Y, float Radius);
 
     /// <summary><paramref name="count"/> different splats, seeds <paramref name="seed"/>, seed + 1, ...</summary>
     public static List<Texture2D> CreateSet(int count, int seed = 1, int size = 128)
@@ -76,10 +76,10 @@ public static class SplatTextures
         float best = float.MinValue;
         foreach (var arm in arms)
         {
-            float dx = MathF.Cos(arm.angle), dy = MathF.Sin(arm.angle);
-            float along = Math.Clamp(x * dx + y * dy, 0f, arm.length);
+            float dx = MathF.Cos(arm.Angle), dy = MathF.Sin(arm.Angle);
+            float along = Math.Clamp(x * dx + y * dy, 0f, arm.Length);
             float ox = x - dx * along, oy = y - dy * along;
-            float width = arm.width * (1f - 0.7f * along / arm.length);
+            float width = arm.Width * (1f - 0.7f * along / arm.Length);
             best = MathF.Max(best, width - MathF.Sqrt(ox * ox + oy * oy));
         }
         return best;
@@ -90,8 +90,8 @@ public static class SplatTextures
         float best = float.MinValue;
         foreach (var drop in drops)
         {
-            float dx = x - drop.x, dy = y - drop.y;
-            best = MathF.Max(best, drop.radius - MathF.Sqrt(dx * dx + dy * dy));
+            float dx = x - drop.X, dy = y - drop.Y;
+            best = MathF.Max(best, drop.Radius - MathF.Sqrt(dx * dx + dy * dy));
         }
         return best;
     }

@@ -15,12 +15,12 @@ public static class TeamPalette
     public static readonly Color ColorBlindOrange = new(1f, 0.72f, 0.06f);
     public static readonly Color ColorBlindBlue = new(0.3f, 0.18f, 0.78f);
 
-    public static readonly IReadOnlyList<Color> colors = [Orange, Blue];
-    public static readonly IReadOnlyList<Color> colorBlindColors = [ColorBlindOrange, ColorBlindBlue];
-    public static readonly IReadOnlyList<string> names = ["Orange", "Blue"];
+    public static readonly IReadOnlyList<Color> Colors = [Orange, Blue];
+    public static readonly IReadOnlyList<Color> ColorBlindColors = [ColorBlindOrange, ColorBlindBlue];
+    public static readonly IReadOnlyList<string> Names = ["Orange", "Blue"];
 
-    public static IReadOnlyList<Color> For(bool colorBlind) => colorBlind ? colorBlindColors : colors;
+    public static IReadOnlyList<Color> For(bool colorBlind) => colorBlind ? ColorBlindColors : Colors;
 
     /// <summary>The pair the player chose in the settings (stored as "ColorBlindTeams").</summary>
-    public static IReadOnlyList<Color> chosen => For(PlayerPrefs.GetInt(MenuPrefs.ColorBlindTeams, 0) == 1);
+    public static IReadOnlyList<Color> Chosen => For(PlayerPrefs.GetInt(MenuPrefs.ColorBlindTeams, 0) == 1);
 }

@@ -15,40 +15,40 @@ public sealed class KillFeed : Behaviour
 
     private readonly List<(KillFeedEntry entry, double until)> _lines = [];
 
-    public Text? text;
-    public int maxLines = 5;
+    public Text? Text;
+    public int MaxLines = 5;
 
     /// <summary>The lines on screen now, oldest first.</summary>
-    public IReadOnlyList<KillFeedEntry> shown => _lines.Select(l => l.entry).ToArray();
+    public IReadOnlyList<KillFeedEntry> Shown => _lines.Select(l => l.entry).ToArray();
 
-    protected override void OnEnable() => ko_EventHandler.onKillFeed += Add;
+    protected override void OnEnable() => MatchEvents.OnKillFeed += Add;
 
-    protected override void OnDisable() => ko_EventHandler.onKillFeed -= Add;
+    protected override void OnDisable() => MatchEvents.OnKillFeed -= Add;
 
     private void Add(KillFeedEntry entry)
     {
-        _lines.Add((entry, world.clock.time + entry.seconds));
-        if (_lines.Count > maxLines) _lines.RemoveAt(0);
+        _lines.Add((entry, World.Clock.Time + entry.Seconds));
+        if (_lines.Count > MaxLines) _lines.RemoveAt(0);
         Refresh();
     }
 
     protected override void Update()
     {
-        if (_lines.RemoveAll(l => l.until <= world.clock.time) > 0) Refresh();
+        if (_lines.RemoveAll(l => l.until <= World.Clock.Time) > 0) Refresh();
     }
 
     private void Refresh()
     {
-        if (text is null) return;
-        text.text = string.Join("\n", _lines.Select(l => Format(l.entry)));
+        if (Text is null) return;
+        Text.Value = string.Join("\n", _lines.Select(l => Format(l.entry)));
     }
 
     private static string Format(KillFeedEntry e)
     {
-        var colour = Hex(TeamColour(e.team));
+        var colour = Hex(TeamColour(e.Team));
         // Kill lines read "killer Killed victim"; a join has no "how" and its text in the victim's place.
         // Names arrive inside other clients' calls, so they are cleaned before they meet the rich-text label.
-        var words = new[] { $"<b>{DisplayName.Clean(e.killer)}</b>", e.how, DisplayName.Clean(e.victim) }.SelectMany(s => s.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        var words = new[] { $"<b>{DisplayName.Clean(e.Killer)}</b>", e.How, DisplayName.Clean(e.Victim) }.SelectMany(s => s.Split(' ', StringSplitOptions.RemoveEmptyEntries));
         var line = string.Join(" ", words);
         return $"<color=#{colour}>{line}</color>";
     }
@@ -56,10 +56,10 @@ public sealed class KillFeed : Behaviour
     /// <summary>The colour of a team named by its kit name ("Delta", "Recon") or its display name.</summary>
     private static Color TeamColour(string team)
     {
-        if (GameManager.instance is not { } manager) return Color.white;
+        if (MatchScene.Instance is not { } manager) return Color.White;
         for (int i = 0; i < manager.TeamNames.Length && i < manager.TeamColors.Length; i++)
             if (team == manager.TeamNames[i] || team == TeamModel.ToTeam(i).ToString()) return manager.TeamColors[i];
-        return Color.white;
+        return Color.White;
     }
 
     private static string Hex(Color color)

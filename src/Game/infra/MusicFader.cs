@@ -12,41 +12,41 @@ public sealed class MusicFader : Behaviour
 {
     private MusicCrossFader? _fader;
 
-    public IReadOnlyList<SoundEntry> tracks = [];
-    public float volume = 0.55f;
+    public IReadOnlyList<SoundEntry> Tracks = [];
+    public float Volume = 0.55f;
 
     /// <summary>Seconds a cross-fade takes.</summary>
-    public float fadeTime = 1.5f;
+    public float FadeTime = 1.5f;
 
     /// <summary>The track to play when the scene starts; -1 for silence.</summary>
-    public int startTrack = -1;
+    public int StartTrack = -1;
 
     /// <summary>The track playing or fading in; -1 for none.</summary>
-    public int currentTrack { get; private set; } = -1;
+    public int CurrentTrack { get; private set; } = -1;
 
     /// <summary>The cross-fader the tracks play through (on this object).</summary>
-    public MusicCrossFader crossFader => _fader ??= GetComponent<MusicCrossFader>() ?? gameObject.AddComponent<MusicCrossFader>();
+    public MusicCrossFader CrossFader => _fader ??= GetComponent<MusicCrossFader>() ?? GameObject.AddComponent<MusicCrossFader>();
 
-    protected override void Awake() => _ = crossFader;
+    protected override void Awake() => _ = CrossFader;
 
     protected override void Start()
     {
-        if (startTrack >= 0) FadeTo(startTrack);
+        if (StartTrack >= 0) FadeTo(StartTrack);
     }
 
     /// <summary>Fades the current track out and track <paramref name="track"/> in; an unknown number silences the music.</summary>
     public void FadeTo(int track)
     {
-        if (track == currentTrack) return;
-        var fader = crossFader;
-        (fader.fadeTime, fader.maxVolume) = (fadeTime, volume);
-        if (track < 0 || track >= tracks.Count)
+        if (track == CurrentTrack) return;
+        var fader = CrossFader;
+        (fader.FadeTime, fader.MaxVolume) = (FadeTime, Volume);
+        if (track < 0 || track >= Tracks.Count)
         {
             fader.StopAll();
-            currentTrack = -1;
+            CurrentTrack = -1;
             return;
         }
-        fader.CrossFadeTo(tracks[track].clip);
-        currentTrack = track;
+        fader.CrossFadeTo(Tracks[track].Clip);
+        CurrentTrack = track;
     }
 }

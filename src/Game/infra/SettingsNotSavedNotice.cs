@@ -16,21 +16,21 @@ public sealed class SettingsNotSavedNotice : Behaviour
     public static SettingsNotSavedNotice Create()
     {
         var canvas = UiFactory.Canvas("SettingsNotSavedNotice", sortingOrder: 1000);
-        GameObject.DontDestroyOnLoad(canvas.gameObject);
-        var notice = canvas.gameObject.AddComponent<SettingsNotSavedNotice>();
+        GameObject.DontDestroyOnLoad(canvas.GameObject);
+        var notice = canvas.GameObject.AddComponent<SettingsNotSavedNotice>();
         notice._label = UiFactory.Label(canvas, "Text", new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(900, 40), Message, 22f, new Color(1f, 0.85f, 0.3f, 1f));
-        notice._label.outline = true;
+        notice._label.Outline = true;
         notice.Refresh();
         return notice;
     }
 
-    public bool isShown => _label.gameObject.activeSelf;
+    public bool IsShown => _label.GameObject.ActiveSelf;
 
     protected override void Update() => Refresh();
 
     private void Refresh()
     {
-        var show = !PlayerPrefs.store.CanSave;
-        if (_label.gameObject.activeSelf != show) _label.gameObject.SetActive(show);
+        var show = !PlayerPrefs.Store.CanSave;
+        if (_label.GameObject.ActiveSelf != show) _label.GameObject.SetActive(show);
     }
 }

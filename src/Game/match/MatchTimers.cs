@@ -11,39 +11,39 @@ namespace PaintPaws.Game.Match;
 /// </summary>
 public sealed class MatchTimers : RelayBehaviour
 {
-    public PreGameLobby? lobby;
+    public MatchFlow? Lobby;
 
-    public void LocalInitGame() => lobby?.LocalInitGame();
+    public void LocalInitGame() => Lobby?.LocalInitGame();
 
-    public void enableBots() => lobby?.enableBots();
+    public void EnableBots() => Lobby?.EnableBots();
 
-    public void EndGame() => lobby?.EndGame();
+    public void EndGame() => Lobby?.EndGame();
 
-    public void GetTeamScore() => lobby?.GetTeamScore();
+    public void GetTeamScore() => Lobby?.GetTeamScore();
 
-    public void SwitchTeamCamera() => lobby?.SwitchTeamCamera();
+    public void SwitchTeamCamera() => Lobby?.SwitchTeamCamera();
 
-    public void ShowScoreboard() => lobby?.ShowScoreboard();
+    public void ShowScoreboard() => Lobby?.ShowScoreboard();
 
-    public void CalmMusic() => GameManager.instance?.musicFader?.FadeTo(0);
+    public void CalmMusic() => MatchScene.Instance?.MusicFader?.FadeTo(0);
 
-    public void WinnerMusic() => GameManager.instance?.musicFader?.FadeTo(4);
+    public void WinnerMusic() => MatchScene.Instance?.MusicFader?.FadeTo(4);
 
     /// <summary>Seconds between looks for players who need a health bar (or lost theirs).</summary>
-    public float healthBarsInterval = 1f;
+    public float HealthBarsInterval = 1f;
 
     private float _nextHealthBars;
 
-    public override void OnRoomPropertiesChanged(PropertyTable changes) => lobby?.NoteScores(changes);
+    public override void OnRoomPropertiesChanged(PropertyTable changes) => Lobby?.NoteScores(changes);
 
     protected override void Update()
     {
-        if (lobby is null) return;
-        if (IsInvoking(nameof(GetTeamScore)) && lobby.OrangeTeamPoints > 0) lobby.ShowShares();
-        if (lobby.isRunning && Time.time >= _nextHealthBars)
+        if (Lobby is null) return;
+        if (IsInvoking(nameof(GetTeamScore)) && Lobby.OrangeTeamPoints > 0) Lobby.ShowShares();
+        if (Lobby.IsRunning && Time.Elapsed >= _nextHealthBars)
         {
-            _nextHealthBars = Time.time + healthBarsInterval;
-            lobby.CreateHealthBars();
+            _nextHealthBars = Time.Elapsed + HealthBarsInterval;
+            Lobby.CreateHealthBars();
         }
     }
 }

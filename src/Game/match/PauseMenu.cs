@@ -15,53 +15,53 @@ public sealed class PauseMenu : Behaviour
 {
     public const string BackButton = "Cancel";
 
-    private static readonly PerWorld<PauseMenu?> _instance = new();
+    private static readonly PerWorld<PauseMenu?> PerWorldInstance = new();
 
-    public static PauseMenu? instance
+    public static PauseMenu? Instance
     {
-        get => _instance.Value;
-        private set => _instance.Value = value;
+        get => PerWorldInstance.Value;
+        private set => PerWorldInstance.Value = value;
     }
 
     /// <summary>The menu's buttons; shown while the menu is open.</summary>
-    public GameObject? menuPanel;
+    public GameObject? MenuPanel;
 
     /// <summary>The settings page; shown in place of the buttons.</summary>
-    public GameObject? settingsPanel;
+    public GameObject? SettingsPanel;
 
-    public Slider? volumeSlider;
-    public Text? volumeText;
-    public Text? sensitivityText;
+    public Slider? VolumeSlider;
+    public Text? VolumeText;
+    public Text? SensitivityText;
 
     private bool _cursorWasLocked;
 
-    public bool isOpen => menuPanel?.activeSelf == true || settingsPanel?.activeSelf == true;
+    public bool IsOpen => MenuPanel?.ActiveSelf == true || SettingsPanel?.ActiveSelf == true;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Instance = this;
 
     protected override void Start()
     {
-        menuPanel?.SetActive(false);
-        settingsPanel?.SetActive(false);
-        volumeSlider?.SetValueWithoutNotify(AudioListener.volume);
-        volumeSlider?.onValueChanged.AddListener(ChangeVolume);
-        GameManager.instance?.sensitivitySlider?.onValueChanged.AddListener(_ => ShowSensitivity());
+        MenuPanel?.SetActive(false);
+        SettingsPanel?.SetActive(false);
+        VolumeSlider?.SetValueWithoutNotify(AudioListener.Volume);
+        VolumeSlider?.OnValueChanged.AddListener(ChangeVolume);
+        MatchScene.Instance?.SensitivitySlider?.OnValueChanged.AddListener(_ => ShowSensitivity());
     }
 
     protected override void Update()
     {
         if (!Input.GetButtonDown(BackButton)) return;
-        if (settingsPanel?.activeSelf == true) CloseSettings();
-        else if (isOpen) Resume();
+        if (SettingsPanel?.ActiveSelf == true) CloseSettings();
+        else if (IsOpen) Resume();
         else Open();
     }
 
     public void Open()
     {
-        if (isOpen) return;
-        _cursorWasLocked = Input.cursorLocked;
-        Input.cursorLocked = false;
-        menuPanel?.SetActive(true);
+        if (IsOpen) return;
+        _cursorWasLocked = Input.CursorLocked;
+        Input.CursorLocked = false;
+        MenuPanel?.SetActive(true);
         ShowVolume();
         ShowSensitivity();
     }
@@ -69,43 +69,43 @@ public sealed class PauseMenu : Behaviour
     /// <summary>Back to playing; the cursor is caught again only if the menu freed it and the match still runs.</summary>
     public void Resume()
     {
-        menuPanel?.SetActive(false);
-        settingsPanel?.SetActive(false);
-        if (_cursorWasLocked && ko_GameManager.instance is not { GameFinish: true }) Input.cursorLocked = true;
+        MenuPanel?.SetActive(false);
+        SettingsPanel?.SetActive(false);
+        if (_cursorWasLocked && LocalPlayerSpawner.Instance is not { GameFinish: true }) Input.CursorLocked = true;
         _cursorWasLocked = false;
     }
 
     public void OpenSettings()
     {
-        menuPanel?.SetActive(false);
-        settingsPanel?.SetActive(true);
+        MenuPanel?.SetActive(false);
+        SettingsPanel?.SetActive(true);
     }
 
     public void CloseSettings()
     {
         PlayerPrefs.Save();
-        settingsPanel?.SetActive(false);
-        menuPanel?.SetActive(true);
+        SettingsPanel?.SetActive(false);
+        MenuPanel?.SetActive(true);
     }
 
     /// <summary>Leaves the room for the menu scene, as the end screen's way back does.</summary>
     public void LeaveMatch()
     {
-        menuPanel?.SetActive(false);
-        settingsPanel?.SetActive(false);
-        PreGameLobby.instance?.LeaveMatch();
+        MenuPanel?.SetActive(false);
+        SettingsPanel?.SetActive(false);
+        MatchFlow.Instance?.LeaveMatch();
     }
 
     public void ChangeVolume(float value)
     {
-        AudioListener.volume = value;
-        PlayerPrefs.SetFloat(PropertiesKeys.Volume, value);
+        AudioListener.Volume = value;
+        PlayerPrefs.SetFloat(RoomKeys.Volume, value);
         ShowVolume();
     }
 
-    private void ShowVolume() => volumeText?.text = Percent(AudioListener.volume);
+    private void ShowVolume() => VolumeText?.Value = Percent(AudioListener.Volume);
 
-    private void ShowSensitivity() => sensitivityText?.text = Percent(GameManager.instance?.sensitivitySlider?.value ?? 0f);
+    private void ShowSensitivity() => SensitivityText?.Value = Percent(MatchScene.Instance?.SensitivitySlider?.Value ?? 0f);
 
     private static string Percent(float unit) => (unit * 100f).ToString("0", CultureInfo.InvariantCulture) + "%";
 }

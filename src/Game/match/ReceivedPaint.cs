@@ -13,7 +13,7 @@ public static class ReceivedPaint
     /// <summary>Fills the unpainted texels of <paramref name="received"/> from <paramref name="local"/>; images of different sizes are left as they are.</summary>
     public static void KeepLocalPaint(Texture2D received, Texture2D local)
     {
-        if (received.width != local.width || received.height != local.height) return;
+        if (received.Width != local.Width || received.Height != local.Height) return;
         var into = MemoryMarshal.Cast<byte, uint>(received.GetRawTextureData());
         var from = MemoryMarshal.Cast<byte, uint>(local.GetRawTextureData());
         for (int i = 0; i < into.Length; i++)

@@ -7,15 +7,15 @@ namespace PaintPaws.Game.Match;
 /// <summary>One line of the scoreboard's table.</summary>
 public sealed class ScoreboardLine(GameObject root, Text name, Text kills, Text deaths, Text score)
 {
-    public readonly GameObject root = root;
-    public readonly Text name = name, kills = kills, deaths = deaths, score = score;
+    public readonly GameObject Root = root;
+    public readonly Text Name = name, Kills = kills, Deaths = deaths, Score = score;
 
     public void Fill(string player, int k, int d, int s, Color colour, bool highlighted)
     {
-        name.text = player;
-        kills.text = k.ToString(CultureInfo.InvariantCulture);
-        deaths.text = d.ToString(CultureInfo.InvariantCulture);
-        score.text = s.ToString(CultureInfo.InvariantCulture);
-        foreach (var text in new[] { name, kills, deaths, score }) (text.color, text.bold) = (colour, highlighted);
+        Name.Value = player;
+        Kills.Value = k.ToString(CultureInfo.InvariantCulture);
+        Deaths.Value = d.ToString(CultureInfo.InvariantCulture);
+        Score.Value = s.ToString(CultureInfo.InvariantCulture);
+        foreach (var text in new[] { Name, Kills, Deaths, Score }) (text.Color, text.Bold) = (colour, highlighted);
     }
 }

@@ -6,27 +6,27 @@ namespace PaintPaws.Game.Match;
 /// <summary>One row of the in-match scoreboard: a person in the room, or a bot.</summary>
 public sealed class ScoreboardRow
 {
-    public Player? player;
-    public PlayerController? bot;
+    public Player? Player;
+    public PlayerController? Bot;
 
-    public string displayName => bot?.botName ?? player?.NickName ?? string.Empty;
+    public string DisplayName => Bot?.BotName ?? Player?.NickName ?? string.Empty;
 
     /// <summary>The team the row counts for: the bot's own, or the person's "Team" property.</summary>
-    public Team team => bot is not null ? (Team)bot.thisTeam : player?.GetPlayerTeam() ?? Team.None;
+    public Team Team => Bot is not null ? (Team)Bot.ThisTeam : Player?.GetPlayerTeam() ?? Team.None;
 
-    public int kills => bot?.BotKills ?? player?.GetKills() ?? 0;
-    public int deaths => bot?.BotDeaths ?? player?.GetDeaths() ?? 0;
-    public int score => bot?.BotScore ?? player?.GetPlayerScore() ?? 0;
+    public int Kills => Bot?.BotKills ?? Player?.GetKills() ?? 0;
+    public int Deaths => Bot?.BotDeaths ?? Player?.GetDeaths() ?? 0;
+    public int Score => Bot?.BotScore ?? Player?.GetPlayerScore() ?? 0;
 
-    public bool isLocal => player?.IsLocal ?? false;
+    public bool IsLocal => Player?.IsLocal ?? false;
 
     /// <summary>Orange's rows, then Blue's, then anyone without a team; within a team the best score first, then more kills, fewer deaths.</summary>
     public static IReadOnlyList<ScoreboardRow> Sorted(IEnumerable<ScoreboardRow> rows) =>
     [
-        .. rows.OrderBy(r => r.team switch { Team.Delta => 0, Team.Recon => 1, _ => 2 })
-            .ThenByDescending(r => r.score)
-            .ThenByDescending(r => r.kills)
-            .ThenBy(r => r.deaths)
-            .ThenBy(r => r.displayName, StringComparer.Ordinal),
+        .. rows.OrderBy(r => r.Team switch { Team.Delta => 0, Team.Recon => 1, _ => 2 })
+            .ThenByDescending(r => r.Score)
+            .ThenByDescending(r => r.Kills)
+            .ThenBy(r => r.Deaths)
+            .ThenBy(r => r.DisplayName, StringComparer.Ordinal),
     ];
 }

@@ -10,33 +10,33 @@ namespace PaintPaws.Game.Match;
 /// </summary>
 public sealed class ScoreboardView : Behaviour
 {
-    public List<ScoreboardLine> lines = [];
+    public List<ScoreboardLine> Lines = [];
 
     /// <summary>The panel behind the table; its height follows the lines shown.</summary>
-    public UiRect? panel;
+    public UiRect? Panel;
 
     /// <summary>The panel's height around the lines (title, heads and margins), and the height of one line.</summary>
-    public float frameHeight = 120f, lineHeight = 30f;
+    public float FrameHeight = 120f, LineHeight = 30f;
 
     /// <summary>The colour of rows without a team.</summary>
-    public Color noTeamColor = new(0.45f, 0.46f, 0.55f);
+    public Color NoTeamColor = new(0.45f, 0.46f, 0.55f);
 
     /// <summary>Fills the lines with <paramref name="rows"/> in scoreboard order.</summary>
     public void Show(IEnumerable<ScoreboardRow> rows)
     {
         var sorted = ScoreboardRow.Sorted(rows);
-        var colours = GameManager.instance?.TeamColors ?? [];
-        for (int i = 0; i < lines.Count; i++)
+        var colours = MatchScene.Instance?.TeamColors ?? [];
+        for (int i = 0; i < Lines.Count; i++)
         {
-            var line = lines[i];
+            var line = Lines[i];
             bool used = i < sorted.Count;
-            if (line.root.activeSelf != used) line.root.SetActive(used);
+            if (line.Root.ActiveSelf != used) line.Root.SetActive(used);
             if (!used) continue;
             var row = sorted[i];
-            int team = TeamModel.ToTeamIndex(row.team);
-            var colour = team is TeamModel.Orange or TeamModel.Blue && team < colours.Length ? colours[team] : noTeamColor;
-            line.Fill(row.displayName, row.kills, row.deaths, row.score, colour, row.isLocal);
+            int team = TeamModel.ToTeamIndex(row.Team);
+            var colour = team is TeamModel.Orange or TeamModel.Blue && team < colours.Length ? colours[team] : NoTeamColor;
+            line.Fill(row.DisplayName, row.Kills, row.Deaths, row.Score, colour, row.IsLocal);
         }
-        if (panel is not null) panel.sizeDelta = panel.sizeDelta with { Y = frameHeight + Math.Clamp(sorted.Count, 1, lines.Count) * lineHeight };
+        if (Panel is not null) Panel.SizeDelta = Panel.SizeDelta with { Y = FrameHeight + Math.Clamp(sorted.Count, 1, Lines.Count) * LineHeight };
     }
 }

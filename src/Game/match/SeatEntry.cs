@@ -2,13 +2,13 @@ namespace PaintPaws.Game.Match;
 
 /// <summary>One entry of the seat list "Players": the actor number, the team field and the seat, written "id;team;seat".</summary>
 /// <remarks>The team field stays text: readers compare it, trimmed, with "0" and "1", and anything else belongs to neither team.</remarks>
-public readonly record struct SeatEntry(int actorNumber, string team, int seat)
+public readonly record struct SeatEntry(int ActorNumber, string Team, int Seat)
 {
     public SeatEntry(int actorNumber, int teamIndex, int seat) : this(actorNumber, teamIndex.ToString(System.Globalization.CultureInfo.InvariantCulture), seat) { }
 
-    public bool IsOrange => team == "0";
+    public bool IsOrange => Team == "0";
 
-    public bool IsBlue => team == "1";
+    public bool IsBlue => Team == "1";
 
     /// <summary>Reads an entry; a non-numeric id or seat throws <see cref="FormatException"/>, as writers never produce one.</summary>
     public static SeatEntry Parse(string entry)
@@ -19,5 +19,5 @@ public readonly record struct SeatEntry(int actorNumber, string team, int seat)
             int.Parse(fields[2], System.Globalization.CultureInfo.InvariantCulture));
     }
 
-    public override string ToString() => $"{actorNumber};{team};{seat}";
+    public override string ToString() => $"{ActorNumber};{Team};{Seat}";
 }

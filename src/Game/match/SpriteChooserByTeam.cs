@@ -9,15 +9,15 @@ public sealed class SpriteChooserByTeam : Behaviour
 
     protected override void OnEnable()
     {
-        bool orange = GameManager.instance?.controlledPlayer?.thisTeam == (int)Team.Delta;
+        bool orange = MatchScene.Instance?.ControlledPlayer?.ThisTeam == (int)Team.Delta;
         if (GetComponent<Button>() is { } button)
         {
-            button.normalSprite = orange ? Team1SpriteNormal : Team2SpriteNormal;
-            button.pressedSprite = orange ? Team1SpritePressed : Team2SpritePressed;
+            button.NormalSprite = orange ? Team1SpriteNormal : Team2SpriteNormal;
+            button.PressedSprite = orange ? Team1SpritePressed : Team2SpritePressed;
         }
         else if (GetComponent<Image>() is { } image)
         {
-            image.sprite = orange ? Team1SpriteNormal : Team2SpriteNormal;
+            image.Sprite = orange ? Team1SpriteNormal : Team2SpriteNormal;
         }
     }
 }

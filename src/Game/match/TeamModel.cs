@@ -18,8 +18,8 @@ public static class TeamModel
     /// <summary>"Team1Score" for Orange (<see cref="Team.Delta"/>), "Team2Score" for Blue (<see cref="Team.Recon"/>), none otherwise.</summary>
     public static string? ScoreKey(Team team) => team switch
     {
-        Team.Delta => PropertiesKeys.Team1Score,
-        Team.Recon => PropertiesKeys.Team2Score,
+        Team.Delta => RoomKeys.Team1Score,
+        Team.Recon => RoomKeys.Team2Score,
         _ => null,
     };
 

@@ -12,23 +12,23 @@ public sealed class TeamShareBar : Behaviour
     public const float RefreshInterval = 0.25f;
 
     /// <summary>Orange's share as the fill, Blue's as the rest.</summary>
-    public Bar? bar;
+    public Bar? Bar;
 
-    public Text? orangeText, blueText;
+    public Text? OrangeText, BlueText;
 
     private float _next;
 
     /// <summary>The shares last shown, in whole percent.</summary>
-    public (int orange, int blue) shown { get; private set; } = (50, 50);
+    public (int orange, int blue) Shown { get; private set; } = (50, 50);
 
     protected override void Update()
     {
-        if (Time.time < _next || NetworkManager.instance is not { hasArena: true } network) return;
-        _next = Time.time + RefreshInterval;
+        if (Time.Elapsed < _next || ArenaPaint.Instance is not { HasArena: true } network) return;
+        _next = Time.Elapsed + RefreshInterval;
         var (orange, blue, _) = MatchScore.Shares(network.LiveTotal(TeamModel.Orange), network.LiveTotal(TeamModel.Blue));
-        shown = (orange, blue);
-        if (bar is not null) (bar.maxValue, bar.value) = (100f, orange);
-        if (orangeText is not null) orangeText.text = orange.ToString(CultureInfo.InvariantCulture) + "%";
-        if (blueText is not null) blueText.text = blue.ToString(CultureInfo.InvariantCulture) + "%";
+        Shown = (orange, blue);
+        if (Bar is not null) (Bar.MaxValue, Bar.Value) = (100f, orange);
+        if (OrangeText is not null) OrangeText.Value = orange.ToString(CultureInfo.InvariantCulture) + "%";
+        if (BlueText is not null) BlueText.Value = blue.ToString(CultureInfo.InvariantCulture) + "%";
     }
 }

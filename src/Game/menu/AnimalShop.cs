@@ -7,7 +7,7 @@ namespace PaintPaws.Game.Menu;
 
 /// <summary>The coin balance and the animals bought with it: the shop message of the focused animal, buying it,
 /// and confirming the animal and weapon the player takes into the next match.</summary>
-internal sealed class AnimalShop(ko_Lobby lobby)
+internal sealed class AnimalShop(MainMenu lobby)
 {
     public static string NeedMoreText(int price) => "You need " + Number(price) + " coins to buy this animal.";
 
@@ -15,58 +15,58 @@ internal sealed class AnimalShop(ko_Lobby lobby)
 
     public void Load()
     {
-        lobby.curCoins += PlayerPrefs.GetInt(PropertiesKeys.Coins, CoinBalance.StoredDefault);
+        lobby.CurCoins += PlayerPrefs.GetInt(RoomKeys.Coins, CoinBalance.StoredDefault);
         RefreshCoins();
         Debug.Log($"The coin balance is {Number(lobby.Coins)}.");
-        var selector = lobby.selectorController;
+        var selector = lobby.SelectorController;
         selector?.RebuildItems();
-        int items = selector?.count ?? 0;
-        string stored = PlayerPrefs.GetString(PropertiesKeys.PurchasedAnimals, OwnershipList.Default(items));
+        int items = selector?.Count ?? 0;
+        string stored = PlayerPrefs.GetString(RoomKeys.PurchasedAnimals, OwnershipList.Default(items));
         string completed = OwnershipList.Complete(stored, items);
-        if (completed != stored) PlayerPrefs.SetString(PropertiesKeys.PurchasedAnimals, completed);
-        lobby.purchasedAnimals = OwnershipList.Parse(completed);
+        if (completed != stored) PlayerPrefs.SetString(RoomKeys.PurchasedAnimals, completed);
+        lobby.PurchasedAnimals = OwnershipList.Parse(completed);
     }
 
     public void RefreshCoins()
     {
-        lobby.coinsText?.text = Number(lobby.Coins);
-        PlayerPrefs.SetInt(PropertiesKeys.Coins, lobby.curCoins);
+        lobby.CoinsText?.Value = Number(lobby.Coins);
+        PlayerPrefs.SetInt(RoomKeys.Coins, lobby.CurCoins);
         PlayerPrefs.Save();
     }
 
     public void AddCoins(int coins)
     {
-        lobby.curCoins += coins;
+        lobby.CurCoins += coins;
         RefreshCoins();
     }
 
-    public bool IsOwned(int animal) => animal >= 0 && animal < lobby.purchasedAnimals.Count && lobby.purchasedAnimals[animal];
+    public bool IsOwned(int animal) => animal >= 0 && animal < lobby.PurchasedAnimals.Count && lobby.PurchasedAnimals[animal];
 
     public void FocusedAnimal(int animal)
     {
         lobby.PlayClick();
-        lobby.curFocusedAnimal = animal;
-        if (lobby.selectorController is not { } selector || animal < 0 || animal >= selector.count) return;
+        lobby.CurFocusedAnimal = animal;
+        if (lobby.SelectorController is not { } selector || animal < 0 || animal >= selector.Count) return;
         bool owned = IsOwned(animal);
         int price = selector.PriceOf(animal);
         bool affordable = lobby.Coins >= price;
-        lobby.purchaseButton?.gameObject.SetActive(!owned && affordable);
-        lobby.selectButton?.gameObject.SetActive(owned);
-        lobby.ItemData?.text = owned ? string.Empty : affordable ? PurchaseText(price) : NeedMoreText(price);
+        lobby.PurchaseButton?.GameObject.SetActive(!owned && affordable);
+        lobby.SelectButton?.GameObject.SetActive(owned);
+        lobby.ItemData?.Value = owned ? string.Empty : affordable ? PurchaseText(price) : NeedMoreText(price);
     }
 
     public void PurchaseAnimal()
     {
-        if (lobby.selectorController is not { focusedIndex: >= 0 } selector) return;
-        int animal = selector.focusedIndex;
+        if (lobby.SelectorController is not { FocusedIndex: >= 0 } selector) return;
+        int animal = selector.FocusedIndex;
         int price = selector.PriceOf(animal);
         if (lobby.Coins < price || IsOwned(animal)) return;
-        lobby.curCoins -= price;
+        lobby.CurCoins -= price;
         RefreshCoins();
-        OneShotAudio.PlayClipAtPoint(lobby.purchaseSoundEffect, Camera.main?.transform.position ?? Vector3.Zero, 1f);
-        while (lobby.purchasedAnimals.Count <= animal) lobby.purchasedAnimals.Add(false);
-        lobby.purchasedAnimals[animal] = true;
-        PlayerPrefs.SetString(PropertiesKeys.PurchasedAnimals, OwnershipList.Format(lobby.purchasedAnimals));
+        OneShotAudio.PlayClipAtPoint(lobby.PurchaseSoundEffect, Camera.Main?.Transform.Position ?? Vector3.Zero, 1f);
+        while (lobby.PurchasedAnimals.Count <= animal) lobby.PurchasedAnimals.Add(false);
+        lobby.PurchasedAnimals[animal] = true;
+        PlayerPrefs.SetString(RoomKeys.PurchasedAnimals, OwnershipList.Format(lobby.PurchasedAnimals));
         FocusedAnimal(animal);
         SelectPlayer();
     }
@@ -74,12 +74,12 @@ internal sealed class AnimalShop(ko_Lobby lobby)
     /// <summary>The selector's chosen animal (or the stored one) and the picker's weapon become the stored loadout.</summary>
     public void SelectPlayer()
     {
-        int animal = lobby.selectorController?.selectedItem?.value ?? PlayerPrefs.GetInt(MenuPrefs.SelectedCharacter, 0);
-        var logic = MainMenuLogic.instance;
-        if (logic?.CharPicker is { } picker) picker.actualSelectedIndex = animal;
-        logic?.weaponPickerMenu?.Refresh();
+        int animal = lobby.SelectorController?.SelectedItem?.Value ?? PlayerPrefs.GetInt(MenuPrefs.SelectedCharacter, 0);
+        var logic = MainMenuLogic.Instance;
+        if (logic?.CharPicker is { } picker) picker.ActualSelectedIndex = animal;
+        logic?.WeaponPickerMenu?.Refresh();
         PlayerPrefs.SetInt(MenuPrefs.SelectedCharacter, animal);
-        PlayerPrefs.SetInt(MenuPrefs.SelectedWeapon, logic?.weaponPickerMenu?.SelectedIndex ?? PlayerPrefs.GetInt(MenuPrefs.SelectedWeapon, 0));
+        PlayerPrefs.SetInt(MenuPrefs.SelectedWeapon, logic?.WeaponPickerMenu?.SelectedIndex ?? PlayerPrefs.GetInt(MenuPrefs.SelectedWeapon, 0));
         lobby.ChangeWindow(MenuPanels.MainMenu, MenuPanels.Companion);
     }
 
@@ -87,8 +87,8 @@ internal sealed class AnimalShop(ko_Lobby lobby)
     public void OnWindowChanged(int previous, int panel)
     {
         int stored = PlayerPrefs.GetInt(MenuPrefs.SelectedCharacter, 0);
-        if (panel == MenuPanels.Animals) lobby.selectorController?.Focus(stored);
-        else if (previous == MenuPanels.Animals && MainMenuLogic.instance?.CharPicker is { } picker) picker.actualSelectedIndex = stored;
+        if (panel == MenuPanels.Animals) lobby.SelectorController?.Focus(stored);
+        else if (previous == MenuPanels.Animals && MainMenuLogic.Instance?.CharPicker is { } picker) picker.ActualSelectedIndex = stored;
     }
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);

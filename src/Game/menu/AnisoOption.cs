@@ -10,5 +10,5 @@ public static class AnisoOption
     /// <summary>The option a stored value stands for (the match applies this one).</summary>
     public static int Applied(int stored) => stored is Disable or Enable ? stored : ForceEnable;
 
-    public static string Name(int stored) => ko_GameTexts.AntiStropicOptions[Applied(stored)];
+    public static string Name(int stored) => SharedTexts.AnisotropicOptions[Applied(stored)];
 }

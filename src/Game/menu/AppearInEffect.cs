@@ -12,47 +12,47 @@ public abstract class AppearInEffect : Behaviour
     public float FadeInSpeed = 3f;
     public float FadeOutSpeed = 1.5f;
     public float AppearInSeconds = 2f;
-    public float DissapearInSeconds = 6f;
-    public AudioClip? soundAtAppeared;
-    public UiEvent? appearEvent;
+    public float DisappearInSeconds = 6f;
+    public AudioClip? SoundAtAppeared;
+    public UiEvent? AppearEvent;
 
     private double _startTime;
     private bool _appeared, _wasActive;
 
-    public float alpha { get; private set; }
+    public float Alpha { get; private set; }
 
-    public bool appeared => _appeared;
+    public bool Appeared => _appeared;
 
     /// <summary>The graphic whose colour alpha this effect writes.</summary>
-    protected abstract Graphic? graphic { get; }
+    protected abstract Graphic? Graphic { get; }
 
     /// <summary>The object whose showing restarts the effect.</summary>
-    protected abstract GameObject watched { get; }
+    protected abstract GameObject Watched { get; }
 
     protected abstract void PlayAppearSound(float volume);
 
     protected override void Update()
     {
-        bool active = watched.activeInHierarchy;
+        bool active = Watched.ActiveInHierarchy;
         if (active && !_wasActive)
         {
             _appeared = false;
-            _startTime = Time.time;
+            _startTime = Time.Elapsed;
             SetAlpha(0f);
         }
         _wasActive = active;
         if (!active) return;
-        if (Time.time > _startTime + AppearInSeconds && alpha < 1f && !_appeared)
+        if (Time.Elapsed > _startTime + AppearInSeconds && Alpha < 1f && !_appeared)
         {
-            SetAlpha(Math.Min(1f, alpha + Time.deltaTime * FadeInSpeed));
-            if (alpha >= 1f)
+            SetAlpha(Math.Min(1f, Alpha + Time.DeltaTime * FadeInSpeed));
+            if (Alpha >= 1f)
             {
-                if (soundAtAppeared is not null) PlayAppearSound(appearEvent is null ? AppearInSeconds / 10f + 0.1f : 1f);
-                appearEvent?.Invoke();
+                if (SoundAtAppeared is not null) PlayAppearSound(AppearEvent is null ? AppearInSeconds / 10f + 0.1f : 1f);
+                AppearEvent?.Invoke();
                 _appeared = true;
             }
         }
-        if (Time.time > _startTime + DissapearInSeconds && alpha > 0f && _appeared) SetAlpha(Math.Max(0f, alpha - Time.deltaTime * FadeOutSpeed));
+        if (Time.Elapsed > _startTime + DisappearInSeconds && Alpha > 0f && _appeared) SetAlpha(Math.Max(0f, Alpha - Time.DeltaTime * FadeOutSpeed));
     }
 
     // Hidden objects get no frames: the next frame after showing is the "just became active" one.
@@ -60,7 +60,7 @@ public abstract class AppearInEffect : Behaviour
 
     private void SetAlpha(float value)
     {
-        alpha = value;
-        if (graphic is { } g) g.color = g.color.WithAlpha(value);
+        Alpha = value;
+        if (Graphic is { } g) g.Color = g.Color.WithAlpha(value);
     }
 }

@@ -15,72 +15,72 @@ public sealed class CharacterPicking : Behaviour
 
     public const string StepKey = "sCharacter";
 
-    private static readonly PerWorld<CharacterPicking?> _instance = new();
+    private static readonly PerWorld<CharacterPicking?> PerWorldInstance = new();
 
-    public static CharacterPicking? instance
+    public static CharacterPicking? Instance
     {
-        get => _instance.Value;
-        private set => _instance.Value = value;
+        get => PerWorldInstance.Value;
+        private set => PerWorldInstance.Value = value;
     }
 
     public float LerpSpeed = 5f;
-    public Camera? characterCamera;
-    public TouchPad? touchPad;
-    public Template[] charactersMeshPrefabs = [];
-    public GameObject? otherUI, zelt_gameManager;
-    public int actualSelectedIndex;
+    public Camera? CharacterCamera;
+    public TouchPad? TouchPad;
+    public Template[] CharactersMeshPrefabs = [];
+    public GameObject? OtherUI, ZeltGameManager;
+    public int ActualSelectedIndex;
     public bool InGame;
 
     protected override void Start()
     {
-        instance = this;
+        Instance = this;
         int layer = LayerMask.NameToLayer(PickingLayer);
-        for (int i = 0; i < charactersMeshPrefabs.Length; i++)
+        for (int i = 0; i < CharactersMeshPrefabs.Length; i++)
         {
-            var model = charactersMeshPrefabs[i].Instantiate();
-            model.transform.SetParent(transform, false);
-            model.transform.localPosition = new Vector3(-Spacing * i, 0f, 0f);
-            foreach (var renderer in model.GetComponentsInChildren<Renderer>(includeInactive: true)) renderer.gameObject.layer = layer;
+            var model = CharactersMeshPrefabs[i].Instantiate();
+            model.Transform.SetParent(Transform, false);
+            model.Transform.LocalPosition = new Vector3(-Spacing * i, 0f, 0f);
+            foreach (var renderer in model.GetComponentsInChildren<Renderer>(includeInactive: true)) renderer.GameObject.Layer = layer;
         }
-        actualSelectedIndex = PlayerPrefs.GetInt(MenuPrefs.SelectedCharacter, 0);
+        ActualSelectedIndex = PlayerPrefs.GetInt(MenuPrefs.SelectedCharacter, 0);
         if (InGame) Selected();
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        if (Instance == this) Instance = null;
     }
 
     protected override void Update()
     {
-        if (characterCamera is null) return;
-        var at = characterCamera.transform.localPosition;
-        float x = at.X + (-Spacing * actualSelectedIndex - at.X) * Math.Clamp(LerpSpeed * Time.deltaTime, 0f, 1f);
-        characterCamera.transform.localPosition = at with { X = x };
+        if (CharacterCamera is null) return;
+        var at = CharacterCamera.Transform.LocalPosition;
+        float x = at.X + (-Spacing * ActualSelectedIndex - at.X) * Math.Clamp(LerpSpeed * Time.DeltaTime, 0f, 1f);
+        CharacterCamera.Transform.LocalPosition = at with { X = x };
     }
 
     public void ClickLeft()
     {
-        actualSelectedIndex = Math.Min(actualSelectedIndex + 1, charactersMeshPrefabs.Length - 1);
+        ActualSelectedIndex = Math.Min(ActualSelectedIndex + 1, CharactersMeshPrefabs.Length - 1);
         Stepped();
     }
 
     public void ClickRight()
     {
-        actualSelectedIndex = Math.Max(actualSelectedIndex - 1, 0);
+        ActualSelectedIndex = Math.Max(ActualSelectedIndex - 1, 0);
         Stepped();
     }
 
     public void Selected()
     {
-        otherUI?.SetActive(true);
-        zelt_gameManager?.SetActive(true);
-        gameObject.SetActive(false);
+        OtherUI?.SetActive(true);
+        ZeltGameManager?.SetActive(true);
+        GameObject.SetActive(false);
     }
 
     private void Stepped()
     {
-        if (MainMenuLogic.instance is { } logic) logic.PickedPlayerPrefab = actualSelectedIndex;
-        PlayerPrefs.SetInt(StepKey, actualSelectedIndex);
+        if (MainMenuLogic.Instance is { } logic) logic.PickedPlayerPrefab = ActualSelectedIndex;
+        PlayerPrefs.SetInt(StepKey, ActualSelectedIndex);
     }
 }

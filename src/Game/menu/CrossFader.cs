@@ -6,11 +6,11 @@ namespace PaintPaws.Game.Menu;
 /// track fades the new one in while the old one fades out.</summary>
 public sealed class CrossFader : Behaviour
 {
-    public AudioClip[] audioClips = [];
-    public bool playAtStart = true;
+    public AudioClip[] AudioClips = [];
+    public bool PlayAtStart = true;
 
     /// <summary>Share of the fade done per second (0.5: two seconds).</summary>
-    public float speed = 0.5f;
+    public float Speed = 0.5f;
 
     public float MaxVolume = 0.4f;
 
@@ -19,42 +19,42 @@ public sealed class CrossFader : Behaviour
 
     private MusicCrossFader? _fader;
 
-    public int currentTrack { get; private set; } = -1;
+    public int CurrentTrack { get; private set; } = -1;
 
     /// <summary>Volume of the track coming in (the current one) and of the one going out.</summary>
-    public float incomingVolume => _fader?.current?.volume ?? 0f;
+    public float IncomingVolume => _fader?.Current?.Volume ?? 0f;
 
-    public float outgoingVolume => _fader?.previous?.volume ?? 0f;
+    public float OutgoingVolume => _fader?.Previous?.Volume ?? 0f;
 
     protected override void Start()
     {
         Fader();
-        if (playAtStart) Invoke(nameof(PlayFirstTrack), 1f);
+        if (PlayAtStart) Invoke(nameof(PlayFirstTrack), 1f);
     }
 
     public void CrossFade() => CrossFade(0);
 
     public void CrossFade(int track)
     {
-        if (track == currentTrack) return;
-        if (track < 0 || track >= audioClips.Length)
+        if (track == CurrentTrack) return;
+        if (track < 0 || track >= AudioClips.Length)
         {
             Debug.LogWarning($"No music track {track}");
             return;
         }
         var fader = Fader();
-        fader.fadeTime = speed > 0f ? 1f / speed : 0f;
-        fader.maxVolume = MaxVolume;
-        fader.CrossFadeTo(audioClips[track]);
-        currentTrack = track;
+        fader.FadeTime = Speed > 0f ? 1f / Speed : 0f;
+        fader.MaxVolume = MaxVolume;
+        fader.CrossFadeTo(AudioClips[track]);
+        CurrentTrack = track;
     }
 
     private void PlayFirstTrack() => CrossFade(0);
 
     private MusicCrossFader Fader()
     {
-        _fader ??= gameObject.GetComponent<MusicCrossFader>() ?? gameObject.AddComponent<MusicCrossFader>();
-        _fader.silenceBelow = SilenceBelow;
+        _fader ??= GameObject.GetComponent<MusicCrossFader>() ?? GameObject.AddComponent<MusicCrossFader>();
+        _fader.SilenceBelow = SilenceBelow;
         return _fader;
     }
 }

@@ -4,8 +4,8 @@ namespace PaintPaws.Game.Menu;
 public interface IMenuLoadout
 {
     /// <summary>Index of the chosen animal ("SelChar").</summary>
-    int selectedAnimal { get; }
+    int SelectedAnimal { get; }
 
     /// <summary>The chosen weapon as its <c>EquipedWeapon</c> value ("SelWeap" on the player).</summary>
-    int selectedWeapon { get; }
+    int SelectedWeapon { get; }
 }

@@ -3,5 +3,5 @@ namespace PaintPaws.Game.Menu;
 /// <summary>Whether this machine can reach the relay's network at all.</summary>
 public interface INetworkReachability
 {
-    bool isReachable { get; }
+    bool IsReachable { get; }
 }

@@ -8,10 +8,10 @@ public sealed class ImageAppearIn : AppearInEffect
 {
     private Image? _image;
 
-    protected override Graphic? graphic => _image ??= GetComponent<Image>();
+    protected override Graphic? Graphic => _image ??= GetComponent<Image>();
 
-    protected override GameObject watched => transform.parent?.gameObject ?? gameObject;
+    protected override GameObject Watched => Transform.Parent?.GameObject ?? GameObject;
 
     protected override void PlayAppearSound(float volume) =>
-        OneShotAudio.PlayClipAtPoint(soundAtAppeared, Camera.main?.transform.position ?? Vector3.Zero, volume);
+        OneShotAudio.PlayClipAtPoint(SoundAtAppeared, Camera.Main?.Transform.Position ?? Vector3.Zero, volume);
 }

@@ -6,7 +6,7 @@ namespace PaintPaws.Game.Menu;
 
 /// <summary>The connection to the relay and its region: connecting, the best region, changing region, remembering it,
 /// offline play, the idle logout and the checks that tell the player the connection is not there.</summary>
-internal sealed class LobbyConnection(ko_Lobby lobby)
+internal sealed class LobbyConnection(MainMenu lobby)
 {
     /// <summary>Game version of the best-region connection, as the menu has always sent it.</summary>
     public const string BestRegionVersion = "1.00";
@@ -14,22 +14,22 @@ internal sealed class LobbyConnection(ko_Lobby lobby)
     public const float IdleLogoutSeconds = 300f;
     public const float ConnectTimeoutSeconds = 10f;
 
-    private RelayClient? client => RelayNetwork.Client;
+    private RelayClient? Client => RelayNetwork.Client;
 
     public static bool HasStoredRegion => PlayerPrefs.HasKey(MenuPrefs.Region);
 
     public static int StoredRegion => PlayerPrefs.GetInt(MenuPrefs.Region, 0);
 
     /// <summary>Connected in a way that needs no new connection: not merely on the way out.</summary>
-    public bool isConnected => client is { IsConnected: true, State: not ClientState.Disconnecting };
+    public bool IsConnected => Client is { IsConnected: true, State: not ClientState.Disconnecting };
 
     /// <summary>A connection or a region search is under way, or the last one is still closing.</summary>
-    private bool isBusy => client is { State: not (ClientState.PeerCreated or ClientState.Disconnected) };
+    private bool IsBusy => Client is { State: not (ClientState.PeerCreated or ClientState.Disconnected) };
 
     public void ConnectToRelay()
     {
         Debug.Log("called connect relay");
-        if (client is not { } c)
+        if (Client is not { } c)
         {
             Debug.LogError("The menu has no relay client.");
             return;
@@ -38,7 +38,7 @@ internal sealed class LobbyConnection(ko_Lobby lobby)
         c.AuthValues = new AuthenticationValues(c.NickName);
         c.ConnectUsingSettings(lobby.AppVersion);
         Debug.Log("relay connected");
-        if (!HasStoredRegion) lobby.Invoke(nameof(ko_Lobby.FindBestCloud), 0.2f);
+        if (!HasStoredRegion) lobby.Invoke(nameof(MainMenu.FindBestCloud), 0.2f);
         lobby.ChangeWindow(MenuPanels.Connecting, -1);
     }
 
@@ -46,14 +46,14 @@ internal sealed class LobbyConnection(ko_Lobby lobby)
     /// already under way is left alone (it finds or stores the region itself).</summary>
     public void FindBestCloud()
     {
-        if (client is not { } c || isBusy) return;
+        if (Client is not { } c || IsBusy) return;
         if (HasStoredRegion) ChangeServerCloud(StoredRegion);
         else c.ConnectToBestCloudServer(BestRegionVersion);
     }
 
     public void ChangeServerCloud(int index)
     {
-        if (client is not { } c) return;
+        if (Client is not { } c) return;
         if (c.IsConnected)
         {
             c.Disconnect();
@@ -65,7 +65,7 @@ internal sealed class LobbyConnection(ko_Lobby lobby)
             Debug.LogWarning("Need your AppId for changer server, please add it in inspector");
             return;
         }
-        if (RegionTable.IsRegion(index)) c.ConnectToRegion(RegionTable.regions[index].code, lobby.AppVersion);
+        if (RegionTable.IsRegion(index)) c.ConnectToRegion(RegionTable.Regions[index].code, lobby.AppVersion);
         PlayerPrefs.SetInt(MenuPrefs.Region, index);
         PlayerPrefs.Save();
     }
@@ -73,7 +73,7 @@ internal sealed class LobbyConnection(ko_Lobby lobby)
     /// <summary>The first connection remembers the region the relay chose; an offline session chose none.</summary>
     public void OnConnectedToRelay()
     {
-        if (HasStoredRegion || client is not { OfflineMode: false } c) return;
+        if (HasStoredRegion || Client is not { OfflineMode: false } c) return;
         PlayerPrefs.SetInt(MenuPrefs.Region, RegionTable.IndexOfCode(c.CloudRegion));
         PlayerPrefs.Save();
     }
@@ -92,59 +92,59 @@ internal sealed class LobbyConnection(ko_Lobby lobby)
     /// <summary>Back in the menu after a match: reconnect once the old connection (if any) has closed.</summary>
     public IEnumerator ReconnectWhenClosed()
     {
-        while (client is { State: ClientState.Disconnecting }) yield return null;
-        if (!isConnected) Connect();
+        while (Client is { State: ClientState.Disconnecting }) yield return null;
+        if (!IsConnected) Connect();
     }
 
-    public void Disconect()
+    public void Disconnect()
     {
-        if (client is { IsConnected: true } c) c.Disconnect();
+        if (Client is { IsConnected: true } c) c.Disconnect();
     }
 
     public void PlayOfflineWithBots()
     {
-        Disconect();
+        Disconnect();
         lobby.StartCoroutine(GoOffline());
-        lobby.bots.Force();
-        foreach (var item in lobby.disabledObjectsForOfflineGame) item?.SetActive(false);
+        lobby.Bots.Force();
+        foreach (var item in lobby.DisabledObjectsForOfflineGame) item?.SetActive(false);
         lobby.ChangeWindow(MenuPanels.MainMenu, MenuPanels.Companion);
     }
 
     public void LoadLocalLevel(string sceneName)
     {
-        Disconect();
-        ko_UtilityHelper.LoadLevel(sceneName);
+        Disconnect();
+        UtilityHelper.LoadLevel(sceneName);
     }
 
     public void LogoutFromRelay()
     {
         Debug.Log("LOGOUT FROM RELAY");
-        Disconect();
-        if (lobby.playerName.Length == 0) lobby.nickname.PrepareDefault();
+        Disconnect();
+        if (lobby.PlayerName.Length == 0) lobby.Nickname.PrepareDefault();
         lobby.ChangeWindow(MenuPanels.Nickname, -1);
     }
 
     public void ConnectedUnSuccess()
     {
-        if (!isConnected) lobby.ChangeWindow(MenuPanels.ConnectionFailed, -1);
+        if (!IsConnected) lobby.ChangeWindow(MenuPanels.ConnectionFailed, -1);
     }
 
     public void CheckInternetConnection()
     {
-        bool offline = client?.OfflineMode ?? false;
-        lobby.panels.Panel(MenuPanels.NoInternet)?.SetActive(!lobby.reachability.isReachable && !offline);
+        bool offline = Client?.OfflineMode ?? false;
+        lobby.Panels.Panel(MenuPanels.NoInternet)?.SetActive(!lobby.Reachability.IsReachable && !offline);
     }
 
     public void RestartIdleLogout()
     {
-        lobby.CancelInvoke(nameof(ko_Lobby.LogoutFromRelay));
-        lobby.Invoke(nameof(ko_Lobby.LogoutFromRelay), IdleLogoutSeconds);
+        lobby.CancelInvoke(nameof(MainMenu.LogoutFromRelay));
+        lobby.Invoke(nameof(MainMenu.LogoutFromRelay), IdleLogoutSeconds);
     }
 
     // Offline mode can only start once the relay connection is really closed.
     private IEnumerator GoOffline()
     {
-        while (client is { State: ClientState.Disconnecting }) yield return null;
-        if (client is { OfflineMode: false } c) c.OfflineMode = true;
+        while (Client is { State: ClientState.Disconnecting }) yield return null;
+        if (Client is { OfflineMode: false } c) c.OfflineMode = true;
     }
 }

@@ -8,7 +8,7 @@ namespace PaintPaws.Game.Menu;
 /// one elsewhere needs a network interface that is up.</summary>
 public sealed class MachineReachability(Func<ClientSettings?> settings) : INetworkReachability
 {
-    public bool isReachable
+    public bool IsReachable
     {
         get
         {

@@ -7,57 +7,57 @@ namespace PaintPaws.Game.Menu;
 /// idle logout every click restarts.</summary>
 public sealed class MainMenuLogic : Behaviour
 {
-    private static readonly PerWorld<MainMenuLogic?> _instance = new();
+    private static readonly PerWorld<MainMenuLogic?> PerWorldInstance = new();
 
-    public static MainMenuLogic? instance
+    public static MainMenuLogic? Instance
     {
-        get => _instance.Value;
-        private set => _instance.Value = value;
+        get => PerWorldInstance.Value;
+        private set => PerWorldInstance.Value = value;
     }
 
     /// <summary>Animal index last stepped to on the turntable.</summary>
     public int PickedPlayerPrefab = 3;
 
     /// <summary>Weapon of the picker's current entry.</summary>
-    public EquipedWeapon SpecialWeapon = EquipedWeapon.Bazooka;
+    public WeaponKind SpecialWeapon = WeaponKind.Bazooka;
 
     public CharacterPicking? CharPicker;
-    public WeaponPicker? weaponPicker, weaponPickerMenu;
+    public WeaponPicker? WeaponPicker, WeaponPickerMenu;
     public GameObject? MainMenu;
-    public AudioSource? audioSource;
-    public AudioClip[] clickSounds = [];
-    public ko_Lobby? lobby;
+    public AudioSource? AudioSource;
+    public AudioClip[] ClickSounds = [];
+    public MainMenu? Lobby;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Instance = this;
 
     protected override void Start() => Source();
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        if (Instance == this) Instance = null;
     }
 
     /// <summary>A click sound and a fresh idle-logout timer; nothing without a menu.</summary>
     public static void PlayClick()
     {
-        if (instance is not { } logic) return;
+        if (Instance is not { } logic) return;
         logic.PlayClickSound();
-        logic.lobby?.connection.RestartIdleLogout();
+        logic.Lobby?.Connection.RestartIdleLogout();
     }
 
     /// <summary>One of the click sounds; the last variant is never picked (with one clip, that clip).</summary>
     internal void PlayClickSound()
     {
-        if (clickSounds.Length == 0) return;
+        if (ClickSounds.Length == 0) return;
         var source = Source();
-        source.clip = clickSounds[Random.Range(0, Math.Max(clickSounds.Length - 1, 1))];
+        source.Clip = ClickSounds[Random.Range(0, Math.Max(ClickSounds.Length - 1, 1))];
         source.Play();
     }
 
     private AudioSource Source()
     {
-        audioSource ??= gameObject.AddComponent<AudioSource>();
-        audioSource.loop = false;
-        return audioSource;
+        AudioSource ??= GameObject.AddComponent<AudioSource>();
+        AudioSource.Loop = false;
+        return AudioSource;
     }
 }

@@ -3,7 +3,7 @@ using System.Collections;
 namespace PaintPaws.Game.Menu;
 
 /// <summary>Switches the menu's panels (one main panel, maybe a companion) and fades the menu in after each switch.</summary>
-internal sealed class MenuPanels(ko_Lobby lobby)
+internal sealed class MenuPanels(MainMenu lobby)
 {
     // 3 and 7 are free.
     public const int Nickname = 0, MainMenu = 1, RoomList = 2, CreateRoom = 4, Settings = 5, Regions = 6, Quit = 8, ReservedName = 9,
@@ -19,8 +19,8 @@ internal sealed class MenuPanels(ko_Lobby lobby)
         if (panel == RoomList) companion = Companion;
         for (int i = 0; i < lobby.MenusUI.Count; i++) lobby.MenusUI[i]?.SetActive(i == panel || i == companion);
         Panel(Coins)?.SetActive(panel is MainMenu or Animals);
-        int previous = lobby.curWindow;
-        lobby.curWindow = panel;
+        int previous = lobby.CurWindow;
+        lobby.CurWindow = panel;
         if (panel == RoomList) lobby.ServerList();
         lobby.RaiseWindowOpened(previous, panel);
     }
@@ -28,7 +28,7 @@ internal sealed class MenuPanels(ko_Lobby lobby)
     /// <summary>The back key: the main menu asks to quit, sub-panels close, the settings window cancels.</summary>
     public void Escape()
     {
-        switch (lobby.curWindow)
+        switch (lobby.CurWindow)
         {
             case MainMenu:
                 ChangeWindow(Quit, -1);
@@ -44,23 +44,23 @@ internal sealed class MenuPanels(ko_Lobby lobby)
 
     public GameObject? Panel(int index) => index >= 0 && index < lobby.MenusUI.Count ? lobby.MenusUI[index] : null;
 
-    public bool IsShown(int index) => Panel(index) is { activeSelf: true };
+    public bool IsShown(int index) => Panel(index) is { ActiveSelf: true };
 
     /// <summary>Fades the menu root from transparent: alpha climbs by one per second until it reaches the target.</summary>
     public void FadeInMenu(LobbyState state, float target)
     {
-        if (_fade is { isDone: false }) lobby.StopCoroutine(_fade);
+        if (_fade is { IsDone: false }) lobby.StopCoroutine(_fade);
         _fade = lobby.StartCoroutine(Fade(state, target));
     }
 
     private IEnumerator Fade(LobbyState state, float target)
     {
-        lobby.alpha = 0f;
-        lobby.m_state = state;
-        while (lobby.alpha < target)
+        lobby.Alpha = 0f;
+        lobby.State = state;
+        while (lobby.Alpha < target)
         {
-            lobby.alpha += Time.deltaTime;
-            if (lobby.CanvasGroupRoot is { } root) root.alpha = Math.Min(lobby.alpha, 1f);
+            lobby.Alpha += Time.DeltaTime;
+            if (lobby.CanvasGroupRoot is { } root) root.Alpha = Math.Min(lobby.Alpha, 1f);
             yield return null;
         }
     }

@@ -10,10 +10,10 @@ public sealed class NextScene : Behaviour
     public KeyCode Input = KeyCode.N;
     public bool LockCursor;
 
-    protected override void Start() => ko_UtilityHelper.LockCursor(LockCursor);
+    protected override void Start() => UtilityHelper.LockCursor(LockCursor);
 
     protected override void Update()
     {
-        if (InputApi.GetKeyDown(Input)) GetComponent<Button>()?.onClick.Invoke();
+        if (InputApi.GetKeyDown(Input)) GetComponent<Button>()?.OnClick.Invoke();
     }
 }

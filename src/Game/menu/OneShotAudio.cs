@@ -11,12 +11,12 @@ public static class OneShotAudio
     {
         if (clip is null) return null;
         var holder = new GameObject(ObjectName);
-        holder.transform.position = position;
+        holder.Transform.Position = position;
         var source = holder.AddComponent<AudioSource>();
-        source.clip = clip;
-        source.volume = volume;
+        source.Clip = clip;
+        source.Volume = volume;
         source.Play();
-        GameObject.Destroy(holder, clip.length);
+        GameObject.Destroy(holder, clip.Length);
         return source;
     }
 }

@@ -6,20 +6,20 @@ using PaintPaws.Protocol.Wire;
 namespace PaintPaws.Game.Menu;
 
 /// <summary>Play now: join any match between people that has not started, or make a room when there is none.</summary>
-internal sealed class QuickMatch(ko_Lobby lobby)
+internal sealed class QuickMatch(MainMenu lobby)
 {
     public const float SearchDelay = 2f;
 
     public void AutoMatch()
     {
-        if (lobby.isSeekingMatch || RelayNetwork.Client is not { } client) return;
+        if (lobby.IsSeekingMatch || RelayNetwork.Client is not { } client) return;
         if (client.OfflineMode)
         {
-            lobby.bots.Force();
-            lobby.rooms.CreateAutomatically();
+            lobby.Bots.Force();
+            lobby.Rooms.CreateAutomatically();
             return;
         }
-        lobby.isSeekingMatch = true;
+        lobby.IsSeekingMatch = true;
         lobby.StartCoroutine(SeekMatch());
     }
 
@@ -27,8 +27,8 @@ internal sealed class QuickMatch(ko_Lobby lobby)
     {
         lobby.SeekingMatchUI?.SetActive(true);
         yield return new WaitForSeconds(SearchDelay);
-        RelayNetwork.Client?.JoinRandomRoom(new PropertyTable { [PropertiesKeys.GameStarted] = false });
-        lobby.isSeekingMatch = false;
+        RelayNetwork.Client?.JoinRandomRoom(new PropertyTable { [RoomKeys.GameStarted] = false });
+        lobby.IsSeekingMatch = false;
         lobby.SeekingMatchUI?.SetActive(false);
     }
 }

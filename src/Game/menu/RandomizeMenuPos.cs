@@ -1,20 +1,20 @@
 namespace PaintPaws.Game.Menu;
 
-/// <summary>Jumps to a random spot near where it started every <see cref="duration"/> seconds.</summary>
+/// <summary>Jumps to a random spot near where it started every <see cref="Duration"/> seconds.</summary>
 public sealed class RandomizeMenuPos : Behaviour
 {
-    public float maxDistance = 1.5f;
-    public float duration = 2f;
+    public float MaxDistance = 1.5f;
+    public float Duration = 2f;
 
     private Vector3 _start;
     private double _nextMove;
 
-    protected override void Start() => _start = transform.position;
+    protected override void Start() => _start = Transform.Position;
 
     protected override void Update()
     {
-        if (Time.time <= _nextMove) return;
-        transform.position = _start + new Vector3(Random.Range(-maxDistance, maxDistance), Random.Range(-maxDistance, maxDistance), 0f);
-        _nextMove = Time.time + duration;
+        if (Time.Elapsed <= _nextMove) return;
+        Transform.Position = _start + new Vector3(Random.Range(-MaxDistance, MaxDistance), Random.Range(-MaxDistance, MaxDistance), 0f);
+        _nextMove = Time.Elapsed + Duration;
     }
 }

@@ -4,7 +4,7 @@ using PaintPaws.Net;
 namespace PaintPaws.Game.Menu;
 
 /// <summary>The two status lines: the client's state and who the player is.</summary>
-internal sealed class RelayStatusLines(ko_Lobby lobby)
+internal sealed class RelayStatusLines(MainMenu lobby)
 {
     public const string StatusLabel = "<color=#FFE300>STATUS:</color>  ";
     public const string PlayerLabel = "<color=#FFE300>PLAYER:</color>  ";
@@ -13,11 +13,11 @@ internal sealed class RelayStatusLines(ko_Lobby lobby)
     {
         if (RelayNetwork.Client is not { IsConnected: true } client)
         {
-            lobby.RelayStatusText?.text = StatusLabel + "DISCONNECTED";
+            lobby.RelayStatusText?.Value = StatusLabel + "DISCONNECTED";
             return;
         }
         if (!lobby.ShowRelayStatus) return;
-        lobby.RelayStatusText?.text = StatusLabel + client.State.ToString().ToUpperInvariant();
-        lobby.PlayerNameText?.text = PlayerLabel + client.NickName + ko_GameData.Instance.RolePrefix;
+        lobby.RelayStatusText?.Value = StatusLabel + client.State.ToString().ToUpperInvariant();
+        lobby.PlayerNameText?.Value = PlayerLabel + client.NickName + MatchSettings.Instance.RolePrefix;
     }
 }

@@ -7,34 +7,34 @@ using PaintPaws.Platform.Storage;
 namespace PaintPaws.Game.Menu;
 
 /// <summary>Creates rooms: from the player's options, or automatically when a quick match finds none.</summary>
-internal sealed class RoomCreation(ko_Lobby lobby)
+internal sealed class RoomCreation(MainMenu lobby)
 {
     public void CreateRoom()
     {
         lobby.PlayClick();
-        if (RelayNetwork.Client is not { } client || lobby.m_scenes.ElementAtOrDefault(lobby.CurrentScene) is not { } map) return;
-        client.NickName = lobby.playerName;
-        bool bots = lobby.bots.isOn;
+        if (RelayNetwork.Client is not { } client || lobby.Scenes.ElementAtOrDefault(lobby.CurrentScene) is not { } map) return;
+        client.NickName = lobby.PlayerName;
+        bool bots = lobby.Bots.IsOn;
         var properties = Properties(map, lobby.GameModes.ElementAtOrDefault(lobby.CurrentGameMode) ?? nameof(GameMode.TDM),
-            lobby.GamePerRounds ? RoundStyle.Rounds : RoundStyle.OneMacht, lobby.AutoTeamSelection, lobby.RoomKills[lobby.CurrentMaxKills],
+            lobby.GamePerRounds ? RoundStyle.Rounds : RoundStyle.OneMatch, lobby.AutoTeamSelection, lobby.RoomKills[lobby.CurrentMaxKills],
             lobby.FriendlyFire, bots);
-        client.CreateRoom(lobby.hostName, Options(properties, bots), lobby.PassWordField?.text ?? string.Empty);
+        client.CreateRoom(lobby.HostName, Options(properties, bots), lobby.PassWordField?.Text ?? string.Empty);
         PlayerPrefs.SetInt(MenuPrefs.BotDifficulty, lobby.BotDifficulty);
-        PlayerPrefs.SetInt(PropertiesKeys.BotToggleOn, bots ? 1 : 0);
-        PlayerPrefs.SetInt(MenuPrefs.MaxPlayersId, lobby.players);
-        PlayerPrefs.SetInt(MenuPrefs.RoundTimeId, lobby.r_Time);
+        PlayerPrefs.SetInt(RoomKeys.BotToggleOn, bots ? 1 : 0);
+        PlayerPrefs.SetInt(MenuPrefs.MaxPlayersId, lobby.Players);
+        PlayerPrefs.SetInt(MenuPrefs.RoundTimeId, lobby.RTime);
         PlayerPrefs.Save();
-        if (bots) lobby.runAnyway = true;
+        if (bots) lobby.RunsAnyway = true;
     }
 
     /// <summary>A room on a random map with a random kill limit, named after the player, with no password.</summary>
     public void CreateAutomatically()
     {
         Debug.Log("Don't found any available room, create one automatically!");
-        if (RelayNetwork.Client is not { } client || lobby.m_scenes.Count == 0) return;
-        var map = lobby.m_scenes[Random.Range(0, lobby.m_scenes.Count)];
-        bool bots = lobby.bots.isOn;
-        var properties = Properties(map, lobby.GameModes.FirstOrDefault() ?? nameof(GameMode.TDM), RoundStyle.OneMacht, false,
+        if (RelayNetwork.Client is not { } client || lobby.Scenes.Count == 0) return;
+        var map = lobby.Scenes[Random.Range(0, lobby.Scenes.Count)];
+        bool bots = lobby.Bots.IsOn;
+        var properties = Properties(map, lobby.GameModes.FirstOrDefault() ?? nameof(GameMode.TDM), RoundStyle.OneMatch, false,
             lobby.RoomKills[Random.Range(0, lobby.RoomKills.Length)], false, bots);
         var name = string.Format(CultureInfo.InvariantCulture, "{0}'s game_{1}", client.NickName, Random.Range(0, 99));
         client.CreateRoom(name, Options(properties, bots));
@@ -43,34 +43,34 @@ internal sealed class RoomCreation(ko_Lobby lobby)
     /// <summary>The room's properties, in the order the lobby publishes them.</summary>
     private PropertyTable Properties(AllScenes map, string gameMode, RoundStyle rounds, bool autoTeam, int maxKills, bool friendlyFire, bool bots) => new()
     {
-        [PropertiesKeys.TimeRoomKey] = lobby.RoomTime[lobby.r_Time],
-        [PropertiesKeys.GameModeKey] = gameMode,
-        [PropertiesKeys.SceneNameKey] = map.m_SceneName,
-        [PropertiesKeys.RoomRoundKey] = (int)rounds,
-        [PropertiesKeys.TeamSelectionKey] = autoTeam,
-        [PropertiesKeys.CustomSceneName] = map.m_name,
-        [PropertiesKeys.RoomMaxKills] = maxKills,
-        [PropertiesKeys.RoomFriendlyFire] = friendlyFire,
-        [PropertiesKeys.MaxPing] = lobby.MaxPing[lobby.CurrentMaxPing],
+        [RoomKeys.TimeRoomKey] = lobby.RoomTime[lobby.RTime],
+        [RoomKeys.GameModeKey] = gameMode,
+        [RoomKeys.SceneNameKey] = map.SceneName,
+        [RoomKeys.RoomRoundKey] = (int)rounds,
+        [RoomKeys.TeamSelectionKey] = autoTeam,
+        [RoomKeys.CustomSceneName] = map.Name,
+        [RoomKeys.RoomMaxKills] = maxKills,
+        [RoomKeys.RoomFriendlyFire] = friendlyFire,
+        [RoomKeys.MaxPing] = lobby.MaxPing[lobby.CurrentMaxPing],
         // The relay keeps the password; the room shows only whether it has one.
-        [PropertiesKeys.RoomPassworld] = string.Empty,
-        [PropertiesKeys.RoomState] = "lobby",
-        [PropertiesKeys.Players] = Array.Empty<string>(),
-        [PropertiesKeys.GameStartTime] = -1,
-        [PropertiesKeys.GameStarted] = false,
-        [PropertiesKeys.OrangePoints] = 0,
-        [PropertiesKeys.BluePoints] = 0,
-        [PropertiesKeys.BotDifficulty] = bots ? PlayerPrefs.GetInt(MenuPrefs.BotDifficulty, 0) : -1,
+        [RoomKeys.RoomPassword] = string.Empty,
+        [RoomKeys.RoomPhase] = "lobby",
+        [RoomKeys.Players] = Array.Empty<string>(),
+        [RoomKeys.GameStartTime] = -1,
+        [RoomKeys.GameStarted] = false,
+        [RoomKeys.OrangePoints] = 0,
+        [RoomKeys.BluePoints] = 0,
+        [RoomKeys.BotDifficulty] = bots ? PlayerPrefs.GetInt(MenuPrefs.BotDifficulty, 0) : -1,
     };
 
     private RoomOptions Options(PropertyTable properties, bool bots) => new()
     {
-        MaxPlayers = lobby.maxPlayers[lobby.players],
+        MaxPlayers = lobby.MaxPlayers[lobby.Players],
         IsVisible = !bots,
         IsOpen = !bots,
         CleanupCacheOnLeave = true,
         CustomRoomProperties = properties,
-        CustomRoomPropertiesForLobby = PropertiesKeys.LobbyKeys,
-        PasswordFlagKey = PropertiesKeys.RoomPassworld,
+        CustomRoomPropertiesForLobby = RoomKeys.LobbyKeys,
+        PasswordFlagKey = RoomKeys.RoomPassword,
     };
 }

@@ -8,7 +8,7 @@ namespace PaintPaws.Game.Menu;
 /// lobby with a name and the relay lists the room, whether its match has started or not. Until then a dialog names
 /// the room and lets the player stop waiting.
 /// </summary>
-internal sealed class RoomInvite(ko_Lobby lobby, string roomName)
+internal sealed class RoomInvite(MainMenu lobby, string roomName)
 {
     private bool _done;
 
@@ -18,22 +18,22 @@ internal sealed class RoomInvite(ko_Lobby lobby, string roomName)
         if (_done || RelayNetwork.Client is not { InLobby: true, InRoom: false } client || client.NickName.Length == 0) return;
         if (client.RoomList.FirstOrDefault(r => r.Name == roomName) is not { } room)
         {
-            if (lobby.InviteUI is { activeSelf: false } waiting)
+            if (lobby.InviteUI is { ActiveSelf: false } waiting)
             {
                 Debug.Log($"Waiting for the room '{roomName}' to be listed.");
-                lobby.InviteRoomText?.text = roomName;
+                lobby.InviteRoomText?.Value = roomName;
                 waiting.SetActive(true);
             }
             return;
         }
         Stop();
-        if (ko_RoomInfo.IsFull(room))
+        if (RoomListRow.IsRoomFull(room))
         {
             Debug.LogWarning($"The room '{roomName}' is full.");
             return;
         }
         Debug.Log($"Joining the room '{roomName}'.");
-        ko_RoomInfo.Join(lobby, room);
+        RoomListRow.Join(lobby, room);
     }
 
     /// <summary>No more tries: the room was found, or the player gave up waiting.</summary>

@@ -5,17 +5,17 @@ using PaintPaws.Platform.Ui;
 namespace PaintPaws.Game.Menu;
 
 /// <summary>The list of rooms a player can join: rebuilt from the client's room list, bot games and started matches left out.</summary>
-internal sealed class RoomList(ko_Lobby lobby)
+internal sealed class RoomList(MainMenu lobby)
 {
     /// <summary>A match between people that has not started yet.</summary>
     public static bool IsOpenHumanRoom(RoomInfo room) =>
-        room.CustomProperties.GetValueOrDefault(PropertiesKeys.BotDifficulty) is -1
-        && room.CustomProperties.GetValueOrDefault(PropertiesKeys.GameStarted) is false;
+        room.CustomProperties.GetValueOrDefault(RoomKeys.BotDifficulty) is -1
+        && room.CustomProperties.GetValueOrDefault(RoomKeys.GameStarted) is false;
 
     /// <summary>The timed refresh: it waits while the player is pressing a row's button, which a rebuild would take away.</summary>
     public void Refresh()
     {
-        if (lobby.CacheRoomList.Any(e => e.GetComponentsInChildren<Selectable>().Any(s => s.isPressed))) return;
+        if (lobby.CacheRoomList.Any(e => e.GetComponentsInChildren<Selectable>().Any(s => s.IsPressed))) return;
         ServerList();
     }
 
@@ -24,14 +24,14 @@ internal sealed class RoomList(ko_Lobby lobby)
         foreach (var entry in lobby.CacheRoomList)
         {
             // Out of the list at once, so the new rows take the top places this frame; the old ones go at its end.
-            entry.transform.SetParent(null, false);
+            entry.Transform.SetParent(null, false);
             GameObject.Destroy(entry);
         }
         lobby.CacheRoomList.Clear();
         var rooms = (RelayNetwork.Client?.RoomList ?? []).Where(IsOpenHumanRoom).ToList();
         if (rooms.Count == 0)
         {
-            if (lobby.NoRoomText is { activeSelf: false } empty) empty.SetActive(true);
+            if (lobby.NoRoomText is { ActiveSelf: false } empty) empty.SetActive(true);
             return;
         }
         lobby.NoRoomText?.SetActive(false);
@@ -40,8 +40,8 @@ internal sealed class RoomList(ko_Lobby lobby)
         {
             var entry = template.Instantiate();
             lobby.CacheRoomList.Add(entry);
-            entry.GetComponent<ko_RoomInfo>()?.GetInfo(room);
-            if (lobby.RoomListPanel is { } parent) entry.transform.SetParent(parent, false);
+            entry.GetComponent<RoomListRow>()?.GetInfo(room);
+            if (lobby.RoomListPanel is { } parent) entry.Transform.SetParent(parent, false);
         }
     }
 }

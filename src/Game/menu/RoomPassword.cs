@@ -6,7 +6,7 @@ namespace PaintPaws.Game.Menu;
 
 /// <summary>Joining a room that has a password: asking for it, sending it to the relay (which checks it), and saying
 /// so when the relay refuses.</summary>
-internal sealed class RoomPassword(ko_Lobby lobby)
+internal sealed class RoomPassword(MainMenu lobby)
 {
     public const string WrongPassword = "Wrong room password";
     public const string TooManyAttempts = "Too many wrong passwords. Wait a few seconds and try again.";
@@ -15,14 +15,14 @@ internal sealed class RoomPassword(ko_Lobby lobby)
 
     public void CheckRoomPassword(RoomInfo room)
     {
-        lobby.checkingRoom = room;
-        lobby.PasswordLogText?.text = string.Empty;
+        lobby.CheckingRoom = room;
+        lobby.PasswordLogText?.Value = string.Empty;
         lobby.EnterPasswordUI?.SetActive(true);
     }
 
     public void OnEnterPassworld(InputField? field)
     {
-        if (lobby.checkingRoom is not { } listed)
+        if (lobby.CheckingRoom is not { } listed)
         {
             Debug.Log("Checking room is not assigned more!");
             return;
@@ -35,9 +35,9 @@ internal sealed class RoomPassword(ko_Lobby lobby)
             Refuse();
             return;
         }
-        if (client.Ping >= ko_RoomInfo.MaxPingOf(room)) return;
+        if (client.Ping >= RoomListRow.MaxPingOf(room)) return;
         lobby.FadeImage?.SetActive(true);
-        _joining = client.JoinRoom(room.Name, field?.text ?? string.Empty);
+        _joining = client.JoinRoom(room.Name, field?.Text ?? string.Empty);
     }
 
     /// <summary>The relay's answer to a password join: a wrong password or a room that filled up meanwhile.</summary>
@@ -48,7 +48,7 @@ internal sealed class RoomPassword(ko_Lobby lobby)
         lobby.FadeImage?.SetActive(false);
         if (code is ErrorCode.InvalidPassword or ErrorCode.GameFull or ErrorCode.GameClosed) Refuse();
         // The relay stops checking guesses for a while; saying "wrong" here would send the player on guessing.
-        else if (code == ErrorCode.TooManyAttempts) lobby.PasswordLogText?.text = TooManyAttempts;
+        else if (code == ErrorCode.TooManyAttempts) lobby.PasswordLogText?.Value = TooManyAttempts;
     }
 
     public void OnJoinedRoom()
@@ -57,5 +57,5 @@ internal sealed class RoomPassword(ko_Lobby lobby)
         lobby.EnterPasswordUI?.SetActive(false);
     }
 
-    private void Refuse() => lobby.PasswordLogText?.text = WrongPassword;
+    private void Refuse() => lobby.PasswordLogText?.Value = WrongPassword;
 }

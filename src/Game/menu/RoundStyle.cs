@@ -4,5 +4,5 @@ namespace PaintPaws.Game.Menu;
 public enum RoundStyle
 {
     Rounds = 0,
-    OneMacht = 1,
+    OneMatch = 1,
 }

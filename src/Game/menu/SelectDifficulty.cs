@@ -15,6 +15,6 @@ public sealed class SelectDifficulty : Behaviour
     {
         GameObject?[] toggles = [easy, medium, hard];
         for (int i = 0; i < toggles.Length; i++)
-            if (toggles[i]?.GetComponent<Toggle>() is { } toggle) toggle.isOn = i == on;
+            if (toggles[i]?.GetComponent<Toggle>() is { } toggle) toggle.IsOn = i == on;
     }
 }

@@ -10,118 +10,118 @@ namespace PaintPaws.Game.Menu;
 
 /// <summary>The settings window: loading the stored values, changing them (only the volume and the background take
 /// effect in the menu), saving them and cancelling.</summary>
-internal sealed class SettingsWindow(ko_Lobby lobby)
+internal sealed class SettingsWindow(MainMenu lobby)
 {
     /// <summary>The match's look speed (0 to 1), the same stored value as the pause menu's slider.</summary>
-    public float matchLookSpeed = GameManager.DefaultSensitivity;
+    public float MatchLookSpeed = MatchScene.DefaultSensitivity;
 
-    public Text? matchLookSpeedText;
+    public Text? MatchLookSpeedText;
 
     public const float DefaultVolume = 1f, DefaultSensitivity = 4f;
     public const int DefaultFov = 60, DefaultAniso = 2, DefaultBackground = 2;
 
     public static readonly IReadOnlyList<string> Switch = ["Off", "On"];
 
-    private static int qualityCount => QualitySettings.levels.Count;
+    private static int QualityCount => QualitySettings.Levels.Count;
 
     public static string Percent(float value) => value.ToString("00", CultureInfo.InvariantCulture) + "%";
 
     public void LoadSettings()
     {
-        lobby.m_volume = PlayerPrefs.GetFloat(PropertiesKeys.Volume, DefaultVolume);
-        AudioListener.volume = lobby.m_volume;
-        lobby.m_sensitive = PlayerPrefs.GetFloat(PropertiesKeys.Sensitivity, DefaultSensitivity);
-        matchLookSpeed = PlayerPrefs.GetFloat(GameManager.SensitivityKey, GameManager.DefaultSensitivity);
+        lobby.Volume = PlayerPrefs.GetFloat(RoomKeys.Volume, DefaultVolume);
+        AudioListener.Volume = lobby.Volume;
+        lobby.Sensitive = PlayerPrefs.GetFloat(RoomKeys.Sensitivity, DefaultSensitivity);
+        MatchLookSpeed = PlayerPrefs.GetFloat(MatchScene.SensitivityKey, MatchScene.DefaultSensitivity);
         // Only this menu and the match write the index, from the same list; a hand-edited file still shows a level.
-        lobby.m_currentQuality = Math.Clamp(PlayerPrefs.GetInt(PropertiesKeys.Quality, 0), 0, qualityCount - 1);
+        lobby.CurrentQuality = Math.Clamp(PlayerPrefs.GetInt(RoomKeys.Quality, 0), 0, QualityCount - 1);
         ShowQuality();
-        lobby.m_stropic = PlayerPrefs.GetInt(PropertiesKeys.Aniso, DefaultAniso);
-        lobby.notices.ShowPending();
-        lobby.m_WeaponFov = PlayerPrefs.GetInt(PropertiesKeys.WeaponFov, DefaultFov);
+        lobby.Anisotropic = PlayerPrefs.GetInt(RoomKeys.Aniso, DefaultAniso);
+        lobby.Notices.ShowPending();
+        lobby.WeaponFov = PlayerPrefs.GetInt(RoomKeys.WeaponFov, DefaultFov);
     }
 
     /// <summary>The display switches: at start-up nicknames read as on when never saved, on cancel as off.</summary>
     public void LoadToggles(int nicksWhenAbsent)
     {
-        lobby.showNicks = PlayerPrefs.GetInt(PropertiesKeys.En_show_nick, nicksWhenAbsent) == 1;
-        lobby.showHealth = PlayerPrefs.GetInt(PropertiesKeys.En_show_HP, 0) == 1;
-        lobby.colorBlindTeams = PlayerPrefs.GetInt(MenuPrefs.ColorBlindTeams, 0) == 1;
-        lobby.adsEnabled = PlayerPrefs.GetInt(MenuPrefs.AdsEnabled, 1) == 1;
+        lobby.ShowNicks = PlayerPrefs.GetInt(RoomKeys.ShowEnemyNames, nicksWhenAbsent) == 1;
+        lobby.ShowHealth = PlayerPrefs.GetInt(RoomKeys.ShowEnemyHealth, 0) == 1;
+        lobby.ColorBlindTeams = PlayerPrefs.GetInt(MenuPrefs.ColorBlindTeams, 0) == 1;
+        lobby.AdsEnabled = PlayerPrefs.GetInt(MenuPrefs.AdsEnabled, 1) == 1;
         RefreshToggleTexts();
     }
 
     public void RefreshOptionTexts()
     {
-        lobby.choices.RefreshLabels();
-        lobby.AntiStrpicText?.text = AnisoOption.Name(lobby.m_stropic);
-        lobby.SensitivityText?.text = Percent(lobby.m_sensitive);
-        SliderBeside(lobby.SensitivityText)?.SetValueWithoutNotify(lobby.m_sensitive);
-        matchLookSpeedText?.text = Percent(matchLookSpeed * 100f);
-        SliderBeside(matchLookSpeedText)?.SetValueWithoutNotify(matchLookSpeed);
-        lobby.WeaponFovText?.text = lobby.m_WeaponFov.ToString(CultureInfo.InvariantCulture);
-        SliderBeside(lobby.WeaponFovText)?.SetValueWithoutNotify(lobby.m_WeaponFov);
-        lobby.VolumenText?.text = Percent(lobby.m_volume * 100f);
-        SliderBeside(lobby.VolumenText)?.SetValueWithoutNotify(lobby.m_volume);
+        lobby.Choices.RefreshLabels();
+        lobby.AnisotropicText?.Value = AnisoOption.Name(lobby.Anisotropic);
+        lobby.SensitivityText?.Value = Percent(lobby.Sensitive);
+        SliderBeside(lobby.SensitivityText)?.SetValueWithoutNotify(lobby.Sensitive);
+        MatchLookSpeedText?.Value = Percent(MatchLookSpeed * 100f);
+        SliderBeside(MatchLookSpeedText)?.SetValueWithoutNotify(MatchLookSpeed);
+        lobby.WeaponFovText?.Value = lobby.WeaponFov.ToString(CultureInfo.InvariantCulture);
+        SliderBeside(lobby.WeaponFovText)?.SetValueWithoutNotify(lobby.WeaponFov);
+        lobby.VolumeText?.Value = Percent(lobby.Volume * 100f);
+        SliderBeside(lobby.VolumeText)?.SetValueWithoutNotify(lobby.Volume);
         ShowQuality();
         ShowBackground();
-        lobby.OnChangeClass((int)ko_PlayerExtensions.GetSavePlayerClass());
+        lobby.OnChangeClass((int)PlayerScores.GetSavePlayerClass());
     }
 
     public void RefreshToggleTexts()
     {
-        lobby.sh_nicksText?.text = Switch[lobby.showNicks ? 1 : 0];
-        lobby.sh_barsText?.text = Switch[lobby.showHealth ? 1 : 0];
-        lobby.sh_colorBlindText?.text = Switch[lobby.colorBlindTeams ? 1 : 0];
+        lobby.ShNicksText?.Value = Switch[lobby.ShowNicks ? 1 : 0];
+        lobby.ShBarsText?.Value = Switch[lobby.ShowHealth ? 1 : 0];
+        lobby.ShColorBlindText?.Value = Switch[lobby.ColorBlindTeams ? 1 : 0];
         // Without advertising in this run (the command line's choice) the switch reads off and cannot be moved.
         bool adsAllowed = AdvertisingSwitch.IsAllowedIn(World.Current);
-        lobby.sh_adsText?.text = Switch[lobby.adsEnabled && adsAllowed ? 1 : 0];
-        lobby.sh_adsText?.GetComponentInParent<Button>()?.interactable = adsAllowed;
+        lobby.ShAdsText?.Value = Switch[lobby.AdsEnabled && adsAllowed ? 1 : 0];
+        lobby.ShAdsText?.GetComponentInParent<Button>()?.Interactable = adsAllowed;
     }
 
     public void ChangeVolume(float value)
     {
-        lobby.m_volume = value;
-        lobby.VolumenText?.text = Percent(value * 100f);
-        AudioListener.volume = value;
+        lobby.Volume = value;
+        lobby.VolumeText?.Value = Percent(value * 100f);
+        AudioListener.Volume = value;
     }
 
     public void ChangeSensitivity(float value)
     {
-        lobby.m_sensitive = value;
-        lobby.SensitivityText?.text = Percent(value);
+        lobby.Sensitive = value;
+        lobby.SensitivityText?.Value = Percent(value);
     }
 
     public void ChangeMatchLookSpeed(float value)
     {
-        matchLookSpeed = value;
-        matchLookSpeedText?.text = Percent(value * 100f);
+        MatchLookSpeed = value;
+        MatchLookSpeedText?.Value = Percent(value * 100f);
     }
 
     public void ChangeWeaponFov(float value)
     {
-        lobby.m_WeaponFov = (int)MathF.Floor(value);
-        lobby.WeaponFovText?.text = lobby.m_WeaponFov.ToString(CultureInfo.InvariantCulture);
+        lobby.WeaponFov = (int)MathF.Floor(value);
+        lobby.WeaponFovText?.Value = lobby.WeaponFov.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Steps the quality level; the menu only names it, the match applies it.</summary>
     public void ChangeQuality(bool forward)
     {
         lobby.PlayClick();
-        lobby.m_currentQuality = OptionStep.Next(lobby.m_currentQuality, qualityCount, forward);
+        lobby.CurrentQuality = OptionStep.Next(lobby.CurrentQuality, QualityCount, forward);
         ShowQuality();
     }
 
-    public void ChangeAntiStropic(bool forward)
+    public void ChangeAnisotropic(bool forward)
     {
         lobby.PlayClick();
-        lobby.m_stropic = OptionStep.Next(AnisoOption.Applied(lobby.m_stropic), ko_GameTexts.AntiStropicOptions.Count, forward);
-        lobby.AntiStrpicText?.text = AnisoOption.Name(lobby.m_stropic);
+        lobby.Anisotropic = OptionStep.Next(AnisoOption.Applied(lobby.Anisotropic), SharedTexts.AnisotropicOptions.Count, forward);
+        lobby.AnisotropicText?.Value = AnisoOption.Name(lobby.Anisotropic);
     }
 
     public void ChangeBackground(int index)
     {
-        foreach (var background in lobby.backgrounds) background?.SetActive(false);
-        lobby.backgroundIterator = index;
+        foreach (var background in lobby.Backgrounds) background?.SetActive(false);
+        lobby.BackgroundIterator = index;
         Background(index)?.SetActive(true);
         ShowBackground();
     }
@@ -129,9 +129,9 @@ internal sealed class SettingsWindow(ko_Lobby lobby)
     public void ChangeBackground(bool forward)
     {
         lobby.PlayClick();
-        Background(lobby.backgroundIterator)?.SetActive(false);
-        lobby.backgroundIterator = OptionStep.Next(lobby.backgroundIterator, lobby.backgrounds.Length, forward);
-        Background(lobby.backgroundIterator)?.SetActive(true);
+        Background(lobby.BackgroundIterator)?.SetActive(false);
+        lobby.BackgroundIterator = OptionStep.Next(lobby.BackgroundIterator, lobby.Backgrounds.Length, forward);
+        Background(lobby.BackgroundIterator)?.SetActive(true);
         ShowBackground();
     }
 
@@ -144,23 +144,23 @@ internal sealed class SettingsWindow(ko_Lobby lobby)
 
     public void Save()
     {
-        PlayerPrefs.SetFloat(PropertiesKeys.Volume, lobby.m_volume);
-        PlayerPrefs.SetFloat(PropertiesKeys.Sensitivity, lobby.m_sensitive);
-        PlayerPrefs.SetFloat(GameManager.SensitivityKey, matchLookSpeed);
-        PlayerPrefs.SetInt(PropertiesKeys.WeaponFov, lobby.m_WeaponFov);
-        PlayerPrefs.SetInt(PropertiesKeys.Quality, lobby.m_currentQuality);
-        PlayerPrefs.SetInt(PropertiesKeys.Aniso, lobby.m_stropic);
-        PlayerPrefs.SetInt(MenuPrefs.MenuBackground, lobby.backgroundIterator);
-        PlayerPrefs.SetInt(PropertiesKeys.En_show_nick, lobby.showNicks ? 1 : 0);
-        PlayerPrefs.SetInt(PropertiesKeys.En_show_HP, lobby.showHealth ? 1 : 0);
-        PlayerPrefs.SetInt(MenuPrefs.ColorBlindTeams, lobby.colorBlindTeams ? 1 : 0);
-        PlayerPrefs.SetInt(MenuPrefs.AdsEnabled, lobby.adsEnabled ? 1 : 0);
+        PlayerPrefs.SetFloat(RoomKeys.Volume, lobby.Volume);
+        PlayerPrefs.SetFloat(RoomKeys.Sensitivity, lobby.Sensitive);
+        PlayerPrefs.SetFloat(MatchScene.SensitivityKey, MatchLookSpeed);
+        PlayerPrefs.SetInt(RoomKeys.WeaponFov, lobby.WeaponFov);
+        PlayerPrefs.SetInt(RoomKeys.Quality, lobby.CurrentQuality);
+        PlayerPrefs.SetInt(RoomKeys.Aniso, lobby.Anisotropic);
+        PlayerPrefs.SetInt(MenuPrefs.MenuBackground, lobby.BackgroundIterator);
+        PlayerPrefs.SetInt(RoomKeys.ShowEnemyNames, lobby.ShowNicks ? 1 : 0);
+        PlayerPrefs.SetInt(RoomKeys.ShowEnemyHealth, lobby.ShowHealth ? 1 : 0);
+        PlayerPrefs.SetInt(MenuPrefs.ColorBlindTeams, lobby.ColorBlindTeams ? 1 : 0);
+        PlayerPrefs.SetInt(MenuPrefs.AdsEnabled, lobby.AdsEnabled ? 1 : 0);
         PlayerPrefs.SetInt(MenuPrefs.BotDifficulty, lobby.BotDifficulty);
-        PlayerPrefs.SetInt(PropertiesKeys.BotToggleOn, lobby.bots.isOn ? 1 : 0);
-        PlayerPrefs.SetInt(MenuPrefs.MaxPlayersId, lobby.players);
-        PlayerPrefs.SetInt(MenuPrefs.RoundTimeId, lobby.r_Time);
+        PlayerPrefs.SetInt(RoomKeys.BotToggleOn, lobby.Bots.IsOn ? 1 : 0);
+        PlayerPrefs.SetInt(MenuPrefs.MaxPlayersId, lobby.Players);
+        PlayerPrefs.SetInt(MenuPrefs.RoundTimeId, lobby.RTime);
         PlayerPrefs.Save();
-        AdvertisingSwitch.SetEnabledByPlayer(lobby.adsEnabled);
+        AdvertisingSwitch.SetEnabledByPlayer(lobby.AdsEnabled);
         Debug.Log("Save Done!");
         lobby.ChangeWindow(MenuPanels.MainMenu, MenuPanels.Companion);
     }
@@ -177,16 +177,16 @@ internal sealed class SettingsWindow(ko_Lobby lobby)
 
     public void UndoOptions()
     {
-        ChangeBackground(lobby.backgroundIterator);
+        ChangeBackground(lobby.BackgroundIterator);
         lobby.ChangeWindow(MenuPanels.MainMenu, MenuPanels.Companion);
     }
 
-    private void ShowQuality() => lobby.QualityText?.text = QualitySettings.levels[Math.Clamp(lobby.m_currentQuality, 0, qualityCount - 1)].name;
+    private void ShowQuality() => lobby.QualityText?.Value = QualitySettings.Levels[Math.Clamp(lobby.CurrentQuality, 0, QualityCount - 1)].Name;
 
-    private void ShowBackground() => lobby.BackgroundText?.text = Background(lobby.backgroundIterator)?.name ?? string.Empty;
+    private void ShowBackground() => lobby.BackgroundText?.Value = Background(lobby.BackgroundIterator)?.Name ?? string.Empty;
 
-    private GameObject? Background(int index) => index >= 0 && index < lobby.backgrounds.Length ? lobby.backgrounds[index] : null;
+    private GameObject? Background(int index) => index >= 0 && index < lobby.Backgrounds.Length ? lobby.Backgrounds[index] : null;
 
     // The label's slider is the first one under the label's parent.
-    private static Slider? SliderBeside(Text? label) => label?.transform.parent?.GetComponentInChildren<Slider>(includeInactive: true);
+    private static Slider? SliderBeside(Text? label) => label?.Transform.Parent?.GetComponentInChildren<Slider>(includeInactive: true);
 }

@@ -7,9 +7,9 @@ namespace PaintPaws.Game.Menu;
 public sealed class StoredLoadout : IMenuLoadout
 {
     /// <summary>The weapon of each weapon picker entry, in the picker's order.</summary>
-    public static readonly IReadOnlyList<EquipedWeapon> pickerWeapons = [EquipedWeapon.Roller, EquipedWeapon.SplatLauncher, EquipedWeapon.Bazooka, EquipedWeapon.Sniper];
+    public static readonly IReadOnlyList<WeaponKind> PickerWeapons = [WeaponKind.Roller, WeaponKind.SplatLauncher, WeaponKind.Bazooka, WeaponKind.Sniper];
 
-    public int selectedAnimal => PlayerPrefs.GetInt(MenuPrefs.SelectedCharacter, 0);
+    public int SelectedAnimal => PlayerPrefs.GetInt(MenuPrefs.SelectedCharacter, 0);
 
-    public int selectedWeapon => (int)pickerWeapons[Math.Clamp(PlayerPrefs.GetInt(MenuPrefs.SelectedWeapon, 0), 0, pickerWeapons.Count - 1)];
+    public int SelectedWeapon => (int)PickerWeapons[Math.Clamp(PlayerPrefs.GetInt(MenuPrefs.SelectedWeapon, 0), 0, PickerWeapons.Count - 1)];
 }

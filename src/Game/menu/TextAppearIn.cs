@@ -6,27 +6,27 @@ namespace PaintPaws.Game.Menu;
 /// <summary>A text that appears a while after its object is shown, with a sound from a source of its own.</summary>
 public sealed class TextAppearIn : AppearInEffect
 {
-    public AudioSource? audioSource;
+    public AudioSource? AudioSource;
 
     private Text? _text;
 
-    protected override Graphic? graphic => _text ??= GetComponent<Text>();
+    protected override Graphic? Graphic => _text ??= GetComponent<Text>();
 
-    protected override GameObject watched => gameObject;
+    protected override GameObject Watched => GameObject;
 
     protected override void Start()
     {
-        if (soundAtAppeared is null) return;
-        audioSource = gameObject.AddComponent<AudioSource>();
-        audioSource.playOnAwake = false;
-        audioSource.loop = false;
-        audioSource.clip = soundAtAppeared;
+        if (SoundAtAppeared is null) return;
+        AudioSource = GameObject.AddComponent<AudioSource>();
+        AudioSource.PlayOnAwake = false;
+        AudioSource.Loop = false;
+        AudioSource.Clip = SoundAtAppeared;
     }
 
     protected override void PlayAppearSound(float volume)
     {
-        if (audioSource is null) return;
-        audioSource.volume = volume;
-        audioSource.Play();
+        if (AudioSource is null) return;
+        AudioSource.Volume = volume;
+        AudioSource.Play();
     }
 }

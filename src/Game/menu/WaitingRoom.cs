@@ -7,7 +7,7 @@ namespace PaintPaws.Game.Menu;
 
 /// <summary>The wait in a room until its match can start: the master seats everyone once the room is full, every
 /// client then publishes its animal and weapon, holds the incoming messages and loads the map.</summary>
-internal sealed class WaitingRoom(ko_Lobby lobby)
+internal sealed class WaitingRoom(MainMenu lobby)
 {
     public const float StartDelay = 20f;
     public const int MusicTrack = 1;
@@ -16,22 +16,22 @@ internal sealed class WaitingRoom(ko_Lobby lobby)
     private Coroutine? _routine;
 
     /// <summary>The map being loaded, once the launch began.</summary>
-    public SceneLoadOperation? loading { get; private set; }
+    public SceneLoadOperation? Loading { get; private set; }
 
     public void Begin()
     {
-        if (_routine is { isDone: false }) lobby.StopCoroutine(_routine);
+        if (_routine is { IsDone: false }) lobby.StopCoroutine(_routine);
         _routine = lobby.StartCoroutine(WaitForMatchStart());
     }
 
     public IEnumerator WaitForMatchStart()
     {
-        lobby.musicFader?.CrossFade(MusicTrack);
+        lobby.MusicFader?.CrossFade(MusicTrack);
         while (RelayNetwork.Client is not { InRoom: true }) yield return null;
         var client = RelayNetwork.Client!;
-        lobby.props?.text = $"My playerID = {client.LocalPlayer.ActorNumber}; My sel.character = {lobby.loadout.selectedAnimal}; My weapon :{lobby.loadout.selectedWeapon}";
-        Debug.Log("room state is " + client.CurrentRoom!.CustomProperties.GetValueOrDefault(PropertiesKeys.RoomState));
-        bool botGame = client.IsMasterClient && lobby.bots.isOn;
+        lobby.Props?.Value = $"My playerID = {client.LocalPlayer.ActorNumber}; My sel.character = {lobby.Loadout.SelectedAnimal}; My weapon :{lobby.Loadout.SelectedWeapon}";
+        Debug.Log("room state is " + client.CurrentRoom!.CustomProperties.GetValueOrDefault(RoomKeys.RoomPhase));
+        bool botGame = client.IsMasterClient && lobby.Bots.IsOn;
         // The master seats the room once: a second write would only move the start time.
         bool seated = false;
         while (!botGame)
@@ -41,31 +41,31 @@ internal sealed class WaitingRoom(ko_Lobby lobby)
                 yield return null;
                 continue;
             }
-            if (room.CustomProperties.GetValueOrDefault(PropertiesKeys.Players) is string[] { Length: > 0 } || lobby.runAnyway) break;
+            if (room.CustomProperties.GetValueOrDefault(RoomKeys.Players) is string[] { Length: > 0 } || lobby.RunsAnyway) break;
             if (client.IsMasterClient && room.PlayerCount == room.MaxPlayers && !seated)
             {
                 seated = true;
                 var seats = SeatList.Build(client.PlayerList);
                 foreach (var entry in seats) Debug.Log("adding " + entry);
-                room.SetCustomProperties(new PropertyTable { [PropertiesKeys.Players] = seats });
+                room.SetCustomProperties(new PropertyTable { [RoomKeys.Players] = seats });
                 WriteStartTimes(client, room);
             }
-            lobby.lobbyConnectedPlayersText?.text = $"Connected players: {room.PlayerCount} / {room.MaxPlayers}";
+            lobby.LobbyConnectedPlayersText?.Value = $"Connected players: {room.PlayerCount} / {room.MaxPlayers}";
             yield return null;
         }
         Launch(client, botGame);
     }
 
-    public void RunAnyway() => lobby.runAnyway = true;
+    public void RunAnyway() => lobby.RunsAnyway = true;
 
-    public void CancelLoby()
+    public void CancelLobby()
     {
         lobby.PlayClick();
         lobby.SelectPlayer();
         Debug.Log("calling leave room");
         RelayNetwork.Client?.Disconnect();
-        SceneManager.LoadScene(SceneManager.GetActiveScene().name);
-        lobby.musicFader?.CrossFade(0);
+        SceneManager.LoadScene(SceneManager.GetActiveScene().Name);
+        lobby.MusicFader?.CrossFade(0);
     }
 
     private void Launch(RelayClient client, bool botGame)
@@ -73,24 +73,24 @@ internal sealed class WaitingRoom(ko_Lobby lobby)
         var room = client.CurrentRoom!;
         if (botGame && client.IsMasterClient)
         {
-            room.SetCustomProperties(new PropertyTable { [PropertiesKeys.BotDifficulty] = lobby.BotDifficulty });
+            room.SetCustomProperties(new PropertyTable { [RoomKeys.BotDifficulty] = lobby.BotDifficulty });
             WriteStartTimes(client, room);
         }
         // "Start now" in a room of people: without start times its countdown would never end.
-        else if (lobby.runAnyway && client.IsMasterClient && room.CustomProperties.GetValueOrDefault(PropertiesKeys.Players) is not string[] { Length: > 0 })
+        else if (lobby.RunsAnyway && client.IsMasterClient && room.CustomProperties.GetValueOrDefault(RoomKeys.Players) is not string[] { Length: > 0 })
         {
             WriteStartTimes(client, room);
         }
-        client.LocalPlayer.SetCustomProperties(new PropertyTable { [PropertiesKeys.SelectedCharacter] = lobby.loadout.selectedAnimal });
-        client.LocalPlayer.SetCustomProperties(new PropertyTable { [PropertiesKeys.SelectedWeapon] = lobby.loadout.selectedWeapon });
+        client.LocalPlayer.SetCustomProperties(new PropertyTable { [RoomKeys.SelectedCharacter] = lobby.Loadout.SelectedAnimal });
+        client.LocalPlayer.SetCustomProperties(new PropertyTable { [RoomKeys.SelectedWeapon] = lobby.Loadout.SelectedWeapon });
         var level = room.RoomScene() ?? string.Empty;
         // Nothing of the room may be handled before the map is there; the map's game manager resumes the queue.
         client.IsMessageQueueRunning = false;
-        if (room.CustomProperties.GetValueOrDefault(PropertiesKeys.Players) is string[] { Length: > 0 } seats)
+        if (room.CustomProperties.GetValueOrDefault(RoomKeys.Players) is string[] { Length: > 0 } seats)
             Debug.Log("The seat list is " + string.Join(" ", seats) + ".");
         Debug.Log($"Loading the map {level}.");
-        loading = ko_UtilityHelper.LoadLevel(level);
-        if (loading is not null) return;
+        Loading = UtilityHelper.LoadLevel(level);
+        if (Loading is not null) return;
         Debug.LogWarning($"The map '{level}' of this room is not installed; leaving the room.");
         client.IsMessageQueueRunning = true;
         client.LeaveRoom();
@@ -100,7 +100,7 @@ internal sealed class WaitingRoom(ko_Lobby lobby)
     private static void WriteStartTimes(RelayClient client, Room room)
     {
         float now = (float)client.ServerTime;
-        room.SetCustomProperties(new PropertyTable { [PropertiesKeys.RoomTime] = now });
-        room.SetCustomProperties(new PropertyTable { [PropertiesKeys.GameStartTime] = now + StartDelay });
+        room.SetCustomProperties(new PropertyTable { [RoomKeys.RoomTime] = now });
+        room.SetCustomProperties(new PropertyTable { [RoomKeys.GameStartTime] = now + StartDelay });
     }
 }

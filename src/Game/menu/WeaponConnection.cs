@@ -3,4 +3,4 @@ using PaintPaws.Game.Players;
 namespace PaintPaws.Game.Menu;
 
 /// <summary>One entry of the weapon picker: the weapon, the model shown for it and its name.</summary>
-public sealed record WeaponConnection(EquipedWeapon weapon, GameObject? model, string name);
+public sealed record WeaponConnection(WeaponKind Weapon, GameObject? Model, string Name);

@@ -10,15 +10,15 @@ namespace PaintPaws.Game.Menu;
 /// in a match it changes the controlled player's weapon on every client.</summary>
 public sealed class WeaponPicker : Behaviour
 {
-    public GameObject? brush, launcher, bazooka, sniper;
-    public Text? weaponText, weaponText2;
+    public GameObject? Brush, Launcher, Bazooka, Sniper;
+    public Text? WeaponText, WeaponText2;
     public int SelectedIndex;
-    public bool useImages;
+    public bool UseImages;
 
     /// <summary>The picker lives in the match scene.</summary>
-    public bool inGameMode;
+    public bool InGameMode;
 
-    public List<WeaponConnection> weaponConnections = [];
+    public List<WeaponConnection> WeaponConnections = [];
 
     protected override void Start()
     {
@@ -42,46 +42,46 @@ public sealed class WeaponPicker : Behaviour
 
     public void Refresh()
     {
-        if (weaponConnections.Count == 0) Build();
+        if (WeaponConnections.Count == 0) Build();
         Debug.Log("refresh");
         var entry = ShowSelectedModel();
         ShowName(entry);
-        if (!inGameMode)
+        if (!InGameMode)
         {
-            if (MainMenuLogic.instance is { } logic) logic.SpecialWeapon = entry.weapon;
-            MenuWeaponSwitcher.instance?.SetWeapons(SelectedIndex);
+            if (MainMenuLogic.Instance is { } logic) logic.SpecialWeapon = entry.Weapon;
+            MenuWeaponSwitcher.Instance?.SetWeapons(SelectedIndex);
             return;
         }
-        if (GameManager.instance?.controlledPlayer is not { } player) return;
-        player.specialWeapon = entry.weapon;
-        player.equipedWeapon = entry.weapon;
-        player.networkView?.RPC(nameof(PlayerController.ChangeWeapon), RpcTarget.All, (int)entry.weapon);
+        if (MatchScene.Instance?.ControlledPlayer is not { } player) return;
+        player.SpecialWeapon = entry.Weapon;
+        player.EquippedWeapon = entry.Weapon;
+        player.NetworkView?.RPC(nameof(PlayerController.ChangeWeapon), RpcTarget.All, (int)entry.Weapon);
     }
 
     private void Build()
     {
-        weaponConnections =
+        WeaponConnections =
         [
-            new(EquipedWeapon.Roller, brush, "Brush"),
-            new(EquipedWeapon.SplatLauncher, launcher, "Grenades"),
-            new(EquipedWeapon.Bazooka, bazooka, "Bazooka"),
-            new(EquipedWeapon.Sniper, sniper, "Sniper"),
+            new(WeaponKind.Roller, Brush, "Brush"),
+            new(WeaponKind.SplatLauncher, Launcher, "Grenades"),
+            new(WeaponKind.Bazooka, Bazooka, "Bazooka"),
+            new(WeaponKind.Sniper, Sniper, "Sniper"),
         ];
         // A stored index from elsewhere than this picker could be out of range; the list has four entries.
-        SelectedIndex = Math.Clamp(PlayerPrefs.GetInt(MenuPrefs.SelectedWeapon, 0), 0, weaponConnections.Count - 1);
+        SelectedIndex = Math.Clamp(PlayerPrefs.GetInt(MenuPrefs.SelectedWeapon, 0), 0, WeaponConnections.Count - 1);
     }
 
     private void ShowName(WeaponConnection entry)
     {
-        weaponText?.text = entry.name;
-        if (!inGameMode) weaponText2?.text = entry.name;
+        WeaponText?.Value = entry.Name;
+        if (!InGameMode) WeaponText2?.Value = entry.Name;
     }
 
     private WeaponConnection ShowSelectedModel()
     {
-        foreach (var connection in weaponConnections) connection.model?.SetActive(false);
-        var entry = weaponConnections[Math.Clamp(SelectedIndex, 0, weaponConnections.Count - 1)];
-        entry.model?.SetActive(true);
+        foreach (var connection in WeaponConnections) connection.Model?.SetActive(false);
+        var entry = WeaponConnections[Math.Clamp(SelectedIndex, 0, WeaponConnections.Count - 1)];
+        entry.Model?.SetActive(true);
         return entry;
     }
 }

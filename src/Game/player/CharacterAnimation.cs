@@ -18,86 +18,86 @@ public sealed class CharacterAnimation : Behaviour
     private bool _wasGrounded = true;
     private float _landUntil;
 
-    public Animation? anim;
-    public Animation? rollerAnimation;
-    public Transform? spineBone;
+    public Animation? Anim;
+    public Animation? RollerAnimation;
+    public Transform? SpineBone;
 
     /// <summary>The animal's clip-name prefix ("Fox").</summary>
     public string AnimationsPrefix = string.Empty;
 
-    public bool isBackingUp;
+    public bool IsBackingUp;
 
     /// <summary>Horizontal movement in the player's own axes: x to the right, y forward, each about -1 to 1.</summary>
-    public Vector2 moveDir;
+    public Vector2 MoveDir;
 
     /// <summary>The full name of the body clip playing; streamed to the other clients.</summary>
-    public string playedAnimation = string.Empty;
+    public string PlayedAnimation = string.Empty;
 
     /// <summary>The spine leans toward the aim point (every weapon but the roller).</summary>
-    public bool rotateSpine = true;
+    public bool RotateSpine = true;
 
     /// <summary>Until this time the hit clip plays.</summary>
     public float DamageTimer;
 
-    public Transform? aimTarget;
-    public Transform? sniperAimTarget;
+    public Transform? AimTarget;
+    public Transform? SniperAimTarget;
 
     /// <summary>Most the spine leans up or down, degrees.</summary>
-    public float maxSpineLean = 35f;
+    public float MaxSpineLean = 35f;
 
-    public PlayerController? player;
+    public PlayerController? Player;
 
     protected override void Start()
     {
-        player ??= GetComponent<PlayerController>();
-        aimTarget ??= player?.aimTarget?.transform;
+        Player ??= GetComponent<PlayerController>();
+        AimTarget ??= Player?.AimTarget?.Transform;
     }
 
     protected override void Update()
     {
-        if (player is null || anim is null) return;
-        if (player.isControlledHere) ChooseClip(player);
-        if (!string.IsNullOrEmpty(playedAnimation) && playedAnimation != _playing && anim[playedAnimation] is not null)
+        if (Player is null || Anim is null) return;
+        if (Player.IsControlledHere) ChooseClip(Player);
+        if (!string.IsNullOrEmpty(PlayedAnimation) && PlayedAnimation != _playing && Anim[PlayedAnimation] is not null)
         {
-            anim.CrossFade(playedAnimation, Fade);
-            _playing = playedAnimation;
+            Anim.CrossFade(PlayedAnimation, Fade);
+            _playing = PlayedAnimation;
         }
-        if (rollerAnimation is not null && rollerAnimation.isActiveAndEnabled)
+        if (RollerAnimation is not null && RollerAnimation.IsActiveAndEnabled)
         {
-            bool rolling = moveDir.LengthSquared() > 0.01f;
-            if (rolling && !rollerAnimation.isPlaying) rollerAnimation.Play("Painting");
-            else if (!rolling && rollerAnimation.isPlaying) rollerAnimation.Stop();
+            bool rolling = MoveDir.LengthSquared() > 0.01f;
+            if (rolling && !RollerAnimation.IsAnyPlaying) RollerAnimation.Play("Painting");
+            else if (!rolling && RollerAnimation.IsAnyPlaying) RollerAnimation.Stop();
         }
     }
 
     private void ChooseClip(PlayerController owner)
     {
-        var velocity = owner.isBot && owner.GetComponent<NavMeshAgent>() is { enabled: true } agent ? agent.velocity : owner.moveVelocity;
-        var local = transform.InverseTransformDirection(velocity);
+        var velocity = owner.IsBot && owner.GetComponent<NavMeshAgent>() is { Enabled: true } agent ? agent.Velocity : owner.MoveVelocity;
+        var local = Transform.InverseTransformDirection(velocity);
         float scale = MathF.Max(owner.ForwardSpeed, 0.01f);
-        moveDir = new Vector2(local.X / scale, local.Z / scale);
-        bool grounded = owner.GetComponent<CharacterController>() is not { enabled: true } body || body.isGrounded;
-        if (grounded && !_wasGrounded) _landUntil = Time.time + 0.3f;
+        MoveDir = new Vector2(local.X / scale, local.Z / scale);
+        bool grounded = owner.GetComponent<CharacterController>() is not { Enabled: true } body || body.IsGrounded;
+        if (grounded && !_wasGrounded) _landUntil = Time.Elapsed + 0.3f;
         _wasGrounded = grounded;
 
         string clip;
-        if (Time.time < DamageTimer) clip = AnimalClips.Hit;
+        if (Time.Elapsed < DamageTimer) clip = AnimalClips.Hit;
         else if (!grounded) clip = AnimalClips.Jump;
-        else if (Time.time < _landUntil) clip = AnimalClips.Land;
-        else if (moveDir.LengthSquared() < 0.01f) clip = AnimalClips.Idle;
-        else if (owner.equipedWeapon == EquipedWeapon.Roller) clip = AnimalClips.Paint;
-        else clip = isBackingUp || moveDir.Y < -0.1f ? AnimalClips.RunBack : AnimalClips.Run;
-        playedAnimation = AnimationsPrefix + clip;
+        else if (Time.Elapsed < _landUntil) clip = AnimalClips.Land;
+        else if (MoveDir.LengthSquared() < 0.01f) clip = AnimalClips.Idle;
+        else if (owner.EquippedWeapon == WeaponKind.Roller) clip = AnimalClips.Paint;
+        else clip = IsBackingUp || MoveDir.Y < -0.1f ? AnimalClips.RunBack : AnimalClips.Run;
+        PlayedAnimation = AnimationsPrefix + clip;
     }
 
     protected override void LateUpdate()
     {
-        if (!rotateSpine || spineBone is null || aimTarget is null || anim is not { isPlaying: true }) return;
+        if (!RotateSpine || SpineBone is null || AimTarget is null || Anim is not { IsAnyPlaying: true }) return;
         // Lean the spine up or down so the weapon points at the aim point; the arms follow through their solvers.
-        var toAim = aimTarget.position - spineBone.position;
+        var toAim = AimTarget.Position - SpineBone.Position;
         var flat = MathF.Sqrt(toAim.X * toAim.X + toAim.Z * toAim.Z);
         if (flat < 1e-4f) return;
-        float pitch = Math.Clamp(-MathF.Atan2(toAim.Y, flat) * (180f / MathF.PI), -maxSpineLean, maxSpineLean);
-        spineBone.localRotation = Rotations.Euler(pitch, 0f, 0f) * spineBone.localRotation;
+        float pitch = Math.Clamp(-MathF.Atan2(toAim.Y, flat) * (180f / MathF.PI), -MaxSpineLean, MaxSpineLean);
+        SpineBone.LocalRotation = Rotations.Euler(pitch, 0f, 0f) * SpineBone.LocalRotation;
     }
 }

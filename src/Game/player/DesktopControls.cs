@@ -17,24 +17,24 @@ public sealed class DesktopControls : Behaviour
 
     protected override void Update()
     {
-        if (GameManager.instance is not { controlledPlayer: { destroyed: false } player } manager || player.controlsLocked) return;
-        if (manager.rotationTouchPad is { rotateTarget: null } pad) pad.rotateTarget = player.transform;
-        var weapon = player.equipedWeapon;
+        if (MatchScene.Instance is not { ControlledPlayer: { Destroyed: false } player } manager || player.ControlsLocked) return;
+        if (manager.RotationTouchPad is { RotateTarget: null } pad) pad.RotateTarget = player.Transform;
+        var weapon = player.EquippedWeapon;
         // Letting go still stops the auto-fire when the pause menu came up under a held button.
-        if (Input.GetButtonUp(FireButton) && weapon == EquipedWeapon.SplatGun && manager.ShootingEnabled) manager.ShootingButtonPressed();
-        if (PauseMenu.instance is { isOpen: true }) return;
+        if (Input.GetButtonUp(FireButton) && weapon == WeaponKind.SplatGun && manager.ShootingEnabled) manager.ShootingButtonPressed();
+        if (PauseMenu.Instance is { IsOpen: true }) return;
         // A click on an on-screen button or the move stick is that control's; anywhere else (the look pad included) it is the mouse's.
-        if (Input.GetButtonDown(FireButton) && !OverButton() && manager.movementJoystick is not { isDragging: true })
+        if (Input.GetButtonDown(FireButton) && !OverButton() && manager.MovementJoystick is not { IsDragging: true })
         {
             switch (weapon)
             {
-                case EquipedWeapon.SplatGun when !manager.ShootingEnabled: manager.ShootingButtonPressed(); break;
-                case EquipedWeapon.Sniper: manager.SniperShootingButtonPressed(); break;
-                case EquipedWeapon.Roller or EquipedWeapon.SplatLauncher or EquipedWeapon.Bazooka: manager.ShootingButtonPressed(); break;
+                case WeaponKind.SplatGun when !manager.ShootingEnabled: manager.ShootingButtonPressed(); break;
+                case WeaponKind.Sniper: manager.SniperShootingButtonPressed(); break;
+                case WeaponKind.Roller or WeaponKind.SplatLauncher or WeaponKind.Bazooka: manager.ShootingButtonPressed(); break;
             }
         }
-        if (Input.GetButtonDown(ZoomButton) && weapon == EquipedWeapon.Sniper) manager.ShootingButtonPressed();
+        if (Input.GetButtonDown(ZoomButton) && weapon == WeaponKind.Sniper) manager.ShootingButtonPressed();
     }
 
-    private static bool OverButton() => GameObject.FindObjectsOfType<Selectable>().Any(s => s.isHovered);
+    private static bool OverButton() => GameObject.FindObjectsOfType<Selectable>().Any(s => s.IsHovered);
 }

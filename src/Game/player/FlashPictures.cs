@@ -9,10 +9,10 @@ public static class FlashPictures
     private const int Size = 128;
 
     /// <summary>A soft frame of paint round the screen.</summary>
-    public static Sprite paintFlash => PaintFlashSprite.Value;
+    public static Sprite PaintFlash => PaintFlashSprite.Value;
 
     /// <summary>Blotches in the corners, over the frame.</summary>
-    public static Sprite blood => BloodSprite.Value;
+    public static Sprite Blood => BloodSprite.Value;
 
     private static readonly Lazy<Sprite> PaintFlashSprite = new(() => new Sprite("paint flash", Picture("paint flash", (u, v) => Edge(u, v, 0.55f))));
 
@@ -39,5 +39,5 @@ public static class FlashPictures
     }
 
     private static PixelTexture Picture(string name, Func<float, float, float> alpha) =>
-        new PixelTexture(Size, Size, name).Fill((x, y) => Color.white.WithAlpha(alpha((x + 0.5f) / Size, (y + 0.5f) / Size)));
+        new PixelTexture(Size, Size, name).Fill((x, y) => Color.White.WithAlpha(alpha((x + 0.5f) / Size, (y + 0.5f) / Size)));
 }

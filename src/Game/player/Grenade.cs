@@ -13,7 +13,7 @@ namespace PaintPaws.Game.Players;
 /// </summary>
 public sealed class Grenade : Behaviour
 {
-    public PlayerController? owner;
+    public PlayerController? Owner;
     public bool ExplodeOnContact;
     public float ExplosionTime = 3f;
 
@@ -22,83 +22,83 @@ public sealed class Grenade : Behaviour
 
     public float ExplosionRadius = 6f;
     public float ExplosionDamage = 90f;
-    public Transform[] fragmentShooters = [];
-    public ParticleSystem? trailPS;
-    public float fuseTime = 999999f;
+    public Transform[] FragmentShooters = [];
+    public ParticleSystem? TrailPS;
+    public float FuseTime = 999999f;
 
     private Renderer? _renderer;
 
-    private Renderer? body => _renderer ??= GetComponentInChildren<Renderer>(includeInactive: true);
+    private Renderer? Body => _renderer ??= GetComponentInChildren<Renderer>(includeInactive: true);
 
     protected override void Awake() => Reset();
 
     /// <summary>Shows the grenade and lights the fuse.</summary>
     public void Reset()
     {
-        if (body is not null) body.enabled = true;
-        fuseTime = Time.time + ExplosionTime;
+        if (Body is not null) Body.Enabled = true;
+        FuseTime = Time.Elapsed + ExplosionTime;
     }
 
     protected override void Update()
     {
-        if (DontExplode || body is { enabled: false } || Time.time <= fuseTime) return;
+        if (DontExplode || Body is { Enabled: false } || Time.Elapsed <= FuseTime) return;
         Explode(Vector3.UnitY);
         ReturnToCache();
     }
 
     public override void OnCollisionEnter(Collision collision)
     {
-        if (!ExplodeOnContact || !isActiveAndEnabled) return;
-        Explode(collision.normal);
+        if (!ExplodeOnContact || !IsActiveAndEnabled) return;
+        Explode(collision.Normal);
         ReturnToCache();
     }
 
     private void ReturnToCache()
     {
-        if (GetComponent<CachedItem>() is { } marker) marker.cleanUp();
-        else gameObject.SetActive(false);
+        if (GetComponent<CachedItem>() is { } marker) marker.CleanUp();
+        else GameObject.SetActive(false);
     }
 
     /// <summary>
     /// Where the explosion is decided: the client that owns the grenade's object when it is a network object
     /// (a cloud, which the master owns whoever picked it up), else the client that runs the owner.
     /// </summary>
-    private bool decidedHere => GetComponentInParent<NetworkView>() is { } view ? view.IsMine : owner is { isControlledHere: true };
+    private bool DecidedHere => GetComponentInParent<NetworkView>() is { } view ? view.IsMine : Owner is { IsControlledHere: true };
 
     /// <summary>Where it is decided: the explosion for everyone, then damage to every enemy in reach.</summary>
     public void Explode(Vector3 direction)
     {
-        if (owner is not { destroyed: false } || !decidedHere) return;
-        owner.networkView?.RPC(nameof(PlayerController.CmdExplodeGrenade), RpcTarget.All, transform.position, direction, owner.TeamID, ExplodeOnContact);
-        if (PreGameLobby.instance is not { } lobby) return;
-        foreach (var player in lobby.playerInstances)
+        if (Owner is not { Destroyed: false } || !DecidedHere) return;
+        Owner.NetworkView?.RPC(nameof(PlayerController.CmdExplodeGrenade), RpcTarget.All, Transform.Position, direction, Owner.TeamID, ExplodeOnContact);
+        if (MatchFlow.Instance is not { } lobby) return;
+        foreach (var player in lobby.PlayerInstances)
         {
-            if (player is null || player.destroyed) break;
-            if (player.thisTeam == owner.thisTeam || player.hpScript is not { health: > 0f } hp) continue;
-            float r = Vector3.Distance(transform.position, player.transform.position);
+            if (player is null || player.Destroyed) break;
+            if (player.ThisTeam == Owner.ThisTeam || player.HpScript is not { Health: > 0f } hp) continue;
+            float r = Vector3.Distance(Transform.Position, player.Transform.Position);
             if (r >= ExplosionRadius) continue;
-            var away = player.transform.position - transform.position;
-            hp.GetDamage(new ko_OnDamageInfo
+            var away = player.Transform.Position - Transform.Position;
+            hp.GetDamage(new DamageInfo
             {
-                mDamage = DamageAt(r),
-                mDirection = away.LengthSquared() > 1e-8f ? Vector3.Normalize(away) : Vector3.UnitY,
-                mFrom = owner.shooterName,
-                mActor = owner.controllingPlayer,
-                mPlayerController = owner,
+                MDamage = DamageAt(r),
+                MDirection = away.LengthSquared() > 1e-8f ? Vector3.Normalize(away) : Vector3.UnitY,
+                MFrom = Owner.ShooterName,
+                MActor = Owner.ControllingPlayer,
+                MPlayerController = Owner,
             });
-            if (owner.isLocalHuman) ko_EventHandler.LocalHit(player);
+            if (Owner.IsLocalHuman) MatchEvents.LocalHit(player);
         }
     }
 
     /// <summary>One paint shot in the owner's name from a random shooter; the last shooter is never drawn.</summary>
     public void ShootRandomSplat()
     {
-        if (owner is not { destroyed: false, networkView: { } view } || fragmentShooters.Length == 0) return;
-        var shooter = fragmentShooters[Random.Range(0, Math.Max(1, fragmentShooters.Length - 1))];
-        int splat = GameManager.instance?.GetRandomSplatIndex() ?? 0;
-        var colour = owner.PlayerColor;
-        view.RPC(nameof(PlayerController.CmdShoot), RpcTarget.All, shooter.position, Rotations.LookRotation(shooter.forward), splat,
-            new[] { colour.r, colour.g, colour.b }, owner.thisTeam, (int)EquipedWeapon.Fragment, owner.isBot ? owner.botName : owner.shooterName);
+        if (Owner is not { Destroyed: false, NetworkView: { } view } || FragmentShooters.Length == 0) return;
+        var shooter = FragmentShooters[Random.Range(0, Math.Max(1, FragmentShooters.Length - 1))];
+        int splat = MatchScene.Instance?.GetRandomSplatIndex() ?? 0;
+        var colour = Owner.PlayerColor;
+        view.RPC(nameof(PlayerController.CmdShoot), RpcTarget.All, shooter.Position, Rotations.LookRotation(shooter.Forward), splat,
+            new[] { colour.R, colour.G, colour.B }, Owner.ThisTeam, (int)WeaponKind.Fragment, Owner.IsBot ? Owner.BotName : Owner.ShooterName);
     }
 
     /// <summary>Full damage at the centre, falling evenly to none at <see cref="ExplosionRadius"/>.</summary>

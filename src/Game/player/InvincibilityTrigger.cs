@@ -11,11 +11,11 @@ public sealed class InvincibilityTrigger : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (!FirstTrigger && other.GetComponent<PlayerController>() is { } player) player.isInSpawn = false;
+        if (!FirstTrigger && other.GetComponent<PlayerController>() is { } player) player.IsInSpawn = false;
     }
 
     public override void OnTriggerExit(Collider other)
     {
-        if (other.GetComponent<PlayerController>() is { } player) player.isInSpawn = false;
+        if (other.GetComponent<PlayerController>() is { } player) player.IsInSpawn = false;
     }
 }

@@ -14,29 +14,29 @@ public static class KillCredit
     /// <summary>A bot counts on its own record; a person gets "Kills" + 1 and "Score" + the score per kill.</summary>
     public static void CreditKiller(PlayerController killer)
     {
-        if (killer.isBot)
+        if (killer.IsBot)
         {
             killer.BotKills++;
             killer.BotScore += BotKillScore;
             return;
         }
-        if (killer.controllingPlayer is not { } person) return;
-        int perKill = ko_GameData.Instance.ScorePerKill;
+        if (killer.ControllingPlayer is not { } person) return;
+        int perKill = MatchSettings.Instance.ScorePerKill;
         person.PostKill(1);
         // The bonus notice belongs on the killer's screen, not on the client that did the bookkeeping.
-        if (killer.isLocalHuman) ko_EventHandler.LocalKill(ko_GameTexts.KilledEnemy, perKill);
+        if (killer.IsLocalHuman) MatchEvents.LocalKill(SharedTexts.KilledEnemy, perKill);
         person.PostScore(perKill);
     }
 
     /// <summary>The killer's own team's key: "Team1Score" for an Orange killer, "Team2Score" for a Blue one.</summary>
     public static void RaiseTeamScore(PlayerController killer)
     {
-        var team = (Team)killer.thisTeam;
+        var team = (Team)killer.ThisTeam;
         if (RelayNetwork.CurrentRoom is not { } room || TeamModel.ScoreKey(team) is not { } key) return;
         room.SetCustomProperties(new PropertyTable { [key] = room.GetRoomScore(team) + 1 });
     }
 
     /// <summary>The display name of the player's team, for the kill feed.</summary>
     public static string TeamName(PlayerController player) =>
-        GameManager.instance?.TeamNames is { } names && player.TeamID >= 0 && player.TeamID < names.Length ? names[player.TeamID] : string.Empty;
+        MatchScene.Instance?.TeamNames is { } names && player.TeamID >= 0 && player.TeamID < names.Length ? names[player.TeamID] : string.Empty;
 }

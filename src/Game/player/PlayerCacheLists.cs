@@ -6,7 +6,7 @@ namespace PaintPaws.Game.Players;
 public static class PlayerCacheLists
 {
     /// <summary>Each template and how many copies may fly at once in a match of six.</summary>
-    public static IEnumerable<(Template projectile, int copies)> projectiles =>
+    public static IEnumerable<(Template projectile, int copies)> Projectiles =>
     [
         (ProjectileTemplates.Gun, 120),
         (ProjectileTemplates.RollerStroke, 48),
@@ -17,9 +17,9 @@ public static class PlayerCacheLists
         (ProjectileTemplates.FragmentParent, 6),
     ];
 
-    public static void Fill(CacheManager cache)
+    public static void Fill(EffectPool cache)
     {
-        foreach (var (projectile, copies) in projectiles)
-            cache.types.Add(new CachedType { objectTemplate = projectile, cacheSize = copies });
+        foreach (var (projectile, copies) in Projectiles)
+            cache.Types.Add(new CachedType { ObjectTemplate = projectile, CacheSize = copies });
     }
 }

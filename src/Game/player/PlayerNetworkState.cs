@@ -12,51 +12,51 @@ public static class PlayerNetworkState
 {
     public static void Write(PlayerController player, NetworkStream stream)
     {
-        var position = player.transform.position;
-        var animation = player.m_Animation;
-        var move = animation?.moveDir ?? Vector2.Zero;
+        var position = player.Transform.Position;
+        var animation = player.Animation;
+        var move = animation?.MoveDir ?? Vector2.Zero;
         stream.SendNext(new[] { position.X, position.Y, position.Z });
-        stream.SendNext(player.transform.eulerAngles.Y * (MathF.PI / 180f));
-        stream.SendNext(animation?.isBackingUp ?? false);
-        stream.SendNext(animation?.playedAnimation ?? string.Empty);
+        stream.SendNext(player.Transform.EulerAngles.Y * (MathF.PI / 180f));
+        stream.SendNext(animation?.IsBackingUp ?? false);
+        stream.SendNext(animation?.PlayedAnimation ?? string.Empty);
         stream.SendNext(new[] { move.X, move.Y });
-        stream.SendNext(player.shieldPS?.gameObject.activeSelf ?? false);
+        stream.SendNext(player.ShieldPS?.GameObject.ActiveSelf ?? false);
         stream.SendNext(player.TeamID);
         stream.SendNext(player.MyTeamIndex);
-        stream.SendNext(player.hpScript?.health ?? 0f);
+        stream.SendNext(player.HpScript?.Health ?? 0f);
         stream.SendNext(player.AmmoActual);
-        stream.SendNext((int)player.specialWeapon);
-        stream.SendNext(player.isInSpawn);
+        stream.SendNext((int)player.SpecialWeapon);
+        stream.SendNext(player.IsInSpawn);
     }
 
     public static void Read(PlayerController player, NetworkStream stream)
     {
         if (stream.ReceiveNext() is not float[] { Length: >= 3 } position)
         {
-            Debug.LogError($"{player.name}: the streamed position is not three floats; the update is dropped.");
+            Debug.LogError($"{player.Name}: the streamed position is not three floats; the update is dropped.");
             return;
         }
-        player.recievedPosition = new Vector3(position[0], position[1], position[2]);
-        if (stream.ReceiveNext() is float yaw) player.recievedRotation = Rotations.FromYaw(yaw);
-        var animation = player.m_Animation;
-        if (stream.ReceiveNext() is bool backing && animation is not null) animation.isBackingUp = backing;
-        if (stream.ReceiveNext() is string clip && animation is not null) animation.playedAnimation = clip;
+        player.ReceivedPosition = new Vector3(position[0], position[1], position[2]);
+        if (stream.ReceiveNext() is float yaw) player.ReceivedRotation = Rotations.FromYaw(yaw);
+        var animation = player.Animation;
+        if (stream.ReceiveNext() is bool backing && animation is not null) animation.IsBackingUp = backing;
+        if (stream.ReceiveNext() is string clip && animation is not null) animation.PlayedAnimation = clip;
         if (stream.ReceiveNext() is not float[] { Length: >= 2 } move)
         {
-            Debug.LogError($"{player.name}: the streamed movement is not two floats; the rest of the update is dropped.");
+            Debug.LogError($"{player.Name}: the streamed movement is not two floats; the rest of the update is dropped.");
             return;
         }
-        player.recievedMoveDir = new Vector2(move[0], move[1]);
-        if (stream.ReceiveNext() is bool shield && player.shieldPS is { } ps && ps.gameObject.activeSelf != shield) ps.gameObject.SetActive(shield);
+        player.ReceivedMoveDir = new Vector2(move[0], move[1]);
+        if (stream.ReceiveNext() is bool shield && player.ShieldPS is { } ps && ps.GameObject.ActiveSelf != shield) ps.GameObject.SetActive(shield);
         if (stream.ReceiveNext() is int team) player.TeamID = team;
         if (stream.ReceiveNext() is int seat) player.MyTeamIndex = seat;
-        if (stream.ReceiveNext() is float health && player.hpScript is { } hp)
+        if (stream.ReceiveNext() is float health && player.HpScript is { } hp)
         {
-            hp.health = health;
-            if (player.enemyEnergyBar is { } bar) bar.value = health;
+            hp.Health = health;
+            if (player.EnemyEnergyBar is { } bar) bar.Value = health;
         }
         if (stream.ReceiveNext() is float ammo) player.AmmoActual = ammo;
-        if (stream.ReceiveNext() is int special) player.specialWeapon = (EquipedWeapon)special;
-        if (stream.ReceiveNext() is bool spawn) player.isInSpawn = spawn;
+        if (stream.ReceiveNext() is int special) player.SpecialWeapon = (WeaponKind)special;
+        if (stream.ReceiveNext() is bool spawn) player.IsInSpawn = spawn;
     }
 }

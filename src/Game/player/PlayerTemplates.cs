@@ -22,56 +22,56 @@ public static class PlayerTemplates
     /// <summary>The splat gun's spread, added to each component of a shot's rotation.</summary>
     public const float GunSpread = 0.045f;
 
-    public static readonly Template PlayerAnimalPrefab = new("PlayerAnimalPrefab", root => Build(root, bot: BotAutopilot.IsOn(root.world)));
+    public static readonly Template PlayerAnimalPrefab = new("PlayerAnimalPrefab", root => Build(root, bot: BotAutopilot.IsOn(root.World)));
     public static readonly Template BotPrefab = new("BotPrefab", root => Build(root, bot: true));
 
     /// <summary>Makes both templates creatable by name in <paramref name="world"/>.</summary>
     public static void Register(World world)
     {
-        world.templates.Register(PlayerAnimalPrefab);
-        world.templates.Register(BotPrefab);
-        world.templates.Register(CloudTemplate.Mracek);
+        world.Templates.Register(PlayerAnimalPrefab);
+        world.Templates.Register(BotPrefab);
+        world.Templates.Register(CloudTemplate.Mracek);
     }
 
     private static void Build(GameObject root, bool bot)
     {
         root.AddComponent<NetworkView>();
-        var pivot = new GameObject(root.world, "CameraPivot");
-        pivot.transform.SetParent(root.transform, false);
-        pivot.transform.localPosition = CameraPivot;
-        var aim = new GameObject(root.world, "AimTarget");
-        aim.transform.SetParent(root.transform, false);
-        aim.transform.localPosition = new Vector3(0f, 0.5f, 30f);
+        var pivot = new GameObject(root.World, "CameraPivot");
+        pivot.Transform.SetParent(root.Transform, false);
+        pivot.Transform.LocalPosition = CameraPivot;
+        var aim = new GameObject(root.World, "AimTarget");
+        aim.Transform.SetParent(root.Transform, false);
+        aim.Transform.LocalPosition = new Vector3(0f, 0.5f, 30f);
 
-        var player = bot ? root.AddComponent<Bot>() : root.AddComponent<PlayerController>();
-        player.isBot = bot;
-        player.cameraPivot = pivot.transform;
-        player.aimTarget = aim.AddComponent<AimTarget>();
+        var player = bot ? root.AddComponent<BotAgent>() : root.AddComponent<PlayerController>();
+        player.IsBot = bot;
+        player.CameraPivot = pivot.Transform;
+        player.AimTarget = aim.AddComponent<AimTarget>();
         player.RandomAngle = GunSpread;
         Arm(player);
-        player.shieldPS = ShieldBubble(root);
-        player.shieldHitSound = GameSounds.shieldHit.clip;
-        var health = root.AddComponent<ko_PlayerDamageManager>();
-        health.HitsSound = [.. GameSounds.hits.Select(h => h.clip)];
-        health.deathSounds = [.. GameSounds.deaths.Select(d => d.clip)];
-        (health.bigSplashPrefab, health.bigSplashSound) = (MatchEffects.BigSplash, GameSounds.bigSplash.clip);
-        (health.PaintFlash, health.Blood) = (FlashPictures.paintFlash, FlashPictures.blood);
+        player.ShieldPS = ShieldBubble(root);
+        player.ShieldHitSound = GameSounds.ShieldHit.Clip;
+        var health = root.AddComponent<PlayerHealth>();
+        health.HitsSound = [.. GameSounds.Hits.Select(h => h.Clip)];
+        health.DeathSounds = [.. GameSounds.Deaths.Select(d => d.Clip)];
+        (health.BigSplashPrefab, health.BigSplashSound) = (MatchEffects.BigSplash, GameSounds.BigSplash.Clip);
+        (health.PaintFlash, health.Blood) = (FlashPictures.PaintFlash, FlashPictures.Blood);
         if (!bot) root.AddComponent<DamageIndicator>();
-        root.AddComponent<CharacterAnimation>().player = player;
+        root.AddComponent<CharacterAnimation>().Player = player;
         var body = root.AddComponent<CharacterController>();
-        (body.height, body.radius) = (Height, Radius);
-        if (player is Bot driven) BotParts.Equip(driven);
+        (body.Height, body.Radius) = (Height, Radius);
+        if (player is BotAgent driven) BotParts.Equip(driven);
     }
 
     /// <summary>The shield: a glowing bubble round the body with a few sparkles, hidden until it is raised.</summary>
     private static ParticleSystem ShieldBubble(GameObject root)
     {
-        var node = new GameObject(root.world, "Shield");
-        node.transform.SetParent(root.transform, false);
+        var node = new GameObject(root.World, "Shield");
+        node.Transform.SetParent(root.Transform, false);
         var sparkles = node.AddComponent<ParticleSystem>();
-        (sparkles.emissionRate, sparkles.startLifetime, sparkles.startSpeed, sparkles.startSize, sparkles.radius) = (10f, 0.8f, 0.3f, 0.12f, 1.1f);
-        node.AddComponent<ParticleSystemRenderer>().materials = [new Material(Shader.Particles, "shield sparkles")];
-        Parts.Mesh(node.transform, "Bubble", new Vector3(0f, -0.1f, 0f), ShieldMesh.Value, PowerupTemplates.RimMaterial(Color.white, "shield bubble"));
+        (sparkles.EmissionRate, sparkles.StartLifetime, sparkles.StartSpeed, sparkles.StartSize, sparkles.Radius) = (10f, 0.8f, 0.3f, 0.12f, 1.1f);
+        node.AddComponent<ParticleSystemRenderer>().Materials = [new Material(Shader.Particles, "shield sparkles")];
+        Parts.Mesh(node.Transform, "Bubble", new Vector3(0f, -0.1f, 0f), ShieldMesh.Value, PowerupTemplates.RimMaterial(Color.White, "shield bubble"));
         node.SetActive(false);
         return sparkles;
     }
@@ -86,14 +86,14 @@ public static class PlayerTemplates
         player.BazookaProjectilePrefab = ProjectileTemplates.Bazooka;
         player.SniperProjectilePrefab = ProjectileTemplates.Sniper;
         player.FragmentProjectilePrefab = ProjectileTemplates.Fragment;
-        player.fragmentParentPrefab = ProjectileTemplates.FragmentParent;
-        player.explossionPrefab = MatchEffects.Explosion;
-        player.fireSound = GameSounds.splatGunShot.clip;
-        player.fireLauncherSound = GameSounds.splatLauncherShot.clip;
-        player.bazookaSound = GameSounds.bazookaShot.clip;
-        player.sniperSound = GameSounds.sniperShot.clip;
-        player.emptyMagazineSound = GameSounds.emptyMagazine.clip;
-        player.explosionSound = GameSounds.explosion.clip;
-        player.jumpSound = GameSounds.jump.clip;
+        player.FragmentParentPrefab = ProjectileTemplates.FragmentParent;
+        player.ExplosionPrefab = MatchEffects.Explosion;
+        player.FireSound = GameSounds.SplatGunShot.Clip;
+        player.FireLauncherSound = GameSounds.SplatLauncherShot.Clip;
+        player.BazookaSound = GameSounds.BazookaShot.Clip;
+        player.SniperSound = GameSounds.SniperShot.Clip;
+        player.EmptyMagazineSound = GameSounds.EmptyMagazine.Clip;
+        player.ExplosionSound = GameSounds.Explosion.Clip;
+        player.JumpClip = GameSounds.Jump.Clip;
     }
 }

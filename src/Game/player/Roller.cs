@@ -8,7 +8,7 @@ using PaintPaws.Platform.Rendering.Motion;
 namespace PaintPaws.Game.Players;
 
 /// <summary>
-/// The roller of a character mesh: while it is held, every <see cref="splatDistanceTreshold"/> units walked on
+/// The roller of a character mesh: while it is held, every <see cref="SplatDistanceThreshold"/> units walked on
 /// the ground it paints one stroke, a roller shot from each splatter point, and spends the roller's ammunition.
 /// The walk is sampled every 0.1 s and counted only where the owner is run.
 /// </summary>
@@ -16,62 +16,62 @@ public sealed class Roller : Behaviour
 {
     public const float CheckInterval = 0.1f;
 
-    public PlayerController? owner;
-    public float splatDistanceTreshold = 1.4f;
+    public PlayerController? Owner;
+    public float SplatDistanceThreshold = 1.4f;
 
     /// <summary>The roller's brush; its material 2 carries the paint colour.</summary>
-    public Renderer? brushRenderer;
+    public Renderer? BrushRenderer;
 
-    public Animation? rollerAnimation;
-    public Transform[] splatters = [];
-    public float rollerDistance;
-    public Vector2 rollerLastPosition;
-    public float rollerNextCheck;
+    public Animation? RollerAnimation;
+    public Transform[] Splatters = [];
+    public float RollerDistance;
+    public Vector2 RollerLastPosition;
+    public float RollerNextCheck;
 
     protected override void OnEnable()
     {
-        var p = transform.position;
-        rollerLastPosition = new Vector2(p.X, p.Z);
+        var p = Transform.Position;
+        RollerLastPosition = new Vector2(p.X, p.Z);
     }
 
     /// <summary>Tints the brush, sets the drum's pace and takes the owner's splatter points.</summary>
     public void InitRoller()
     {
-        if (owner is null) return;
-        if (brushRenderer is not null && brushRenderer.materials.Length > 2) brushRenderer.materials[2].SetColor(Material.SplatColorProperty, owner.PlayerColor);
-        if (rollerAnimation?[WeaponModels.PaintingClip] is { } painting) painting.speed = 3f;
-        splatters = owner.rollerSplatters;
+        if (Owner is null) return;
+        if (BrushRenderer is not null && BrushRenderer.Materials.Length > 2) BrushRenderer.Materials[2].SetColor(Material.SplatColorProperty, Owner.PlayerColor);
+        if (RollerAnimation?[WeaponModels.PaintingClip] is { } painting) painting.Speed = 3f;
+        Splatters = Owner.RollerSplatters;
     }
 
     protected override void Update()
     {
-        if (owner is null || Time.time < rollerNextCheck) return;
-        var p = transform.position;
+        if (Owner is null || Time.Elapsed < RollerNextCheck) return;
+        var p = Transform.Position;
         var here = new Vector2(p.X, p.Z);
-        float d = Vector2.Distance(rollerLastPosition, here);
-        rollerLastPosition = here;
-        if (owner.isControlledHere)
+        float d = Vector2.Distance(RollerLastPosition, here);
+        RollerLastPosition = here;
+        if (Owner.IsControlledHere)
         {
-            rollerDistance += d;
-            if (rollerDistance > splatDistanceTreshold && owner.m_CharacterController is { isGrounded: true })
+            RollerDistance += d;
+            if (RollerDistance > SplatDistanceThreshold && Owner.CharacterController is { IsGrounded: true })
             {
-                Stroke(owner);
-                rollerDistance = 0f;
+                Stroke(Owner);
+                RollerDistance = 0f;
             }
         }
-        rollerNextCheck = Time.time + CheckInterval;
+        RollerNextCheck = Time.Elapsed + CheckInterval;
     }
 
     private void Stroke(PlayerController player)
     {
-        float[] colour = [player.PlayerColor.r, player.PlayerColor.g, player.PlayerColor.b];
-        foreach (var splatter in splatters)
+        float[] colour = [player.PlayerColor.R, player.PlayerColor.G, player.PlayerColor.B];
+        foreach (var splatter in Splatters)
         {
-            int splat = GameManager.instance?.GetRandomSplatIndex() ?? 0;
-            player.networkView?.RPC(nameof(PlayerController.CmdShoot), RpcTarget.All, splatter.position, splatter.rotation, splat, colour, player.thisTeam,
-                (int)EquipedWeapon.Roller, player.shooterName);
+            int splat = MatchScene.Instance?.GetRandomSplatIndex() ?? 0;
+            player.NetworkView?.RPC(nameof(PlayerController.CmdShoot), RpcTarget.All, splatter.Position, splatter.Rotation, splat, colour, player.ThisTeam,
+                (int)WeaponKind.Roller, player.ShooterName);
         }
-        int id = player.isBot ? -1 : player.controllingPlayer?.ActorNumber ?? RelayNetwork.Client?.LocalPlayer.ActorNumber ?? -1;
-        player.SyncAmmo(-player.weaponsAmmoCost.GetValueOrDefault(player.equipedWeapon), id);
+        int id = player.IsBot ? -1 : player.ControllingPlayer?.ActorNumber ?? RelayNetwork.Client?.LocalPlayer.ActorNumber ?? -1;
+        player.SyncAmmo(-player.WeaponsAmmoCost.GetValueOrDefault(player.EquippedWeapon), id);
     }
 }

@@ -16,16 +16,16 @@ public sealed class AimMark : Behaviour
     /// <summary>A white ring with a dot, edged in dark ink so it reads over the pale floor and over the sky alike.</summary>
     public static readonly Sprite Look = new("aim mark", Draw(64));
 
-    public GameObject? mark;
+    public GameObject? Mark;
 
     protected override void Update()
     {
-        if (mark is null) return;
-        bool shown = GameManager.instance is { controlledPlayer: { destroyed: false } player } manager
-            && player.equipedWeapon != EquipedWeapon.Roller
-            && (player.hpScript?.health ?? 0f) > 0f
-            && manager.sniperScopeObject is not { activeSelf: true };
-        if (mark.activeSelf != shown) mark.SetActive(shown);
+        if (Mark is null) return;
+        bool shown = MatchScene.Instance is { ControlledPlayer: { Destroyed: false } player } manager
+            && player.EquippedWeapon != WeaponKind.Roller
+            && (player.HpScript?.Health ?? 0f) > 0f
+            && manager.SniperScopeObject is not { ActiveSelf: true };
+        if (Mark.ActiveSelf != shown) Mark.SetActive(shown);
     }
 
     private static PixelTexture Draw(int size)
@@ -36,9 +36,9 @@ public sealed class AimMark : Behaviour
         float Ring(Vector2 p, float half) => MathF.Abs(Vector2.Distance(p, c) - ring) - half;
         return new SpriteCanvas(size, size)
             .Fill(p => Ring(p, size * 0.055f), ink, 1.2f)
-            .Fill(p => Ring(p, size * 0.025f), Color.white, 1.2f)
+            .Fill(p => Ring(p, size * 0.025f), Color.White, 1.2f)
             .Fill(p => SpriteCanvas.Circle(p, c, size * 0.075f), ink, 1.2f)
-            .Fill(p => SpriteCanvas.Circle(p, c, size * 0.045f), Color.white, 1.2f)
+            .Fill(p => SpriteCanvas.Circle(p, c, size * 0.045f), Color.White, 1.2f)
             .ToTexture("aim mark");
     }
 }

@@ -17,7 +17,7 @@ public sealed class FeedbackToast : Behaviour
 
     private static readonly Color HealthColor = new(0.4f, 0.95f, 0.45f), ShieldColor = new(0.55f, 0.9f, 1f), KillColor = new(1f, 0.85f, 0.3f);
 
-    public Text? text;
+    public Text? Text;
 
     private Players.PlayerController? _player;
     private float _health, _ammo, _shownAt = float.NegativeInfinity;
@@ -26,50 +26,50 @@ public sealed class FeedbackToast : Behaviour
 
     protected override void Start()
     {
-        if (text is null) return;
-        _home = text.rect.anchoredPosition;
-        text.gameObject.SetActive(false);
+        if (Text is null) return;
+        _home = Text.Rect.AnchoredPosition;
+        Text.GameObject.SetActive(false);
     }
 
-    protected override void OnEnable() => ko_EventHandler.onLocalKill += Kill;
+    protected override void OnEnable() => MatchEvents.OnLocalKill += Kill;
 
-    protected override void OnDisable() => ko_EventHandler.onLocalKill -= Kill;
+    protected override void OnDisable() => MatchEvents.OnLocalKill -= Kill;
 
     private void Kill(string text, int score) => Show($"{text} +{score}", KillColor);
 
     protected override void Update()
     {
-        var player = GameManager.instance?.controlledPlayer;
-        if (player is { destroyed: false, hpScript: { } hp })
+        var player = MatchScene.Instance?.ControlledPlayer;
+        if (player is { Destroyed: false, HpScript: { } hp })
         {
             bool same = player == _player;
-            bool respawned = _health <= 0f && hp.health > 0f;
-            if (same && !respawned && hp.health > _health) Show(Health, HealthColor);
+            bool respawned = _health <= 0f && hp.Health > 0f;
+            if (same && !respawned && hp.Health > _health) Show(Health, HealthColor);
             if (same && !respawned && player.AmmoActual > _ammo + 0.5f) Show(Paint, player.PlayerColor);
-            if (same && player.hasShield && !_shield) Show(Shield, ShieldColor);
-            (_player, _health, _ammo, _shield) = (player, hp.health, player.AmmoActual, player.hasShield);
+            if (same && player.HasShield && !_shield) Show(Shield, ShieldColor);
+            (_player, _health, _ammo, _shield) = (player, hp.Health, player.AmmoActual, player.HasShield);
         }
         Animate();
     }
 
     private void Show(string word, Color color)
     {
-        if (text is null) return;
-        (text.text, text.color) = (word, color);
-        _shownAt = Time.time;
-        text.gameObject.SetActive(true);
+        if (Text is null) return;
+        (Text.Value, Text.Color) = (word, color);
+        _shownAt = Time.Elapsed;
+        Text.GameObject.SetActive(true);
     }
 
     private void Animate()
     {
-        if (text is null || !text.gameObject.activeSelf) return;
-        float t = (Time.time - _shownAt) / ShownFor;
+        if (Text is null || !Text.GameObject.ActiveSelf) return;
+        float t = (Time.Elapsed - _shownAt) / ShownFor;
         if (t >= 1f)
         {
-            text.gameObject.SetActive(false);
+            Text.GameObject.SetActive(false);
             return;
         }
-        text.rect.anchoredPosition = _home - new Vector2(0f, Rise * t);
-        text.color = text.color.WithAlpha(1f - t * t);
+        Text.Rect.AnchoredPosition = _home - new Vector2(0f, Rise * t);
+        Text.Color = Text.Color.WithAlpha(1f - t * t);
     }
 }

@@ -9,40 +9,40 @@ public sealed class HitMarker : Behaviour
 {
     public const float ShownFor = 0.3f;
 
-    public Text? mark;
+    public Text? Mark;
 
     private float _hitAt = float.NegativeInfinity;
     private float _size;
 
     protected override void Start()
     {
-        if (mark is null) return;
-        _size = mark.fontSize;
-        mark.gameObject.SetActive(false);
+        if (Mark is null) return;
+        _size = Mark.FontSize;
+        Mark.GameObject.SetActive(false);
     }
 
-    protected override void OnEnable() => ko_EventHandler.onLocalHit += Hit;
+    protected override void OnEnable() => MatchEvents.OnLocalHit += Hit;
 
-    protected override void OnDisable() => ko_EventHandler.onLocalHit -= Hit;
+    protected override void OnDisable() => MatchEvents.OnLocalHit -= Hit;
 
     private void Hit(PlayerController victim)
     {
-        if (mark is null) return;
-        _hitAt = Time.time;
-        mark.color = victim.PlayerColor;
-        mark.gameObject.SetActive(true);
+        if (Mark is null) return;
+        _hitAt = Time.Elapsed;
+        Mark.Color = victim.PlayerColor;
+        Mark.GameObject.SetActive(true);
     }
 
     protected override void Update()
     {
-        if (mark is null || !mark.gameObject.activeSelf) return;
-        float t = (Time.time - _hitAt) / ShownFor;
+        if (Mark is null || !Mark.GameObject.ActiveSelf) return;
+        float t = (Time.Elapsed - _hitAt) / ShownFor;
         if (t >= 1f)
         {
-            mark.gameObject.SetActive(false);
+            Mark.GameObject.SetActive(false);
             return;
         }
-        mark.fontSize = _size * (1.3f - 0.3f * t);
-        mark.color = mark.color.WithAlpha(1f - t);
+        Mark.FontSize = _size * (1.3f - 0.3f * t);
+        Mark.Color = Mark.Color.WithAlpha(1f - t);
     }
 }

@@ -10,64 +10,64 @@ namespace PaintPaws.Game.Scenes;
 public sealed record MapLayout
 {
     /// <summary>The scene's name, as the room property "LevelName" carries it.</summary>
-    public required string sceneName { get; init; }
+    public required string SceneName { get; init; }
 
     /// <summary>The name players read in the menu and the room lists.</summary>
-    public required string displayName { get; init; }
+    public required string DisplayName { get; init; }
 
     /// <summary>Half the floor's extent along X and Z.</summary>
-    public required Vector2 halfSize { get; init; }
+    public required Vector2 HalfSize { get; init; }
 
-    public float wallHeight { get; init; } = 1.8f;
-    public float wallThickness { get; init; } = 0.8f;
-    public required Color floorColor { get; init; }
-    public required Color wallColor { get; init; }
-    public required Color skyColor { get; init; }
-    public required Color groundColor { get; init; }
-    public required IReadOnlyList<MapShape> shapes { get; init; }
-    public IReadOnlyList<MapProp> props { get; init; } = [];
+    public float WallHeight { get; init; } = 1.8f;
+    public float WallThickness { get; init; } = 0.8f;
+    public required Color FloorColor { get; init; }
+    public required Color WallColor { get; init; }
+    public required Color SkyColor { get; init; }
+    public required Color GroundColor { get; init; }
+    public required IReadOnlyList<MapShape> Shapes { get; init; }
+    public IReadOnlyList<MapProp> Props { get; init; } = [];
 
     /// <summary>The Orange team's end; Blue's is the same turned half a turn.</summary>
-    public required TeamBase orange { get; init; }
+    public required TeamBase Orange { get; init; }
 
-    public TeamBase blue => orange.Turned();
+    public TeamBase Blue => Orange.Turned();
 
-    public required IReadOnlyList<PowerUpSlot> powerUps { get; init; }
-    public required Vector3 roomCamera { get; init; }
-    public required Vector3 roomCameraLookAt { get; init; }
-    public required Vector3 endCamera { get; init; }
-    public required Vector3 endCameraLookAt { get; init; }
+    public required IReadOnlyList<PowerUpSlot> PowerUps { get; init; }
+    public required Vector3 RoomCamera { get; init; }
+    public required Vector3 RoomCameraLookAt { get; init; }
+    public required Vector3 EndCamera { get; init; }
+    public required Vector3 EndCameraLookAt { get; init; }
 
     /// <summary>Sectors across X and along Z.</summary>
-    public int sectorColumns { get; init; } = 2;
-    public int sectorRows { get; init; } = 3;
+    public int SectorColumns { get; init; } = 2;
+    public int SectorRows { get; init; } = 3;
 
     /// <summary>Texels a side of each sector's paint.</summary>
-    public int paintTextureSize { get; init; } = 512;
+    public int PaintTextureSize { get; init; } = 512;
 
     /// <summary>Spacing of the grid the bots' walk points are picked from.</summary>
-    public float walkPointSpacing { get; init; } = 4f;
+    public float WalkPointSpacing { get; init; } = 4f;
 
     /// <summary>
     /// Walk points per sector. Every sector has as many, so sectors weigh the same on bare ground and the bots
     /// spread by how many of them already head for each; a bot picks among the first four of a sector.
     /// </summary>
-    public int walkPointsPerSector { get; init; } = 5;
+    public int WalkPointsPerSector { get; init; } = 5;
 
     /// <summary>How far a walk point keeps from walls and edges, more than a walker's radius.</summary>
     private const float ClearOfWalls = 0.9f;
 
-    public TeamBase Base(int teamIndex) => teamIndex == 1 ? blue : orange;
+    public TeamBase Base(int teamIndex) => teamIndex == 1 ? Blue : Orange;
 
     /// <summary>The sectors in their fixed order: row by row from Orange's end, each row from -X to +X.</summary>
     public IReadOnlyList<MapSector> Sectors()
     {
         var sectors = new List<MapSector>();
-        var cell = new Vector2(2f * halfSize.X / sectorColumns, 2f * halfSize.Y / sectorRows);
-        for (int row = 0; row < sectorRows; row++)
-        for (int column = 0; column < sectorColumns; column++)
+        var cell = new Vector2(2f * HalfSize.X / SectorColumns, 2f * HalfSize.Y / SectorRows);
+        for (int row = 0; row < SectorRows; row++)
+        for (int column = 0; column < SectorColumns; column++)
         {
-            var min = -halfSize + new Vector2(column * cell.X, row * cell.Y);
+            var min = -HalfSize + new Vector2(column * cell.X, row * cell.Y);
             sectors.Add(new MapSector(sectors.Count, min, min + cell));
         }
         return sectors;
@@ -76,16 +76,16 @@ public sealed record MapLayout
     /// <summary>The index of the sector under a point of the floor plan (points outside go to the nearest).</summary>
     public int SectorOf(Vector2 point)
     {
-        int column = Math.Clamp((int)MathF.Floor((point.X + halfSize.X) / (2f * halfSize.X) * sectorColumns), 0, sectorColumns - 1);
-        int row = Math.Clamp((int)MathF.Floor((point.Y + halfSize.Y) / (2f * halfSize.Y) * sectorRows), 0, sectorRows - 1);
-        return row * sectorColumns + column;
+        int column = Math.Clamp((int)MathF.Floor((point.X + HalfSize.X) / (2f * HalfSize.X) * SectorColumns), 0, SectorColumns - 1);
+        int row = Math.Clamp((int)MathF.Floor((point.Y + HalfSize.Y) / (2f * HalfSize.Y) * SectorRows), 0, SectorRows - 1);
+        return row * SectorColumns + column;
     }
 
     /// <summary>Height of the surface a walker at (x, z) stands on: the floor or the highest top at or below <paramref name="fromHeight"/>.</summary>
     public float GroundHeight(float x, float z, float fromHeight = float.MaxValue)
     {
         float best = 0f;
-        foreach (var shape in shapes)
+        foreach (var shape in Shapes)
         {
             if (!shape.Covers(x, z)) continue;
             float h = shape.SurfaceAt(x, z);
@@ -102,9 +102,9 @@ public sealed record MapLayout
     {
         var grid = WalkGrid(sector).ToList();
         var taken = new List<Vector3>();
-        var middle = (sector.min + sector.max) * 0.5f;
+        var middle = (sector.Min + sector.Max) * 0.5f;
         static Vector2 Plan(Vector3 p) => new(p.X, p.Z);
-        while (taken.Count < walkPointsPerSector && grid.Count > 0)
+        while (taken.Count < WalkPointsPerSector && grid.Count > 0)
         {
             var next = taken.Count == 0
                 ? grid.MinBy(p => Vector2.Distance(Plan(p), middle))
@@ -119,14 +119,14 @@ public sealed record MapLayout
     private IReadOnlyList<Vector3> WalkGrid(MapSector sector)
     {
         var points = new List<Vector3>();
-        float step = walkPointSpacing;
-        for (float x = sector.min.X + step * 0.5f; x < sector.max.X; x += step)
-        for (float z = sector.min.Y + step * 0.5f; z < sector.max.Y; z += step)
+        float step = WalkPointSpacing;
+        for (float x = sector.Min.X + step * 0.5f; x < sector.Max.X; x += step)
+        for (float z = sector.Min.Y + step * 0.5f; z < sector.Max.Y; z += step)
         {
-            if (MathF.Abs(x) > halfSize.X - 1f || MathF.Abs(z) > halfSize.Y - 1f) continue;
-            if (shapes.Any(s => s is MapBox { walkable: false } && s.Covers(x, z, ClearOfWalls) || s is MapRamp && s.Covers(x, z, ClearOfWalls))) continue;
+            if (MathF.Abs(x) > HalfSize.X - 1f || MathF.Abs(z) > HalfSize.Y - 1f) continue;
+            if (Shapes.Any(s => s is MapBox { Walkable: false } && s.Covers(x, z, ClearOfWalls) || s is MapRamp && s.Covers(x, z, ClearOfWalls))) continue;
             // Not at a platform's edge, above or below it.
-            if (shapes.Any(s => s is MapBox { walkable: true } && s.Covers(x, z, ClearOfWalls) && !s.Covers(x, z, -ClearOfWalls))) continue;
+            if (Shapes.Any(s => s is MapBox { Walkable: true } && s.Covers(x, z, ClearOfWalls) && !s.Covers(x, z, -ClearOfWalls))) continue;
             points.Add(new Vector3(x, GroundHeight(x, z), z));
         }
         return points;

@@ -22,10 +22,10 @@ public static class MapPreview
 
     private static Texture2D Draw(MapLayout map)
     {
-        float border = map.wallThickness;
-        var extent = map.halfSize + new Vector2(border);
+        float border = map.WallThickness;
+        var extent = map.HalfSize + new Vector2(border);
         int height = (int)MathF.Round(Width * extent.Y / extent.X);
-        var texture = new Texture2D(Width, height, $"{map.sceneName} preview");
+        var texture = new Texture2D(Width, height, $"{map.SceneName} preview");
         float metresPerPixel = 2f * extent.X / Width;
         for (int py = 0; py < height; py++)
         for (int px = 0; px < Width; px++)
@@ -39,21 +39,21 @@ public static class MapPreview
 
     private static Color Shade(MapLayout map, float x, float z, float step)
     {
-        if (MathF.Abs(x) > map.halfSize.X || MathF.Abs(z) > map.halfSize.Y) return Dim(map.wallColor, 0.85f);
+        if (MathF.Abs(x) > map.HalfSize.X || MathF.Abs(z) > map.HalfSize.Y) return Dim(map.WallColor, 0.85f);
         float h = map.GroundHeight(x, z);
-        var top = map.shapes.Where(s => s.Covers(x, z)).OrderByDescending(s => s.SurfaceAt(x, z)).FirstOrDefault();
-        var color = top?.color ?? map.floorColor;
+        var top = map.Shapes.Where(s => s.Covers(x, z)).OrderByDescending(s => s.SurfaceAt(x, z)).FirstOrDefault();
+        var color = top?.Color ?? map.FloorColor;
         color = Color.Lerp(Dim(color, 0.8f), color, Math.Clamp(h / 2.5f, 0f, 1f));
         for (int team = 0; team < 2; team++)
         {
             var side = map.Base(team);
-            var (centre, size) = (side.spawnAreaCenter, side.spawnAreaSize);
+            var (centre, size) = (side.SpawnAreaCenter, side.SpawnAreaSize);
             if (MathF.Abs(x - centre.X) <= size.X * 0.5f && MathF.Abs(z - centre.Z) <= size.Z * 0.5f)
-                color = Color.Lerp(color, TeamPalette.colors[team], 0.3f);
+                color = Color.Lerp(color, TeamPalette.Colors[team], 0.3f);
         }
         float around = MathF.Max(MathF.Abs(map.GroundHeight(x + step, z) - h), MathF.Abs(map.GroundHeight(x, z + step) - h));
-        return around > 0.05f ? Dim(color, 0.55f) : color with { a = 1f };
+        return around > 0.05f ? Dim(color, 0.55f) : color with { A = 1f };
     }
 
-    private static Color Dim(Color c, float f) => new(c.r * f, c.g * f, c.b * f);
+    private static Color Dim(Color c, float f) => new(c.R * f, c.G * f, c.B * f);
 }

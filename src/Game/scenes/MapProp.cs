@@ -1,4 +1,4 @@
 namespace PaintPaws.Game.Scenes;
 
 /// <summary>Scenery that takes no paint.</summary>
-public sealed record MapProp(MapPropKind kind, Vector3 position, float scale = 1f);
+public sealed record MapProp(MapPropKind Kind, Vector3 Position, float Scale = 1f);

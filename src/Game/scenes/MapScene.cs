@@ -6,23 +6,23 @@ namespace PaintPaws.Game.Scenes;
 /// </summary>
 public sealed class MapScene : Behaviour
 {
-    private static readonly PerWorld<MapScene?> _instance = new();
+    private static readonly PerWorld<MapScene?> PerWorldInstance = new();
 
-    public static MapScene? instance
+    public static MapScene? Instance
     {
-        get => _instance.Value;
-        private set => _instance.Value = value;
+        get => PerWorldInstance.Value;
+        private set => PerWorldInstance.Value = value;
     }
 
-    public MapLayout? layout;
+    public MapLayout? Layout;
 
     /// <summary>The paintable sectors, in the order every client shares.</summary>
-    public List<GameObject> sectors = [];
+    public List<GameObject> Sectors = [];
 
     /// <summary>The protected spawn area of each team, Orange first.</summary>
-    public List<GameObject> spawnAreas = [];
+    public List<GameObject> SpawnAreas = [];
 
-    public List<Transform> powerUpSlots = [];
+    public List<Transform> PowerUpSlots = [];
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Instance = this;
 }

@@ -25,7 +25,7 @@ public static class MapSceneBuilder
     public static void Build(World world, MapLayout map)
     {
         PlayerTemplates.Register(world);
-        var cache = new GameObject(world, "Cache").AddComponent<CacheManager>();
+        var cache = new GameObject(world, "Cache").AddComponent<EffectPool>();
         MatchCacheLists.Fill(cache);
         PlayerCacheLists.Fill(cache);
         PlayerLayers.Apply();
@@ -35,61 +35,61 @@ public static class MapSceneBuilder
         var scene = Arena(world, map);
 
         var managers = new GameObject(world, "GameManager");
-        var manager = managers.AddComponent<GameManager>();
+        var manager = managers.AddComponent<MatchScene>();
         managers.AddComponent<DesktopControls>();
-        manager.TeamColors = [.. TeamPalette.chosen];
-        manager.TeamNames = [.. TeamPalette.names];
+        manager.TeamColors = [.. TeamPalette.Chosen];
+        manager.TeamNames = [.. TeamPalette.Names];
         manager.Camera = rig;
         manager.RandomSplats = SplatTextures.CreateSet(6);
         manager.CameraAimLerpSpeed = 8f;
-        manager.musicFader = managers.AddComponent<MusicFader>();
-        manager.musicFader.tracks = GameSounds.matchTracks;
-        manager.musicFader.startTrack = 0;
-        manager.pistalka = managers.AddComponent<AudioSource>();
-        manager.pistalka.clip = GameSounds.endWhistle.clip;
+        manager.MusicFader = managers.AddComponent<MusicFader>();
+        manager.MusicFader.Tracks = GameSounds.MatchTracks;
+        manager.MusicFader.StartTrack = 0;
+        manager.Whistle = managers.AddComponent<AudioSource>();
+        manager.Whistle.Clip = GameSounds.EndWhistle.Clip;
 
         var spawnerObject = new GameObject(world, "ko_GameManager");
-        var spawner = spawnerObject.AddComponent<ko_GameManager>();
-        var menu = spawnerObject.AddComponent<ko_RoomMenu>();
-        spawner.SpawnA = Point(world, "SpawnA", map.orange.start, map.orange.facing);
-        spawner.SpawnB = Point(world, "SpawnB", map.blue.start, map.blue.facing);
+        var spawner = spawnerObject.AddComponent<LocalPlayerSpawner>();
+        var menu = spawnerObject.AddComponent<RoomMenu>();
+        spawner.SpawnA = Point(world, "SpawnA", map.Orange.Start, map.Orange.Facing);
+        spawner.SpawnB = Point(world, "SpawnB", map.Blue.Start, map.Blue.Facing);
         SpawnPoints(world, map);
 
-        var roomCamera = Viewpoint(world, "RoomCamera", map.roomCamera, map.roomCameraLookAt);
-        roomCamera.AddComponent<RoomCamera>().rpgCam = rig;
-        spawner.m_RoomCamera = manager.RoomCamera = roomCamera;
+        var roomCamera = Viewpoint(world, "RoomCamera", map.RoomCamera, map.RoomCameraLookAt);
+        roomCamera.AddComponent<RoomCamera>().RpgCam = rig;
+        spawner.RoomCamera = manager.RoomCamera = roomCamera;
 
-        var lobby = new GameObject(world, "PreGameLobby").AddComponent<PreGameLobby>();
-        lobby.blGameManagerReference = spawner;
-        lobby.charactersMeshPrefabs = AnimalModels.templates;
-        (lobby.A_Spawn1, lobby.A_Spawn2, lobby.A_Spawn3) = LineUp(world, "A", map.orange);
-        (lobby.B_Spawn1, lobby.B_Spawn2, lobby.B_Spawn3) = LineUp(world, "B", map.blue);
-        lobby.cameraA = SceneCamera(world, "CameraA", map.orange.lineUpCamera, map.orange.lineUpLookAt, map, 50f);
-        lobby.cameraB = SceneCamera(world, "CameraB", map.blue.lineUpCamera, map.blue.lineUpLookAt, map, 50f);
-        lobby.endCamera = SceneCamera(world, "EndCamera", map.endCamera, map.endCameraLookAt, map, 55f);
+        var lobby = new GameObject(world, "PreGameLobby").AddComponent<MatchFlow>();
+        lobby.BlGameManagerReference = spawner;
+        lobby.CharactersMeshPrefabs = AnimalModels.Templates;
+        (lobby.ASpawn1, lobby.ASpawn2, lobby.ASpawn3) = LineUp(world, "A", map.Orange);
+        (lobby.BSpawn1, lobby.BSpawn2, lobby.BSpawn3) = LineUp(world, "B", map.Blue);
+        lobby.CameraA = SceneCamera(world, "CameraA", map.Orange.LineUpCamera, map.Orange.LineUpLookAt, map, 50f);
+        lobby.CameraB = SceneCamera(world, "CameraB", map.Blue.LineUpCamera, map.Blue.LineUpLookAt, map, 50f);
+        lobby.EndCamera = SceneCamera(world, "EndCamera", map.EndCamera, map.EndCameraLookAt, map, 55f);
 
-        var director = new GameObject(world, "BotManager").AddComponent<BotManager>();
-        director.sectors = [.. scene.sectors];
-        director.teamAMask = LayerMask.GetMask("Default", TeamModel.OrangeLayer);
-        director.teamBMask = LayerMask.GetMask("Default", TeamModel.BlueLayer);
+        var director = new GameObject(world, "BotManager").AddComponent<BotDirector>();
+        director.Sectors = [.. scene.Sectors];
+        director.TeamAMask = LayerMask.GetMask("Default", TeamModel.OrangeLayer);
+        director.TeamBMask = LayerMask.GetMask("Default", TeamModel.BlueLayer);
         // The sectors weigh the same on bare ground: what spreads the bots is how many already head for each.
-        director.ignoreTeamWeights = false;
-        var network = new GameObject(world, "NetworkManager").AddComponent<NetworkManager>();
-        network.Paintables = [.. scene.sectors];
+        director.IgnoreTeamWeights = false;
+        var network = new GameObject(world, "NetworkManager").AddComponent<ArenaPaint>();
+        network.Paintables = [.. scene.Sectors];
         MatchHud.Build(manager, lobby, menu, network);
-        world.log.Write(LogLevel.Info, $"Map {map.sceneName}: {scene.sectors.Count} sectors, {map.shapes.Count} solids.");
+        world.Log.Write(LogLevel.Info, $"Map {map.SceneName}: {scene.Sectors.Count} sectors, {map.Shapes.Count} solids.");
     }
 
-    private static RPGCamera FollowCamera(World world, MapLayout map)
+    private static FollowCamera FollowCamera(World world, MapLayout map)
     {
         var rigObject = new GameObject(world, "RPGCamera");
-        var rig = rigObject.AddComponent<RPGCamera>();
-        var cameraObject = new GameObject(world, "Main Camera") { tag = Camera.MainCameraTag };
-        cameraObject.transform.SetParent(rigObject.transform, false);
-        rig.cameraComponent = cameraObject.AddComponent<Camera>();
-        rig.cameraComponent.fieldOfView = 60f;
-        rig.cameraComponent.cullingMask = ~LayerMask.GetMask("Dead");
-        rig.cameraComponent.backgroundColor = map.skyColor;
+        var rig = rigObject.AddComponent<FollowCamera>();
+        var cameraObject = new GameObject(world, "Main Camera") { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.SetParent(rigObject.Transform, false);
+        rig.CameraComponent = cameraObject.AddComponent<Camera>();
+        rig.CameraComponent.FieldOfView = 60f;
+        rig.CameraComponent.CullingMask = ~LayerMask.GetMask("Dead");
+        rig.CameraComponent.BackgroundColor = map.SkyColor;
         cameraObject.AddComponent<AudioListener>();
         return rig;
     }
@@ -98,10 +98,10 @@ public static class MapSceneBuilder
     private static Camera SceneCamera(World world, string name, Vector3 position, Vector3 lookAt, MapLayout map, float fieldOfView)
     {
         var view = Viewpoint(world, name, position, lookAt);
-        view.tag = Camera.MainCameraTag;
+        view.Tag = Camera.MainCameraTag;
         var camera = view.AddComponent<Camera>();
-        camera.fieldOfView = fieldOfView;
-        camera.backgroundColor = map.skyColor;
+        camera.FieldOfView = fieldOfView;
+        camera.BackgroundColor = map.SkyColor;
         view.SetActive(false);
         return camera;
     }
@@ -109,50 +109,50 @@ public static class MapSceneBuilder
     private static GameObject Viewpoint(World world, string name, Vector3 position, Vector3 lookAt)
     {
         var view = new GameObject(world, name);
-        view.transform.position = position;
-        view.transform.LookAt(lookAt);
+        view.Transform.Position = position;
+        view.Transform.LookAt(lookAt);
         return view;
     }
 
     private static Transform Point(World world, string name, Vector3 position, float facing, Transform? parent = null)
     {
         var point = new GameObject(world, name);
-        if (parent is not null) point.transform.SetParent(parent, false);
-        point.transform.SetPositionAndRotation(position, Rotations.Euler(0f, facing, 0f));
-        return point.transform;
+        if (parent is not null) point.Transform.SetParent(parent, false);
+        point.Transform.SetPositionAndRotation(position, Rotations.Euler(0f, facing, 0f));
+        return point.Transform;
     }
 
     private static (Transform, Transform, Transform) LineUp(World world, string team, TeamBase side)
     {
-        var root = new GameObject(world, $"LineUp{team}").transform;
-        Transform Seat(int i) => Point(world, $"{team}_Spawn{i + 1}", side.lineUp[i], side.facing, root);
+        var root = new GameObject(world, $"LineUp{team}").Transform;
+        Transform Seat(int i) => Point(world, $"{team}_Spawn{i + 1}", side.LineUp[i], side.Facing, root);
         return (Seat(0), Seat(1), Seat(2));
     }
 
     /// <summary>The spawn points of both teams; they register with the spawner that was built before them.</summary>
     private static void SpawnPoints(World world, MapLayout map)
     {
-        var root = new GameObject(world, "SpawnPoints").transform;
-        foreach (var (side, team) in new[] { (map.orange, Team.Delta), (map.blue, Team.Recon) })
-            for (int i = 0; i < side.spawnPoints.Count; i++)
-                Point(world, $"{team} spawn {i + 1}", side.spawnPoints[i], side.facing, root).gameObject.AddComponent<ko_SpawnPoint>().m_Team = team;
+        var root = new GameObject(world, "SpawnPoints").Transform;
+        foreach (var (side, team) in new[] { (map.Orange, Team.Delta), (map.Blue, Team.Recon) })
+            for (int i = 0; i < side.SpawnPoints.Count; i++)
+                Point(world, $"{team} spawn {i + 1}", side.SpawnPoints[i], side.Facing, root).GameObject.AddComponent<SpawnPoint>().Team = team;
     }
 
     private static MapScene Arena(World world, MapLayout map)
     {
-        var root = new GameObject(world, $"Arena {map.sceneName}");
+        var root = new GameObject(world, $"Arena {map.SceneName}");
         var scene = root.AddComponent<MapScene>();
-        scene.layout = map;
-        var sectors = MapStage.Build(root.transform, map);
-        foreach (var (sector, go) in map.Sectors().Zip(sectors)) scene.sectors.Add(Solid(go, map, sector));
-        Bounds(root.transform, map);
-        for (int team = 0; team < 2; team++) scene.spawnAreas.Add(SpawnArea(root.transform, map.Base(team), team));
-        var slots = Parts.Node(root.transform, "PowerUps", Vector3.Zero);
-        foreach (var slot in map.powerUps)
+        scene.Layout = map;
+        var sectors = MapStage.Build(root.Transform, map);
+        foreach (var (sector, go) in map.Sectors().Zip(sectors)) scene.Sectors.Add(Solid(go, map, sector));
+        Bounds(root.Transform, map);
+        for (int team = 0; team < 2; team++) scene.SpawnAreas.Add(SpawnArea(root.Transform, map.Base(team), team));
+        var slots = Parts.Node(root.Transform, "PowerUps", Vector3.Zero);
+        foreach (var slot in map.PowerUps)
         {
-            var node = Parts.Node(slots, $"PowerUp {slot.kind}", slot.position);
-            PowerUpSlots.Fill(node.gameObject, slot.kind, scene.powerUpSlots.Count);
-            scene.powerUpSlots.Add(node);
+            var node = Parts.Node(slots, $"PowerUp {slot.Kind}", slot.Position);
+            PowerUpSlots.Fill(node.GameObject, slot.Kind, scene.PowerUpSlots.Count);
+            scene.PowerUpSlots.Add(node);
         }
         root.AddComponent<WalkableArea>();
         return scene;
@@ -161,12 +161,12 @@ public static class MapSceneBuilder
     /// <summary>A sector of the stage made solid: the mesh drawn and painted is also collided with, and its children are the bots' walk points.</summary>
     private static GameObject Solid(GameObject go, MapLayout map, MapSector sector)
     {
-        go.AddComponent<MeshCollider>().sharedMesh = go.GetComponent<MeshFilter>()!.sharedMesh;
+        go.AddComponent<MeshCollider>().SharedMesh = go.GetComponent<MeshFilter>()!.SharedMesh;
         var walkPoints = map.WalkPoints(sector);
         for (int i = 0; i < walkPoints.Count; i++)
         {
             // The marker shows where a walk point lies when looking into the scene; the bot director hides it.
-            Parts.Mesh(go.transform, $"WalkPoint {i}", walkPoints[i], WalkPointMarker.Value, Parts.Toon(Color.white, "walk point")).enabled = false;
+            Parts.Mesh(go.Transform, $"WalkPoint {i}", walkPoints[i], WalkPointMarker.Value, Parts.Toon(Color.White, "walk point")).Enabled = false;
         }
         return go;
     }
@@ -177,8 +177,8 @@ public static class MapSceneBuilder
     private static void Bounds(Transform root, MapLayout map)
     {
         var bounds = Parts.Node(root, "Bounds", Vector3.Zero);
-        float hx = map.halfSize.X, hz = map.halfSize.Y, w = map.wallThickness, y = map.wallHeight + BoundsHeight * 0.5f;
-        void Wall(string name, Vector3 centre, Vector3 size) => Parts.Node(bounds, name, centre).gameObject.AddComponent<BoxCollider>().size = size;
+        float hx = map.HalfSize.X, hz = map.HalfSize.Y, w = map.WallThickness, y = map.WallHeight + BoundsHeight * 0.5f;
+        void Wall(string name, Vector3 centre, Vector3 size) => Parts.Node(bounds, name, centre).GameObject.AddComponent<BoxCollider>().Size = size;
         Wall("North", new Vector3(0f, y, hz + w * 0.5f), new Vector3(2f * (hx + w), BoundsHeight, w));
         Wall("South", new Vector3(0f, y, -hz - w * 0.5f), new Vector3(2f * (hx + w), BoundsHeight, w));
         Wall("East", new Vector3(hx + w * 0.5f, y, 0f), new Vector3(w, BoundsHeight, 2f * hz));
@@ -188,10 +188,10 @@ public static class MapSceneBuilder
     /// <summary>A team's protected spawn area: its players keep their spawn protection until they walk out of it.</summary>
     private static GameObject SpawnArea(Transform root, TeamBase side, int team)
     {
-        var area = Parts.Node(root, $"SpawnArea {TeamPalette.names[team]}", side.spawnAreaCenter).gameObject;
+        var area = Parts.Node(root, $"SpawnArea {TeamPalette.Names[team]}", side.SpawnAreaCenter).GameObject;
         var trigger = area.AddComponent<BoxCollider>();
-        trigger.size = side.spawnAreaSize;
-        trigger.isTrigger = true;
+        trigger.Size = side.SpawnAreaSize;
+        trigger.IsTrigger = true;
         area.AddComponent<InvincibilityTrigger>().FirstTrigger = true;
         return area;
     }

@@ -5,8 +5,8 @@ public static class MapScenes
 {
     public static void Register(World world)
     {
-        foreach (var map in MapCatalog.all) world.scenes.Register(map.sceneName, w => MapSceneBuilder.Build(w, map));
-        KitPracticeScene.Register(world);
+        foreach (var map in MapCatalog.All) world.Scenes.Register(map.SceneName, w => MapSceneBuilder.Build(w, map));
+        PracticeScene.Register(world);
     }
 
     public static bool IsMap(string sceneName) => MapCatalog.Find(sceneName) is not null;

@@ -21,10 +21,10 @@ public static class MapStage
 
     private static GameObject Sector(Transform root, MapLayout map, MapSector sector)
     {
-        var material = new Material(Shader.PaintBlend, $"{map.sceneName} sector {sector.index}") { mainTexture = ContentTextures.arenaTiles };
-        var go = Parts.Mesh(root, $"Sector {sector.index}", Vector3.Zero, SectorMeshes.Build(map, sector), material).gameObject;
+        var material = new Material(Shader.PaintBlend, $"{map.SceneName} sector {sector.Index}") { MainTexture = ContentTextures.ArenaTiles };
+        var go = Parts.Mesh(root, $"Sector {sector.Index}", Vector3.Zero, SectorMeshes.Build(map, sector), material).GameObject;
         var paint = go.AddComponent<PaintableTexture>();
-        paint.width = paint.height = map.paintTextureSize;
+        paint.Width = paint.Height = map.PaintTextureSize;
         return go;
     }
 }

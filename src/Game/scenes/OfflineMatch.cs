@@ -21,44 +21,44 @@ public sealed class OfflineMatch : RelayBehaviour
     /// <summary>Seconds an offline match lasts unless asked otherwise.</summary>
     public const int DefaultRoundSeconds = 180;
 
-    private static readonly PerWorld<(string level, int animal, EquipedWeapon weapon, int round)?> _request = new();
+    private static readonly PerWorld<(string level, int animal, WeaponKind weapon, int round)?> PerWorldRequest = new();
 
-    public string levelName = string.Empty;
-    public int seats = 6;
-    public int botDifficulty = 1;
+    public string LevelName = string.Empty;
+    public int Seats = 6;
+    public int BotDifficulty = 1;
 
-    public string nickName = "Player";
-    public int animal;
-    public EquipedWeapon weapon = EquipedWeapon.SplatGun;
+    public string NickName = "Player";
+    public int Animal;
+    public WeaponKind Weapon = WeaponKind.SplatGun;
 
     /// <summary>The round's length, "TimeRoom": without it the round clock would end the match as it starts.</summary>
-    public int roundSeconds = DefaultRoundSeconds;
+    public int RoundSeconds = DefaultRoundSeconds;
 
-    public static void Register(World world) => world.scenes.Register(SceneName, Build);
+    public static void Register(World world) => world.Scenes.Register(SceneName, Build);
 
     /// <summary>Sets what the next load of <see cref="SceneName"/> launches: the map, the player's animal and weapon, and the match length.</summary>
-    public static void Request(World world, string levelName, int animal = 0, EquipedWeapon weapon = EquipedWeapon.SplatGun, int roundSeconds = DefaultRoundSeconds) =>
-        _request.Set(world, (levelName, animal, weapon, roundSeconds));
+    public static void Request(World world, string levelName, int animal = 0, WeaponKind weapon = WeaponKind.SplatGun, int roundSeconds = DefaultRoundSeconds) =>
+        PerWorldRequest.Set(world, (levelName, animal, weapon, roundSeconds));
 
     private static void Build(World world)
     {
         var launcher = new GameObject(world, "OfflineMatch").AddComponent<OfflineMatch>();
-        if (_request.Get(world) is { } asked) (launcher.levelName, launcher.animal, launcher.weapon, launcher.roundSeconds) = asked;
+        if (PerWorldRequest.Get(world) is { } asked) (launcher.LevelName, launcher.Animal, launcher.Weapon, launcher.RoundSeconds) = asked;
     }
 
     protected override void Start()
     {
-        if (RelayNetwork.Client is not { } client || !world.scenes.IsRegistered(levelName))
+        if (RelayNetwork.Client is not { } client || !World.Scenes.IsRegistered(LevelName))
         {
-            Debug.LogError($"An offline match needs a relay client and a map; \"{levelName}\" is not one.");
+            Debug.LogError($"An offline match needs a relay client and a map; \"{LevelName}\" is not one.");
             return;
         }
-        client.NickName = nickName;
+        client.NickName = NickName;
         // Set before the room exists, so the room starts with them.
         client.LocalPlayer.SetCustomProperties(new PropertyTable
         {
-            [PropertiesKeys.SelectedCharacter] = animal,
-            [PropertiesKeys.SelectedWeapon] = (int)weapon,
+            [RoomKeys.SelectedCharacter] = Animal,
+            [RoomKeys.SelectedWeapon] = (int)Weapon,
         });
         if (client.InLobby) OnJoinedLobby();
         else client.OfflineMode = true;
@@ -68,24 +68,24 @@ public sealed class OfflineMatch : RelayBehaviour
     {
         var properties = new PropertyTable
         {
-            [PropertiesKeys.SceneNameKey] = levelName,
-            [PropertiesKeys.BotDifficulty] = botDifficulty,
-            [PropertiesKeys.Players] = Array.Empty<string>(),
-            [PropertiesKeys.GameStartTime] = -1,
-            [PropertiesKeys.GameStarted] = false,
-            [PropertiesKeys.TimeRoomKey] = roundSeconds,
-            [PropertiesKeys.RoomMaxKills] = 0,
+            [RoomKeys.SceneNameKey] = LevelName,
+            [RoomKeys.BotDifficulty] = BotDifficulty,
+            [RoomKeys.Players] = Array.Empty<string>(),
+            [RoomKeys.GameStartTime] = -1,
+            [RoomKeys.GameStarted] = false,
+            [RoomKeys.TimeRoomKey] = RoundSeconds,
+            [RoomKeys.RoomMaxKills] = 0,
         };
-        RelayNetwork.Client?.CreateRoom("offline", new RoomOptions { MaxPlayers = seats, IsVisible = false, CustomRoomProperties = properties });
+        RelayNetwork.Client?.CreateRoom("offline", new RoomOptions { MaxPlayers = Seats, IsVisible = false, CustomRoomProperties = properties });
     }
 
     public override void OnJoinedRoom()
     {
         if (RelayNetwork.Client is not { CurrentRoom: { } room } client) return;
         double now = client.ServerTime;
-        room.SetCustomProperties(new PropertyTable { [PropertiesKeys.RoomTime] = (float)now });
-        room.SetCustomProperties(new PropertyTable { [PropertiesKeys.GameStartTime] = (float)(now + StartDelay) });
+        room.SetCustomProperties(new PropertyTable { [RoomKeys.RoomTime] = (float)now });
+        room.SetCustomProperties(new PropertyTable { [RoomKeys.GameStartTime] = (float)(now + StartDelay) });
         client.IsMessageQueueRunning = false;
-        SceneManager.LoadScene(levelName);
+        SceneManager.LoadScene(LevelName);
     }
 }

@@ -8,10 +8,10 @@ internal static class Scenery
     private static readonly Lazy<Mesh> LandMesh = new(() =>
     {
         var b = new MeshBuilder();
-        const float r = 140f;
-        b.Quad(new Vector3(-r, 0f, -r), new Vector3(-r, 0f, r), new Vector3(r, 0f, r), new Vector3(r, 0f, -r));
+        const float R = 140f;
+        b.Quad(new Vector3(-R, 0f, -R), new Vector3(-R, 0f, R), new Vector3(R, 0f, R), new Vector3(R, 0f, -R));
         var mesh = b.ToMesh("land");
-        mesh.uv = mesh.uv.Select(uv => uv * 90f).ToArray();
+        mesh.Uv = mesh.Uv.Select(uv => uv * 90f).ToArray();
         return mesh;
     });
 
@@ -34,7 +34,7 @@ internal static class Scenery
 
     private static readonly Lazy<Mesh> BuoyMesh = new(() => new MeshBuilder()
         .Paint(new Color(1f, 0.35f, 0.35f)).Cylinder(Vector3.Zero, new Vector3(0f, 0.6f, 0f), 0.6f, 0.5f, 14)
-        .Paint(Color.white).Cylinder(new Vector3(0f, 0.6f, 0f), new Vector3(0f, 0.9f, 0f), 0.5f, 0.3f, 14)
+        .Paint(Color.White).Cylinder(new Vector3(0f, 0.6f, 0f), new Vector3(0f, 0.9f, 0f), 0.5f, 0.3f, 14)
         .Paint(new Color(1f, 0.35f, 0.35f)).Cylinder(new Vector3(0f, 0.9f, 0f), new Vector3(0f, 1.6f, 0f), 0.06f, 0.06f, 6)
         .ToMesh("buoy"));
 

@@ -10,12 +10,12 @@ public static class SectorMeshes
     public static Mesh Build(MapLayout map, MapSector sector)
     {
         var faces = new SurfaceBuilder();
-        float x0 = sector.min.X, x1 = sector.max.X, z0 = sector.min.Y, z1 = sector.max.Y;
-        faces.Flat(sector.min, sector.max, 0f, StandingOn(map, 0f), map.floorColor);
+        float x0 = sector.Min.X, x1 = sector.Max.X, z0 = sector.Min.Y, z1 = sector.Max.Y;
+        faces.Flat(sector.Min, sector.Max, 0f, StandingOn(map, 0f), map.FloorColor);
         Border(faces, map, x0, x1, z0, z1);
-        foreach (var shape in map.shapes)
-            if (Owner(map, shape) == sector.index) shape.Emit(faces, StandingOn(map, shape.top));
-        return faces.ToMesh($"{map.sceneName} sector {sector.index}", map.paintTextureSize);
+        foreach (var shape in map.Shapes)
+            if (Owner(map, shape) == sector.Index) shape.Emit(faces, StandingOn(map, shape.Top));
+        return faces.ToMesh($"{map.SceneName} sector {sector.Index}", map.PaintTextureSize);
     }
 
     /// <summary>
@@ -25,19 +25,19 @@ public static class SectorMeshes
     /// </summary>
     private static int Owner(MapLayout map, MapShape shape)
     {
-        var at = shape.planCenter;
+        var at = shape.PlanCenter;
         return map.SectorOf(at + new Vector2(MathF.Sign(at.Y), MathF.Sign(at.X)) * Edge);
     }
 
     /// <summary>The footprints of the solids whose bottom rests at <paramref name="height"/>.</summary>
     private static (Vector2 min, Vector2 max)[] StandingOn(MapLayout map, float height) =>
-        map.shapes.Where(s => MathF.Abs(s.bottom - height) < Edge).Select(s => s.footprint).ToArray();
+        map.Shapes.Where(s => MathF.Abs(s.Bottom - height) < Edge).Select(s => s.Footprint).ToArray();
 
     /// <summary>The inner face and the top of each stretch of the border wall that runs along this sector.</summary>
     private static void Border(SurfaceBuilder faces, MapLayout map, float x0, float x1, float z0, float z1)
     {
-        float hx = map.halfSize.X, hz = map.halfSize.Y, h = map.wallHeight, w = map.wallThickness;
-        var c = map.wallColor;
+        float hx = map.HalfSize.X, hz = map.HalfSize.Y, h = map.WallHeight, w = map.WallThickness;
+        var c = map.WallColor;
         // The stretches along Z reach over the corners so the wall's top has no hole there.
         float cx0 = x0 <= -hx + Edge ? x0 - w : x0, cx1 = x1 >= hx - Edge ? x1 + w : x1;
         if (z0 <= -hz + Edge)

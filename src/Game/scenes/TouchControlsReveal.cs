@@ -15,22 +15,22 @@ public sealed class TouchControlsReveal : Behaviour
     /// <summary>Too faint to see, yet still touchable: a fully transparent branch takes no pointer.</summary>
     public const float HiddenAlpha = 0.01f;
 
-    public CanvasGroup? group;
-    public Joystick? moveStick;
-    public List<Button> buttons = [];
-    public GameObject? keyHint;
+    public CanvasGroup? Group;
+    public Joystick? MoveStick;
+    public List<Button> Buttons = [];
+    public GameObject? KeyHint;
 
     private float _lastUse = float.NegativeInfinity;
 
-    public bool revealed => Time.time - _lastUse < ShownFor;
+    public bool Revealed => Time.Elapsed - _lastUse < ShownFor;
 
     protected override void Update()
     {
-        if (moveStick is { isDragging: true } || buttons.Any(b => b.isPressed)) _lastUse = Time.time;
+        if (MoveStick is { IsDragging: true } || Buttons.Any(b => b.IsPressed)) _lastUse = Time.Elapsed;
         // Tab (the scores) moves the keyboard focus; on a touch button it would let Space (jump) press that button too.
-        if (UiSystem.FocusOf(world) is Button focused && buttons.Contains(focused)) UiSystem.SetFocus(world, null);
-        if (group is not null)
-            group.alpha = Math.Clamp(group.alpha + (revealed ? 1f : -1f) * FadeSpeed * Time.deltaTime, HiddenAlpha, 1f);
-        if (keyHint is not null && keyHint.activeSelf == revealed) keyHint.SetActive(!revealed);
+        if (UiSystem.FocusOf(World) is Button focused && Buttons.Contains(focused)) UiSystem.SetFocus(World, null);
+        if (Group is not null)
+            Group.Alpha = Math.Clamp(Group.Alpha + (Revealed ? 1f : -1f) * FadeSpeed * Time.DeltaTime, HiddenAlpha, 1f);
+        if (KeyHint is not null && KeyHint.ActiveSelf == Revealed) KeyHint.SetActive(!Revealed);
     }
 }

@@ -9,12 +9,12 @@ namespace PaintPaws.Game.Scenes;
 /// </summary>
 public sealed class WinnerCaption : Behaviour
 {
-    public Text? orange, blue;
-    public CanvasGroup? group;
+    public Text? Orange, Blue;
+    public CanvasGroup? Group;
 
     protected override void LateUpdate()
     {
-        if (group is null || orange is null || blue is null) return;
-        group.alpha = orange.gameObject.activeSelf != blue.gameObject.activeSelf ? 1f : 0f;
+        if (Group is null || Orange is null || Blue is null) return;
+        Group.Alpha = Orange.GameObject.ActiveSelf != Blue.GameObject.ActiveSelf ? 1f : 0f;
     }
 }

@@ -36,7 +36,7 @@ public class NetworkView : Behaviour
     public List<INetworkObserver> ObservedComponents { get; } = [];
 
     /// <summary>What receives calls made on this view: the components of its object and any added receivers.</summary>
-    public IEnumerable<object> Receivers => gameObject is null ? _receivers : gameObject.components.Where(c => c != this).Concat(_receivers).Distinct();
+    public IEnumerable<object> Receivers => GameObject is null ? _receivers : GameObject.Components.Where(c => c != this).Concat(_receivers).Distinct();
 
     public void AddReceiver(object receiver)
     {
@@ -52,7 +52,7 @@ public class NetworkView : Behaviour
     /// <summary>Gives this view of a scene object its fixed id (below 1000), the same on every client.</summary>
     public void SetSceneViewID(int viewId)
     {
-        var client = Client ?? world.GetSystem<RelaySystem>()?.Client ?? throw new InvalidOperationException("the world has no relay system");
+        var client = Client ?? World.GetSystem<RelaySystem>()?.Client ?? throw new InvalidOperationException("the world has no relay system");
         client.RegisterSceneView(this, viewId);
     }
 

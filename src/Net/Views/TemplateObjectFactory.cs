@@ -10,7 +10,7 @@ public sealed class TemplateObjectFactory(Func<World?> world) : INetworkObjectFa
 
     public IReadOnlyList<NetworkView> Create(NetworkSpawn spawn)
     {
-        if (world() is not { } target || !target.templates.TryGet(spawn.ResourceName, out var template)) return [];
+        if (world() is not { } target || !target.Templates.TryGet(spawn.ResourceName, out var template)) return [];
         var root = template.Instantiate(target, spawn.Position, spawn.Rotation);
         var views = root.GetComponentsInChildren<NetworkView>(includeInactive: true);
         if (views.Length == 0) GameObject.Destroy(root);
@@ -20,6 +20,6 @@ public sealed class TemplateObjectFactory(Func<World?> world) : INetworkObjectFa
 
     public void Destroy(IReadOnlyList<NetworkView> views)
     {
-        if (views.Count > 0 && _roots.TryGetValue(views[0], out var root) && !root.destroyed) GameObject.Destroy(root);
+        if (views.Count > 0 && _roots.TryGetValue(views[0], out var root) && !root.Destroyed) GameObject.Destroy(root);
     }
 }

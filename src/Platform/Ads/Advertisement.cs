@@ -14,16 +14,16 @@ public static class Advertisement
     /// <summary>Sets where the world's advertisements come from; a world without one has no advertising.</summary>
     public static void UseProvider(World world, IAdProvider? provider) => Provider.Set(world, provider);
 
-    public static bool isSupported => Provider.Value?.isSupported ?? false;
+    public static bool IsSupported => Provider.Value?.IsSupported ?? false;
 
-    public static bool isInitialized => Initialized.Value;
+    public static bool IsInitialized => Initialized.Value;
 
-    public static bool isShowing => Provider.Value?.isShowing ?? false;
+    public static bool IsShowing => Provider.Value?.IsShowing ?? false;
 
     public static void Initialize(string gameId, bool testMode = false)
     {
         ArgumentException.ThrowIfNullOrEmpty(gameId);
-        if (Provider.Value is not { isSupported: true } provider) return;
+        if (Provider.Value is not { IsSupported: true } provider) return;
         provider.Initialize(gameId, testMode);
         Initialized.Value = true;
     }
@@ -38,8 +38,8 @@ public static class Advertisement
     /// <summary>Shows a placement; one that is not ready reports <see cref="ShowResult.Failed"/> at once.</summary>
     public static void Show(string placementId, ShowOptions? options)
     {
-        var callback = options?.resultCallback;
-        if (!IsReady(placementId) || isShowing)
+        var callback = options?.ResultCallback;
+        if (!IsReady(placementId) || IsShowing)
         {
             callback?.Invoke(ShowResult.Failed);
             return;

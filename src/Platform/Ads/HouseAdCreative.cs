@@ -3,4 +3,4 @@ using PaintPaws.Platform.Rendering;
 namespace PaintPaws.Platform.Ads;
 
 /// <summary>What one house advertisement says and how it is coloured; the game supplies its own.</summary>
-public sealed record HouseAdCreative(string headline, string tagline, Color background, Color accent);
+public sealed record HouseAdCreative(string Headline, string Tagline, Color Background, Color Accent);

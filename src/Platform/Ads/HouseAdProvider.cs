@@ -16,30 +16,30 @@ public sealed class HouseAdProvider : WorldSystem, IAdProvider
     private Action<ShowResult>? _done;
     private int _shown;
 
-    public float fillSeconds = 2f;
-    public float interstitialSeconds = 6f;
-    public float interstitialSkippableAfter = 3f;
-    public float rewardedSeconds = 12f;
+    public float FillSeconds = 2f;
+    public float InterstitialSeconds = 6f;
+    public float InterstitialSkippableAfter = 3f;
+    public float RewardedSeconds = 12f;
 
-    public bool isSupported => true;
+    public bool IsSupported => true;
 
-    public bool initialized { get; private set; }
+    public bool Initialized { get; private set; }
 
     /// <summary>The advertisement on screen, or null.</summary>
-    public HouseAd? current { get; private set; }
+    public HouseAd? Current { get; private set; }
 
-    public bool isShowing => current is not null;
+    public bool IsShowing => Current is not null;
 
     public void Initialize(string gameId, bool testMode)
     {
-        initialized = true;
-        double at = world.clock.unscaledTime + fillSeconds;
+        Initialized = true;
+        double at = World.Clock.UnscaledTime + FillSeconds;
         _readyAt[Advertisement.DefaultPlacement] = at;
         _readyAt[RewardedPlacement] = at;
     }
 
     public bool IsReady(string placementId) =>
-        initialized && !isShowing && _readyAt.TryGetValue(placementId, out var at) && world.clock.unscaledTime + Clock.Tolerance >= at;
+        Initialized && !IsShowing && _readyAt.TryGetValue(placementId, out var at) && World.Clock.UnscaledTime + Clock.Tolerance >= at;
 
     public void Show(string placementId, Action<ShowResult> done)
     {
@@ -49,30 +49,30 @@ public sealed class HouseAdProvider : WorldSystem, IAdProvider
             return;
         }
         bool rewarded = placementId == RewardedPlacement;
-        float duration = rewarded ? rewardedSeconds : interstitialSeconds;
-        current = new HouseAd(placementId, _shown++, duration, rewarded ? float.PositiveInfinity : interstitialSkippableAfter);
+        float duration = rewarded ? RewardedSeconds : InterstitialSeconds;
+        Current = new HouseAd(placementId, _shown++, duration, rewarded ? float.PositiveInfinity : InterstitialSkippableAfter);
         _done = done;
     }
 
     /// <summary>The viewer's skip (interstitial, once allowed) or close (any time): ends the advertisement as skipped.</summary>
     public void Skip(bool close = false)
     {
-        if (current is null || (!close && !current.canSkip)) return;
+        if (Current is null || (!close && !Current.CanSkip)) return;
         End(ShowResult.Skipped);
     }
 
     public override void BeginFrame()
     {
-        if (current is null) return;
-        current.elapsed += world.clock.unscaledDeltaTime;
-        if (current.elapsed + Clock.Tolerance >= current.duration) End(ShowResult.Finished);
+        if (Current is null) return;
+        Current.Elapsed += World.Clock.UnscaledDeltaTime;
+        if (Current.Elapsed + Clock.Tolerance >= Current.Duration) End(ShowResult.Finished);
     }
 
     private void End(ShowResult result)
     {
-        var ad = current!;
-        current = null;
-        _readyAt[ad.placementId] = world.clock.unscaledTime + fillSeconds;
+        var ad = Current!;
+        Current = null;
+        _readyAt[ad.PlacementId] = World.Clock.UnscaledTime + FillSeconds;
         var done = _done;
         _done = null;
         done?.Invoke(result);

@@ -11,8 +11,8 @@ namespace PaintPaws.Platform.Ads;
 /// </summary>
 public sealed class HouseAdView : Behaviour
 {
-    public HouseAdProvider? provider;
-    public List<HouseAdCreative> creatives = [];
+    public HouseAdProvider? Provider;
+    public List<HouseAdCreative> Creatives = [];
 
     private Canvas _canvas = null!;
     private Image _background = null!;
@@ -24,43 +24,43 @@ public sealed class HouseAdView : Behaviour
     protected override void Awake()
     {
         _canvas = UiFactory.Canvas("HouseAd", sortingOrder: 1000);
-        _canvas.transform.SetParent(transform, false);
+        _canvas.Transform.SetParent(Transform, false);
         var root = UiFactory.Node(_canvas, "Screen", Vector2.Zero, Vector2.Zero, Vector2.Zero).Stretch();
-        _background = root.gameObject.AddComponent<Image>();
+        _background = root.GameObject.AddComponent<Image>();
         _headline = UiFactory.Label(root, "Headline", new Vector2(0.5f, 0.38f), Vector2.Zero, new Vector2(1100f, 120f), "", 64f);
-        _headline.bold = true;
-        _headline.outline = true;
+        _headline.Bold = true;
+        _headline.Outline = true;
         _tagline = UiFactory.Label(root, "Tagline", new Vector2(0.5f, 0.52f), Vector2.Zero, new Vector2(1000f, 80f), "", 34f);
         _countdown = UiFactory.Label(root, "Countdown", new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(600f, 50f), "", 26f);
-        _progress = UiFactory.Bar(root, "Progress", new Vector2(0.5f, 0.87f), Vector2.Zero, new Vector2(700f, 16f), Color.white, 1f);
+        _progress = UiFactory.Bar(root, "Progress", new Vector2(0.5f, 0.87f), Vector2.Zero, new Vector2(700f, 16f), Color.White, 1f);
         _skip = UiFactory.Button(root, "Skip", new Vector2(0.95f, 0.06f), Vector2.Zero, new Vector2(180f, 60f), "Skip", new Color(0.1f, 0.1f, 0.16f, 0.8f));
-        _skip.onClick.AddListener(() => provider?.Skip());
+        _skip.OnClick.AddListener(() => Provider?.Skip());
         _close = UiFactory.Button(root, "Close", new Vector2(0.97f, 0.05f), Vector2.Zero, new Vector2(64f, 64f), "X", new Color(0.1f, 0.1f, 0.16f, 0.8f));
-        _close.onClick.AddListener(() => provider?.Skip(close: true));
-        _canvas.gameObject.SetActive(false);
+        _close.OnClick.AddListener(() => Provider?.Skip(close: true));
+        _canvas.GameObject.SetActive(false);
     }
 
     protected override void LateUpdate()
     {
-        var ad = provider?.current;
-        _canvas.gameObject.SetActive(ad is not null);
+        var ad = Provider?.Current;
+        _canvas.GameObject.SetActive(ad is not null);
         if (ad is null) return;
-        if (ad.serial != _shownSerial)
+        if (ad.Serial != _shownSerial)
         {
-            _shownSerial = ad.serial;
-            var creative = creatives.Count > 0 ? creatives[ad.serial % creatives.Count] : new HouseAdCreative("", "", Color.black, Color.white);
-            _background.color = creative.background;
-            _headline.text = creative.headline;
-            _headline.color = creative.accent;
-            _tagline.text = creative.tagline;
-            _progress.fillColor = creative.accent;
+            _shownSerial = ad.Serial;
+            var creative = Creatives.Count > 0 ? Creatives[ad.Serial % Creatives.Count] : new HouseAdCreative("", "", Color.Black, Color.White);
+            _background.Color = creative.Background;
+            _headline.Value = creative.Headline;
+            _headline.Color = creative.Accent;
+            _tagline.Value = creative.Tagline;
+            _progress.FillColor = creative.Accent;
         }
-        bool rewarded = float.IsPositiveInfinity(ad.skippableAfter);
-        int left = (int)MathF.Ceiling(MathF.Max(0f, ad.duration - ad.elapsed));
-        _countdown.text = rewarded ? $"Reward in {left} s" : ad.canSkip ? "" : $"You can skip in {(int)MathF.Ceiling(ad.skippableAfter - ad.elapsed)} s";
-        _progress.value = ad.progress;
+        bool rewarded = float.IsPositiveInfinity(ad.SkippableAfter);
+        int left = (int)MathF.Ceiling(MathF.Max(0f, ad.Duration - ad.Elapsed));
+        _countdown.Value = rewarded ? $"Reward in {left} s" : ad.CanSkip ? "" : $"You can skip in {(int)MathF.Ceiling(ad.SkippableAfter - ad.Elapsed)} s";
+        _progress.Value = ad.Progress;
         _progress.Refresh();
-        _skip.gameObject.SetActive(!rewarded && ad.canSkip);
-        _close.gameObject.SetActive(rewarded);
+        _skip.GameObject.SetActive(!rewarded && ad.CanSkip);
+        _close.GameObject.SetActive(rewarded);
     }
 }

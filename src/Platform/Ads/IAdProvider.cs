@@ -3,9 +3,9 @@ namespace PaintPaws.Platform.Ads;
 /// <summary>Where advertisements come from. The game ships with a provider of its own house advertisements.</summary>
 public interface IAdProvider
 {
-    bool isSupported { get; }
+    bool IsSupported { get; }
 
-    bool isShowing { get; }
+    bool IsShowing { get; }
 
     void Initialize(string gameId, bool testMode);
 

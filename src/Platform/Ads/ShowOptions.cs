@@ -3,5 +3,5 @@ namespace PaintPaws.Platform.Ads;
 public sealed class ShowOptions
 {
     /// <summary>Called once on the main thread when the advertisement ends or cannot be shown.</summary>
-    public Action<ShowResult>? resultCallback { get; init; }
+    public Action<ShowResult>? ResultCallback { get; init; }
 }

@@ -3,22 +3,22 @@ namespace PaintPaws.Platform.Audio;
 /// <summary>A mono sound held as float samples from -1 to 1.</summary>
 public sealed class AudioClip
 {
-    public string name { get; }
-    public float[] samples { get; }
-    public int frequency { get; }
+    public string Name { get; }
+    public float[] Samples { get; }
+    public int Frequency { get; }
 
     /// <summary>Length in seconds.</summary>
-    public float length => frequency > 0 ? samples.Length / (float)frequency : 0f;
+    public float Length => Frequency > 0 ? Samples.Length / (float)Frequency : 0f;
 
     public AudioClip(string name, float[] samples, int frequency)
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(samples);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frequency);
-        this.name = name;
-        this.samples = samples;
-        this.frequency = frequency;
+        this.Name = name;
+        this.Samples = samples;
+        this.Frequency = frequency;
     }
 
-    public override string ToString() => name;
+    public override string ToString() => Name;
 }

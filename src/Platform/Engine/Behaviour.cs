@@ -10,26 +10,26 @@ namespace PaintPaws.Platform.Engine;
 public abstract class Behaviour : Component
 {
     private bool _enabled = true;
-    internal bool awakened;
-    internal bool started;
-    internal bool enableCalled;
-    internal bool startQueued;
-    internal bool pendingWake;
-    internal readonly List<TimedCall> timedCalls = [];
+    internal bool Awakened;
+    internal bool Started;
+    internal bool EnableCalled;
+    internal bool StartQueued;
+    internal bool PendingWake;
+    internal readonly List<TimedCall> TimedCalls = [];
 
-    public bool enabled
+    public bool Enabled
     {
         get => _enabled;
         set
         {
             if (_enabled == value) return;
             _enabled = value;
-            world.lifecycle.EnabledChanged(this);
+            World.Lifecycle.EnabledChanged(this);
         }
     }
 
     /// <summary>Enabled, awake, and its object active in the hierarchy.</summary>
-    public bool isActiveAndEnabled => _enabled && awakened && !destroyed && gameObject.activeInHierarchy;
+    public bool IsActiveAndEnabled => _enabled && Awakened && !Destroyed && GameObject.ActiveInHierarchy;
 
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }
@@ -57,32 +57,32 @@ public abstract class Behaviour : Component
     public virtual void OnTriggerExit(Collider other) { }
 
     /// <summary>Calls the method of this name (public or not, no arguments) after <paramref name="delay"/> seconds.</summary>
-    public void Invoke(string methodName, float delay) => world.timers.Schedule(this, methodName, delay, 0f);
+    public void Invoke(string methodName, float delay) => World.Timers.Schedule(this, methodName, delay, 0f);
 
     /// <summary>Calls the method after <paramref name="delay"/> seconds and then every <paramref name="rate"/> seconds.</summary>
     public void InvokeRepeating(string methodName, float delay, float rate)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(rate);
-        world.timers.Schedule(this, methodName, delay, rate);
+        World.Timers.Schedule(this, methodName, delay, rate);
     }
 
-    public void CancelInvoke() => world.timers.CancelAll(this);
+    public void CancelInvoke() => World.Timers.CancelAll(this);
 
-    public void CancelInvoke(string methodName) => world.timers.Cancel(this, methodName);
+    public void CancelInvoke(string methodName) => World.Timers.Cancel(this, methodName);
 
-    public bool IsInvoking() => timedCalls.Count > 0;
+    public bool IsInvoking() => TimedCalls.Count > 0;
 
-    public bool IsInvoking(string methodName) => timedCalls.Exists(c => c.name == methodName);
+    public bool IsInvoking(string methodName) => TimedCalls.Exists(c => c.Name == methodName);
 
     /// <summary>Runs the routine up to its first yield now, then resumes it as its yields say.</summary>
-    public Coroutine StartCoroutine(IEnumerator routine) => world.coroutines.Start(this, routine);
+    public Coroutine StartCoroutine(IEnumerator routine) => World.Coroutines.Start(this, routine);
 
     public void StopCoroutine(Coroutine? coroutine)
     {
-        if (coroutine is not null) world.coroutines.Stop(coroutine);
+        if (coroutine is not null) World.Coroutines.Stop(coroutine);
     }
 
-    public void StopAllCoroutines() => world.coroutines.StopAll(this);
+    public void StopAllCoroutines() => World.Coroutines.StopAll(this);
 
     protected static void Destroy(GameObject target, float delay = 0f) => GameObject.Destroy(target, delay);
 
@@ -95,7 +95,7 @@ public abstract class Behaviour : Component
 
     internal override void Detach()
     {
-        world.timers.CancelAll(this);
-        world.coroutines.StopAll(this);
+        World.Timers.CancelAll(this);
+        World.Coroutines.StopAll(this);
     }
 }

@@ -4,6 +4,6 @@ namespace PaintPaws.Platform.Engine;
 public sealed class BehaviourException(Behaviour? behaviour, string phase, Exception inner)
     : Exception($"{behaviour?.GetType().Name}.{phase} threw {inner.GetType().Name}: {inner.Message}", inner)
 {
-    public Behaviour? behaviour { get; } = behaviour;
-    public string phase { get; } = phase;
+    public Behaviour? Behaviour { get; } = behaviour;
+    public string Phase { get; } = phase;
 }

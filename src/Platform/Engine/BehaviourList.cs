@@ -17,7 +17,7 @@ internal sealed class BehaviourList
     public void Compact()
     {
         if (!_hasDestroyed) return;
-        _items.RemoveAll(b => b.destroyed);
+        _items.RemoveAll(b => b.Destroyed);
         _hasDestroyed = false;
     }
 }

@@ -4,7 +4,7 @@ using System.Reflection;
 namespace PaintPaws.Platform.Engine;
 
 /// <summary>Which per-frame methods a behaviour type overrides, so the world calls only those.</summary>
-internal readonly record struct BehaviourOverrides(bool update, bool fixedUpdate, bool lateUpdate)
+internal readonly record struct BehaviourOverrides(bool Update, bool FixedUpdate, bool LateUpdate)
 {
     private static readonly ConcurrentDictionary<Type, BehaviourOverrides> Cache = new();
 

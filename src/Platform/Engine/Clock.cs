@@ -12,38 +12,38 @@ public sealed class Clock
     private double _fixedAccumulator;
 
     /// <summary>A long frame is cut to this, so one hitch cannot demand hundreds of physics steps.</summary>
-    public float maximumDeltaTime = 1f / 3f;
+    public float MaximumDeltaTime = 1f / 3f;
 
-    public float fixedDeltaTime = 0.02f;
-    public float timeScale = 1f;
+    public float FixedDeltaTime = 0.02f;
+    public float TimeScale = 1f;
 
-    public double time { get; private set; }
-    public double fixedTime { get; private set; }
-    public double unscaledTime { get; private set; }
-    public float deltaTime { get; private set; }
-    public float unscaledDeltaTime { get; private set; }
-    public int frameCount { get; private set; }
-    public bool inFixedStep { get; internal set; }
-    public double realtimeSinceStartup => _real.Elapsed.TotalSeconds;
+    public double Time { get; private set; }
+    public double FixedTime { get; private set; }
+    public double UnscaledTime { get; private set; }
+    public float DeltaTime { get; private set; }
+    public float UnscaledDeltaTime { get; private set; }
+    public int FrameCount { get; private set; }
+    public bool InFixedStep { get; internal set; }
+    public double RealtimeSinceStartup => _real.Elapsed.TotalSeconds;
 
     internal void BeginFrame(float dt)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(dt);
-        unscaledDeltaTime = dt;
-        unscaledTime += dt;
-        deltaTime = Math.Min(dt, maximumDeltaTime) * timeScale;
-        time += deltaTime;
-        frameCount++;
-        _fixedAccumulator += deltaTime;
+        UnscaledDeltaTime = dt;
+        UnscaledTime += dt;
+        DeltaTime = Math.Min(dt, MaximumDeltaTime) * TimeScale;
+        Time += DeltaTime;
+        FrameCount++;
+        _fixedAccumulator += DeltaTime;
     }
 
     /// <summary>True while another fixed step is due; consumes it.</summary>
     internal bool NextFixedStep()
     {
         // The tolerance keeps 50 frames of 0.02 s at exactly 50 steps despite float rounding.
-        if (fixedDeltaTime <= 0f || _fixedAccumulator + Tolerance < fixedDeltaTime) return false;
-        _fixedAccumulator -= fixedDeltaTime;
-        fixedTime += fixedDeltaTime;
+        if (FixedDeltaTime <= 0f || _fixedAccumulator + Tolerance < FixedDeltaTime) return false;
+        _fixedAccumulator -= FixedDeltaTime;
+        FixedTime += FixedDeltaTime;
         return true;
     }
 }

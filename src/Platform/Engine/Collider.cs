@@ -3,7 +3,7 @@ namespace PaintPaws.Platform.Engine;
 /// <summary>The engine's view of a collider; the physics layer supplies the shapes.</summary>
 public abstract class Collider : Component
 {
-    public bool isTrigger;
+    public bool IsTrigger;
 
-    public virtual bool enabled { get; set; } = true;
+    public virtual bool Enabled { get; set; } = true;
 }

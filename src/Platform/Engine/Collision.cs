@@ -5,11 +5,11 @@ namespace PaintPaws.Platform.Engine;
 /// <summary>One contact handed to OnCollision callbacks.</summary>
 public sealed class Collision
 {
-    public required Collider collider { get; init; }
-    public Vector3 point { get; init; }
-    public Vector3 normal { get; init; }
-    public Vector3 relativeVelocity { get; init; }
+    public required Collider Collider { get; init; }
+    public Vector3 Point { get; init; }
+    public Vector3 Normal { get; init; }
+    public Vector3 RelativeVelocity { get; init; }
 
-    public GameObject gameObject => collider.gameObject;
-    public Transform transform => collider.transform;
+    public GameObject GameObject => Collider.GameObject;
+    public Transform Transform => Collider.Transform;
 }

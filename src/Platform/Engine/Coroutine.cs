@@ -5,19 +5,19 @@ namespace PaintPaws.Platform.Engine;
 /// <summary>A running routine: a stack of iterators (a yielded iterator runs nested) and what it waits for.</summary>
 public sealed class Coroutine
 {
-    internal readonly Behaviour owner;
-    internal readonly Stack<IEnumerator> stack = new();
-    internal object? waitingFor;
-    internal double resumeAt;
-    internal int armedFrame;
-    internal long armedOrder;
+    internal readonly Behaviour Owner;
+    internal readonly Stack<IEnumerator> Stack = new();
+    internal object? WaitingFor;
+    internal double ResumeAt;
+    internal int ArmedFrame;
+    internal long ArmedOrder;
 
     internal Coroutine(Behaviour owner, IEnumerator routine)
     {
-        this.owner = owner;
-        stack.Push(routine);
+        this.Owner = owner;
+        Stack.Push(routine);
     }
 
     /// <summary>True once the routine ran to its end, failed, or was stopped.</summary>
-    public bool isDone { get; internal set; }
+    public bool IsDone { get; internal set; }
 }

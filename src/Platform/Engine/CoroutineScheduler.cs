@@ -14,16 +14,16 @@ public sealed class CoroutineScheduler
 
     internal CoroutineScheduler(World world) => _world = world;
 
-    public int runningCount => _running.Count(c => !c.isDone);
+    public int RunningCount => _running.Count(c => !c.IsDone);
 
     internal Coroutine Start(Behaviour owner, IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
         var coroutine = new Coroutine(owner, routine);
-        if (owner.destroyed || !owner.gameObject.activeInHierarchy)
+        if (owner.Destroyed || !owner.GameObject.ActiveInHierarchy)
         {
-            _world.log.Write(LogLevel.Error, $"Coroutine couldn't be started because the the game object '{owner.name}' is inactive!");
-            coroutine.isDone = true;
+            _world.Log.Write(LogLevel.Error, $"Coroutine couldn't be started because the the game object '{owner.Name}' is inactive!");
+            coroutine.IsDone = true;
             return coroutine;
         }
         _running.Add(coroutine);
@@ -31,24 +31,24 @@ public sealed class CoroutineScheduler
         return coroutine;
     }
 
-    internal void Stop(Coroutine coroutine) => coroutine.isDone = true;
+    internal void Stop(Coroutine coroutine) => coroutine.IsDone = true;
 
     internal void StopAll(Behaviour owner)
     {
         foreach (var c in _running)
-            if (c.owner == owner) c.isDone = true;
+            if (c.Owner == owner) c.IsDone = true;
     }
 
     /// <summary>The pass after timed calls: everything but end-of-frame waits.</summary>
     internal void RunFrame()
     {
-        int frame = _world.clock.frameCount;
+        int frame = _world.Clock.FrameCount;
         foreach (var c in _running.ToArray())
         {
-            if (c.isDone || c.waitingFor is WaitForEndOfFrame || c.armedFrame >= frame) continue;
+            if (c.IsDone || c.WaitingFor is WaitForEndOfFrame || c.ArmedFrame >= frame) continue;
             if (Ready(c)) Advance(c);
         }
-        _running.RemoveAll(c => c.isDone);
+        _running.RemoveAll(c => c.IsDone);
     }
 
     /// <summary>The pass after late updates; a wait armed during this pass waits for the next frame's.</summary>
@@ -56,18 +56,18 @@ public sealed class CoroutineScheduler
     {
         long phaseStart = _order;
         foreach (var c in _running.ToArray())
-            if (!c.isDone && c.waitingFor is WaitForEndOfFrame && c.armedOrder < phaseStart) Advance(c);
-        _running.RemoveAll(c => c.isDone);
+            if (!c.IsDone && c.WaitingFor is WaitForEndOfFrame && c.ArmedOrder < phaseStart) Advance(c);
+        _running.RemoveAll(c => c.IsDone);
     }
 
-    private bool Ready(Coroutine c) => c.waitingFor switch
+    private bool Ready(Coroutine c) => c.WaitingFor switch
     {
         null => true,
-        WaitForSeconds => _world.clock.time + Clock.Tolerance >= c.resumeAt,
-        WaitForSecondsRealtime => _world.clock.unscaledTime + Clock.Tolerance >= c.resumeAt,
-        WaitUntil until => Check(c, until.condition, true),
-        WaitWhile whileTrue => Check(c, whileTrue.condition, false),
-        Coroutine other => other.isDone,
+        WaitForSeconds => _world.Clock.Time + Clock.Tolerance >= c.ResumeAt,
+        WaitForSecondsRealtime => _world.Clock.UnscaledTime + Clock.Tolerance >= c.ResumeAt,
+        WaitUntil until => Check(c, until.Condition, true),
+        WaitWhile whileTrue => Check(c, whileTrue.Condition, false),
+        Coroutine other => other.IsDone,
         _ => true,
     };
 
@@ -86,9 +86,9 @@ public sealed class CoroutineScheduler
 
     private void Advance(Coroutine c)
     {
-        while (!c.isDone)
+        while (!c.IsDone)
         {
-            var top = c.stack.Peek();
+            var top = c.Stack.Peek();
             bool moved;
             try
             {
@@ -101,13 +101,13 @@ public sealed class CoroutineScheduler
             }
             if (!moved)
             {
-                c.stack.Pop();
-                if (c.stack.Count == 0) c.isDone = true;
+                c.Stack.Pop();
+                if (c.Stack.Count == 0) c.IsDone = true;
                 continue;
             }
             if (top.Current is IEnumerator nested)
             {
-                c.stack.Push(nested);
+                c.Stack.Push(nested);
                 continue;
             }
             Arm(c, top.Current);
@@ -117,21 +117,21 @@ public sealed class CoroutineScheduler
 
     private void Arm(Coroutine c, object? instruction)
     {
-        c.waitingFor = instruction;
-        c.armedFrame = _world.clock.frameCount;
-        c.armedOrder = _order++;
-        c.resumeAt = instruction switch
+        c.WaitingFor = instruction;
+        c.ArmedFrame = _world.Clock.FrameCount;
+        c.ArmedOrder = _order++;
+        c.ResumeAt = instruction switch
         {
-            WaitForSeconds s => _world.clock.time + s.seconds,
-            WaitForSecondsRealtime r => _world.clock.unscaledTime + r.seconds,
+            WaitForSeconds s => _world.Clock.Time + s.Seconds,
+            WaitForSecondsRealtime r => _world.Clock.UnscaledTime + r.Seconds,
             _ => 0,
         };
     }
 
     private void Fail(Coroutine c, Exception e)
     {
-        c.isDone = true;
-        _world.log.Write(LogLevel.Error, $"{e.GetType().Name} in a coroutine of {c.owner.GetType().Name}: {e.Message}\n{e.StackTrace}");
-        if (_world.rethrowExceptions) throw new BehaviourException(c.owner, "coroutine", e);
+        c.IsDone = true;
+        _world.Log.Write(LogLevel.Error, $"{e.GetType().Name} in a coroutine of {c.Owner.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        if (_world.RethrowExceptions) throw new BehaviourException(c.Owner, "coroutine", e);
     }
 }

@@ -12,7 +12,7 @@ public static class Debug
     private static void Write(LogLevel level, object? message)
     {
         var text = message?.ToString() ?? "Null";
-        if (World.CurrentOrNull is { } world) world.log.Write(level, text);
+        if (World.CurrentOrNull is { } world) world.Log.Write(level, text);
         else Console.Error.WriteLine(text);
     }
 }

@@ -6,11 +6,11 @@ public sealed class GameObject
     private readonly List<Component> _components = [];
     private bool _activeSelf = true;
 
-    public string name;
-    public string tag = "Untagged";
+    public string Name;
+    public string Tag = "Untagged";
 
     /// <summary>Physics layer, 0 to 31.</summary>
-    public int layer
+    public int Layer
     {
         get => _layer;
         set
@@ -22,28 +22,28 @@ public sealed class GameObject
     }
     private int _layer;
 
-    public World world { get; }
-    public Transform transform { get; }
-    public Scene scene { get; internal set; }
-    public bool activeSelf => _activeSelf;
-    public bool activeInHierarchy { get; private set; } = true;
-    public bool destroyed { get; internal set; }
-    internal bool destroyQueued;
+    public World World { get; }
+    public Transform Transform { get; }
+    public Scene Scene { get; internal set; }
+    public bool ActiveSelf => _activeSelf;
+    public bool ActiveInHierarchy { get; private set; } = true;
+    public bool Destroyed { get; internal set; }
+    internal bool DestroyQueued;
 
     public GameObject(string name = "GameObject") : this(World.Current, name) { }
 
     public GameObject(World world, string name = "GameObject")
     {
         ArgumentNullException.ThrowIfNull(world);
-        this.world = world;
-        this.name = name;
-        scene = world.scenes.sceneForNewObjects;
-        transform = new Transform { gameObject = this };
-        _components.Add(transform);
+        this.World = world;
+        this.Name = name;
+        Scene = world.Scenes.SceneForNewObjects;
+        Transform = new Transform { GameObject = this };
+        _components.Add(Transform);
         world.AddObject(this);
     }
 
-    public IReadOnlyList<Component> components => _components;
+    public IReadOnlyList<Component> Components => _components;
 
     public T AddComponent<T>() where T : Component, new() => (T)Attach(new T());
 
@@ -56,18 +56,18 @@ public sealed class GameObject
 
     private Component Attach(Component component)
     {
-        if (destroyed) throw new InvalidOperationException($"Cannot add a component to destroyed {name}.");
-        component.gameObject = this;
+        if (Destroyed) throw new InvalidOperationException($"Cannot add a component to destroyed {Name}.");
+        component.GameObject = this;
         _components.Add(component);
         component.Attached();
-        if (component is Behaviour behaviour) world.lifecycle.Added(behaviour);
+        if (component is Behaviour behaviour) World.Lifecycle.Added(behaviour);
         return component;
     }
 
     public T? GetComponent<T>() where T : class
     {
         foreach (var c in _components)
-            if (c is T match && !c.destroyed) return match;
+            if (c is T match && !c.Destroyed) return match;
         return null;
     }
 
@@ -78,15 +78,15 @@ public sealed class GameObject
     }
 
     public T[] GetComponents<T>() where T : class =>
-        _components.Where(c => !c.destroyed).OfType<T>().ToArray();
+        _components.Where(c => !c.Destroyed).OfType<T>().ToArray();
 
     /// <summary>The first match on this object or below it, depth first; inactive objects only when asked.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !activeInHierarchy) return null;
+        if (!includeInactive && !ActiveInHierarchy) return null;
         if (GetComponent<T>() is { } own) return own;
-        foreach (var child in transform.children)
-            if (child.gameObject.GetComponentInChildren<T>(includeInactive) is { } found) return found;
+        foreach (var child in Transform.Children)
+            if (child.GameObject.GetComponentInChildren<T>(includeInactive) is { } found) return found;
         return null;
     }
 
@@ -99,19 +99,19 @@ public sealed class GameObject
 
     private void CollectInChildren<T>(List<T> found, bool includeInactive) where T : class
     {
-        if (!includeInactive && !activeInHierarchy) return;
+        if (!includeInactive && !ActiveInHierarchy) return;
         found.AddRange(GetComponents<T>());
-        foreach (var child in transform.children) child.gameObject.CollectInChildren(found, includeInactive);
+        foreach (var child in Transform.Children) child.GameObject.CollectInChildren(found, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class
     {
-        for (var t = transform; t is not null; t = t.parent)
-            if (t.gameObject.GetComponent<T>() is { } found) return found;
+        for (var t = Transform; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<T>() is { } found) return found;
         return null;
     }
 
-    public bool CompareTag(string value) => tag == value;
+    public bool CompareTag(string value) => Tag == value;
 
     public void SetActive(bool value)
     {
@@ -124,11 +124,11 @@ public sealed class GameObject
 
     private void RefreshActiveInHierarchy()
     {
-        bool now = _activeSelf && (transform.parent?.gameObject.activeInHierarchy ?? true);
-        if (now == activeInHierarchy) return;
-        activeInHierarchy = now;
-        if (!destroyed) world.lifecycle.ActiveChanged(this, now);
-        foreach (var child in transform.children.ToArray()) child.gameObject.RefreshActiveInHierarchy();
+        bool now = _activeSelf && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true);
+        if (now == ActiveInHierarchy) return;
+        ActiveInHierarchy = now;
+        if (!Destroyed) World.Lifecycle.ActiveChanged(this, now);
+        foreach (var child in Transform.Children.ToArray()) child.GameObject.RefreshActiveInHierarchy();
     }
 
     /// <summary>Calls the named method (with no argument or with <paramref name="value"/>) on this object's behaviours.</summary>
@@ -137,7 +137,7 @@ public sealed class GameObject
     /// <summary>Like <see cref="SendMessage"/>, then on each ancestor in turn.</summary>
     public void SendMessageUpwards(string methodName, object? value = null)
     {
-        for (var t = transform; t is not null; t = t.parent) MessageDispatch.Send(t.gameObject, methodName, value);
+        for (var t = Transform; t is not null; t = t.Parent) MessageDispatch.Send(t.GameObject, methodName, value);
     }
 
     /// <summary>An active object by name, or by a path from a root such as "Canvas/Panel".</summary>
@@ -145,50 +145,50 @@ public sealed class GameObject
     {
         var world = World.Current;
         int slash = nameOrPath.IndexOf('/');
-        if (slash < 0) return world.LiveObjects().FirstOrDefault(o => o.activeInHierarchy && o.name == nameOrPath);
+        if (slash < 0) return world.LiveObjects().FirstOrDefault(o => o.ActiveInHierarchy && o.Name == nameOrPath);
         var rootName = nameOrPath[..slash];
-        foreach (var root in world.LiveObjects().Where(o => o.transform.parent is null && o.name == rootName))
-            if (root.transform.Find(nameOrPath[(slash + 1)..]) is { } t && t.gameObject.activeInHierarchy) return t.gameObject;
+        foreach (var root in world.LiveObjects().Where(o => o.Transform.Parent is null && o.Name == rootName))
+            if (root.Transform.Find(nameOrPath[(slash + 1)..]) is { } t && t.GameObject.ActiveInHierarchy) return t.GameObject;
         return null;
     }
 
     public static GameObject? FindWithTag(string tag) =>
-        World.Current.LiveObjects().FirstOrDefault(o => o.activeInHierarchy && o.tag == tag);
+        World.Current.LiveObjects().FirstOrDefault(o => o.ActiveInHierarchy && o.Tag == tag);
 
     public static GameObject[] FindGameObjectsWithTag(string tag) =>
-        World.Current.LiveObjects().Where(o => o.activeInHierarchy && o.tag == tag).ToArray();
+        World.Current.LiveObjects().Where(o => o.ActiveInHierarchy && o.Tag == tag).ToArray();
 
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
         FindObjectsOfType<T>(includeInactive).FirstOrDefault();
 
     public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
         World.Current.LiveObjects()
-            .Where(o => includeInactive || o.activeInHierarchy)
+            .Where(o => includeInactive || o.ActiveInHierarchy)
             .SelectMany(o => o.GetComponents<T>())
-            .Where(c => includeInactive || c is not Behaviour b || b.enabled)
+            .Where(c => includeInactive || c is not Behaviour b || b.Enabled)
             .ToArray();
 
     /// <summary>Destroys the object and its children at the end of the frame, or after <paramref name="delay"/> seconds.</summary>
-    public static void Destroy(GameObject target, float delay = 0f) => target.world.QueueDestroy(target, delay);
+    public static void Destroy(GameObject target, float delay = 0f) => target.World.QueueDestroy(target, delay);
 
     /// <summary>Removes one component at the end of the frame.</summary>
     public static void Destroy(Component target)
     {
         if (target is Transform) throw new ArgumentException("A transform goes only with its object.", nameof(target));
-        target.world.QueueDestroy(target);
+        target.World.QueueDestroy(target);
     }
 
     /// <summary>Destroys at once; for scene unloading and editing tools, not for game code in a frame.</summary>
-    public static void DestroyImmediate(GameObject target) => target.world.DestroyNow(target);
+    public static void DestroyImmediate(GameObject target) => target.World.DestroyNow(target);
 
     /// <summary>Keeps a root object (and its children) alive across scene loads.</summary>
     public static void DontDestroyOnLoad(GameObject target)
     {
-        var root = target.transform.root.gameObject;
-        root.scene = target.world.scenes.persistentScene;
+        var root = target.Transform.Root.GameObject;
+        root.Scene = target.World.Scenes.PersistentScene;
     }
 
     internal void RemoveComponent(Component component) => _components.Remove(component);
 
-    public override string ToString() => destroyed ? $"{name} (destroyed)" : name;
+    public override string ToString() => Destroyed ? $"{Name} (destroyed)" : Name;
 }

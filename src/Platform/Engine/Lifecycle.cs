@@ -34,8 +34,8 @@ internal sealed class Lifecycle
     {
         foreach (var b in built)
         {
-            b.pendingWake = false;
-            if (!b.destroyed && b.gameObject.activeInHierarchy) Wake(b);
+            b.PendingWake = false;
+            if (!b.Destroyed && b.GameObject.ActiveInHierarchy) Wake(b);
         }
     }
 
@@ -43,10 +43,10 @@ internal sealed class Lifecycle
     {
         if (_build is not null)
         {
-            b.pendingWake = true;
+            b.PendingWake = true;
             _build.Add(b);
         }
-        else if (b.gameObject.activeInHierarchy)
+        else if (b.GameObject.ActiveInHierarchy)
         {
             Wake(b);
         }
@@ -54,57 +54,57 @@ internal sealed class Lifecycle
 
     public void EnabledChanged(Behaviour b)
     {
-        if (!b.awakened || b.destroyed) return;
-        if (b.enabled && b.gameObject.activeInHierarchy) Enable(b);
+        if (!b.Awakened || b.Destroyed) return;
+        if (b.Enabled && b.GameObject.ActiveInHierarchy) Enable(b);
         else Disable(b);
     }
 
     public void ActiveChanged(GameObject go, bool active)
     {
-        foreach (var component in go.components.ToArray())
+        foreach (var component in go.Components.ToArray())
         {
-            if (component is not Behaviour b || b.destroyed) continue;
+            if (component is not Behaviour b || b.Destroyed) continue;
             if (active)
             {
-                if (!b.awakened && !b.pendingWake) Wake(b);
-                else if (b.awakened && b.enabled) Enable(b);
+                if (!b.Awakened && !b.PendingWake) Wake(b);
+                else if (b.Awakened && b.Enabled) Enable(b);
             }
             else
             {
                 Disable(b);
-                _world.coroutines.StopAll(b);
+                _world.Coroutines.StopAll(b);
             }
         }
     }
 
     private void Wake(Behaviour b)
     {
-        if (b.awakened) return;
-        b.awakened = true;
+        if (b.Awakened) return;
+        b.Awakened = true;
         var overrides = BehaviourOverrides.Of(b.GetType());
-        if (overrides.update) _updates.Add(b);
-        if (overrides.fixedUpdate) _fixedUpdates.Add(b);
-        if (overrides.lateUpdate) _lateUpdates.Add(b);
+        if (overrides.Update) _updates.Add(b);
+        if (overrides.FixedUpdate) _fixedUpdates.Add(b);
+        if (overrides.LateUpdate) _lateUpdates.Add(b);
         Guard(b, "Awake", b.CallAwake);
-        if (!b.destroyed && b.enabled && b.gameObject.activeInHierarchy) Enable(b);
+        if (!b.Destroyed && b.Enabled && b.GameObject.ActiveInHierarchy) Enable(b);
     }
 
     private void Enable(Behaviour b)
     {
-        if (b.enableCalled) return;
-        b.enableCalled = true;
+        if (b.EnableCalled) return;
+        b.EnableCalled = true;
         Guard(b, "OnEnable", b.CallOnEnable);
-        if (!b.started && !b.startQueued)
+        if (!b.Started && !b.StartQueued)
         {
-            b.startQueued = true;
+            b.StartQueued = true;
             _pendingStarts.Add(b);
         }
     }
 
     private void Disable(Behaviour b)
     {
-        if (!b.enableCalled) return;
-        b.enableCalled = false;
+        if (!b.EnableCalled) return;
+        b.EnableCalled = false;
         Guard(b, "OnDisable", b.CallOnDisable);
     }
 
@@ -117,9 +117,9 @@ internal sealed class Lifecycle
             _pendingStarts = [];
             foreach (var b in batch)
             {
-                b.startQueued = false;
-                if (b.started || !b.isActiveAndEnabled) continue;
-                b.started = true;
+                b.StartQueued = false;
+                if (b.Started || !b.IsActiveAndEnabled) continue;
+                b.Started = true;
                 Guard(b, "Start", b.CallStart);
             }
         }
@@ -136,8 +136,8 @@ internal sealed class Lifecycle
         for (int i = 0; i < count; i++)
         {
             var b = list[i];
-            if (!b.started || !b.isActiveAndEnabled) continue;
-            if (_world.rethrowExceptions)
+            if (!b.Started || !b.IsActiveAndEnabled) continue;
+            if (_world.RethrowExceptions)
             {
                 call(b);
                 continue;
@@ -156,12 +156,12 @@ internal sealed class Lifecycle
     /// <summary>Disables and destroys one behaviour (its object is going, or it is removed alone).</summary>
     public void Destroyed(Behaviour b)
     {
-        if (b.enableCalled)
+        if (b.EnableCalled)
         {
-            b.enableCalled = false;
+            b.EnableCalled = false;
             Guard(b, "OnDisable", b.CallOnDisable);
         }
-        if (b.awakened) Guard(b, "OnDestroy", b.CallOnDestroy);
+        if (b.Awakened) Guard(b, "OnDestroy", b.CallOnDestroy);
         _updates.MarkDestroyed();
         _fixedUpdates.MarkDestroyed();
         _lateUpdates.MarkDestroyed();
@@ -177,7 +177,7 @@ internal sealed class Lifecycle
     /// <summary>Runs one callback; a throwing behaviour is logged and the frame goes on (or rethrown in tests).</summary>
     public void Guard(Behaviour b, string phase, Action call)
     {
-        if (_world.rethrowExceptions)
+        if (_world.RethrowExceptions)
         {
             try
             {
@@ -200,7 +200,7 @@ internal sealed class Lifecycle
     }
 
     private void Report(Behaviour b, string phase, Exception e) =>
-        _world.log.Write(LogLevel.Error, $"{e.GetType().Name} in {b.GetType().Name}.{phase} on {b.name}: {e.Message}\n{e.StackTrace}");
+        _world.Log.Write(LogLevel.Error, $"{e.GetType().Name} in {b.GetType().Name}.{phase} on {b.Name}: {e.Message}\n{e.StackTrace}");
 
     private static Exception Unwrap(Exception e) =>
         e is System.Reflection.TargetInvocationException { InnerException: { } inner } ? inner : e;

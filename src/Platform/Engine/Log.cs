@@ -7,43 +7,43 @@ public sealed class Log
     private readonly World _world;
 
     /// <summary>Writes each line to the console as well; a headless test turns this off.</summary>
-    public bool echo;
+    public bool Echo;
 
     /// <summary>Prefix for echoed lines, so two clients in one process can be told apart.</summary>
-    public string prefix = "";
+    public string Prefix = "";
 
     /// <summary>Raised for every line, e.g. to mirror the log into a file.</summary>
-    public event Action<LogEntry>? written;
+    public event Action<LogEntry>? Written;
 
     internal Log(World world, bool echo)
     {
         _world = world;
-        this.echo = echo;
+        this.Echo = echo;
     }
 
-    public IReadOnlyList<LogEntry> entries => _entries;
+    public IReadOnlyList<LogEntry> Entries => _entries;
 
     public void Write(LogLevel level, string message)
     {
-        var entry = new LogEntry(level, message, _world.clock.frameCount);
+        var entry = new LogEntry(level, message, _world.Clock.FrameCount);
         _entries.Add(entry);
-        if (echo)
+        if (Echo)
         {
             var line = level switch
             {
-                LogLevel.Warning => $"{prefix}[warn] {message}",
-                LogLevel.Error => $"{prefix}[error] {message}",
-                _ => prefix + message,
+                LogLevel.Warning => $"{Prefix}[warn] {message}",
+                LogLevel.Error => $"{Prefix}[error] {message}",
+                _ => Prefix + message,
             };
             (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(line);
         }
-        written?.Invoke(entry);
+        Written?.Invoke(entry);
     }
 
     public IEnumerable<string> Lines(LogLevel level) =>
-        _entries.Where(e => e.level == level).Select(e => e.message);
+        _entries.Where(e => e.Level == level).Select(e => e.Message);
 
-    public bool Contains(string message) => _entries.Any(e => e.message == message);
+    public bool Contains(string message) => _entries.Any(e => e.Message == message);
 
     public void Clear() => _entries.Clear();
 }

@@ -1,3 +1,3 @@
 namespace PaintPaws.Platform.Engine;
 
-public readonly record struct LogEntry(LogLevel level, string message, int frame);
+public readonly record struct LogEntry(LogLevel Level, string Message, int Frame);

@@ -7,17 +7,17 @@ internal static class MessageDispatch
 {
     public static void Send(GameObject target, string methodName, object? value)
     {
-        foreach (var component in target.components.ToArray())
+        foreach (var component in target.Components.ToArray())
         {
-            if (component is not Behaviour behaviour || behaviour.destroyed || !behaviour.isActiveAndEnabled) continue;
+            if (component is not Behaviour behaviour || behaviour.Destroyed || !behaviour.IsActiveAndEnabled) continue;
             var withArg = MethodLookup.Find(behaviour.GetType(), methodName, 1);
             if (withArg is not null && Accepts(withArg, value))
             {
-                target.world.lifecycle.Guard(behaviour, methodName, () => withArg.Invoke(behaviour, [value]));
+                target.World.Lifecycle.Guard(behaviour, methodName, () => withArg.Invoke(behaviour, [value]));
                 continue;
             }
             var noArg = MethodLookup.Find(behaviour.GetType(), methodName, 0);
-            if (noArg is not null) target.world.lifecycle.Guard(behaviour, methodName, () => noArg.Invoke(behaviour, null));
+            if (noArg is not null) target.World.Lifecycle.Guard(behaviour, methodName, () => noArg.Invoke(behaviour, null));
         }
     }
 

@@ -13,7 +13,7 @@ public sealed class PerWorld<T>
 
     public PerWorld(Func<T>? initial = null)
     {
-        _index = Interlocked.Increment(ref PerWorldIndex.next);
+        _index = Interlocked.Increment(ref PerWorldIndex.Next);
         _initial = initial;
     }
 
@@ -39,5 +39,5 @@ public sealed class PerWorld<T>
 
 internal static class PerWorldIndex
 {
-    internal static int next = -1;
+    internal static int Next = -1;
 }

@@ -5,9 +5,9 @@ namespace PaintPaws.Platform.Engine;
 /// <summary>The random source of the current world (seedable, so a test or a replay repeats).</summary>
 public static class Random
 {
-    private static System.Random Source => World.Current.random;
+    private static System.Random Source => World.Current.Random;
 
-    public static void InitState(int seed) => World.Current.random = new System.Random(seed);
+    public static void InitState(int seed) => World.Current.Random = new System.Random(seed);
 
     /// <summary>An integer from min up to but not including max; min when the range is empty.</summary>
     public static int Range(int minInclusive, int maxExclusive) =>
@@ -23,9 +23,9 @@ public static class Random
     }
 
     /// <summary>A float from 0 to 1, both included.</summary>
-    public static float value => Range(0f, 1f);
+    public static float Value => Range(0f, 1f);
 
-    public static Vector3 insideUnitSphere
+    public static Vector3 InsideUnitSphere
     {
         get
         {
@@ -37,20 +37,20 @@ public static class Random
         }
     }
 
-    public static Vector3 onUnitSphere
+    public static Vector3 OnUnitSphere
     {
         get
         {
             while (true)
             {
-                var p = insideUnitSphere;
+                var p = InsideUnitSphere;
                 float len = p.Length();
                 if (len > 1e-4f) return p / len;
             }
         }
     }
 
-    public static Vector2 insideUnitCircle
+    public static Vector2 InsideUnitCircle
     {
         get
         {
@@ -63,7 +63,7 @@ public static class Random
     }
 
     /// <summary>A rotation drawn uniformly over all orientations.</summary>
-    public static Quaternion rotationUniform
+    public static Quaternion RotationUniform
     {
         get
         {

@@ -3,7 +3,7 @@ namespace PaintPaws.Platform.Engine;
 /// <summary>A loaded scene; every root object belongs to one.</summary>
 public sealed class Scene(string name)
 {
-    public string name { get; } = name;
+    public string Name { get; } = name;
 
-    public override string ToString() => name;
+    public override string ToString() => Name;
 }

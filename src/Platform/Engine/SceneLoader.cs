@@ -4,7 +4,7 @@ namespace PaintPaws.Platform.Engine;
 /// The world's scenes: builders registered by name and loaded by name. A load asked for during a frame
 /// happens at the end of that frame; the old scene's objects go (except those kept with
 /// <see cref="GameObject.DontDestroyOnLoad"/>), the builder runs, the new objects wake, then
-/// <see cref="sceneLoaded"/> fires.
+/// <see cref="SceneLoaded"/> fires.
 /// </summary>
 public sealed class SceneLoader
 {
@@ -17,17 +17,17 @@ public sealed class SceneLoader
     internal SceneLoader(World world)
     {
         _world = world;
-        activeScene = new Scene("");
+        ActiveScene = new Scene("");
     }
 
-    public Scene activeScene { get; private set; }
+    public Scene ActiveScene { get; private set; }
 
-    internal Scene persistentScene { get; } = new("DontDestroyOnLoad");
+    internal Scene PersistentScene { get; } = new("DontDestroyOnLoad");
 
-    internal Scene sceneForNewObjects => _building ?? activeScene;
+    internal Scene SceneForNewObjects => _building ?? ActiveScene;
 
     /// <summary>Raised after a new scene's objects have woken.</summary>
-    public event Action<Scene>? sceneLoaded;
+    public event Action<Scene>? SceneLoaded;
 
     public void Register(string name, Action<World> build)
     {
@@ -45,13 +45,13 @@ public sealed class SceneLoader
 
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
 
-    public IEnumerable<string> names => _builders.Keys;
+    public IEnumerable<string> Names => _builders.Keys;
 
     /// <summary>Loads at the end of the current frame, or at once outside a step. False for an unknown name.</summary>
     public bool Load(string name)
     {
         if (!Known(name)) return false;
-        if (_world.stepping) _pending = name;
+        if (_world.Stepping) _pending = name;
         else LoadNow(name);
         return true;
     }
@@ -81,7 +81,7 @@ public sealed class SceneLoader
     private bool Known(string name)
     {
         if (_builders.ContainsKey(name)) return true;
-        _world.log.Write(LogLevel.Error, $"Scene '{name}' couldn't be loaded because it has not been registered.");
+        _world.Log.Write(LogLevel.Error, $"Scene '{name}' couldn't be loaded because it has not been registered.");
         return false;
     }
 
@@ -89,10 +89,10 @@ public sealed class SceneLoader
     {
         _async = null;
         var scene = new Scene(name);
-        _world.DestroyRoots(o => o.scene != persistentScene);
-        activeScene = scene;
+        _world.DestroyRoots(o => o.Scene != PersistentScene);
+        ActiveScene = scene;
         _building = scene;
-        var outer = _world.lifecycle.BeginBuild();
+        var outer = _world.Lifecycle.BeginBuild();
         try
         {
             foreach (var _ in _builders[name](_world)) { }
@@ -100,37 +100,37 @@ public sealed class SceneLoader
         finally
         {
             _building = null;
-            _world.lifecycle.EndBuild(outer);
+            _world.Lifecycle.EndBuild(outer);
         }
-        sceneLoaded?.Invoke(scene);
+        SceneLoaded?.Invoke(scene);
     }
 
     private void StepAsync(AsyncLoad load)
     {
-        if (!load.built)
+        if (!load.Built)
         {
-            _building = load.scene;
-            var outer = _world.lifecycle.Swap(load.collected);
+            _building = load.Scene;
+            var outer = _world.Lifecycle.Swap(load.Collected);
             try
             {
-                if (load.steps.MoveNext()) load.operation.progress = Math.Clamp(load.steps.Current, 0f, 1f) * 0.9f;
-                else load.built = true;
+                if (load.Steps.MoveNext()) load.Operation.Progress = Math.Clamp(load.Steps.Current, 0f, 1f) * 0.9f;
+                else load.Built = true;
             }
             finally
             {
-                _world.lifecycle.Swap(outer);
+                _world.Lifecycle.Swap(outer);
                 _building = null;
             }
-            if (!load.built) return;
-            load.operation.progress = 0.9f;
+            if (!load.Built) return;
+            load.Operation.Progress = 0.9f;
         }
-        if (!load.operation.allowSceneActivation) return;
+        if (!load.Operation.AllowSceneActivation) return;
         _async = null;
-        _world.DestroyRoots(o => o.scene != persistentScene && o.scene != load.scene);
-        activeScene = load.scene;
-        _world.lifecycle.WakeAll(load.collected);
-        sceneLoaded?.Invoke(load.scene);
-        load.operation.Complete();
+        _world.DestroyRoots(o => o.Scene != PersistentScene && o.Scene != load.Scene);
+        ActiveScene = load.Scene;
+        _world.Lifecycle.WakeAll(load.Collected);
+        SceneLoaded?.Invoke(load.Scene);
+        load.Operation.Complete();
     }
 
     private static IEnumerable<float> Once(Action<World> build, World world)
@@ -141,10 +141,10 @@ public sealed class SceneLoader
 
     private sealed class AsyncLoad(SceneLoadOperation operation, Scene scene, IEnumerator<float> steps)
     {
-        public readonly SceneLoadOperation operation = operation;
-        public readonly Scene scene = scene;
-        public readonly IEnumerator<float> steps = steps;
-        public readonly List<Behaviour> collected = [];
-        public bool built;
+        public readonly SceneLoadOperation Operation = operation;
+        public readonly Scene Scene = scene;
+        public readonly IEnumerator<float> Steps = steps;
+        public readonly List<Behaviour> Collected = [];
+        public bool Built;
     }
 }

@@ -11,13 +11,13 @@ public sealed class Template
 {
     private readonly Action<GameObject> _build;
 
-    public string name { get; }
+    public string Name { get; }
 
     public Template(string name, Action<GameObject> build)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(build);
-        this.name = name;
+        this.Name = name;
         _build = build;
     }
 
@@ -28,20 +28,20 @@ public sealed class Template
 
     public GameObject Instantiate(World world, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
-        var outer = world.lifecycle.BeginBuild();
+        var outer = world.Lifecycle.BeginBuild();
         try
         {
-            var root = new GameObject(world, name);
-            if (parent is not null) root.transform.SetParent(parent, false);
-            root.transform.SetPositionAndRotation(position, rotation);
+            var root = new GameObject(world, Name);
+            if (parent is not null) root.Transform.SetParent(parent, false);
+            root.Transform.SetPositionAndRotation(position, rotation);
             _build(root);
             return root;
         }
         finally
         {
-            world.lifecycle.EndBuild(outer);
+            world.Lifecycle.EndBuild(outer);
         }
     }
 
-    public override string ToString() => name;
+    public override string ToString() => Name;
 }

@@ -8,12 +8,12 @@ public sealed class TemplateLibrary
     public void Register(Template template)
     {
         ArgumentNullException.ThrowIfNull(template);
-        if (_byName.TryGetValue(template.name, out var existing) && existing != template)
-            throw new InvalidOperationException($"Another template is already registered as '{template.name}'.");
-        _byName[template.name] = template;
+        if (_byName.TryGetValue(template.Name, out var existing) && existing != template)
+            throw new InvalidOperationException($"Another template is already registered as '{template.Name}'.");
+        _byName[template.Name] = template;
     }
 
     public bool TryGet(string name, out Template template) => _byName.TryGetValue(name, out template!);
 
-    public IEnumerable<string> names => _byName.Keys;
+    public IEnumerable<string> Names => _byName.Keys;
 }

@@ -3,26 +3,26 @@ namespace PaintPaws.Platform.Engine;
 /// <summary>The clock of the current world; inside a fixed step the delta is the fixed one.</summary>
 public static class Time
 {
-    private static Clock Clock => World.Current.clock;
+    private static Clock Clock => World.Current.Clock;
 
-    public static float time => (float)(Clock.inFixedStep ? Clock.fixedTime : Clock.time);
-    public static double timeAsDouble => Clock.inFixedStep ? Clock.fixedTime : Clock.time;
-    public static float deltaTime => Clock.inFixedStep ? Clock.fixedDeltaTime : Clock.deltaTime;
-    public static float unscaledDeltaTime => Clock.unscaledDeltaTime;
-    public static float unscaledTime => (float)Clock.unscaledTime;
-    public static float fixedTime => (float)Clock.fixedTime;
-    public static int frameCount => Clock.frameCount;
-    public static float realtimeSinceStartup => (float)Clock.realtimeSinceStartup;
+    public static float Elapsed => (float)(Clock.InFixedStep ? Clock.FixedTime : Clock.Time);
+    public static double TimeAsDouble => Clock.InFixedStep ? Clock.FixedTime : Clock.Time;
+    public static float DeltaTime => Clock.InFixedStep ? Clock.FixedDeltaTime : Clock.DeltaTime;
+    public static float UnscaledDeltaTime => Clock.UnscaledDeltaTime;
+    public static float UnscaledTime => (float)Clock.UnscaledTime;
+    public static float FixedTime => (float)Clock.FixedTime;
+    public static int FrameCount => Clock.FrameCount;
+    public static float RealtimeSinceStartup => (float)Clock.RealtimeSinceStartup;
 
-    public static float fixedDeltaTime
+    public static float FixedDeltaTime
     {
-        get => Clock.fixedDeltaTime;
-        set => Clock.fixedDeltaTime = value;
+        get => Clock.FixedDeltaTime;
+        set => Clock.FixedDeltaTime = value;
     }
 
-    public static float timeScale
+    public static float TimeScale
     {
-        get => Clock.timeScale;
-        set => Clock.timeScale = Math.Max(0f, value);
+        get => Clock.TimeScale;
+        set => Clock.TimeScale = Math.Max(0f, value);
     }
 }

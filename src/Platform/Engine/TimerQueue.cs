@@ -13,7 +13,7 @@ public sealed class TimerQueue
 
     internal TimerQueue(World world) => _world = world;
 
-    public int pendingCount => _queue.Count;
+    public int PendingCount => _queue.Count;
 
     internal void Schedule(Behaviour owner, string methodName, float delay, float interval)
     {
@@ -21,46 +21,46 @@ public sealed class TimerQueue
         var method = MethodLookup.Find(owner.GetType(), methodName, 0);
         if (method is null)
         {
-            _world.log.Write(LogLevel.Error, $"Trying to Invoke method: {owner.GetType().Name}.{methodName} couldn't be called.");
+            _world.Log.Write(LogLevel.Error, $"Trying to Invoke method: {owner.GetType().Name}.{methodName} couldn't be called.");
             return;
         }
-        var call = new TimedCall(owner, methodName, () => method.Invoke(owner, null), _world.clock.time + Math.Max(0f, delay), interval);
-        owner.timedCalls.Add(call);
-        _queue.Enqueue(call, (call.due, _order++));
+        var call = new TimedCall(owner, methodName, () => method.Invoke(owner, null), _world.Clock.Time + Math.Max(0f, delay), interval);
+        owner.TimedCalls.Add(call);
+        _queue.Enqueue(call, (call.Due, _order++));
     }
 
     internal void Cancel(Behaviour owner, string methodName)
     {
-        foreach (var call in owner.timedCalls)
-            if (call.name == methodName) call.cancelled = true;
-        owner.timedCalls.RemoveAll(c => c.name == methodName);
+        foreach (var call in owner.TimedCalls)
+            if (call.Name == methodName) call.Cancelled = true;
+        owner.TimedCalls.RemoveAll(c => c.Name == methodName);
     }
 
     internal void CancelAll(Behaviour owner)
     {
-        foreach (var call in owner.timedCalls) call.cancelled = true;
-        owner.timedCalls.Clear();
+        foreach (var call in owner.TimedCalls) call.Cancelled = true;
+        owner.TimedCalls.Clear();
     }
 
     /// <summary>Runs every call due by now, in due order; a call armed while running waits for its own time.</summary>
     internal void RunDue()
     {
         // The tolerance absorbs float steps: ten frames of 0.01 s reach a 0.1 s delay.
-        double now = _world.clock.time + Clock.Tolerance;
+        double now = _world.Clock.Time + Clock.Tolerance;
         while (_queue.TryPeek(out var call, out var key) && key.due <= now)
         {
             _queue.Dequeue();
-            if (call.cancelled || call.owner.destroyed) continue;
-            if (call.interval > 0f)
+            if (call.Cancelled || call.Owner.Destroyed) continue;
+            if (call.Interval > 0f)
             {
-                call.due += call.interval;
-                _queue.Enqueue(call, (call.due, _order++));
+                call.Due += call.Interval;
+                _queue.Enqueue(call, (call.Due, _order++));
             }
             else
             {
-                call.owner.timedCalls.Remove(call);
+                call.Owner.TimedCalls.Remove(call);
             }
-            _world.lifecycle.Guard(call.owner, call.name, call.run);
+            _world.Lifecycle.Guard(call.Owner, call.Name, call.Run);
         }
     }
 }

@@ -13,87 +13,87 @@ public sealed class Transform : Component
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
-    public Transform? parent { get; private set; }
-    public IReadOnlyList<Transform> children => _children;
-    public int childCount => _children.Count;
-    public Transform root => parent is null ? this : parent.root;
+    public Transform? Parent { get; private set; }
+    public IReadOnlyList<Transform> Children => _children;
+    public int ChildCount => _children.Count;
+    public Transform Root => Parent is null ? this : Parent.Root;
 
-    public Vector3 localPosition { get => _localPosition; set => _localPosition = value; }
+    public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
 
-    public Quaternion localRotation { get => _localRotation; set => _localRotation = Quaternion.Normalize(value); }
+    public Quaternion LocalRotation { get => _localRotation; set => _localRotation = Quaternion.Normalize(value); }
 
-    public Vector3 localScale { get => _localScale; set => _localScale = value; }
+    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
 
-    public Vector3 position
+    public Vector3 Position
     {
-        get => parent is null ? _localPosition : Vector3.Transform(_localPosition, parent.localToWorldMatrix);
-        set => _localPosition = parent is null ? value : parent.InverseTransformPoint(value);
+        get => Parent is null ? _localPosition : Vector3.Transform(_localPosition, Parent.LocalToWorldMatrix);
+        set => _localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
-    public Quaternion rotation
+    public Quaternion Rotation
     {
-        get => parent is null ? _localRotation : Quaternion.Normalize(parent.rotation * _localRotation);
-        set => localRotation = parent is null ? value : Quaternion.Inverse(parent.rotation) * value;
+        get => Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
     /// <summary>Euler angles in degrees (0..360 each).</summary>
-    public Vector3 eulerAngles
+    public Vector3 EulerAngles
     {
-        get => Rotations.ToEuler(rotation);
-        set => rotation = Rotations.Euler(value);
+        get => Rotations.ToEuler(Rotation);
+        set => Rotation = Rotations.Euler(value);
     }
 
-    public Vector3 localEulerAngles
+    public Vector3 LocalEulerAngles
     {
         get => Rotations.ToEuler(_localRotation);
-        set => localRotation = Rotations.Euler(value);
+        set => LocalRotation = Rotations.Euler(value);
     }
 
     /// <summary>World heading in radians: 0 along +Z, growing towards +X. This is what goes on the wire.</summary>
-    public float yaw
+    public float Yaw
     {
-        get => Rotations.Yaw(forward);
-        set => rotation = Rotations.FromYaw(value);
+        get => Rotations.Yaw(Forward);
+        set => Rotation = Rotations.FromYaw(value);
     }
 
-    public Vector3 lossyScale => parent is null ? _localScale : parent.lossyScale * _localScale;
+    public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
 
-    public Vector3 forward
+    public Vector3 Forward
     {
-        get => Vector3.Normalize(Vector3.Transform(Vector3.UnitZ, rotation));
-        set => rotation = Rotations.LookRotation(value);
+        get => Vector3.Normalize(Vector3.Transform(Vector3.UnitZ, Rotation));
+        set => Rotation = Rotations.LookRotation(value);
     }
 
-    public Vector3 right => Vector3.Normalize(Vector3.Transform(Vector3.UnitX, rotation));
-    public Vector3 up => Vector3.Normalize(Vector3.Transform(Vector3.UnitY, rotation));
+    public Vector3 Right => Vector3.Normalize(Vector3.Transform(Vector3.UnitX, Rotation));
+    public Vector3 Up => Vector3.Normalize(Vector3.Transform(Vector3.UnitY, Rotation));
 
     /// <summary>Row-vector matrix (System.Numerics convention): world = local * localToWorldMatrix.</summary>
-    public Matrix4x4 localToWorldMatrix
+    public Matrix4x4 LocalToWorldMatrix
     {
         get
         {
             var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-            return parent is null ? local : local * parent.localToWorldMatrix;
+            return Parent is null ? local : local * Parent.LocalToWorldMatrix;
         }
     }
 
-    public Matrix4x4 worldToLocalMatrix => Matrix4x4.Invert(localToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+    public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
 
-    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, localToWorldMatrix);
-    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, worldToLocalMatrix);
-    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, rotation);
-    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(rotation));
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocalMatrix);
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
     public void SetPositionAndRotation(Vector3 worldPosition, Quaternion worldRotation)
     {
-        position = worldPosition;
-        rotation = worldRotation;
+        Position = worldPosition;
+        Rotation = worldRotation;
     }
 
-    public void Translate(Vector3 worldOffset) => position += worldOffset;
+    public void Translate(Vector3 worldOffset) => Position += worldOffset;
 
     /// <summary>Turns by Euler degrees about the object's own axes.</summary>
-    public void Rotate(Vector3 eulerDegrees) => localRotation = _localRotation * Rotations.Euler(eulerDegrees);
+    public void Rotate(Vector3 eulerDegrees) => LocalRotation = _localRotation * Rotations.Euler(eulerDegrees);
 
     public void Rotate(float x, float y, float z) => Rotate(new Vector3(x, y, z));
 
@@ -101,34 +101,34 @@ public sealed class Transform : Component
 
     public void LookAt(Vector3 worldTarget, Vector3 worldUp)
     {
-        var dir = worldTarget - position;
-        if (dir.LengthSquared() > 1e-12f) rotation = Rotations.LookRotation(dir, worldUp);
+        var dir = worldTarget - Position;
+        if (dir.LengthSquared() > 1e-12f) Rotation = Rotations.LookRotation(dir, worldUp);
     }
 
-    public void LookAt(Transform target) => LookAt(target.position);
+    public void LookAt(Transform target) => LookAt(target.Position);
 
     /// <summary>Re-parents; with <paramref name="worldPositionStays"/> the object keeps its world pose.</summary>
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
-        if (newParent == parent) return;
-        for (var p = newParent; p is not null; p = p.parent)
-            if (p == this) throw new InvalidOperationException($"Cannot parent {name} under its own descendant {newParent!.name}.");
-        if (newParent is not null && newParent.world != world) throw new InvalidOperationException("Cannot parent across worlds.");
+        if (newParent == Parent) return;
+        for (var p = newParent; p is not null; p = p.Parent)
+            if (p == this) throw new InvalidOperationException($"Cannot parent {Name} under its own descendant {newParent!.Name}.");
+        if (newParent is not null && newParent.World != World) throw new InvalidOperationException("Cannot parent across worlds.");
 
-        var worldPos = position;
-        var worldRot = rotation;
-        var worldScale = lossyScale;
-        parent?._children.Remove(this);
-        parent = newParent;
+        var worldPos = Position;
+        var worldRot = Rotation;
+        var worldScale = LossyScale;
+        Parent?._children.Remove(this);
+        Parent = newParent;
         newParent?._children.Add(this);
         if (worldPositionStays)
         {
-            position = worldPos;
-            rotation = worldRot;
-            var parentScale = newParent?.lossyScale ?? Vector3.One;
+            Position = worldPos;
+            Rotation = worldRot;
+            var parentScale = newParent?.LossyScale ?? Vector3.One;
             _localScale = new Vector3(Div(worldScale.X, parentScale.X), Div(worldScale.Y, parentScale.Y), Div(worldScale.Z, parentScale.Z));
         }
-        gameObject.ParentChanged();
+        GameObject.ParentChanged();
     }
 
     public Transform GetChild(int index) => _children[index];
@@ -139,7 +139,7 @@ public sealed class Transform : Component
         var current = this;
         foreach (var part in path.Split('/'))
         {
-            current = current._children.Find(c => c.name == part);
+            current = current._children.Find(c => c.Name == part);
             if (current is null) return null;
         }
         return current;
@@ -147,15 +147,15 @@ public sealed class Transform : Component
 
     public bool IsChildOf(Transform other)
     {
-        for (var p = this; p is not null; p = p.parent)
+        for (var p = this; p is not null; p = p.Parent)
             if (p == other) return true;
         return false;
     }
 
     internal void DetachFromParent()
     {
-        parent?._children.Remove(this);
-        parent = null;
+        Parent?._children.Remove(this);
+        Parent = null;
     }
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;

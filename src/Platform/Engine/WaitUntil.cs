@@ -3,5 +3,5 @@ namespace PaintPaws.Platform.Engine;
 /// <summary>Resume on the first frame in which the condition holds.</summary>
 public sealed class WaitUntil(Func<bool> condition)
 {
-    public Func<bool> condition { get; } = condition;
+    public Func<bool> Condition { get; } = condition;
 }

@@ -17,31 +17,31 @@ public sealed class World : IDisposable
     private object?[] _slots = new object?[16];
     private bool _objectsDirty;
 
-    public string name { get; }
-    public Clock clock { get; } = new();
-    public Log log { get; }
-    public System.Random random { get; internal set; }
-    public TimerQueue timers { get; }
-    public CoroutineScheduler coroutines { get; }
-    public SceneLoader scenes { get; }
-    public TemplateLibrary templates { get; } = new();
-    public bool rethrowExceptions { get; set; }
-    public bool stepping { get; private set; }
-    public bool disposed { get; private set; }
-    internal Lifecycle lifecycle { get; }
+    public string Name { get; }
+    public Clock Clock { get; } = new();
+    public Log Log { get; }
+    public System.Random Random { get; internal set; }
+    public TimerQueue Timers { get; }
+    public CoroutineScheduler Coroutines { get; }
+    public SceneLoader Scenes { get; }
+    public TemplateLibrary Templates { get; } = new();
+    public bool RethrowExceptions { get; set; }
+    public bool Stepping { get; private set; }
+    public bool Disposed { get; private set; }
+    internal Lifecycle Lifecycle { get; }
 
     public World(WorldOptions? options = null)
     {
         options ??= new WorldOptions();
-        name = options.name;
-        log = new Log(this, options.echoLog) { prefix = options.name.Length > 0 ? $"[{options.name}] " : "" };
-        random = options.seed is { } seed ? new System.Random(seed) : new System.Random();
-        rethrowExceptions = options.rethrowExceptions;
-        clock.fixedDeltaTime = options.fixedDeltaTime;
-        timers = new TimerQueue(this);
-        coroutines = new CoroutineScheduler(this);
-        lifecycle = new Lifecycle(this);
-        scenes = new SceneLoader(this);
+        Name = options.Name;
+        Log = new Log(this, options.EchoLog) { Prefix = options.Name.Length > 0 ? $"[{options.Name}] " : "" };
+        Random = options.Seed is { } seed ? new System.Random(seed) : new System.Random();
+        RethrowExceptions = options.RethrowExceptions;
+        Clock.FixedDeltaTime = options.FixedDeltaTime;
+        Timers = new TimerQueue(this);
+        Coroutines = new CoroutineScheduler(this);
+        Lifecycle = new Lifecycle(this);
+        Scenes = new SceneLoader(this);
     }
 
     public static World Current =>
@@ -62,7 +62,7 @@ public sealed class World : IDisposable
     public T AddSystem<T>(T system) where T : WorldSystem
     {
         ArgumentNullException.ThrowIfNull(system);
-        system.world = this;
+        system.World = this;
         _systems.Add(system);
         return system;
     }
@@ -72,42 +72,42 @@ public sealed class World : IDisposable
     /// <summary>One frame of <paramref name="dt"/> seconds of real time.</summary>
     public void Step(float dt)
     {
-        ObjectDisposedException.ThrowIf(disposed, this);
-        if (stepping) throw new InvalidOperationException("World.Step called from inside a step.");
+        ObjectDisposedException.ThrowIf(Disposed, this);
+        if (Stepping) throw new InvalidOperationException("World.Step called from inside a step.");
         using var scope = Enter();
-        stepping = true;
+        Stepping = true;
         try
         {
-            clock.BeginFrame(dt);
+            Clock.BeginFrame(dt);
             foreach (var s in _systems.ToArray()) s.BeginFrame();
-            lifecycle.RunStarts();
-            while (clock.NextFixedStep())
+            Lifecycle.RunStarts();
+            while (Clock.NextFixedStep())
             {
-                clock.inFixedStep = true;
+                Clock.InFixedStep = true;
                 try
                 {
-                    lifecycle.RunFixedUpdates();
-                    foreach (var s in _systems.ToArray()) s.FixedStep(clock.fixedDeltaTime);
+                    Lifecycle.RunFixedUpdates();
+                    foreach (var s in _systems.ToArray()) s.FixedStep(Clock.FixedDeltaTime);
                 }
                 finally
                 {
-                    clock.inFixedStep = false;
+                    Clock.InFixedStep = false;
                 }
             }
-            lifecycle.RunStarts();
-            lifecycle.RunUpdates();
-            timers.RunDue();
-            coroutines.RunFrame();
-            lifecycle.RunLateUpdates();
-            coroutines.RunEndOfFrame();
+            Lifecycle.RunStarts();
+            Lifecycle.RunUpdates();
+            Timers.RunDue();
+            Coroutines.RunFrame();
+            Lifecycle.RunLateUpdates();
+            Coroutines.RunEndOfFrame();
             foreach (var s in _systems.ToArray()) s.EndFrame();
             ProcessDestroys();
-            scenes.ProcessPending();
+            Scenes.ProcessPending();
             foreach (var s in _systems.ToArray()) s.Draw();
         }
         finally
         {
-            stepping = false;
+            Stepping = false;
         }
     }
 
@@ -131,10 +131,10 @@ public sealed class World : IDisposable
     internal IEnumerable<GameObject> LiveObjects()
     {
         CompactObjects();
-        return _objects.Where(o => !o.destroyed).ToArray();
+        return _objects.Where(o => !o.Destroyed).ToArray();
     }
 
-    public int objectCount
+    public int ObjectCount
     {
         get
         {
@@ -145,19 +145,19 @@ public sealed class World : IDisposable
 
     internal void QueueDestroy(GameObject target, float delay)
     {
-        if (target.destroyed || target.destroyQueued) return;
+        if (target.Destroyed || target.DestroyQueued) return;
         if (delay > 0f)
         {
-            _delayedDestroys.Add((clock.time + delay, target));
+            _delayedDestroys.Add((Clock.Time + delay, target));
             return;
         }
-        target.destroyQueued = true;
+        target.DestroyQueued = true;
         _destroyQueue.Add(target);
     }
 
     internal void QueueDestroy(Component target)
     {
-        if (!target.destroyed) _destroyQueue.Add(target);
+        if (!target.Destroyed) _destroyQueue.Add(target);
     }
 
     private void ProcessDestroys()
@@ -165,7 +165,7 @@ public sealed class World : IDisposable
         for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
         {
             var (due, target) = _delayedDestroys[i];
-            if (due > clock.time) continue;
+            if (due > Clock.Time) continue;
             _delayedDestroys.RemoveAt(i);
             QueueDestroy(target, 0f);
         }
@@ -180,55 +180,55 @@ public sealed class World : IDisposable
                 else DestroyComponentNow((Component)item);
             }
         }
-        lifecycle.Compact();
+        Lifecycle.Compact();
     }
 
     internal void DestroyNow(GameObject go)
     {
-        if (go.destroyed) return;
-        foreach (var component in go.components.ToArray()) Retire(component);
-        foreach (var child in go.transform.children.ToArray()) DestroyNow(child.gameObject);
-        go.transform.DetachFromParent();
-        go.destroyed = true;
+        if (go.Destroyed) return;
+        foreach (var component in go.Components.ToArray()) Retire(component);
+        foreach (var child in go.Transform.Children.ToArray()) DestroyNow(child.GameObject);
+        go.Transform.DetachFromParent();
+        go.Destroyed = true;
         _objectsDirty = true;
     }
 
     private void DestroyComponentNow(Component component)
     {
-        if (component.destroyed) return;
+        if (component.Destroyed) return;
         Retire(component);
-        component.gameObject.RemoveComponent(component);
+        component.GameObject.RemoveComponent(component);
     }
 
     private void Retire(Component component)
     {
-        if (component.destroyed) return;
-        if (component is Behaviour b) lifecycle.Destroyed(b);
+        if (component.Destroyed) return;
+        if (component is Behaviour b) Lifecycle.Destroyed(b);
         component.Detach();
-        component.destroyed = true;
+        component.Destroyed = true;
     }
 
     /// <summary>Destroys every root object that <paramref name="doomed"/> picks, at once.</summary>
     internal void DestroyRoots(Func<GameObject, bool> doomed)
     {
-        foreach (var go in LiveObjects().Where(o => o.transform.parent is null && doomed(o)).ToArray()) DestroyNow(go);
-        _delayedDestroys.RemoveAll(d => d.target.destroyed);
-        lifecycle.Compact();
+        foreach (var go in LiveObjects().Where(o => o.Transform.Parent is null && doomed(o)).ToArray()) DestroyNow(go);
+        _delayedDestroys.RemoveAll(d => d.target.Destroyed);
+        Lifecycle.Compact();
     }
 
     private void CompactObjects()
     {
         if (!_objectsDirty) return;
-        _objects.RemoveAll(o => o.destroyed);
+        _objects.RemoveAll(o => o.Destroyed);
         _objectsDirty = false;
     }
 
     public void Dispose()
     {
-        if (disposed) return;
+        if (Disposed) return;
         using var scope = Enter();
         foreach (var s in _systems.ToArray()) s.Dispose();
         _systems.Clear();
-        disposed = true;
+        Disposed = true;
     }
 }

@@ -6,7 +6,7 @@ namespace PaintPaws.Platform.Engine;
 /// </summary>
 public abstract class WorldSystem : IDisposable
 {
-    public World world { get; internal set; } = null!;
+    public World World { get; internal set; } = null!;
 
     /// <summary>Start of the frame, before any behaviour runs (network poll and dispatch).</summary>
     public virtual void BeginFrame() { }

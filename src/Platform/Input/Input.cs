@@ -26,17 +26,17 @@ public static class Input
     public static float GetAxis(string name) => System?.Axis(name) ?? 0f;
 
     /// <summary>Pixels from the window's top-left corner.</summary>
-    public static Vector2 mousePosition => System?.current.mousePosition ?? Vector2.Zero;
-    public static float mouseScrollDelta => System?.current.wheel ?? 0f;
-    public static string inputString => System?.current.typed ?? "";
-    public static bool gamepadConnected => System?.current.padConnected ?? false;
+    public static Vector2 MousePosition => System?.Current.MousePosition ?? Vector2.Zero;
+    public static float MouseScrollDelta => System?.Current.Wheel ?? 0f;
+    public static string InputString => System?.Current.Typed ?? "";
+    public static bool GamepadConnected => System?.Current.PadConnected ?? false;
 
-    public static bool cursorLocked
+    public static bool CursorLocked
     {
-        get => System?.cursorLocked ?? false;
+        get => System?.CursorLocked ?? false;
         set
         {
-            if (System is { } s) s.cursorLocked = value;
+            if (System is { } s) s.CursorLocked = value;
         }
     }
 }

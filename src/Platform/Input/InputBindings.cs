@@ -7,7 +7,7 @@ namespace PaintPaws.Platform.Input;
 /// </summary>
 public sealed class InputBindings
 {
-    public readonly Dictionary<string, ButtonBinding> buttons = new(StringComparer.Ordinal)
+    public readonly Dictionary<string, ButtonBinding> Buttons = new(StringComparer.Ordinal)
     {
         ["Jump"] = new([KeyCode.Space], [], [GamepadButton.South]),
         ["Fire1"] = new([KeyCode.LeftControl], [MouseButton.Left], [GamepadButton.RightTrigger, GamepadButton.RightShoulder]),
@@ -17,18 +17,18 @@ public sealed class InputBindings
         ["SwitchWeapon"] = new([KeyCode.V], [], [GamepadButton.North]),
     };
 
-    public readonly Dictionary<string, AxisBinding> axes = new(StringComparer.Ordinal)
+    public readonly Dictionary<string, AxisBinding> Axes = new(StringComparer.Ordinal)
     {
         ["Horizontal"] = new([KeyCode.A, KeyCode.LeftArrow], [KeyCode.D, KeyCode.RightArrow], GamepadAxis.LeftX),
-        ["Vertical"] = new([KeyCode.S, KeyCode.DownArrow], [KeyCode.W, KeyCode.UpArrow], GamepadAxis.LeftY, invertPad: true),
+        ["Vertical"] = new([KeyCode.S, KeyCode.DownArrow], [KeyCode.W, KeyCode.UpArrow], GamepadAxis.LeftY, InvertPad: true),
     };
 
     /// <summary>Mouse look: "Mouse X" and "Mouse Y" are the pointer's movement in pixels times this.</summary>
-    public float mouseSensitivity = 0.1f;
+    public float MouseSensitivity = 0.1f;
 
     /// <summary>Pad look: the right stick's deflection times this per frame adds to "Mouse X" and "Mouse Y".</summary>
-    public float padLookSpeed = 2.5f;
+    public float PadLookSpeed = 2.5f;
 
     /// <summary>Stick deflection below this counts as none.</summary>
-    public float deadZone = 0.15f;
+    public float DeadZone = 0.15f;
 }

@@ -16,9 +16,9 @@ public sealed class InputScript
 {
     public const double TapLength = 0.1;
 
-    public IReadOnlyList<InputScriptEvent> events { get; }
+    public IReadOnlyList<InputScriptEvent> Events { get; }
 
-    private InputScript(List<InputScriptEvent> events) => this.events = events.OrderBy(e => e.time).ThenBy(e => e.line).ToList();
+    private InputScript(List<InputScriptEvent> events) => this.Events = events.OrderBy(e => e.Time).ThenBy(e => e.Line).ToList();
 
     /// <summary>Parses a script; a bad line throws <see cref="FormatException"/> naming the line.</summary>
     public static InputScript Parse(string text)

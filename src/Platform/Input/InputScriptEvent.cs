@@ -3,54 +3,54 @@ using System.Numerics;
 namespace PaintPaws.Platform.Input;
 
 /// <summary>One timed change of a script: a key, button or axis taking a value, the pointer moving, or text typed.</summary>
-public abstract record InputScriptEvent(double time, int line)
+public abstract record InputScriptEvent(double Time, int Line)
 {
     public abstract void Apply(InputFrame frame);
 }
 
-public sealed record KeyEvent(double time, int line, KeyCode key, bool down) : InputScriptEvent(time, line)
+public sealed record KeyEvent(double Time, int Line, KeyCode Key, bool Down) : InputScriptEvent(Time, Line)
 {
     public override void Apply(InputFrame frame)
     {
-        if (down) frame.keys.Add(key);
-        else frame.keys.Remove(key);
+        if (Down) frame.Keys.Add(Key);
+        else frame.Keys.Remove(Key);
     }
 }
 
-public sealed record MouseButtonEvent(double time, int line, MouseButton button, bool down) : InputScriptEvent(time, line)
+public sealed record MouseButtonEvent(double Time, int Line, MouseButton Button, bool Down) : InputScriptEvent(Time, Line)
 {
     public override void Apply(InputFrame frame)
     {
-        if (down) frame.mouseButtons.Add(button);
-        else frame.mouseButtons.Remove(button);
+        if (Down) frame.MouseButtons.Add(Button);
+        else frame.MouseButtons.Remove(Button);
     }
 }
 
-public sealed record MouseMoveEvent(double time, int line, Vector2 position) : InputScriptEvent(time, line)
+public sealed record MouseMoveEvent(double Time, int Line, Vector2 Position) : InputScriptEvent(Time, Line)
 {
-    public override void Apply(InputFrame frame) => frame.mousePosition = position;
+    public override void Apply(InputFrame frame) => frame.MousePosition = Position;
 }
 
-public sealed record PadButtonEvent(double time, int line, GamepadButton button, bool down) : InputScriptEvent(time, line)
+public sealed record PadButtonEvent(double Time, int Line, GamepadButton Button, bool Down) : InputScriptEvent(Time, Line)
 {
     public override void Apply(InputFrame frame)
     {
-        frame.padConnected = true;
-        if (down) frame.padButtons.Add(button);
-        else frame.padButtons.Remove(button);
+        frame.PadConnected = true;
+        if (Down) frame.PadButtons.Add(Button);
+        else frame.PadButtons.Remove(Button);
     }
 }
 
-public sealed record PadAxisEvent(double time, int line, GamepadAxis axis, float value) : InputScriptEvent(time, line)
+public sealed record PadAxisEvent(double Time, int Line, GamepadAxis Axis, float Value) : InputScriptEvent(Time, Line)
 {
     public override void Apply(InputFrame frame)
     {
-        frame.padConnected = true;
-        frame.padAxes[(int)axis] = value;
+        frame.PadConnected = true;
+        frame.PadAxes[(int)Axis] = Value;
     }
 }
 
-public sealed record TypeEvent(double time, int line, string text) : InputScriptEvent(time, line)
+public sealed record TypeEvent(double Time, int Line, string Text) : InputScriptEvent(Time, Line)
 {
-    public override void Apply(InputFrame frame) => frame.typed += text;
+    public override void Apply(InputFrame frame) => frame.Typed += Text;
 }

@@ -11,14 +11,14 @@ public sealed class ScriptedInputSource(InputScript script, IInputSource? underl
     private bool _pointerScripted;
 
     /// <summary>True once every event has been played.</summary>
-    public bool finished => _next >= script.events.Count;
+    public bool Finished => _next >= script.Events.Count;
 
     public void Poll(double time, InputFrame frame)
     {
-        _scripted.typed = "";
-        while (_next < script.events.Count && script.events[_next].time <= time + 1e-6)
+        _scripted.Typed = "";
+        while (_next < script.Events.Count && script.Events[_next].Time <= time + 1e-6)
         {
-            var e = script.events[_next++];
+            var e = script.Events[_next++];
             e.Apply(_scripted);
             _pointerScripted |= e is MouseMoveEvent;
         }
@@ -28,18 +28,18 @@ public sealed class ScriptedInputSource(InputScript script, IInputSource? underl
         }
         else
         {
-            frame.keys.Clear();
-            frame.mouseButtons.Clear();
-            frame.padButtons.Clear();
-            Array.Clear(frame.padAxes);
+            frame.Keys.Clear();
+            frame.MouseButtons.Clear();
+            frame.PadButtons.Clear();
+            Array.Clear(frame.PadAxes);
         }
-        frame.keys.UnionWith(_scripted.keys);
-        frame.mouseButtons.UnionWith(_scripted.mouseButtons);
-        frame.padButtons.UnionWith(_scripted.padButtons);
-        for (int i = 0; i < frame.padAxes.Length; i++)
-            if (_scripted.padAxes[i] != 0f) frame.padAxes[i] = _scripted.padAxes[i];
-        frame.padConnected |= _scripted.padConnected;
-        if (_pointerScripted) frame.mousePosition = _scripted.mousePosition;
-        frame.typed += _scripted.typed;
+        frame.Keys.UnionWith(_scripted.Keys);
+        frame.MouseButtons.UnionWith(_scripted.MouseButtons);
+        frame.PadButtons.UnionWith(_scripted.PadButtons);
+        for (int i = 0; i < frame.PadAxes.Length; i++)
+            if (_scripted.PadAxes[i] != 0f) frame.PadAxes[i] = _scripted.PadAxes[i];
+        frame.PadConnected |= _scripted.PadConnected;
+        if (_pointerScripted) frame.MousePosition = _scripted.MousePosition;
+        frame.Typed += _scripted.Typed;
     }
 }

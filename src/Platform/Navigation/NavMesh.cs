@@ -14,10 +14,10 @@ public static class NavMesh
 
     private static NavigationSystem Current => NavigationSystem.Of(World.Current);
 
-    public static NavMeshData? data
+    public static NavMeshData? Data
     {
-        get => Current.data;
-        set => Current.data = value;
+        get => Current.Data;
+        set => Current.Data = value;
     }
 
     /// <summary>Builds the walkable area from the world's static colliders as they stand now and puts it in use.</summary>
@@ -25,7 +25,7 @@ public static class NavMesh
     {
         var world = World.Current;
         var built = new NavMeshBuilder(PhysicsWorld.Of(world), settings ?? new NavMeshBuildSettings()).Build();
-        NavigationSystem.Of(world).data = built;
+        NavigationSystem.Of(world).Data = built;
         return built;
     }
 
@@ -37,11 +37,11 @@ public static class NavMesh
         if (areaMask == 0 || !navigation.Sample(sourcePosition, maxDistance, out int cell, out var position)) return false;
         hit = new NavMeshHit
         {
-            position = position,
-            normal = navigation.data!.normals[cell],
-            distance = Vector3.Distance(position, sourcePosition),
-            hit = true,
-            mask = 1,
+            Position = position,
+            Normal = navigation.Data!.Normals[cell],
+            Distance = Vector3.Distance(position, sourcePosition),
+            Hit = true,
+            Mask = 1,
         };
         return true;
     }
@@ -55,8 +55,8 @@ public static class NavMesh
         ArgumentNullException.ThrowIfNull(path);
         path.ClearCorners();
         var navigation = Current;
-        if (areaMask == 0 || !navigation.Sample(sourcePosition, navigation.snapDistance, out int start, out var from)) return false;
+        if (areaMask == 0 || !navigation.Sample(sourcePosition, navigation.SnapDistance, out int start, out var from)) return false;
         navigation.Plan(start, from, targetPosition, path);
-        return path.status != NavMeshPathStatus.PathInvalid;
+        return path.Status != NavMeshPathStatus.PathInvalid;
     }
 }

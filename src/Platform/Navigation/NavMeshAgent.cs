@@ -5,10 +5,10 @@ namespace PaintPaws.Platform.Navigation;
 
 /// <summary>
 /// Walks its object along paths on the walkable area. A destination is planned at the start of the next
-/// frame (<see cref="pathPending"/> until then); each frame the agent heads for the next corner, gaining or
-/// losing speed by at most <see cref="acceleration"/> per second up to <see cref="speed"/>, and stays on the
-/// walkable area. With <see cref="updatePosition"/> or <see cref="updateRotation"/> off, a behaviour moves or
-/// turns the object itself and reads <see cref="desiredVelocity"/> and <see cref="nextPosition"/>; an object
+/// frame (<see cref="PathPending"/> until then); each frame the agent heads for the next corner, gaining or
+/// losing speed by at most <see cref="Acceleration"/> per second up to <see cref="Speed"/>, and stays on the
+/// walkable area. With <see cref="UpdatePosition"/> or <see cref="UpdateRotation"/> off, a behaviour moves or
+/// turns the object itself and reads <see cref="DesiredVelocity"/> and <see cref="NextPosition"/>; an object
 /// moved by someone else while the agent drives it is taken up from where it was put.
 /// </summary>
 public sealed class NavMeshAgent : Behaviour
@@ -32,76 +32,76 @@ public sealed class NavMeshAgent : Behaviour
     private int _corner;
     private Vector3 _written = new(float.NaN);
 
-    public float speed = 3.5f;
+    public float Speed = 3.5f;
 
     /// <summary>Turning speed in degrees per second while the agent turns its object.</summary>
-    public float angularSpeed = 120f;
+    public float AngularSpeed = 120f;
 
-    public float acceleration = 8f;
+    public float Acceleration = 8f;
 
     /// <summary>How far short of the destination the agent stops.</summary>
-    public float stoppingDistance;
+    public float StoppingDistance;
 
     /// <summary>Slow down on the last stretch so as to stop at the destination rather than overshoot it.</summary>
-    public bool autoBraking = true;
+    public bool AutoBraking = true;
 
     /// <summary>Height of the object's origin above the walkable surface.</summary>
-    public float baseOffset;
+    public float BaseOffset;
 
-    public bool updatePosition = true;
-    public bool updateRotation = true;
+    public bool UpdatePosition = true;
+    public bool UpdateRotation = true;
 
     /// <summary>Stops following the path (slowing down as usual) until cleared; the path is kept.</summary>
-    public bool isStopped;
+    public bool IsStopped;
 
-    public Vector3 destination
+    public Vector3 Destination
     {
         get => _destination;
         set => SetDestination(value);
     }
 
-    public bool pathPending => _pending;
+    public bool PathPending => _pending;
 
-    public bool hasPath => !_pending && _path.status != NavMeshPathStatus.PathInvalid && _path.points.Count > 1;
+    public bool HasPath => !_pending && _path.Status != NavMeshPathStatus.PathInvalid && _path.Points.Count > 1;
 
-    public NavMeshPathStatus pathStatus => _path.status;
+    public NavMeshPathStatus PathStatus => _path.Status;
 
     /// <summary>A copy of the current path.</summary>
-    public NavMeshPath path
+    public NavMeshPath Path
     {
         get
         {
-            var copy = new NavMeshPath { status = _path.status };
-            copy.points.AddRange(_path.points);
+            var copy = new NavMeshPath { Status = _path.Status };
+            copy.Points.AddRange(_path.Points);
             return copy;
         }
     }
 
     /// <summary>Distance left along the path; infinite while a path is pending, 0 without a path.</summary>
-    public float remainingDistance =>
-        _pending ? float.PositiveInfinity : hasPath ? Vector3.Distance(_position, _path.points[_corner]) + _path.Length(_corner) : 0f;
+    public float RemainingDistance =>
+        _pending ? float.PositiveInfinity : HasPath ? Vector3.Distance(_position, _path.Points[_corner]) + _path.Length(_corner) : 0f;
 
     /// <summary>The velocity the agent steers for this frame.</summary>
-    public Vector3 desiredVelocity { get; private set; }
+    public Vector3 DesiredVelocity { get; private set; }
 
     /// <summary>The agent's velocity; set it to move the agent by hand from this frame's velocity on.</summary>
-    public Vector3 velocity
+    public Vector3 Velocity
     {
         get => _velocity;
         set => _velocity = value;
     }
 
-    /// <summary>Where the agent is on the walkable area, lifted by <see cref="baseOffset"/>; setting it puts the agent on the nearest walkable point.</summary>
-    public Vector3 nextPosition
+    /// <summary>Where the agent is on the walkable area, lifted by <see cref="BaseOffset"/>; setting it puts the agent on the nearest walkable point.</summary>
+    public Vector3 NextPosition
     {
-        get => _position + Vector3.UnitY * baseOffset;
+        get => _position + Vector3.UnitY * BaseOffset;
         set => Place(value);
     }
 
     /// <summary>The corner the agent is heading for.</summary>
-    public Vector3 steeringTarget => hasPath ? _path.points[_corner] : _position;
+    public Vector3 SteeringTarget => HasPath ? _path.Points[_corner] : _position;
 
-    public bool isOnNavMesh => _cell >= 0 && _placedOn is not null && _navigation?.data == _placedOn;
+    public bool IsOnNavMesh => _cell >= 0 && _placedOn is not null && _navigation?.Data == _placedOn;
 
     /// <summary>
     /// Asks for a path to <paramref name="target"/>. False, with no path, when the agent is not active on the
@@ -109,7 +109,7 @@ public sealed class NavMeshAgent : Behaviour
     /// </summary>
     public bool SetDestination(Vector3 target)
     {
-        if (!isActiveAndEnabled || !isOnNavMesh || !_navigation!.Sample(target, _navigation.snapDistance, out _, out _))
+        if (!IsActiveAndEnabled || !IsOnNavMesh || !_navigation!.Sample(target, _navigation.SnapDistance, out _, out _))
         {
             ResetPath();
             return false;
@@ -123,7 +123,7 @@ public sealed class NavMeshAgent : Behaviour
     {
         _path.ClearCorners();
         _pending = false;
-        desiredVelocity = Vector3.Zero;
+        DesiredVelocity = Vector3.Zero;
     }
 
     /// <summary>Puts the agent at the walkable point nearest to <paramref name="newPosition"/>, dropping its path and speed.</summary>
@@ -132,82 +132,82 @@ public sealed class NavMeshAgent : Behaviour
         if (!Place(newPosition)) return false;
         ResetPath();
         _velocity = Vector3.Zero;
-        if (updatePosition) WriteTransform();
+        if (UpdatePosition) WriteTransform();
         return true;
     }
 
     protected override void OnEnable()
     {
-        _navigation = NavigationSystem.Of(world);
+        _navigation = NavigationSystem.Of(World);
         _navigation.Add(this);
-        Place(transform.position);
+        Place(Transform.Position);
     }
 
     protected override void OnDisable()
     {
         _navigation?.Remove(this);
         _velocity = Vector3.Zero;
-        desiredVelocity = Vector3.Zero;
+        DesiredVelocity = Vector3.Zero;
     }
 
     internal void Simulate(float dt)
     {
         var navigation = _navigation!;
-        if (navigation.data != _placedOn)
+        if (navigation.Data != _placedOn)
         {
             // A new walkable area: find our place on it and plan again for the same destination.
-            _pending |= hasPath;
+            _pending |= HasPath;
             _path.ClearCorners();
-            Place(transform.position);
+            Place(Transform.Position);
         }
-        else if (updatePosition && transform.position != _written)
+        else if (UpdatePosition && Transform.Position != _written)
         {
-            Place(transform.position);
+            Place(Transform.Position);
         }
         if (_cell < 0)
         {
-            desiredVelocity = Vector3.Zero;
+            DesiredVelocity = Vector3.Zero;
             return;
         }
         if (_pending)
         {
             _pending = false;
             navigation.Plan(_cell, _position, _destination, _path);
-            _corner = Math.Min(1, _path.points.Count - 1);
+            _corner = Math.Min(1, _path.Points.Count - 1);
         }
-        Steer(navigation.data!, dt);
-        if (updateRotation) Turn(dt);
-        if (updatePosition) WriteTransform();
+        Steer(navigation.Data!, dt);
+        if (UpdateRotation) Turn(dt);
+        if (UpdatePosition) WriteTransform();
     }
 
     private void Steer(NavMeshData data, float dt)
     {
         var desired = Vector3.Zero;
         var toCorner = Vector3.Zero;
-        bool following = hasPath && !isStopped;
+        bool following = HasPath && !IsStopped;
         if (following)
         {
-            var points = _path.points;
+            var points = _path.Points;
             while (_corner < points.Count - 1 && PlanDistance(_position, points[_corner]) <= CornerPassed) _corner++;
             toCorner = points[_corner] - _position;
-            float remaining = remainingDistance;
+            float remaining = RemainingDistance;
             bool last = _corner == points.Count - 1;
-            if (!last || remaining > MathF.Max(stoppingDistance, Arrived))
+            if (!last || remaining > MathF.Max(StoppingDistance, Arrived))
             {
-                float pace = speed;
-                if (autoBraking && last) pace = MathF.Min(pace, MathF.Sqrt(2f * acceleration * MathF.Max(0f, remaining - stoppingDistance)));
+                float pace = Speed;
+                if (AutoBraking && last) pace = MathF.Min(pace, MathF.Sqrt(2f * Acceleration * MathF.Max(0f, remaining - StoppingDistance)));
                 float length = toCorner.Length();
                 if (length > Arrived) desired = toCorner / length * pace;
             }
         }
-        desiredVelocity = desired;
-        _velocity = Accelerate(_velocity, desired, acceleration * dt);
+        DesiredVelocity = desired;
+        _velocity = Accelerate(_velocity, desired, Acceleration * dt);
         var step = _velocity * dt;
         if (following && Vector3.Dot(step, toCorner) > 0f && step.LengthSquared() >= toCorner.LengthSquared())
         {
             // Land on the corner rather than cut past it; the last corner ends the walk.
             step = toCorner;
-            if (_corner == _path.points.Count - 1) _velocity = Vector3.Zero;
+            if (_corner == _path.Points.Count - 1) _velocity = Vector3.Zero;
         }
         if (step.LengthSquared() > 0f) Walk(data, step);
     }
@@ -235,14 +235,14 @@ public sealed class NavMeshAgent : Behaviour
     {
         var heading = new Vector3(_velocity.X, 0f, _velocity.Z);
         if (heading.LengthSquared() < 1e-4f) return;
-        transform.rotation = Rotations.RotateTowards(transform.rotation, Rotations.LookRotation(heading), angularSpeed * dt);
+        Transform.Rotation = Rotations.RotateTowards(Transform.Rotation, Rotations.LookRotation(heading), AngularSpeed * dt);
     }
 
     private bool Place(Vector3 objectPosition)
     {
-        _placedOn = _navigation?.data;
+        _placedOn = _navigation?.Data;
         _cell = -1;
-        if (_navigation is null || !_navigation.Sample(objectPosition - Vector3.UnitY * baseOffset, _navigation.snapDistance, out int cell, out var position))
+        if (_navigation is null || !_navigation.Sample(objectPosition - Vector3.UnitY * BaseOffset, _navigation.SnapDistance, out int cell, out var position))
             return false;
         _cell = cell;
         _position = position;
@@ -251,8 +251,8 @@ public sealed class NavMeshAgent : Behaviour
 
     private void WriteTransform()
     {
-        transform.position = _position + Vector3.UnitY * baseOffset;
-        _written = transform.position;
+        Transform.Position = _position + Vector3.UnitY * BaseOffset;
+        _written = Transform.Position;
     }
 
     /// <summary>

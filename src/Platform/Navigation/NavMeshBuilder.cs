@@ -34,9 +34,9 @@ internal sealed class NavMeshBuilder
         settings.Validate();
         _physics = physics;
         _settings = settings;
-        _isGeometry = c => c.isLive && !c.isTrigger && c.kind == BodyKind.Static && (settings.layerMask & (1 << c.gameObject.layer)) != 0;
-        _cosSlope = MathF.Cos(settings.agentSlope * MathF.PI / 180f);
-        _tanSlope = MathF.Tan(settings.agentSlope * MathF.PI / 180f);
+        _isGeometry = c => c.IsLive && !c.IsTrigger && c.Kind == BodyKind.Static && (settings.LayerMask & (1 << c.GameObject.Layer)) != 0;
+        _cosSlope = MathF.Cos(settings.AgentSlope * MathF.PI / 180f);
+        _tanSlope = MathF.Tan(settings.AgentSlope * MathF.PI / 180f);
     }
 
     public NavMeshData Build()
@@ -44,7 +44,7 @@ internal sealed class NavMeshBuilder
         _physics.SyncTransforms();
         if (!Bounds(out var min, out var max))
             return new NavMeshData(_settings, Vector2.Zero, 0, 0, [0], [], [], [], []);
-        float cell = _settings.cellSize;
+        float cell = _settings.CellSize;
         _origin = new Vector2(min.X, min.Z);
         _width = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) / cell));
         _depth = Math.Max(1, (int)MathF.Ceiling((max.Z - min.Z) / cell));
@@ -62,7 +62,7 @@ internal sealed class NavMeshBuilder
         min = new Vector3(float.MaxValue);
         max = new Vector3(float.MinValue);
         bool any = false;
-        foreach (var collider in _physics.colliders)
+        foreach (var collider in _physics.Colliders)
         {
             if (!_isGeometry(collider) || !collider.TryGetBounds(out var lo, out var hi)) continue;
             min = Vector3.Min(min, lo);
@@ -74,7 +74,7 @@ internal sealed class NavMeshBuilder
 
     private void SampleColumns(float bottom, float top)
     {
-        float cell = _settings.cellSize;
+        float cell = _settings.CellSize;
         float start = top + 1f;
         float length = top - bottom + 2f;
         _columnStart = new int[_width * _depth + 1];
@@ -84,14 +84,14 @@ internal sealed class NavMeshBuilder
             int column = z * _width + x;
             _columnStart[column] = _positions.Count;
             var origin = new Vector3(_origin.X + (x + 0.5f) * cell, start, _origin.Y + (z + 0.5f) * cell);
-            _physics.queries.SurfaceHits(origin, -Vector3.UnitY, length, _isGeometry, _hits);
+            _physics.Queries.SurfaceHits(origin, -Vector3.UnitY, length, _isGeometry, _hits);
             float lastY = float.MaxValue;
             foreach (var (distance, normal) in _hits)
             {
                 if (normal.Y < _cosSlope) continue;
                 var surface = origin - new Vector3(0f, distance, 0f);
                 if (lastY - surface.Y < Lift) continue;
-                if (_physics.queries.Blocked(surface + new Vector3(0f, Lift, 0f), Vector3.UnitY, _settings.agentHeight - Lift, _isGeometry)) continue;
+                if (_physics.Queries.Blocked(surface + new Vector3(0f, Lift, 0f), Vector3.UnitY, _settings.AgentHeight - Lift, _isGeometry)) continue;
                 lastY = surface.Y;
                 _positions.Add(surface);
                 _normals.Add(Vector3.Normalize(normal));
@@ -157,11 +157,11 @@ internal sealed class NavMeshBuilder
         bool onOnePlane = rise <= run * _tanSlope + 1e-3f
                           && MathF.Abs(HeightOnPlane(a, pb) - pb.Y) < 0.05f
                           && MathF.Abs(HeightOnPlane(b, pa) - pa.Y) < 0.05f;
-        if (rise > _settings.agentClimb && !onOnePlane) return false;
-        float knee = MathF.Max(pa.Y, pb.Y) + MathF.Min(0.9f * _settings.agentClimb + Lift, 0.9f * _settings.agentHeight);
+        if (rise > _settings.AgentClimb && !onOnePlane) return false;
+        float knee = MathF.Max(pa.Y, pb.Y) + MathF.Min(0.9f * _settings.AgentClimb + Lift, 0.9f * _settings.AgentHeight);
         var from = new Vector3(pa.X, knee, pa.Z);
         var to = new Vector3(pb.X, knee, pb.Z);
-        return !_physics.queries.Blocked(from, to - from, Vector3.Distance(from, to), _isGeometry);
+        return !_physics.Queries.Blocked(from, to - from, Vector3.Distance(from, to), _isGeometry);
     }
 
     private float HeightOnPlane(int cell, Vector3 at)
@@ -184,7 +184,7 @@ internal sealed class NavMeshBuilder
             distance[c] = 0f;
             queue.Enqueue(c, 0f);
         }
-        float diagonal = MathF.Sqrt(2f) * _settings.cellSize;
+        float diagonal = MathF.Sqrt(2f) * _settings.CellSize;
         while (queue.TryDequeue(out int c, out float d))
         {
             if (d > distance[c]) continue;
@@ -192,14 +192,14 @@ internal sealed class NavMeshBuilder
             {
                 int n = _links[c * 8 + dir];
                 if (n < 0) continue;
-                float next = d + (dir % 2 == 0 ? _settings.cellSize : diagonal);
+                float next = d + (dir % 2 == 0 ? _settings.CellSize : diagonal);
                 if (next >= distance[n]) continue;
                 distance[n] = next;
                 queue.Enqueue(n, next);
             }
         }
         // An edge cell's centre lies about half a cell inside the real edge.
-        float needed = _settings.agentRadius - 0.5f * _settings.cellSize - 1e-4f;
+        float needed = _settings.AgentRadius - 0.5f * _settings.CellSize - 1e-4f;
         var keep = new bool[count];
         for (int c = 0; c < count; c++) keep[c] = distance[c] >= needed;
         return keep;

@@ -20,12 +20,12 @@ internal static class NavMeshPathSmoother
             int farthest = anchor + 1;
             for (int j = anchor + 2; j <= last; j++)
             {
-                var target = j == last ? end : data.positions[cells[j]];
+                var target = j == last ? end : data.Positions[cells[j]];
                 if (!NavMeshQueries.Trace(data, cells[anchor], anchorPoint, target, out int reached) || reached != cells[j]) break;
                 farthest = j;
             }
             anchor = farthest;
-            anchorPoint = anchor == last ? end : data.positions[cells[anchor]];
+            anchorPoint = anchor == last ? end : data.Positions[cells[anchor]];
             corners.Add(anchorPoint);
         }
         if (corners.Count == 1) corners.Add(end);

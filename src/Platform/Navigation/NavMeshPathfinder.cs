@@ -24,12 +24,12 @@ internal sealed class NavMeshPathfinder
     public bool Find(NavMeshData data, int start, int goal, List<int> cells)
     {
         cells.Clear();
-        if (data.regions[start] != data.regions[goal]) return false;
+        if (data.Regions[start] != data.Regions[goal]) return false;
         Prepare(data);
-        var target = data.positions[goal];
+        var target = data.Positions[goal];
         _open.Clear();
         Visit(start, 0f, -1);
-        _open.Enqueue(start, Estimate(data.positions[start], target));
+        _open.Enqueue(start, Estimate(data.Positions[start], target));
         while (_open.TryDequeue(out int cell, out _))
         {
             if (cell == goal) break;
@@ -37,12 +37,12 @@ internal sealed class NavMeshPathfinder
             if (_closed[cell] == _search) continue;
             _closed[cell] = _search;
             float cost = _cost[cell];
-            var here = data.positions[cell];
+            var here = data.Positions[cell];
             for (int d = 0; d < 8; d++)
             {
                 int next = data.Link(cell, d);
                 if (next < 0 || _closed[next] == _search) continue;
-                var there = data.positions[next];
+                var there = data.Positions[next];
                 float reached = cost + Vector3.Distance(here, there);
                 if (_seen[next] == _search && reached >= _cost[next]) continue;
                 Visit(next, reached, cell);
@@ -72,10 +72,10 @@ internal sealed class NavMeshPathfinder
         if (_data != data)
         {
             _data = data;
-            _cost = new float[data.cellCount];
-            _parent = new int[data.cellCount];
-            _seen = new int[data.cellCount];
-            _closed = new int[data.cellCount];
+            _cost = new float[data.CellCount];
+            _parent = new int[data.CellCount];
+            _seen = new int[data.CellCount];
+            _closed = new int[data.CellCount];
             _search = 0;
         }
         _search++;

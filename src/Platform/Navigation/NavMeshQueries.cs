@@ -10,16 +10,16 @@ internal static class NavMeshQueries
     {
         cell = -1;
         position = default;
-        if (data.cellCount == 0 || !(maxDistance >= 0f)) return false;
-        float size = data.cellSize;
-        float outsideX = MathF.Max(0f, MathF.Max(data.origin.X - point.X, point.X - (data.origin.X + data.width * size)));
-        float outsideZ = MathF.Max(0f, MathF.Max(data.origin.Y - point.Z, point.Z - (data.origin.Y + data.depth * size)));
+        if (data.CellCount == 0 || !(maxDistance >= 0f)) return false;
+        float size = data.CellSize;
+        float outsideX = MathF.Max(0f, MathF.Max(data.Origin.X - point.X, point.X - (data.Origin.X + data.Width * size)));
+        float outsideZ = MathF.Max(0f, MathF.Max(data.Origin.Y - point.Z, point.Z - (data.Origin.Y + data.Depth * size)));
         if (outsideX * outsideX + outsideZ * outsideZ > maxDistance * maxDistance) return false;
 
         var (cx, cz) = data.ColumnOf(point.X, point.Z);
         float best = maxDistance;
         int rings = (int)MathF.Ceiling(maxDistance / size) + 1;
-        int farthest = Math.Max(data.width, data.depth) + Math.Max(Math.Abs(cx), Math.Abs(cz));
+        int farthest = Math.Max(data.Width, data.Depth) + Math.Max(Math.Abs(cx), Math.Abs(cz));
         for (int r = 0; r <= Math.Min(rings, farthest); r++)
         {
             // Nothing in ring r lies nearer than (r - 1) cells across.
@@ -31,7 +31,7 @@ internal static class NavMeshQueries
                 {
                     if (!data.InGrid(x, z)) continue;
                     int column = data.Column(x, z);
-                    for (int c = data.columnStart[column]; c < data.columnStart[column + 1]; c++)
+                    for (int c = data.ColumnStart[column]; c < data.ColumnStart[column + 1]; c++)
                     {
                         var surface = data.SurfacePoint(c, point);
                         float distance = Vector3.Distance(surface, point);
@@ -51,10 +51,10 @@ internal static class NavMeshQueries
     {
         int best = -1;
         float bestDistance = float.MaxValue;
-        for (int c = 0; c < data.cellCount; c++)
+        for (int c = 0; c < data.CellCount; c++)
         {
-            if (data.regions[c] != region) continue;
-            float distance = Vector3.DistanceSquared(data.positions[c], point);
+            if (data.Regions[c] != region) continue;
+            float distance = Vector3.DistanceSquared(data.Positions[c], point);
             if (distance >= bestDistance) continue;
             bestDistance = distance;
             best = c;
@@ -69,20 +69,20 @@ internal static class NavMeshQueries
     /// </summary>
     public static bool Trace(NavMeshData data, int fromCell, Vector3 from, Vector3 to, out int endCell)
     {
-        float size = data.cellSize;
+        float size = data.CellSize;
         var (x, z) = data.ColumnOfCell(fromCell);
         var (tx, tz) = data.ColumnOf(to.X, to.Z);
         endCell = fromCell;
         if (x == tx && z == tz) return true;
 
         // Start inside the cell's own square, so the walk begins in its column.
-        var centre = data.positions[fromCell];
+        var centre = data.Positions[fromCell];
         float half = size * 0.5f - 1e-4f;
         float fx = Math.Clamp(from.X, centre.X - half, centre.X + half);
         float fz = Math.Clamp(from.Z, centre.Z - half, centre.Z + half);
         float dx = to.X - fx, dz = to.Z - fz;
         int sx = Math.Sign(dx), sz = Math.Sign(dz);
-        float cellLeft = data.origin.X + x * size, cellBottom = data.origin.Y + z * size;
+        float cellLeft = data.Origin.X + x * size, cellBottom = data.Origin.Y + z * size;
         float deltaX = sx != 0 ? size / MathF.Abs(dx) : float.PositiveInfinity;
         float deltaZ = sz != 0 ? size / MathF.Abs(dz) : float.PositiveInfinity;
         float nextX = sx > 0 ? (cellLeft + size - fx) / dx : sx < 0 ? (cellLeft - fx) / dx : float.PositiveInfinity;

@@ -16,7 +16,7 @@ public sealed class NavigationSystem : WorldSystem
     private readonly List<int> _cells = [];
 
     /// <summary>The walkable area in use; null until one is built or set.</summary>
-    public NavMeshData? data { get; set; }
+    public NavMeshData? Data { get; set; }
 
     /// <summary>The navigation of <paramref name="world"/>, added to it on first use.</summary>
     public static NavigationSystem Of(World world)
@@ -29,7 +29,7 @@ public sealed class NavigationSystem : WorldSystem
 
     public override void BeginFrame()
     {
-        float dt = world.clock.deltaTime;
+        float dt = World.Clock.DeltaTime;
         // Agents switched on or off by another agent's move join or leave from the next frame on.
         int count = _agents.Count;
         for (int i = 0; i < count && i < _agents.Count; i++) _agents[i].Simulate(dt);
@@ -43,30 +43,30 @@ public sealed class NavigationSystem : WorldSystem
     internal void Remove(NavMeshAgent agent) => _agents.Remove(agent);
 
     /// <summary>How far a point may lie from the walkable area and still be taken as on it.</summary>
-    internal float snapDistance => data is null ? 0f : data.settings.agentHeight + data.cellSize;
+    internal float SnapDistance => Data is null ? 0f : Data.Settings.AgentHeight + Data.CellSize;
 
     internal bool Sample(Vector3 point, float maxDistance, out int cell, out Vector3 position)
     {
         cell = -1;
         position = default;
-        return data is not null && NavMeshQueries.Sample(data, point, maxDistance, out cell, out position);
+        return Data is not null && NavMeshQueries.Sample(Data, point, maxDistance, out cell, out position);
     }
 
     /// <summary>Plans from a point of <paramref name="startCell"/> to <paramref name="target"/>, filling <paramref name="path"/>.</summary>
     internal void Plan(int startCell, Vector3 start, Vector3 target, NavMeshPath path)
     {
-        path.points.Clear();
-        path.status = NavMeshPathStatus.PathInvalid;
-        if (data is null || startCell < 0 || !Sample(target, snapDistance, out int goal, out var end)) return;
+        path.Points.Clear();
+        path.Status = NavMeshPathStatus.PathInvalid;
+        if (Data is null || startCell < 0 || !Sample(target, SnapDistance, out int goal, out var end)) return;
         var status = NavMeshPathStatus.PathComplete;
-        if (data.regions[goal] != data.regions[startCell])
+        if (Data.Regions[goal] != Data.Regions[startCell])
         {
-            goal = NavMeshQueries.NearestInRegion(data, data.regions[startCell], target);
-            end = data.positions[goal];
+            goal = NavMeshQueries.NearestInRegion(Data, Data.Regions[startCell], target);
+            end = Data.Positions[goal];
             status = NavMeshPathStatus.PathPartial;
         }
-        _pathfinder.Find(data, startCell, goal, _cells);
-        NavMeshPathSmoother.Smooth(data, _cells, start, end, path.points);
-        path.status = status;
+        _pathfinder.Find(Data, startCell, goal, _cells);
+        NavMeshPathSmoother.Smooth(Data, _cells, start, end, path.Points);
+        path.Status = status;
     }
 }

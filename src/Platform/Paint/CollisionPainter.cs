@@ -5,7 +5,7 @@ namespace PaintPaws.Platform.Paint;
 
 /// <summary>
 /// Paints the object's <see cref="PaintDecal"/> where it first touches a paintable surface, once: the mark
-/// <see cref="handled"/> then holds until <see cref="ClearHandled"/>, so a projectile taken from a cache again
+/// <see cref="Handled"/> then holds until <see cref="ClearHandled"/>, so a projectile taken from a cache again
 /// paints again on its next flight.
 /// </summary>
 public sealed class CollisionPainter : Behaviour
@@ -13,37 +13,37 @@ public sealed class CollisionPainter : Behaviour
     private Vector3 _lastPosition, _travel;
 
     /// <summary>True once this flight has painted.</summary>
-    public bool handled { get; private set; }
+    public bool Handled { get; private set; }
 
-    public void ClearHandled() => handled = false;
+    public void ClearHandled() => Handled = false;
 
     protected override void OnEnable()
     {
-        _lastPosition = transform.position;
+        _lastPosition = Transform.Position;
         _travel = Vector3.Zero;
     }
 
     protected override void FixedUpdate()
     {
-        var position = transform.position;
+        var position = Transform.Position;
         if (position != _lastPosition) _travel = position - _lastPosition;
         _lastPosition = position;
     }
 
     public override void OnCollisionEnter(Collision collision)
     {
-        if (handled || !isActiveAndEnabled) return;
-        if (collision.gameObject.GetComponentInParent<PaintableTexture>() is null) return;
-        PaintAt(collision.point, collision.normal);
+        if (Handled || !IsActiveAndEnabled) return;
+        if (collision.GameObject.GetComponentInParent<PaintableTexture>() is null) return;
+        PaintAt(collision.Point, collision.Normal);
     }
 
     /// <summary>Paints the decal at a hit found some other way (a ray, a sweep), unless this flight already painted.</summary>
     public void PaintAt(Vector3 point, Vector3 normal)
     {
-        if (handled || GetComponent<PaintDecal>() is not { } decal) return;
+        if (Handled || GetComponent<PaintDecal>() is not { } decal) return;
         // The surface faces back along the flight, whichever way the contact's normal was given.
         if (Vector3.Dot(normal, _travel) > 0f) normal = -normal;
         decal.PaintAt(point, normal);
-        handled = true;
+        Handled = true;
     }
 }

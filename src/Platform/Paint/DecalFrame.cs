@@ -15,44 +15,44 @@ internal readonly struct DecalFrame
     /// <summary>Texels that face across the decal at least this steeply (cosine) can be walls hiding others.</summary>
     private const float MaxWallFacing = 0.5f;
 
-    public readonly Vector3 point, normal, right, up;
-    public readonly Vector3 min, max;
-    public readonly float halfSize, halfDepth;
+    public readonly Vector3 Point, Normal, Right, Up;
+    public readonly Vector3 Min, Max;
+    public readonly float HalfSize, HalfDepth;
     /// <summary>Distances below this count as zero: a hit exactly on an edge still wraps both ways.</summary>
-    public readonly float tolerance;
+    public readonly float Tolerance;
 
     public DecalFrame(in SplatStamp stamp)
     {
-        point = stamp.point;
-        normal = Vector3.Normalize(stamp.normal);
-        halfSize = stamp.size * 0.5f;
-        halfDepth = (stamp.depth > 0f ? stamp.depth : stamp.size) * 0.5f;
-        tolerance = stamp.size * 0.01f;
-        var reference = MathF.Abs(normal.Y) < 0.99f ? Vector3.UnitY : Vector3.UnitZ;
-        var r = Vector3.Normalize(Vector3.Cross(reference, normal));
-        var u = Vector3.Cross(normal, r);
-        float radians = stamp.angle * (MathF.PI / 180f);
+        Point = stamp.Point;
+        Normal = Vector3.Normalize(stamp.Normal);
+        HalfSize = stamp.Size * 0.5f;
+        HalfDepth = (stamp.Depth > 0f ? stamp.Depth : stamp.Size) * 0.5f;
+        Tolerance = stamp.Size * 0.01f;
+        var reference = MathF.Abs(Normal.Y) < 0.99f ? Vector3.UnitY : Vector3.UnitZ;
+        var r = Vector3.Normalize(Vector3.Cross(reference, Normal));
+        var u = Vector3.Cross(Normal, r);
+        float radians = stamp.Angle * (MathF.PI / 180f);
         float cos = MathF.Cos(radians), sin = MathF.Sin(radians);
-        right = r * cos + u * sin;
-        up = u * cos - r * sin;
-        var extent = Vector3.Abs(right) * halfSize + Vector3.Abs(up) * halfSize + Vector3.Abs(normal) * halfDepth;
-        min = point - extent;
-        max = point + extent;
+        Right = r * cos + u * sin;
+        Up = u * cos - r * sin;
+        var extent = Vector3.Abs(Right) * HalfSize + Vector3.Abs(Up) * HalfSize + Vector3.Abs(Normal) * HalfDepth;
+        Min = Point - extent;
+        Max = Point + extent;
     }
 
     /// <summary>Whether the box can reach anything inside the axis-aligned bounds (tested along the box's own axes).</summary>
     public bool Overlaps(Vector3 boundsMin, Vector3 boundsMax)
     {
-        var centre = (boundsMin + boundsMax) * 0.5f - point;
+        var centre = (boundsMin + boundsMax) * 0.5f - Point;
         var half = (boundsMax - boundsMin) * 0.5f;
-        return Reaches(centre, half, normal, halfDepth) && Reaches(centre, half, right, halfSize) && Reaches(centre, half, up, halfSize);
+        return Reaches(centre, half, Normal, HalfDepth) && Reaches(centre, half, Right, HalfSize) && Reaches(centre, half, Up, HalfSize);
     }
 
     private static bool Reaches(Vector3 centre, Vector3 half, Vector3 axis, float reach) =>
         MathF.Abs(Vector3.Dot(centre, axis)) <= reach + Vector3.Dot(half, Vector3.Abs(axis));
 
     /// <summary>The world offset from the hit point of a point at (x, y) across and w along the decal.</summary>
-    public Vector3 Offset(float x, float y, float w) => right * x + up * y + normal * w;
+    public Vector3 Offset(float x, float y, float w) => Right * x + Up * y + Normal * w;
 
     /// <summary>
     /// Tests eight texels at offsets (dx, dy, dz) from the hit point with normals (nx, ny, nz). Lanes that may take
@@ -63,20 +63,20 @@ internal readonly struct DecalFrame
     public void Classify(Vector256<float> dx, Vector256<float> dy, Vector256<float> dz, Vector256<float> nx, Vector256<float> ny,
         Vector256<float> nz, out Vector256<float> x, out Vector256<float> y, out Vector256<float> w, out uint reached, out uint front, out uint walls)
     {
-        w = Dot(dx, dy, dz, normal);
-        x = Dot(dx, dy, dz, right);
-        y = Dot(dx, dy, dz, up);
-        var size = Vector256.Create(halfSize);
-        var inBox = Vector256.LessThanOrEqual(Vector256.Abs(w), Vector256.Create(halfDepth)) &
+        w = Dot(dx, dy, dz, Normal);
+        x = Dot(dx, dy, dz, Right);
+        y = Dot(dx, dy, dz, Up);
+        var size = Vector256.Create(HalfSize);
+        var inBox = Vector256.LessThanOrEqual(Vector256.Abs(w), Vector256.Create(HalfDepth)) &
                     Vector256.LessThanOrEqual(Vector256.Abs(x), size) & Vector256.LessThanOrEqual(Vector256.Abs(y), size);
         if (inBox.ExtractMostSignificantBits() == 0)
         {
             reached = front = walls = 0;
             return;
         }
-        var facing = nx * normal.X + ny * normal.Y + nz * normal.Z;
+        var facing = nx * Normal.X + ny * Normal.Y + nz * Normal.Z;
         var towards = nx * dx + ny * dy + nz * dz;
-        var tol = Vector256.Create(tolerance);
+        var tol = Vector256.Create(Tolerance);
         var minusTol = -tol;
         var facesUs = Vector256.GreaterThanOrEqual(facing, Vector256.Create(MinFacing));
         var onFront = Vector256.GreaterThanOrEqual(w, minusTol);
@@ -104,9 +104,9 @@ internal readonly struct DecalFrame
     /// </summary>
     public uint MaskCoordinates(Vector256<float> x, Vector256<float> y, Vector256<float> w, out Vector256<float> u, out Vector256<float> v)
     {
-        var scale = Vector256.Create(1f / halfSize);
+        var scale = Vector256.Create(1f / HalfSize);
         var away = Vector256.Abs(w);
-        var offPlane = Vector256.GreaterThan(away, Vector256.Create(tolerance));
+        var offPlane = Vector256.GreaterThan(away, Vector256.Create(Tolerance));
         if (offPlane.ExtractMostSignificantBits() != 0)
         {
             var lateral = Vector256.Sqrt(x * x + y * y);

@@ -14,11 +14,11 @@ internal static class IslandPadding
         for (int ring = 0; ring < rings; ring++)
         {
             frontier.Clear();
-            for (int y = 0; y < grid.height; y++)
-            for (int x = 0; x < grid.width; x++)
+            for (int y = 0; y < grid.Height; y++)
+            for (int x = 0; x < grid.Width; x++)
             {
-                int i = y * grid.width + x;
-                if (grid.state[i] != TexelGrid.Empty) continue;
+                int i = y * grid.Width + x;
+                if (grid.State[i] != TexelGrid.Empty) continue;
                 int source = FilledNeighbour(grid, x, y);
                 if (source >= 0) frontier.Add((i, source));
             }
@@ -32,9 +32,9 @@ internal static class IslandPadding
         foreach (var (dx, dy) in Neighbours)
         {
             int nx = x + dx, ny = y + dy;
-            if ((uint)nx >= (uint)grid.width || (uint)ny >= (uint)grid.height) continue;
-            int n = ny * grid.width + nx;
-            if (grid.state[n] != TexelGrid.Empty) return n;
+            if ((uint)nx >= (uint)grid.Width || (uint)ny >= (uint)grid.Height) continue;
+            int n = ny * grid.Width + nx;
+            if (grid.State[n] != TexelGrid.Empty) return n;
         }
         return -1;
     }

@@ -20,17 +20,17 @@ internal sealed class OccluderMap
     /// <summary>One wall seen in one direction: its plane through the hit-relative offsets, its nearest distance and height range.</summary>
     private struct Plane
     {
-        public Vector3 normal;
-        public float offset, nearest, lowest, highest, texelSize;
+        public Vector3 Normal;
+        public float Offset, Nearest, Lowest, Highest, TexelSize;
     }
 
-    public bool isEmpty { get; private set; } = true;
+    public bool IsEmpty { get; private set; } = true;
 
     /// <summary>Starts a splat; <paramref name="hitHeight"/> is the height above the hit of the point the splat is seen from.</summary>
     public void Reset(float hitHeight)
     {
-        if (!isEmpty) Array.Clear(_count);
-        isEmpty = true;
+        if (!IsEmpty) Array.Clear(_count);
+        IsEmpty = true;
         _hitHeight = hitHeight;
     }
 
@@ -54,7 +54,7 @@ internal sealed class OccluderMap
         }
         float offset = Vector3.Dot(n, d);
         for (int bin = first; bin <= last; bin++) Merge(Wrap(bin), n, offset, distance, w, texelSize);
-        isEmpty = false;
+        IsEmpty = false;
     }
 
     /// <summary>Whether a texel at lateral offset (x, y), height w and hit-relative position d lies behind a wall.</summary>
@@ -67,12 +67,12 @@ internal sealed class OccluderMap
         for (int i = start; i < start + _count[bin]; i++)
         {
             ref var p = ref _planes[i];
-            if (p.nearest >= distance - p.texelSize) continue;
-            if (Vector3.Dot(p.normal, d) - p.offset >= -0.5f * p.texelSize) continue;
+            if (p.Nearest >= distance - p.TexelSize) continue;
+            if (Vector3.Dot(p.Normal, d) - p.Offset >= -0.5f * p.TexelSize) continue;
             // Height at the wall of the line from the viewpoint to the texel: below or over the wall, it passes.
-            float crossing = _hitHeight + (w - _hitHeight) * (p.nearest / distance);
-            float slack = 1.5f * p.texelSize;
-            if (crossing >= p.lowest - slack && crossing <= p.highest + slack) return true;
+            float crossing = _hitHeight + (w - _hitHeight) * (p.Nearest / distance);
+            float slack = 1.5f * p.TexelSize;
+            if (crossing >= p.Lowest - slack && crossing <= p.Highest + slack) return true;
         }
         return false;
     }
@@ -83,11 +83,11 @@ internal sealed class OccluderMap
         for (int i = start; i < start + count; i++)
         {
             ref var p = ref _planes[i];
-            if (Vector3.Dot(p.normal, n) < 0.99f || MathF.Abs(p.offset - offset) > Math.Max(p.texelSize, texelSize)) continue;
-            p.nearest = MathF.Min(p.nearest, distance);
-            p.lowest = MathF.Min(p.lowest, w);
-            p.highest = MathF.Max(p.highest, w);
-            p.texelSize = MathF.Max(p.texelSize, texelSize);
+            if (Vector3.Dot(p.Normal, n) < 0.99f || MathF.Abs(p.Offset - offset) > Math.Max(p.TexelSize, texelSize)) continue;
+            p.Nearest = MathF.Min(p.Nearest, distance);
+            p.Lowest = MathF.Min(p.Lowest, w);
+            p.Highest = MathF.Max(p.Highest, w);
+            p.TexelSize = MathF.Max(p.TexelSize, texelSize);
             return;
         }
         int slot = start + count;
@@ -96,11 +96,11 @@ internal sealed class OccluderMap
             // Full: the farthest wall matters least, since a nearer one hides more.
             slot = start;
             for (int i = start + 1; i < start + count; i++)
-                if (_planes[i].nearest > _planes[slot].nearest) slot = i;
-            if (_planes[slot].nearest <= distance) return;
+                if (_planes[i].Nearest > _planes[slot].Nearest) slot = i;
+            if (_planes[slot].Nearest <= distance) return;
         }
         else _count[bin]++;
-        _planes[slot] = new Plane { normal = n, offset = offset, nearest = distance, lowest = w, highest = w, texelSize = texelSize };
+        _planes[slot] = new Plane { Normal = n, Offset = offset, Nearest = distance, Lowest = w, Highest = w, TexelSize = texelSize };
     }
 
     private static int Wrap(int bin) => ((bin % Directions) + Directions) % Directions;

@@ -4,29 +4,29 @@ using PaintPaws.Platform.Rendering;
 
 namespace PaintPaws.Platform.Paint;
 
-/// <summary>A splat to print: the shape (alpha of <see cref="texture"/>), its colour and size.</summary>
+/// <summary>A splat to print: the shape (alpha of <see cref="Texture"/>), its colour and size.</summary>
 public sealed class PaintDecal : Behaviour
 {
-    public Texture2D? texture;
-    public Color color = Color.white;
+    public Texture2D? Texture;
+    public Color Color = Color.White;
 
     /// <summary>World units across the shape.</summary>
-    public float size = 1f;
+    public float Size = 1f;
 
     /// <summary>Thickness of the box the shape is projected through, along the normal; 0 = the same as the size.</summary>
-    public float depth;
+    public float Depth;
 
-    public float opacity = 1f;
+    public float Opacity = 1f;
 
     /// <summary>Turn of the shape about the normal, in degrees; NaN turns it by the hit point, the same on every client.</summary>
-    public float angle = float.NaN;
+    public float Angle = float.NaN;
 
     /// <summary>Prints the splat at <paramref name="point"/> on a surface facing <paramref name="normal"/>; returns the texels changed.</summary>
     public int PaintAt(Vector3 point, Vector3 normal)
     {
-        if (texture is null || !isActiveAndEnabled) return 0;
-        float turn = float.IsNaN(angle) ? TurnAt(point) : angle;
-        return PaintRegistry.Of(world).Splat(new SplatStamp(texture, color, point, normal, size, depth, turn, opacity));
+        if (Texture is null || !IsActiveAndEnabled) return 0;
+        float turn = float.IsNaN(Angle) ? TurnAt(point) : Angle;
+        return PaintRegistry.Of(World).Splat(new SplatStamp(Texture, Color, point, normal, Size, Depth, turn, Opacity));
     }
 
     /// <summary>A turn that looks random but depends only on the point, so every client prints the same splat.</summary>

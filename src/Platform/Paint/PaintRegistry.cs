@@ -7,10 +7,10 @@ internal sealed class PaintRegistry
 {
     private static readonly PerWorld<PaintRegistry> Slot = new(() => new PaintRegistry());
 
-    public readonly PaintTeamSet teams = new();
-    public readonly List<PaintingTeam> teamComponents = [];
-    public readonly List<PaintableTexture> paintables = [];
-    public readonly List<TeamCounter> counters = [];
+    public readonly PaintTeamSet Teams = new();
+    public readonly List<PaintingTeam> TeamComponents = [];
+    public readonly List<PaintableTexture> Paintables = [];
+    public readonly List<TeamCounter> Counters = [];
     private readonly SplatPrinter _printer = new();
     private readonly List<PaintSurface> _surfaces = [];
 
@@ -20,8 +20,8 @@ internal sealed class PaintRegistry
     public int Splat(in SplatStamp stamp)
     {
         _surfaces.Clear();
-        foreach (var paintable in paintables)
-            if (paintable.isActiveAndEnabled && paintable.surface is { } surface) _surfaces.Add(surface);
+        foreach (var paintable in Paintables)
+            if (paintable.IsActiveAndEnabled && paintable.Surface is { } surface) _surfaces.Add(surface);
         return _printer.Splat(stamp, _surfaces);
     }
 }

@@ -23,47 +23,47 @@ public sealed class PaintSurface
     private readonly PaintSurface[] _alone;
     private int _textureVersion;
 
-    public Texture2D texture { get; }
-    public PaintTeamSet teams { get; }
-    public int width => _texels.width;
-    public int height => _texels.height;
+    public Texture2D Texture { get; }
+    public PaintTeamSet Teams { get; }
+    public int Width => _texels.Width;
+    public int Height => _texels.Height;
 
     /// <summary>Texels that belong to the surface itself (island padding excluded): the area the counts share.</summary>
-    public int paintableTexelCount => _texels.insideCount;
+    public int PaintableTexelCount => _texels.InsideCount;
 
     /// <summary>World bounds of the surface's texels.</summary>
-    public (Vector3 min, Vector3 max) bounds => (_texels.min, _texels.max);
+    public (Vector3 min, Vector3 max) Bounds => (_texels.Min, _texels.Max);
 
     /// <summary>Tiles examined by the last splat that reached this surface (the tree skips the rest).</summary>
-    public int lastSplatTiles => _reach.tilesExamined;
+    public int LastSplatTiles => _reach.TilesExamined;
 
-    public int tileCount => _texels.tiles.Length;
+    public int TileCount => _texels.Tiles.Length;
 
     /// <summary>The team id of every texel (0 = none, else team index + 1), row by row.</summary>
-    internal ReadOnlySpan<byte> teamMap => _tally.map;
+    internal ReadOnlySpan<byte> TeamMap => _tally.Map;
 
     /// <param name="padding">Texels added around each UV island so filtering never samples the background.</param>
     public PaintSurface(Mesh mesh, Matrix4x4 localToWorld, int width, int height, PaintTeamSet teams, int padding = 2, string name = "paint")
     {
-        this.teams = teams ?? throw new ArgumentNullException(nameof(teams));
+        this.Teams = teams ?? throw new ArgumentNullException(nameof(teams));
         _texels = new SurfaceTexels(mesh, localToWorld, width, height, padding, TileSize);
         _tally = new TeamTally(teams, _texels);
         _reach = new SplatReach(_texels);
-        texture = new Texture2D(width, height, name);
-        _textureVersion = texture.version;
+        Texture = new Texture2D(width, height, name);
+        _textureVersion = Texture.Version;
         _alone = [this];
     }
 
-    /// <summary>Texels of team <paramref name="teamIndex"/> (the index in <see cref="teams"/>), current after every splat.</summary>
+    /// <summary>Texels of team <paramref name="teamIndex"/> (the index in <see cref="Teams"/>), current after every splat.</summary>
     public int GetCount(int teamIndex)
     {
         Conform();
-        if ((uint)teamIndex >= (uint)teams.Count) throw new ArgumentOutOfRangeException(nameof(teamIndex));
+        if ((uint)teamIndex >= (uint)Teams.Count) throw new ArgumentOutOfRangeException(nameof(teamIndex));
         return _tally[teamIndex + 1];
     }
 
     /// <summary>Paintable texels that no team covers.</summary>
-    public int unpaintedCount
+    public int UnpaintedCount
     {
         get
         {
@@ -85,28 +85,28 @@ public sealed class PaintSurface
     /// <summary>Second half of a splat, once every surface has added its walls: prints the texels no wall hides.</summary>
     internal int Print(in DecalFrame frame, in SplatStamp stamp, OccluderMap occluders)
     {
-        var (cr, cg, cb, _) = stamp.color.ToBytes();
+        var (cr, cg, cb, _) = stamp.Color.ToBytes();
         var colour = Vector256.Create(cr | (uint)cg << 8 | (uint)cb << 16 | 0xFF000000u);
-        int opacity = (int)MathF.Round(Math.Clamp(stamp.opacity, 0f, 1f) * 255f);
-        var pixels = MemoryMarshal.Cast<byte, uint>(texture.GetRawTextureData());
+        int opacity = (int)MathF.Round(Math.Clamp(stamp.Opacity, 0f, 1f) * 255f);
+        var pixels = MemoryMarshal.Cast<byte, uint>(Texture.GetRawTextureData());
         int changed = 0, dirtyTile = -1;
-        foreach (ref readonly var group in _reach.groups)
+        foreach (ref readonly var group in _reach.Groups)
         {
-            var covers = TexelBlend.Scale(group.cover, opacity);
-            uint lanes = group.reached & Vector256.GreaterThan(covers, Vector256<uint>.Zero).ExtractMostSignificantBits();
+            var covers = TexelBlend.Scale(group.Cover, opacity);
+            uint lanes = group.Reached & Vector256.GreaterThan(covers, Vector256<uint>.Zero).ExtractMostSignificantBits();
             if (lanes == 0) continue;
-            if (!occluders.isEmpty) lanes &= ~Hidden(frame, group, lanes & group.front, occluders);
-            int groupChanged = group.flat && group.firstTexel + SurfaceTexels.Lanes <= pixels.Length
-                ? PrintRow(pixels, group.firstTexel, lanes, covers, colour)
+            if (!occluders.IsEmpty) lanes &= ~Hidden(frame, group, lanes & group.Front, occluders);
+            int groupChanged = group.Flat && group.FirstTexel + SurfaceTexels.Lanes <= pixels.Length
+                ? PrintRow(pixels, group.FirstTexel, lanes, covers, colour)
                 : PrintLanes(pixels, group, lanes, covers, colour);
             changed += groupChanged;
-            if (groupChanged == 0 || group.tile == dirtyTile) continue;
+            if (groupChanged == 0 || group.Tile == dirtyTile) continue;
             // Groups come tile by tile, so a tile is marked once per run of its groups.
-            dirtyTile = group.tile;
-            texture.MarkDirty(_texels.tiles[dirtyTile].rect);
+            dirtyTile = group.Tile;
+            Texture.MarkDirty(_texels.Tiles[dirtyTile].Rect);
         }
         _reach.Reset();
-        _textureVersion = texture.version;
+        _textureVersion = Texture.Version;
         return changed;
     }
 
@@ -117,7 +117,7 @@ public sealed class PaintSurface
         for (; lanes != 0; lanes &= lanes - 1)
         {
             int lane = BitOperations.TrailingZeroCount(lanes);
-            float x = group.x[lane], y = group.y[lane], w = group.w[lane];
+            float x = group.X[lane], y = group.Y[lane], w = group.W[lane];
             if (occluders.Hides(x, y, w, frame.Offset(x, y, w))) hidden |= 1u << lane;
         }
         return hidden;
@@ -145,13 +145,13 @@ public sealed class PaintSurface
         for (; lanes != 0; lanes &= lanes - 1)
         {
             int lane = BitOperations.TrailingZeroCount(lanes);
-            int texel = group.flat ? group.firstTexel + lane : t.texel[group.firstEntry + lane];
+            int texel = group.Flat ? group.FirstTexel + lane : t.Texel[group.FirstEntry + lane];
             ref uint pixel = ref pixels[texel];
             uint after = TexelBlend.Over(Vector256.Create(pixel), colour, Vector256.Create(covers[lane])).GetElement(0);
             if (after == pixel) continue;
             pixel = after;
             changed++;
-            if (group.flat || t.inside[group.firstEntry + lane]) _tally.Set(texel, after);
+            if (group.Flat || t.Inside[group.FirstEntry + lane]) _tally.Set(texel, after);
         }
         return changed;
     }
@@ -163,37 +163,37 @@ public sealed class PaintSurface
     public void Recount()
     {
         ConformSize();
-        _tally.Recount(texture);
-        _textureVersion = texture.version;
+        _tally.Recount(Texture);
+        _textureVersion = Texture.Version;
     }
 
     /// <summary>Replaces the paint with <paramref name="image"/> (scaled to this surface's resolution) and recounts.</summary>
     public void WriteImage(Texture2D image)
     {
         ArgumentNullException.ThrowIfNull(image);
-        if (image.width == width && image.height == height) texture.CopyFrom(image);
+        if (image.Width == Width && image.Height == Height) Texture.CopyFrom(image);
         else Resample(image);
         Recount();
     }
 
     /// <summary>A separate texture holding the paint as it is now.</summary>
-    public Texture2D CreateReadableCopy() => texture.Copy(texture.name + " copy");
+    public Texture2D CreateReadableCopy() => Texture.Copy(Texture.Name + " copy");
 
     /// <summary>The paint colour at paint-layout coordinates (the mesh's uv2).</summary>
     public Color SampleColor(Vector2 uv2)
     {
         ConformSize();
-        return texture.GetPixelAtUV(uv2.X, uv2.Y);
+        return Texture.GetPixelAtUV(uv2.X, uv2.Y);
     }
 
     /// <summary>Removes all paint.</summary>
     public void Clear()
     {
         ConformSize();
-        texture.GetRawTextureData().Clear();
-        texture.MarkAllDirty();
+        Texture.GetRawTextureData().Clear();
+        Texture.MarkAllDirty();
         _tally.Clear();
-        _textureVersion = texture.version;
+        _textureVersion = Texture.Version;
     }
 
     /// <summary>
@@ -203,31 +203,31 @@ public sealed class PaintSurface
     private void Conform()
     {
         ConformSize();
-        if (_tally.teamsVersion != teams.version || _textureVersion != texture.version) Recount();
+        if (_tally.TeamsVersion != Teams.Version || _textureVersion != Texture.Version) Recount();
     }
 
     /// <summary>The texture may have been loaded with another size from outside; the layout keeps its own.</summary>
     private void ConformSize()
     {
-        if (texture.width == width && texture.height == height) return;
-        var loaded = texture.Copy();
-        texture.Reinitialize(width, height);
+        if (Texture.Width == Width && Texture.Height == Height) return;
+        var loaded = Texture.Copy();
+        Texture.Reinitialize(Width, Height);
         Resample(loaded);
     }
 
     private void Resample(Texture2D image)
     {
         var source = image.GetRawTextureData();
-        var target = texture.GetRawTextureData();
-        for (int y = 0; y < height; y++)
+        var target = Texture.GetRawTextureData();
+        for (int y = 0; y < Height; y++)
         {
-            int sy = (int)((long)y * image.height / height);
-            for (int x = 0; x < width; x++)
+            int sy = (int)((long)y * image.Height / Height);
+            for (int x = 0; x < Width; x++)
             {
-                int sx = (int)((long)x * image.width / width);
-                source.Slice((sy * image.width + sx) * 4, 4).CopyTo(target.Slice((y * width + x) * 4, 4));
+                int sx = (int)((long)x * image.Width / Width);
+                source.Slice((sy * image.Width + sx) * 4, 4).CopyTo(target.Slice((y * Width + x) * 4, 4));
             }
         }
-        texture.MarkAllDirty();
+        Texture.MarkAllDirty();
     }
 }

@@ -25,7 +25,7 @@ public sealed class PaintTeamSet
     private Vector256<uint>[] _vRgb = [], _vId = [];
 
     /// <summary>Bumped on every change, so surfaces know when their team map needs a recount.</summary>
-    public int version { get; private set; }
+    public int Version { get; private set; }
 
     public int Count => _colors.Count;
 
@@ -127,7 +127,7 @@ public sealed class PaintTeamSet
 
     private void Changed()
     {
-        version++;
+        Version++;
         _scoreBase = _colors.Select(c => Score(c.r, c.g, c.b, 0, 0, 0)).ToArray();
         _twiceR = _colors.Select(c => 2 * c.r).ToArray();
         _twiceG = _colors.Select(c => 2 * c.g).ToArray();

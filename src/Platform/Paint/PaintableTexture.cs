@@ -12,42 +12,42 @@ namespace PaintPaws.Platform.Paint;
 /// </summary>
 public sealed class PaintableTexture : Behaviour
 {
-    public int width = 1024;
-    public int height = 1024;
+    public int Width = 1024;
+    public int Height = 1024;
 
     /// <summary>Texels added around each UV island so filtering never samples the background.</summary>
-    public int padding = 2;
+    public int Padding = 2;
 
     /// <summary>The material (index in the renderer's materials) and its texture property that show the paint.</summary>
-    public int materialIndex;
-    public string textureProperty = Material.SplatMapProperty;
+    public int MaterialIndex;
+    public string TextureProperty = Material.SplatMapProperty;
 
     /// <summary>Activates when the object starts; otherwise call <see cref="Activate"/>.</summary>
-    public bool activateOnStart = true;
+    public bool ActivateOnStart = true;
 
-    public PaintSurface? surface { get; private set; }
-    public Texture2D? texture => surface?.texture;
-    public bool activated => surface is not null;
+    public PaintSurface? Surface { get; private set; }
+    public Texture2D? Texture => Surface?.Texture;
+    public bool IsActivated => Surface is not null;
 
     protected override void Start()
     {
-        if (activateOnStart) Activate();
+        if (ActivateOnStart) Activate();
     }
 
     /// <summary>Builds the paint texture and its texel layout, once; later calls do nothing.</summary>
     public void Activate()
     {
-        if (surface is not null) return;
-        var mesh = GetComponent<MeshFilter>()?.sharedMesh
-                   ?? throw new InvalidOperationException($"{gameObject.name} has no mesh to paint (add a MeshFilter with a mesh).");
-        var registry = PaintRegistry.Of(world);
-        surface = new PaintSurface(mesh, transform.localToWorldMatrix, width, height, registry.teams, padding, $"{gameObject.name} paint");
-        registry.paintables.Add(this);
-        var materials = GetComponent<Renderer>()?.materials ?? [];
-        if (materialIndex >= 0 && materialIndex < materials.Length) materials[materialIndex].SetTexture(textureProperty, surface.texture);
+        if (Surface is not null) return;
+        var mesh = GetComponent<MeshFilter>()?.SharedMesh
+                   ?? throw new InvalidOperationException($"{GameObject.Name} has no mesh to paint (add a MeshFilter with a mesh).");
+        var registry = PaintRegistry.Of(World);
+        Surface = new PaintSurface(mesh, Transform.LocalToWorldMatrix, Width, Height, registry.Teams, Padding, $"{GameObject.Name} paint");
+        registry.Paintables.Add(this);
+        var materials = GetComponent<Renderer>()?.Materials ?? [];
+        if (MaterialIndex >= 0 && MaterialIndex < materials.Length) materials[MaterialIndex].SetTexture(TextureProperty, Surface.Texture);
     }
 
-    protected override void OnDestroy() => PaintRegistry.Of(world).paintables.Remove(this);
+    protected override void OnDestroy() => PaintRegistry.Of(World).Paintables.Remove(this);
 
     /// <summary>A separate copy of the paint as it is now (32-bit colour: R, G, B, A bytes).</summary>
     public Texture2D GetReadableCopy() => Activated().CreateReadableCopy();
@@ -59,7 +59,7 @@ public sealed class PaintableTexture : Behaviour
     public Color SampleColor(Vector2 uv2) => Activated().SampleColor(uv2);
 
     /// <summary>The paint as PNG, encoded on a worker thread from a snapshot taken now.</summary>
-    public Task<byte[]> EncodePngAsync() => Activated().texture.EncodeToPNGAsync();
+    public Task<byte[]> EncodePngAsync() => Activated().Texture.EncodeToPNGAsync();
 
     /// <summary>A routine that encodes a snapshot of the paint as PNG on a worker thread and hands the bytes to <paramref name="done"/>.</summary>
     public IEnumerator EncodePng(Action<byte[]> done)
@@ -76,7 +76,7 @@ public sealed class PaintableTexture : Behaviour
     public IEnumerator WritePng(byte[] png, Action<bool>? done = null)
     {
         var surfaceNow = Activated();
-        var decoding = Texture2D.DecodeAsync(png, $"{gameObject.name} png");
+        var decoding = Texture2D.DecodeAsync(png, $"{GameObject.Name} png");
         while (!decoding.IsCompleted) yield return null;
         var image = decoding.Result;
         if (image is not null) surfaceNow.WriteImage(image);
@@ -86,6 +86,6 @@ public sealed class PaintableTexture : Behaviour
     private PaintSurface Activated()
     {
         Activate();
-        return surface!;
+        return Surface!;
     }
 }

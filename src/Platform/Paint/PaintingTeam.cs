@@ -9,50 +9,50 @@ namespace PaintPaws.Platform.Paint;
 /// </summary>
 public sealed class PaintingTeam : Behaviour
 {
-    private Color _color = Color.white;
+    private Color _color = Color.White;
     private PaintRegistry? _registry;
 
     /// <summary>The teams of the current world, in creation order.</summary>
-    public static IReadOnlyList<PaintingTeam> all => PaintRegistry.Of(World.Current).teamComponents;
+    public static IReadOnlyList<PaintingTeam> All => PaintRegistry.Of(World.Current).TeamComponents;
 
-    public Color color
+    public Color Color
     {
         get => _color;
         set
         {
             _color = value;
-            if (index >= 0) _registry!.teams.SetColor(index, value);
+            if (Index >= 0) _registry!.Teams.SetColor(Index, value);
         }
     }
 
-    /// <summary>Place in <see cref="all"/>; -1 before the team wakes and after it is destroyed.</summary>
-    public int index => _registry?.teamComponents.IndexOf(this) ?? -1;
+    /// <summary>Place in <see cref="All"/>; -1 before the team wakes and after it is destroyed.</summary>
+    public int Index => _registry?.TeamComponents.IndexOf(this) ?? -1;
 
     /// <summary>Texels of this team over every enabled team counter of the world.</summary>
-    public int total
+    public int Total
     {
         get
         {
-            int i = index, sum = 0;
+            int i = Index, sum = 0;
             if (i < 0) return 0;
-            foreach (var counter in _registry!.counters) sum += counter.GetTotal(i);
+            foreach (var counter in _registry!.Counters) sum += counter.GetTotal(i);
             return sum;
         }
     }
 
     protected override void Awake()
     {
-        _registry = PaintRegistry.Of(world);
-        _registry.teamComponents.Add(this);
-        _registry.teams.Add(_color);
+        _registry = PaintRegistry.Of(World);
+        _registry.TeamComponents.Add(this);
+        _registry.Teams.Add(_color);
     }
 
     protected override void OnDestroy()
     {
-        int i = index;
+        int i = Index;
         if (i < 0) return;
-        _registry!.teamComponents.RemoveAt(i);
-        _registry.teams.RemoveAt(i);
+        _registry!.TeamComponents.RemoveAt(i);
+        _registry.Teams.RemoveAt(i);
         _registry = null;
     }
 }

@@ -20,9 +20,9 @@ internal sealed class SplatMask
 
     private SplatMask(Texture2D texture)
     {
-        _width = texture.width;
-        _height = texture.height;
-        _version = texture.version;
+        _width = texture.Width;
+        _height = texture.Height;
+        _version = texture.Version;
         _stride = _width + 2;
         _alpha = new byte[_stride * (_height + 2) + 2];
         var rgba = texture.GetRawTextureData();
@@ -34,7 +34,7 @@ internal sealed class SplatMask
     /// <summary>The mask of <paramref name="texture"/>, extracted again only after the texture changed.</summary>
     public static SplatMask Of(Texture2D texture)
     {
-        if (Cache.TryGetValue(texture, out var mask) && mask._version == texture.version) return mask;
+        if (Cache.TryGetValue(texture, out var mask) && mask._version == texture.Version) return mask;
         mask = new SplatMask(texture);
         Cache.AddOrUpdate(texture, mask);
         return mask;

@@ -18,15 +18,15 @@ public sealed class SplatPrinter
         for (int i = 0; i < surfaces.Count; i++)
         {
             var surface = surfaces[i];
-            var (min, max) = surface.bounds;
-            if (surface.paintableTexelCount == 0 || min.X > frame.max.X || max.X < frame.min.X || min.Y > frame.max.Y ||
-                max.Y < frame.min.Y || min.Z > frame.max.Z || max.Z < frame.min.Z)
+            var (min, max) = surface.Bounds;
+            if (surface.PaintableTexelCount == 0 || min.X > frame.Max.X || max.X < frame.Min.X || min.Y > frame.Max.Y ||
+                max.Y < frame.Min.Y || min.Z > frame.Max.Z || max.Z < frame.Min.Z)
                 continue;
             _reached.Add(surface);
         }
         if (_reached.Count == 0) return 0;
-        _occluders.Reset(frame.tolerance);
-        var mask = SplatMask.Of(stamp.texture);
+        _occluders.Reset(frame.Tolerance);
+        var mask = SplatMask.Of(stamp.Texture);
         foreach (var surface in _reached) surface.Gather(frame, mask, _occluders);
         int changed = 0;
         foreach (var surface in _reached) changed += surface.Print(frame, stamp, _occluders);
@@ -36,15 +36,15 @@ public sealed class SplatPrinter
 
     private static void Validate(in SplatStamp stamp)
     {
-        if (stamp.texture is null) throw new ArgumentException("A splat needs a texture.", nameof(stamp));
-        if (!(stamp.size > 0f) || !float.IsFinite(stamp.size))
-            throw new ArgumentOutOfRangeException(nameof(stamp), stamp.size, "Splat size must be positive.");
-        float normal = stamp.normal.LengthSquared();
+        if (stamp.Texture is null) throw new ArgumentException("A splat needs a texture.", nameof(stamp));
+        if (!(stamp.Size > 0f) || !float.IsFinite(stamp.Size))
+            throw new ArgumentOutOfRangeException(nameof(stamp), stamp.Size, "Splat size must be positive.");
+        float normal = stamp.Normal.LengthSquared();
         if (!(normal > 1e-12f) || !float.IsFinite(normal))
-            throw new ArgumentOutOfRangeException(nameof(stamp), stamp.normal, "Splat normal must be a non-zero direction.");
-        if (!float.IsFinite(stamp.point.X + stamp.point.Y + stamp.point.Z))
-            throw new ArgumentOutOfRangeException(nameof(stamp), stamp.point, "Splat point must be finite.");
-        if (!float.IsFinite(stamp.depth) || stamp.depth < 0f)
-            throw new ArgumentOutOfRangeException(nameof(stamp), stamp.depth, "Splat depth must be 0 or more.");
+            throw new ArgumentOutOfRangeException(nameof(stamp), stamp.Normal, "Splat normal must be a non-zero direction.");
+        if (!float.IsFinite(stamp.Point.X + stamp.Point.Y + stamp.Point.Z))
+            throw new ArgumentOutOfRangeException(nameof(stamp), stamp.Point, "Splat point must be finite.");
+        if (!float.IsFinite(stamp.Depth) || stamp.Depth < 0f)
+            throw new ArgumentOutOfRangeException(nameof(stamp), stamp.Depth, "Splat depth must be 0 or more.");
     }
 }

@@ -18,12 +18,12 @@ internal sealed class SplatReach
     public SplatReach(SurfaceTexels texels) => _texels = texels;
 
     /// <summary>Groups found by the last <see cref="Gather"/>, tile by tile.</summary>
-    public ReadOnlySpan<TexelGroup> groups => _groups.AsSpan(0, groupCount);
+    public ReadOnlySpan<TexelGroup> Groups => _groups.AsSpan(0, GroupCount);
 
-    public int groupCount { get; private set; }
+    public int GroupCount { get; private set; }
 
     /// <summary>Tiles the last splat examined (the tree skips the rest).</summary>
-    public int tilesExamined { get; private set; }
+    public int TilesExamined { get; private set; }
 
     /// <summary>
     /// Collects the groups with texels the splat reaches, and adds the walls it meets to <paramref name="occluders"/>
@@ -32,46 +32,46 @@ internal sealed class SplatReach
     public void Gather(in DecalFrame frame, SplatMask mask, OccluderMap occluders)
     {
         _tileHits.Clear();
-        _texels.tree.Query(frame.min, frame.max, _tileHits);
-        tilesExamined = 0;
-        groupCount = 0;
+        _texels.Tree.Query(frame.Min, frame.Max, _tileHits);
+        TilesExamined = 0;
+        GroupCount = 0;
         foreach (int tileIndex in _tileHits)
         {
-            ref readonly var tile = ref _texels.tiles[tileIndex];
-            if (!frame.Overlaps(tile.min, tile.max)) continue;
-            tilesExamined++;
-            if (tile.flat) GatherFlat(frame, mask, occluders, tileIndex);
+            ref readonly var tile = ref _texels.Tiles[tileIndex];
+            if (!frame.Overlaps(tile.Min, tile.Max)) continue;
+            TilesExamined++;
+            if (tile.Flat) GatherFlat(frame, mask, occluders, tileIndex);
             else GatherEntries(frame, mask, occluders, tileIndex);
         }
     }
 
     /// <summary>Forgets the groups once printed.</summary>
-    public void Reset() => groupCount = 0;
+    public void Reset() => GroupCount = 0;
 
     /// <summary>A flat tile, row by row and eight texels at a time, positions from its plane.</summary>
     private void GatherFlat(in DecalFrame frame, SplatMask mask, OccluderMap occluders, int tileIndex)
     {
         var t = _texels;
-        ref readonly var tile = ref t.tiles[tileIndex];
-        var plane = tile.plane;
-        var n = plane.normal;
+        ref readonly var tile = ref t.Tiles[tileIndex];
+        var plane = tile.Plane;
+        var n = plane.Normal;
         Vector256<float> nx = Vector256.Create(n.X), ny = Vector256.Create(n.Y), nz = Vector256.Create(n.Z);
-        var step = plane.stepX;
-        for (int row = 0; row < tile.count; row++)
-        for (int column = 0; column < tile.rect.Width; column += SurfaceTexels.Lanes)
+        var step = plane.StepX;
+        for (int row = 0; row < tile.Count; row++)
+        for (int column = 0; column < tile.Rect.Width; column += SurfaceTexels.Lanes)
         {
-            uint valid = (uint)(t.rowMasks[tile.first + row] >> column) & 0xFFu;
+            uint valid = (uint)(t.RowMasks[tile.First + row] >> column) & 0xFFu;
             if (valid == 0) continue;
-            int x = tile.rect.X + column, y = tile.rect.Y + row;
-            int texel = y * t.width + x;
-            var d = plane.At(x + 0.5f, y + 0.5f) - frame.point;
+            int x = tile.Rect.X + column, y = tile.Rect.Y + row;
+            int texel = y * t.Width + x;
+            var d = plane.At(x + 0.5f, y + 0.5f) - frame.Point;
             frame.Classify(Vector256.Create(d.X) + LaneIndex * step.X, Vector256.Create(d.Y) + LaneIndex * step.Y,
                 Vector256.Create(d.Z) + LaneIndex * step.Z, nx, ny, nz,
                 out var xs, out var ys, out var ws, out uint reached, out uint front, out uint walls);
             for (uint bits = walls & valid; bits != 0; bits &= bits - 1)
             {
                 int lane = BitOperations.TrailingZeroCount(bits);
-                occluders.Add(xs[lane], ys[lane], ws[lane], frame.Offset(xs[lane], ys[lane], ws[lane]), n, tile.texelSize);
+                occluders.Add(xs[lane], ys[lane], ws[lane], frame.Offset(xs[lane], ys[lane], ws[lane]), n, tile.TexelSize);
             }
             Take(frame, mask, tileIndex, xs, ys, ws, reached & valid, front, texel, -1);
         }
@@ -81,20 +81,20 @@ internal sealed class SplatReach
     private void GatherEntries(in DecalFrame frame, SplatMask mask, OccluderMap occluders, int tileIndex)
     {
         var t = _texels;
-        ref readonly var tile = ref t.tiles[tileIndex];
-        var point = frame.point;
-        for (int at = tile.first; at < tile.first + tile.count; at += SurfaceTexels.Lanes)
+        ref readonly var tile = ref t.Tiles[tileIndex];
+        var point = frame.Point;
+        for (int at = tile.First; at < tile.First + tile.Count; at += SurfaceTexels.Lanes)
         {
             frame.Classify(
-                Vector256.Create(t.px.AsSpan(at, 8)) - Vector256.Create(point.X),
-                Vector256.Create(t.py.AsSpan(at, 8)) - Vector256.Create(point.Y),
-                Vector256.Create(t.pz.AsSpan(at, 8)) - Vector256.Create(point.Z),
-                Vector256.Create(t.nx.AsSpan(at, 8)), Vector256.Create(t.ny.AsSpan(at, 8)), Vector256.Create(t.nz.AsSpan(at, 8)),
+                Vector256.Create(t.Px.AsSpan(at, 8)) - Vector256.Create(point.X),
+                Vector256.Create(t.Py.AsSpan(at, 8)) - Vector256.Create(point.Y),
+                Vector256.Create(t.Pz.AsSpan(at, 8)) - Vector256.Create(point.Z),
+                Vector256.Create(t.Nx.AsSpan(at, 8)), Vector256.Create(t.Ny.AsSpan(at, 8)), Vector256.Create(t.Nz.AsSpan(at, 8)),
                 out var xs, out var ys, out var ws, out uint reached, out uint front, out uint walls);
             for (uint bits = walls; bits != 0; bits &= bits - 1)
             {
                 int lane = BitOperations.TrailingZeroCount(bits);
-                occluders.Add(xs[lane], ys[lane], ws[lane], frame.Offset(xs[lane], ys[lane], ws[lane]), t.Normal(at + lane), tile.texelSize);
+                occluders.Add(xs[lane], ys[lane], ws[lane], frame.Offset(xs[lane], ys[lane], ws[lane]), t.Normal(at + lane), tile.TexelSize);
             }
             Take(frame, mask, tileIndex, xs, ys, ws, reached, front, -1, at);
         }
@@ -107,17 +107,17 @@ internal sealed class SplatReach
         if (reached == 0) return;
         reached &= frame.MaskCoordinates(xs, ys, ws, out var us, out var vs);
         if (reached == 0) return;
-        if (groupCount == _groups.Length) Array.Resize(ref _groups, groupCount * 2);
-        ref var group = ref _groups[groupCount++];
-        group.x = xs;
-        group.y = ys;
-        group.w = ws;
+        if (GroupCount == _groups.Length) Array.Resize(ref _groups, GroupCount * 2);
+        ref var group = ref _groups[GroupCount++];
+        group.X = xs;
+        group.Y = ys;
+        group.W = ws;
         // Bare lanes are dropped when printing: testing the mask read here would make every group wait for it.
-        group.cover = mask.Sample(us, vs);
-        group.reached = reached;
-        group.front = front;
-        group.tile = tileIndex;
-        group.firstTexel = firstTexel;
-        group.firstEntry = firstEntry;
+        group.Cover = mask.Sample(us, vs);
+        group.Reached = reached;
+        group.Front = front;
+        group.Tile = tileIndex;
+        group.FirstTexel = firstTexel;
+        group.FirstEntry = firstEntry;
     }
 }

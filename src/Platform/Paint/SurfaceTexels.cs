@@ -14,20 +14,20 @@ internal sealed class SurfaceTexels
     /// <summary>Texels tested at once. Each tile's entries are padded to a multiple of this with entries at NaN, which no test passes.</summary>
     public const int Lanes = 8;
 
-    public readonly int width, height;
-    public readonly float[] px, py, pz, nx, ny, nz;
+    public readonly int Width, Height;
+    public readonly float[] Px, Py, Pz, Nx, Ny, Nz;
     /// <summary>Texel index (y * width + x) of each entry; -1 for lane padding.</summary>
-    public readonly int[] texel;
+    public readonly int[] Texel;
     /// <summary>Per entry: true for a texel of the surface itself, false for island padding.</summary>
-    public readonly bool[] inside;
+    public readonly bool[] Inside;
     /// <summary>Per texel: 0xFF where the surface covers the texel, 0 for padding and the background.</summary>
-    public readonly byte[] insideMask;
+    public readonly byte[] InsideMask;
     /// <summary>Row masks of the flat tiles (see <see cref="TexelTile"/>).</summary>
-    public readonly ushort[] rowMasks;
-    public readonly int insideCount;
-    public readonly TexelTile[] tiles;
-    public readonly TileTree tree;
-    public readonly Vector3 min, max;
+    public readonly ushort[] RowMasks;
+    public readonly int InsideCount;
+    public readonly TexelTile[] Tiles;
+    public readonly TileTree Tree;
+    public readonly Vector3 Min, Max;
 
     public SurfaceTexels(Mesh mesh, Matrix4x4 localToWorld, int width, int height, int padding, int tileSize)
     {
@@ -36,17 +36,17 @@ internal sealed class SurfaceTexels
         ArgumentOutOfRangeException.ThrowIfNegative(padding);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(tileSize);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(tileSize, 16); // a flat tile's rows are 16-bit masks
-        this.width = width;
-        this.height = height;
+        this.Width = width;
+        this.Height = height;
         var grid = TexelRasterizer.Rasterize(mesh, localToWorld, width, height);
         IslandPadding.Dilate(grid, padding);
 
-        insideMask = new byte[checked(width * height)];
-        for (int i = 0; i < grid.state.Length; i++)
+        InsideMask = new byte[checked(width * height)];
+        for (int i = 0; i < grid.State.Length; i++)
         {
-            if (grid.state[i] != TexelGrid.Inside) continue;
-            insideMask[i] = 0xFF;
-            insideCount++;
+            if (grid.State[i] != TexelGrid.Inside) continue;
+            InsideMask[i] = 0xFF;
+            InsideCount++;
         }
         var positions = new List<Vector3>();
         var normals = new List<Vector3>();
@@ -54,8 +54,8 @@ internal sealed class SurfaceTexels
         var insides = new List<bool>();
         var masks = new List<ushort>();
         var tileList = new List<TexelTile>();
-        min = new Vector3(float.MaxValue);
-        max = new Vector3(float.MinValue);
+        Min = new Vector3(float.MaxValue);
+        Max = new Vector3(float.MinValue);
         for (int ty = 0; ty < height; ty += tileSize)
         for (int tx = 0; tx < width; tx += tileSize)
         {
@@ -68,13 +68,13 @@ internal sealed class SurfaceTexels
                 bool flat = true;
                 foreach (int i in chart)
                 {
-                    tileMin = Vector3.Min(tileMin, grid.position[i]);
-                    tileMax = Vector3.Max(tileMax, grid.position[i]);
-                    texelSize = MathF.Max(texelSize, grid.texelSize[i]);
-                    flat &= grid.state[i] == TexelGrid.Inside;
+                    tileMin = Vector3.Min(tileMin, grid.Position[i]);
+                    tileMax = Vector3.Max(tileMax, grid.Position[i]);
+                    texelSize = MathF.Max(texelSize, grid.TexelSize[i]);
+                    flat &= grid.State[i] == TexelGrid.Inside;
                 }
-                min = Vector3.Min(min, tileMin);
-                max = Vector3.Max(max, tileMax);
+                Min = Vector3.Min(Min, tileMin);
+                Max = Vector3.Max(Max, tileMax);
                 if (flat)
                 {
                     int firstMask = masks.Count;
@@ -86,10 +86,10 @@ internal sealed class SurfaceTexels
                 int first = texels.Count;
                 foreach (int i in chart)
                 {
-                    positions.Add(grid.position[i]);
-                    normals.Add(grid.normal[i]);
+                    positions.Add(grid.Position[i]);
+                    normals.Add(grid.Normal[i]);
                     texels.Add(i);
-                    insides.Add(grid.state[i] == TexelGrid.Inside);
+                    insides.Add(grid.State[i] == TexelGrid.Inside);
                 }
                 while ((texels.Count - first) % Lanes != 0)
                 {
@@ -101,18 +101,18 @@ internal sealed class SurfaceTexels
                 tileList.Add(new TexelTile(first, texels.Count - first, rect, tileMin, tileMax, texelSize, false, default));
             }
         }
-        if (tileList.Count == 0) min = max = Vector3.Zero;
-        px = positions.Select(p => p.X).ToArray();
-        py = positions.Select(p => p.Y).ToArray();
-        pz = positions.Select(p => p.Z).ToArray();
-        nx = normals.Select(n => n.X).ToArray();
-        ny = normals.Select(n => n.Y).ToArray();
-        nz = normals.Select(n => n.Z).ToArray();
-        texel = texels.ToArray();
-        inside = insides.ToArray();
-        rowMasks = masks.ToArray();
-        tiles = tileList.ToArray();
-        tree = new TileTree(tiles);
+        if (tileList.Count == 0) Min = Max = Vector3.Zero;
+        Px = positions.Select(p => p.X).ToArray();
+        Py = positions.Select(p => p.Y).ToArray();
+        Pz = positions.Select(p => p.Z).ToArray();
+        Nx = normals.Select(n => n.X).ToArray();
+        Ny = normals.Select(n => n.Y).ToArray();
+        Nz = normals.Select(n => n.Z).ToArray();
+        Texel = texels.ToArray();
+        Inside = insides.ToArray();
+        RowMasks = masks.ToArray();
+        Tiles = tileList.ToArray();
+        Tree = new TileTree(Tiles);
     }
 
     /// <summary>The texels of a block, split by the plane they lie on (padding goes with the texel it copies).</summary>
@@ -123,10 +123,10 @@ internal sealed class SurfaceTexels
         for (int y = rect.Top; y < rect.Bottom; y++)
         for (int x = rect.Left; x < rect.Right; x++)
         {
-            int i = y * grid.width + x;
-            if (grid.state[i] == TexelGrid.Empty) continue;
-            var plane = grid.planes[grid.plane[i]];
-            int c = charts.FindIndex(chart => chart.plane.Matches(plane, corner, tileSize, grid.texelSize[i] * 1e-3f));
+            int i = y * grid.Width + x;
+            if (grid.State[i] == TexelGrid.Empty) continue;
+            var plane = grid.Planes[grid.Plane[i]];
+            int c = charts.FindIndex(chart => chart.plane.Matches(plane, corner, tileSize, grid.TexelSize[i] * 1e-3f));
             if (c < 0)
             {
                 charts.Add((plane, []));
@@ -137,5 +137,5 @@ internal sealed class SurfaceTexels
         return charts;
     }
 
-    public Vector3 Normal(int entry) => new(nx[entry], ny[entry], nz[entry]);
+    public Vector3 Normal(int entry) => new(Nx[entry], Ny[entry], Nz[entry]);
 }

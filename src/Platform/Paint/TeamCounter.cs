@@ -9,8 +9,8 @@ namespace PaintPaws.Platform.Paint;
 /// </summary>
 public sealed class TeamCounter : Behaviour
 {
-    public PaintableTexture? paintableTexture;
-    public bool counting = true;
+    public PaintableTexture? PaintableTexture;
+    public bool Counting = true;
 
     private int[] _calculated = [];
     private PaintRegistry? _registry;
@@ -18,29 +18,29 @@ public sealed class TeamCounter : Behaviour
     /// <summary>Recounts the bound texture from its image (right after a PNG was written into it, too).</summary>
     public void CalculateNow()
     {
-        var surface = paintableTexture?.surface;
+        var surface = PaintableTexture?.Surface;
         if (surface is null) return;
         surface.Recount();
-        _calculated = Enumerable.Range(0, surface.teams.Count).Select(surface.GetCount).ToArray();
+        _calculated = Enumerable.Range(0, surface.Teams.Count).Select(surface.GetCount).ToArray();
     }
 
-    /// <summary>Texels of the team at <paramref name="teamIndex"/> in <see cref="PaintingTeam.all"/>.</summary>
+    /// <summary>Texels of the team at <paramref name="teamIndex"/> in <see cref="PaintingTeam.All"/>.</summary>
     public int GetTotal(int teamIndex)
     {
-        if (!isActiveAndEnabled || teamIndex < 0) return 0;
-        if (!counting) return teamIndex < _calculated.Length ? _calculated[teamIndex] : 0;
-        var surface = paintableTexture?.surface;
-        return surface is not null && teamIndex < surface.teams.Count ? surface.GetCount(teamIndex) : 0;
+        if (!IsActiveAndEnabled || teamIndex < 0) return 0;
+        if (!Counting) return teamIndex < _calculated.Length ? _calculated[teamIndex] : 0;
+        var surface = PaintableTexture?.Surface;
+        return surface is not null && teamIndex < surface.Teams.Count ? surface.GetCount(teamIndex) : 0;
     }
 
     /// <summary>The totals of every team, in team order.</summary>
-    public int[] totals => Enumerable.Range(0, PaintRegistry.Of(world).teams.Count).Select(GetTotal).ToArray();
+    public int[] Totals => Enumerable.Range(0, PaintRegistry.Of(World).Teams.Count).Select(GetTotal).ToArray();
 
     protected override void Awake()
     {
-        _registry = PaintRegistry.Of(world);
-        _registry.counters.Add(this);
+        _registry = PaintRegistry.Of(World);
+        _registry.Counters.Add(this);
     }
 
-    protected override void OnDestroy() => _registry?.counters.Remove(this);
+    protected override void OnDestroy() => _registry?.Counters.Remove(this);
 }

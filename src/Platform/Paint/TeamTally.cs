@@ -14,19 +14,19 @@ internal sealed class TeamTally
     private int[] _counts;
 
     /// <summary>The team list's version the map was last classified with.</summary>
-    public int teamsVersion { get; private set; }
+    public int TeamsVersion { get; private set; }
 
     public TeamTally(PaintTeamSet teams, SurfaceTexels texels)
     {
         _teams = teams;
         _texels = texels;
-        _teamMap = new byte[texels.width * texels.height];
+        _teamMap = new byte[texels.Width * texels.Height];
         _counts = [];
         Clear();
     }
 
     /// <summary>The team id of every texel, row by row.</summary>
-    public ReadOnlySpan<byte> map => _teamMap;
+    public ReadOnlySpan<byte> Map => _teamMap;
 
     /// <summary>Texels of team id <paramref name="id"/> (0 = no team, else team index + 1).</summary>
     public int this[int id] => _counts[id];
@@ -36,16 +36,16 @@ internal sealed class TeamTally
     {
         Array.Clear(_teamMap);
         _counts = new int[_teams.Count + 1];
-        _counts[0] = _texels.insideCount;
-        teamsVersion = _teams.version;
+        _counts[0] = _texels.InsideCount;
+        TeamsVersion = _teams.Version;
     }
 
     /// <summary>Classifies the whole image (the surface's texture) again.</summary>
     public void Recount(Texture2D image)
     {
         if (_counts.Length != _teams.Count + 1) _counts = new int[_teams.Count + 1];
-        TeamRecount.Run(image.rawData, _texels.insideMask, _texels.insideCount, _teamMap, _teams, _counts);
-        teamsVersion = _teams.version;
+        TeamRecount.Run(image.RawData, _texels.InsideMask, _texels.InsideCount, _teamMap, _teams, _counts);
+        TeamsVersion = _teams.Version;
     }
 
     /// <summary>Gives texel <paramref name="texel"/>, which now holds <paramref name="pixel"/>, its team.</summary>

@@ -7,35 +7,35 @@ internal sealed class TexelGrid
 {
     public const byte Empty = 0, Inside = 1, Padding = 2;
 
-    public readonly int width, height;
-    public readonly Vector3[] position;
-    public readonly Vector3[] normal;
+    public readonly int Width, Height;
+    public readonly Vector3[] Position;
+    public readonly Vector3[] Normal;
     /// <summary>World length of the longer edge of a texel, from the triangle that covers it.</summary>
-    public readonly float[] texelSize;
-    public readonly byte[] state;
-    /// <summary>Index in <see cref="planes"/> of the triangle that covers each texel (for padding, of the texel it copies); -1 for the background.</summary>
-    public readonly int[] plane;
-    public readonly List<TexelPlane> planes = [];
+    public readonly float[] TexelSize;
+    public readonly byte[] State;
+    /// <summary>Index in <see cref="Planes"/> of the triangle that covers each texel (for padding, of the texel it copies); -1 for the background.</summary>
+    public readonly int[] Plane;
+    public readonly List<TexelPlane> Planes = [];
 
     public TexelGrid(int width, int height)
     {
-        this.width = width;
-        this.height = height;
+        this.Width = width;
+        this.Height = height;
         int n = checked(width * height);
-        position = new Vector3[n];
-        normal = new Vector3[n];
-        texelSize = new float[n];
-        state = new byte[n];
-        plane = new int[n];
-        Array.Fill(plane, -1);
+        Position = new Vector3[n];
+        Normal = new Vector3[n];
+        TexelSize = new float[n];
+        State = new byte[n];
+        Plane = new int[n];
+        Array.Fill(Plane, -1);
     }
 
     public void CopyTexel(int from, int to, byte newState)
     {
-        position[to] = position[from];
-        normal[to] = normal[from];
-        texelSize[to] = texelSize[from];
-        plane[to] = plane[from];
-        state[to] = newState;
+        Position[to] = Position[from];
+        Normal[to] = Normal[from];
+        TexelSize[to] = TexelSize[from];
+        Plane[to] = Plane[from];
+        State[to] = newState;
     }
 }

@@ -5,14 +5,14 @@ namespace PaintPaws.Platform.Paint;
 /// <summary>
 /// Eight neighbouring texels a splat may reach: their offsets from the hit (x, y across, w along the decal's
 /// normal), the shape's cover, the lanes reached (and those reached from the front), the tile, and where the texels
-/// are: <see cref="firstTexel"/> + lane in a flat tile, or the texels of entries <see cref="firstEntry"/> + lane.
+/// are: <see cref="FirstTexel"/> + lane in a flat tile, or the texels of entries <see cref="FirstEntry"/> + lane.
 /// </summary>
 internal struct TexelGroup
 {
-    public Vector256<float> x, y, w;
-    public Vector256<int> cover;
-    public uint reached, front;
-    public int tile, firstTexel, firstEntry;
+    public Vector256<float> X, Y, W;
+    public Vector256<int> Cover;
+    public uint Reached, Front;
+    public int Tile, FirstTexel, FirstEntry;
 
-    public readonly bool flat => firstEntry < 0;
+    public readonly bool Flat => FirstEntry < 0;
 }

@@ -6,14 +6,14 @@ namespace PaintPaws.Platform.Paint;
 /// The flat map from texel coordinates to the world of one triangle (or of a whole flat tile): the world position
 /// of layout point (x, y) is origin + x * stepX + y * stepY; a texel's centre is at (x + 0.5, y + 0.5).
 /// </summary>
-internal readonly record struct TexelPlane(Vector3 origin, Vector3 stepX, Vector3 stepY, Vector3 normal)
+internal readonly record struct TexelPlane(Vector3 Origin, Vector3 StepX, Vector3 StepY, Vector3 Normal)
 {
-    public Vector3 At(float x, float y) => origin + stepX * x + stepY * y;
+    public Vector3 At(float x, float y) => Origin + StepX * x + StepY * y;
 
     /// <summary>Whether both maps put every point of the square from <paramref name="corner"/> to <paramref name="corner"/> + <paramref name="span"/> within <paramref name="tolerance"/> of each other.</summary>
     public bool Matches(TexelPlane other, Vector2 corner, float span, float tolerance)
     {
-        if (Vector3.Dot(normal, other.normal) < 0.9999f) return false;
+        if (Vector3.Dot(Normal, other.Normal) < 0.9999f) return false;
         foreach (var (dx, dy) in new[] { (0f, 0f), (span, 0f), (0f, span), (span, span) })
             if (Vector3.Distance(At(corner.X + dx, corner.Y + dy), other.At(corner.X + dx, corner.Y + dy)) > tolerance) return false;
         return true;

@@ -13,12 +13,12 @@ internal static class TexelRasterizer
     {
         Validate(mesh);
         var grid = new TexelGrid(width, height);
-        var world = new Vector3[mesh.vertices.Length];
-        for (int i = 0; i < world.Length; i++) world[i] = Vector3.Transform(mesh.vertices[i], localToWorld);
+        var world = new Vector3[mesh.Vertices.Length];
+        for (int i = 0; i < world.Length; i++) world[i] = Vector3.Transform(mesh.Vertices[i], localToWorld);
         // Transformed edges give a normal that flips under a mirroring matrix; undo that.
         bool mirrored = localToWorld.GetDeterminant() < 0f;
-        bool hasNormals = mesh.normals.Length == mesh.vertices.Length;
-        var tris = mesh.triangles;
+        bool hasNormals = mesh.Normals.Length == mesh.Vertices.Length;
+        var tris = mesh.Triangles;
         for (int t = 0; t < tris.Length; t += 3)
         {
             int ia = tris[t], ib = tris[t + 1], ic = tris[t + 2];
@@ -29,18 +29,18 @@ internal static class TexelRasterizer
             if (mirrored) face = -face;
             if (hasNormals)
             {
-                var local = Vector3.Cross(mesh.vertices[ib] - mesh.vertices[ia], mesh.vertices[ic] - mesh.vertices[ia]);
-                if (Vector3.Dot(local, mesh.normals[ia] + mesh.normals[ib] + mesh.normals[ic]) < 0f) face = -face;
+                var local = Vector3.Cross(mesh.Vertices[ib] - mesh.Vertices[ia], mesh.Vertices[ic] - mesh.Vertices[ia]);
+                if (Vector3.Dot(local, mesh.Normals[ia] + mesh.Normals[ib] + mesh.Normals[ic]) < 0f) face = -face;
             }
-            var a = Scale(mesh.uv2[ia], width, height);
-            var b = Scale(mesh.uv2[ib], width, height);
-            var c = Scale(mesh.uv2[ic], width, height);
+            var a = Scale(mesh.Uv2[ia], width, height);
+            var b = Scale(mesh.Uv2[ib], width, height);
+            var c = Scale(mesh.Uv2[ic], width, height);
             float uvArea2 = Cross(b - a, c - a);
             if (MathF.Abs(uvArea2) <= 1e-12f) continue;
             var plane = TexelPlane.OfTriangle(a, b, c, world[ia], world[ib], world[ic], face);
-            grid.planes.Add(plane);
+            grid.Planes.Add(plane);
             // The longer of a texel's two sides: layouts need not be square in the world.
-            float texelSize = MathF.Max(plane.stepX.Length(), plane.stepY.Length());
+            float texelSize = MathF.Max(plane.StepX.Length(), plane.StepY.Length());
             Fill(grid, a, b, c, uvArea2, world[ia], world[ib], world[ic], face, texelSize);
         }
         return grid;
@@ -49,11 +49,11 @@ internal static class TexelRasterizer
     private static void Fill(TexelGrid grid, Vector2 a, Vector2 b, Vector2 c, float uvArea2, Vector3 wa, Vector3 wb, Vector3 wc,
         Vector3 face, float texelSize)
     {
-        const float edgeSlack = -1e-5f; // shared edges belong to both triangles, so no texel centre falls between
+        const float EdgeSlack = -1e-5f; // shared edges belong to both triangles, so no texel centre falls between
         var min = Vector2.Min(a, Vector2.Min(b, c));
         var max = Vector2.Max(a, Vector2.Max(b, c));
-        int x0 = Math.Max(0, (int)MathF.Floor(min.X - 0.5f)), x1 = Math.Min(grid.width - 1, (int)MathF.Ceiling(max.X - 0.5f));
-        int y0 = Math.Max(0, (int)MathF.Floor(min.Y - 0.5f)), y1 = Math.Min(grid.height - 1, (int)MathF.Ceiling(max.Y - 0.5f));
+        int x0 = Math.Max(0, (int)MathF.Floor(min.X - 0.5f)), x1 = Math.Min(grid.Width - 1, (int)MathF.Ceiling(max.X - 0.5f));
+        int y0 = Math.Max(0, (int)MathF.Floor(min.Y - 0.5f)), y1 = Math.Min(grid.Height - 1, (int)MathF.Ceiling(max.Y - 0.5f));
         float inv = 1f / uvArea2;
         for (int y = y0; y <= y1; y++)
         for (int x = x0; x <= x1; x++)
@@ -62,26 +62,26 @@ internal static class TexelRasterizer
             float wA = Cross(b - p, c - p) * inv;
             float wB = Cross(c - p, a - p) * inv;
             float wC = 1f - wA - wB;
-            if (wA < edgeSlack || wB < edgeSlack || wC < edgeSlack) continue;
-            int i = y * grid.width + x;
-            grid.position[i] = wa * wA + wb * wB + wc * wC;
-            grid.normal[i] = face;
-            grid.texelSize[i] = texelSize;
-            grid.state[i] = TexelGrid.Inside;
-            grid.plane[i] = grid.planes.Count - 1;
+            if (wA < EdgeSlack || wB < EdgeSlack || wC < EdgeSlack) continue;
+            int i = y * grid.Width + x;
+            grid.Position[i] = wa * wA + wb * wB + wc * wC;
+            grid.Normal[i] = face;
+            grid.TexelSize[i] = texelSize;
+            grid.State[i] = TexelGrid.Inside;
+            grid.Plane[i] = grid.Planes.Count - 1;
         }
     }
 
     private static void Validate(Mesh mesh)
     {
         ArgumentNullException.ThrowIfNull(mesh);
-        if (mesh.uv2.Length != mesh.vertices.Length)
-            throw new ArgumentException($"Mesh '{mesh.name}' needs one uv2 coordinate per vertex for painting.", nameof(mesh));
-        if (mesh.triangles.Length % 3 != 0)
-            throw new ArgumentException($"Mesh '{mesh.name}' has a triangle list that is not a multiple of 3.", nameof(mesh));
-        foreach (int index in mesh.triangles)
-            if ((uint)index >= (uint)mesh.vertices.Length)
-                throw new ArgumentException($"Mesh '{mesh.name}' has a triangle index {index} outside its vertices.", nameof(mesh));
+        if (mesh.Uv2.Length != mesh.Vertices.Length)
+            throw new ArgumentException($"Mesh '{mesh.Name}' needs one uv2 coordinate per vertex for painting.", nameof(mesh));
+        if (mesh.Triangles.Length % 3 != 0)
+            throw new ArgumentException($"Mesh '{mesh.Name}' has a triangle list that is not a multiple of 3.", nameof(mesh));
+        foreach (int index in mesh.Triangles)
+            if ((uint)index >= (uint)mesh.Vertices.Length)
+                throw new ArgumentException($"Mesh '{mesh.Name}' has a triangle index {index} outside its vertices.", nameof(mesh));
     }
 
     private static Vector2 Scale(Vector2 uv, int width, int height) => new(uv.X * width, uv.Y * height);

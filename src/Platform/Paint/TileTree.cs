@@ -11,9 +11,9 @@ internal sealed class TileTree
     private readonly int[] _order;
     private readonly int[] _stack = new int[64];
 
-    private readonly record struct Node(Vector3 min, Vector3 max, int left, int right, int first, int count)
+    private readonly record struct Node(Vector3 Min, Vector3 Max, int Left, int Right, int First, int Count)
     {
-        public bool isLeaf => count > 0;
+        public bool IsLeaf => Count > 0;
     }
 
     public TileTree(IReadOnlyList<TexelTile> tiles)
@@ -32,14 +32,14 @@ internal sealed class TileTree
         while (top > 0)
         {
             var node = _nodes[_stack[--top]];
-            if (!Overlaps(node.min, node.max, min, max)) continue;
-            if (node.isLeaf)
+            if (!Overlaps(node.Min, node.Max, min, max)) continue;
+            if (node.IsLeaf)
             {
-                for (int i = node.first; i < node.first + node.count; i++) result.Add(_order[i]);
+                for (int i = node.First; i < node.First + node.Count; i++) result.Add(_order[i]);
                 continue;
             }
-            _stack[top++] = node.left;
-            _stack[top++] = node.right;
+            _stack[top++] = node.Left;
+            _stack[top++] = node.Right;
         }
     }
 
@@ -49,8 +49,8 @@ internal sealed class TileTree
         var max = new Vector3(float.MinValue);
         for (int i = first; i < first + count; i++)
         {
-            min = Vector3.Min(min, tiles[_order[i]].min);
-            max = Vector3.Max(max, tiles[_order[i]].max);
+            min = Vector3.Min(min, tiles[_order[i]].Min);
+            max = Vector3.Max(max, tiles[_order[i]].Max);
         }
         int index = _nodes.Count;
         _nodes.Add(default);
@@ -70,7 +70,7 @@ internal sealed class TileTree
         return index;
     }
 
-    private static float Centre(TexelTile tile, int axis) => (tile.min[axis] + tile.max[axis]) * 0.5f;
+    private static float Centre(TexelTile tile, int axis) => (tile.Min[axis] + tile.Max[axis]) * 0.5f;
 
     private static bool Overlaps(Vector3 aMin, Vector3 aMax, Vector3 bMin, Vector3 bMax) =>
         aMin.X <= bMax.X && aMax.X >= bMin.X && aMin.Y <= bMax.Y && aMax.Y >= bMin.Y && aMin.Z <= bMax.Z && aMax.Z >= bMin.Z;

@@ -3,13 +3,13 @@ using Jitter2.Collision.Shapes;
 
 namespace PaintPaws.Platform.Physics;
 
-/// <summary>A box, <see cref="size"/> across, centred at <see cref="center"/> in the object's space.</summary>
+/// <summary>A box, <see cref="Size"/> across, centred at <see cref="Center"/> in the object's space.</summary>
 public sealed class BoxCollider : ShapeCollider
 {
     private Vector3 _center;
     private Vector3 _size = Vector3.One;
 
-    public Vector3 center
+    public Vector3 Center
     {
         get => _center;
         set
@@ -19,7 +19,7 @@ public sealed class BoxCollider : ShapeCollider
         }
     }
 
-    public Vector3 size
+    public Vector3 Size
     {
         get => _size;
         set

@@ -3,13 +3,13 @@ using Jitter2.Collision.Shapes;
 
 namespace PaintPaws.Platform.Physics;
 
-/// <summary>An upright capsule (along the object's Y axis), <see cref="height"/> tall end to end.</summary>
+/// <summary>An upright capsule (along the object's Y axis), <see cref="Height"/> tall end to end.</summary>
 public class CapsuleCollider : RoundCollider
 {
     private float _height = 2f;
 
     /// <summary>Total height including both caps; below twice the radius the capsule is a sphere.</summary>
-    public float height
+    public float Height
     {
         get => _height;
         set
@@ -22,8 +22,8 @@ public class CapsuleCollider : RoundCollider
 
     internal override void CreateShapes(Vector3 scale, List<RigidBodyShape> shapes)
     {
-        float r = MathF.Max(radius * MathF.Max(scale.X, scale.Z), 1e-4f);
+        float r = MathF.Max(Radius * MathF.Max(scale.X, scale.Z), 1e-4f);
         float length = MathF.Max(0f, _height * scale.Y - 2f * r);
-        shapes.Add(ShapeOffset.Apply(new CapsuleShape(r, length), center * scale));
+        shapes.Add(ShapeOffset.Apply(new CapsuleShape(r, length), Center * scale));
     }
 }

@@ -27,22 +27,22 @@ internal sealed class CharacterMotor
     private float _cosLimit;
 
     /// <summary>A sweep's first contact: how far along the motion, the obstacle's surface normal and the point on it.</summary>
-    private readonly record struct Hit(float distance, Vector3 normal, Vector3 point, bool overlap);
+    private readonly record struct Hit(float Distance, Vector3 Normal, Vector3 Point, bool Overlap);
 
     public CharacterMotor(PhysicsWorld physics)
     {
         _physics = physics;
-        _filter = new MoverFilter(physics.rules);
+        _filter = new MoverFilter(physics.Rules);
     }
 
     /// <summary>Moves the capsule centred at <paramref name="centre"/> by <paramref name="motion"/>.</summary>
     public CollisionFlags Move(CharacterController controller, ref Vector3 centre, Vector3 motion, bool wasGrounded)
     {
         _filter.For(controller, immovableOnly: true);
-        _radius = controller.radius;
-        _halfLength = MathF.Max(0f, controller.height * 0.5f - controller.radius);
-        _skin = MathF.Max(controller.skinWidth, 1e-4f);
-        _cosLimit = MathF.Cos(Math.Clamp(controller.slopeLimit, 0f, 90f) * MathF.PI / 180f);
+        _radius = controller.Radius;
+        _halfLength = MathF.Max(0f, controller.Height * 0.5f - controller.Radius);
+        _skin = MathF.Max(controller.SkinWidth, 1e-4f);
+        _cosLimit = MathF.Cos(Math.Clamp(controller.SlopeLimit, 0f, 90f) * MathF.PI / 180f);
 
         var flags = CollisionFlags.None;
         var horizontal = new Vector3(motion.X, 0f, motion.Z);
@@ -50,11 +50,11 @@ internal sealed class CharacterMotor
         {
             var start = centre;
             bool blocked = Slide(ref centre, horizontal, ref flags);
-            if (blocked && wasGrounded && motion.Y <= 0f && controller.stepOffset > 0f)
-                StepUp(start, horizontal, controller.stepOffset, ref centre, ref flags);
+            if (blocked && wasGrounded && motion.Y <= 0f && controller.StepOffset > 0f)
+                StepUp(start, horizontal, controller.StepOffset, ref centre, ref flags);
         }
         if (motion.Y > 0f) Rise(ref centre, motion.Y, ref flags);
-        else Descend(ref centre, -motion.Y, wasGrounded ? MathF.Max(controller.stepOffset, MinSnap) : 0f, ref flags);
+        else Descend(ref centre, -motion.Y, wasGrounded ? MathF.Max(controller.StepOffset, MinSnap) : 0f, ref flags);
         return flags;
     }
 
@@ -72,15 +72,15 @@ internal sealed class CharacterMotor
                 centre += remaining;
                 break;
             }
-            if (hit.overlap)
+            if (hit.Overlap)
             {
                 if (!Depenetrate(ref centre)) break;
                 continue;
             }
-            float travel = Math.Clamp(hit.distance - _skin, 0f, length);
+            float travel = Math.Clamp(hit.Distance - _skin, 0f, length);
             centre += direction * travel;
             var rest = direction * (length - travel);
-            var n = hit.normal;
+            var n = hit.Normal;
             if (n.Y >= _cosLimit)
             {
                 // A walkable slope: ride up its plane and keep the whole horizontal motion.
@@ -110,19 +110,19 @@ internal sealed class CharacterMotor
         float lift = stepOffset;
         if (Sweep(start, Vector3.UnitY, lift, out var above))
         {
-            if (above.overlap) return;
-            lift = Math.Clamp(above.distance - _skin, 0f, lift);
+            if (above.Overlap) return;
+            lift = Math.Clamp(above.Distance - _skin, 0f, lift);
         }
         if (lift < _skin) return;
         var raised = start + new Vector3(0f, lift, 0f);
         var stepFlags = CollisionFlags.None;
         Slide(ref raised, horizontal, ref stepFlags);
         float reach = lift + _skin;
-        if (!Sweep(raised, -Vector3.UnitY, reach, out var landing) || landing.overlap || !IsGround(landing, raised)) return;
+        if (!Sweep(raised, -Vector3.UnitY, reach, out var landing) || landing.Overlap || !IsGround(landing, raised)) return;
         // What it stands on must be no higher than a step above the old feet, rims included.
         float feet = start.Y - _halfLength - _radius;
-        if (landing.point.Y - feet > stepOffset + _skin) return;
-        raised.Y -= MathF.Max(0f, landing.distance - _skin);
+        if (landing.Point.Y - feet > stepOffset + _skin) return;
+        raised.Y -= MathF.Max(0f, landing.Distance - _skin);
         // Keep the step only when it got further than sliding along the obstacle did.
         if (HorizontalDistanceSquared(raised, start) <= HorizontalDistanceSquared(centre, start) + Tiny) return;
         centre = raised;
@@ -136,8 +136,8 @@ internal sealed class CharacterMotor
             centre.Y += up;
             return;
         }
-        if (hit.overlap) return;
-        centre.Y += Math.Clamp(hit.distance - _skin, 0f, up);
+        if (hit.Overlap) return;
+        centre.Y += Math.Clamp(hit.Distance - _skin, 0f, up);
         flags |= CollisionFlags.Above;
     }
 
@@ -152,25 +152,25 @@ internal sealed class CharacterMotor
                 centre.Y -= fall;
                 return;
             }
-            if (hit.overlap)
+            if (hit.Overlap)
             {
                 if (!Depenetrate(ref centre)) return;
                 continue;
             }
             if (IsGround(hit, centre))
             {
-                centre.Y -= Math.Clamp(hit.distance - _skin, 0f, reach);
+                centre.Y -= Math.Clamp(hit.Distance - _skin, 0f, reach);
                 flags |= CollisionFlags.Below;
                 return;
             }
             // Too steep to stand on: go down to it, then let the rest of the fall slide down its plane.
-            float drop = Math.Clamp(hit.distance - _skin, 0f, fall);
+            float drop = Math.Clamp(hit.Distance - _skin, 0f, fall);
             centre.Y -= drop;
             float left = fall - drop;
             if (left <= Tiny) return;
             flags |= CollisionFlags.Sides;
             var downhill = new Vector3(0f, -left, 0f);
-            downhill -= hit.normal * Vector3.Dot(downhill, hit.normal);
+            downhill -= hit.Normal * Vector3.Dot(downhill, hit.Normal);
             var slideFlags = CollisionFlags.None;
             Slide(ref centre, downhill, ref slideFlags);
             return;
@@ -183,13 +183,13 @@ internal sealed class CharacterMotor
     /// </summary>
     private bool IsGround(Hit hit, Vector3 centre)
     {
-        if (hit.normal.Y >= _cosLimit) return true;
-        if (hit.normal.Y <= 0f) return false;
-        var outward = new Vector3(hit.point.X - centre.X, 0f, hit.point.Z - centre.Z);
+        if (hit.Normal.Y >= _cosLimit) return true;
+        if (hit.Normal.Y <= 0f) return false;
+        var outward = new Vector3(hit.Point.X - centre.X, 0f, hit.Point.Z - centre.Z);
         if (outward.LengthSquared() < Tiny * Tiny) return false;
-        var probe = hit.point + Vector3.Normalize(outward) * EdgeProbeInset + Vector3.UnitY * EdgeProbeLift;
+        var probe = hit.Point + Vector3.Normalize(outward) * EdgeProbeInset + Vector3.UnitY * EdgeProbeLift;
         var down = -JVector.UnitY;
-        return _physics.jitter.DynamicTree.RayCast(probe, down, 2f * EdgeProbeLift, _filter.ray, null, out _, out var normal, out _)
+        return _physics.Jitter.DynamicTree.RayCast(probe, down, 2f * EdgeProbeLift, _filter.Ray, null, out _, out var normal, out _)
                && normal.Y >= _cosLimit;
     }
 
@@ -200,8 +200,8 @@ internal sealed class CharacterMotor
         JVector position = from;
         float reach = length + _skin;
         JVector motion = direction * reach;
-        if (!_physics.jitter.DynamicTree.SweepCastCapsule(_radius, _halfLength, in orientation, in position, in motion, 1f,
-                _filter.sweep, null, out _, out _, out var onObstacle, out var normal, out float lambda))
+        if (!_physics.Jitter.DynamicTree.SweepCastCapsule(_radius, _halfLength, in orientation, in position, in motion, 1f,
+                _filter.Sweep, null, out _, out _, out var onObstacle, out var normal, out float lambda))
         {
             hit = default;
             return false;
@@ -219,7 +219,7 @@ internal sealed class CharacterMotor
         var extent = new Vector3(_radius, _radius + _halfLength, _radius) + new Vector3(2f * _skin);
         var box = new JBoundingBox(centre - extent, centre + extent);
         _nearby.Clear();
-        _physics.jitter.DynamicTree.Query(_nearby, in box);
+        _physics.Jitter.DynamicTree.Query(_nearby, in box);
         var capsule = SupportPrimitives.CreateCapsule(_radius, _halfLength);
         var identity = JQuaternion.Identity;
         bool moved = false;

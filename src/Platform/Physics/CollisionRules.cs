@@ -44,8 +44,8 @@ internal sealed class CollisionRules
     /// <summary>True when two distinct colliders of different objects may block or touch each other.</summary>
     public bool ShouldCollide(ShapeCollider a, ShapeCollider b) =>
         a != b
-        && a.gameObject != b.gameObject
-        && (_ignoredLayers[a.gameObject.layer] & (1u << b.gameObject.layer)) == 0
+        && a.GameObject != b.GameObject
+        && (_ignoredLayers[a.GameObject.Layer] & (1u << b.GameObject.Layer)) == 0
         && !PairIgnored(a, b);
 
     /// <summary>Drops the ignored pairs of a collider that is gone for good.</summary>

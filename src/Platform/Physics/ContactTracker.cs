@@ -8,7 +8,7 @@ namespace PaintPaws.Platform.Physics;
 /// </summary>
 internal sealed class ContactTracker
 {
-    private readonly record struct Touch(ShapeCollider a, ShapeCollider b, Vector3 point, Vector3 normalTowardA, Vector3 velocityOfA);
+    private readonly record struct Touch(ShapeCollider A, ShapeCollider B, Vector3 Point, Vector3 NormalTowardA, Vector3 VelocityOfA);
 
     private static readonly Action<Touch, ContactPhase> Send = Dispatch;
     private readonly PairDiff<Touch> _pairs = new();
@@ -37,7 +37,7 @@ internal sealed class ContactTracker
     private static void Dispatch(Touch t, ContactPhase phase)
     {
         // Each side sees the normal pointing at itself and the other's velocity relative to its own.
-        PhysicsCallbacks.Collision(t.a, t.b, t.point, t.normalTowardA, -t.velocityOfA, phase);
-        PhysicsCallbacks.Collision(t.b, t.a, t.point, -t.normalTowardA, t.velocityOfA, phase);
+        PhysicsCallbacks.Collision(t.A, t.B, t.Point, t.NormalTowardA, -t.VelocityOfA, phase);
+        PhysicsCallbacks.Collision(t.B, t.A, t.Point, -t.NormalTowardA, t.VelocityOfA, phase);
     }
 }

@@ -9,15 +9,15 @@ public struct LayerMask
 {
     private static readonly string[] Names = CreateNames();
 
-    public int value;
+    public int Value;
 
-    public LayerMask(int value) => this.value = value;
+    public LayerMask(int value) => this.Value = value;
 
-    public static implicit operator int(LayerMask mask) => mask.value;
+    public static implicit operator int(LayerMask mask) => mask.Value;
 
     public static implicit operator LayerMask(int value) => new(value);
 
-    public readonly bool Contains(int layer) => layer is >= 0 and < 32 && (value & (1 << layer)) != 0;
+    public readonly bool Contains(int layer) => layer is >= 0 and < 32 && (Value & (1 << layer)) != 0;
 
     /// <summary>The layer number of a name, or -1 for a name the table does not have.</summary>
     public static int NameToLayer(string layerName) => string.IsNullOrEmpty(layerName) ? -1 : Array.IndexOf(Names, layerName);
@@ -50,5 +50,5 @@ public struct LayerMask
         return names;
     }
 
-    public override readonly string ToString() => $"LayerMask(0x{value:X8})";
+    public override readonly string ToString() => $"LayerMask(0x{Value:X8})";
 }

@@ -16,7 +16,7 @@ public sealed class MeshCollider : ShapeCollider
     private int _builtVersion = -1;
     private int[] _sourceTriangle = [];
 
-    public Mesh? sharedMesh
+    public Mesh? SharedMesh
     {
         get => _mesh;
         set
@@ -26,17 +26,17 @@ public sealed class MeshCollider : ShapeCollider
         }
     }
 
-    internal override bool ShapeOutdated() => _mesh is not null && _mesh.version != _builtVersion;
+    internal override bool ShapeOutdated() => _mesh is not null && _mesh.Version != _builtVersion;
 
     internal override void CreateShapes(Vector3 scale, List<RigidBodyShape> shapes)
     {
         _sourceTriangle = [];
         if (_mesh is null) return;
-        _builtVersion = _mesh.version;
-        var vertices = new JVector[_mesh.vertices.Length];
-        for (int i = 0; i < vertices.Length; i++) vertices[i] = _mesh.vertices[i] * scale;
+        _builtVersion = _mesh.Version;
+        var vertices = new JVector[_mesh.Vertices.Length];
+        for (int i = 0; i < vertices.Length; i++) vertices[i] = _mesh.Vertices[i] * scale;
 
-        var triangles = _mesh.triangles;
+        var triangles = _mesh.Triangles;
         var kept = new List<int>(triangles.Length);
         var source = new List<int>(triangles.Length / 3);
         for (int t = 0; t + 2 < triangles.Length; t += 3)
@@ -60,15 +60,15 @@ public sealed class MeshCollider : ShapeCollider
     {
         if (_mesh is null || triangle.Index >= _sourceTriangle.Length) return;
         int t = _sourceTriangle[triangle.Index];
-        var indices = _mesh.triangles;
+        var indices = _mesh.Triangles;
         if (3 * t + 2 >= indices.Length) return;
         triangle.GetWorldVertices(out var a, out var b, out var c);
-        var weights = Barycentric(hit.point, a, b, c);
-        hit.triangleIndex = t;
-        hit.barycentricCoordinate = weights;
+        var weights = Barycentric(hit.Point, a, b, c);
+        hit.TriangleIndex = t;
+        hit.BarycentricCoordinate = weights;
         int i0 = indices[3 * t], i1 = indices[3 * t + 1], i2 = indices[3 * t + 2];
-        hit.textureCoord = Interpolate(_mesh.uv, i0, i1, i2, weights);
-        hit.textureCoord2 = Interpolate(_mesh.uv2, i0, i1, i2, weights);
+        hit.TextureCoord = Interpolate(_mesh.Uv, i0, i1, i2, weights);
+        hit.TextureCoord2 = Interpolate(_mesh.Uv2, i0, i1, i2, weights);
     }
 
     private static Vector2 Interpolate(Vector2[] values, int i0, int i1, int i2, Vector3 w)

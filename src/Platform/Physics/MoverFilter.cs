@@ -13,14 +13,14 @@ internal sealed class MoverFilter
     private ShapeCollider? _self;
     private bool _immovableOnly;
 
-    public readonly DynamicTree.SweepCastFilterPre sweep;
-    public readonly DynamicTree.RayCastFilterPre ray;
+    public readonly DynamicTree.SweepCastFilterPre Sweep;
+    public readonly DynamicTree.RayCastFilterPre Ray;
 
     public MoverFilter(CollisionRules rules)
     {
         _rules = rules;
-        sweep = Blocks;
-        ray = Blocks;
+        Sweep = Blocks;
+        Ray = Blocks;
     }
 
     public MoverFilter For(ShapeCollider self, bool immovableOnly)
@@ -33,8 +33,8 @@ internal sealed class MoverFilter
     public bool Blocks(IDynamicTreeProxy proxy) => Proxies.ColliderOf(proxy) is { } other && Blocks(other);
 
     public bool Blocks(ShapeCollider other) =>
-        other.isLive
-        && !other.isTrigger
+        other.IsLive
+        && !other.IsTrigger
         && _rules.ShouldCollide(_self!, other)
-        && (!_immovableOnly || other.kind is BodyKind.Static or BodyKind.Kinematic);
+        && (!_immovableOnly || other.Kind is BodyKind.Static or BodyKind.Kinematic);
 }

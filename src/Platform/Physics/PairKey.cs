@@ -5,10 +5,10 @@ internal static class PairKey
 {
     public static long Of(ShapeCollider a, ShapeCollider b)
     {
-        long low = Math.Min(a.id, b.id), high = Math.Max(a.id, b.id);
+        long low = Math.Min(a.Id, b.Id), high = Math.Max(a.Id, b.Id);
         return (high << 32) | low;
     }
 
     public static bool Involves(long key, ShapeCollider collider) =>
-        (int)(key & 0xFFFFFFFF) == collider.id || (int)(key >> 32) == collider.id;
+        (int)(key & 0xFFFFFFFF) == collider.Id || (int)(key >> 32) == collider.Id;
 }

@@ -15,42 +15,42 @@ public static class Physics
 
     private static PhysicsWorld Current => PhysicsWorld.Of(World.Current);
 
-    public static Vector3 gravity
+    public static Vector3 Gravity
     {
-        get => Current.gravity;
-        set => Current.gravity = value;
+        get => Current.Gravity;
+        set => Current.Gravity = value;
     }
 
     /// <summary>Whether queries report trigger colliders unless they say otherwise (off by default).</summary>
-    public static bool queriesHitTriggers
+    public static bool QueriesHitTriggers
     {
-        get => Current.queriesHitTriggers;
-        set => Current.queriesHitTriggers = value;
+        get => Current.QueriesHitTriggers;
+        set => Current.QueriesHitTriggers = value;
     }
 
     /// <summary>Continuous bodies meeting a surface slower than this (m/s) do not bounce.</summary>
-    public static float bounceThreshold
+    public static float BounceThreshold
     {
-        get => Current.bounceThreshold;
-        set => Current.bounceThreshold = value;
+        get => Current.BounceThreshold;
+        set => Current.BounceThreshold = value;
     }
 
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers,
         QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
-        Current.queries.Raycast(origin, direction, maxDistance, layerMask, queryTriggerInteraction, out _);
+        Current.Queries.Raycast(origin, direction, maxDistance, layerMask, queryTriggerInteraction, out _);
 
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hitInfo, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
-        Current.queries.Raycast(origin, direction, maxDistance, layerMask, queryTriggerInteraction, out hitInfo);
+        Current.Queries.Raycast(origin, direction, maxDistance, layerMask, queryTriggerInteraction, out hitInfo);
 
     public static bool Raycast(Ray ray, out RaycastHit hitInfo, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers,
         QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
-        Current.queries.Raycast(ray.origin, ray.direction, maxDistance, layerMask, queryTriggerInteraction, out hitInfo);
+        Current.Queries.Raycast(ray.Origin, ray.Direction, maxDistance, layerMask, queryTriggerInteraction, out hitInfo);
 
     /// <summary>Every collider along the ray, nearest first.</summary>
     public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers,
         QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
-        Current.queries.RaycastAll(origin, direction, maxDistance, layerMask, queryTriggerInteraction);
+        Current.Queries.RaycastAll(origin, direction, maxDistance, layerMask, queryTriggerInteraction);
 
     /// <summary>
     /// Sweeps a sphere of <paramref name="radius"/> from <paramref name="origin"/>: the first collider it meets,
@@ -59,16 +59,16 @@ public static class Physics
     /// </summary>
     public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hitInfo, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
-        Current.queries.SphereCast(origin, radius, direction, maxDistance, layerMask, queryTriggerInteraction, out hitInfo);
+        Current.Queries.SphereCast(origin, radius, direction, maxDistance, layerMask, queryTriggerInteraction, out hitInfo);
 
     public static Collider[] OverlapSphere(Vector3 position, float radius, int layerMask = AllLayers,
         QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
-        Current.queries.OverlapSphere(position, radius, layerMask, queryTriggerInteraction);
+        Current.Queries.OverlapSphere(position, radius, layerMask, queryTriggerInteraction);
 
     /// <summary>Makes objects on the two layers pass through each other (or collide again).</summary>
-    public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) => Current.rules.IgnoreLayers(layer1, layer2, ignore);
+    public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) => Current.Rules.IgnoreLayers(layer1, layer2, ignore);
 
-    public static bool GetIgnoreLayerCollision(int layer1, int layer2) => Current.rules.LayersIgnored(layer1, layer2);
+    public static bool GetIgnoreLayerCollision(int layer1, int layer2) => Current.Rules.LayersIgnored(layer1, layer2);
 
     /// <summary>Makes two colliders pass through each other from now on (or collide again).</summary>
     public static void IgnoreCollision(Collider collider1, Collider collider2, bool ignore = true) =>
@@ -84,7 +84,7 @@ public static class Physics
     {
         if (a is not ShapeCollider first || b is not ShapeCollider second)
             throw new ArgumentException("Both colliders must be physics colliders.");
-        if (first.world != second.world) throw new ArgumentException("The colliders belong to different worlds.");
-        return first.physics.rules;
+        if (first.World != second.World) throw new ArgumentException("The colliders belong to different worlds.");
+        return first.Physics.Rules;
     }
 }

@@ -12,7 +12,7 @@ internal static class PhysicsCallbacks
     public static void Collision(ShapeCollider receiver, ShapeCollider other, Vector3 point, Vector3 normal, Vector3 relativeVelocity, ContactPhase phase)
     {
         if (!HasListener(receiver)) return;
-        var collision = new Collision { collider = other, point = point, normal = normal, relativeVelocity = relativeVelocity };
+        var collision = new Collision { Collider = other, Point = point, Normal = normal, RelativeVelocity = relativeVelocity };
         switch (phase)
         {
             case ContactPhase.Enter: Send(receiver, "OnCollisionEnter", b => b.OnCollisionEnter(collision)); break;
@@ -34,22 +34,22 @@ internal static class PhysicsCallbacks
 
     private static bool HasListener(ShapeCollider receiver)
     {
-        if (!receiver.isLive) return false;
-        var components = receiver.gameObject.components;
+        if (!receiver.IsLive) return false;
+        var components = receiver.GameObject.Components;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour { isActiveAndEnabled: true }) return true;
+            if (components[i] is Behaviour { IsActiveAndEnabled: true }) return true;
         return false;
     }
 
     private static void Send(ShapeCollider receiver, string phase, Action<Behaviour> call)
     {
-        var components = receiver.gameObject.components;
+        var components = receiver.GameObject.Components;
         // Components added by a callback join from the next event on.
         int count = components.Count;
         for (int i = 0; i < count && i < components.Count; i++)
         {
-            if (components[i] is not Behaviour { isActiveAndEnabled: true } behaviour) continue;
-            receiver.world.lifecycle.Guard(behaviour, phase, () => call(behaviour));
+            if (components[i] is not Behaviour { IsActiveAndEnabled: true } behaviour) continue;
+            receiver.World.Lifecycle.Guard(behaviour, phase, () => call(behaviour));
         }
     }
 }

@@ -40,13 +40,13 @@ internal sealed class PhysicsQueries
         };
     }
 
-    private DynamicTree tree => _physics.jitter.DynamicTree;
+    private DynamicTree Tree => _physics.Jitter.DynamicTree;
 
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction triggers, out RaycastHit hit)
     {
         hit = default;
         if (!Begin(ref direction, maxDistance, mask, triggers)) return false;
-        if (!tree.RayCast(origin, direction, Limit(maxDistance), _rayFilter, _rayOutside, out var proxy, out var normal, out float lambda) || proxy is null) return false;
+        if (!Tree.RayCast(origin, direction, Limit(maxDistance), _rayFilter, _rayOutside, out var proxy, out var normal, out float lambda) || proxy is null) return false;
         hit = RayHit(proxy, origin, direction, normal, lambda);
         return true;
     }
@@ -64,8 +64,8 @@ internal sealed class PhysicsQueries
         }
         return nearest.Values
             .Select(r => RayHit(r.Entity!, origin, direction, r.Normal, r.Lambda))
-            .OrderBy(h => h.distance)
-            .ThenBy(h => ((ShapeCollider)h.collider!).id)
+            .OrderBy(h => h.Distance)
+            .ThenBy(h => ((ShapeCollider)h.Collider!).Id)
             .ToArray();
     }
 
@@ -77,15 +77,15 @@ internal sealed class PhysicsQueries
         if (!Begin(ref direction, maxDistance, mask, triggers)) return false;
         JVector start = origin;
         JVector sweep = direction;
-        if (!tree.SweepCastSphere(radius, in start, in sweep, Limit(maxDistance), _sweepFilter, _sweepOutside,
+        if (!Tree.SweepCastSphere(radius, in start, in sweep, Limit(maxDistance), _sweepFilter, _sweepOutside,
                 out var proxy, out _, out var onCollider, out var normal, out float lambda) || proxy is null) return false;
         hit = new RaycastHit
         {
-            point = onCollider,
-            normal = Vector3.Normalize(-(Vector3)normal),
-            distance = lambda,
-            collider = Proxies.ColliderOf(proxy),
-            triangleIndex = -1,
+            Point = onCollider,
+            Normal = Vector3.Normalize(-(Vector3)normal),
+            Distance = lambda,
+            Collider = Proxies.ColliderOf(proxy),
+            TriangleIndex = -1,
         };
         Describe(proxy, ref hit);
         return true;
@@ -104,7 +104,7 @@ internal sealed class PhysicsQueries
             if (found.Contains(collider) || !ShapeOverlap.Test(in sphere, position, shape)) continue;
             found.Add(collider);
         }
-        found.Sort((a, b) => a.id.CompareTo(b.id));
+        found.Sort((a, b) => a.Id.CompareTo(b.Id));
         return found.ToArray<Collider>();
     }
 
@@ -123,7 +123,7 @@ internal sealed class PhysicsQueries
     public bool Blocked(Vector3 origin, Vector3 direction, float maxDistance, Func<ShapeCollider, bool> accept)
     {
         BeginCustom(accept);
-        bool blocked = tree.RayCast(origin, Vector3.Normalize(direction), Limit(maxDistance), _rayFilter, null, out _, out _, out _);
+        bool blocked = Tree.RayCast(origin, Vector3.Normalize(direction), Limit(maxDistance), _rayFilter, null, out _, out _, out _);
         _accept = null;
         return blocked;
     }
@@ -133,7 +133,7 @@ internal sealed class PhysicsQueries
     {
         var box = new JBoundingBox(min, max);
         _nearby.Clear();
-        tree.Query(_nearby, in box);
+        Tree.Query(_nearby, in box);
         foreach (var proxy in _nearby)
             if (proxy is RigidBodyShape shape && Accepts(proxy)) yield return shape;
     }
@@ -156,7 +156,7 @@ internal sealed class PhysicsQueries
         {
             QueryTriggerInteraction.Collide => true,
             QueryTriggerInteraction.Ignore => false,
-            _ => _physics.queriesHitTriggers,
+            _ => _physics.QueriesHitTriggers,
         };
     }
 
@@ -171,25 +171,25 @@ internal sealed class PhysicsQueries
     {
         _collected.Clear();
         // The collecting filter turns every hit down, so the tree goes on to visit all of them.
-        tree.RayCast(origin, direction, Limit(maxDistance), _rayFilter, _rayCollect, out _, out _, out _);
+        Tree.RayCast(origin, direction, Limit(maxDistance), _rayFilter, _rayCollect, out _, out _, out _);
     }
 
     private bool Accepts(IDynamicTreeProxy proxy)
     {
         if (Proxies.ColliderOf(proxy) is not { } collider) return false;
         if (_accept is not null) return _accept(collider);
-        return collider.isLive && (_mask & (1 << collider.gameObject.layer)) != 0 && (_triggers || !collider.isTrigger);
+        return collider.IsLive && (_mask & (1 << collider.GameObject.Layer)) != 0 && (_triggers || !collider.IsTrigger);
     }
 
     private static RaycastHit RayHit(IDynamicTreeProxy proxy, Vector3 origin, Vector3 direction, Vector3 normal, float lambda)
     {
         var hit = new RaycastHit
         {
-            point = origin + direction * lambda,
-            normal = normal,
-            distance = lambda,
-            collider = Proxies.ColliderOf(proxy),
-            triangleIndex = -1,
+            Point = origin + direction * lambda,
+            Normal = normal,
+            Distance = lambda,
+            Collider = Proxies.ColliderOf(proxy),
+            TriangleIndex = -1,
         };
         Describe(proxy, ref hit);
         return hit;
@@ -197,7 +197,7 @@ internal sealed class PhysicsQueries
 
     private static void Describe(IDynamicTreeProxy proxy, ref RaycastHit hit)
     {
-        if (proxy is TriangleShape triangle && hit.collider is MeshCollider mesh) mesh.DescribeHit(triangle, ref hit);
+        if (proxy is TriangleShape triangle && hit.Collider is MeshCollider mesh) mesh.DescribeHit(triangle, ref hit);
     }
 
     private static bool StartsInside(float lambda, JVector normal) => lambda <= 0f && normal.LengthSquared() < 1e-12f;

@@ -28,44 +28,44 @@ public sealed class PhysicsWorld : WorldSystem
     private readonly TriggerTracker _triggers;
     private int _nextId;
 
-    internal readonly JWorld jitter = new();
-    internal readonly CollisionRules rules = new();
-    internal readonly ContactTracker contacts = new();
-    internal readonly PhysicsQueries queries;
-    internal readonly CharacterMotor motor;
+    internal readonly JWorld Jitter = new();
+    internal readonly CollisionRules Rules = new();
+    internal readonly ContactTracker Contacts = new();
+    internal readonly PhysicsQueries Queries;
+    internal readonly CharacterMotor Motor;
 
     /// <summary>Whether queries that do not say otherwise report trigger colliders.</summary>
-    public bool queriesHitTriggers;
+    public bool QueriesHitTriggers;
 
     /// <summary>Continuous bodies meeting a surface slower than this (m/s) do not bounce.</summary>
-    public float bounceThreshold = 2f;
+    public float BounceThreshold = 2f;
 
     public PhysicsWorld()
     {
-        jitter.SolveMode = SolveMode.Deterministic;
-        jitter.SubstepCount = 2;
-        jitter.BroadPhaseFilter = new ContactFilter(rules);
-        jitter.Gravity = new Vector3(0f, -9.81f, 0f);
-        queries = new PhysicsQueries(this);
-        motor = new CharacterMotor(this);
+        Jitter.SolveMode = SolveMode.Deterministic;
+        Jitter.SubstepCount = 2;
+        Jitter.BroadPhaseFilter = new ContactFilter(Rules);
+        Jitter.Gravity = new Vector3(0f, -9.81f, 0f);
+        Queries = new PhysicsQueries(this);
+        Motor = new CharacterMotor(this);
         _sweptMotion = new SweptMotion(this);
-        _triggers = new TriggerTracker(rules);
+        _triggers = new TriggerTracker(Rules);
         // An impact can begin and end inside one step; only the substeps see its pushing contact.
-        jitter.PostSubStep += _ =>
+        Jitter.PostSubStep += _ =>
         {
             for (int i = 0; i < _dynamic.Count; i++)
-                if (_dynamic[i].body is { } body) SolverContacts.Record(body, contacts);
+                if (_dynamic[i].Body is { } body) SolverContacts.Record(body, Contacts);
         };
     }
 
-    public Vector3 gravity
+    public Vector3 Gravity
     {
-        get => jitter.Gravity;
-        set => jitter.Gravity = value;
+        get => Jitter.Gravity;
+        set => Jitter.Gravity = value;
     }
 
     /// <summary>Every collider of the world, live or not, in the order they were added.</summary>
-    internal IReadOnlyList<ShapeCollider> colliders => _colliders;
+    internal IReadOnlyList<ShapeCollider> Colliders => _colliders;
 
     /// <summary>The physics of <paramref name="world"/>, added to it on first use.</summary>
     public static PhysicsWorld Of(World world)
@@ -78,7 +78,7 @@ public sealed class PhysicsWorld : WorldSystem
 
     internal void Register(ShapeCollider collider)
     {
-        collider.id = ++_nextId;
+        collider.Id = ++_nextId;
         _colliders.Add(collider);
         _pending.Add(collider);
     }
@@ -88,13 +88,13 @@ public sealed class PhysicsWorld : WorldSystem
         collider.RemoveBody();
         _colliders.Remove(collider);
         _pending.Remove(collider);
-        rules.Forget(collider);
+        Rules.Forget(collider);
     }
 
     /// <summary>Notes a collider whose settings changed, so the next query or step applies them.</summary>
     internal void MarkChanged(ShapeCollider collider)
     {
-        if (!collider.destroyed && !_pending.Contains(collider)) _pending.Add(collider);
+        if (!collider.Destroyed && !_pending.Contains(collider)) _pending.Add(collider);
     }
 
     /// <summary>Applies changed settings and new colliders; cheap when nothing changed.</summary>
@@ -117,11 +117,11 @@ public sealed class PhysicsWorld : WorldSystem
         {
             var collider = _colliders[i];
             collider.Sync();
-            if (collider.body is null) continue;
-            if (collider.isTrigger) _liveTriggers.Add(collider);
-            var kind = collider.kind;
+            if (collider.Body is null) continue;
+            if (collider.IsTrigger) _liveTriggers.Add(collider);
+            var kind = collider.Kind;
             if (kind == BodyKind.Static) continue;
-            if (collider.rigidbody is not null || collider is CharacterController) _movers.Add(collider);
+            if (collider.Rigidbody is not null || collider is CharacterController) _movers.Add(collider);
             if (kind == BodyKind.Swept) _swept.Add(collider);
             else if (kind == BodyKind.Dynamic) _dynamic.Add(collider);
         }
@@ -132,27 +132,27 @@ public sealed class PhysicsWorld : WorldSystem
         SyncTransforms();
         // Index loops: a hit's behaviour may sync the transforms (rebuilding these lists) in the middle.
         for (int i = 0; i < _swept.Count; i++) _sweptMotion.Advance(_swept[i], dt);
-        jitter.Step(dt, multiThread: false);
+        Jitter.Step(dt, multiThread: false);
         for (int i = 0; i < _swept.Count; i++) _swept[i].EndDrive();
         for (int i = 0; i < _dynamic.Count; i++)
         {
             var collider = _dynamic[i];
-            if (collider.body is not { } body || !collider.isLive) continue;
+            if (collider.Body is not { } body || !collider.IsLive) continue;
             collider.WriteBack(body.Position, body.Orientation);
         }
         _triggers.Detect(_movers, _liveTriggers);
-        contacts.Finish();
+        Contacts.Finish();
         _triggers.Finish();
     }
 
-    public override void Dispose() => jitter.Dispose();
+    public override void Dispose() => Jitter.Dispose();
 
     /// <summary>Lets the solver test only pairs the rules allow; triggers never touch.</summary>
     private sealed class ContactFilter(CollisionRules rules) : IBroadPhaseFilter
     {
         public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
-            Proxies.ColliderOf(proxyA) is { isTrigger: false, isLive: true } a
-            && Proxies.ColliderOf(proxyB) is { isTrigger: false, isLive: true } b
+            Proxies.ColliderOf(proxyA) is { IsTrigger: false, IsLive: true } a
+            && Proxies.ColliderOf(proxyB) is { IsTrigger: false, IsLive: true } b
             && rules.ShouldCollide(a, b);
     }
 }

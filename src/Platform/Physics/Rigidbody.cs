@@ -6,7 +6,7 @@ namespace PaintPaws.Platform.Physics;
 
 /// <summary>
 /// Makes the collider on the same object move: under the solver (dynamic), by its own sweeps
-/// (<see cref="CollisionDetectionMode.Continuous"/>), or only where the game puts it (<see cref="isKinematic"/>).
+/// (<see cref="CollisionDetectionMode.Continuous"/>), or only where the game puts it (<see cref="IsKinematic"/>).
 /// </summary>
 public sealed class Rigidbody : Component
 {
@@ -21,9 +21,9 @@ public sealed class Rigidbody : Component
     private CollisionDetectionMode _mode;
 
     /// <summary>Bumped by every setting change so the body picks it up at the next sync.</summary>
-    internal int settingsVersion { get; private set; }
+    internal int SettingsVersion { get; private set; }
 
-    public float mass
+    public float Mass
     {
         get => _mass;
         set
@@ -33,20 +33,20 @@ public sealed class Rigidbody : Component
         }
     }
 
-    public bool useGravity
+    public bool UseGravity
     {
         get => _useGravity;
         set => Change(ref _useGravity, value);
     }
 
-    public bool isKinematic
+    public bool IsKinematic
     {
         get => _isKinematic;
         set => Change(ref _isKinematic, value);
     }
 
     /// <summary>Bounciness from 0 (none) to 1 (no loss); of two touching bodies the larger counts.</summary>
-    public float restitution
+    public float Restitution
     {
         get => _restitution;
         set
@@ -57,7 +57,7 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>Sliding friction coefficient.</summary>
-    public float friction
+    public float Friction
     {
         get => _friction;
         set
@@ -67,13 +67,13 @@ public sealed class Rigidbody : Component
         }
     }
 
-    public CollisionDetectionMode collisionDetectionMode
+    public CollisionDetectionMode CollisionDetectionMode
     {
         get => _mode;
         set => Change(ref _mode, value);
     }
 
-    public Vector3 velocity
+    public Vector3 Velocity
     {
         get => SolverBody()?.Velocity ?? _velocity;
         set
@@ -84,7 +84,7 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>Spin in radians per second (solver bodies only; swept bodies do not turn).</summary>
-    public Vector3 angularVelocity
+    public Vector3 AngularVelocity
     {
         get => SolverBody()?.AngularVelocity ?? _angularVelocity;
         set
@@ -95,7 +95,7 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>The velocity kept here while no solver body holds it (swept bodies, removed bodies).</summary>
-    internal Vector3 storedVelocity
+    internal Vector3 StoredVelocity
     {
         get => _velocity;
         set => _velocity = value;
@@ -132,37 +132,37 @@ public sealed class Rigidbody : Component
     internal void Link(ShapeCollider collider)
     {
         _collider ??= collider;
-        collider.physics.MarkChanged(collider);
+        collider.Physics.MarkChanged(collider);
     }
 
     internal void Unlink(ShapeCollider collider)
     {
         if (_collider != collider) return;
-        _collider = gameObject.GetComponents<ShapeCollider>().FirstOrDefault(c => c != collider);
+        _collider = GameObject.GetComponents<ShapeCollider>().FirstOrDefault(c => c != collider);
     }
 
     internal override void Attached()
     {
-        foreach (var collider in gameObject.GetComponents<ShapeCollider>())
+        foreach (var collider in GameObject.GetComponents<ShapeCollider>())
         {
-            collider.rigidbody = this;
+            collider.Rigidbody = this;
             Link(collider);
         }
     }
 
     internal override void Detach()
     {
-        foreach (var collider in gameObject.GetComponents<ShapeCollider>())
+        foreach (var collider in GameObject.GetComponents<ShapeCollider>())
         {
-            if (collider.rigidbody != this) continue;
-            collider.rigidbody = null;
-            collider.physics.MarkChanged(collider);
+            if (collider.Rigidbody != this) continue;
+            collider.Rigidbody = null;
+            collider.Physics.MarkChanged(collider);
         }
         _collider = null;
     }
 
     private RigidBody? SolverBody() =>
-        _collider is { body: { MotionType: MotionType.Dynamic } body } ? body : null;
+        _collider is { Body: { MotionType: MotionType.Dynamic } body } ? body : null;
 
     /// <summary>The solver body, woken so that a new velocity takes effect even if it slept.</summary>
     private RigidBody? AwakeSolverBody()
@@ -182,7 +182,7 @@ public sealed class Rigidbody : Component
             _angularVelocity = body.AngularVelocity;
         }
         field = value;
-        settingsVersion++;
-        if (_collider is not null) _collider.physics.MarkChanged(_collider);
+        SettingsVersion++;
+        if (_collider is not null) _collider.Physics.MarkChanged(_collider);
     }
 }

@@ -20,42 +20,42 @@ public abstract class ShapeCollider : Collider
     private Vector3 _syncedPosition;
     private Quaternion _syncedRotation;
 
-    internal PhysicsWorld physics = null!;
-    internal int id;
-    internal RigidBody? body;
-    internal Rigidbody? rigidbody;
+    internal PhysicsWorld Physics = null!;
+    internal int Id;
+    internal RigidBody? Body;
+    internal Rigidbody? Rigidbody;
 
-    public override bool enabled
+    public override bool Enabled
     {
         get => _enabled;
         set
         {
             if (_enabled == value) return;
             _enabled = value;
-            physics.MarkChanged(this);
+            Physics.MarkChanged(this);
         }
     }
 
     /// <summary>The rigid body on this collider's object, if any.</summary>
-    public Rigidbody? attachedRigidbody => rigidbody;
+    public Rigidbody? AttachedRigidbody => Rigidbody;
 
     /// <summary>Enabled, on an active object, and not destroyed: the collider takes part in physics.</summary>
-    public bool isLive => _enabled && !destroyed && gameObject.activeInHierarchy;
+    public bool IsLive => _enabled && !Destroyed && GameObject.ActiveInHierarchy;
 
-    internal virtual BodyKind kind => rigidbody switch
+    internal virtual BodyKind Kind => Rigidbody switch
     {
         null => BodyKind.Static,
-        { isKinematic: true } => BodyKind.Kinematic,
+        { IsKinematic: true } => BodyKind.Kinematic,
         _ when this is MeshCollider => BodyKind.Kinematic,
-        { collisionDetectionMode: CollisionDetectionMode.Continuous } => BodyKind.Swept,
+        { CollisionDetectionMode: CollisionDetectionMode.Continuous } => BodyKind.Swept,
         _ => BodyKind.Dynamic,
     };
 
     /// <summary>The body's world velocity as the simulation sees it.</summary>
-    internal Vector3 simulatedVelocity => kind switch
+    internal Vector3 SimulatedVelocity => Kind switch
     {
-        BodyKind.Dynamic when body is not null => body.Velocity,
-        BodyKind.Swept => rigidbody!.storedVelocity,
+        BodyKind.Dynamic when Body is not null => Body.Velocity,
+        BodyKind.Swept => Rigidbody!.StoredVelocity,
         _ => Vector3.Zero,
     };
 
@@ -66,41 +66,41 @@ public abstract class ShapeCollider : Collider
     internal virtual bool ShapeOutdated() => false;
 
     /// <summary>Where the body sits for the current transform.</summary>
-    internal virtual (Vector3 position, Quaternion rotation) BodyPose() => (transform.position, transform.rotation);
+    internal virtual (Vector3 position, Quaternion rotation) BodyPose() => (Transform.Position, Transform.Rotation);
 
     /// <summary>Call from every setter that changes the shape.</summary>
     protected void ShapeChanged()
     {
         _shapeChanged = true;
-        physics.MarkChanged(this);
+        Physics.MarkChanged(this);
     }
 
     internal override void Attached()
     {
-        physics = PhysicsWorld.Of(world);
-        rigidbody = gameObject.GetComponent<Rigidbody>();
-        rigidbody?.Link(this);
-        physics.Register(this);
+        Physics = PhysicsWorld.Of(World);
+        Rigidbody = GameObject.GetComponent<Rigidbody>();
+        Rigidbody?.Link(this);
+        Physics.Register(this);
     }
 
     internal override void Detach()
     {
-        rigidbody?.Unlink(this);
-        physics.Unregister(this);
+        Rigidbody?.Unlink(this);
+        Physics.Unregister(this);
     }
 
     /// <summary>Brings the body in line with the collider: created, rebuilt, re-typed, moved, or removed.</summary>
     internal void Sync()
     {
-        if (!isLive)
+        if (!IsLive)
         {
             RemoveBody();
             return;
         }
-        var scale = Vector3.Abs(transform.lossyScale);
-        if (body is null || _shapeChanged || scale != _builtScale || ShapeOutdated()) Rebuild(scale);
-        var b = body!;
-        var k = kind;
+        var scale = Vector3.Abs(Transform.LossyScale);
+        if (Body is null || _shapeChanged || scale != _builtScale || ShapeOutdated()) Rebuild(scale);
+        var b = Body!;
+        var k = Kind;
         var motion = k switch
         {
             BodyKind.Static => MotionType.Static,
@@ -112,9 +112,9 @@ public abstract class ShapeCollider : Collider
             b.MotionType = motion;
             _appliedSettings = -1;
         }
-        if (rigidbody is { } rb && rb.settingsVersion != _appliedSettings)
+        if (Rigidbody is { } rb && rb.SettingsVersion != _appliedSettings)
         {
-            _appliedSettings = rb.settingsVersion;
+            _appliedSettings = rb.SettingsVersion;
             rb.ApplyTo(b, k);
         }
         var (position, rotation) = BodyPose();
@@ -124,10 +124,10 @@ public abstract class ShapeCollider : Collider
     /// <summary>Puts the body at a pose and remembers it as what the transform says.</summary>
     internal void MoveBody(Vector3 position, Quaternion rotation)
     {
-        if (body is null) return;
+        if (Body is null) return;
         // Each setter refreshes the body's bounds and contacts: skip what did not change.
-        if (position != _syncedPosition) body.Position = position;
-        if (rotation != _syncedRotation) body.Orientation = rotation;
+        if (position != _syncedPosition) Body.Position = position;
+        if (rotation != _syncedRotation) Body.Orientation = rotation;
         _syncedPosition = position;
         _syncedRotation = rotation;
     }
@@ -138,33 +138,33 @@ public abstract class ShapeCollider : Collider
     /// </summary>
     internal void DriveBody(Vector3 position, float dt)
     {
-        if (body is null) return;
-        body.Velocity = (position - (Vector3)body.Position) / dt;
+        if (Body is null) return;
+        Body.Velocity = (position - (Vector3)Body.Position) / dt;
         _syncedPosition = position;
     }
 
     /// <summary>After the step: stops a driven body, and places it where it was meant to go if the step did not (it slept).</summary>
     internal void EndDrive()
     {
-        if (body is null) return;
-        body.Velocity = Vector3.Zero;
-        if (Vector3.DistanceSquared(body.Position, _syncedPosition) > 1e-8f) body.Position = _syncedPosition;
+        if (Body is null) return;
+        Body.Velocity = Vector3.Zero;
+        if (Vector3.DistanceSquared(Body.Position, _syncedPosition) > 1e-8f) Body.Position = _syncedPosition;
     }
 
     /// <summary>Copies a body the simulation moved back onto the transform.</summary>
     internal void WriteBack(Vector3 position, Quaternion rotation)
     {
-        transform.SetPositionAndRotation(position, rotation);
+        Transform.SetPositionAndRotation(position, rotation);
         // Read back what the transform holds, so a parent's rounding does not look like a teleport next step.
         (_syncedPosition, _syncedRotation) = BodyPose();
     }
 
     internal void RemoveBody()
     {
-        if (body is null) return;
-        if (kind == BodyKind.Dynamic) rigidbody?.StoreVelocity(body.Velocity);
-        physics.jitter.Remove(body);
-        body = null;
+        if (Body is null) return;
+        if (Kind == BodyKind.Dynamic) Rigidbody?.StoreVelocity(Body.Velocity);
+        Physics.Jitter.Remove(Body);
+        Body = null;
         _syncedPosition = new Vector3(float.NaN);
     }
 
@@ -173,12 +173,12 @@ public abstract class ShapeCollider : Collider
         RemoveBody();
         _shapes.Clear();
         CreateShapes(Vector3.Max(scale, new Vector3(1e-4f)), _shapes);
-        var b = physics.jitter.CreateRigidBody();
+        var b = Physics.Jitter.CreateRigidBody();
         b.Tag = this;
         b.MotionType = MotionType.Static;
         // Triangle shapes refuse mass updates; dynamic bodies get their mass from the rigid body's settings.
         b.AddShapes(_shapes, MassInertiaUpdateMode.Preserve);
-        body = b;
+        Body = b;
         _builtScale = scale;
         _shapeChanged = false;
         _appliedSettings = -1;
@@ -190,13 +190,13 @@ public abstract class ShapeCollider : Collider
     {
         min = new Vector3(float.MaxValue);
         max = new Vector3(float.MinValue);
-        if (body is null) return false;
-        foreach (var shape in body.Shapes)
+        if (Body is null) return false;
+        foreach (var shape in Body.Shapes)
         {
             var box = shape.WorldBoundingBox;
             min = Vector3.Min(min, box.Min);
             max = Vector3.Max(max, box.Max);
         }
-        return body.Shapes.Count > 0;
+        return Body.Shapes.Count > 0;
     }
 }

@@ -15,7 +15,7 @@ internal static class SolverContacts
             if (!Touching(ref data, out var contact)) continue;
             // A positive impulse pushes body 2 along the normal: it points from body 1 toward body 2.
             var point = (Vector3)arbiter.Body1.Position + contact.RelativePosition1;
-            contacts.Record(second, first, point, contact.Normal, second.simulatedVelocity - first.simulatedVelocity, enterNow: false);
+            contacts.Record(second, first, point, contact.Normal, second.SimulatedVelocity - first.SimulatedVelocity, enterNow: false);
         }
     }
 

@@ -23,17 +23,17 @@ internal sealed class SweptMotion
     public SweptMotion(PhysicsWorld physics)
     {
         _physics = physics;
-        _filter = new MoverFilter(physics.rules);
+        _filter = new MoverFilter(physics.Rules);
     }
 
     public void Advance(ShapeCollider collider, float dt)
     {
-        if (collider.body is not { Shapes.Count: 1 } body || collider.rigidbody is not { } rb) return;
+        if (collider.Body is not { Shapes.Count: 1 } body || collider.Rigidbody is not { } rb) return;
         var shape = body.Shapes[0];
         var rotation = (System.Numerics.Quaternion)body.Orientation;
         var position = (Vector3)body.Position;
-        var velocity = rb.storedVelocity;
-        if (rb.useGravity) velocity += _physics.gravity * dt;
+        var velocity = rb.StoredVelocity;
+        if (rb.UseGravity) velocity += _physics.Gravity * dt;
         _filter.For(collider, immovableOnly: false);
 
         float time = dt;
@@ -51,24 +51,24 @@ internal sealed class SweptMotion
             else position += motion * fraction + normal * Skin;
             time *= 1f - fraction;
 
-            var otherVelocity = other.simulatedVelocity;
+            var otherVelocity = other.SimulatedVelocity;
             // The behaviours see the body at the contact; the simulation body follows once, at the end.
-            collider.transform.position = position;
-            var before = collider.transform.position;
-            _physics.contacts.Record(collider, other, point, normal, velocity - otherVelocity, enterNow: true);
+            collider.Transform.Position = position;
+            var before = collider.Transform.Position;
+            _physics.Contacts.Record(collider, other, point, normal, velocity - otherVelocity, enterNow: true);
             // The callbacks may have switched the body off or put it somewhere else: that wins.
-            if (!collider.isLive || collider.body != body || collider.transform.position != before)
+            if (!collider.IsLive || collider.Body != body || collider.Transform.Position != before)
             {
                 collider.MoveBody(position, rotation);
-                rb.storedVelocity = velocity;
+                rb.StoredVelocity = velocity;
                 return;
             }
-            if (!other.isLive || !_physics.rules.ShouldCollide(collider, other)) continue;
-            velocity = Bounce(velocity, otherVelocity, normal, rb, other.rigidbody);
+            if (!other.IsLive || !_physics.Rules.ShouldCollide(collider, other)) continue;
+            velocity = Bounce(velocity, otherVelocity, normal, rb, other.Rigidbody);
         }
         collider.DriveBody(position, dt);
         collider.WriteBack(position, rotation);
-        rb.storedVelocity = velocity;
+        rb.StoredVelocity = velocity;
     }
 
     private Vector3 Bounce(Vector3 velocity, Vector3 otherVelocity, Vector3 normal, Rigidbody rb, Rigidbody? other)
@@ -76,9 +76,9 @@ internal sealed class SweptMotion
         var relative = velocity - otherVelocity;
         float into = Vector3.Dot(relative, normal);
         if (into >= 0f) return velocity;
-        float restitution = MathF.Max(rb.restitution, other?.restitution ?? 0f);
+        float restitution = MathF.Max(rb.Restitution, other?.Restitution ?? 0f);
         // Slow impacts do not bounce, so a body settles instead of hopping forever.
-        if (-into < _physics.bounceThreshold) restitution = 0f;
+        if (-into < _physics.BounceThreshold) restitution = 0f;
         float push = -(1f + restitution) * into;
         velocity += normal * push;
 
@@ -87,7 +87,7 @@ internal sealed class SweptMotion
         float speed = slide.Length();
         if (speed > 0f)
         {
-            float friction = other is null ? rb.friction : 0.5f * (rb.friction + other.friction);
+            float friction = other is null ? rb.Friction : 0.5f * (rb.Friction + other.Friction);
             velocity -= slide / speed * MathF.Min(speed, friction * push);
         }
         return velocity;
@@ -99,11 +99,11 @@ internal sealed class SweptMotion
         JQuaternion orientation = rotation;
         JVector position = from;
         JVector direction = motion;
-        var tree = _physics.jitter.DynamicTree;
+        var tree = _physics.Jitter.DynamicTree;
         // Most swept bodies are balls: the sphere sweep skips the shape's support calls.
         bool hit = shape is SphereShape sphere
-            ? tree.SweepCastSphere(sphere.Radius, in position, in direction, 1f, _filter.sweep, null, out proxy, out _, out var onOther, out var towardOther, out fraction)
-            : tree.SweepCast(in shape, in orientation, in position, in direction, 1f, _filter.sweep, null, out proxy, out _, out onOther, out towardOther, out fraction);
+            ? tree.SweepCastSphere(sphere.Radius, in position, in direction, 1f, _filter.Sweep, null, out proxy, out _, out var onOther, out var towardOther, out fraction)
+            : tree.SweepCast(in shape, in orientation, in position, in direction, 1f, _filter.Sweep, null, out proxy, out _, out onOther, out towardOther, out fraction);
         point = onOther;
         var surface = -(Vector3)towardOther;
         normal = surface.LengthSquared() < 1e-12f ? Vector3.Zero : Vector3.Normalize(surface);
@@ -116,7 +116,7 @@ internal sealed class SweptMotion
         var fallback = -Vector3.Normalize(motion);
         shape.CalculateBoundingBox(rotation, position, out var box);
         _nearby.Clear();
-        _physics.jitter.DynamicTree.Query(_nearby, in box);
+        _physics.Jitter.DynamicTree.Query(_nearby, in box);
         var result = fallback;
         foreach (var proxy in _nearby)
         {

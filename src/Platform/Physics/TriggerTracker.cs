@@ -25,15 +25,15 @@ internal sealed class TriggerTracker
             _triggerBounds.Add(trigger.TryGetBounds(out var min, out var max) ? (min, max) : (Vector3.Zero, -Vector3.One));
         foreach (var mover in movers)
         {
-            if (mover.isTrigger || mover.body is not { } body || !mover.isLive || !mover.TryGetBounds(out var min, out var max)) continue;
+            if (mover.IsTrigger || mover.Body is not { } body || !mover.IsLive || !mover.TryGetBounds(out var min, out var max)) continue;
             for (int t = 0; t < triggers.Count; t++)
             {
                 var trigger = triggers[t];
                 var (low, high) = _triggerBounds[t];
                 if (!BoxesMeet(min, max, low, high)) continue;
-                if (!trigger.isLive || !_rules.ShouldCollide(trigger, mover)) continue;
+                if (!trigger.IsLive || !_rules.ShouldCollide(trigger, mover)) continue;
                 long key = PairKey.Of(trigger, mover);
-                if (_pairs.Found(key) || !Overlaps(body, trigger.body!)) continue;
+                if (_pairs.Found(key) || !Overlaps(body, trigger.Body!)) continue;
                 _pairs.Add(key, (trigger, mover));
             }
         }

@@ -12,11 +12,11 @@ public sealed class ActiveSet<T> where T : Behaviour
 
     public void Add(T item)
     {
-        var list = _lists.Get(item.world);
+        var list = _lists.Get(item.World);
         if (!list.Contains(item)) list.Add(item);
     }
 
-    public void Remove(T item) => _lists.Get(item.world).Remove(item);
+    public void Remove(T item) => _lists.Get(item.World).Remove(item);
 
     /// <summary>In the order they were enabled.</summary>
     public IReadOnlyList<T> In(World world) => _lists.Get(world);

@@ -8,29 +8,29 @@ public sealed class Camera : Behaviour
 {
     public const string MainCameraTag = "MainCamera";
 
-    public float fieldOfView = 60f;
-    public float nearClipPlane = 0.1f;
-    public float farClipPlane = 500f;
-    public Color backgroundColor = new(0.45f, 0.72f, 0.95f);
+    public float FieldOfView = 60f;
+    public float NearClipPlane = 0.1f;
+    public float FarClipPlane = 500f;
+    public Color BackgroundColor = new(0.45f, 0.72f, 0.95f);
 
     /// <summary>Higher draws later, over lower ones.</summary>
-    public float depth;
+    public float Depth;
 
     /// <summary>Bit i set: objects on layer i are drawn.</summary>
-    public int cullingMask = -1;
+    public int CullingMask = -1;
 
-    public static Camera? main =>
+    public static Camera? Main =>
         GameObject.FindGameObjectsWithTag(MainCameraTag)
             .Select(o => o.GetComponent<Camera>())
-            .FirstOrDefault(c => c is { isActiveAndEnabled: true });
+            .FirstOrDefault(c => c is { IsActiveAndEnabled: true });
 
     /// <summary>World to camera space, in the world's own axes (camera looks along +Z, scale ignored).</summary>
-    public Matrix4x4 worldToCameraMatrix =>
-        Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(transform.rotation) * Matrix4x4.CreateTranslation(transform.position), out var m)
+    public Matrix4x4 WorldToCameraMatrix =>
+        Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position), out var m)
             ? m
             : Matrix4x4.Identity;
 
-    public bool Draws(int layer) => (cullingMask & (1 << layer)) != 0;
+    public bool Draws(int layer) => (CullingMask & (1 << layer)) != 0;
 
     /// <summary>
     /// Pixel position of a world point on a screen of the given size (x right, y down from the top-left) and
@@ -38,9 +38,9 @@ public sealed class Camera : Behaviour
     /// </summary>
     public Vector3 WorldToScreenPoint(Vector3 world, float screenWidth, float screenHeight)
     {
-        var p = Vector3.Transform(world, worldToCameraMatrix);
+        var p = Vector3.Transform(world, WorldToCameraMatrix);
         if (MathF.Abs(p.Z) < 1e-6f) p.Z = 1e-6f;
-        float f = 1f / MathF.Tan(fieldOfView * Mathf.Deg2Rad * 0.5f);
+        float f = 1f / MathF.Tan(FieldOfView * Mathf.Deg2Rad * 0.5f);
         float aspect = screenWidth / MathF.Max(screenHeight, 1f);
         float ndcX = p.X / p.Z * f / aspect;
         float ndcY = p.Y / p.Z * f;
@@ -50,11 +50,11 @@ public sealed class Camera : Behaviour
     /// <summary>The ray from the camera through a pixel (same pixel convention as <see cref="WorldToScreenPoint"/>).</summary>
     public (Vector3 origin, Vector3 direction) ScreenPointToRay(Vector2 pixel, float screenWidth, float screenHeight)
     {
-        float f = 1f / MathF.Tan(fieldOfView * Mathf.Deg2Rad * 0.5f);
+        float f = 1f / MathF.Tan(FieldOfView * Mathf.Deg2Rad * 0.5f);
         float aspect = screenWidth / MathF.Max(screenHeight, 1f);
         float ndcX = pixel.X / screenWidth * 2f - 1f;
         float ndcY = 1f - pixel.Y / screenHeight * 2f;
         var local = Vector3.Normalize(new Vector3(ndcX * aspect / f, ndcY / f, 1f));
-        return (transform.position, Vector3.Normalize(Vector3.Transform(local, transform.rotation)));
+        return (Transform.Position, Vector3.Normalize(Vector3.Transform(local, Transform.Rotation)));
     }
 }

@@ -8,11 +8,11 @@ namespace PaintPaws.Platform.Rendering;
 /// </summary>
 public interface ITexture
 {
-    int width { get; }
-    int height { get; }
+    int Width { get; }
+    int Height { get; }
 
     /// <summary>Bumped on every change.</summary>
-    int version { get; }
+    int Version { get; }
 
     /// <summary>4 bytes a texel (R, G, B, A), row by row.</summary>
     Span<byte> GetRawTextureData();

@@ -7,9 +7,9 @@ public sealed class Light : Behaviour
 {
     public static readonly ActiveSet<Light> Active = new();
 
-    public LightType type = LightType.Directional;
-    public Color color = Color.white;
-    public float intensity = 1f;
+    public LightType Type = LightType.Directional;
+    public Color Color = Color.White;
+    public float Intensity = 1f;
 
     protected override void OnEnable() => Active.Add(this);
 

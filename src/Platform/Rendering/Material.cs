@@ -20,31 +20,31 @@ public sealed class Material
     private readonly Dictionary<string, ITexture?> _textures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
 
-    public string name;
-    public Shader shader;
+    public string Name;
+    public Shader Shader;
 
     public Material(Shader shader, string name = "material")
     {
         ArgumentNullException.ThrowIfNull(shader);
-        this.shader = shader;
-        this.name = name;
+        this.Shader = shader;
+        this.Name = name;
     }
 
     /// <summary>A separate material with the same shader and property values.</summary>
-    public Material(Material source) : this(source.shader, source.name)
+    public Material(Material source) : this(source.Shader, source.Name)
     {
         foreach (var (k, v) in source._colors) _colors[k] = v;
         foreach (var (k, v) in source._textures) _textures[k] = v;
         foreach (var (k, v) in source._floats) _floats[k] = v;
     }
 
-    public Color color
+    public Color Color
     {
         get => GetColor(ColorProperty);
         set => SetColor(ColorProperty, value);
     }
 
-    public ITexture? mainTexture
+    public ITexture? MainTexture
     {
         get => GetTexture(MainTextureProperty);
         set => SetTexture(MainTextureProperty, value);
@@ -57,7 +57,7 @@ public sealed class Material
     public void SetColor(string property, Color value) => _colors[property] = value;
 
     /// <summary>The colour, or white when it was never set (so an unset tint changes nothing).</summary>
-    public Color GetColor(string property) => _colors.GetValueOrDefault(property, Color.white);
+    public Color GetColor(string property) => _colors.GetValueOrDefault(property, Color.White);
 
     public bool TryGetColor(string property, out Color value) => _colors.TryGetValue(property, out value);
 
@@ -69,5 +69,5 @@ public sealed class Material
 
     public float GetFloat(string property, float fallback = 0f) => _floats.GetValueOrDefault(property, fallback);
 
-    public override string ToString() => $"{name} ({shader.name})";
+    public override string ToString() => $"{Name} ({Shader.Name})";
 }

@@ -6,7 +6,7 @@ namespace PaintPaws.Platform.Rendering;
 /// <summary>
 /// Builds meshes from primitives. Front faces wind clockwise seen from the front, as everywhere in this
 /// left-handed world, so Cross(b - a, c - a) points out of the surface. Every primitive is placed by
-/// <see cref="placement"/> and painted with <see cref="color"/> (vertex colours, multiplied by the material).
+/// <see cref="Placement"/> and painted with <see cref="Color"/> (vertex colours, multiplied by the material).
 /// </summary>
 public sealed class MeshBuilder
 {
@@ -17,12 +17,12 @@ public sealed class MeshBuilder
     private readonly List<List<int>> _subMeshes = [[]];
     private int _subMesh;
 
-    public Color color = Color.white;
+    public Color Color = Color.White;
 
     /// <summary>Model space of the next primitives; normals follow it with the inverse transpose.</summary>
-    public Matrix4x4 placement = Matrix4x4.Identity;
+    public Matrix4x4 Placement = Matrix4x4.Identity;
 
-    public int vertexCount => _vertices.Count;
+    public int VertexCount => _vertices.Count;
 
     /// <summary>Sub-mesh that the next triangles go into (drawn with the renderer's material of that index).</summary>
     public MeshBuilder SubMesh(int index)
@@ -35,14 +35,14 @@ public sealed class MeshBuilder
 
     public MeshBuilder Paint(Color value)
     {
-        color = value;
+        Color = value;
         return this;
     }
 
     /// <summary>Places the next primitives with a translation, rotation (Euler degrees) and scale.</summary>
     public MeshBuilder Place(Vector3 position, Vector3? eulerDegrees = null, Vector3? scale = null)
     {
-        placement = Matrix4x4.CreateScale(scale ?? Vector3.One)
+        Placement = Matrix4x4.CreateScale(scale ?? Vector3.One)
                     * Matrix4x4.CreateFromQuaternion(Rotations.Euler(eulerDegrees ?? Vector3.Zero))
                     * Matrix4x4.CreateTranslation(position);
         return this;
@@ -50,12 +50,12 @@ public sealed class MeshBuilder
 
     public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv)
     {
-        _vertices.Add(Vector3.Transform(position, placement));
-        var normalMatrix = Matrix4x4.Invert(placement, out var inverse) ? Matrix4x4.Transpose(inverse) : placement;
+        _vertices.Add(Vector3.Transform(position, Placement));
+        var normalMatrix = Matrix4x4.Invert(Placement, out var inverse) ? Matrix4x4.Transpose(inverse) : Placement;
         var n = Vector3.TransformNormal(normal, normalMatrix);
         _normals.Add(n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY);
         _uv.Add(uv);
-        _colors.Add(color);
+        _colors.Add(Color);
         return _vertices.Count - 1;
     }
 
@@ -63,7 +63,7 @@ public sealed class MeshBuilder
     {
         var list = _subMeshes[_subMesh];
         // A mirroring placement turns the winding over: turn it back so the outside stays the front.
-        if (placement.GetDeterminant() < 0f) (b, c) = (c, b);
+        if (Placement.GetDeterminant() < 0f) (b, c) = (c, b);
         list.Add(a);
         list.Add(b);
         list.Add(c);
@@ -191,12 +191,12 @@ public sealed class MeshBuilder
     public MeshBuilder Append(Mesh mesh)
     {
         int offset = _vertices.Count;
-        for (int i = 0; i < mesh.vertexCount; i++)
+        for (int i = 0; i < mesh.VertexCount; i++)
         {
-            var saved = color;
-            if (mesh.colors.Length == mesh.vertexCount) color = new Color(saved.r * mesh.colors[i].r, saved.g * mesh.colors[i].g, saved.b * mesh.colors[i].b, saved.a * mesh.colors[i].a);
-            AddVertex(mesh.vertices[i], mesh.normals.Length > i ? mesh.normals[i] : Vector3.UnitY, mesh.uv.Length > i ? mesh.uv[i] : Vector2.Zero);
-            color = saved;
+            var saved = Color;
+            if (mesh.Colors.Length == mesh.VertexCount) Color = new Color(saved.R * mesh.Colors[i].R, saved.G * mesh.Colors[i].G, saved.B * mesh.Colors[i].B, saved.A * mesh.Colors[i].A);
+            AddVertex(mesh.Vertices[i], mesh.Normals.Length > i ? mesh.Normals[i] : Vector3.UnitY, mesh.Uv.Length > i ? mesh.Uv[i] : Vector2.Zero);
+            Color = saved;
         }
         var tris = mesh.GetTriangles(0);
         for (int i = 0; i + 2 < tris.Length; i += 3) AddTriangle(offset + tris[i], offset + tris[i + 1], offset + tris[i + 2]);
@@ -207,10 +207,10 @@ public sealed class MeshBuilder
     {
         var mesh = new Mesh(name)
         {
-            vertices = _vertices.ToArray(),
-            normals = _normals.ToArray(),
-            uv = _uv.ToArray(),
-            colors = _colors.ToArray(),
+            Vertices = _vertices.ToArray(),
+            Normals = _normals.ToArray(),
+            Uv = _uv.ToArray(),
+            Colors = _colors.ToArray(),
         };
         mesh.SetSubMeshes(_subMeshes.Select(s => s.ToArray()).ToArray());
         return mesh;

@@ -5,11 +5,11 @@ namespace PaintPaws.Platform.Rendering;
 /// <summary>Holds the mesh that a renderer on the same object draws.</summary>
 public sealed class MeshFilter : Component
 {
-    public Mesh? sharedMesh;
+    public Mesh? SharedMesh;
 
-    public Mesh? mesh
+    public Mesh? Mesh
     {
-        get => sharedMesh;
-        set => sharedMesh = value;
+        get => SharedMesh;
+        set => SharedMesh = value;
     }
 }

@@ -6,7 +6,7 @@ public enum ParticleShape
     /// <summary>Any direction from the centre.</summary>
     Sphere,
 
-    /// <summary>Within <see cref="ParticleSystem.coneAngle"/> of the object's forward axis.</summary>
+    /// <summary>Within <see cref="ParticleSystem.ConeAngle"/> of the object's forward axis.</summary>
     Cone,
 
     /// <summary>Any direction on the side of the object's up axis.</summary>

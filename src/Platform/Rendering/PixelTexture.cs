@@ -11,18 +11,18 @@ public sealed class PixelTexture : ITexture
     private readonly byte[] _data;
     private Rectangle _dirty;
 
-    public string name;
-    public int width { get; }
-    public int height { get; }
-    public int version { get; private set; }
+    public string Name;
+    public int Width { get; }
+    public int Height { get; }
+    public int Version { get; private set; }
 
     public PixelTexture(int width, int height, string name = "texture")
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
-        this.width = width;
-        this.height = height;
-        this.name = name;
+        this.Width = width;
+        this.Height = height;
+        this.Name = name;
         _data = new byte[width * height * 4];
         _dirty = new Rectangle(0, 0, width, height);
     }
@@ -45,25 +45,25 @@ public sealed class PixelTexture : ITexture
     /// <summary>Fills every texel from <paramref name="shade"/>(x, y).</summary>
     public PixelTexture Fill(Func<int, int, Color> shade)
     {
-        for (int y = 0; y < height; y++)
-        for (int x = 0; x < width; x++)
+        for (int y = 0; y < Height; y++)
+        for (int x = 0; x < Width; x++)
         {
-            int i = (y * width + x) * 4;
+            int i = (y * Width + x) * 4;
             (_data[i], _data[i + 1], _data[i + 2], _data[i + 3]) = shade(x, y).ToBytes();
         }
         MarkChanged();
         return this;
     }
 
-    public void MarkChanged() => MarkChanged(new Rectangle(0, 0, width, height));
+    public void MarkChanged() => MarkChanged(new Rectangle(0, 0, Width, Height));
 
     /// <summary>Marks texels as changed; the next upload sends the smallest rectangle around all changes.</summary>
     public void MarkChanged(Rectangle area)
     {
-        area.Intersect(new Rectangle(0, 0, width, height));
+        area.Intersect(new Rectangle(0, 0, Width, Height));
         if (area.IsEmpty) return;
         _dirty = _dirty.IsEmpty ? area : Rectangle.Union(_dirty, area);
-        version++;
+        Version++;
     }
 
     public List<Rectangle> TakeDirtyRects()
@@ -76,8 +76,8 @@ public sealed class PixelTexture : ITexture
 
     private int Index(int x, int y)
     {
-        if ((uint)x >= (uint)width || (uint)y >= (uint)height)
-            throw new ArgumentOutOfRangeException(nameof(x), $"({x}, {y}) outside {width}x{height}.");
-        return (y * width + x) * 4;
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
+            throw new ArgumentOutOfRangeException(nameof(x), $"({x}, {y}) outside {Width}x{Height}.");
+        return (y * Width + x) * 4;
     }
 }

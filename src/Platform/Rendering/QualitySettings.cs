@@ -8,24 +8,24 @@ namespace PaintPaws.Platform.Rendering;
 /// </summary>
 public static class QualitySettings
 {
-    public static readonly IReadOnlyList<QualityLevel> levels =
+    public static readonly IReadOnlyList<QualityLevel> Levels =
     [
-        new("Medium", outlines: true, shadows: true, particleScale: 0.6f, fullPaintShading: true),
-        new("Low", outlines: false, shadows: false, particleScale: 0.3f, fullPaintShading: false),
-        new("High", outlines: true, shadows: true, particleScale: 1f, fullPaintShading: true),
-        new("Ultra", outlines: true, shadows: true, particleScale: 1f, fullPaintShading: true),
+        new("Medium", Outlines: true, Shadows: true, ParticleScale: 0.6f, FullPaintShading: true),
+        new("Low", Outlines: false, Shadows: false, ParticleScale: 0.3f, FullPaintShading: false),
+        new("High", Outlines: true, Shadows: true, ParticleScale: 1f, FullPaintShading: true),
+        new("Ultra", Outlines: true, Shadows: true, ParticleScale: 1f, FullPaintShading: true),
     ];
 
     private static readonly PerWorld<int> Level = new(() => 2);
 
-    public static string[] names => levels.Select(l => l.name).ToArray();
+    public static string[] Names => Levels.Select(l => l.Name).ToArray();
 
     public static int GetQualityLevel() => Level.Value;
 
     /// <summary>Out-of-range indexes are clamped into the list.</summary>
-    public static void SetQualityLevel(int index) => Level.Value = Math.Clamp(index, 0, levels.Count - 1);
+    public static void SetQualityLevel(int index) => Level.Value = Math.Clamp(index, 0, Levels.Count - 1);
 
-    public static QualityLevel current => levels[Level.Value];
+    public static QualityLevel Current => Levels[Level.Value];
 
-    public static QualityLevel In(World world) => levels[Level.Get(world)];
+    public static QualityLevel In(World world) => Levels[Level.Get(world)];
 }

@@ -10,25 +10,25 @@ public static class RenderSettings
     private static readonly PerWorld<float> FogStart = new(() => 40f);
     private static readonly PerWorld<float> FogEnd = new(() => 140f);
 
-    public static Color ambientLight
+    public static Color AmbientLight
     {
         get => Ambient.Value;
         set => Ambient.Value = value;
     }
 
-    public static Color fogColor
+    public static Color FogColor
     {
         get => Fog.Value;
         set => Fog.Value = value;
     }
 
-    public static float fogStartDistance
+    public static float FogStartDistance
     {
         get => FogStart.Value;
         set => FogStart.Value = value;
     }
 
-    public static float fogEndDistance
+    public static float FogEndDistance
     {
         get => FogEnd.Value;
         set => FogEnd.Value = value;

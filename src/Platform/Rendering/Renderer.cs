@@ -8,20 +8,20 @@ public abstract class Renderer : Behaviour
     private Material[] _materials = [];
 
     /// <summary>The materials in sub-mesh order. Assigning copies the array, not the materials.</summary>
-    public Material[] materials
+    public Material[] Materials
     {
         get => _materials;
         set => _materials = (Material[])(value ?? []).Clone();
     }
 
-    public Material[] sharedMaterials
+    public Material[] SharedMaterials
     {
-        get => materials;
-        set => materials = value;
+        get => Materials;
+        set => Materials = value;
     }
 
     /// <summary>The first material, or null.</summary>
-    public Material? material
+    public Material? Material
     {
         get => _materials.Length > 0 ? _materials[0] : null;
         set
@@ -32,12 +32,12 @@ public abstract class Renderer : Behaviour
         }
     }
 
-    public Material? sharedMaterial
+    public Material? SharedMaterial
     {
-        get => material;
-        set => material = value;
+        get => Material;
+        set => Material = value;
     }
 
     /// <summary>Drawn and enabled this frame.</summary>
-    public bool isVisible => isActiveAndEnabled;
+    public bool IsVisible => IsActiveAndEnabled;
 }

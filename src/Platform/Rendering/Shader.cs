@@ -26,9 +26,9 @@ public sealed class Shader
     /// <summary>Soft round sprites, blended.</summary>
     public static readonly Shader Particles = Register("Particles");
 
-    public string name { get; }
+    public string Name { get; }
 
-    private Shader(string name) => this.name = name;
+    private Shader(string name) => this.Name = name;
 
     private static Shader Register(string name)
     {
@@ -40,5 +40,5 @@ public sealed class Shader
     /// <summary>The shader of this name, or null.</summary>
     public static Shader? Find(string name) => Known.GetValueOrDefault(name);
 
-    public override string ToString() => name;
+    public override string ToString() => Name;
 }

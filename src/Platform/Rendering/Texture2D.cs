@@ -13,20 +13,20 @@ public sealed class Texture2D : ITexture
     /// <summary>Edge of the square blocks in which changes are tracked.</summary>
     public const int DirtyBlockSize = 32;
 
-    public string name;
+    public string Name;
     private byte[] _data = [];
     private bool[] _dirtyBlocks = [];
     private int _blocksX, _blocksY, _dirtyCount;
 
-    public int width { get; private set; }
-    public int height { get; private set; }
+    public int Width { get; private set; }
+    public int Height { get; private set; }
 
     /// <summary>Bumped on every change of the pixels or the size.</summary>
-    public int version { get; private set; }
+    public int Version { get; private set; }
 
     public Texture2D(int width, int height, string name = "texture")
     {
-        this.name = name;
+        this.Name = name;
         Reinitialize(width, height);
     }
 
@@ -35,8 +35,8 @@ public sealed class Texture2D : ITexture
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(newWidth);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(newHeight);
-        width = newWidth;
-        height = newHeight;
+        Width = newWidth;
+        Height = newHeight;
         _data = new byte[checked(newWidth * newHeight * 4)];
         _blocksX = (newWidth + DirtyBlockSize - 1) / DirtyBlockSize;
         _blocksY = (newHeight + DirtyBlockSize - 1) / DirtyBlockSize;
@@ -49,7 +49,7 @@ public sealed class Texture2D : ITexture
     public Span<byte> GetRawTextureData() => _data;
 
     /// <summary>The texel array itself, for work split over threads.</summary>
-    internal byte[] rawData => _data;
+    internal byte[] RawData => _data;
 
     public Color GetPixel(int x, int y)
     {
@@ -71,15 +71,15 @@ public sealed class Texture2D : ITexture
     /// <summary>The texel at texture coordinates (u, v): x = floor(u * width), y = floor(v * height), clamped to the edges.</summary>
     public Color GetPixelAtUV(float u, float v)
     {
-        int x = Math.Clamp((int)MathF.Floor(u * width), 0, width - 1);
-        int y = Math.Clamp((int)MathF.Floor(v * height), 0, height - 1);
+        int x = Math.Clamp((int)MathF.Floor(u * Width), 0, Width - 1);
+        int y = Math.Clamp((int)MathF.Floor(v * Height), 0, Height - 1);
         return GetPixel(x, y);
     }
 
     /// <summary>All texels row by row.</summary>
     public Color[] GetPixels()
     {
-        var pixels = new Color[width * height];
+        var pixels = new Color[Width * Height];
         for (int i = 0; i < pixels.Length; i++)
             pixels[i] = Color.FromBytes(_data[i * 4], _data[i * 4 + 1], _data[i * 4 + 2], _data[i * 4 + 3]);
         return pixels;
@@ -87,8 +87,8 @@ public sealed class Texture2D : ITexture
 
     public void SetPixels(ReadOnlySpan<Color> pixels)
     {
-        if (pixels.Length != width * height)
-            throw new ArgumentException($"Expected {width * height} pixels, got {pixels.Length}.", nameof(pixels));
+        if (pixels.Length != Width * Height)
+            throw new ArgumentException($"Expected {Width * Height} pixels, got {pixels.Length}.", nameof(pixels));
         for (int i = 0; i < pixels.Length; i++)
         {
             var (r, g, b, a) = pixels[i].ToBytes();
@@ -103,7 +103,7 @@ public sealed class Texture2D : ITexture
     /// <summary>Replaces size and texels with those of <paramref name="source"/>.</summary>
     public void CopyFrom(Texture2D source)
     {
-        if (source.width != width || source.height != height) Reinitialize(source.width, source.height);
+        if (source.Width != Width || source.Height != Height) Reinitialize(source.Width, source.Height);
         source._data.CopyTo(_data, 0);
         MarkAllDirty();
     }
@@ -111,7 +111,7 @@ public sealed class Texture2D : ITexture
     /// <summary>A separate texture with the same size and texels.</summary>
     public Texture2D Copy(string? copyName = null)
     {
-        var copy = new Texture2D(width, height, copyName ?? name);
+        var copy = new Texture2D(Width, Height, copyName ?? Name);
         _data.CopyTo(copy._data, 0);
         return copy;
     }
@@ -119,7 +119,7 @@ public sealed class Texture2D : ITexture
     /// <summary>Writes the texels of <paramref name="rect"/> row by row into <paramref name="destination"/> (4 bytes a texel).</summary>
     public void CopyRegion(Rectangle rect, Span<byte> destination)
     {
-        if (rect.X < 0 || rect.Y < 0 || rect.Width <= 0 || rect.Height <= 0 || rect.Right > width || rect.Bottom > height)
+        if (rect.X < 0 || rect.Y < 0 || rect.Width <= 0 || rect.Height <= 0 || rect.Right > Width || rect.Bottom > Height)
             throw new ArgumentOutOfRangeException(nameof(rect), rect, "Rectangle outside the texture.");
         int rowBytes = rect.Width * 4;
         if (destination.Length < rowBytes * rect.Height)
@@ -132,9 +132,9 @@ public sealed class Texture2D : ITexture
     public void MarkDirty(Rectangle rect)
     {
         int x0 = Math.Max(rect.X, 0), y0 = Math.Max(rect.Y, 0);
-        int x1 = Math.Min(rect.Right, width), y1 = Math.Min(rect.Bottom, height);
+        int x1 = Math.Min(rect.Right, Width), y1 = Math.Min(rect.Bottom, Height);
         if (x0 >= x1 || y0 >= y1) return;
-        version++;
+        Version++;
         int bx1 = (x1 - 1) / DirtyBlockSize, by1 = (y1 - 1) / DirtyBlockSize;
         for (int by = y0 / DirtyBlockSize; by <= by1; by++)
         for (int bx = x0 / DirtyBlockSize; bx <= bx1; bx++)
@@ -146,9 +146,9 @@ public sealed class Texture2D : ITexture
         }
     }
 
-    public void MarkAllDirty() => MarkDirty(new Rectangle(0, 0, width, height));
+    public void MarkAllDirty() => MarkDirty(new Rectangle(0, 0, Width, Height));
 
-    public bool isDirty => _dirtyCount > 0;
+    public bool IsDirty => _dirtyCount > 0;
 
     /// <summary>
     /// The changed areas as rectangles that do not overlap (runs of changed blocks merged across rows), and forgets them.
@@ -191,7 +191,7 @@ public sealed class Texture2D : ITexture
     }
 
     /// <summary>The texels as a PNG image (RGBA, the first row of the file is row y = 0).</summary>
-    public byte[] EncodeToPNG() => EncodePng(_data, width, height);
+    public byte[] EncodeToPNG() => EncodePng(_data, Width, Height);
 
     /// <summary>
     /// Encodes a snapshot taken now on a worker thread: encoding a large texture takes longer than a frame.
@@ -199,14 +199,14 @@ public sealed class Texture2D : ITexture
     public Task<byte[]> EncodeToPNGAsync()
     {
         var snapshot = (byte[])_data.Clone();
-        int w = width, h = height;
+        int w = Width, h = Height;
         return Task.Run(() => EncodePng(snapshot, w, h));
     }
 
     /// <summary>Decodes a PNG (or another format stb reads) into this texture, resizing it. False, unchanged, on bad data.</summary>
     public bool LoadImage(byte[] bytes)
     {
-        var decoded = Decode(bytes, name);
+        var decoded = Decode(bytes, Name);
         if (decoded == null) return false;
         CopyFrom(decoded);
         return true;
@@ -244,13 +244,13 @@ public sealed class Texture2D : ITexture
     private Rectangle BlockRect(int bx, int by, int blockCount)
     {
         int x = bx * DirtyBlockSize, y = by * DirtyBlockSize;
-        return new Rectangle(x, y, Math.Min(blockCount * DirtyBlockSize, width - x), Math.Min(DirtyBlockSize, height - y));
+        return new Rectangle(x, y, Math.Min(blockCount * DirtyBlockSize, Width - x), Math.Min(DirtyBlockSize, Height - y));
     }
 
     private int Index(int x, int y)
     {
-        if ((uint)x >= (uint)width || (uint)y >= (uint)height)
-            throw new ArgumentOutOfRangeException(x < 0 || x >= width ? nameof(x) : nameof(y), $"({x}, {y}) outside {width}x{height}.");
-        return (y * width + x) * 4;
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
+            throw new ArgumentOutOfRangeException(x < 0 || x >= Width ? nameof(x) : nameof(y), $"({x}, {y}) outside {Width}x{Height}.");
+        return (y * Width + x) * 4;
     }
 }

@@ -10,7 +10,7 @@ namespace PaintPaws.Platform.Rendering;
 public static class Uv2Atlas
 {
     /// <summary>A flat face: the vertices of its quads, and its extent along its two in-plane axes.</summary>
-    public sealed record Chart(int[] vertices, Vector3 origin, Vector3 uAxis, Vector3 vAxis, float width, float height);
+    public sealed record Chart(int[] Vertices, Vector3 Origin, Vector3 UAxis, Vector3 VAxis, float Width, float Height);
 
     /// <summary>Finds the flat quads of <paramref name="mesh"/> (consecutive triangle pairs sharing a normal) and lays them out.</summary>
     public static void Apply(Mesh mesh, int textureSize = 1024, int paddingTexels = 4)
@@ -23,7 +23,7 @@ public static class Uv2Atlas
     {
         var charts = new List<Chart>();
         var seen = new HashSet<int>();
-        var tris = mesh.triangles;
+        var tris = mesh.Triangles;
         for (int t = 0; t + 2 < tris.Length; t += 3)
         {
             var group = new List<int>();
@@ -33,7 +33,7 @@ public static class Uv2Atlas
             if (group.Count == 1 && charts.Count > 0)
             {
                 var last = charts[^1];
-                charts[^1] = last with { vertices = [.. last.vertices, group[0]] };
+                charts[^1] = last with { Vertices = [.. last.Vertices, group[0]] };
                 continue;
             }
             if (group.Count == 0) continue;
@@ -45,21 +45,21 @@ public static class Uv2Atlas
 
     private static Chart Measure(Mesh mesh, Chart chart)
     {
-        var n = mesh.normals.Length == mesh.vertexCount ? mesh.normals[chart.vertices[0]] : Vector3.UnitY;
+        var n = mesh.Normals.Length == mesh.VertexCount ? mesh.Normals[chart.Vertices[0]] : Vector3.UnitY;
         var reference = MathF.Abs(n.Y) > 0.9f ? Vector3.UnitZ : Vector3.UnitY;
         var u = Vector3.Normalize(Vector3.Cross(reference, n));
         var v = Vector3.Cross(n, u);
         float minU = float.MaxValue, minV = float.MaxValue, maxU = float.MinValue, maxV = float.MinValue;
-        foreach (int i in chart.vertices)
+        foreach (int i in chart.Vertices)
         {
-            var p = mesh.vertices[i];
+            var p = mesh.Vertices[i];
             float pu = Vector3.Dot(p, u), pv = Vector3.Dot(p, v);
             minU = MathF.Min(minU, pu);
             maxU = MathF.Max(maxU, pu);
             minV = MathF.Min(minV, pv);
             maxV = MathF.Max(maxV, pv);
         }
-        return chart with { origin = u * minU + v * minV, uAxis = u, vAxis = v, width = maxU - minU, height = maxV - minV };
+        return chart with { Origin = u * minU + v * minV, UAxis = u, VAxis = v, Width = maxU - minU, Height = maxV - minV };
     }
 
     /// <summary>
@@ -68,25 +68,25 @@ public static class Uv2Atlas
     /// </summary>
     private static void Pack(Mesh mesh, List<Chart> charts, int textureSize, int paddingTexels)
     {
-        var order = charts.OrderByDescending(c => c.height).ThenByDescending(c => c.width).ToList();
+        var order = charts.OrderByDescending(c => c.Height).ThenByDescending(c => c.Width).ToList();
         float pad = (float)paddingTexels / textureSize;
-        float lo = 0f, hi = 1f / MathF.Max(order.Max(c => MathF.Max(c.width, c.height)), 1e-3f);
+        float lo = 0f, hi = 1f / MathF.Max(order.Max(c => MathF.Max(c.Width, c.Height)), 1e-3f);
         for (int iteration = 0; iteration < 30; iteration++)
         {
             float mid = (lo + hi) * 0.5f;
             if (Fits(order, mid, pad, null)) lo = mid;
             else hi = mid;
         }
-        var uv2 = new Vector2[mesh.vertexCount];
+        var uv2 = new Vector2[mesh.VertexCount];
         Fits(order, lo, pad, (chart, x, y) =>
         {
-            foreach (int i in chart.vertices)
+            foreach (int i in chart.Vertices)
             {
-                var p = mesh.vertices[i] - chart.origin;
-                uv2[i] = new Vector2(x + Vector3.Dot(p, chart.uAxis) * lo, y + Vector3.Dot(p, chart.vAxis) * lo);
+                var p = mesh.Vertices[i] - chart.Origin;
+                uv2[i] = new Vector2(x + Vector3.Dot(p, chart.UAxis) * lo, y + Vector3.Dot(p, chart.VAxis) * lo);
             }
         });
-        mesh.uv2 = uv2;
+        mesh.Uv2 = uv2;
         mesh.MarkChanged();
     }
 
@@ -95,7 +95,7 @@ public static class Uv2Atlas
         float x = pad, y = pad, shelf = 0f;
         foreach (var c in charts)
         {
-            float w = c.width * scale, h = c.height * scale;
+            float w = c.Width * scale, h = c.Height * scale;
             if (x + w + pad > 1f)
             {
                 x = pad;

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace PaintPaws.Platform.Storage;
 
 /// <summary>
@@ -6,7 +8,12 @@ namespace PaintPaws.Platform.Storage;
 /// </summary>
 internal sealed class PreferenceDocument
 {
-    public Dictionary<string, int>? ints { get; set; }
-    public Dictionary<string, float>? floats { get; set; }
-    public Dictionary<string, string?>? strings { get; set; }
+    [JsonPropertyName("ints")]
+    public Dictionary<string, int>? Ints { get; set; }
+
+    [JsonPropertyName("floats")]
+    public Dictionary<string, float>? Floats { get; set; }
+
+    [JsonPropertyName("strings")]
+    public Dictionary<string, string?>? Strings { get; set; }
 }

@@ -25,25 +25,25 @@ internal sealed class PreferenceFile
     public PreferenceFile(string path, Action<string> warn)
     {
         path = Path.GetFullPath(path);
-        this.path = path;
+        this.FilePath = path;
         // One per process: two copies of the game sharing the file must never write into each other's temporary file.
-        tempPath = $"{path}.{Environment.ProcessId}.tmp";
+        TempPath = $"{path}.{Environment.ProcessId}.tmp";
         _warn = warn;
     }
 
-    public string path { get; }
+    public string FilePath { get; }
 
     /// <summary>Where a save writes before it renames; a leftover one is a save that never finished.</summary>
-    public string tempPath { get; }
+    public string TempPath { get; }
 
     /// <summary>Whether a save could write here now: null if so, otherwise why not. Creates the folder when missing.</summary>
     public string? CheckWritable()
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None)) { }
-            File.Delete(tempPath);
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            using (new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None)) { }
+            File.Delete(TempPath);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -55,10 +55,10 @@ internal sealed class PreferenceFile
     /// <summary>Removes temporary files that crashed saves of any process left beside the file.</summary>
     public void RemoveStaleTemps()
     {
-        var folder = Path.GetDirectoryName(path)!;
+        var folder = Path.GetDirectoryName(FilePath)!;
         if (!Directory.Exists(folder))
             return;
-        foreach (var leftover in Directory.EnumerateFiles(folder, Path.GetFileName(path) + ".*.tmp"))
+        foreach (var leftover in Directory.EnumerateFiles(folder, Path.GetFileName(FilePath) + ".*.tmp"))
         {
             // A live save may rename its file away and start the next one between the listing and here; a missing
             // file reads as ancient, so only a file that is there and old goes.
@@ -79,15 +79,15 @@ internal sealed class PreferenceFile
     public Dictionary<string, object> Load()
     {
         var values = new Dictionary<string, object>();
-        if (!File.Exists(path))
+        if (!File.Exists(FilePath))
             return values;
         try
         {
-            var document = JsonSerializer.Deserialize<PreferenceDocument>(File.ReadAllBytes(path), Options)
+            var document = JsonSerializer.Deserialize<PreferenceDocument>(File.ReadAllBytes(FilePath), Options)
                 ?? throw new JsonException("the file holds null");
-            Copy(document.ints, values);
-            Copy(document.floats, values);
-            foreach (var (key, value) in document.strings ?? [])
+            Copy(document.Ints, values);
+            Copy(document.Floats, values);
+            foreach (var (key, value) in document.Strings ?? [])
             {
                 if (value is not null)
                     values[key] = value;
@@ -96,7 +96,7 @@ internal sealed class PreferenceFile
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
-            _warn($"Stored preferences in {path} could not be read ({e.Message}); {MoveAside()}; starting from defaults.");
+            _warn($"Stored preferences in {FilePath} could not be read ({e.Message}); {MoveAside()}; starting from defaults.");
             return [];
         }
     }
@@ -104,24 +104,24 @@ internal sealed class PreferenceFile
     /// <summary>Writes every value to a flushed temporary file, then renames it over the old file.</summary>
     public void Save(IReadOnlyDictionary<string, object> values)
     {
-        var document = new PreferenceDocument { ints = [], floats = [], strings = [] };
+        var document = new PreferenceDocument { Ints = [], Floats = [], Strings = [] };
         // Sorted so that the file reads the same after every save.
         foreach (var (key, value) in values.OrderBy(pair => pair.Key, StringComparer.Ordinal))
         {
             switch (value)
             {
-                case int i: document.ints[key] = i; break;
-                case float f: document.floats[key] = f; break;
-                case string s: document.strings[key] = s; break;
+                case int i: document.Ints[key] = i; break;
+                case float f: document.Floats[key] = f; break;
+                case string s: document.Strings[key] = s; break;
             }
         }
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
         {
             JsonSerializer.Serialize(stream, document, Options);
             stream.Flush(flushToDisk: true);
         }
-        File.Move(tempPath, path, overwrite: true);
+        File.Move(TempPath, FilePath, overwrite: true);
     }
 
     static void Copy<T>(Dictionary<string, T>? section, Dictionary<string, object> values) where T : notnull
@@ -133,10 +133,10 @@ internal sealed class PreferenceFile
     string MoveAside()
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss.fff'Z'", CultureInfo.InvariantCulture);
-        var backup = $"{path}.corrupt-{stamp}";
+        var backup = $"{FilePath}.corrupt-{stamp}";
         try
         {
-            File.Move(path, backup);
+            File.Move(FilePath, backup);
             return $"kept it as {backup}";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

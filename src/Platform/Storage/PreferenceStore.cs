@@ -36,7 +36,7 @@ public sealed class PreferenceStore
     public static PreferenceStore InMemory() => new(null, _ => { });
 
     /// <summary>The full path of the backing file, or null for an in-memory store.</summary>
-    public string? FilePath => _file?.path;
+    public string? FilePath => _file?.FilePath;
 
     /// <summary>True when there are writes that have not been saved yet.</summary>
     public bool IsDirty { get; private set; }
@@ -111,7 +111,7 @@ public sealed class PreferenceStore
         if (SaveProblem == problem)
             return;
         SaveProblem = problem;
-        _warn($"Settings cannot be saved to {_file!.path} ({problem}); the game goes on with them unsaved and the previous file is unchanged.");
+        _warn($"Settings cannot be saved to {_file!.FilePath} ({problem}); the game goes on with them unsaved and the previous file is unchanged.");
     }
 
     T Get<T>(string key, T defaultValue)

@@ -3,77 +3,77 @@ using PaintPaws.Platform.Input;
 namespace PaintPaws.Platform.Ui;
 
 /// <summary>
-/// A press button: clicks when released over itself; <see cref="onPointerDown"/>/<see cref="onPointerUp"/>
+/// A press button: clicks when released over itself; <see cref="PointerDown"/>/<see cref="PointerUp"/>
 /// serve held buttons (fire, jump). A hotkey or named input button fires the same events, so a desktop key
 /// and the on-screen button run the same code.
 /// </summary>
 public sealed class Button : Selectable
 {
-    public readonly UiEvent onClick = new();
-    public readonly UiEvent onPointerDown = new();
-    public readonly UiEvent onPointerUp = new();
+    public readonly UiEvent OnClick = new();
+    public readonly UiEvent PointerDown = new();
+    public readonly UiEvent PointerUp = new();
 
     /// <summary>The image's sprite while not pressed and while pressed (none keeps the image's).</summary>
-    public Sprite? normalSprite, pressedSprite;
+    public Sprite? NormalSprite, PressedSprite;
 
-    public KeyCode hotkey = KeyCode.None;
+    public KeyCode Hotkey = KeyCode.None;
 
     /// <summary>A named input button ("Jump", "Fire1") that presses this button too.</summary>
-    public string? inputButton;
+    public string? InputButton;
 
     public override void OnPointerDown(PointerEvent e)
     {
         base.OnPointerDown(e);
         ShowSprite();
-        onPointerDown.Invoke();
+        PointerDown.Invoke();
     }
 
     public override void OnPointerUp(PointerEvent e, bool inside)
     {
         base.OnPointerUp(e, inside);
         ShowSprite();
-        onPointerUp.Invoke();
-        if (inside && interactable) onClick.Invoke();
+        PointerUp.Invoke();
+        if (inside && Interactable) OnClick.Invoke();
     }
 
     public override void Submit()
     {
-        if (interactable) onClick.Invoke();
+        if (Interactable) OnClick.Invoke();
     }
 
     /// <summary>Clicks it as if the pointer had.</summary>
     public void Press()
     {
-        if (!interactable) return;
-        onPointerDown.Invoke();
-        onPointerUp.Invoke();
-        onClick.Invoke();
+        if (!Interactable) return;
+        PointerDown.Invoke();
+        PointerUp.Invoke();
+        OnClick.Invoke();
     }
 
     protected override void Update()
     {
-        if (!interactable) return;
-        bool down = (hotkey != KeyCode.None && Platform.Input.Input.GetKeyDown(hotkey)) || (inputButton is { } b && Platform.Input.Input.GetButtonDown(b));
-        bool up = (hotkey != KeyCode.None && Platform.Input.Input.GetKeyUp(hotkey)) || (inputButton is { } u && Platform.Input.Input.GetButtonUp(u));
+        if (!Interactable) return;
+        bool down = (Hotkey != KeyCode.None && Platform.Input.Input.GetKeyDown(Hotkey)) || (InputButton is { } b && Platform.Input.Input.GetButtonDown(b));
+        bool up = (Hotkey != KeyCode.None && Platform.Input.Input.GetKeyUp(Hotkey)) || (InputButton is { } u && Platform.Input.Input.GetButtonUp(u));
         if (down)
         {
-            isPressed = true;
+            IsPressed = true;
             ShowSprite();
-            onPointerDown.Invoke();
+            PointerDown.Invoke();
         }
         if (up)
         {
-            isPressed = false;
+            IsPressed = false;
             ShowSprite();
-            onPointerUp.Invoke();
-            onClick.Invoke();
+            PointerUp.Invoke();
+            OnClick.Invoke();
         }
     }
 
     private void ShowSprite()
     {
         if (GetComponent<Image>() is not { } image) return;
-        var sprite = isPressed ? pressedSprite ?? normalSprite : normalSprite;
-        if (sprite is not null) image.sprite = sprite;
+        var sprite = IsPressed ? PressedSprite ?? NormalSprite : NormalSprite;
+        if (sprite is not null) image.Sprite = sprite;
     }
 }

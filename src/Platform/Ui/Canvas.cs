@@ -12,13 +12,13 @@ public sealed class Canvas : Behaviour
 {
     public static readonly ActiveSet<Canvas> Active = new();
 
-    public Vector2 referenceResolution = new(1280f, 720f);
+    public Vector2 ReferenceResolution = new(1280f, 720f);
 
     /// <summary>Higher draws later, over lower ones, and gets the pointer first.</summary>
-    public int sortingOrder;
+    public int SortingOrder;
 
     /// <summary>Canvas units to pixels for a window of this size.</summary>
-    public float ScaleFor(Vector2 screen) => MathF.Min(screen.Y / referenceResolution.Y, screen.X / referenceResolution.X * 1.25f);
+    public float ScaleFor(Vector2 screen) => MathF.Min(screen.Y / ReferenceResolution.Y, screen.X / ReferenceResolution.X * 1.25f);
 
     /// <summary>The canvas rectangle in canvas units for a window of this size.</summary>
     public UiBox BoxFor(Vector2 screen) => new(Vector2.Zero, screen / ScaleFor(screen));

@@ -6,8 +6,8 @@ namespace PaintPaws.Platform.Ui;
 /// <summary>Something drawn in a canvas, with a colour; it can catch the pointer when it is a raycast target.</summary>
 public abstract class Graphic : Behaviour
 {
-    public Color color = Color.white;
-    public bool raycastTarget = true;
+    public Color Color = Color.White;
+    public bool RaycastTarget = true;
 
-    public UiRect rect => GetComponent<UiRect>() ?? throw new InvalidOperationException($"{name} has no UiRect.");
+    public UiRect Rect => GetComponent<UiRect>() ?? throw new InvalidOperationException($"{Name} has no UiRect.");
 }

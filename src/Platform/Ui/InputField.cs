@@ -5,19 +5,19 @@ public sealed class InputField : Selectable
 {
     private string _text = "";
 
-    public readonly UiEvent<string> onValueChanged = new();
-    public readonly UiEvent<string> onEndEdit = new();
-    public string placeholder = "";
+    public readonly UiEvent<string> OnValueChanged = new();
+    public readonly UiEvent<string> OnEndEdit = new();
+    public string Placeholder = "";
 
     /// <summary>0 is no limit.</summary>
-    public int characterLimit;
+    public int CharacterLimit;
 
     /// <summary>Shown as dots.</summary>
-    public bool isPassword;
+    public bool IsPassword;
 
-    public float fontSize = 26f;
+    public float FontSize = 26f;
 
-    public string text
+    public string Text
     {
         get => _text;
         set
@@ -25,30 +25,30 @@ public sealed class InputField : Selectable
             string v = Limit(value ?? "");
             if (v == _text) return;
             _text = v;
-            onValueChanged.Invoke(v);
+            OnValueChanged.Invoke(v);
         }
     }
 
-    public bool isFocused => hasFocus;
+    public bool IsFocused => HasFocus;
 
     /// <summary>What is drawn: the text (dots for a password), or nothing when empty.</summary>
-    public string shownText => isPassword ? new string('•', _text.Length) : _text;
+    public string ShownText => IsPassword ? new string('•', _text.Length) : _text;
 
     public override void Type(string typed)
     {
-        if (!interactable) return;
+        if (!Interactable) return;
         foreach (char c in typed)
-            if (!char.IsControl(c)) text += c;
+            if (!char.IsControl(c)) Text += c;
     }
 
     public override void Backspace()
     {
-        if (interactable && _text.Length > 0) text = _text[..^1];
+        if (Interactable && _text.Length > 0) Text = _text[..^1];
     }
 
-    public override void Submit() => UiSystem.SetFocus(world, null);
+    public override void Submit() => UiSystem.SetFocus(World, null);
 
-    internal void EndEdit() => onEndEdit.Invoke(_text);
+    internal void EndEdit() => OnEndEdit.Invoke(_text);
 
-    private string Limit(string v) => characterLimit > 0 && v.Length > characterLimit ? v[..characterLimit] : v;
+    private string Limit(string v) => CharacterLimit > 0 && v.Length > CharacterLimit ? v[..CharacterLimit] : v;
 }

@@ -1,4 +1,4 @@
 namespace PaintPaws.Platform.Ui;
 
 /// <summary>One entry of a <see cref="ListSelector"/>: a name, a price and a value (what the item stands for).</summary>
-public sealed record ListSelectorItem(string name, int price, int value);
+public sealed record ListSelectorItem(string Name, int Price, int Value);

@@ -61,7 +61,7 @@ public static class RichText
     }
 
     /// <summary>The text without its tags.</summary>
-    public static string Strip(string text) => string.Concat(Parse(text).Select(r => r.text));
+    public static string Strip(string text) => string.Concat(Parse(text).Select(r => r.Text));
 
     private static (string name, string? value)? Tag(string inner)
     {

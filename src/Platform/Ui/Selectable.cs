@@ -5,24 +5,24 @@ namespace PaintPaws.Platform.Ui;
 /// <summary>A control that can be used: it takes the pointer when interactable, can hold keyboard focus, and shows when pressed.</summary>
 public abstract class Selectable : Graphic, IPointerHandler
 {
-    public bool interactable = true;
+    public bool Interactable = true;
 
     /// <summary>Being held down by the pointer or a key.</summary>
-    public bool isPressed { get; protected set; }
+    public bool IsPressed { get; protected set; }
 
     /// <summary>The pointer is over it (for a hover look).</summary>
-    public bool isHovered { get; internal set; }
+    public bool IsHovered { get; internal set; }
 
-    public bool hasFocus => UiSystem.FocusOf(world) == this;
+    public bool HasFocus => UiSystem.FocusOf(World) == this;
 
     /// <summary>The tint shown now: dimmed when not interactable, darker while pressed.</summary>
-    public Color shownColor => !interactable ? color with { a = color.a * 0.45f }
-        : isPressed ? Color.Lerp(color, Color.black, 0.18f)
-        : isHovered ? Color.Lerp(color, Color.white, 0.12f) : color;
+    public Color ShownColor => !Interactable ? Color with { A = Color.A * 0.45f }
+        : IsPressed ? Color.Lerp(Color, Color.Black, 0.18f)
+        : IsHovered ? Color.Lerp(Color, Color.White, 0.12f) : Color;
 
-    public virtual void OnPointerDown(PointerEvent e) => isPressed = true;
+    public virtual void OnPointerDown(PointerEvent e) => IsPressed = true;
     public virtual void OnDrag(PointerEvent e) { }
-    public virtual void OnPointerUp(PointerEvent e, bool inside) => isPressed = false;
+    public virtual void OnPointerUp(PointerEvent e, bool inside) => IsPressed = false;
 
     /// <summary>Enter or Space while focused.</summary>
     public virtual void Submit() { }

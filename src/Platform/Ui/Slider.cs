@@ -5,15 +5,15 @@ public sealed class Slider : Selectable
 {
     private float _value;
 
-    public readonly UiEvent<float> onValueChanged = new();
-    public float minValue;
-    public float maxValue = 1f;
-    public bool wholeNumbers;
+    public readonly UiEvent<float> OnValueChanged = new();
+    public float MinValue;
+    public float MaxValue = 1f;
+    public bool WholeNumbers;
 
     /// <summary>Share of the range one arrow key moves.</summary>
-    public float keyStep = 0.05f;
+    public float KeyStep = 0.05f;
 
-    public float value
+    public float Value
     {
         get => _value;
         set
@@ -21,14 +21,14 @@ public sealed class Slider : Selectable
             float v = Clamp(value);
             if (v == _value) return;
             _value = v;
-            onValueChanged.Invoke(v);
+            OnValueChanged.Invoke(v);
         }
     }
 
-    public float normalizedValue
+    public float NormalizedValue
     {
-        get => maxValue > minValue ? (_value - minValue) / (maxValue - minValue) : 0f;
-        set => this.value = minValue + Math.Clamp(value, 0f, 1f) * (maxValue - minValue);
+        get => MaxValue > MinValue ? (_value - MinValue) / (MaxValue - MinValue) : 0f;
+        set => this.Value = MinValue + Math.Clamp(value, 0f, 1f) * (MaxValue - MinValue);
     }
 
     public void SetValueWithoutNotify(float v) => _value = Clamp(v);
@@ -43,20 +43,20 @@ public sealed class Slider : Selectable
 
     public override void Step(int direction)
     {
-        if (!interactable) return;
-        float step = wholeNumbers ? 1f : keyStep * (maxValue - minValue);
-        value += direction * step;
+        if (!Interactable) return;
+        float step = WholeNumbers ? 1f : KeyStep * (MaxValue - MinValue);
+        Value += direction * step;
     }
 
     private void Follow(PointerEvent e)
     {
-        if (!interactable || e.box.size.X <= 0f) return;
-        normalizedValue = (e.position.X - e.box.position.X) / e.box.size.X;
+        if (!Interactable || e.Box.Size.X <= 0f) return;
+        NormalizedValue = (e.Position.X - e.Box.Position.X) / e.Box.Size.X;
     }
 
     private float Clamp(float v)
     {
-        v = Math.Clamp(v, Math.Min(minValue, maxValue), Math.Max(minValue, maxValue));
-        return wholeNumbers ? MathF.Round(v) : v;
+        v = Math.Clamp(v, Math.Min(MinValue, MaxValue), Math.Max(MinValue, MaxValue));
+        return WholeNumbers ? MathF.Round(v) : v;
     }
 }

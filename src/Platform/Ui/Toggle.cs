@@ -5,16 +5,16 @@ public sealed class Toggle : Selectable
 {
     private bool _isOn;
 
-    public readonly UiEvent<bool> onValueChanged = new();
+    public readonly UiEvent<bool> OnValueChanged = new();
 
-    public bool isOn
+    public bool IsOn
     {
         get => _isOn;
         set
         {
             if (_isOn == value) return;
             _isOn = value;
-            onValueChanged.Invoke(value);
+            OnValueChanged.Invoke(value);
         }
     }
 
@@ -24,11 +24,11 @@ public sealed class Toggle : Selectable
     public override void OnPointerUp(PointerEvent e, bool inside)
     {
         base.OnPointerUp(e, inside);
-        if (inside && interactable) isOn = !isOn;
+        if (inside && Interactable) IsOn = !IsOn;
     }
 
     public override void Submit()
     {
-        if (interactable) isOn = !isOn;
+        if (Interactable) IsOn = !IsOn;
     }
 }

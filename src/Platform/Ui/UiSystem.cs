@@ -18,10 +18,10 @@ public sealed class UiSystem : WorldSystem
     private Selectable? _hovered;
 
     /// <summary>The window size in pixels (the window sets it; headless stays at 1280 by 720).</summary>
-    public Vector2 screenSize = new(1280f, 720f);
+    public Vector2 ScreenSize = new(1280f, 720f);
 
     /// <summary>The layout of the last frame, back to front; the painter draws it.</summary>
-    public List<UiNode> nodes { get; private set; } = [];
+    public List<UiNode> Nodes { get; private set; } = [];
 
     public static Selectable? FocusOf(World world) => Focus.Get(world);
 
@@ -35,22 +35,22 @@ public sealed class UiSystem : WorldSystem
 
     public override void BeginFrame()
     {
-        nodes = UiLayout.Compute(world, screenSize);
-        var input = world.GetSystem<InputSystem>();
+        Nodes = UiLayout.Compute(World, ScreenSize);
+        var input = World.GetSystem<InputSystem>();
         if (input is null) return;
-        var pixel = input.current.mousePosition;
-        var (hit, node) = UiLayout.HitTest(nodes, pixel);
-        var over = node.gameObject is not null;
+        var pixel = input.Current.MousePosition;
+        var (hit, node) = UiLayout.HitTest(Nodes, pixel);
+        var over = node.GameObject is not null;
 
-        if (_hovered is not null) _hovered.isHovered = false;
+        if (_hovered is not null) _hovered.IsHovered = false;
         _hovered = hit as Selectable;
-        if (_hovered is not null) _hovered.isHovered = true;
+        if (_hovered is not null) _hovered.IsHovered = true;
 
         if (input.MouseDown(MouseButton.Left))
         {
             _pressed = hit;
             _pressedNode = node;
-            SetFocus(world, hit as Selectable);
+            SetFocus(World, hit as Selectable);
             hit?.OnPointerDown(Event(pixel, input, node));
         }
         else if (_pressed is not null && input.Mouse(MouseButton.Left))
@@ -64,17 +64,17 @@ public sealed class UiSystem : WorldSystem
             _pressed = null;
             if (IsAlive(target)) target.OnPointerUp(Event(pixel, input, Refresh(_pressedNode)), hit == target);
         }
-        input.pointerOverUi = over || _pressed is not null;
+        input.PointerOverUi = over || _pressed is not null;
         Keys(input);
     }
 
     private void Keys(InputSystem input)
     {
-        var focus = Focus.Get(world);
-        if (focus is not null && (!focus.isActiveAndEnabled || !focus.interactable)) SetFocus(world, focus = null);
+        var focus = Focus.Get(World);
+        if (focus is not null && (!focus.IsActiveAndEnabled || !focus.Interactable)) SetFocus(World, focus = null);
         if (focus is InputField field)
         {
-            if (input.current.typed.Length > 0) field.Type(input.current.typed);
+            if (input.Current.Typed.Length > 0) field.Type(input.Current.Typed);
             if (input.KeyDown(KeyCode.Backspace)) field.Backspace();
             if (input.KeyDown(KeyCode.Return) || input.KeyDown(KeyCode.Escape) || input.KeyDown(KeyCode.Tab)) field.Submit();
             return;
@@ -89,29 +89,29 @@ public sealed class UiSystem : WorldSystem
     /// <summary>Moves the keyboard focus to the next (or previous) usable control in drawing order.</summary>
     public void CycleFocus(int direction)
     {
-        var usable = nodes.Where(n => n.interactable && n.blocksRaycasts)
-            .Select(n => n.gameObject.GetComponent<Selectable>())
-            .Where(s => s is { isActiveAndEnabled: true, interactable: true })
+        var usable = Nodes.Where(n => n.Interactable && n.BlocksRaycasts)
+            .Select(n => n.GameObject.GetComponent<Selectable>())
+            .Where(s => s is { IsActiveAndEnabled: true, Interactable: true })
             .Cast<Selectable>()
             .ToList();
         if (usable.Count == 0) return;
-        int at = Focus.Get(world) is { } f ? usable.IndexOf(f) : -1;
+        int at = Focus.Get(World) is { } f ? usable.IndexOf(f) : -1;
         int next = at < 0 ? (direction > 0 ? 0 : usable.Count - 1) : ((at + direction) % usable.Count + usable.Count) % usable.Count;
-        SetFocus(world, usable[next]);
+        SetFocus(World, usable[next]);
     }
 
     private UiNode Refresh(UiNode old)
     {
-        foreach (var n in nodes)
-            if (n.gameObject == old.gameObject) return n;
+        foreach (var n in Nodes)
+            if (n.GameObject == old.GameObject) return n;
         return old;
     }
 
-    private static bool IsAlive(IPointerHandler handler) => handler is Behaviour { destroyed: false, isActiveAndEnabled: true };
+    private static bool IsAlive(IPointerHandler handler) => handler is Behaviour { Destroyed: false, IsActiveAndEnabled: true };
 
     private static PointerEvent Event(Vector2 pixel, InputSystem input, UiNode node)
     {
-        float scale = node.scale > 0f ? node.scale : 1f;
-        return new PointerEvent(pixel / scale, input.mouseDelta / scale, node.box);
+        float scale = node.Scale > 0f ? node.Scale : 1f;
+        return new PointerEvent(pixel / scale, input.MouseDelta / scale, node.Box);
     }
 }

@@ -7,33 +7,33 @@ public class InterstitialTests
 {
     private sealed class Run : IDisposable
     {
-        public readonly World world = new(new WorldOptions { echoLog = false, rethrowExceptions = true });
-        public readonly HouseAdProvider provider;
+        public readonly World World = new(new WorldOptions { EchoLog = false, RethrowExceptions = true });
+        public readonly HouseAdProvider Provider;
 
         public Run(bool allowed = true)
         {
-            provider = AdvertisingSwitch.Install(world, allowed);
-            world.scenes.Register("MainMenu", _ => AdvertisingObject.Ensure());
-            foreach (var name in new[] { "MenuLobby", "Meadow", "Harbor" }) world.scenes.Register(name, _ => new GameObject("Ground"));
+            Provider = AdvertisingSwitch.Install(World, allowed);
+            World.Scenes.Register("MainMenu", _ => AdvertisingObject.Ensure());
+            foreach (var name in new[] { "MenuLobby", "Meadow", "Harbor" }) World.Scenes.Register(name, _ => new GameObject("Ground"));
             Load("MainMenu");
         }
 
-        public Reklamy reklamy => In(() => Reklamy.Instance)!;
+        public AdDirector AdDirector => In(() => AdDirector.Instance)!;
 
         public void Load(string scene)
         {
-            using (world.Enter()) world.scenes.Load(scene);
-            world.Step(0.02f);
+            using (World.Enter()) World.Scenes.Load(scene);
+            World.Step(0.02f);
         }
 
-        public void Seconds(float seconds) => world.Run((int)MathF.Round(seconds / 0.02f), 0.02f);
+        public void Seconds(float seconds) => World.Run((int)MathF.Round(seconds / 0.02f), 0.02f);
 
         public T In<T>(Func<T> read)
         {
-            using (world.Enter()) return read();
+            using (World.Enter()) return read();
         }
 
-        public void Dispose() => world.Dispose();
+        public void Dispose() => World.Dispose();
     }
 
     [Fact]
@@ -45,29 +45,29 @@ public class InterstitialTests
 
         run.Load("Meadow");
         run.Seconds(0.4f);
-        Assert.Null(run.provider.current);
+        Assert.Null(run.Provider.Current);
         run.Seconds(0.2f);
-        Assert.Equal(Advertisement.DefaultPlacement, run.provider.current?.placementId);
-        Assert.True(run.reklamy.shownRecently);
+        Assert.Equal(Advertisement.DefaultPlacement, run.Provider.Current?.PlacementId);
+        Assert.True(run.AdDirector.ShownRecently);
 
         // The player may close it after a few seconds, not before.
-        run.provider.Skip();
-        Assert.NotNull(run.provider.current);
+        run.Provider.Skip();
+        Assert.NotNull(run.Provider.Current);
         run.Seconds(3f);
-        run.provider.Skip();
-        Assert.Null(run.provider.current);
+        run.Provider.Skip();
+        Assert.Null(run.Provider.Current);
 
         run.Seconds(3f);
         run.Load("Harbor");
         run.Seconds(1f);
-        Assert.Null(run.provider.current);
+        Assert.Null(run.Provider.Current);
 
         // Thirty seconds after the first one the pause is over.
         run.Seconds(23f);
-        Assert.False(run.reklamy.shownRecently);
+        Assert.False(run.AdDirector.ShownRecently);
         run.Load("Meadow");
         run.Seconds(0.6f);
-        Assert.NotNull(run.provider.current);
+        Assert.NotNull(run.Provider.Current);
     }
 
     [Theory]
@@ -78,9 +78,9 @@ public class InterstitialTests
         using var run = new Run();
         run.Seconds(2.1f);
         run.Load(scene);
-        Assert.False(run.In(() => run.reklamy.IsInvoking(nameof(Reklamy.reklam))));
+        Assert.False(run.In(() => run.AdDirector.IsInvoking(nameof(AdDirector.ShowInterstitial))));
         run.Seconds(1f);
-        Assert.Null(run.provider.current);
+        Assert.Null(run.Provider.Current);
     }
 
     [Fact]
@@ -88,24 +88,24 @@ public class InterstitialTests
     {
         using var run = new Run(allowed: false);
         run.Seconds(3f);
-        Assert.False(run.In(() => Advertisement.isSupported || Advertisement.IsReady()));
+        Assert.False(run.In(() => Advertisement.IsSupported || Advertisement.IsReady()));
         run.Load("Meadow");
         run.Seconds(1f);
-        Assert.Null(run.provider.current);
+        Assert.Null(run.Provider.Current);
     }
 
     [Fact]
     public void OneAdvertisingObjectLivesThroughEveryScene()
     {
         using var run = new Run();
-        var first = run.reklamy;
+        var first = run.AdDirector;
         run.Load("Meadow");
         run.Load("MainMenu");
-        Assert.Same(first, run.reklamy);
-        var copy = run.In(() => new GameObject("Copy").AddComponent<Reklamy>());
-        run.world.Step(0.02f);
-        Assert.True(copy.gameObject.destroyed);
-        Assert.Same(first, run.reklamy);
+        Assert.Same(first, run.AdDirector);
+        var copy = run.In(() => new GameObject("Copy").AddComponent<AdDirector>());
+        run.World.Step(0.02f);
+        Assert.True(copy.GameObject.Destroyed);
+        Assert.Same(first, run.AdDirector);
     }
 
     [Fact]
@@ -113,6 +113,6 @@ public class InterstitialTests
     {
         Assert.Matches("^[0-9]{7}$", AdBuildSettings.GameId);
         using var run = new Run();
-        Assert.True(run.provider.initialized);
+        Assert.True(run.Provider.Initialized);
     }
 }

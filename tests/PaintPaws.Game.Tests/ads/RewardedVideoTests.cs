@@ -9,7 +9,7 @@ namespace PaintPaws.Game.Tests.Ads;
 
 public class RewardedVideoTests
 {
-    private static rewardButtActivaded Button(OfflineMenu menu) => menu.In(() => GameObject.FindObjectOfType<rewardButtActivaded>())!;
+    private static RewardedAdButton Button(OfflineMenu menu) => menu.In(() => GameObject.FindObjectOfType<RewardedAdButton>())!;
 
     /// <summary>The menu at its main panel, where the coins and the reward button are.</summary>
     private static OfflineMenu AtMainMenu(OfflineMenu menu)
@@ -19,7 +19,7 @@ public class RewardedVideoTests
         return menu;
     }
 
-    private static HouseAdProvider Provider(OfflineMenu menu) => AdvertisingSwitch.ProviderIn(menu.world)!;
+    private static HouseAdProvider Provider(OfflineMenu menu) => AdvertisingSwitch.ProviderIn(menu.World)!;
 
     [Fact]
     public void AFinishedVideoAddsExactlyFiveHundredCoinsAndStoresThemAtOnce()
@@ -27,26 +27,26 @@ public class RewardedVideoTests
         using var menu = AtMainMenu(new OfflineMenu(ads: true));
         menu.Seconds(2.1f);
         var button = Button(menu);
-        Assert.True(button.usable);
-        menu.Do(_ => button.GetComponent<Button>()!.onClick.Invoke());
-        Assert.True(menu.world.log.Contains("You have clicked the button!"));
+        Assert.True(button.Usable);
+        menu.Do(_ => button.GetComponent<Button>()!.OnClick.Invoke());
+        Assert.True(menu.World.Log.Contains("You have clicked the button!"));
         menu.Step();
-        Assert.Equal(Reklamy.RewardedPlacement, Provider(menu).current?.placementId);
-        Assert.False(button.usable);
-        Assert.False(button.GetComponent<Image>()!.enabled);
+        Assert.Equal(AdDirector.RewardedPlacement, Provider(menu).Current?.PlacementId);
+        Assert.False(button.Usable);
+        Assert.False(button.GetComponent<Image>()!.Enabled);
 
         // A second press while it shows starts nothing new.
-        menu.Do(_ => Reklamy.Instance!.reward());
-        Assert.Equal(0, Provider(menu).current!.serial);
+        menu.Do(_ => AdDirector.Instance!.Reward());
+        Assert.Equal(0, Provider(menu).Current!.Serial);
 
-        menu.Seconds(Provider(menu).rewardedSeconds + 0.1f);
-        Assert.Null(Provider(menu).current);
-        Assert.Equal(600, menu.In(() => menu.lobby.Coins));
-        Assert.Equal("600", menu.In(() => menu.lobby.coinsText!.text));
-        Assert.Equal(CoinBalance.Offset + 600, menu.OnDisk().GetInt(PropertiesKeys.Coins));
-        Assert.True(menu.world.log.Contains("The ad was successfully shown."));
+        menu.Seconds(Provider(menu).RewardedSeconds + 0.1f);
+        Assert.Null(Provider(menu).Current);
+        Assert.Equal(600, menu.In(() => menu.Lobby.Coins));
+        Assert.Equal("600", menu.In(() => menu.Lobby.CoinsText!.Value));
+        Assert.Equal(CoinBalance.Offset + 600, menu.OnDisk().GetInt(RoomKeys.Coins));
+        Assert.True(menu.World.Log.Contains("The ad was successfully shown."));
         // Interstitials wait until the next pause after a paid video.
-        Assert.True(menu.In(() => Reklamy.Instance!.shownRecently));
+        Assert.True(menu.In(() => AdDirector.Instance!.ShownRecently));
     }
 
     [Fact]
@@ -54,16 +54,16 @@ public class RewardedVideoTests
     {
         using var menu = AtMainMenu(new OfflineMenu(ads: true));
         menu.Seconds(2.1f);
-        menu.Do(_ => Reklamy.Instance!.reward());
+        menu.Do(_ => AdDirector.Instance!.Reward());
         menu.Seconds(5f);
         menu.Do(_ => Provider(menu).Skip(close: true));
-        Assert.Equal(100, menu.In(() => menu.lobby.Coins));
-        Assert.True(menu.world.log.Contains("The ad was skipped before reaching the end."));
-        Assert.False(menu.In(() => Reklamy.Instance!.shownRecently));
+        Assert.Equal(100, menu.In(() => menu.Lobby.Coins));
+        Assert.True(menu.World.Log.Contains("The ad was skipped before reaching the end."));
+        Assert.False(menu.In(() => AdDirector.Instance!.ShownRecently));
         // The next video loads after a short while.
-        Assert.False(Button(menu).usable);
+        Assert.False(Button(menu).Usable);
         menu.Seconds(2.1f);
-        Assert.True(Button(menu).usable);
+        Assert.True(Button(menu).Usable);
     }
 
     [Theory]
@@ -73,12 +73,12 @@ public class RewardedVideoTests
     {
         using var menu = AtMainMenu(new OfflineMenu(prefs: p => p.SetInt(MenuPrefs.AdsEnabled, setting), ads: true, adsAllowed: allowed));
         menu.Seconds(3f);
-        Assert.False(Button(menu).usable);
-        menu.Do(_ => Reklamy.Instance!.reward());
-        Assert.Null(Provider(menu).current);
-        Assert.Equal("Off", menu.In(() => menu.lobby.sh_adsText!.text));
+        Assert.False(Button(menu).Usable);
+        menu.Do(_ => AdDirector.Instance!.Reward());
+        Assert.Null(Provider(menu).Current);
+        Assert.Equal("Off", menu.In(() => menu.Lobby.ShAdsText!.Value));
         // The setting cannot turn on what the command line turned off.
-        Assert.Equal(allowed, menu.In(() => menu.lobby.sh_adsText!.GetComponentInParent<Button>()!.interactable));
+        Assert.Equal(allowed, menu.In(() => menu.Lobby.ShAdsText!.GetComponentInParent<Button>()!.Interactable));
     }
 
     [Fact]
@@ -91,6 +91,6 @@ public class RewardedVideoTests
             l.Save();
         });
         menu.Seconds(2.1f);
-        Assert.True(Button(menu).usable);
+        Assert.True(Button(menu).Usable);
     }
 }

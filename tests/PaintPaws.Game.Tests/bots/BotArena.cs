@@ -17,63 +17,63 @@ internal sealed class BotArena : IDisposable
 
     public BotArena(int players = 4, int seed = 1, int difficulty = 2)
     {
-        world = BotMatch.CreateWorld(new BotMatchSettings { players = players, seed = seed, difficulty = difficulty, matchSeconds = 900 });
-        for (int frame = 0; frame < 60 * 40 && !Started(); frame++) world.Step(Frame);
+        World = BotMatch.CreateWorld(new BotMatchSettings { Players = players, Seed = seed, Difficulty = difficulty, MatchSeconds = 900 });
+        for (int frame = 0; frame < 60 * 40 && !Started(); frame++) World.Step(Frame);
         Assert.True(Started(), "the bot game started");
-        (director, bots) = In(() => (BotManager.instance!, BotManager.instance!.bots.Select(b => (Bot)b.controller).ToList()));
+        (Director, Bots) = In(() => (BotDirector.Instance!, BotDirector.Instance!.Bots.Select(b => (BotAgent)b.Controller).ToList()));
     }
 
-    public readonly World world;
-    public readonly BotManager director;
+    public readonly World World;
+    public readonly BotDirector Director;
 
     /// <summary>Every player, the local seat first: all of them are bots.</summary>
-    public readonly List<Bot> bots;
+    public readonly List<BotAgent> Bots;
 
     public T In<T>(Func<T> read)
     {
-        using (world.Enter()) return read();
+        using (World.Enter()) return read();
     }
 
     public void In(Action act)
     {
-        using (world.Enter()) act();
+        using (World.Enter()) act();
     }
 
     public void Step(int frames = 1)
     {
-        for (int i = 0; i < frames; i++) world.Step(Frame);
+        for (int i = 0; i < frames; i++) World.Step(Frame);
     }
 
-    public GameBot Record(Bot bot) => director.bots.Single(r => r.controller == bot);
+    public PlayerRecord Record(BotAgent bot) => Director.Bots.Single(r => r.Controller == bot);
 
-    public List<Bot> Team(int teamId) => bots.Where(b => b.TeamID == teamId).ToList();
+    public List<BotAgent> Team(int teamId) => Bots.Where(b => b.TeamID == teamId).ToList();
 
     /// <summary>The director stops and everyone stands locked along the far edge, where no line of sight reaches.</summary>
     public void Hold()
     {
         In(() =>
         {
-            director.enabled = false;
-            for (int i = 0; i < bots.Count; i++)
+            Director.Enabled = false;
+            for (int i = 0; i < Bots.Count; i++)
             {
-                bots[i].controlsLocked = true;
-                bots[i].targetEnemy = null;
-                Place(bots[i], new Vector3(-16f + 2.5f * i, 0.95f, 24f));
+                Bots[i].ControlsLocked = true;
+                Bots[i].TargetEnemy = null;
+                Place(Bots[i], new Vector3(-16f + 2.5f * i, 0.95f, 24f));
             }
         });
     }
 
     /// <summary>Puts a bot (and its agent) at <paramref name="position"/>, facing +Z.</summary>
-    public void Place(Bot bot, Vector3 position) => In(() =>
+    public void Place(BotAgent bot, Vector3 position) => In(() =>
     {
-        bot.transform.SetPositionAndRotation(position, Quaternion.Identity);
-        if (bot.agent is { isActiveAndEnabled: true } agent) agent.Warp(position);
+        bot.Transform.SetPositionAndRotation(position, Quaternion.Identity);
+        if (bot.Agent is { IsActiveAndEnabled: true } agent) agent.Warp(position);
         PaintPaws.Platform.Physics.Physics.SyncTransforms();
     });
 
     private bool Started() => In(() =>
-        PreGameLobby.instance is { } lobby && !lobby.gameObject.activeSelf && BotManager.instance!.bots.Count > 0 &&
-        BotManager.instance.bots.All(b => b.controller is Bot { controlsLocked: false, agent.enabled: true }));
+        MatchFlow.Instance is { } lobby && !lobby.GameObject.ActiveSelf && BotDirector.Instance!.Bots.Count > 0 &&
+        BotDirector.Instance.Bots.All(b => b.Controller is BotAgent { ControlsLocked: false, Agent.Enabled: true }));
 
-    public void Dispose() => world.Dispose();
+    public void Dispose() => World.Dispose();
 }

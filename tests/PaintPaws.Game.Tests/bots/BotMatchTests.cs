@@ -60,13 +60,13 @@ public class BotMatchTests
     [Fact]
     public void TheSameSeedPlaysTheSameMatch()
     {
-        var settings = new BotMatchSettings { map = "Meadow", players = 4, difficulty = 1, matchSeconds = 20, seed = 11 };
+        var settings = new BotMatchSettings { Map = "Meadow", Players = 4, Difficulty = 1, MatchSeconds = 20, Seed = 11 };
         string Play()
         {
             using var world = BotMatch.CreateWorld(settings);
             var result = BotMatch.Play(world, settings);
             Assert.NotNull(result);
-            return $"{result!.orange} {result.blue} {result.painted:0.000} {result.kills} {result.deaths} {result.frames}";
+            return $"{result!.Orange} {result.Blue} {result.Painted:0.000} {result.Kills} {result.Deaths} {result.Frames}";
         }
         var first = Play();
         Assert.Equal(first, Play());
@@ -75,18 +75,18 @@ public class BotMatchTests
     [Fact]
     public void EachTeamCanBeGivenADifficultyOfItsOwn()
     {
-        var settings = new BotMatchSettings { players = 4, difficulty = 1, orangeDifficulty = 2, blueDifficulty = 0 };
+        var settings = new BotMatchSettings { Players = 4, Difficulty = 1, OrangeDifficulty = 2, BlueDifficulty = 0 };
         using var world = BotMatch.CreateWorld(settings);
         for (int i = 0; i < 60; i++) world.Step(BotMatch.Step);
-        Bot[] bots;
-        using (world.Enter()) bots = GameObject.FindObjectsOfType<Bot>();
+        BotAgent[] bots;
+        using (world.Enter()) bots = GameObject.FindObjectsOfType<BotAgent>();
 
         Assert.Equal(4, bots.Length);
         Assert.All(bots, b =>
         {
             var (speed, spread, delay) = b.TeamID == 0 ? (0f, 0f, 0f) : (-0.8f, 0.08f, 0.6f);
-            Assert.Equal((speed, spread, delay), (b.BOT_addedSpeed, b.BOT_addedShootDisortion, b.BOT_addedShootDelay));
-            Assert.Equal(3.5f + speed, b.agent!.speed, 4);
+            Assert.Equal((speed, spread, delay), (b.BOTAddedSpeed, b.BotAddedShootDistortion, b.BOTAddedShootDelay));
+            Assert.Equal(3.5f + speed, b.Agent!.Speed, 4);
         });
     }
 }

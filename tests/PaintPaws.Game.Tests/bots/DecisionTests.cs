@@ -15,10 +15,10 @@ public class DecisionTests
         var (bot, enemy) = (arena.Team(0)[0], arena.Team(1)[0]);
         arena.Place(bot, BotArena.Lane);
         arena.Place(enemy, BotArena.Lane + new Vector3(0f, 0f, distance));
-        arena.In(() => arena.director.Decide(arena.Record(bot)));
+        arena.In(() => arena.Director.Decide(arena.Record(bot)));
 
-        Assert.Equal(target ? enemy.gameObject : null, bot.targetEnemy);
-        Assert.True(bot.isShooting, "a decided bot fires, target or not");
+        Assert.Equal(target ? enemy.GameObject : null, bot.TargetEnemy);
+        Assert.True(bot.IsShooting, "a decided bot fires, target or not");
     }
 
     [Fact]
@@ -34,12 +34,12 @@ public class DecisionTests
         arena.Place(middle, BotArena.Lane + new Vector3(1.5f, 0f, 7f));
         arena.Place(far, BotArena.Lane + new Vector3(0f, 0f, 10f));
 
-        arena.In(() => arena.director.Decide(arena.Record(bot)));
-        Assert.Same(near.gameObject, bot.targetEnemy);
+        arena.In(() => arena.Director.Decide(arena.Record(bot)));
+        Assert.Same(near.GameObject, bot.TargetEnemy);
 
-        near.hpScript!.health = 0f;
-        arena.In(() => arena.director.Decide(arena.Record(bot)));
-        Assert.Same(middle.gameObject, bot.targetEnemy);
+        near.HpScript!.Health = 0f;
+        arena.In(() => arena.Director.Decide(arena.Record(bot)));
+        Assert.Same(middle.GameObject, bot.TargetEnemy);
     }
 
     [Fact]
@@ -51,13 +51,13 @@ public class DecisionTests
         // The low wall across x 5.6 to 6.4 stands between them.
         arena.Place(bot, new Vector3(3.5f, 0.95f, 3.5f));
         arena.Place(enemy, new Vector3(8.5f, 0.95f, 3.5f));
-        arena.In(() => arena.director.Decide(arena.Record(bot)));
-        Assert.Null(bot.targetEnemy);
+        arena.In(() => arena.Director.Decide(arena.Record(bot)));
+        Assert.Null(bot.TargetEnemy);
 
         arena.Place(enemy, new Vector3(8.5f, 0.95f, 7.5f));
         arena.Place(bot, new Vector3(3.5f, 0.95f, 7.5f));
-        arena.In(() => arena.director.Decide(arena.Record(bot)));
-        Assert.Same(enemy.gameObject, bot.targetEnemy);
+        arena.In(() => arena.Director.Decide(arena.Record(bot)));
+        Assert.Same(enemy.GameObject, bot.TargetEnemy);
     }
 
     [Fact]
@@ -67,15 +67,15 @@ public class DecisionTests
         arena.Hold();
         var bot = arena.Team(0)[0];
         arena.Place(bot, BotArena.Lane);
-        bot.desiredPosition = Vector3.Zero;
-        arena.Record(bot).activeWeight = null;
-        arena.In(() => arena.director.Decide(arena.Record(bot)));
+        bot.DesiredPosition = Vector3.Zero;
+        arena.Record(bot).ActiveWeight = null;
+        arena.In(() => arena.Director.Decide(arena.Record(bot)));
 
-        Assert.NotEqual(Vector3.Zero, bot.desiredPosition);
-        var entry = arena.Record(bot).activeWeight;
+        Assert.NotEqual(Vector3.Zero, bot.DesiredPosition);
+        var entry = arena.Record(bot).ActiveWeight;
         Assert.NotNull(entry);
-        Assert.Contains(entry!.childWalkPoints, p => p.position == bot.desiredPosition);
-        Assert.Equal(bot.desiredPosition, bot.agent!.destination);
+        Assert.Contains(entry!.ChildWalkPoints, p => p.Position == bot.DesiredPosition);
+        Assert.Equal(bot.DesiredPosition, bot.Agent!.Destination);
     }
 
     [Theory]
@@ -89,10 +89,10 @@ public class DecisionTests
         arena.Place(bot, BotArena.Lane);
         // A goal nobody would choose: no walk point lies there.
         var goal = BotArena.Lane + new Vector3(away, 0f, 0f);
-        bot.desiredPosition = goal;
-        arena.In(() => arena.director.Decide(arena.Record(bot)));
+        bot.DesiredPosition = goal;
+        arena.In(() => arena.Director.Decide(arena.Record(bot)));
 
-        Assert.Equal(newGoal, bot.desiredPosition != goal);
+        Assert.Equal(newGoal, bot.DesiredPosition != goal);
     }
 
     [Fact]
@@ -101,29 +101,29 @@ public class DecisionTests
         using var arena = new BotArena();
         arena.Hold();
         var bot = arena.Team(1)[0];
-        arena.In(() => bot.transform.position = new Vector3(0f, 40f, 0f));
-        arena.In(() => bot.agent!.Warp(new Vector3(0f, 40f, 0f)));
-        Assert.False(bot.agent!.isOnNavMesh);
-        arena.In(() => arena.director.Decide(arena.Record(bot)));
+        arena.In(() => bot.Transform.Position = new Vector3(0f, 40f, 0f));
+        arena.In(() => bot.Agent!.Warp(new Vector3(0f, 40f, 0f)));
+        Assert.False(bot.Agent!.IsOnNavMesh);
+        arena.In(() => arena.Director.Decide(arena.Record(bot)));
 
-        var spawn = arena.In(() => PaintPaws.Game.Match.ko_GameManager.instance!.SpawnB!.position);
-        Assert.True(Vector3.Distance(spawn, bot.transform.position) < 0.5f, $"at {bot.transform.position}, spawn {spawn}");
-        Assert.True(bot.agent.isOnNavMesh);
+        var spawn = arena.In(() => PaintPaws.Game.Match.LocalPlayerSpawner.Instance!.SpawnB!.Position);
+        Assert.True(Vector3.Distance(spawn, bot.Transform.Position) < 0.5f, $"at {bot.Transform.Position}, spawn {spawn}");
+        Assert.True(bot.Agent.IsOnNavMesh);
     }
 
     [Fact]
     public void TheDecisionsGoRoundTheRecordsSoEachBotIsDecidedForAboutEveryHalfSecond()
     {
         using var arena = new BotArena(players: 6);
-        var times = new Dictionary<Bot, List<float>>();
+        var times = new Dictionary<BotAgent, List<float>>();
         for (int frame = 0; frame < 240; frame++)
         {
-            int before = arena.director.botCursor;
+            int before = arena.Director.BotCursor;
             arena.Step();
-            if (arena.director.botCursor == before) continue;
-            var bot = (Bot)arena.director.bots[before].controller;
+            if (arena.Director.BotCursor == before) continue;
+            var bot = (BotAgent)arena.Director.Bots[before].Controller;
             if (!times.TryGetValue(bot, out var list)) times[bot] = list = [];
-            list.Add((float)arena.world.clock.time);
+            list.Add((float)arena.World.Clock.Time);
         }
         Assert.Equal(6, times.Count);
         // A step every 0.5 / 6 s, taken at the first frame past it: six frames of 1/60 s, so a round takes 0.6 s.
@@ -136,10 +136,10 @@ public class DecisionTests
         using var arena = new BotArena();
         var bot = arena.Team(0)[0];
         arena.Step(120);
-        Assert.NotEqual(Vector3.Zero, bot.desiredPosition);
-        arena.In(() => bot.hpScript!.Respawn());
-        Assert.Equal(Vector3.Zero, bot.desiredPosition);
+        Assert.NotEqual(Vector3.Zero, bot.DesiredPosition);
+        arena.In(() => bot.HpScript!.Respawn());
+        Assert.Equal(Vector3.Zero, bot.DesiredPosition);
         arena.Step(60);
-        Assert.NotEqual(Vector3.Zero, bot.desiredPosition);
+        Assert.NotEqual(Vector3.Zero, bot.DesiredPosition);
     }
 }

@@ -16,11 +16,11 @@ public class MasterLeavesTests
 {
     private static PropertyTable BotRoom => new()
     {
-        [PropertiesKeys.BotDifficulty] = 2,
-        [PropertiesKeys.Players] = Array.Empty<string>(),
-        [PropertiesKeys.GameStartTime] = -1,
-        [PropertiesKeys.GameStarted] = false,
-        [PropertiesKeys.TimeRoomKey] = 600,
+        [RoomKeys.BotDifficulty] = 2,
+        [RoomKeys.Players] = Array.Empty<string>(),
+        [RoomKeys.GameStartTime] = -1,
+        [RoomKeys.GameStarted] = false,
+        [RoomKeys.TimeRoomKey] = 600,
     };
 
     /// <summary>Two people and two bots, started; the first world is the master and made the bots.</summary>
@@ -31,45 +31,45 @@ public class MasterLeavesTests
         match.Join("Guest", seed: 2, animal: 1);
         match.WriteSeats("1;0;0", "2;1;0");
         match.LoadAll();
-        match.StepUntil(() => match.Worlds.All(w => In(w, () => GameManager.instance?.controlledPlayer) is not null && In(w, () => GameObject.FindObjectsOfType<Bot>().Length) == 2),
+        match.StepUntil(() => match.Worlds.All(w => In(w, () => MatchScene.Instance?.ControlledPlayer) is not null && In(w, () => GameObject.FindObjectsOfType<BotAgent>().Length) == 2),
             "both people and both bots on both clients", maxFrames: 3000);
         double start = Client(match[0]).ServerTime + 0.5;
-        Client(match[0]).CurrentRoom!.SetCustomProperties(new PropertyTable { [PropertiesKeys.GameStartTime] = start });
-        match.StepUntil(() => match.Worlds.All(w => In(w, () => !PreGameLobby.instance!.gameObject.activeSelf)), "the match starts everywhere", maxFrames: 3000);
+        Client(match[0]).CurrentRoom!.SetCustomProperties(new PropertyTable { [RoomKeys.GameStartTime] = start });
+        match.StepUntil(() => match.Worlds.All(w => In(w, () => !MatchFlow.Instance!.GameObject.ActiveSelf)), "the match starts everywhere", maxFrames: 3000);
         match.Run(2f);
         return match;
     }
 
-    private static Bot[] Bots(World world) => In(world, () => GameObject.FindObjectsOfType<Bot>().OrderBy(b => b.networkView!.ViewID).ToArray());
+    private static BotAgent[] Bots(World world) => In(world, () => GameObject.FindObjectsOfType<BotAgent>().OrderBy(b => b.NetworkView!.ViewID).ToArray());
 
     private static long Painted(World world) => In(world, () =>
-        GameObject.FindObjectsOfType<PaintableTexture>().Select(p => p.surface!).Sum(s => (long)s.GetCount(0) + s.GetCount(1)));
+        GameObject.FindObjectsOfType<PaintableTexture>().Select(p => p.Surface!).Sum(s => (long)s.GetCount(0) + s.GetCount(1)));
 
     [Fact]
     public void OnlyTheMasterRunsTheBotsThatItCreatedAsRoomObjectsTheOtherClientOnlyAimsThem()
     {
         using var match = Started(udp: false);
         var (hostBots, guestBots) = (Bots(match[0]), Bots(match[1]));
-        Assert.All(hostBots, b => Assert.True(b.networkView!.IsSceneView && b.isControlledHere && b.agent!.enabled));
-        Assert.All(guestBots, b => Assert.False(b.isControlledHere || b.agent!.enabled));
-        Assert.Equal(hostBots.Select(b => b.botName), guestBots.Select(b => b.botName));
+        Assert.All(hostBots, b => Assert.True(b.NetworkView!.IsSceneView && b.IsControlledHere && b.Agent!.Enabled));
+        Assert.All(guestBots, b => Assert.False(b.IsControlledHere || b.Agent!.Enabled));
+        Assert.Equal(hostBots.Select(b => b.BotName), guestBots.Select(b => b.BotName));
         Assert.Equal([(0, 1), (1, 1)], hostBots.Select(b => (b.TeamID, b.MyTeamIndex)).Order());
-        Assert.Equal(3, In(match[0], () => BotManager.instance!.bots.Count));
-        Assert.Single(In(match[1], () => BotManager.instance!.bots));
+        Assert.Equal(3, In(match[0], () => BotDirector.Instance!.Bots.Count));
+        Assert.Single(In(match[1], () => BotDirector.Instance!.Bots));
 
-        var (copy, person) = (guestBots[0], In(match[1], () => GameManager.instance!.controlledPlayer!));
-        var standing = copy.transform.position;
+        var (copy, person) = (guestBots[0], In(match[1], () => MatchScene.Instance!.ControlledPlayer!));
+        var standing = copy.Transform.Position;
         In(match[1], () =>
         {
-            copy.ChangeWeapon(Game.Players.EquipedWeapon.Sniper);
-            copy.targetEnemy = person.gameObject;
-            copy.isShooting = true;
+            copy.ChangeWeapon(Game.Players.WeaponKind.Sniper);
+            copy.TargetEnemy = person.GameObject;
+            copy.IsShooting = true;
             return 0;
         });
         match.Step();
-        Assert.True(Vector3.Distance(person.transform.position + Vector3.UnitY * 0.1f, copy.aimAnimation!.transform.position) < 1e-3f, "the aim is placed on every client");
-        Assert.True(copy.isShooting, "a copy does not shoot: only the master's bot does");
-        Assert.False(copy.agent!.enabled);
+        Assert.True(Vector3.Distance(person.Transform.Position + Vector3.UnitY * 0.1f, copy.AimAnimation!.Transform.Position) < 1e-3f, "the aim is placed on every client");
+        Assert.True(copy.IsShooting, "a copy does not shoot: only the master's bot does");
+        Assert.False(copy.Agent!.Enabled);
     }
 
     [Fact]
@@ -81,10 +81,10 @@ public class MasterLeavesTests
         match.StepUntil(() => Client(guest).IsMasterClient, "the relay times the silent host out and the guest becomes master", maxFrames: 8000);
 
         var bots = Bots(guest);
-        Assert.All(bots, b => Assert.True(b.isControlledHere && b.agent!.enabled, $"{b.botName} runs on the new master"));
-        Assert.Equal(3, In(guest, () => BotManager.instance!.bots.Count));
-        Assert.Contains("This client now runs 2 bots.", guest.log.Lines(LogLevel.Info));
-        var (from, painted) = (bots.Select(b => b.transform.position).ToArray(), Painted(guest));
+        Assert.All(bots, b => Assert.True(b.IsControlledHere && b.Agent!.Enabled, $"{b.BotName} runs on the new master"));
+        Assert.Equal(3, In(guest, () => BotDirector.Instance!.Bots.Count));
+        Assert.Contains("This client now runs 2 bots.", guest.Log.Lines(LogLevel.Info));
+        var (from, painted) = (bots.Select(b => b.Transform.Position).ToArray(), Painted(guest));
 
         // Longer than a death and its way back, so even a bot killed just now plays again. A bot in a fight may
         // stand its ground, but then it fires.
@@ -93,16 +93,16 @@ public class MasterLeavesTests
         for (int frame = 0; frame < 10 * 50; frame++)
         {
             match.Step();
-            var flying = In(guest, () => GameObject.FindObjectsOfType<Game.Players.MWFXProjectileScript>().Select(p => p.ownerPc).ToHashSet());
+            var flying = In(guest, () => GameObject.FindObjectsOfType<Game.Players.PaintProjectile>().Select(p => p.OwnerPc).ToHashSet());
             for (int i = 0; i < bots.Length; i++)
             {
-                walked[i] = MathF.Max(walked[i], Vector3.Distance(bots[i].transform.position, from[i]));
+                walked[i] = MathF.Max(walked[i], Vector3.Distance(bots[i].Transform.Position, from[i]));
                 fired[i] |= flying.Contains(bots[i]);
             }
         }
-        Assert.All(Enumerable.Range(0, bots.Length), i => Assert.True(walked[i] > 3f || fired[i], $"{bots[i].botName} neither walks nor fires"));
+        Assert.All(Enumerable.Range(0, bots.Length), i => Assert.True(walked[i] > 3f || fired[i], $"{bots[i].BotName} neither walks nor fires"));
         Assert.True(Painted(guest) > painted + 500, "the bots paint on the new master");
-        Assert.All(bots, b => Assert.False(string.IsNullOrEmpty(b.botName)));
-        Assert.False(In(guest, () => GameObject.FindObjectOfType<ko_RoundTime>()!.finished), "the match goes on");
+        Assert.All(bots, b => Assert.False(string.IsNullOrEmpty(b.BotName)));
+        Assert.False(In(guest, () => GameObject.FindObjectOfType<RoundClock>()!.Finished), "the match goes on");
     }
 }

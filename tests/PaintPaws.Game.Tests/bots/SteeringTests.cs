@@ -7,7 +7,7 @@ namespace PaintPaws.Game.Tests.BotPlay;
 public class SteeringTests
 {
     /// <summary>A bot walking the open lane toward +Z, the rest of the players parked out of the way.</summary>
-    private static (BotArena arena, Bot bot, Bot enemy) Walking(EquipedWeapon weapon)
+    private static (BotArena arena, BotAgent bot, BotAgent enemy) Walking(WeaponKind weapon)
     {
         var arena = new BotArena();
         arena.Hold();
@@ -17,45 +17,45 @@ public class SteeringTests
         arena.In(() =>
         {
             bot.ChangeWeapon(weapon);
-            bot.controlsLocked = false;
-            bot.agent!.SetDestination(BotArena.Lane + new Vector3(0f, -0.95f, 15f));
+            bot.ControlsLocked = false;
+            bot.Agent!.SetDestination(BotArena.Lane + new Vector3(0f, -0.95f, 15f));
         });
         arena.Step(30);
         return (arena, bot, enemy);
     }
 
-    private static float PaceOf(BotArena arena, Bot bot)
+    private static float PaceOf(BotArena arena, BotAgent bot)
     {
         arena.Step();
-        var v = bot._charControl!.velocity;
+        var v = bot.CharControl!.Velocity;
         return new Vector2(v.X, v.Z).Length();
     }
 
     [Fact]
     public void WithATargetTheCharacterWalksAtHalfItsForwardSpeedAndTurnsToTheTarget()
     {
-        var (arena, bot, enemy) = Walking(EquipedWeapon.SplatGun);
+        var (arena, bot, enemy) = Walking(WeaponKind.SplatGun);
         using var _ = arena;
         Assert.Equal(bot.ForwardSpeed, PaceOf(arena, bot), 2);
 
-        bot.targetEnemy = enemy.gameObject;
-        var goal = bot.agent!.destination;
+        bot.TargetEnemy = enemy.GameObject;
+        var goal = bot.Agent!.Destination;
         Assert.Equal(bot.ForwardSpeed * 0.5f, PaceOf(arena, bot), 2);
         arena.Step(60);
-        var toEnemy = Vector3.Normalize((enemy.transform.position - bot.transform.position) with { Y = 0f });
-        Assert.True(Vector3.Dot(bot.transform.forward, toEnemy) > 0.99f, "faces the target");
-        Assert.Equal(goal, bot.agent.destination);
+        var toEnemy = Vector3.Normalize((enemy.Transform.Position - bot.Transform.Position) with { Y = 0f });
+        Assert.True(Vector3.Dot(bot.Transform.Forward, toEnemy) > 0.99f, "faces the target");
+        Assert.Equal(goal, bot.Agent.Destination);
     }
 
     [Fact]
     public void WithTheRollerTheBotWalksToItsTarget()
     {
-        var (arena, bot, enemy) = Walking(EquipedWeapon.Roller);
+        var (arena, bot, enemy) = Walking(WeaponKind.Roller);
         using var _ = arena;
-        bot.targetEnemy = enemy.gameObject;
+        bot.TargetEnemy = enemy.GameObject;
         arena.Step(90);
-        Assert.Equal(enemy.transform.position, bot.agent!.destination);
-        Assert.True(Vector3.Distance(bot.transform.position, enemy.transform.position) < 2.5f, "the roller closes in");
+        Assert.Equal(enemy.Transform.Position, bot.Agent!.Destination);
+        Assert.True(Vector3.Distance(bot.Transform.Position, enemy.Transform.Position) < 2.5f, "the roller closes in");
     }
 
     [Fact]
@@ -65,19 +65,19 @@ public class SteeringTests
         arena.Hold();
         var bot = arena.Team(0)[0];
         arena.Place(bot, BotArena.Lane);
-        arena.In(() => bot.controlsLocked = false);
+        arena.In(() => bot.ControlsLocked = false);
         var yaws = new List<float>();
         for (int frame = 0; frame < 120; frame++)
         {
             arena.Step();
-            yaws.Add(bot.transform.yaw);
-            Assert.True(Vector3.Dot(bot.transform.up, Vector3.UnitY) > 0.9999f, $"tipped over at frame {frame}");
+            yaws.Add(bot.Transform.Yaw);
+            Assert.True(Vector3.Dot(bot.Transform.Up, Vector3.UnitY) > 0.9999f, $"tipped over at frame {frame}");
         }
         var turns = yaws.Zip(yaws.Skip(1), (a, b) => MathF.Abs(b - a)).ToList();
         Assert.True(turns.Count(t => t > 1e-5f) > 100, "turns nearly every frame");
         // At a slerp rate of 1 per second a frame turns at most 1/60 of the way round.
         Assert.All(turns, t => Assert.True(t < MathF.PI / 60f + 1e-3f, $"turned {t} rad in a frame"));
-        var flat = (bot.transform.position - BotArena.Lane) with { Y = 0f };
+        var flat = (bot.Transform.Position - BotArena.Lane) with { Y = 0f };
         Assert.True(flat.Length() < 0.2f, $"drifted {flat.Length()}");
     }
 
@@ -89,19 +89,19 @@ public class SteeringTests
         var bot = arena.Team(0)[0];
         arena.In(() =>
         {
-            bot.m_Currentgravity = 50f;
+            bot.Currentgravity = 50f;
             bot.Steer(1f / 60f);
-            Assert.Equal(bot.JumpSpeed, bot.m_Currentgravity);
+            Assert.Equal(bot.JumpSpeed, bot.Currentgravity);
             for (int i = 0; i < 200; i++) bot.Steer(1f / 60f);
-            Assert.Equal(PlayerController.Gravity, bot.m_Currentgravity);
+            Assert.Equal(PlayerController.Gravity, bot.Currentgravity);
         });
     }
 
     [Theory]
-    [InlineData(EquipedWeapon.SplatGun, 10f)]
-    [InlineData(EquipedWeapon.Sniper, 0.1f)]
-    [InlineData(EquipedWeapon.Bazooka, 0.1f)]
-    public void WithATargetTheAimPointSitsAboveItByDistanceForTheGunAndATenthOtherwise(EquipedWeapon weapon, float height)
+    [InlineData(WeaponKind.SplatGun, 10f)]
+    [InlineData(WeaponKind.Sniper, 0.1f)]
+    [InlineData(WeaponKind.Bazooka, 0.1f)]
+    public void WithATargetTheAimPointSitsAboveItByDistanceForTheGunAndATenthOtherwise(WeaponKind weapon, float height)
     {
         using var arena = new BotArena();
         arena.Hold();
@@ -111,27 +111,27 @@ public class SteeringTests
         arena.In(() =>
         {
             bot.ChangeWeapon(weapon);
-            bot.distanceToAimMultiplier = 1f;
-            bot.targetEnemy = enemy.gameObject;
+            bot.DistanceToAimMultiplier = 1f;
+            bot.TargetEnemy = enemy.GameObject;
         });
         arena.Step();
-        Assert.True(Vector3.Distance(enemy.transform.position + Vector3.UnitY * height, bot.aimAnimation!.transform.position) < 1e-3f);
-        Assert.False(bot.aimAnimation.isPlaying);
+        Assert.True(Vector3.Distance(enemy.Transform.Position + Vector3.UnitY * height, bot.AimAnimation!.Transform.Position) < 1e-3f);
+        Assert.False(bot.AimAnimation.IsAnyPlaying);
 
-        bot.targetEnemy = null;
+        bot.TargetEnemy = null;
         arena.Step();
-        Assert.True(bot.aimAnimation.IsPlaying(Bot.ShootingAnimation), "without a target the aim sweeps again");
+        Assert.True(bot.AimAnimation.IsPlaying(BotAgent.ShootingAnimation), "without a target the aim sweeps again");
     }
 
     [Fact]
     public void ABotFiresThroughThePlayersShootingWhileTheDirectorKeepsItShooting()
     {
-        var (arena, bot, _) = Walking(EquipedWeapon.SplatGun);
+        var (arena, bot, _) = Walking(WeaponKind.SplatGun);
         using var __ = arena;
-        bot.isShooting = true;
+        bot.IsShooting = true;
         arena.Step(20);
-        var flying = arena.In(() => GameObject.FindObjectsOfType<MWFXProjectileScript>().Where(p => p.ownerPc == bot).ToArray());
+        var flying = arena.In(() => GameObject.FindObjectsOfType<PaintProjectile>().Where(p => p.OwnerPc == bot).ToArray());
         Assert.NotEmpty(flying);
-        Assert.True(bot.isShooting, "the splat gun keeps firing");
+        Assert.True(bot.IsShooting, "the splat gun keeps firing");
     }
 }

@@ -16,13 +16,13 @@ public class WeightTests
     private static PaintableWeight Entry(float weight, int points = 6)
     {
         var entry = new PaintableWeight(null, Enumerable.Range(0, points).Select(i => new WalkPoint(new Vector3(i, 0f, 0f))).ToArray());
-        entry.A_weight = entry.B_weight = weight;
+        entry.AWeight = entry.BWeight = weight;
         return entry;
     }
 
     private static HashSet<int> Picks(IReadOnlyList<PaintableWeight> weights, int teamId, Func<(PaintableWeight entry, WalkPoint point), int> index)
     {
-        using var world = new World(new WorldOptions { seed = 5, echoLog = false });
+        using var world = new World(new WorldOptions { Seed = 5, EchoLog = false });
         using var _ = world.Enter();
         return Enumerable.Range(0, 400).Select(_ => index(GoalChoice.Choose(weights, teamId)!.Value)).ToHashSet();
     }
@@ -32,7 +32,7 @@ public class WeightTests
     {
         var weights = Enumerable.Range(0, 10).Select(_ => Entry(30f)).ToList();
         Assert.Equal([0, 1, 2], Picks(weights, 0, c => weights.IndexOf(c.entry)).Order());
-        Assert.Equal([0, 1, 2, 3], Picks(weights, 1, c => (int)c.point.position.X).Order());
+        Assert.Equal([0, 1, 2, 3], Picks(weights, 1, c => (int)c.point.Position.X).Order());
     }
 
     [Theory]
@@ -51,7 +51,7 @@ public class WeightTests
         var empty = Entry(90f, points: 0);
         var weights = new List<PaintableWeight> { empty, Entry(10f), Entry(5f) };
         Assert.Equal([1], Picks(weights, 0, c => weights.IndexOf(c.entry)));
-        using var world = new World(new WorldOptions { echoLog = false });
+        using var world = new World(new WorldOptions { EchoLog = false });
         using var _ = world.Enter();
         Assert.Null(GoalChoice.Choose([empty], 0));
     }
@@ -60,9 +60,9 @@ public class WeightTests
     public void EachSideSortsByItsOwnWeight()
     {
         var orangeWay = Entry(0f);
-        (orangeWay.A_weight, orangeWay.B_weight) = (40f, 0f);
+        (orangeWay.AWeight, orangeWay.BWeight) = (40f, 0f);
         var blueWay = Entry(0f);
-        (blueWay.A_weight, blueWay.B_weight) = (0f, 40f);
+        (blueWay.AWeight, blueWay.BWeight) = (0f, 40f);
         var weights = new List<PaintableWeight> { orangeWay, blueWay };
         Assert.Equal([0], Picks(weights, 0, c => weights.IndexOf(c.entry)));
         Assert.Equal([1], Picks(weights, 1, c => weights.IndexOf(c.entry)));
@@ -75,8 +75,8 @@ public class WeightTests
     [InlineData(0.2f, 0.9f, 0.2f, 1f, GroundPaint.Both)]
     public void APixelDrawsTheSideWhoseHueItIsWithinAFifthOfAndBareGroundOrAnotherColourDrawsBoth(float r, float g, float b, float a, GroundPaint expected)
     {
-        Color.RGBToHSV(TeamPalette.colors[0], out float hueA, out _, out _);
-        Color.RGBToHSV(TeamPalette.colors[1], out float hueB, out _, out _);
+        Color.RGBToHSV(TeamPalette.Colors[0], out float hueA, out _, out _);
+        Color.RGBToHSV(TeamPalette.Colors[1], out float hueB, out _, out _);
         Assert.Equal(expected, GroundPaintSorter.Sort(new Color(r, g, b, a), hueA, hueB));
     }
 
@@ -84,7 +84,7 @@ public class WeightTests
     public void HuesAreComparedPlainlyWithoutWrappingRoundFromOneToZero()
     {
         // 0.05 and 0.95 lie 0.1 apart round the circle but 0.9 apart plainly.
-        Assert.Equal(GroundPaint.Both, GroundPaintSorter.Sort(Color.HSVToRGB(0.95f, 1f, 1f) with { a = 1f }, 0.05f, 0.5f));
+        Assert.Equal(GroundPaint.Both, GroundPaintSorter.Sort(Color.HSVToRGB(0.95f, 1f, 1f) with { A = 1f }, 0.05f, 0.5f));
     }
 
     [Fact]
@@ -94,52 +94,52 @@ public class WeightTests
         arena.Hold();
         var (sector, paint) = arena.In(() =>
         {
-            var first = arena.director.sectors[1];
+            var first = arena.Director.Sectors[1];
             return (first, first.GetComponent<PaintableTexture>()!);
         });
-        var points = arena.In(() => sector.transform.children.Select(c => NavMeshPoint(c.position)).ToArray());
-        var orange = arena.In(() => GameManager.instance!.TeamColors[0]);
+        var points = arena.In(() => sector.Transform.Children.Select(c => NavMeshPoint(c.Position)).ToArray());
+        var orange = arena.In(() => MatchScene.Instance!.TeamColors[0]);
         arena.In(() =>
         {
             var decal = new GameObject("Decal").AddComponent<PaintDecal>();
-            (decal.texture, decal.color, decal.size) = (SplatTextures.Create(1), orange, 1.5f);
+            (decal.Texture, decal.Color, decal.Size) = (SplatTextures.Create(1), orange, 1.5f);
             decal.PaintAt(points[0], Vector3.UnitY);
         });
         var fresh = points.Select(p => new WalkPoint(p)).ToArray();
         var entry = new PaintableWeight(paint, fresh);
         Color.RGBToHSV(orange, out float hueA, out _, out _);
-        Color.RGBToHSV(arena.In(() => GameManager.instance!.TeamColors[1]), out float hueB, out _, out _);
+        Color.RGBToHSV(arena.In(() => MatchScene.Instance!.TeamColors[1]), out float hueB, out _, out _);
         arena.In(() => WeightRefresh.Begin(entry, hueA, hueB).Apply());
 
-        Assert.Equal((1f, 0f), (fresh[0].A_weight, fresh[0].B_weight));
-        Assert.All(fresh.Skip(1), p => Assert.Equal((1f, 1f), (p.A_weight, p.B_weight)));
-        arena.In(() => arena.director.Score(entry));
-        Assert.Equal((15f * fresh.Length, 15f * (fresh.Length - 1)), (entry.A_weight, entry.B_weight));
+        Assert.Equal((1f, 0f), (fresh[0].AWeight, fresh[0].BWeight));
+        Assert.All(fresh.Skip(1), p => Assert.Equal((1f, 1f), (p.AWeight, p.BWeight)));
+        arena.In(() => arena.Director.Score(entry));
+        Assert.Equal((15f * fresh.Length, 15f * (fresh.Length - 1)), (entry.AWeight, entry.BWeight));
 
         // Blue over the orange: the point now also draws Blue, and keeps drawing Orange.
         arena.In(() =>
         {
             var decal = new GameObject("Decal").AddComponent<PaintDecal>();
-            (decal.texture, decal.color, decal.size) = (SplatTextures.Create(1), GameManager.instance!.TeamColors[1], 2f);
+            (decal.Texture, decal.Color, decal.Size) = (SplatTextures.Create(1), MatchScene.Instance!.TeamColors[1], 2f);
             decal.PaintAt(points[0], Vector3.UnitY);
             WeightRefresh.Begin(entry, hueA, hueB).Apply();
         });
-        Assert.Equal((1f, 1f), (fresh[0].A_weight, fresh[0].B_weight));
+        Assert.Equal((1f, 1f), (fresh[0].AWeight, fresh[0].BWeight));
     }
 
     private static Vector3 NavMeshPoint(Vector3 marker)
     {
         Assert.True(Platform.Navigation.NavMesh.SamplePosition(marker, out var hit, 100f, Platform.Navigation.NavMesh.AllAreas));
-        return hit.position;
+        return hit.Position;
     }
 
     [Fact]
     public void APointWithNothingPaintableBelowKeepsItsWeights()
     {
         using var arena = new BotArena();
-        var high = new WalkPoint(new Vector3(0f, 60f, 0f)) { A_weight = 1f };
+        var high = new WalkPoint(new Vector3(0f, 60f, 0f)) { AWeight = 1f };
         arena.In(() => WeightRefresh.Begin(new PaintableWeight(null, [high]), 0.08f, 0.6f).Apply());
-        Assert.Equal((1f, 0f), (high.A_weight, high.B_weight));
+        Assert.Equal((1f, 0f), (high.AWeight, high.BWeight));
     }
 
     [Fact]
@@ -147,18 +147,18 @@ public class WeightTests
     {
         using var arena = new BotArena(players: 6);
         arena.Hold();
-        var entry = arena.director.weights[2];
-        arena.In(() => arena.director.Score(entry));
-        var (a, b) = (entry.A_weight, entry.B_weight);
-        foreach (var bot in arena.Team(0).Take(2)) arena.Record(bot).activeWeight = entry;
-        foreach (var bot in arena.Team(1)) arena.Record(bot).activeWeight = arena.director.weights[0];
+        var entry = arena.Director.Weights[2];
+        arena.In(() => arena.Director.Score(entry));
+        var (a, b) = (entry.AWeight, entry.BWeight);
+        foreach (var bot in arena.Team(0).Take(2)) arena.Record(bot).ActiveWeight = entry;
+        foreach (var bot in arena.Team(1)) arena.Record(bot).ActiveWeight = arena.Director.Weights[0];
 
-        arena.In(() => arena.director.Score(entry));
-        Assert.Equal((a - 20f, b), (entry.A_weight, entry.B_weight));
+        arena.In(() => arena.Director.Score(entry));
+        Assert.Equal((a - 20f, b), (entry.AWeight, entry.BWeight));
 
-        arena.director.ignoreTeamWeights = true;
-        arena.In(() => arena.director.Score(entry));
-        Assert.Equal((a, b), (entry.A_weight, entry.B_weight));
+        arena.Director.IgnoreTeamWeights = true;
+        arena.In(() => arena.Director.Score(entry));
+        Assert.Equal((a, b), (entry.AWeight, entry.BWeight));
     }
 
     [Fact]
@@ -168,12 +168,12 @@ public class WeightTests
         var seen = new List<(int cursor, double time)>();
         for (int frame = 0; frame < 300; frame++)
         {
-            int before = arena.director.weightCursor;
+            int before = arena.Director.WeightCursor;
             arena.Step();
-            Assert.False(arena.director.refreshInFlight && arena.director.weightCursor != before, "one refresh at a time");
-            if (arena.director.weightCursor != before) seen.Add((arena.director.weightCursor, arena.world.clock.time));
+            Assert.False(arena.Director.RefreshInFlight && arena.Director.WeightCursor != before, "one refresh at a time");
+            if (arena.Director.WeightCursor != before) seen.Add((arena.Director.WeightCursor, arena.World.Clock.Time));
         }
-        int count = arena.director.weights.Count;
+        int count = arena.Director.Weights.Count;
         Assert.Equal(6, count);
         Assert.All(seen.Zip(seen.Skip(1)), p => Assert.Equal((p.First.cursor + 1) % count, p.Second.cursor));
         Assert.All(seen.Zip(seen.Skip(1)), p => Assert.InRange(p.Second.time - p.First.time, 0.5, 0.55));
@@ -185,17 +185,17 @@ public class WeightTests
         using var people = new PlayerMatch(people: 2);
         people.StartMatch();
         var guest = people[1];
-        var (director, own, copy) = In(guest, () => (BotManager.instance!, GameManager.instance!.controlledPlayer!, people.CopyOf(guest, 0)));
-        director.bots.Add(new GameBot(copy));
+        var (director, own, copy) = In(guest, () => (BotDirector.Instance!, MatchScene.Instance!.ControlledPlayer!, people.CopyOf(guest, 0)));
+        director.Bots.Add(new PlayerRecord(copy));
         var cursors = new List<int>();
         for (int frame = 0; frame < 6; frame++)
         {
-            people.match.Step();
-            cursors.Add(director.botCursor);
+            people.Match.Step();
+            cursors.Add(director.BotCursor);
         }
         Assert.Equal([1, 0, 1, 0, 1, 0], cursors);
-        Assert.Equal(0f, director.nextBotDecision);
-        Assert.All(new[] { own, copy }, p => Assert.False(p.isShooting));
-        Assert.IsNotType<Bot>(own);
+        Assert.Equal(0f, director.NextBotDecision);
+        Assert.All(new[] { own, copy }, p => Assert.False(p.IsShooting));
+        Assert.IsNotType<BotAgent>(own);
     }
 }

@@ -10,17 +10,17 @@ namespace PaintPaws.Game.Tests.Cameras;
 
 public sealed class CameraTests : IDisposable
 {
-    private readonly World _world = new(new WorldOptions { echoLog = false, rethrowExceptions = true });
-    private readonly RPGCamera _rig;
+    private readonly World _world = new(new WorldOptions { EchoLog = false, RethrowExceptions = true });
+    private readonly FollowCamera _rig;
 
     public CameraTests()
     {
         using (_world.Enter())
         {
-            _rig = new GameObject("RPGCamera").AddComponent<RPGCamera>();
-            var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-            camera.transform.SetParent(_rig.transform, false);
-            _rig.cameraComponent = camera.AddComponent<Camera>();
+            _rig = new GameObject("RPGCamera").AddComponent<FollowCamera>();
+            var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+            camera.Transform.SetParent(_rig.Transform, false);
+            _rig.CameraComponent = camera.AddComponent<Camera>();
         }
     }
 
@@ -33,25 +33,25 @@ public sealed class CameraTests : IDisposable
 
     private Transform Node(string name)
     {
-        using (_world.Enter()) return new GameObject(name).transform;
+        using (_world.Enter()) return new GameObject(name).Transform;
     }
 
     [Fact]
     public void TheRoomCameraHoldsTheMainCameraWhileItIsShownAndThenHandsBack()
     {
         var room = Make<RoomCamera>("RoomCamera");
-        room.rpgCam = _rig;
-        room.transform.SetPositionAndRotation(new Vector3(0f, 20f, -40f), Rotations.Euler(30f, 0f, 0f));
-        _rig.target = Node("Target");
+        room.RpgCam = _rig;
+        room.Transform.SetPositionAndRotation(new Vector3(0f, 20f, -40f), Rotations.Euler(30f, 0f, 0f));
+        _rig.Target = Node("Target");
         _world.Step(0.02f);
 
-        Assert.False(_rig.enabled);
-        Assert.Equal(new Vector3(0f, 20f, -40f), _rig.cameraComponent!.transform.position);
+        Assert.False(_rig.Enabled);
+        Assert.Equal(new Vector3(0f, 20f, -40f), _rig.CameraComponent!.Transform.Position);
         _world.Step(0.02f);
-        Assert.Equal(new Vector3(0f, 20f, -40f), _rig.cameraComponent.transform.position);
+        Assert.Equal(new Vector3(0f, 20f, -40f), _rig.CameraComponent.Transform.Position);
 
-        room.gameObject.SetActive(false);
-        Assert.True(_rig.enabled);
+        room.GameObject.SetActive(false);
+        Assert.True(_rig.Enabled);
     }
 
     [Fact]
@@ -60,40 +60,40 @@ public sealed class CameraTests : IDisposable
         var player = Node("Player");
         var pivot = Node("Pivot");
         pivot.SetParent(player, false);
-        pivot.localPosition = new Vector3(0f, -1f, 0f);
+        pivot.LocalPosition = new Vector3(0f, -1f, 0f);
         player.SetPositionAndRotation(new Vector3(5f, 1f, 5f), Rotations.Euler(0f, 90f, 0f));
         using (_world.Enter()) _rig.Follow(player, pivot);
-        (_rig.pitch, _rig.distance, _rig.height) = (0f, 4f, 2f);
+        (_rig.Pitch, _rig.Distance, _rig.Height) = (0f, 4f, 2f);
         _world.Step(0.02f);
 
-        Assert.Same(pivot, _rig.transform.parent);
+        Assert.Same(pivot, _rig.Transform.Parent);
         // Turned a quarter towards +X, the player looks along +X: the camera stands 4 behind it, 2 above the pivot.
-        var at = _rig.cameraComponent!.transform.position;
+        var at = _rig.CameraComponent!.Transform.Position;
         Assert.Equal(new Vector3(1f, 2f, 5f), at, (a, b) => Vector3.Distance(a, b) < 1e-4f);
-        Assert.True(Vector3.Dot(_rig.cameraComponent.transform.forward, Vector3.UnitX) > 0.999f);
+        Assert.True(Vector3.Dot(_rig.CameraComponent.Transform.Forward, Vector3.UnitX) > 0.999f);
 
-        _rig.correctionOffset = new Vector3(0f, 0.5f, 0f);
-        _rig.distance = 0f;
+        _rig.CorrectionOffset = new Vector3(0f, 0.5f, 0f);
+        _rig.Distance = 0f;
         _world.Step(0.02f);
-        Assert.Equal(new Vector3(5f, 2.5f, 5f), _rig.cameraComponent.transform.position, (a, b) => Vector3.Distance(a, b) < 1e-4f);
+        Assert.Equal(new Vector3(5f, 2.5f, 5f), _rig.CameraComponent.Transform.Position, (a, b) => Vector3.Distance(a, b) < 1e-4f);
     }
 
     [Fact]
     public void AWallBehindThePlayerPullsTheFollowCameraInFrontOfIt()
     {
         var player = Node("Player");
-        player.position = new Vector3(0f, 1f, 0f);
+        player.Position = new Vector3(0f, 1f, 0f);
         using (_world.Enter())
         {
             _rig.Follow(player, player);
             var wall = new GameObject("Wall").AddComponent<Platform.Physics.BoxCollider>();
-            wall.size = new Vector3(10f, 10f, 0.5f);
-            wall.transform.position = new Vector3(0f, 2f, -2.5f);
+            wall.Size = new Vector3(10f, 10f, 0.5f);
+            wall.Transform.Position = new Vector3(0f, 2f, -2.5f);
         }
-        (_rig.pitch, _rig.distance, _rig.height, _rig.clearance) = (0f, 4f, 1f, 0.25f);
+        (_rig.Pitch, _rig.Distance, _rig.Height, _rig.Clearance) = (0f, 4f, 1f, 0.25f);
         _world.Step(0.02f);
 
-        var at = _rig.cameraComponent!.transform.position;
+        var at = _rig.CameraComponent!.Transform.Position;
         Assert.InRange(at.Z, -2.3f, -1.9f);
         Assert.Equal((0f, 2f), (at.X, at.Y));
     }
@@ -102,20 +102,20 @@ public sealed class CameraTests : IDisposable
     public void TheLookPadTiltsTheFollowCameraWithinItsLimits()
     {
         var pad = Make<TouchPad>("Look");
-        (pad.verticalSpeed, pad.dragScale) = (1f, 1f);
-        _rig.lookPad = pad;
-        _rig.target = Node("Target");
-        (_rig.pitch, _rig.minPitch, _rig.maxPitch) = (10f, -20f, 40f);
+        (pad.VerticalSpeed, pad.DragScale) = (1f, 1f);
+        _rig.LookPad = pad;
+        _rig.Target = Node("Target");
+        (_rig.Pitch, _rig.MinPitch, _rig.MaxPitch) = (10f, -20f, 40f);
 
         pad.OnDrag(new PointerEvent(Vector2.Zero, new Vector2(0f, 25f), default));
         _world.Step(0.02f);
-        Assert.Equal(35f, _rig.pitch);
+        Assert.Equal(35f, _rig.Pitch);
         pad.OnDrag(new PointerEvent(Vector2.Zero, new Vector2(0f, 25f), default));
         _world.Step(0.02f);
-        Assert.Equal(40f, _rig.pitch);
+        Assert.Equal(40f, _rig.Pitch);
         pad.OnDrag(new PointerEvent(Vector2.Zero, new Vector2(0f, -100f), default));
         _world.Step(0.02f);
-        Assert.Equal(-20f, _rig.pitch);
+        Assert.Equal(-20f, _rig.Pitch);
     }
 
     [Theory]
@@ -128,21 +128,21 @@ public sealed class CameraTests : IDisposable
         using (_world.Enter())
         {
             // An Orange player between the camera and the block, with the aim point under it; the camera looks along -X.
-            var owner = new GameObject("Player") { layer = LayerMask.NameToLayer(TeamModel.OrangeLayer) };
-            owner.transform.position = new Vector3(-1.5f, 2f, 3f);
+            var owner = new GameObject("Player") { Layer = LayerMask.NameToLayer(TeamModel.OrangeLayer) };
+            owner.Transform.Position = new Vector3(-1.5f, 2f, 3f);
             owner.AddComponent<BoxCollider>();
             var aim = new GameObject("Aim").AddComponent<AimTarget>();
-            aim.transform.SetParent(owner.transform, false);
-            aim.distance = 10f;
+            aim.Transform.SetParent(owner.Transform, false);
+            aim.Distance = 10f;
             if (blockLayer is not null)
             {
-                var block = new GameObject("Block") { layer = LayerMask.NameToLayer(blockLayer) };
-                block.transform.position = new Vector3(-4f, 2f, 3f);
+                var block = new GameObject("Block") { Layer = LayerMask.NameToLayer(blockLayer) };
+                block.Transform.Position = new Vector3(-4f, 2f, 3f);
                 block.AddComponent<BoxCollider>();
             }
-            _rig.cameraComponent!.transform.SetPositionAndRotation(new Vector3(1f, 2f, 3f), Rotations.Euler(0f, -90f, 0f));
+            _rig.CameraComponent!.Transform.SetPositionAndRotation(new Vector3(1f, 2f, 3f), Rotations.Euler(0f, -90f, 0f));
             _world.Step(0.02f);
-            Assert.Equal(new Vector3(x, 2f, 3f), aim.transform.position, (a, b) => Vector3.Distance(a, b) < 1e-3f);
+            Assert.Equal(new Vector3(x, 2f, 3f), aim.Transform.Position, (a, b) => Vector3.Distance(a, b) < 1e-3f);
         }
     }
 
@@ -154,21 +154,21 @@ public sealed class CameraTests : IDisposable
     {
         using (_world.Enter())
         {
-            _rig.cameraComponent!.transform.SetPositionAndRotation(new Vector3(0f, 1.5f, 0f), Quaternion.Identity);
+            _rig.CameraComponent!.Transform.SetPositionAndRotation(new Vector3(0f, 1.5f, 0f), Quaternion.Identity);
             var player = Node("Player");
-            player.position = new Vector3(0f, 1f, 10f);
+            player.Position = new Vector3(0f, 1f, 10f);
             if (wallLayer is not null)
             {
-                var wall = new GameObject("Wall") { layer = LayerMask.NameToLayer(wallLayer) };
-                wall.transform.position = new Vector3(0f, 1.5f, 5f);
+                var wall = new GameObject("Wall") { Layer = LayerMask.NameToLayer(wallLayer) };
+                wall.Transform.Position = new Vector3(0f, 1.5f, 5f);
                 wall.AddComponent<BoxCollider>();
             }
             var tag = new GameObject("Tag");
             var occlusion = tag.AddComponent<TagOcclusion>();
-            (occlusion.follower, occlusion.group) = (tag.AddComponent<WorldFollower>(), tag.AddComponent<CanvasGroup>());
-            occlusion.follower.target = player;
+            (occlusion.Follower, occlusion.Group) = (tag.AddComponent<WorldFollower>(), tag.AddComponent<CanvasGroup>());
+            occlusion.Follower.Target = player;
             _world.Step(0.02f);
-            Assert.Equal(alpha, occlusion.group.alpha);
+            Assert.Equal(alpha, occlusion.Group.Alpha);
         }
     }
 
@@ -179,32 +179,32 @@ public sealed class CameraTests : IDisposable
         TagOcclusion Tag(Vector3 at)
         {
             var player = Node("Player");
-            player.position = at;
+            player.Position = at;
             var tag = new GameObject("Tag");
-            tag.transform.SetParent(canvas, false);
+            tag.Transform.SetParent(canvas, false);
             var occlusion = tag.AddComponent<TagOcclusion>();
-            (occlusion.follower, occlusion.group) = (tag.AddComponent<WorldFollower>(), tag.AddComponent<CanvasGroup>());
-            occlusion.follower.target = player;
-            occlusion.hidesBehindWalls = false;
+            (occlusion.Follower, occlusion.Group) = (tag.AddComponent<WorldFollower>(), tag.AddComponent<CanvasGroup>());
+            occlusion.Follower.Target = player;
+            occlusion.HidesBehindWalls = false;
             return occlusion;
         }
 
         using (_world.Enter())
         {
             // Level with the tags, so the tags of players straight ahead meet however far they are.
-            _rig.cameraComponent!.transform.SetPositionAndRotation(new Vector3(0f, 2.3f, 0f), Quaternion.Identity);
-            canvas = new GameObject("Tags").transform;
+            _rig.CameraComponent!.Transform.SetPositionAndRotation(new Vector3(0f, 2.3f, 0f), Quaternion.Identity);
+            canvas = new GameObject("Tags").Transform;
             var far = Tag(new Vector3(0.3f, 1f, 16f));
             var near = Tag(new Vector3(0f, 1f, 8f));
             var apart = Tag(new Vector3(6f, 1f, 12f));
             _world.Step(0.02f);
             _world.Step(0.02f);
-            Assert.Equal((0f, 1f, 1f), (far.group!.alpha, near.group!.alpha, apart.group!.alpha));
+            Assert.Equal((0f, 1f, 1f), (far.Group!.Alpha, near.Group!.Alpha, apart.Group!.Alpha));
 
-            near.follower!.target!.position = new Vector3(-6f, 1f, 8f);
+            near.Follower!.Target!.Position = new Vector3(-6f, 1f, 8f);
             _world.Step(0.02f);
             _world.Step(0.02f);
-            Assert.Equal(1f, far.group.alpha);
+            Assert.Equal(1f, far.Group.Alpha);
         }
     }
 
@@ -213,9 +213,9 @@ public sealed class CameraTests : IDisposable
     [InlineData(Team.Recon, "2")]
     public void AControlTakesTheLocalPlayersTeamLook(Team team, string expected)
     {
-        var manager = Make<GameManager>("GameManager");
-        manager.controlledPlayer = Make<PlayerController>("Player");
-        manager.controlledPlayer.thisTeam = (int)team;
+        var manager = Make<MatchScene>("GameManager");
+        manager.ControlledPlayer = Make<PlayerController>("Player");
+        manager.ControlledPlayer.ThisTeam = (int)team;
         Sprite S(string name) => new(name);
         void Look(SpriteChooserByTeam c) =>
             (c.Team1SpriteNormal, c.Team1SpritePressed, c.Team2SpriteNormal, c.Team2SpritePressed) = (S("1"), S("1 down"), S("2"), S("2 down"));
@@ -235,6 +235,6 @@ public sealed class CameraTests : IDisposable
             Look(withImage.AddComponent<SpriteChooserByTeam>());
             withImage.SetActive(true);
         }
-        Assert.Equal((expected, expected + " down", expected), (button.normalSprite!.name, button.pressedSprite!.name, image.sprite!.name));
+        Assert.Equal((expected, expected + " down", expected), (button.NormalSprite!.Name, button.PressedSprite!.Name, image.Sprite!.Name));
     }
 }

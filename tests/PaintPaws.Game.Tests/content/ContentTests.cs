@@ -7,17 +7,17 @@ namespace PaintPaws.Game.Tests.Content;
 
 public class ContentTests
 {
-    private static World NewWorld() => new(new WorldOptions { echoLog = false, rethrowExceptions = true, seed = 3 });
+    private static World NewWorld() => new(new WorldOptions { EchoLog = false, RethrowExceptions = true, Seed = 3 });
 
-    public static TheoryData<int> Animals => new(Enumerable.Range(0, AnimalCatalog.all.Count));
+    public static TheoryData<int> Animals => new(Enumerable.Range(0, AnimalCatalog.All.Count));
 
     [Fact]
     public void ThereAreAtLeastSixAnimalsWithTheirOwnNamesAndShapes()
     {
-        Assert.True(AnimalCatalog.all.Count >= 6);
-        Assert.Equal(AnimalCatalog.all.Count, AnimalCatalog.all.Select(a => a.name).Distinct().Count());
+        Assert.True(AnimalCatalog.All.Count >= 6);
+        Assert.Equal(AnimalCatalog.All.Count, AnimalCatalog.All.Select(a => a.Name).Distinct().Count());
         // Silhouettes differ: no two animals share height, width and head size within a few centimetres.
-        var outlines = AnimalCatalog.all.Select(a => (MathF.Round(a.legLength + a.bodyRadii.Y * 2f + a.neck, 1), MathF.Round(a.bodyRadii.X, 1), a.ears, a.tail)).ToList();
+        var outlines = AnimalCatalog.All.Select(a => (MathF.Round(a.LegLength + a.BodyRadii.Y * 2f + a.Neck, 1), MathF.Round(a.BodyRadii.X, 1), a.Ears, a.Tail)).ToList();
         Assert.Equal(outlines.Count, outlines.Distinct().Count());
     }
 
@@ -27,22 +27,22 @@ public class ContentTests
     {
         using var world = NewWorld();
         using var _ = world.Enter();
-        var animal = AnimalModels.templates[index].Instantiate();
-        var reference = animal.GetComponent<MeshChildGOsReference>()!;
+        var animal = AnimalModels.Templates[index].Instantiate();
+        var reference = animal.GetComponent<CharacterRig>()!;
         Renderer?[] six = [reference.PlayerRenderer, reference.RifleRenderer, reference.RollerRenderer, reference.LauncherRenderer, reference.BazookaRenderer, reference.SniperRenderer];
         Assert.All(six, Assert.NotNull);
         Assert.Equal(6, six.Distinct().Count());
-        Assert.NotNull(reference.psShooting);
-        Assert.NotNull(reference.spineTransform);
-        Assert.Equal(AnimalCatalog.all[index].animationPrefix, reference.AnimationPrefix);
-        var solvers = reference.limbIKs;
-        Assert.Equal(MeshChildGOsReference.LimbIKCount, solvers.Length);
-        Assert.All(solvers, s => Assert.True(s.upper is not null && s.lower is not null && s.end is not null && s.target is not null));
+        Assert.NotNull(reference.PsShooting);
+        Assert.NotNull(reference.SpineTransform);
+        Assert.Equal(AnimalCatalog.All[index].AnimationPrefix, reference.AnimationPrefix);
+        var solvers = reference.LimbIKs;
+        Assert.Equal(CharacterRig.LimbIKCount, solvers.Length);
+        Assert.All(solvers, s => Assert.True(s.Upper is not null && s.Lower is not null && s.End is not null && s.Target is not null));
         // Gun and roller: right then left; the other weapons: left then right.
         bool[] right = [true, false, true, false, false, true, false, true, false, true];
-        for (int i = 0; i < solvers.Length; i++) Assert.EndsWith(right[i] ? "Right" : "Left", solvers[i].end!.name);
+        for (int i = 0; i < solvers.Length; i++) Assert.EndsWith(right[i] ? "Right" : "Left", solvers[i].End!.Name);
         Assert.NotNull(reference.RollerAnimation?[WeaponModels.PaintingClip]);
-        foreach (var clip in AnimalClips.names) Assert.NotNull(reference.bodyAnimation![reference.AnimationPrefix + clip]);
+        foreach (var clip in AnimalClips.Names) Assert.NotNull(reference.BodyAnimation![reference.AnimationPrefix + clip]);
     }
 
     [Fact]
@@ -50,19 +50,19 @@ public class ContentTests
     {
         using var world = NewWorld();
         using var _ = world.Enter();
-        var reference = AnimalModels.templates[0].Instantiate().GetComponent<MeshChildGOsReference>()!;
-        Assert.True(reference.RifleRenderer!.materials.Length >= 2);
-        Assert.True(reference.LauncherRenderer!.materials.Length >= 3);
-        Assert.True(reference.BazookaRenderer!.materials.Length >= 4);
-        Assert.True(reference.SniperRenderer!.materials.Length >= 3);
-        Assert.True(reference.RollerRenderer!.materials.Length >= 3);
+        var reference = AnimalModels.Templates[0].Instantiate().GetComponent<CharacterRig>()!;
+        Assert.True(reference.RifleRenderer!.Materials.Length >= 2);
+        Assert.True(reference.LauncherRenderer!.Materials.Length >= 3);
+        Assert.True(reference.BazookaRenderer!.Materials.Length >= 4);
+        Assert.True(reference.SniperRenderer!.Materials.Length >= 3);
+        Assert.True(reference.RollerRenderer!.Materials.Length >= 3);
         CharacterTint.Apply(reference, TeamPalette.Blue, outline: false);
-        Assert.Equal(TeamPalette.Blue, reference.RifleRenderer.materials[1].GetColor(Material.MainColorProperty));
-        Assert.Equal(TeamPalette.Blue, reference.BazookaRenderer.materials[2].GetColor(Material.SplatColorProperty));
-        Assert.Equal(Color.clear, reference.PlayerRenderer!.material!.GetColor(Material.OutlineColorProperty));
+        Assert.Equal(TeamPalette.Blue, reference.RifleRenderer.Materials[1].GetColor(Material.MainColorProperty));
+        Assert.Equal(TeamPalette.Blue, reference.BazookaRenderer.Materials[2].GetColor(Material.SplatColorProperty));
+        Assert.Equal(Color.Clear, reference.PlayerRenderer!.Material!.GetColor(Material.OutlineColorProperty));
         // Copies do not share materials: tinting one animal leaves the next alone.
-        var other = AnimalModels.templates[0].Instantiate().GetComponent<MeshChildGOsReference>()!;
-        Assert.NotEqual(TeamPalette.Blue, other.RifleRenderer!.materials[1].GetColor(Material.MainColorProperty));
+        var other = AnimalModels.Templates[0].Instantiate().GetComponent<CharacterRig>()!;
+        Assert.NotEqual(TeamPalette.Blue, other.RifleRenderer!.Materials[1].GetColor(Material.MainColorProperty));
     }
 
     [Fact]
@@ -70,11 +70,11 @@ public class ContentTests
     {
         using var world = NewWorld();
         using var _ = world.Enter();
-        var reference = AnimalModels.templates[2].Instantiate().GetComponent<MeshChildGOsReference>()!;
+        var reference = AnimalModels.Templates[2].Instantiate().GetComponent<CharacterRig>()!;
         AnimalModels.Hold(reference, WeaponModel.Bazooka);
-        Assert.True(reference.BazookaRenderer!.gameObject.activeSelf);
-        Assert.False(reference.RifleRenderer!.gameObject.activeSelf);
-        Assert.Equal(new[] { 6, 7 }, reference.limbIKs.Select((s, i) => (s, i)).Where(p => p.s.enabled).Select(p => p.i));
+        Assert.True(reference.BazookaRenderer!.GameObject.ActiveSelf);
+        Assert.False(reference.RifleRenderer!.GameObject.ActiveSelf);
+        Assert.Equal(new[] { 6, 7 }, reference.LimbIKs.Select((s, i) => (s, i)).Where(p => p.s.Enabled).Select(p => p.i));
     }
 
     [Fact]
@@ -82,11 +82,11 @@ public class ContentTests
     {
         using var world = NewWorld();
         using var _ = world.Enter();
-        foreach (var template in AnimalModels.templates)
+        foreach (var template in AnimalModels.Templates)
         foreach (var filter in template.Instantiate().GetComponentsInChildren<MeshFilter>(includeInactive: true))
         {
-            Platform.Tests.Rendering.MeshChecks.AssertClosed(filter.sharedMesh!);
-            Platform.Tests.Rendering.MeshChecks.AssertNormalsAgreeWithWinding(filter.sharedMesh!);
+            Platform.Tests.Rendering.MeshChecks.AssertClosed(filter.SharedMesh!);
+            Platform.Tests.Rendering.MeshChecks.AssertNormalsAgreeWithWinding(filter.SharedMesh!);
         }
     }
 }

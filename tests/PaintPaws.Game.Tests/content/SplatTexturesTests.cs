@@ -5,16 +5,16 @@ namespace PaintPaws.Game.Tests.Content;
 
 public class SplatTexturesTests
 {
-    private static bool[] Shape(Texture2D texture) => texture.GetPixels().Select(c => c.a >= 0.5f).ToArray();
+    private static bool[] Shape(Texture2D texture) => texture.GetPixels().Select(c => c.A >= 0.5f).ToArray();
 
     [Fact]
-    public void The_same_seed_gives_the_same_texels()
+    public void TheSameSeedGivesTheSameTexels()
     {
         Assert.Equal(SplatTextures.Create(5).GetRawTextureData().ToArray(), SplatTextures.Create(5).GetRawTextureData().ToArray());
     }
 
     [Fact]
-    public void Splats_of_a_set_differ_in_shape_from_each_other()
+    public void SplatsOfASetDifferInShapeFromEachOther()
     {
         var shapes = SplatTextures.CreateSet(6).Select(Shape).ToList();
         for (int a = 0; a < shapes.Count; a++)
@@ -31,20 +31,20 @@ public class SplatTexturesTests
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(42)]
-    public void A_splat_is_a_body_with_droplets_inside_the_texture(int seed)
+    public void ASplatIsABodyWithDropletsInsideTheTexture(int seed)
     {
-        const int size = 128;
-        var texture = SplatTextures.Create(seed, size);
+        const int Size = 128;
+        var texture = SplatTextures.Create(seed, Size);
         var shape = Shape(texture);
         Assert.InRange(shape.Count(s => s) / (float)shape.Length, 0.15f, 0.6f);
-        Assert.True(shape[size / 2 * size + size / 2], "the centre is covered");
-        for (int i = 0; i < size; i++)
+        Assert.True(shape[Size / 2 * Size + Size / 2], "the centre is covered");
+        for (int i = 0; i < Size; i++)
         {
-            Assert.Equal(0f, texture.GetPixel(i, 0).a);
-            Assert.Equal(0f, texture.GetPixel(0, i).a);
+            Assert.Equal(0f, texture.GetPixel(i, 0).A);
+            Assert.Equal(0f, texture.GetPixel(0, i).A);
         }
-        Assert.True(Pieces(shape, size) >= 3, "droplets lie apart from the body");
-        Assert.Contains(texture.GetPixels(), c => c.a > 0.05f && c.a < 0.95f);
+        Assert.True(Pieces(shape, Size) >= 3, "droplets lie apart from the body");
+        Assert.Contains(texture.GetPixels(), c => c.A > 0.05f && c.A < 0.95f);
     }
 
     /// <summary>Separate covered regions (4-connected).</summary>

@@ -13,7 +13,7 @@ namespace PaintPaws.Game.Tests.Content;
 
 public class TeamPaletteTests
 {
-    private static float Lightness(Color c) => 0.2126f * c.r + 0.7152f * c.g + 0.0722f * c.b;
+    private static float Lightness(Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
 
     [Theory]
     [InlineData(false)]
@@ -42,17 +42,17 @@ public class TeamPaletteTests
         room.StartMatch();
         var world = room[0];
         var pair = TeamPalette.For(colorBlind);
-        var (colours, lobby) = In(world, () => (GameManager.instance!.TeamColors, PreGameLobby.instance!));
+        var (colours, lobby) = In(world, () => (MatchScene.Instance!.TeamColors, MatchFlow.Instance!));
         Assert.Equal(pair, colours);
-        Assert.Equal(pair, In(world, () => GameManager.instance!.teams.Select(t => t.color).ToArray()));
+        Assert.Equal(pair, In(world, () => MatchScene.Instance!.Teams.Select(t => t.Color).ToArray()));
         Assert.Equal(pair[0], PlayerMatch.Local(world).PlayerColor);
-        Assert.Equal((pair[0], pair[1]), (lobby.orangePercentage!.fillColor, lobby.bluePercentage!.fillColor));
+        Assert.Equal((pair[0], pair[1]), (lobby.OrangePercentage!.FillColor, lobby.BluePercentage!.FillColor));
 
         QuietArena(world);
         room.HoldMouse(0, MouseButton.Left);
-        room.match.Run(1.5f);
+        room.Match.Run(1.5f);
         room.HoldMouse(0);
-        room.match.Run(1.5f);
+        room.Match.Run(1.5f);
         var (orange, blue) = LiveTotals(world);
         Assert.True(orange > 0 && blue == 0, $"orange {orange}, blue {blue}");
     }

@@ -15,22 +15,22 @@ public class SettingsNotSavedNoticeTests
             // A file where the preference folder should be: nothing can be saved until it goes.
             var blocker = Path.Combine(folder, "config");
             File.WriteAllText(blocker, "");
-            var world = new World(new WorldOptions { echoLog = false, rethrowExceptions = true });
+            var world = new World(new WorldOptions { EchoLog = false, RethrowExceptions = true });
             var store = PreferenceStore.Open(Path.Combine(blocker, "prefs.json"), _ => { });
             PlayerPrefs.Use(world, store);
-            world.scenes.Register("Next", _ => { });
+            world.Scenes.Register("Next", _ => { });
             SettingsNotSavedNotice notice;
             using (world.Enter()) notice = SettingsNotSavedNotice.Create();
-            Assert.True(notice.isShown);
+            Assert.True(notice.IsShown);
 
             using (world.Enter()) SceneManager.LoadScene("Next");
             world.Step(0.02f);
-            Assert.True(notice.isShown);
+            Assert.True(notice.IsShown);
 
             File.Delete(blocker);
             Assert.True(store.Save());
             world.Step(0.02f);
-            Assert.False(notice.isShown);
+            Assert.False(notice.IsShown);
             world.Dispose();
         }
         finally

@@ -23,13 +23,13 @@ public class BotMatchEndTests
         match.WriteSeats("1;0;0");
         var world = match[0];
         LoadAndUnlock(match);
-        var lobby = In(world, () => PreGameLobby.instance!);
-        var bots = In(world, () => lobby.playerInstances.Where(p => p.isBot).ToArray());
+        var lobby = In(world, () => MatchFlow.Instance!);
+        var bots = In(world, () => lobby.PlayerInstances.Where(p => p.IsBot).ToArray());
         Assert.Equal(3, bots.Length);
         // Half a second after the player, and before the arena arrives: a slow arrival (the PNGs are coded in real
         // time) would give the bots time to shoot each other, and a dead bot is locked again.
         match.Run(0.6f);
-        Assert.All(bots, b => Assert.True(!b.controlsLocked && b.GetComponent<NavMeshAgent>()!.enabled));
+        Assert.All(bots, b => Assert.True(!b.ControlsLocked && b.GetComponent<NavMeshAgent>()!.Enabled));
         UntilArenaApplied(match, match.Worlds);
 
         // Far more than the bots can paint the other way while the round closes, however many frames that takes.
@@ -37,22 +37,22 @@ public class BotMatchEndTests
         Paint(world, 1 - paintedMore, 0f, 0f, 2f);
         for (int i = 0; i < bots.Length; i++) (bots[i].BotKills, bots[i].BotScore) = (i, 50 * i);
         // The blue team's kills reach the limit: the painted totals still decide the winner.
-        Client(world).CurrentRoom!.SetCustomProperties(new Protocol.Wire.PropertyTable { [PropertiesKeys.Team2Score] = 20 });
+        Client(world).CurrentRoom!.SetCustomProperties(new Protocol.Wire.PropertyTable { [RoomKeys.Team2Score] = 20 });
         UntilRoundEnds(match);
-        Assert.All(bots, b => Assert.False(b.GetComponent<NavMeshAgent>()!.enabled));
+        Assert.All(bots, b => Assert.False(b.GetComponent<NavMeshAgent>()!.Enabled));
         match.Run(4f);
 
-        Assert.Equal(CoinBalance.StoredDefault + coins, In(world, () => PlayerPrefs.GetInt(PropertiesKeys.Coins)));
-        Assert.Equal(paintedMore == TeamModel.Blue, lobby.blueWins);
-        Assert.Equal(paintedMore == TeamModel.Orange, lobby.orangeWinnerText!.gameObject.activeSelf);
-        var winner = paintedMore == TeamModel.Orange ? lobby.orangeWinnerText : lobby.blueWinnerText!;
-        Assert.Equal((paintedMore == TeamModel.Orange ? "Orange wins!" : "Blue wins!", In(world, () => GameManager.instance!.TeamColors[paintedMore])), (winner.text, winner.color));
+        Assert.Equal(CoinBalance.StoredDefault + coins, In(world, () => PlayerPrefs.GetInt(RoomKeys.Coins)));
+        Assert.Equal(paintedMore == TeamModel.Blue, lobby.BlueWins);
+        Assert.Equal(paintedMore == TeamModel.Orange, lobby.OrangeWinnerText!.GameObject.ActiveSelf);
+        var winner = paintedMore == TeamModel.Orange ? lobby.OrangeWinnerText : lobby.BlueWinnerText!;
+        Assert.Equal((paintedMore == TeamModel.Orange ? "Orange wins!" : "Blue wins!", In(world, () => MatchScene.Instance!.TeamColors[paintedMore])), (winner.Value, winner.Color));
 
         match.Run(30f);
-        var menu = In(world, () => ko_RoomMenu.instance!);
-        Assert.True(menu.scoreboardPanel!.activeSelf);
-        var shown = menu.scoreboard!.lines.Where(l => l.root.activeSelf).Select(l => l.name.text).ToList();
-        var expected = new[] { ("Human", Team.Delta, coins) }.Concat(bots.Select(b => (b.botName, (Team)b.thisTeam, b.BotScore)))
+        var menu = In(world, () => RoomMenu.Instance!);
+        Assert.True(menu.ScoreboardPanel!.ActiveSelf);
+        var shown = menu.Scoreboard!.Lines.Where(l => l.Root.ActiveSelf).Select(l => l.Name.Value).ToList();
+        var expected = new[] { ("Human", Team.Delta, coins) }.Concat(bots.Select(b => (b.BotName, (Team)b.ThisTeam, b.BotScore)))
             .OrderBy(r => r.Item2 == Team.Delta ? 0 : 1).ThenByDescending(r => r.Item3).Select(r => r.Item1);
         Assert.Equal(expected, shown);
     }

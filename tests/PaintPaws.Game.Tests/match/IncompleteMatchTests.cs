@@ -13,19 +13,19 @@ public class IncompleteMatchTests
     [InlineData(1, true, false)]
     public void SomeoneLeavingARunningMatchBetweenPeopleMakesItIncomplete(int botDifficulty, bool running, bool incomplete)
     {
-        var room = new PropertyTable { [PropertiesKeys.BotDifficulty] = botDifficulty, [PropertiesKeys.Players] = Array.Empty<string>() };
+        var room = new PropertyTable { [RoomKeys.BotDifficulty] = botDifficulty, [RoomKeys.Players] = Array.Empty<string>() };
         using var match = new MatchWorlds(2, 2, room);
         match.WriteSeats("1;0;0", "2;1;0");
         match.LoadAll();
         match.Run(1f);
-        var (manager, lobby) = In(match[0], () => (GameManager.instance!, PreGameLobby.instance!));
+        var (manager, lobby) = In(match[0], () => (MatchScene.Instance!, MatchFlow.Instance!));
         // The match start unlocks the local player.
-        if (running) manager.controlledPlayer!.controlsLocked = false;
+        if (running) manager.ControlledPlayer!.ControlsLocked = false;
         match.Step(5);
-        Assert.False(manager.someoneLeftGameMessage!.activeSelf);
+        Assert.False(manager.SomeoneLeftGameMessage!.ActiveSelf);
 
         Client(match[1]).LeaveRoom();
         match.Step(10);
-        Assert.Equal((incomplete, incomplete), (manager.someoneLeftGameMessage.activeSelf, lobby.incompleteGame));
+        Assert.Equal((incomplete, incomplete), (manager.SomeoneLeftGameMessage.ActiveSelf, lobby.IncompleteGame));
     }
 }

@@ -21,24 +21,24 @@ public class LossyMatchTests
         LoadAndStart(match);
 
         // Real shots from both players, carried to the other client over the poor link.
-        var shooters = match.Worlds.Select(w => In(w, () => GameManager.instance!.controlledPlayer!)).ToArray();
+        var shooters = match.Worlds.Select(w => In(w, () => MatchScene.Instance!.ControlledPlayer!)).ToArray();
         var logs = Enumerable.Range(0, 2).Select(i =>
         {
             var other = match[1 - i];
             var copy = In(other, () => GameObject.FindObjectsOfType<PlayerController>().Single(p => p != shooters[1 - i]));
             return (sent: ShotLog.On(match[i], shooters[i]), heard: ShotLog.On(other, copy));
         }).ToArray();
-        foreach (var shooter in shooters) shooter.isShooting = true;
+        foreach (var shooter in shooters) shooter.IsShooting = true;
         RunInRealTime(match, 3.0);
-        foreach (var shooter in shooters) shooter.isShooting = false;
+        foreach (var shooter in shooters) shooter.IsShooting = false;
         // A lost datagram holds the calls behind it until it is sent again, which can take seconds on this link.
         var until = DateTime.UtcNow.AddSeconds(30);
-        while (logs.Any(l => l.heard.shots.Count < l.sent.shots.Count))
+        while (logs.Any(l => l.heard.Shots.Count < l.sent.Shots.Count))
         {
-            Assert.True(DateTime.UtcNow < until, $"shots still missing: {string.Join(", ", logs.Select(l => $"{l.heard.shots.Count} of {l.sent.shots.Count}"))}");
+            Assert.True(DateTime.UtcNow < until, $"shots still missing: {string.Join(", ", logs.Select(l => $"{l.heard.Shots.Count} of {l.sent.Shots.Count}"))}");
             match.Step();
         }
-        Assert.All(logs, l => Assert.True(l.sent.shots.Count > 0));
+        Assert.All(logs, l => Assert.True(l.sent.Shots.Count > 0));
         UntilPaintSettles(match);
         // Each client flies its own copy of every shot, and a copy can meet a player standing a little elsewhere on that
         // client (more so when streamed positions are lost), so the arenas differ a little; the master's totals are
@@ -49,7 +49,7 @@ public class LossyMatchTests
         Assert.InRange(guestOrange, orange * 0.85, orange * 1.15);
         Assert.InRange(guestBlue, blue * 0.85, blue * 1.15);
 
-        Client(match[0]).CurrentRoom!.SetCustomProperties(new Protocol.Wire.PropertyTable { [PropertiesKeys.TimeRoomKey] = 1 });
+        Client(match[0]).CurrentRoom!.SetCustomProperties(new Protocol.Wire.PropertyTable { [RoomKeys.TimeRoomKey] = 1 });
         UntilRoundEnds(match, realSeconds: 20f);
         // The master publishes its painted totals once; every client's end screen then reads them.
         until = DateTime.UtcNow.AddSeconds(20);
@@ -62,15 +62,15 @@ public class LossyMatchTests
         RunInRealTime(match, 1.5);
 
         var (orangeShare, blueShare, blueWins) = MatchScore.Shares(orange, blue);
-        Assert.All(match.Worlds.Select(w => In(w, () => PreGameLobby.instance!)),
-            l => Assert.Equal(($"{orangeShare}%", $"{blueShare}%", blueWins), (l.orangePercentageText!.text, l.bluePercentageText!.text, l.blueWins)));
+        Assert.All(match.Worlds.Select(w => In(w, () => MatchFlow.Instance!)),
+            l => Assert.Equal(($"{orangeShare}%", $"{blueShare}%", blueWins), (l.OrangePercentageText!.Value, l.BluePercentageText!.Value, l.BlueWins)));
         Assert.True(hop.Dropped > 0, "the link lost nothing");
     }
 
     private static (int?, int?) Published(World world)
     {
         var properties = Client(world).CurrentRoom!.CustomProperties;
-        return (properties.GetValueOrDefault(PropertiesKeys.Team1Score) as int?, properties.GetValueOrDefault(PropertiesKeys.Team2Score) as int?);
+        return (properties.GetValueOrDefault(RoomKeys.Team1Score) as int?, properties.GetValueOrDefault(RoomKeys.Team2Score) as int?);
     }
 
     /// <summary>Steps until no client's paint has changed for a second of real time: every delayed shot has landed.</summary>

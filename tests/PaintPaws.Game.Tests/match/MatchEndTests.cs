@@ -13,7 +13,7 @@ namespace PaintPaws.Game.Tests.Match;
 
 public class MatchEndTests
 {
-    private static PreGameLobby Lobby(World world) => In(world, () => PreGameLobby.instance!);
+    private static MatchFlow Lobby(World world) => In(world, () => MatchFlow.Instance!);
 
     [Fact]
     public void AShortMatchEndsByTimeAndEveryClientShowsThePaintedSharesTheMasterPublishedOnce()
@@ -27,13 +27,13 @@ public class MatchEndTests
         foreach (var world in match.Worlds)
         {
             var lobby = Lobby(world);
-            var local = In(world, () => GameManager.instance!.controlledPlayer!);
-            var other = In(world, () => lobby.playerInstances.Single(p => p != local));
-            Assert.False(lobby.HealthBarOf(local)!.activeSelf);
-            Assert.True(lobby.HealthBarOf(other)!.activeSelf);
-            Assert.Equal(lobby.enemyHpBarColor, lobby.HealthBarOf(other)!.GetComponentInChildren<Text>()!.color);
-            Assert.Equal(other.networkView!.Owner!.NickName, lobby.HealthBarOf(other)!.GetComponentInChildren<Text>()!.text);
-            Assert.Equal(("Orange", "Blue"), (lobby.orangeTeamName!.text, lobby.blueTeamName!.text));
+            var local = In(world, () => MatchScene.Instance!.ControlledPlayer!);
+            var other = In(world, () => lobby.PlayerInstances.Single(p => p != local));
+            Assert.False(lobby.HealthBarOf(local)!.ActiveSelf);
+            Assert.True(lobby.HealthBarOf(other)!.ActiveSelf);
+            Assert.Equal(lobby.EnemyHpBarColor, lobby.HealthBarOf(other)!.GetComponentInChildren<Text>()!.Color);
+            Assert.Equal(other.NetworkView!.Owner!.NickName, lobby.HealthBarOf(other)!.GetComponentInChildren<Text>()!.Value);
+            Assert.Equal(("Orange", "Blue"), (lobby.OrangeTeamName!.Value, lobby.BlueTeamName!.Value));
         }
 
         PaintEverywhere(match, TeamModel.Orange, -8f, -18f);
@@ -45,42 +45,42 @@ public class MatchEndTests
         Assert.True(orange > 2 * blue && blue > 0, $"painted {orange} / {blue}");
         Assert.Equal((orange, blue), LiveTotals(match[1]));
         var (orangeShare, blueShare, _) = MatchScore.Shares(orange, blue);
-        Assert.All(match.Worlds, w => Assert.Equal((orangeShare, blueShare), In(w, () => GameObject.FindObjectOfType<TeamShareBar>()!.shown)));
-        Assert.DoesNotContain(heard.ValuesOf(PropertiesKeys.Team1Score), v => v is not 0);
+        Assert.All(match.Worlds, w => Assert.Equal((orangeShare, blueShare), In(w, () => GameObject.FindObjectOfType<TeamShareBar>()!.Shown)));
+        Assert.DoesNotContain(heard.ValuesOf(RoomKeys.Team1Score), v => v is not 0);
 
         // The match length shrinks to a second, which has long passed: the time is up on every client.
-        Client(match[0]).CurrentRoom!.SetCustomProperties(new PropertyTable { [PropertiesKeys.TimeRoomKey] = 1 });
+        Client(match[0]).CurrentRoom!.SetCustomProperties(new PropertyTable { [RoomKeys.TimeRoomKey] = 1 });
         UntilRoundEnds(match);
-        Assert.All(match.Worlds, w => Assert.True(Lobby(w).endGameCanvas!.activeSelf));
-        Assert.All(match.Worlds, w => Assert.False(In(w, () => GameManager.instance!.controlledPlayer!.enabled)));
+        Assert.All(match.Worlds, w => Assert.True(Lobby(w).EndGameCanvas!.ActiveSelf));
+        Assert.All(match.Worlds, w => Assert.False(In(w, () => MatchScene.Instance!.ControlledPlayer!.Enabled)));
         // Until the painted totals name a winner the end screen shows neither caption nor a share.
         match.Step();
-        Assert.All(match.Worlds, w => Assert.Equal((0f, false), In(w, () => (Caption(w).group!.alpha, Lobby(w).orangePercentage!.gameObject.activeSelf))));
+        Assert.All(match.Worlds, w => Assert.Equal((0f, false), In(w, () => (Caption(w).Group!.Alpha, Lobby(w).OrangePercentage!.GameObject.ActiveSelf))));
         match.Run(4f);
         match.Run(3f);
-        Assert.All(match.Worlds, w => Assert.Equal((1f, true), In(w, () => (Caption(w).group!.alpha, Lobby(w).orangePercentage!.gameObject.activeSelf))));
+        Assert.All(match.Worlds, w => Assert.Equal((1f, true), In(w, () => (Caption(w).Group!.Alpha, Lobby(w).OrangePercentage!.GameObject.ActiveSelf))));
 
-        Assert.Equal([0, orange], heard.ValuesOf(PropertiesKeys.Team1Score));
-        Assert.Equal([0, blue], heard.ValuesOf(PropertiesKeys.Team2Score));
+        Assert.Equal([0, orange], heard.ValuesOf(RoomKeys.Team1Score));
+        Assert.Equal([0, blue], heard.ValuesOf(RoomKeys.Team2Score));
         int[] coins = [MatchScore.WinReward, MatchScore.LoseReward];
         for (int i = 0; i < 2; i++)
         {
             var lobby = Lobby(match[i]);
-            Assert.Equal(($"{orangeShare}%", $"{blueShare}%"), (lobby.orangePercentageText!.text, lobby.bluePercentageText!.text));
-            Assert.Equal(orangeShare, lobby.orangePercentage!.value);
-            Assert.True(lobby.orangeWinnerText!.gameObject.activeSelf);
-            Assert.False(lobby.blueWinnerText!.gameObject.activeSelf);
-            Assert.Equal(CoinBalance.StoredDefault + coins[i], In(match[i], () => PlayerPrefs.GetInt(PropertiesKeys.Coins)));
+            Assert.Equal(($"{orangeShare}%", $"{blueShare}%"), (lobby.OrangePercentageText!.Value, lobby.BluePercentageText!.Value));
+            Assert.Equal(orangeShare, lobby.OrangePercentage!.Value);
+            Assert.True(lobby.OrangeWinnerText!.GameObject.ActiveSelf);
+            Assert.False(lobby.BlueWinnerText!.GameObject.ActiveSelf);
+            Assert.Equal(CoinBalance.StoredDefault + coins[i], In(match[i], () => PlayerPrefs.GetInt(RoomKeys.Coins)));
             Assert.Equal(coins[i], Client(match[i]).LocalPlayer.GetPlayerScore());
             // The view has turned to the winners' line-up.
-            Assert.True(lobby.cameraA!.gameObject.activeSelf);
-            Assert.False(lobby.endCamera!.gameObject.activeSelf);
-            Assert.Equal(Client(match[0]).NickName, lobby.Nick1!.text);
+            Assert.True(lobby.CameraA!.GameObject.ActiveSelf);
+            Assert.False(lobby.EndCamera!.GameObject.ActiveSelf);
+            Assert.Equal(Client(match[0]).NickName, lobby.Nick1!.Value);
             // The winners face their camera on the losing client too.
             float facing = In(match[i], () =>
             {
-                var winner = lobby.playerInstances.Single(p => p.TeamID == TeamModel.Orange).transform;
-                return Vector3.Dot(winner.forward with { Y = 0f }, Vector3.Normalize((lobby.cameraA.transform.position - winner.position) with { Y = 0f }));
+                var winner = lobby.PlayerInstances.Single(p => p.TeamID == TeamModel.Orange).Transform;
+                return Vector3.Dot(winner.Forward with { Y = 0f }, Vector3.Normalize((lobby.CameraA.Transform.Position - winner.Position) with { Y = 0f }));
             });
             Assert.True(facing > 0.9f, $"the winner turns {facing} towards the camera");
         }
@@ -89,21 +89,21 @@ public class MatchEndTests
         foreach (var world in match.Worlds)
         {
             var lobby = Lobby(world);
-            var menu = In(world, () => ko_RoomMenu.instance!);
-            Assert.True(menu.scoreboardPanel!.activeSelf);
-            Assert.False(lobby.endGameCanvas!.activeSelf);
-            Assert.True(lobby.menuReference!.activeSelf);
-            var lines = menu.scoreboard!.lines.Where(l => l.root.activeSelf).ToList();
-            Assert.Equal(["Guest 1", "Guest 2"], lines.Select(l => l.name.text));
+            var menu = In(world, () => RoomMenu.Instance!);
+            Assert.True(menu.ScoreboardPanel!.ActiveSelf);
+            Assert.False(lobby.EndGameCanvas!.ActiveSelf);
+            Assert.True(lobby.MenuReference!.ActiveSelf);
+            var lines = menu.Scoreboard!.Lines.Where(l => l.Root.ActiveSelf).ToList();
+            Assert.Equal(["Guest 1", "Guest 2"], lines.Select(l => l.Name.Value));
             // The panel ends under the second line rather than keeping room for a full room.
-            Assert.InRange(In(world, () => menu.scoreboardPanel.GetComponent<UiRect>()!.sizeDelta.Y), 96f + 2 * 30f, 96f + 3 * 30f);
-            Assert.Equal([TeamModel.Orange, TeamModel.Blue], lines.Select(l => Array.IndexOf(In(world, () => GameManager.instance!.TeamColors), l.name.color)));
-            Assert.Equal([$"{MatchScore.WinReward}", $"{MatchScore.LoseReward}"], lines.Select(l => l.score.text));
+            Assert.InRange(In(world, () => menu.ScoreboardPanel.GetComponent<UiRect>()!.SizeDelta.Y), 96f + 2 * 30f, 96f + 3 * 30f);
+            Assert.Equal([TeamModel.Orange, TeamModel.Blue], lines.Select(l => Array.IndexOf(In(world, () => MatchScene.Instance!.TeamColors), l.Name.Color)));
+            Assert.Equal([$"{MatchScore.WinReward}", $"{MatchScore.LoseReward}"], lines.Select(l => l.Score.Value));
         }
 
-        using (match[1].Enter()) Lobby(match[1]).leaveGameButton!.onClick.Invoke();
+        using (match[1].Enter()) Lobby(match[1]).LeaveGameButton!.OnClick.Invoke();
         match.Step(5);
-        Assert.Equal(PreGameLobby.MenuScene, match[1].scenes.activeScene.name);
+        Assert.Equal(MatchFlow.MenuScene, match[1].Scenes.ActiveScene.Name);
         Assert.False(Client(match[1]).InRoom);
     }
 
@@ -117,39 +117,39 @@ public class MatchEndTests
         var world = match[0];
         In(world, () =>
         {
-            if (names is { } n) PlayerPrefs.SetInt(PropertiesKeys.En_show_nick, n);
-            if (bars is { } b) PlayerPrefs.SetInt(PropertiesKeys.En_show_HP, b);
+            if (names is { } n) PlayerPrefs.SetInt(RoomKeys.ShowEnemyNames, n);
+            if (bars is { } b) PlayerPrefs.SetInt(RoomKeys.ShowEnemyHealth, b);
             return 0;
         });
         match.WriteSeats("1;0;0", "2;1;0");
         LoadAndStart(match);
-        var tag = In(world, () => Lobby(world).HealthBarOf(Lobby(world).playerInstances.Single(p => p != GameManager.instance!.controlledPlayer))!);
-        var fill = In(world, () => tag.GetComponentInChildren<Bar>()!.fillColor);
-        Assert.Equal((nameShown, barShown), (In(world, () => tag.GetComponentInChildren<Text>(includeInactive: true)!.gameObject.activeSelf), fill.a > 0f));
+        var tag = In(world, () => Lobby(world).HealthBarOf(Lobby(world).PlayerInstances.Single(p => p != MatchScene.Instance!.ControlledPlayer))!);
+        var fill = In(world, () => tag.GetComponentInChildren<Bar>()!.FillColor);
+        Assert.Equal((nameShown, barShown), (In(world, () => tag.GetComponentInChildren<Text>(includeInactive: true)!.GameObject.ActiveSelf), fill.A > 0f));
     }
 
     private static WinnerCaption Caption(World world) => In(world, () => GameObject.FindObjectOfType<WinnerCaption>()!);
 
     [Theory]
-    [InlineData(3, PropertiesKeys.Team1Score, true)]
-    [InlineData(3, PropertiesKeys.Team2Score, true)]
-    [InlineData(3, PropertiesKeys.KillsKey, true)]
-    [InlineData(4, PropertiesKeys.KillsKey, false)]
-    [InlineData(0, PropertiesKeys.Team1Score, false)]
-    [InlineData(-1, PropertiesKeys.KillsKey, false)]
+    [InlineData(3, RoomKeys.Team1Score, true)]
+    [InlineData(3, RoomKeys.Team2Score, true)]
+    [InlineData(3, RoomKeys.KillsKey, true)]
+    [InlineData(4, RoomKeys.KillsKey, false)]
+    [InlineData(0, RoomKeys.Team1Score, false)]
+    [InlineData(-1, RoomKeys.KillsKey, false)]
     public void TheKillLimitEndsTheRoundWhenATeamScoreOrOnePlayersKillsReachIt(int limit, string key, bool ends)
     {
         using var match = new MatchWorlds(2, 2, Room(timeRoom: 600, maxKills: limit));
         match.WriteSeats("1;0;0", "2;1;0");
         LoadAndStart(match);
         match.Run(0.5f);
-        Assert.All(match.Worlds, w => Assert.False(In(w, () => GameObject.FindObjectOfType<ko_RoundTime>()!.finished)));
+        Assert.All(match.Worlds, w => Assert.False(In(w, () => GameObject.FindObjectOfType<RoundClock>()!.Finished)));
 
-        if (key == PropertiesKeys.KillsKey) Client(match[1]).LocalPlayer.SetCustomProperties(new PropertyTable { [key] = 3 });
+        if (key == RoomKeys.KillsKey) Client(match[1]).LocalPlayer.SetCustomProperties(new PropertyTable { [key] = 3 });
         else Client(match[0]).CurrentRoom!.SetCustomProperties(new PropertyTable { [key] = 3 });
         match.Run(0.5f);
-        Assert.All(match.Worlds, w => Assert.Equal(ends, In(w, () => GameObject.FindObjectOfType<ko_RoundTime>()!.finished)));
-        Assert.All(match.Worlds, w => Assert.Equal(ends, Lobby(w).endGameCanvas!.activeSelf));
+        Assert.All(match.Worlds, w => Assert.Equal(ends, In(w, () => GameObject.FindObjectOfType<RoundClock>()!.Finished)));
+        Assert.All(match.Worlds, w => Assert.Equal(ends, Lobby(w).EndGameCanvas!.ActiveSelf));
     }
 
     [Theory]
@@ -162,24 +162,24 @@ public class MatchEndTests
         LoadAndStart(match);
         PaintEverywhere(match, TeamModel.Orange, 0f, -18f, 6f);
         // Blue has the kills, Orange the paint.
-        Client(match[0]).CurrentRoom!.SetCustomProperties(new PropertyTable { [PropertiesKeys.Team2Score] = 5 });
+        Client(match[0]).CurrentRoom!.SetCustomProperties(new PropertyTable { [RoomKeys.Team2Score] = 5 });
         match.StepUntil(() => match.Worlds.All(w => Client(w).CurrentRoom!.GetRoomScore(Team.Recon) == 5), "the kills arrive");
-        var master = In(match[0], () => NetworkManager.instance!);
-        master.enabled = false;
+        var master = In(match[0], () => ArenaPaint.Instance!);
+        master.Enabled = false;
         // A painting cloud still drifting at the end goes with the end screen.
-        In(match[0], () => { GameManager.instance!.controlledPlayer!.CallCloud(); return 0; });
+        In(match[0], () => { MatchScene.Instance!.ControlledPlayer!.CallCloud(); return 0; });
         match.StepUntil(() => match.Worlds.All(w => In(w, () => GameObject.FindObjectsOfType<MovingCloud>().Length) == 1), "the cloud is everywhere");
 
-        Client(match[0]).CurrentRoom!.SetCustomProperties(new PropertyTable { [PropertiesKeys.TimeRoomKey] = 1 });
+        Client(match[0]).CurrentRoom!.SetCustomProperties(new PropertyTable { [RoomKeys.TimeRoomKey] = 1 });
         UntilRoundEnds(match);
         match.Run(2f + 1.6f);
-        Assert.All(match.Worlds, w => Assert.Equal(0, In(w, () => PlayerPrefs.GetInt(PropertiesKeys.Coins))));
-        Assert.All(match.Worlds, w => Assert.Equal(string.Empty, Lobby(w).coinsText!.text));
+        Assert.All(match.Worlds, w => Assert.Equal(0, In(w, () => PlayerPrefs.GetInt(RoomKeys.Coins))));
+        Assert.All(match.Worlds, w => Assert.Equal(string.Empty, Lobby(w).CoinsText!.Value));
         Assert.All(match.Worlds, w => Assert.Empty(In(w, () => GameObject.FindObjectsOfType<MovingCloud>())));
 
-        if (totalsCome) master.enabled = true;
+        if (totalsCome) master.Enabled = true;
         match.Run(2f);
-        Assert.Equal(CoinBalance.StoredDefault + orangeCoins, In(match[0], () => PlayerPrefs.GetInt(PropertiesKeys.Coins)));
-        Assert.Equal(CoinBalance.StoredDefault + blueCoins, In(match[1], () => PlayerPrefs.GetInt(PropertiesKeys.Coins)));
+        Assert.Equal(CoinBalance.StoredDefault + orangeCoins, In(match[0], () => PlayerPrefs.GetInt(RoomKeys.Coins)));
+        Assert.Equal(CoinBalance.StoredDefault + blueCoins, In(match[1], () => PlayerPrefs.GetInt(RoomKeys.Coins)));
     }
 }

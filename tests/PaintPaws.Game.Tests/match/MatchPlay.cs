@@ -14,12 +14,12 @@ internal static class MatchPlay
 {
     public static PropertyTable Room(int timeRoom, int maxKills = 0, int botDifficulty = -1) => new()
     {
-        [PropertiesKeys.BotDifficulty] = botDifficulty,
-        [PropertiesKeys.Players] = Array.Empty<string>(),
-        [PropertiesKeys.TimeRoomKey] = timeRoom,
-        [PropertiesKeys.RoomMaxKills] = maxKills,
-        [PropertiesKeys.GameStartTime] = -1f,
-        [PropertiesKeys.GameStarted] = false,
+        [RoomKeys.BotDifficulty] = botDifficulty,
+        [RoomKeys.Players] = Array.Empty<string>(),
+        [RoomKeys.TimeRoomKey] = timeRoom,
+        [RoomKeys.RoomMaxKills] = maxKills,
+        [RoomKeys.GameStartTime] = -1f,
+        [RoomKeys.GameStarted] = false,
     };
 
     /// <summary>Loads the map everywhere and starts the match at once; returns when every local player is free.</summary>
@@ -34,10 +34,10 @@ internal static class MatchPlay
     public static void LoadAndUnlock(MatchWorlds match)
     {
         match.LoadAll();
-        match.StepUntil(() => match.Worlds.All(w => In(w, () => GameManager.instance?.controlledPlayer) is not null), "every local player spawned");
+        match.StepUntil(() => match.Worlds.All(w => In(w, () => MatchScene.Instance?.ControlledPlayer) is not null), "every local player spawned");
         foreach (var world in match.Worlds) QuietArena(world);
-        Client(match[0]).CurrentRoom!.SetCustomProperties(new PropertyTable { [PropertiesKeys.GameStartTime] = (float)Client(match[0]).ServerTime });
-        match.StepUntil(() => match.Worlds.All(w => !In(w, () => GameManager.instance!.controlledPlayer!.controlsLocked)), "the match starts");
+        Client(match[0]).CurrentRoom!.SetCustomProperties(new PropertyTable { [RoomKeys.GameStartTime] = (float)Client(match[0]).ServerTime });
+        match.StepUntil(() => match.Worlds.All(w => !In(w, () => MatchScene.Instance!.ControlledPlayer!.ControlsLocked)), "the match starts");
     }
 
     /// <summary>Steps as fast as the worlds go for <paramref name="seconds"/> of real time, as links in real time need.</summary>
@@ -51,7 +51,7 @@ internal static class MatchPlay
     public static void UntilArenaApplied(MatchWorlds match, IEnumerable<World> clients, float realSeconds = 30f)
     {
         var until = DateTime.UtcNow.AddSeconds(realSeconds);
-        while (clients.Any(w => In(w, () => NetworkManager.instance!.receivePending)))
+        while (clients.Any(w => In(w, () => ArenaPaint.Instance!.ReceivePending)))
         {
             Assert.True(DateTime.UtcNow < until, "the painted arena did not arrive");
             match.Step();
@@ -64,9 +64,9 @@ internal static class MatchPlay
     {
         using (world.Enter())
         {
-            foreach (var slot in GameObject.FindObjectsOfType<ObjectSpawner>()) slot.gameObject.SetActive(false);
-            foreach (var cloud in GameObject.FindObjectsOfType<MovingCloud>()) GameObject.Destroy(cloud.gameObject);
-            foreach (var powerUp in GameObject.FindObjectsOfType<Powerup>(includeInactive: true)) GameObject.Destroy(powerUp.gameObject);
+            foreach (var slot in GameObject.FindObjectsOfType<ObjectSpawner>()) slot.GameObject.SetActive(false);
+            foreach (var cloud in GameObject.FindObjectsOfType<MovingCloud>()) GameObject.Destroy(cloud.GameObject);
+            foreach (var powerUp in GameObject.FindObjectsOfType<Powerup>(includeInactive: true)) GameObject.Destroy(powerUp.GameObject);
         }
     }
 
@@ -77,11 +77,11 @@ internal static class MatchPlay
         {
             Assert.True(Physics.Raycast(new Vector3(x, 30f, z), -Vector3.UnitY, out var hit, 60f, LayerMask.GetMask("Default")));
             var decal = new GameObject("Shot").AddComponent<PaintDecal>();
-            decal.texture = GameManager.instance!.RandomSplats[0];
-            decal.color = GameManager.instance.TeamColors[team];
-            decal.size = size;
-            Assert.True(decal.PaintAt(hit.point, hit.normal) > 0);
-            GameObject.Destroy(decal.gameObject);
+            decal.Texture = MatchScene.Instance!.RandomSplats[0];
+            decal.Color = MatchScene.Instance.TeamColors[team];
+            decal.Size = size;
+            Assert.True(decal.PaintAt(hit.Point, hit.Normal) > 0);
+            GameObject.Destroy(decal.GameObject);
         }
     }
 
@@ -94,7 +94,7 @@ internal static class MatchPlay
     public static void UntilRoundEnds(MatchWorlds match, float realSeconds = 10f)
     {
         var until = DateTime.UtcNow.AddSeconds(realSeconds);
-        while (!match.Worlds.All(w => In(w, () => GameObject.FindObjectOfType<ko_RoundTime>()!.finished)))
+        while (!match.Worlds.All(w => In(w, () => GameObject.FindObjectOfType<RoundClock>()!.Finished)))
         {
             Assert.True(DateTime.UtcNow < until, "the round did not end");
             match.Step();
@@ -103,5 +103,5 @@ internal static class MatchPlay
     }
 
     public static (int orange, int blue) LiveTotals(World world) =>
-        In(world, () => (NetworkManager.instance!.LiveTotal(TeamModel.Orange), NetworkManager.instance.LiveTotal(TeamModel.Blue)));
+        In(world, () => (ArenaPaint.Instance!.LiveTotal(TeamModel.Orange), ArenaPaint.Instance.LiveTotal(TeamModel.Blue)));
 }

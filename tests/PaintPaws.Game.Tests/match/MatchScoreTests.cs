@@ -35,17 +35,17 @@ public class MatchScoreTests
         var path = Path.Combine(Path.GetTempPath(), $"coins-{Guid.NewGuid():N}.prefs");
         try
         {
-            using var world = new World(new WorldOptions { name = "coins", echoLog = false, rethrowExceptions = true });
+            using var world = new World(new WorldOptions { Name = "coins", EchoLog = false, RethrowExceptions = true });
             using (world.Enter())
             {
                 PlayerPrefs.Use(world, PreferenceStore.Open(path, _ => { }));
-                PlayerPrefs.SetInt(PropertiesKeys.Coins, 40);
-                var lobby = new GameObject("PreGameLobby").AddComponent<PreGameLobby>();
-                lobby.coinsText = PaintPaws.Platform.Ui.UiFactory.Label(PaintPaws.Platform.Ui.UiFactory.Canvas("c"), "Coins", Vector2.Zero, Vector2.Zero, Vector2.One, "");
+                PlayerPrefs.SetInt(RoomKeys.Coins, 40);
+                var lobby = new GameObject("PreGameLobby").AddComponent<MatchFlow>();
+                lobby.CoinsText = PaintPaws.Platform.Ui.UiFactory.Label(PaintPaws.Platform.Ui.UiFactory.Canvas("c"), "Coins", Vector2.Zero, Vector2.Zero, Vector2.One, "");
                 lobby.AddCoins(650);
-                Assert.Equal("+ 650", lobby.coinsText.text);
-                Assert.False(PlayerPrefs.store.IsDirty);
-                Assert.Equal(690, PreferenceStore.Open(path, _ => { }).GetInt(PropertiesKeys.Coins));
+                Assert.Equal("+ 650", lobby.CoinsText.Value);
+                Assert.False(PlayerPrefs.Store.IsDirty);
+                Assert.Equal(690, PreferenceStore.Open(path, _ => { }).GetInt(RoomKeys.Coins));
             }
         }
         finally

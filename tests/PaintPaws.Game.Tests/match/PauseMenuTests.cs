@@ -14,39 +14,39 @@ public class PauseMenuTests
     private static void Tap(PlayerMatch room, KeyCode key)
     {
         room.Hold(0, key);
-        room.match.Step(2);
+        room.Match.Step(2);
         room.Hold(0);
-        room.match.Step(2);
+        room.Match.Step(2);
     }
 
     private static Button ButtonNamed(World world, string name) =>
-        In(world, () => GameObject.FindObjectsOfType<Button>(includeInactive: true).Single(b => b.gameObject.name == name && b.GetComponentInParent<PauseMenu>() is not null));
+        In(world, () => GameObject.FindObjectsOfType<Button>(includeInactive: true).Single(b => b.GameObject.Name == name && b.GetComponentInParent<PauseMenu>() is not null));
 
     [Fact]
     public void EscapeOpensTheMenuOverTheRunningMatchFreesTheCursorAndEscapeAgainResumes()
     {
         using var room = new PlayerMatch(1);
         room.StartMatch();
-        room.match.Step(2);
+        room.Match.Step(2);
         var world = room[0];
-        var pause = In(world, () => PauseMenu.instance!);
-        Assert.False(pause.isOpen);
-        In(world, () => Input.cursorLocked = true);
+        var pause = In(world, () => PauseMenu.Instance!);
+        Assert.False(pause.IsOpen);
+        In(world, () => Input.CursorLocked = true);
 
         Tap(room, KeyCode.Escape);
-        Assert.True(pause.isOpen);
-        Assert.False(In(world, () => Input.cursorLocked));
+        Assert.True(pause.IsOpen);
+        Assert.False(In(world, () => Input.CursorLocked));
         // The match does not stop: time and the clock go on under the menu.
-        float before = In(world, () => Time.time);
+        float before = In(world, () => Time.Elapsed);
         room.HoldMouse(0, MouseButton.Left);
-        room.match.Run(0.5f);
+        room.Match.Run(0.5f);
         room.HoldMouse(0);
-        Assert.True(In(world, () => Time.time) > before + 0.4f);
+        Assert.True(In(world, () => Time.Elapsed) > before + 0.4f);
         Assert.Empty(PlayerMatch.Flying(world, ProjectileTemplates.Gun));
 
         Tap(room, KeyCode.Escape);
-        Assert.False(pause.isOpen);
-        Assert.True(In(world, () => Input.cursorLocked));
+        Assert.False(pause.IsOpen);
+        Assert.True(In(world, () => Input.CursorLocked));
     }
 
     [Fact]
@@ -55,21 +55,21 @@ public class PauseMenuTests
         using var room = new PlayerMatch(1);
         room.StartMatch();
         var world = room[0];
-        var pause = In(world, () => PauseMenu.instance!);
+        var pause = In(world, () => PauseMenu.Instance!);
         Tap(room, KeyCode.Escape);
         In(world, () => { ButtonNamed(world, "Settings").Submit(); return 0; });
-        Assert.True(pause.settingsPanel!.activeSelf);
-        Assert.False(pause.menuPanel!.activeSelf);
+        Assert.True(pause.SettingsPanel!.ActiveSelf);
+        Assert.False(pause.MenuPanel!.ActiveSelf);
 
-        In(world, () => { pause.volumeSlider!.value = 0.25f; return 0; });
-        Assert.Equal((0.25f, 0.25f, "25%"), In(world, () => (AudioListener.volume, PlayerPrefs.GetFloat(PropertiesKeys.Volume, 1f), pause.volumeText!.text)));
-        var sensitivity = In(world, () => GameManager.instance!.sensitivitySlider!);
-        In(world, () => { sensitivity.value = 1f; return 0; });
-        Assert.Equal((10f, "100%"), In(world, () => (GameManager.instance!.rotationTouchPad!.horizontalSpeed, pause.sensitivityText!.text)));
+        In(world, () => { pause.VolumeSlider!.Value = 0.25f; return 0; });
+        Assert.Equal((0.25f, 0.25f, "25%"), In(world, () => (AudioListener.Volume, PlayerPrefs.GetFloat(RoomKeys.Volume, 1f), pause.VolumeText!.Value)));
+        var sensitivity = In(world, () => MatchScene.Instance!.SensitivitySlider!);
+        In(world, () => { sensitivity.Value = 1f; return 0; });
+        Assert.Equal((10f, "100%"), In(world, () => (MatchScene.Instance!.RotationTouchPad!.HorizontalSpeed, pause.SensitivityText!.Value)));
 
         Tap(room, KeyCode.Escape);
-        Assert.True(pause.menuPanel.activeSelf);
-        Assert.False(pause.settingsPanel.activeSelf);
+        Assert.True(pause.MenuPanel.ActiveSelf);
+        Assert.False(pause.SettingsPanel.ActiveSelf);
     }
 
     [Fact]
@@ -83,9 +83,9 @@ public class PauseMenuTests
         // "Leave match" sits below the middle of a 1280 by 720 window.
         room.Point(0, new Vector2(640f, 467f));
         room.HoldMouse(0, MouseButton.Left);
-        room.match.Step(2);
+        room.Match.Step(2);
         room.HoldMouse(0);
-        room.match.StepUntil(() => world.scenes.activeScene.name == PreGameLobby.MenuScene && Client(room[1]).CurrentRoom!.PlayerCount == 1, "back in the menu, out of the room");
+        room.Match.StepUntil(() => world.Scenes.ActiveScene.Name == MatchFlow.MenuScene && Client(room[1]).CurrentRoom!.PlayerCount == 1, "back in the menu, out of the room");
         Assert.False(Client(world).InRoom);
     }
 }

@@ -27,6 +27,6 @@ public class ReceivedPaintTests
     {
         var received = Row(Clear, Clear);
         ReceivedPaint.KeepLocalPaint(received, Row(Blue, Blue, Blue));
-        Assert.All(received.GetPixels(), c => Assert.Equal(0f, c.a));
+        Assert.All(received.GetPixels(), c => Assert.Equal(0f, c.A));
     }
 }

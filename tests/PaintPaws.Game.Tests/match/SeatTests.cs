@@ -7,11 +7,11 @@ namespace PaintPaws.Game.Tests.Match;
 
 public class SeatTests
 {
-    private static PropertyTable PeopleOnly => new() { [PropertiesKeys.BotDifficulty] = -1, [PropertiesKeys.Players] = Array.Empty<string>() };
+    private static PropertyTable PeopleOnly => new() { [RoomKeys.BotDifficulty] = -1, [RoomKeys.Players] = Array.Empty<string>() };
 
-    private static PreGameLobby Lobby(World world) => In(world, () => PreGameLobby.instance!);
+    private static MatchFlow Lobby(World world) => In(world, () => MatchFlow.Instance!);
 
-    private static string[] Seats(World world) => (string[])Client(world).CurrentRoom!.CustomProperties[PropertiesKeys.Players]!;
+    private static string[] Seats(World world) => (string[])Client(world).CurrentRoom!.CustomProperties[RoomKeys.Players]!;
 
     [Fact]
     public void EveryClientTakesItsSeatFromTheWaitingRoomsListAndWritesNothing()
@@ -23,11 +23,11 @@ public class SeatTests
 
         var (a, b, c) = (Lobby(match[0]), Lobby(match[1]), Lobby(match[2]));
         Assert.Equal((0, 0, 1, 2, 0, 1), (a.AssignedTeam, a.AssignedIdInTeam, b.AssignedTeam, b.AssignedIdInTeam, c.AssignedTeam, c.AssignedIdInTeam));
-        Assert.Same(a.A_Spawn1, a.mySpawnPosition);
-        Assert.Same(b.B_Spawn3, b.mySpawnPosition);
-        Assert.Same(c.A_Spawn2, c.mySpawnPosition);
-        Assert.Equal((true, false), (a.cameraA!.gameObject.activeSelf, a.cameraB!.gameObject.activeSelf));
-        Assert.Equal((false, true), (b.cameraA!.gameObject.activeSelf, b.cameraB!.gameObject.activeSelf));
+        Assert.Same(a.ASpawn1, a.MySpawnPosition);
+        Assert.Same(b.BSpawn3, b.MySpawnPosition);
+        Assert.Same(c.ASpawn2, c.MySpawnPosition);
+        Assert.Equal((true, false), (a.CameraA!.GameObject.ActiveSelf, a.CameraB!.GameObject.ActiveSelf));
+        Assert.Equal((false, true), (b.CameraA!.GameObject.ActiveSelf, b.CameraB!.GameObject.ActiveSelf));
         match.Step(10);
         Assert.All(match.Worlds, w => Assert.Equal(["1;0;0", "2;1;2", "3;0;1"], Seats(w)));
     }
@@ -98,10 +98,10 @@ public class SeatTests
 
         var lobby = Lobby(match[0]);
         Assert.Equal((5, 3), (lobby.AssignedTeam, lobby.AssignedIdInTeam));
-        Assert.Null(lobby.mySpawnPosition);
-        Assert.False(lobby.cameraA!.gameObject.activeSelf || lobby.cameraB!.gameObject.activeSelf);
+        Assert.Null(lobby.MySpawnPosition);
+        Assert.False(lobby.CameraA!.GameObject.ActiveSelf || lobby.CameraB!.GameObject.ActiveSelf);
         In(match[0], () => { lobby.ApplySeat(1, 0); return 0; });
-        Assert.Equal((5, 3, false), (lobby.AssignedTeam, lobby.AssignedIdInTeam, lobby.cameraB!.gameObject.activeSelf));
+        Assert.Equal((5, 3, false), (lobby.AssignedTeam, lobby.AssignedIdInTeam, lobby.CameraB!.GameObject.ActiveSelf));
     }
 
     [Fact]
@@ -112,7 +112,7 @@ public class SeatTests
         match.LoadAll();
         match.Step(2);
         var lobby = Lobby(match[0]);
-        Assert.Same(lobby.B_Spawn1, lobby.mySpawnPosition);
+        Assert.Same(lobby.BSpawn1, lobby.MySpawnPosition);
     }
 
     [Fact]
@@ -124,20 +124,20 @@ public class SeatTests
         match.Step(2);
 
         var lobby = Lobby(match[0]);
-        Assert.False(lobby.isSeated);
+        Assert.False(lobby.IsSeated);
         Assert.Equal(-1, lobby.AssignedTeam);
-        Assert.Contains(match[0].log.Lines(LogLevel.Error), l => l.Contains("bad entry"));
+        Assert.Contains(match[0].Log.Lines(LogLevel.Error), l => l.Contains("bad entry"));
     }
 
     [Fact]
     public void WithoutAConnectionTheSceneReturnsToTheMenu()
     {
-        using var world = new World(new WorldOptions { echoLog = false, rethrowExceptions = true });
+        using var world = new World(new WorldOptions { EchoLog = false, RethrowExceptions = true });
         world.AddSystem(new Net.RelaySystem());
         Game.Scenes.MapScenes.Register(world);
-        world.scenes.Register(PreGameLobby.MenuScene, _ => { });
-        using (world.Enter()) world.scenes.Load("Harbor");
+        world.Scenes.Register(MatchFlow.MenuScene, _ => { });
+        using (world.Enter()) world.Scenes.Load("Harbor");
         world.Step(0.02f);
-        Assert.Equal(PreGameLobby.MenuScene, world.scenes.activeScene.name);
+        Assert.Equal(MatchFlow.MenuScene, world.Scenes.ActiveScene.Name);
     }
 }

@@ -10,9 +10,9 @@ namespace PaintPaws.Game.Tests.Match;
 
 public class SplatSyncTests
 {
-    private static NetworkManager Network(World world) => In(world, () => NetworkManager.instance!);
+    private static ArenaPaint Network(World world) => In(world, () => ArenaPaint.Instance!);
 
-    private static byte[][] Pixels(World world) => In(world, () => Network(world).paintableTextures.Select(t => t.texture!.GetRawTextureData().ToArray()).ToArray());
+    private static byte[][] Pixels(World world) => In(world, () => Network(world).PaintableTextures.Select(t => t.Texture!.GetRawTextureData().ToArray()).ToArray());
 
     [Theory]
     [InlineData(false)]
@@ -30,7 +30,7 @@ public class SplatSyncTests
 
         // The master's own publication on entering the match has been through the relay (its copy changes only when
         // the relay confirms), so the newcomer hears only the one made for it.
-        match.StepUntil(() => Client(match[0]).CurrentRoom!.CustomProperties.ContainsKey(NetworkManager.SplattedTextures), "the master's first publication");
+        match.StepUntil(() => Client(match[0]).CurrentRoom!.CustomProperties.ContainsKey(ArenaPaint.SplattedTextures), "the master's first publication");
         var late = match.Join("Late", prepare: w => Client(w).AddCallbackTarget(new HoldAfterJoin(Client(w))));
         var heard = new RoomChangeRecorder();
         Client(late).AddCallbackTarget(heard);
@@ -38,9 +38,9 @@ public class SplatSyncTests
         match.Step();
         QuietArena(late);
         var network = Network(late);
-        match.StepUntil(() => network.syncProgressText!.gameObject.activeSelf, "the joiner is told the arena is coming");
+        match.StepUntil(() => network.SyncProgressText!.GameObject.ActiveSelf, "the joiner is told the arena is coming");
         UntilArenaApplied(match, [late]);
-        Assert.False(network.syncProgressText!.gameObject.activeSelf);
+        Assert.False(network.SyncProgressText!.GameObject.ActiveSelf);
 
         Assert.Equal(painted, LiveTotals(late));
         var master = Pixels(match[0]);
@@ -51,23 +51,23 @@ public class SplatSyncTests
             var diff = Enumerable.Range(0, master[i].Length / 4).Where(t => !master[i].AsSpan(t * 4, 4).SequenceEqual(joined[i].AsSpan(t * 4, 4))).ToList();
             Assert.True(diff.Count == 0, $"texture {i}: {diff.Count} texels differ, e.g. {string.Join("; ", diff.Take(5).Select(t => $"{t}: {string.Join(",", master[i][(t * 4)..(t * 4 + 4)])} vs {string.Join(",", joined[i][(t * 4)..(t * 4 + 4)])}"))}");
         }
-        Assert.Equal(master.Length, (Client(late).CurrentRoom!.CustomProperties[NetworkManager.SplattedTextures] as byte[][])!.Length);
-        Assert.Single(heard.ValuesOf(NetworkManager.SplattedTextures));
+        Assert.Equal(master.Length, (Client(late).CurrentRoom!.CustomProperties[ArenaPaint.SplattedTextures] as byte[][])!.Length);
+        Assert.Single(heard.ValuesOf(ArenaPaint.SplattedTextures));
 
         // Players already in the match put a health bar over the newcomer.
         int lateActor = Client(late).LocalPlayer.ActorNumber;
         match.StepUntil(() => In(match[0], () => GameObject.FindObjectsOfType<Game.Players.PlayerController>()
-            .Any(p => p.networkView?.OwnerActorNr == lateActor && PreGameLobby.instance!.HealthBarOf(p) is { activeSelf: true })), "a bar over the late joiner");
+            .Any(p => p.NetworkView?.OwnerActorNr == lateActor && MatchFlow.Instance!.HealthBarOf(p) is { ActiveSelf: true })), "a bar over the late joiner");
 
         // A shot the joiner sees afterwards stays: a later publication is not applied again.
         MatchPlay.Paint(late, TeamModel.Blue, -10f, 0f);
         var afterShot = LiveTotals(late);
-        Client(match[1]).CurrentRoom!.SetCustomProperties(new PropertyTable { [NetworkManager.RefreshSync] = true });
-        match.StepUntil(() => heard.ValuesOf(NetworkManager.SplattedTextures).Count() == 2, "a second publication");
+        Client(match[1]).CurrentRoom!.SetCustomProperties(new PropertyTable { [ArenaPaint.RefreshSync] = true });
+        match.StepUntil(() => heard.ValuesOf(ArenaPaint.SplattedTextures).Count() == 2, "a second publication");
         match.Run(1f);
         Assert.Equal(afterShot, LiveTotals(late));
         Assert.Equal(painted, LiveTotals(match[1]));
-        Assert.Equal(false, Client(late).CurrentRoom!.CustomProperties[NetworkManager.RefreshSync]);
+        Assert.Equal(false, Client(late).CurrentRoom!.CustomProperties[ArenaPaint.RefreshSync]);
     }
 
     [Fact]
@@ -79,7 +79,7 @@ public class SplatSyncTests
         using var hop = proxy!;
         match.WriteSeats("1;0;0", "2;1;0");
         LoadAndStart(match);
-        match.StepUntil(() => Client(match[0]).CurrentRoom!.CustomProperties.ContainsKey(NetworkManager.SplattedTextures), "the master's first publication");
+        match.StepUntil(() => Client(match[0]).CurrentRoom!.CustomProperties.ContainsKey(ArenaPaint.SplattedTextures), "the master's first publication");
         int before = Publications(match[0]);
 
         var late = match.Join("Late", prepare: w => Client(w).AddCallbackTarget(new HoldAfterJoin(Client(w))));
@@ -93,28 +93,28 @@ public class SplatSyncTests
         Assert.Equal(before + 1, Publications(match[0]));
     }
 
-    private static int Publications(World world) => world.log.Lines(LogLevel.Info).Count(l => l.StartsWith("Published the painted arena", StringComparison.Ordinal));
+    private static int Publications(World world) => world.Log.Lines(LogLevel.Info).Count(l => l.StartsWith("Published the painted arena", StringComparison.Ordinal));
 
     [Fact]
     public void ThePaintableObjectsTakeTheShaderOfTheStoredQualityAndTheManagerIsASceneViewThatSurvivesTheNextMap()
     {
         using var match = new MatchWorlds(1, 2, Room(timeRoom: 600));
-        using (match[0].Enter()) PaintPaws.Platform.Storage.PlayerPrefs.SetInt(PropertiesKeys.Quality, 1);
+        using (match[0].Enter()) PaintPaws.Platform.Storage.PlayerPrefs.SetInt(RoomKeys.Quality, 1);
         match.WriteSeats("1;0;0");
         match.LoadAll();
         match.Step(3);
         var first = Network(match[0]);
-        Assert.All(first.Paintables, p => Assert.Equal(first.lowQualityShader, p.GetComponent<PaintPaws.Platform.Rendering.Renderer>()!.materials[0].shader));
-        Assert.Equal(NetworkManager.ViewId, first.GetComponent<PaintPaws.Net.Views.NetworkView>()!.ViewID);
-        Assert.Equal(first.Paintables.Count, first.teamCounters.Count);
-        Assert.All(first.teamCounters, c => Assert.False(c.enabled || c.counting));
+        Assert.All(first.Paintables, p => Assert.Equal(first.LowQualityShader, p.GetComponent<PaintPaws.Platform.Rendering.Renderer>()!.Materials[0].Shader));
+        Assert.Equal(ArenaPaint.ViewId, first.GetComponent<PaintPaws.Net.Views.NetworkView>()!.ViewID);
+        Assert.Equal(first.Paintables.Count, first.TeamCounters.Count);
+        Assert.All(first.TeamCounters, c => Assert.False(c.Enabled || c.Counting));
 
-        using (match[0].Enter()) Assert.True(match[0].scenes.Load("Harbor"));
+        using (match[0].Enter()) Assert.True(match[0].Scenes.Load("Harbor"));
         match.Step(3);
         Assert.Same(first, Network(match[0]));
-        Assert.True(first.hasArena);
-        Assert.Single(In(match[0], () => GameObject.FindObjectsOfType<NetworkManager>()));
-        Assert.All(first.teamCounters, c => Assert.False(c.destroyed));
-        Assert.Equal(first.Paintables.Count, first.teamCounters.Count);
+        Assert.True(first.HasArena);
+        Assert.Single(In(match[0], () => GameObject.FindObjectsOfType<ArenaPaint>()));
+        Assert.All(first.TeamCounters, c => Assert.False(c.Destroyed));
+        Assert.Equal(first.Paintables.Count, first.TeamCounters.Count);
     }
 }

@@ -24,7 +24,7 @@ public class TeamModelTests
     {
         var entry = SeatEntry.Parse(text);
 
-        Assert.Equal((actor, orange, blue, seat), (entry.actorNumber, entry.IsOrange, entry.IsBlue, entry.seat));
+        Assert.Equal((actor, orange, blue, seat), (entry.ActorNumber, entry.IsOrange, entry.IsBlue, entry.Seat));
     }
 
     [Fact]

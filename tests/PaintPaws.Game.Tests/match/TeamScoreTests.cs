@@ -14,26 +14,26 @@ public class TeamScoreTests
     [InlineData(0, 0, "50%", "50%", false, 150, 500)]
     public void EveryClientShowsTheSameSharesAndWinnerAndIsPaidOnce(int team1, int team2, string orange, string blue, bool orangeWins, int orangeCoins, int blueCoins)
     {
-        using var match = new MatchWorlds(2, 6, new PropertyTable { [PropertiesKeys.BotDifficulty] = -1, [PropertiesKeys.Players] = Array.Empty<string>() });
+        using var match = new MatchWorlds(2, 6, new PropertyTable { [RoomKeys.BotDifficulty] = -1, [RoomKeys.Players] = Array.Empty<string>() });
         match.WriteSeats("1;0;0", "2;1;0");
         match.LoadAll();
-        match.StepUntil(() => match.Worlds.All(w => In(w, () => GameManager.instance?.controlledPlayer) is not null), "every local player spawned");
-        Client(match[0]).CurrentRoom!.SetCustomProperties(new PropertyTable { [PropertiesKeys.Team1Score] = team1, [PropertiesKeys.Team2Score] = team2 });
-        match.StepUntil(() => match.Worlds.All(w => Client(w).CurrentRoom!.CustomProperties.GetValueOrDefault(PropertiesKeys.Team2Score) is int s && s == team2
-            && Client(w).CurrentRoom!.CustomProperties.GetValueOrDefault(PropertiesKeys.Team1Score) is int o && o == team1), "the totals arrive");
+        match.StepUntil(() => match.Worlds.All(w => In(w, () => MatchScene.Instance?.ControlledPlayer) is not null), "every local player spawned");
+        Client(match[0]).CurrentRoom!.SetCustomProperties(new PropertyTable { [RoomKeys.Team1Score] = team1, [RoomKeys.Team2Score] = team2 });
+        match.StepUntil(() => match.Worlds.All(w => Client(w).CurrentRoom!.CustomProperties.GetValueOrDefault(RoomKeys.Team2Score) is int s && s == team2
+            && Client(w).CurrentRoom!.CustomProperties.GetValueOrDefault(RoomKeys.Team1Score) is int o && o == team1), "the totals arrive");
 
         int[] coins = [orangeCoins, blueCoins];
         for (int i = 0; i < 2; i++)
         {
             var world = match[i];
-            var lobby = In(world, () => PreGameLobby.instance!);
+            var lobby = In(world, () => MatchFlow.Instance!);
             In(world, () => { lobby.GetTeamScore(); lobby.GetTeamScore(); return 0; });
-            Assert.Equal((orange, blue), (lobby.orangePercentageText!.text, lobby.bluePercentageText!.text));
+            Assert.Equal((orange, blue), (lobby.OrangePercentageText!.Value, lobby.BluePercentageText!.Value));
             // A tie keeps both names up; the reward says who won it.
-            Assert.True(lobby.orangeWinnerText!.gameObject.activeSelf);
-            Assert.Equal(!orangeWins, lobby.blueWinnerText!.gameObject.activeSelf);
-            Assert.Equal(CoinBalance.StoredDefault + coins[i], In(world, () => PlayerPrefs.GetInt(PropertiesKeys.Coins)));
-            Assert.Equal($"+ {coins[i]}", lobby.coinsText!.text);
+            Assert.True(lobby.OrangeWinnerText!.GameObject.ActiveSelf);
+            Assert.Equal(!orangeWins, lobby.BlueWinnerText!.GameObject.ActiveSelf);
+            Assert.Equal(CoinBalance.StoredDefault + coins[i], In(world, () => PlayerPrefs.GetInt(RoomKeys.Coins)));
+            Assert.Equal($"+ {coins[i]}", lobby.CoinsText!.Value);
         }
     }
 }

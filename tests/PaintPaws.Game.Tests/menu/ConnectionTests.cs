@@ -27,11 +27,11 @@ public class ConnectionTests
         net.Step();
         Assert.True(player.IsShown(MenuPanels.Connecting));
         Assert.True(player.Logged("called connect relay") && player.Logged("relay connected"));
-        net.Until(() => player.client.InLobby, "Ann joins the lobby");
+        net.Until(() => player.Client.InLobby, "Ann joins the lobby");
 
-        Assert.Equal(fastest, player.client.CloudRegion);
-        Assert.Equal(expectedIndex, player.prefs.GetInt(MenuPrefs.Region, -1));
-        Assert.Equal([MenuPanels.MainMenu, MenuPanels.Companion, MenuPanels.Coins], player.shownPanels);
+        Assert.Equal(fastest, player.Client.CloudRegion);
+        Assert.Equal(expectedIndex, player.Prefs.GetInt(MenuPrefs.Region, -1));
+        Assert.Equal([MenuPanels.MainMenu, MenuPanels.Companion, MenuPanels.Coins], player.ShownPanels);
         Assert.True(player.Logged("We joined the lobby.") && player.Logged("MASTER MASTER"));
     }
 
@@ -44,11 +44,11 @@ public class ConnectionTests
         var player = net.Add("Abe", settings: settings);
         net.Step();
         player.EnterName("Abe");
-        net.Until(() => player.client.InLobby, "Abe joins the lobby");
+        net.Until(() => player.Client.InLobby, "Abe joins the lobby");
 
-        Assert.Contains("OnFailedToConnectToRelay: InvalidRegion", player.world.log.Lines(PaintPaws.Platform.Engine.LogLevel.Warning));
-        Assert.Equal("eu", player.client.CloudRegion);
-        Assert.Equal(3, player.prefs.GetInt(MenuPrefs.Region, -1));
+        Assert.Contains("OnFailedToConnectToRelay: InvalidRegion", player.World.Log.Lines(PaintPaws.Platform.Engine.LogLevel.Warning));
+        Assert.Equal("eu", player.Client.CloudRegion);
+        Assert.Equal(3, player.Prefs.GetInt(MenuPrefs.Region, -1));
     }
 
     [Fact]
@@ -58,12 +58,12 @@ public class ConnectionTests
         var player = net.Add("Ben", prefs => prefs.SetInt(MenuPrefs.Region, 5));
         net.Step();
         player.EnterName("Ben");
-        net.Until(() => player.client.InLobby, "Ben joins the lobby");
+        net.Until(() => player.Client.InLobby, "Ben joins the lobby");
         net.Run(3.5f);
 
-        Assert.Equal("cae", player.client.CloudRegion);
-        Assert.Equal(ClientState.JoinedLobby, player.client.State);
-        var stats = player.In(() => player.lobby.RelayStaticticsUI!.GetComponent<ko_RelayStatistics>()!);
+        Assert.Equal("cae", player.Client.CloudRegion);
+        Assert.Equal(ClientState.JoinedLobby, player.Client.State);
+        var stats = player.In(() => player.Lobby.RelayStatisticsUi!.GetComponent<RelayStatsPanel>()!);
         Assert.Equal("<b>CURRENT REGION:</b> Canada", MenuClient.TextOf(stats.ServerText));
         Assert.Equal("<b>PLAYERS ONLINE:</b> 1", MenuClient.TextOf(stats.AllPlayerText));
         Assert.Equal("<b>ROOMS CREATED:</b> 0", MenuClient.TextOf(stats.AllRoomText));
@@ -77,11 +77,11 @@ public class ConnectionTests
         net.Step();
         player.EnterName("Cid");
         net.Run(9.5f);
-        Assert.Equal(ClientState.PeerCreated, player.client.State);
+        Assert.Equal(ClientState.PeerCreated, player.Client.State);
         Assert.False(player.IsShown(MenuPanels.ConnectionFailed));
         net.Run(1f);
         Assert.True(player.IsShown(MenuPanels.ConnectionFailed));
-        Assert.Equal(9, player.prefs.GetInt(MenuPrefs.Region, -1));
+        Assert.Equal(9, player.Prefs.GetInt(MenuPrefs.Region, -1));
     }
 
     [Fact]
@@ -90,14 +90,14 @@ public class ConnectionTests
         using var net = new MenuWorlds();
         var player = net.Connected("Dee");
         player.Do(l => l.ChangeServerCloud(4));
-        Assert.Contains("Try again, because still not disconnect", player.world.log.Lines(PaintPaws.Platform.Engine.LogLevel.Warning));
-        net.Until(() => player.client.State == ClientState.Disconnected, "Dee is disconnected");
-        Assert.Equal(3, player.prefs.GetInt(MenuPrefs.Region, -1));
+        Assert.Contains("Try again, because still not disconnect", player.World.Log.Lines(PaintPaws.Platform.Engine.LogLevel.Warning));
+        net.Until(() => player.Client.State == ClientState.Disconnected, "Dee is disconnected");
+        Assert.Equal(3, player.Prefs.GetInt(MenuPrefs.Region, -1));
 
         player.Do(l => l.ChangeServerCloud(4));
-        net.Until(() => player.client.InLobby, "Dee joins the lobby again");
-        Assert.Equal("jp", player.client.CloudRegion);
-        Assert.Equal(4, player.prefs.GetInt(MenuPrefs.Region, -1));
+        net.Until(() => player.Client.InLobby, "Dee joins the lobby again");
+        Assert.Equal("jp", player.Client.CloudRegion);
+        Assert.Equal(4, player.Prefs.GetInt(MenuPrefs.Region, -1));
     }
 
     [Fact]
@@ -109,11 +109,11 @@ public class ConnectionTests
         net.Step();
         player.EnterName("Eve");
         net.Until(() => player.IsShown(MenuPanels.ConnectionFailed), "the failed panel shows", frames: 700);
-        Assert.Contains(player.world.log.Lines(PaintPaws.Platform.Engine.LogLevel.Warning), l => l.StartsWith("OnFailedToConnectToRelay: ", StringComparison.Ordinal));
+        Assert.Contains(player.World.Log.Lines(PaintPaws.Platform.Engine.LogLevel.Warning), l => l.StartsWith("OnFailedToConnectToRelay: ", StringComparison.Ordinal));
 
         net.Network.AddRelay(RelayEndpoint.Local);
         player.Do(l => l.Reconnect());
-        net.Until(() => player.client.InLobby && player.IsShown(MenuPanels.MainMenu), "Eve reaches the main menu");
+        net.Until(() => player.Client.InLobby && player.IsShown(MenuPanels.MainMenu), "Eve reaches the main menu");
     }
 
     [Fact]
@@ -122,21 +122,21 @@ public class ConnectionTests
         using var net = new MenuWorlds();
         var player = net.Add("Fay");
         net.Step();
-        Assert.Equal(RelayStatusLines.StatusLabel + "DISCONNECTED", MenuClient.TextOf(player.In(() => player.lobby.RelayStatusText)));
+        Assert.Equal(RelayStatusLines.StatusLabel + "DISCONNECTED", MenuClient.TextOf(player.In(() => player.Lobby.RelayStatusText)));
         player.EnterName("Fay");
-        net.Until(() => player.client.InLobby, "Fay joins the lobby");
+        net.Until(() => player.Client.InLobby, "Fay joins the lobby");
         net.Step();
-        Assert.Equal(RelayStatusLines.StatusLabel + "JOINEDLOBBY", MenuClient.TextOf(player.In(() => player.lobby.RelayStatusText)));
-        Assert.Equal(RelayStatusLines.PlayerLabel + "Fay", MenuClient.TextOf(player.In(() => player.lobby.PlayerNameText)));
+        Assert.Equal(RelayStatusLines.StatusLabel + "JOINEDLOBBY", MenuClient.TextOf(player.In(() => player.Lobby.RelayStatusText)));
+        Assert.Equal(RelayStatusLines.PlayerLabel + "Fay", MenuClient.TextOf(player.In(() => player.Lobby.PlayerNameText)));
 
         // Without the status option a connected menu writes nothing.
         player.Do(l =>
         {
             l.ShowRelayStatus = false;
-            l.RelayStatusText!.text = "";
+            l.RelayStatusText!.Value = "";
         });
         net.Run(0.2f);
-        Assert.Equal("", MenuClient.TextOf(player.In(() => player.lobby.RelayStatusText)));
+        Assert.Equal("", MenuClient.TextOf(player.In(() => player.Lobby.RelayStatusText)));
     }
 
     [Fact]
@@ -147,12 +147,12 @@ public class ConnectionTests
         net.Run(200f, player);
         player.Do(l => l.PlayClick());
         net.Run(200f, player);
-        Assert.True(player.client.InLobby);
+        Assert.True(player.Client.InLobby);
         net.Run(110f, player);
         Assert.True(player.Logged("LOGOUT FROM RELAY"));
-        Assert.False(player.client.IsConnected);
-        Assert.Equal([MenuPanels.Nickname], player.shownPanels);
-        Assert.Equal("Gus", player.In(() => player.lobby.PlayerNameField!.text));
+        Assert.False(player.Client.IsConnected);
+        Assert.Equal([MenuPanels.Nickname], player.ShownPanels);
+        Assert.Equal("Gus", player.In(() => player.Lobby.PlayerNameField!.Text));
     }
 
     [Fact]
@@ -160,19 +160,19 @@ public class ConnectionTests
     {
         using var net = new MenuWorlds();
         var player = net.Add("Hal");
-        var network = (FixedReachability)player.In(() => player.lobby.reachability);
+        var network = (FixedReachability)player.In(() => player.Lobby.Reachability);
         net.Run(0.1f);
         Assert.False(player.IsShown(MenuPanels.NoInternet));
-        network.isReachable = false;
+        network.IsReachable = false;
         net.Run(0.55f);
         Assert.True(player.IsShown(MenuPanels.NoInternet));
-        network.isReachable = true;
+        network.IsReachable = true;
         net.Run(0.55f);
         Assert.False(player.IsShown(MenuPanels.NoInternet));
 
-        network.isReachable = false;
+        network.IsReachable = false;
         player.Do(l => l.PlayOfflineWithBots());
-        net.Until(() => player.client.OfflineMode, "Hal plays offline");
+        net.Until(() => player.Client.OfflineMode, "Hal plays offline");
         net.Run(0.55f);
         Assert.False(player.IsShown(MenuPanels.NoInternet));
     }
@@ -181,7 +181,7 @@ public class ConnectionTests
     public void RelaysOnThisMachineAreReachableWithoutANetwork()
     {
         var settings = new ClientSettings();
-        Assert.True(new MachineReachability(() => settings).isReachable);
+        Assert.True(new MachineReachability(() => settings).IsReachable);
     }
 
     [Theory]
@@ -199,14 +199,14 @@ public class ConnectionTests
     public void StartUpStoresTheDeviceQualityOnlyWhenNoneIsStored()
     {
         using var net = new MenuWorlds();
-        var capable = net.Add("Ida", prepare: l => l.device = new DeviceProfile(25, 3000));
-        var chosen = net.Add("Jon", prefs => prefs.SetInt(PropertiesKeys.Quality, 3), l => l.device = new DeviceProfile(25, 3000));
-        var middling = net.Add("Kim", prepare: l => l.device = new DeviceProfile(23, 2000));
+        var capable = net.Add("Ida", prepare: l => l.Device = new DeviceProfile(25, 3000));
+        var chosen = net.Add("Jon", prefs => prefs.SetInt(RoomKeys.Quality, 3), l => l.Device = new DeviceProfile(25, 3000));
+        var middling = net.Add("Kim", prepare: l => l.Device = new DeviceProfile(23, 2000));
         net.Step();
-        Assert.Equal(2, capable.prefs.GetInt(PropertiesKeys.Quality, -1));
-        Assert.Equal(3, chosen.prefs.GetInt(PropertiesKeys.Quality, -1));
-        Assert.False(middling.prefs.HasKey(PropertiesKeys.Quality));
-        Assert.Equal(DeviceProfile.DesktopSdkLevel, DeviceProfile.ThisMachine().sdkLevel);
+        Assert.Equal(2, capable.Prefs.GetInt(RoomKeys.Quality, -1));
+        Assert.Equal(3, chosen.Prefs.GetInt(RoomKeys.Quality, -1));
+        Assert.False(middling.Prefs.HasKey(RoomKeys.Quality));
+        Assert.Equal(DeviceProfile.DesktopSdkLevel, DeviceProfile.ThisMachine().SdkLevel);
     }
 
     [Fact]
@@ -215,14 +215,14 @@ public class ConnectionTests
         using var net = new MenuWorlds();
         var player = net.Connected("Lea");
         int connects = player.Count("called connect relay");
-        using (player.world.Enter()) SceneManager.LoadScene(PaintPaws.Game.Scenes.Menu.MenuScene.Name);
+        using (player.World.Enter()) SceneManager.LoadScene(PaintPaws.Game.Scenes.Menu.MenuScene.Name);
         net.Run(1f);
 
         Assert.True(player.Logged("Relay network connected? True"));
         Assert.Equal(connects, player.Count("called connect relay"));
-        Assert.True(player.client.InLobby);
-        Assert.Equal([MenuPanels.MainMenu, MenuPanels.Companion, MenuPanels.Coins], player.shownPanels);
-        Assert.Equal("Lea", player.In(() => player.lobby.playerName));
+        Assert.True(player.Client.InLobby);
+        Assert.Equal([MenuPanels.MainMenu, MenuPanels.Companion, MenuPanels.Coins], player.ShownPanels);
+        Assert.Equal("Lea", player.In(() => player.Lobby.PlayerName));
     }
 
     [Theory]
@@ -230,7 +230,7 @@ public class ConnectionTests
     [InlineData(150, 0.7f)]
     [InlineData(250, 0.5f)]
     [InlineData(500, 0f)]
-    public void ThePingGaugeEmptiesTowardsFiveHundredMilliseconds(int ping, float fill) => Assert.Equal(fill, ko_RelayStatistics.PingFill(ping), 3);
+    public void ThePingGaugeEmptiesTowardsFiveHundredMilliseconds(int ping, float fill) => Assert.Equal(fill, RelayStatsPanel.PingFill(ping), 3);
 
     [Theory]
     [InlineData(150, "good")]
@@ -239,8 +239,8 @@ public class ConnectionTests
     [InlineData(225, "poor")]
     public void ThePingGaugeTurnsYellowThenRed(int ping, string tint)
     {
-        var expected = tint switch { "good" => ko_RelayStatistics.Good, "fair" => ko_RelayStatistics.Fair, _ => ko_RelayStatistics.Poor };
-        Assert.Equal(expected, ko_RelayStatistics.PingColor(ping));
+        var expected = tint switch { "good" => RelayStatsPanel.Good, "fair" => RelayStatsPanel.Fair, _ => RelayStatsPanel.Poor };
+        Assert.Equal(expected, RelayStatsPanel.PingColor(ping));
     }
 
     [Fact]
@@ -249,14 +249,14 @@ public class ConnectionTests
         using var net = new MenuWorlds();
         var other = net.Connected("Max");
         var player = net.Connected("Nia");
-        using (player.world.Enter()) PlayerPrefs.SetInt(MenuPrefs.Region, 9);
-        var stats = player.In(() => player.lobby.RelayStaticticsUI!.GetComponent<ko_RelayStatistics>()!);
+        using (player.World.Enter()) PlayerPrefs.SetInt(MenuPrefs.Region, 9);
+        var stats = player.In(() => player.Lobby.RelayStatisticsUi!.GetComponent<RelayStatsPanel>()!);
         net.Run(1f);
         Assert.True(stats.GetTime > 0f);
         net.Run(2.5f);
         Assert.True(stats.GetTime <= 0f);
         Assert.Equal((2, 2, 0), (stats.AllPlayers, stats.AllPlayerInLobby, stats.AllRooms));
         Assert.Equal("<b>CURRENT REGION:</b> eu", MenuClient.TextOf(stats.ServerText));
-        Assert.True(other.client.InLobby);
+        Assert.True(other.Client.InLobby);
     }
 }

@@ -9,7 +9,7 @@ public class EffectsTests
 {
     private static World NewWorld(IInputSource? input = null)
     {
-        var world = new World(new WorldOptions { echoLog = false, rethrowExceptions = true });
+        var world = new World(new WorldOptions { EchoLog = false, RethrowExceptions = true });
         if (input is not null) world.AddSystem(new InputSystem(input));
         return world;
     }
@@ -28,30 +28,30 @@ public class EffectsTests
             var go = new GameObject("Hint");
             var t = go.AddComponent<Text>();
             var e = go.AddComponent<TextAppearIn>();
-            e.soundAtAppeared = new AudioClip("ding", new float[88200], 44100);
+            e.SoundAtAppeared = new AudioClip("ding", new float[88200], 44100);
             return (t, e);
         });
         world.Run(95, 0.02f);
-        Assert.Equal(0f, text.color.a);
+        Assert.Equal(0f, text.Color.A);
         world.Run(10, 0.02f);
-        Assert.InRange(text.color.a, 0.1f, 0.9f);
+        Assert.InRange(text.Color.A, 0.1f, 0.9f);
         world.Run(20, 0.02f);
-        Assert.Equal(1f, text.color.a);
-        Assert.True(effect.appeared);
-        Assert.True(effect.audioSource is { isPlaying: true });
-        Assert.Equal(2f / 10f + 0.1f, effect.audioSource!.volume, 0.001f);
+        Assert.Equal(1f, text.Color.A);
+        Assert.True(effect.Appeared);
+        Assert.True(effect.AudioSource is { IsPlaying: true });
+        Assert.Equal(2f / 10f + 0.1f, effect.AudioSource!.Volume, 0.001f);
         world.Run(170, 0.02f);
-        Assert.Equal(1f, text.color.a);
+        Assert.Equal(1f, text.Color.A);
         world.Run(40, 0.02f);
-        Assert.Equal(0f, text.color.a);
+        Assert.Equal(0f, text.Color.A);
 
-        using (world.Enter()) text.gameObject.SetActive(false);
+        using (world.Enter()) text.GameObject.SetActive(false);
         world.Run(10, 0.02f);
-        using (world.Enter()) text.gameObject.SetActive(true);
+        using (world.Enter()) text.GameObject.SetActive(true);
         world.Run(2, 0.02f);
-        Assert.Equal((0f, false), (text.color.a, effect.appeared));
+        Assert.Equal((0f, false), (text.Color.A, effect.Appeared));
         world.Run(120, 0.02f);
-        Assert.Equal(1f, text.color.a);
+        Assert.Equal(1f, text.Color.A);
     }
 
     [Fact]
@@ -62,22 +62,22 @@ public class EffectsTests
         {
             var p = new GameObject("Panel");
             var go = new GameObject("Badge");
-            go.transform.SetParent(p.transform, false);
+            go.Transform.SetParent(p.Transform, false);
             var i = go.AddComponent<Image>();
             var e = go.AddComponent<ImageAppearIn>();
             e.AppearInSeconds = 0.5f;
-            e.soundAtAppeared = new AudioClip("ding", new float[88200], 44100);
+            e.SoundAtAppeared = new AudioClip("ding", new float[88200], 44100);
             return (p, i, e);
         });
         world.Run(60, 0.02f);
-        Assert.Equal(1f, image.color.a);
+        Assert.Equal(1f, image.Color.A);
         Assert.NotNull(In(world, () => GameObject.Find(OneShotAudio.ObjectName)));
         using (world.Enter()) parent.SetActive(false);
         world.Step(0.02f);
         using (world.Enter()) parent.SetActive(true);
         world.Run(2, 0.02f);
-        Assert.Equal(0f, image.color.a);
-        Assert.False(effect.appeared);
+        Assert.Equal(0f, image.Color.A);
+        Assert.False(effect.Appeared);
     }
 
     [Fact]
@@ -92,13 +92,13 @@ public class EffectsTests
             return r;
         });
         world.Run(40, 0.02f);
-        float t = (float)world.clock.time;
-        Assert.Equal(1f + MathF.Sin(t * 2f) * 0.5f, rect.scale, 0.05f);
+        float t = (float)world.Clock.Time;
+        Assert.Equal(1f + MathF.Sin(t * 2f) * 0.5f, rect.Scale, 0.05f);
         var seen = new List<float>();
         for (int i = 0; i < 200; i++)
         {
             world.Step(0.02f);
-            seen.Add(rect.scale);
+            seen.Add(rect.Scale);
         }
         Assert.InRange(seen.Min(), 0.5f - 0.01f, 0.55f);
         Assert.InRange(seen.Max(), 1.45f, 1.5f + 0.01f);
@@ -115,11 +115,11 @@ public class EffectsTests
         {
             var go = new GameObject("Fps");
             var l = go.AddComponent<Text>();
-            go.AddComponent<ko_FrameRate>().TextUI = l;
+            go.AddComponent<FrameRateLabel>().TextUI = l;
             return l;
         });
         world.Run(fps, 1f / fps);
-        Assert.Equal("FPS: <color=#FFE300>" + shown + "</color>", label.text);
+        Assert.Equal("FPS: <color=#FFE300>" + shown + "</color>", label.Value);
     }
 
     [Fact]
@@ -129,11 +129,11 @@ public class EffectsTests
         var go = In(world, () =>
         {
             var g = new GameObject("Fps");
-            g.AddComponent<ko_FrameRate>();
+            g.AddComponent<FrameRateLabel>();
             return g;
         });
         world.Run(3, 0.02f);
-        Assert.Null(In(world, () => go.GetComponent<ko_FrameRate>()));
+        Assert.Null(In(world, () => go.GetComponent<FrameRateLabel>()));
     }
 
     [Fact]
@@ -143,14 +143,14 @@ public class EffectsTests
         var mover = In(world, () =>
         {
             var g = new GameObject("Cloud");
-            g.transform.position = new Vector3(5f, 2f, 1f);
+            g.Transform.Position = new Vector3(5f, 2f, 1f);
             return g.AddComponent<RandomizeMenuPos>();
         });
         var spots = new HashSet<Vector3>();
         for (int i = 0; i < 500; i++)
         {
             world.Step(0.02f);
-            var p = mover.transform.position;
+            var p = mover.Transform.Position;
             Assert.InRange(p.X, 3.5f, 6.5f);
             Assert.InRange(p.Y, 0.5f, 3.5f);
             Assert.Equal(1f, p.Z);
@@ -169,25 +169,25 @@ public class EffectsTests
         In(world, () =>
         {
             var g = new GameObject("Next");
-            g.AddComponent<Button>().onClick.AddListener(() => clicks++);
+            g.AddComponent<Button>().OnClick.AddListener(() => clicks++);
             return g.AddComponent<NextScene>();
         });
         world.Run(3, 0.02f);
         Assert.Equal(0, clicks);
-        Assert.False(In(world, () => PaintPaws.Platform.Input.Input.cursorLocked));
-        keys.down = KeyCode.N;
+        Assert.False(In(world, () => PaintPaws.Platform.Input.Input.CursorLocked));
+        keys.Down = KeyCode.N;
         world.Run(3, 0.02f);
         Assert.Equal(1, clicks);
     }
 
     private sealed class OneKey : IInputSource
     {
-        public KeyCode? down;
+        public KeyCode? Down;
 
         public void Poll(double time, InputFrame frame)
         {
-            frame.keys.Clear();
-            if (down is { } key) frame.keys.Add(key);
+            frame.Keys.Clear();
+            if (Down is { } key) frame.Keys.Add(key);
         }
     }
 }

@@ -5,5 +5,5 @@ namespace PaintPaws.Game.Tests.Menu;
 /// <summary>A network that is there or not, as the test says.</summary>
 internal sealed class FixedReachability : INetworkReachability
 {
-    public bool isReachable { get; set; } = true;
+    public bool IsReachable { get; set; } = true;
 }

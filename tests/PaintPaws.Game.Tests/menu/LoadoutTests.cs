@@ -18,28 +18,28 @@ public class LoadoutTests
         try
         {
             menu.Do(l => l.ChangeWindow(MenuPanels.Animals));
-            Assert.Equal(0, menu.In(() => menu.lobby.selectorController!.focusedIndex));
+            Assert.Equal(0, menu.In(() => menu.Lobby.SelectorController!.FocusedIndex));
             menu.Do(l =>
             {
-                l.selectorController!.Focus(1);
-                var picker = MainMenuLogic.instance!.weaponPickerMenu!;
+                l.SelectorController!.Focus(1);
+                var picker = MainMenuLogic.Instance!.WeaponPickerMenu!;
                 picker.PickRight();
                 picker.PickRight();
-                l.selectButton!.onClick.Invoke();
+                l.SelectButton!.OnClick.Invoke();
             });
-            Assert.Equal(EquipedWeapon.Bazooka, menu.logic.SpecialWeapon);
-            Assert.Equal(1, menu.In(() => menu.logic.CharPicker!.actualSelectedIndex));
-            Assert.Equal([MenuPanels.MainMenu, MenuPanels.Companion, MenuPanels.Coins], menu.shownPanels);
+            Assert.Equal(WeaponKind.Bazooka, menu.Logic.SpecialWeapon);
+            Assert.Equal(1, menu.In(() => menu.Logic.CharPicker!.ActualSelectedIndex));
+            Assert.Equal([MenuPanels.MainMenu, MenuPanels.Companion, MenuPanels.Coins], menu.ShownPanels);
             Assert.Equal((1, 2), menu.In(() => (PlayerPrefs.GetInt(MenuPrefs.SelectedCharacter), PlayerPrefs.GetInt(MenuPrefs.SelectedWeapon))));
             // These reach the file with the next save, or when the game quits.
             Assert.False(menu.OnDisk().HasKey(MenuPrefs.SelectedCharacter));
 
             menu = menu.Restart();
-            var picker = menu.logic.weaponPickerMenu!;
-            Assert.Equal((2, "Bazooka"), (picker.SelectedIndex, picker.weaponText!.text));
+            var picker = menu.Logic.WeaponPickerMenu!;
+            Assert.Equal((2, "Bazooka"), (picker.SelectedIndex, picker.WeaponText!.Value));
             menu.Do(l => l.ChangeWindow(MenuPanels.Animals));
-            Assert.Equal(1, menu.In(() => menu.lobby.selectorController!.focusedIndex));
-            Assert.Equal("Bunny", menu.In(() => menu.lobby.MenusUI[MenuPanels.Animals]!.GetComponentsInChildren<Text>().First(t => t.text == "Bunny").text));
+            Assert.Equal(1, menu.In(() => menu.Lobby.SelectorController!.FocusedIndex));
+            Assert.Equal("Bunny", menu.In(() => menu.Lobby.MenusUI[MenuPanels.Animals]!.GetComponentsInChildren<Text>().First(t => t.Value == "Bunny").Value));
         }
         finally
         {
@@ -55,24 +55,24 @@ public class LoadoutTests
     public void TheWeaponPickerWrapsAroundItsFourWeapons(int from, bool right, int to, string name)
     {
         using var menu = new OfflineMenu(prefs: p => p.SetInt(MenuPrefs.SelectedWeapon, from));
-        var picker = menu.logic.weaponPickerMenu!;
+        var picker = menu.Logic.WeaponPickerMenu!;
         menu.Do(_ =>
         {
             if (right) picker.PickRight();
             else picker.PickLeft();
         });
-        Assert.Equal((to, name), (picker.SelectedIndex, picker.weaponText!.text));
-        Assert.Equal(StoredLoadout.pickerWeapons[to], menu.logic.SpecialWeapon);
+        Assert.Equal((to, name), (picker.SelectedIndex, picker.WeaponText!.Value));
+        Assert.Equal(StoredLoadout.PickerWeapons[to], menu.Logic.SpecialWeapon);
         // Only the chosen weapon's description shows.
-        Assert.Equal([to], picker.weaponConnections.Select((c, i) => (c, i)).Where(x => x.c.model!.activeSelf).Select(x => x.i));
-        Assert.True(menu.world.log.Contains("refresh"));
+        Assert.Equal([to], picker.WeaponConnections.Select((c, i) => (c, i)).Where(x => x.c.Model!.ActiveSelf).Select(x => x.i));
+        Assert.True(menu.World.Log.Contains("refresh"));
     }
 
     [Fact]
     public void AStoredWeaponIndexOutsideThePickerFallsBackIntoIt()
     {
         using var menu = new OfflineMenu(prefs: p => p.SetInt(MenuPrefs.SelectedWeapon, 9));
-        Assert.Equal("Sniper", menu.logic.weaponPickerMenu!.weaponText!.text);
+        Assert.Equal("Sniper", menu.Logic.WeaponPickerMenu!.WeaponText!.Value);
     }
 
     [Fact]
@@ -81,42 +81,42 @@ public class LoadoutTests
         using var menu = new OfflineMenu(prefs: p => p.SetInt(MenuPrefs.SelectedCharacter, 1));
         menu.Do(l => l.ChangeWindow(MenuPanels.Animals));
         menu.Step();
-        var picking = menu.logic.CharPicker!;
-        var models = menu.In(() => picking.transform.children.Select(c => c.GetComponent<MeshChildGOsReference>()).OfType<MeshChildGOsReference>().ToArray());
-        Assert.Equal(AnimalCatalog.all.Count, models.Length);
-        Assert.Equal(Enumerable.Range(0, models.Length).Select(i => -3f * i), models.Select(m => m.transform.localPosition.X));
+        var picking = menu.Logic.CharPicker!;
+        var models = menu.In(() => picking.Transform.Children.Select(c => c.GetComponent<CharacterRig>()).OfType<CharacterRig>().ToArray());
+        Assert.Equal(AnimalCatalog.All.Count, models.Length);
+        Assert.Equal(Enumerable.Range(0, models.Length).Select(i => -3f * i), models.Select(m => m.Transform.LocalPosition.X));
         int layer = LayerMask.NameToLayer(CharacterPicking.PickingLayer);
-        Assert.All(models.SelectMany(m => m.GetComponentsInChildren<PaintPaws.Platform.Rendering.Renderer>(true)), r => Assert.Equal(layer, r.gameObject.layer));
-        Assert.Equal(1, picking.actualSelectedIndex);
+        Assert.All(models.SelectMany(m => m.GetComponentsInChildren<PaintPaws.Platform.Rendering.Renderer>(true)), r => Assert.Equal(layer, r.GameObject.Layer));
+        Assert.Equal(1, picking.ActualSelectedIndex);
 
-        menu.Do(l => l.selectorController!.Focus(4));
+        menu.Do(l => l.SelectorController!.Focus(4));
         menu.Seconds(0.1f);
-        float x = picking.characterCamera!.transform.localPosition.X;
+        float x = picking.CharacterCamera!.Transform.LocalPosition.X;
         Assert.InRange(x, -12f + 0.1f, -3f - 0.1f);
         menu.Seconds(3f);
-        Assert.Equal(-12f, picking.characterCamera!.transform.localPosition.X, 0.01f);
+        Assert.Equal(-12f, picking.CharacterCamera!.Transform.LocalPosition.X, 0.01f);
     }
 
     [Fact]
     public void TheTurntableStepsStopAtBothEnds()
     {
         using var menu = new OfflineMenu();
-        var picking = menu.logic.CharPicker!;
-        int last = AnimalCatalog.all.Count - 1;
+        var picking = menu.Logic.CharPicker!;
+        int last = AnimalCatalog.All.Count - 1;
         menu.Do(_ =>
         {
-            picking.actualSelectedIndex = last;
+            picking.ActualSelectedIndex = last;
             picking.ClickLeft();
         });
-        Assert.Equal(last, picking.actualSelectedIndex);
-        Assert.Equal(last, menu.logic.PickedPlayerPrefab);
+        Assert.Equal(last, picking.ActualSelectedIndex);
+        Assert.Equal(last, menu.Logic.PickedPlayerPrefab);
         menu.Do(_ =>
         {
-            picking.actualSelectedIndex = 0;
+            picking.ActualSelectedIndex = 0;
             picking.ClickRight();
             picking.ClickRight();
         });
-        Assert.Equal(0, picking.actualSelectedIndex);
+        Assert.Equal(0, picking.ActualSelectedIndex);
         Assert.Equal(0, menu.In(() => PlayerPrefs.GetInt(CharacterPicking.StepKey, -1)));
     }
 
@@ -127,12 +127,12 @@ public class LoadoutTests
         menu.Do(l =>
         {
             l.ChangeWindow(MenuPanels.Animals);
-            l.selectorController!.Focus(5);
+            l.SelectorController!.Focus(5);
         });
-        Assert.Equal(5, menu.logic.CharPicker!.actualSelectedIndex);
+        Assert.Equal(5, menu.Logic.CharPicker!.ActualSelectedIndex);
         menu.Press(PaintPaws.Platform.Input.KeyCode.Escape);
-        Assert.Equal(1, menu.logic.CharPicker!.actualSelectedIndex);
-        Assert.False(menu.logic.CharPicker!.gameObject.activeSelf);
+        Assert.Equal(1, menu.Logic.CharPicker!.ActualSelectedIndex);
+        Assert.False(menu.Logic.CharPicker!.GameObject.ActiveSelf);
     }
 
     [Theory]
@@ -145,16 +145,16 @@ public class LoadoutTests
         using var menu = new OfflineMenu();
         menu.Do(l => l.ChangeWindow(MenuPanels.Animals));
         menu.Step();
-        menu.Do(_ => MenuWeaponSwitcher.instance!.SetWeapons(weapon));
-        var models = menu.In(() => MenuWeaponSwitcher.instance!.children.Select(c => c.GetComponent<MeshChildGOsReference>()).OfType<MeshChildGOsReference>().ToArray());
-        Assert.Equal(AnimalCatalog.all.Count, models.Length);
+        menu.Do(_ => MenuWeaponSwitcher.Instance!.SetWeapons(weapon));
+        var models = menu.In(() => MenuWeaponSwitcher.Instance!.Children.Select(c => c.GetComponent<CharacterRig>()).OfType<CharacterRig>().ToArray());
+        Assert.Equal(AnimalCatalog.All.Count, models.Length);
         foreach (var model in models)
         {
             var solvers = model.GetComponentsInChildren<LimbIK>(true);
-            Assert.Equal([2 * weapon + 2, 2 * weapon + 3], Enumerable.Range(0, solvers.Length).Where(i => solvers[i].enabled));
-            bool[] shown = [.. new[] { model.RollerRenderer, model.LauncherRenderer, model.BazookaRenderer, model.SniperRenderer }.Select(r => r!.gameObject.activeSelf)];
+            Assert.Equal([2 * weapon + 2, 2 * weapon + 3], Enumerable.Range(0, solvers.Length).Where(i => solvers[i].Enabled));
+            bool[] shown = [.. new[] { model.RollerRenderer, model.LauncherRenderer, model.BazookaRenderer, model.SniperRenderer }.Select(r => r!.GameObject.ActiveSelf)];
             Assert.Equal(Enumerable.Range(0, 4).Select(i => i == weapon), shown);
-            Assert.False(model.RifleRenderer!.gameObject.activeSelf);
+            Assert.False(model.RifleRenderer!.GameObject.ActiveSelf);
         }
     }
 
@@ -168,8 +168,8 @@ public class LoadoutTests
             l.ClassButtons = buttons;
             l.OnChangeClass((int)PlayerClass.Engineer);
         });
-        Assert.Equal([true, true, false, true], buttons.Select(b => b.interactable));
-        Assert.Equal(PlayerClass.Engineer, menu.In(ko_PlayerExtensions.GetSavePlayerClass));
+        Assert.Equal([true, true, false, true], buttons.Select(b => b.Interactable));
+        Assert.Equal(PlayerClass.Engineer, menu.In(PlayerScores.GetSavePlayerClass));
     }
 
     [Theory]
@@ -180,10 +180,10 @@ public class LoadoutTests
     {
         using var menu = new OfflineMenu(prefs: p => p.SetInt(MenuPrefs.BotDifficulty, stored));
         menu.Do(l => l.UpdateBotDifficulty(step));
-        Assert.Equal((after, name), menu.In(() => (menu.lobby.BotDifficulty, menu.lobby.botDifficultyText!.text)));
-        Assert.True(menu.In(() => menu.lobby.botDifficultyGO!.activeSelf));
-        menu.Do(l => l.botsToggle!.isOn = false);
-        Assert.False(menu.In(() => menu.lobby.botDifficultyGO!.activeSelf));
+        Assert.Equal((after, name), menu.In(() => (menu.Lobby.BotDifficulty, menu.Lobby.BotDifficultyText!.Value)));
+        Assert.True(menu.In(() => menu.Lobby.BotDifficultyGO!.ActiveSelf));
+        menu.Do(l => l.BotsToggle!.IsOn = false);
+        Assert.False(menu.In(() => menu.Lobby.BotDifficultyGO!.ActiveSelf));
     }
 
     [Fact]
@@ -195,12 +195,12 @@ public class LoadoutTests
             var holder = new GameObject("Difficulty");
             return (holder.AddComponent<SelectDifficulty>(), Enumerable.Range(0, 3).Select(i => new GameObject("T" + i).AddComponent<Toggle>()).ToArray());
         });
-        var (e, m, h) = (toggles[0].gameObject, toggles[1].gameObject, toggles[2].gameObject);
+        var (e, m, h) = (toggles[0].GameObject, toggles[1].GameObject, toggles[2].GameObject);
         menu.Do(_ => select.SelectHard(e, m, h));
-        Assert.Equal([false, false, true], toggles.Select(t => t.isOn));
+        Assert.Equal([false, false, true], toggles.Select(t => t.IsOn));
         menu.Do(_ => select.SelectMed(e, m, h));
-        Assert.Equal([false, true, false], toggles.Select(t => t.isOn));
+        Assert.Equal([false, true, false], toggles.Select(t => t.IsOn));
         menu.Do(_ => select.SelectEasy(e, m, h));
-        Assert.Equal([true, false, false], toggles.Select(t => t.isOn));
+        Assert.Equal([true, false, false], toggles.Select(t => t.IsOn));
     }
 }

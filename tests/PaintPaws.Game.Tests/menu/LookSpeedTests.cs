@@ -15,7 +15,7 @@ namespace PaintPaws.Game.Tests.Menu;
 public class LookSpeedTests
 {
     /// <summary>A menu whose settings window made <paramref name="change"/> and saved it.</summary>
-    private static OfflineMenu SavedInSettings(Action<ko_Lobby> change)
+    private static OfflineMenu SavedInSettings(Action<MainMenu> change)
     {
         var menu = new OfflineMenu();
         menu.Do(l =>
@@ -30,15 +30,15 @@ public class LookSpeedTests
     /// <summary>Turns the mouse 50 pixels to the right with the cursor caught and gives the degrees the body turned.</summary>
     private static float TurnFiftyPixels(World world, Action<Vector2> point, Action step, Func<Transform> body)
     {
-        In(world, () => Input.cursorLocked = true);
+        In(world, () => Input.CursorLocked = true);
         point(new Vector2(640f, 360f));
         step();
         step();
-        float before = In(world, () => body().eulerAngles.Y);
+        float before = In(world, () => body().EulerAngles.Y);
         point(new Vector2(690f, 360f));
         step();
         step();
-        return Mathf.DeltaAngle(before, In(world, () => body().eulerAngles.Y));
+        return Mathf.DeltaAngle(before, In(world, () => body().EulerAngles.Y));
     }
 
     [Theory]
@@ -46,34 +46,34 @@ public class LookSpeedTests
     [InlineData(1f, 50f)]
     public void TheMatchLookSpeedSavedInTheMenuTurnsTheNextMatchsMouseLookAndThePauseMenusChangeComesBack(float saved, float degrees)
     {
-        using var menu = SavedInSettings(l => l.settings.ChangeMatchLookSpeed(saved));
+        using var menu = SavedInSettings(l => l.Settings.ChangeMatchLookSpeed(saved));
 
-        using (var room = new PlayerMatch(1, prepare: w => PlayerPrefs.Use(w, PreferenceStore.Open(menu.path, _ => { }))))
+        using (var room = new PlayerMatch(1, prepare: w => PlayerPrefs.Use(w, PreferenceStore.Open(menu.PrefsPath, _ => { }))))
         {
             room.StartMatch();
             var world = room[0];
             // The mouse turns the player through the look pad, at 2 + 8 x the stored value degrees per axis unit (a tenth of a pixel).
-            float turned = TurnFiftyPixels(world, p => room.Point(0, p), () => room.match.Step(), () => PlayerMatch.Local(world).transform);
+            float turned = TurnFiftyPixels(world, p => room.Point(0, p), () => room.Match.Step(), () => PlayerMatch.Local(world).Transform);
             Assert.Equal(degrees, turned, 0.01f);
 
-            var pause = In(world, () => PauseMenu.instance!);
+            var pause = In(world, () => PauseMenu.Instance!);
             In(world, () =>
             {
                 pause.Open();
                 pause.OpenSettings();
                 return 0;
             });
-            Assert.Equal((saved, $"{saved * 100f:0}%"), In(world, () => (GameManager.instance!.sensitivitySlider!.value, pause.sensitivityText!.text)));
+            Assert.Equal((saved, $"{saved * 100f:0}%"), In(world, () => (MatchScene.Instance!.SensitivitySlider!.Value, pause.SensitivityText!.Value)));
             In(world, () =>
             {
-                GameManager.instance!.sensitivitySlider!.value = 0.25f;
+                MatchScene.Instance!.SensitivitySlider!.Value = 0.25f;
                 pause.CloseSettings();
                 return 0;
             });
         }
 
         using var next = menu.Restart();
-        Assert.Equal(("25%", 0.25f), next.In(() => (next.lobby.settings.matchLookSpeedText!.text, next.lobby.settings.matchLookSpeed)));
+        Assert.Equal(("25%", 0.25f), next.In(() => (next.Lobby.Settings.MatchLookSpeedText!.Value, next.Lobby.Settings.MatchLookSpeed)));
     }
 
     [Theory]
@@ -87,20 +87,20 @@ public class LookSpeedTests
         using var match = new MatchWorlds(0, 2);
         var world = match.Join("Guest 1", new Net.RoomOptions { MaxPlayers = 2 }, prepare: w =>
         {
-            PlayerPrefs.Use(w, PreferenceStore.Open(menu.path, _ => { }));
+            PlayerPrefs.Use(w, PreferenceStore.Open(menu.PrefsPath, _ => { }));
             w.AddSystem(new InputSystem(mouse));
         });
-        match.Load(world, KitPracticeScene.Name);
-        match.StepUntil(() => In(world, () => KitGameManager.instance?.OurPlayer is not null), "the practice player");
+        match.Load(world, PracticeScene.Name);
+        match.StepUntil(() => In(world, () => PracticePlayerSpawner.Instance?.OurPlayer is not null), "the practice player");
         match.Run(0.5f);
-        Transform Body() => KitGameManager.instance!.OurPlayer!.transform;
-        Assert.Equal(degrees, TurnFiftyPixels(world, p => mouse.pointer = p, () => match.Step(), Body), 0.01f);
+        Transform Body() => PracticePlayerSpawner.Instance!.OurPlayer!.Transform;
+        Assert.Equal(degrees, TurnFiftyPixels(world, p => mouse.Pointer = p, () => match.Step(), Body), 0.01f);
     }
 
     private sealed class MouseAt : IInputSource
     {
-        public Vector2 pointer;
+        public Vector2 Pointer;
 
-        public void Poll(double time, InputFrame frame) => frame.mousePosition = pointer;
+        public void Poll(double time, InputFrame frame) => frame.MousePosition = Pointer;
     }
 }

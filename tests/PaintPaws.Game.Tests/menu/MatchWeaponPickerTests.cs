@@ -18,21 +18,21 @@ public class MatchWeaponPickerTests
         {
             var holder = new GameObject("Picker");
             var p = holder.AddComponent<WeaponPicker>();
-            p.inGameMode = true;
-            p.weaponText = holder.AddComponent<Text>();
+            p.InGameMode = true;
+            p.WeaponText = holder.AddComponent<Text>();
             return p;
         });
-        room.match.Run(0.1f);
+        room.Match.Run(0.1f);
         In(room[0], () =>
         {
             picker.PickRight();
             picker.PickRight();
             return 0;
         });
-        Assert.Equal((EquipedWeapon.Bazooka, EquipedWeapon.Bazooka, "Bazooka"), (local.specialWeapon, local.equipedWeapon, picker.weaponText!.text));
-        room.match.StepUntil(() => log.changes.Count == 2, "the other client hears both changes");
-        Assert.Equal([EquipedWeapon.SplatLauncher, EquipedWeapon.Bazooka], log.changes);
+        Assert.Equal((WeaponKind.Bazooka, WeaponKind.Bazooka, "Bazooka"), (local.SpecialWeapon, local.EquippedWeapon, picker.WeaponText!.Value));
+        room.Match.StepUntil(() => log.Changes.Count == 2, "the other client hears both changes");
+        Assert.Equal([WeaponKind.SplatLauncher, WeaponKind.Bazooka], log.Changes);
         // The menu's choice is not touched from a match.
-        Assert.Null(In(room[0], () => MainMenuLogic.instance));
+        Assert.Null(In(room[0], () => MainMenuLogic.Instance));
     }
 }

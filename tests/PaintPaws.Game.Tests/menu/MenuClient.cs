@@ -12,57 +12,57 @@ internal sealed class MenuClient
 
     public MenuClient(World world, float frameTime)
     {
-        this.world = world;
-        this.frameTime = frameTime;
-        client.AddCallbackTarget(_recorder);
+        this.World = world;
+        this.FrameTime = frameTime;
+        Client.AddCallbackTarget(_recorder);
     }
 
-    public World world { get; }
+    public World World { get; }
 
     /// <summary>Seconds per frame; a slower frame is a longer round trip to an in-memory relay (a higher ping).</summary>
-    public float frameTime { get; }
+    public float FrameTime { get; }
 
-    public RelayClient client => world.GetSystem<RelaySystem>()!.Client;
+    public RelayClient Client => World.GetSystem<RelaySystem>()!.Client;
 
     /// <summary>The menu of the scene now loaded (a new one after each reload).</summary>
-    public ko_Lobby lobby => In(() => GameObject.FindObjectOfType<ko_Lobby>()) ?? throw new InvalidOperationException($"{world.name} shows no menu");
+    public MainMenu Lobby => In(() => GameObject.FindObjectOfType<MainMenu>()) ?? throw new InvalidOperationException($"{World.Name} shows no menu");
 
-    public bool onMap => world.scenes.activeScene.name == TestMap.SceneName;
+    public bool OnMap => World.Scenes.ActiveScene.Name == TestMap.SceneName;
 
-    public TestMap map => In(() => GameObject.FindObjectOfType<TestMap>())!;
+    public TestMap Map => In(() => GameObject.FindObjectOfType<TestMap>())!;
 
-    public PreferenceStore prefs => In(() => PlayerPrefs.store);
+    public PreferenceStore Prefs => In(() => PlayerPrefs.Store);
 
-    public int actor => client.LocalPlayer.ActorNumber;
+    public int Actor => Client.LocalPlayer.ActorNumber;
 
     /// <summary>Every player property change this client was told of, in order, whatever scene was loaded.</summary>
-    public IReadOnlyList<(int actor, string key)> playerChanges => _recorder.changes;
+    public IReadOnlyList<(int actor, string key)> PlayerChanges => _recorder.Changes;
 
-    public bool IsShown(int panel) => In(() => lobby.MenusUI[panel] is { activeSelf: true });
+    public bool IsShown(int panel) => In(() => Lobby.MenusUI[panel] is { ActiveSelf: true });
 
     /// <summary>The panels shown now, by index.</summary>
-    public int[] shownPanels => In(() => Enumerable.Range(0, lobby.MenusUI.Count).Where(i => lobby.MenusUI[i] is { activeSelf: true }).ToArray());
+    public int[] ShownPanels => In(() => Enumerable.Range(0, Lobby.MenusUI.Count).Where(i => Lobby.MenusUI[i] is { ActiveSelf: true }).ToArray());
 
     public T In<T>(Func<T> read)
     {
-        using (world.Enter()) return read();
+        using (World.Enter()) return read();
     }
 
-    public void Do(Action<ko_Lobby> act)
+    public void Do(Action<MainMenu> act)
     {
-        using (world.Enter()) act(lobby);
+        using (World.Enter()) act(Lobby);
     }
 
     /// <summary>Types a nickname into the nickname field and presses play.</summary>
     public void EnterName(string name) => Do(l =>
     {
-        l.PlayerNameField!.text = name;
+        l.PlayerNameField!.Text = name;
         l.EnterName(l.PlayerNameField);
     });
 
-    public bool Logged(string line) => world.log.Contains(line);
+    public bool Logged(string line) => World.Log.Contains(line);
 
-    public int Count(string line) => world.log.entries.Count(e => e.message == line);
+    public int Count(string line) => World.Log.Entries.Count(e => e.Message == line);
 
-    public static string TextOf(Text? label) => label?.text ?? "";
+    public static string TextOf(Text? label) => label?.Value ?? "";
 }

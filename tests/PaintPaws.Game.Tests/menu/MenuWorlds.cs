@@ -65,20 +65,20 @@ internal sealed class MenuWorlds : IDisposable
 
     /// <summary>A player at the nickname panel of a freshly loaded menu; <paramref name="prepare"/> sets its stored
     /// preferences and the lobby's designer fields before the first frame.</summary>
-    public MenuClient Add(string name, Action<PreferenceStore>? prefs = null, Action<ko_Lobby>? prepare = null, float frameTime = 0.02f, ClientSettings? settings = null)
+    public MenuClient Add(string name, Action<PreferenceStore>? prefs = null, Action<MainMenu>? prepare = null, float frameTime = 0.02f, ClientSettings? settings = null)
     {
-        var world = new World(new WorldOptions { name = name, echoLog = false, rethrowExceptions = true, seed = _seed++ });
+        var world = new World(new WorldOptions { Name = name, EchoLog = false, RethrowExceptions = true, Seed = _seed++ });
         world.AddSystem(new RelaySystem(settings ?? Settings(), CreateTransport));
-        MenuScene.Register(world, new MenuSceneOptions { backdrop = false, music = false });
+        MenuScene.Register(world, new MenuSceneOptions { Backdrop = false, Music = false });
         TestMap.Register(world);
         var player = new MenuClient(world, frameTime);
         using (world.Enter())
         {
-            prefs?.Invoke(PlayerPrefs.store);
-            world.scenes.Load(MenuScene.Name);
-            var lobby = player.lobby;
-            lobby.m_scenes = [TestMap.Entry];
-            lobby.reachability = new FixedReachability();
+            prefs?.Invoke(PlayerPrefs.Store);
+            world.Scenes.Load(MenuScene.Name);
+            var lobby = player.Lobby;
+            lobby.Scenes = [TestMap.Entry];
+            lobby.Reachability = new FixedReachability();
             prepare?.Invoke(lobby);
         }
         Clients.Add(player);
@@ -86,12 +86,12 @@ internal sealed class MenuWorlds : IDisposable
     }
 
     /// <summary>A player in the lobby, at the main menu.</summary>
-    public MenuClient Connected(string name, Action<PreferenceStore>? prefs = null, Action<ko_Lobby>? prepare = null, float frameTime = 0.02f)
+    public MenuClient Connected(string name, Action<PreferenceStore>? prefs = null, Action<MainMenu>? prepare = null, float frameTime = 0.02f)
     {
         var player = Add(name, prefs, prepare, frameTime);
         Step();
         player.EnterName(name);
-        Until(() => player.client.InLobby && player.IsShown(MenuPanels.MainMenu), $"{name} reaches the main menu");
+        Until(() => player.Client.InLobby && player.IsShown(MenuPanels.MainMenu), $"{name} reaches the main menu");
         return player;
     }
 
@@ -113,7 +113,7 @@ internal sealed class MenuWorlds : IDisposable
         double now = _real.Elapsed.TotalSeconds;
         float real = (float)Math.Clamp(now - _lastStep, 0.001, 0.05);
         _lastStep = now;
-        foreach (var player in Clients) player.world.Step(_server is null ? player.frameTime : real);
+        foreach (var player in Clients) player.World.Step(_server is null ? player.FrameTime : real);
     }
 
     /// <summary>Steps until the condition holds, failing after <paramref name="frames"/> frames.</summary>
@@ -134,9 +134,9 @@ internal sealed class MenuWorlds : IDisposable
     /// <summary>Steps for a while of world time (of <paramref name="pace"/>, or the first player), for checks that something does not happen.</summary>
     public void Run(float seconds, MenuClient? pace = null)
     {
-        var clock = (pace ?? Clients[0]).world.clock;
-        double end = clock.unscaledTime + seconds;
-        while (clock.unscaledTime < end)
+        var clock = (pace ?? Clients[0]).World.Clock;
+        double end = clock.UnscaledTime + seconds;
+        while (clock.UnscaledTime < end)
         {
             Step();
             if (_server is not null) Thread.Sleep(1);
@@ -145,7 +145,7 @@ internal sealed class MenuWorlds : IDisposable
 
     public void Dispose()
     {
-        foreach (var player in Clients) player.world.Dispose();
+        foreach (var player in Clients) player.World.Dispose();
         foreach (var client in _bare) client.Dispose();
         _server?.Dispose();
     }

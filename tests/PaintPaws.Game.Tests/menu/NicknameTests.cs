@@ -13,10 +13,10 @@ public class NicknameTests
         var returning = net.Add("a", prefs => prefs.SetString(MenuPrefs.PlayerName, "  Olga  "));
         var fresh = net.Add("b");
         net.Step();
-        Assert.Equal([MenuPanels.Nickname], returning.shownPanels);
-        Assert.Equal("Olga", returning.In(() => returning.lobby.PlayerNameField!.text));
-        Assert.Matches(@"^Guest \d{1,4}$", fresh.In(() => fresh.lobby.PlayerNameField!.text));
-        Assert.Matches(@"^TavrelRoom \d{2,3}$", fresh.In(() => fresh.lobby.hostName));
+        Assert.Equal([MenuPanels.Nickname], returning.ShownPanels);
+        Assert.Equal("Olga", returning.In(() => returning.Lobby.PlayerNameField!.Text));
+        Assert.Matches(@"^Guest \d{1,4}$", fresh.In(() => fresh.Lobby.PlayerNameField!.Text));
+        Assert.Matches(@"^TavrelRoom \d{2,3}$", fresh.In(() => fresh.Lobby.HostName));
     }
 
     [Fact]
@@ -26,11 +26,11 @@ public class NicknameTests
         var player = net.Add("p");
         net.Step();
         player.EnterName(" Pip\n ");
-        net.Until(() => player.client.InLobby, "Pip joins the lobby");
-        Assert.Equal(" Pip ", player.client.NickName);
-        Assert.Equal("Pip", player.prefs.GetString(MenuPrefs.PlayerName));
-        Assert.Equal(" Pip 's GAmE", player.In(() => player.lobby.RoomNameField!.text));
-        Assert.Equal(" Pip 's GAmE", player.In(() => player.lobby.hostName));
+        net.Until(() => player.Client.InLobby, "Pip joins the lobby");
+        Assert.Equal(" Pip ", player.Client.NickName);
+        Assert.Equal("Pip", player.Prefs.GetString(MenuPrefs.PlayerName));
+        Assert.Equal(" Pip 's GAmE", player.In(() => player.Lobby.RoomNameField!.Text));
+        Assert.Equal(" Pip 's GAmE", player.In(() => player.Lobby.HostName));
     }
 
     [Theory]
@@ -43,9 +43,9 @@ public class NicknameTests
         net.Step();
         player.EnterName(name);
         net.Run(0.5f);
-        Assert.Equal("", player.In(() => player.lobby.PlayerNameField!.text));
-        Assert.False(player.client.IsConnected);
-        Assert.Equal([MenuPanels.Nickname], player.shownPanels);
+        Assert.Equal("", player.In(() => player.Lobby.PlayerNameField!.Text));
+        Assert.False(player.Client.IsConnected);
+        Assert.Equal([MenuPanels.Nickname], player.ShownPanels);
     }
 
     [Fact]
@@ -53,36 +53,36 @@ public class NicknameTests
     {
         using var net = new MenuWorlds();
         var player = net.Add("r");
-        player.Do(_ => ko_GameData.Instance.GameTeam.Add(GameTeamInfo.Create("Boss", Role.Admin, "s3cret", new Color(1f, 0f, 0f))));
+        player.Do(_ => MatchSettings.Instance.GameTeam.Add(ReservedName.Create("Boss", Role.Admin, "s3cret", new Color(1f, 0f, 0f))));
         net.Step();
         player.EnterName("Boss");
         net.Step();
         Assert.True(player.IsShown(MenuPanels.ReservedName));
-        Assert.False(player.client.IsConnected);
+        Assert.False(player.Client.IsConnected);
         // Enter in the password box also reaches the name's play button: the name waits for the password.
         player.EnterName("Other");
-        Assert.Equal("Boss", player.In(() => player.lobby.CachePlayerName));
-        Assert.False(player.client.IsConnected);
+        Assert.Equal("Boss", player.In(() => player.Lobby.CachePlayerName));
+        Assert.False(player.Client.IsConnected);
 
-        var field = player.In(() => player.lobby.MenusUI[MenuPanels.ReservedName]!.GetComponentInChildren<PaintPaws.Platform.Ui.InputField>()!);
+        var field = player.In(() => player.Lobby.MenusUI[MenuPanels.ReservedName]!.GetComponentInChildren<PaintPaws.Platform.Ui.InputField>()!);
         player.Do(l =>
         {
-            field.text = "guess";
+            field.Text = "guess";
             l.EnterPassword(field);
         });
-        Assert.Equal("", field.text);
-        Assert.False(player.client.IsConnected);
+        Assert.Equal("", field.Text);
+        Assert.False(player.Client.IsConnected);
 
         player.Do(l =>
         {
-            field.text = "s3cret";
+            field.Text = "s3cret";
             l.EnterPassword(field);
         });
-        net.Until(() => player.client.InLobby, "Boss joins the lobby");
+        net.Until(() => player.Client.InLobby, "Boss joins the lobby");
         net.Step();
-        Assert.Equal("Boss", player.client.NickName);
-        Assert.Equal(RelayStatusLines.PlayerLabel + "Boss <color=#FF0000FF>[Admin]</color>", MenuClient.TextOf(player.In(() => player.lobby.PlayerNameText)));
-        Assert.False(player.prefs.HasKey(MenuPrefs.PlayerName));
+        Assert.Equal("Boss", player.Client.NickName);
+        Assert.Equal(RelayStatusLines.PlayerLabel + "Boss <color=#FF0000FF>[Admin]</color>", MenuClient.TextOf(player.In(() => player.Lobby.PlayerNameText)));
+        Assert.False(player.Prefs.HasKey(MenuPrefs.PlayerName));
     }
 
     [Fact]
@@ -90,10 +90,10 @@ public class NicknameTests
     {
         using var net = new MenuWorlds();
         var player = net.Add("s");
-        player.Do(_ => ko_GameData.Instance.GameTeam.Add(GameTeamInfo.Create("Boss", Role.Moderator, "pw", Color.white)));
+        player.Do(_ => MatchSettings.Instance.GameTeam.Add(ReservedName.Create("Boss", Role.Moderator, "pw", Color.White)));
         net.Step();
         player.EnterName("Boss");
         player.Do(l => l.ClosePassField());
-        Assert.Equal([MenuPanels.Nickname], player.shownPanels);
+        Assert.Equal([MenuPanels.Nickname], player.ShownPanels);
     }
 }

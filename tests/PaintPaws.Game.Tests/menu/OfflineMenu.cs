@@ -12,44 +12,44 @@ internal sealed class OfflineMenu : IDisposable
 {
     private readonly KeyPresses _keys = new();
 
-    public OfflineMenu(string? prefsFile = null, Action<PreferenceStore>? prefs = null, Action<ko_Lobby>? prepare = null, bool ads = false, bool adsAllowed = true)
+    public OfflineMenu(string? prefsFile = null, Action<PreferenceStore>? prefs = null, Action<MainMenu>? prepare = null, bool ads = false, bool adsAllowed = true)
     {
-        path = prefsFile ?? Path.Combine(Path.GetTempPath(), $"paintpaws-menu-{Guid.NewGuid():N}.prefs");
-        world = new World(new WorldOptions { name = "menu", echoLog = false, rethrowExceptions = true });
-        world.AddSystem(new InputSystem(_keys));
-        var store = PreferenceStore.Open(path, line => world.log.Write(LogLevel.Warning, line));
-        PlayerPrefs.Use(world, store);
+        PrefsPath = prefsFile ?? Path.Combine(Path.GetTempPath(), $"paintpaws-menu-{Guid.NewGuid():N}.prefs");
+        World = new World(new WorldOptions { Name = "menu", EchoLog = false, RethrowExceptions = true });
+        World.AddSystem(new InputSystem(_keys));
+        var store = PreferenceStore.Open(PrefsPath, line => World.Log.Write(LogLevel.Warning, line));
+        PlayerPrefs.Use(World, store);
         prefs?.Invoke(store);
-        if (ads) AdvertisingSwitch.Install(world, adsAllowed);
-        MenuScene.Register(world, new MenuSceneOptions { backdrop = false, music = false });
-        using (world.Enter())
+        if (ads) AdvertisingSwitch.Install(World, adsAllowed);
+        MenuScene.Register(World, new MenuSceneOptions { Backdrop = false, Music = false });
+        using (World.Enter())
         {
-            world.scenes.Load(MenuScene.Name);
-            lobby.reachability = new FixedReachability();
-            prepare?.Invoke(lobby);
+            World.Scenes.Load(MenuScene.Name);
+            Lobby.Reachability = new FixedReachability();
+            prepare?.Invoke(Lobby);
         }
         Step();
     }
 
-    public string path { get; }
+    public string PrefsPath { get; }
 
-    public World world { get; }
+    public World World { get; }
 
-    public ko_Lobby lobby => In(() => GameObject.FindObjectOfType<ko_Lobby>())!;
+    public MainMenu Lobby => In(() => GameObject.FindObjectOfType<MainMenu>())!;
 
-    public MainMenuLogic logic => In(() => MainMenuLogic.instance)!;
+    public MainMenuLogic Logic => In(() => MainMenuLogic.Instance)!;
 
     public T In<T>(Func<T> read)
     {
-        using (world.Enter()) return read();
+        using (World.Enter()) return read();
     }
 
-    public void Do(Action<ko_Lobby> act)
+    public void Do(Action<MainMenu> act)
     {
-        using (world.Enter()) act(lobby);
+        using (World.Enter()) act(Lobby);
     }
 
-    public void Step(int frames = 1, float dt = 0.02f) => world.Run(frames, dt);
+    public void Step(int frames = 1, float dt = 0.02f) => World.Run(frames, dt);
 
     public void Seconds(float seconds, float dt = 0.02f) => Step((int)MathF.Ceiling(seconds / dt), dt);
 
@@ -61,24 +61,24 @@ internal sealed class OfflineMenu : IDisposable
         Step();
     }
 
-    public int[] shownPanels => In(() => Enumerable.Range(0, lobby.MenusUI.Count).Where(i => lobby.MenusUI[i] is { activeSelf: true }).ToArray());
+    public int[] ShownPanels => In(() => Enumerable.Range(0, Lobby.MenusUI.Count).Where(i => Lobby.MenusUI[i] is { ActiveSelf: true }).ToArray());
 
     /// <summary>What the file on disk holds now (as the next start would read it).</summary>
-    public PreferenceStore OnDisk() => PreferenceStore.Open(path, _ => { });
+    public PreferenceStore OnDisk() => PreferenceStore.Open(PrefsPath, _ => { });
 
     /// <summary>Quits this run and starts the next one on the same file.</summary>
-    public OfflineMenu Restart(Action<ko_Lobby>? prepare = null)
+    public OfflineMenu Restart(Action<MainMenu>? prepare = null)
     {
         Dispose(deleteFile: false);
-        return new OfflineMenu(path, prepare: prepare);
+        return new OfflineMenu(PrefsPath, prepare: prepare);
     }
 
     public void Dispose() => Dispose(deleteFile: true);
 
     private void Dispose(bool deleteFile)
     {
-        world.Dispose();
-        if (deleteFile && File.Exists(path)) File.Delete(path);
+        World.Dispose();
+        if (deleteFile && File.Exists(PrefsPath)) File.Delete(PrefsPath);
     }
 
     private sealed class KeyPresses : IInputSource
@@ -89,8 +89,8 @@ internal sealed class OfflineMenu : IDisposable
 
         public void Poll(double time, InputFrame frame)
         {
-            frame.keys.Clear();
-            if (_next is { } key) frame.keys.Add(key);
+            frame.Keys.Clear();
+            if (_next is { } key) frame.Keys.Add(key);
             _next = null;
         }
     }

@@ -24,7 +24,7 @@ public class PanelTests
         using var menu = new OfflineMenu();
         menu.Do(l => l.ChangeWindow(panel));
         menu.Press(KeyCode.Escape);
-        Assert.Equal(after, menu.shownPanels);
+        Assert.Equal(after, menu.ShownPanels);
     }
 
     [Fact]
@@ -33,9 +33,9 @@ public class PanelTests
         using var menu = new OfflineMenu();
         menu.Do(l => l.ChangeWindow(MenuPanels.MainMenu, MenuPanels.Companion));
         menu.Press(KeyCode.Escape);
-        Assert.Equal([MenuPanels.Quit], menu.shownPanels);
+        Assert.Equal([MenuPanels.Quit], menu.ShownPanels);
         menu.Press(KeyCode.Escape);
-        Assert.Equal(MainMenu, menu.shownPanels);
+        Assert.Equal(MainMenu, menu.ShownPanels);
     }
 
     [Theory]
@@ -46,11 +46,11 @@ public class PanelTests
     {
         using var menu = new OfflineMenu();
         menu.Do(l => l.ChangeWindow(panel, -1));
-        Assert.Equal(shown, menu.shownPanels);
-        Assert.Equal(panel, menu.lobby.curWindow);
-        Assert.InRange(menu.lobby.alpha, 0f, 0.05f);
+        Assert.Equal(shown, menu.ShownPanels);
+        Assert.Equal(panel, menu.Lobby.CurWindow);
+        Assert.InRange(menu.Lobby.Alpha, 0f, 0.05f);
         menu.Seconds(1.1f);
-        Assert.Equal(1f, menu.lobby.CanvasGroupRoot!.alpha);
+        Assert.Equal(1f, menu.Lobby.CanvasGroupRoot!.Alpha);
     }
 
     [Fact]
@@ -59,22 +59,22 @@ public class PanelTests
         using var menu = new OfflineMenu();
         menu.Do(l => l.ChangeWindow(MenuPanels.Quit));
         menu.Do(l => l.QuitGame(false));
-        Assert.Equal(MainMenu, menu.shownPanels);
-        Assert.False(Application.QuitRequestedIn(menu.world));
+        Assert.Equal(MainMenu, menu.ShownPanels);
+        Assert.False(Application.QuitRequestedIn(menu.World));
         menu.Do(l => l.QuitGame(true));
-        Assert.True(Application.QuitRequestedIn(menu.world));
-        Assert.True(menu.world.log.Contains("Game Exit, this only work in standalone version"));
+        Assert.True(Application.QuitRequestedIn(menu.World));
+        Assert.True(menu.World.Log.Contains("Game Exit, this only work in standalone version"));
     }
 
     [Fact]
     public void TheLobbysOwnMusicRisesSlowlyToItsVolume()
     {
         using var menu = new OfflineMenu(prepare: l => l.BackgroundSound = new AudioClip("menu", new float[44100], 44100));
-        var source = menu.lobby.BackSource!;
-        Assert.True(source is { loop: true, isPlaying: true });
+        var source = menu.Lobby.BackSource!;
+        Assert.True(source is { Loop: true, IsPlaying: true });
         menu.Seconds(10f);
-        Assert.Equal(0.1f, source.volume, 0.005f);
+        Assert.Equal(0.1f, source.Volume, 0.005f);
         menu.Seconds(25f);
-        Assert.Equal(menu.lobby.MaxBackgroundVolume, source.volume);
+        Assert.Equal(menu.Lobby.MaxBackgroundVolume, source.Volume);
     }
 }

@@ -9,34 +9,34 @@ public class RoomCreationTests
     public void WithTheDefaultsARoomIsForTwoForFiveMinutesAndListedForEveryone()
     {
         using var net = new MenuWorlds();
-        var host = net.Connected("Ada", prefs => prefs.SetInt(PropertiesKeys.BotToggleOn, 0));
+        var host = net.Connected("Ada", prefs => prefs.SetInt(RoomKeys.BotToggleOn, 0));
         var browser = net.Connected("Bea");
         host.Do(l => l.CreateRoom());
-        net.Until(() => host.client.InRoom && browser.client.RoomList.Count == 1, "the room is listed");
+        net.Until(() => host.Client.InRoom && browser.Client.RoomList.Count == 1, "the room is listed");
 
-        var room = host.client.CurrentRoom!;
+        var room = host.Client.CurrentRoom!;
         var p = room.CustomProperties;
         Assert.Equal((2, true, true), (room.MaxPlayers, room.IsOpen, room.IsVisible));
         Assert.Equal("Ada's GAmE", room.Name);
-        Assert.Equal(300, p[PropertiesKeys.TimeRoomKey]);
-        Assert.Equal(50, p[PropertiesKeys.RoomMaxKills]);
-        Assert.Equal(100, p[PropertiesKeys.MaxPing]);
-        Assert.Equal("TDM", p[PropertiesKeys.GameModeKey]);
-        Assert.Equal(-1, p[PropertiesKeys.BotDifficulty]);
-        Assert.Equal(TestMap.SceneName, p[PropertiesKeys.SceneNameKey]);
-        Assert.Equal("Test Map", p[PropertiesKeys.CustomSceneName]);
-        Assert.Equal((int)RoundStyle.OneMacht, p[PropertiesKeys.RoomRoundKey]);
-        Assert.Equal((false, false), (p[PropertiesKeys.TeamSelectionKey], p[PropertiesKeys.RoomFriendlyFire]));
-        Assert.Equal("", p[PropertiesKeys.RoomPassworld]);
-        Assert.Equal("lobby", p[PropertiesKeys.RoomState]);
-        Assert.Equal(Array.Empty<string>(), p[PropertiesKeys.Players]);
-        Assert.Equal((-1, false, 0, 0), (p[PropertiesKeys.GameStartTime], p[PropertiesKeys.GameStarted], p[PropertiesKeys.OrangePoints], p[PropertiesKeys.BluePoints]));
-        Assert.Equal(PropertiesKeys.LobbyKeys, browser.client.RoomList[0].CustomProperties.Keys);
+        Assert.Equal(300, p[RoomKeys.TimeRoomKey]);
+        Assert.Equal(50, p[RoomKeys.RoomMaxKills]);
+        Assert.Equal(100, p[RoomKeys.MaxPing]);
+        Assert.Equal("TDM", p[RoomKeys.GameModeKey]);
+        Assert.Equal(-1, p[RoomKeys.BotDifficulty]);
+        Assert.Equal(TestMap.SceneName, p[RoomKeys.SceneNameKey]);
+        Assert.Equal("Test Map", p[RoomKeys.CustomSceneName]);
+        Assert.Equal((int)RoundStyle.OneMatch, p[RoomKeys.RoomRoundKey]);
+        Assert.Equal((false, false), (p[RoomKeys.TeamSelectionKey], p[RoomKeys.RoomFriendlyFire]));
+        Assert.Equal("", p[RoomKeys.RoomPassword]);
+        Assert.Equal("lobby", p[RoomKeys.RoomPhase]);
+        Assert.Equal(Array.Empty<string>(), p[RoomKeys.Players]);
+        Assert.Equal((-1, false, 0, 0), (p[RoomKeys.GameStartTime], p[RoomKeys.GameStarted], p[RoomKeys.OrangePoints], p[RoomKeys.BluePoints]));
+        Assert.Equal(RoomKeys.LobbyKeys, browser.Client.RoomList[0].CustomProperties.Keys);
         Assert.True(host.Logged("On CreatedRoom"));
-        Assert.Equal([MenuPanels.WaitingRoom], host.shownPanels);
+        Assert.Equal([MenuPanels.WaitingRoom], host.ShownPanels);
 
-        Assert.Equal((0, 1, 1), (host.prefs.GetInt(PropertiesKeys.BotToggleOn, -1), host.prefs.GetInt(MenuPrefs.MaxPlayersId, -1), host.prefs.GetInt(MenuPrefs.RoundTimeId, -1)));
-        Assert.False(host.In(() => host.lobby.runAnyway));
+        Assert.Equal((0, 1, 1), (host.Prefs.GetInt(RoomKeys.BotToggleOn, -1), host.Prefs.GetInt(MenuPrefs.MaxPlayersId, -1), host.Prefs.GetInt(MenuPrefs.RoundTimeId, -1)));
+        Assert.False(host.In(() => host.Lobby.RunsAnyway));
     }
 
     [Fact]
@@ -45,26 +45,26 @@ public class RoomCreationTests
         using var net = new MenuWorlds();
         var host = net.Connected("Cal", prefs =>
         {
-            prefs.SetInt(PropertiesKeys.BotToggleOn, 1);
+            prefs.SetInt(RoomKeys.BotToggleOn, 1);
             prefs.SetInt(MenuPrefs.BotDifficulty, 2);
         });
         var browser = net.Connected("Dot");
         host.Do(l => l.CreateRoom());
-        net.Until(() => host.onMap, "the bot game launches at once");
+        net.Until(() => host.OnMap, "the bot game launches at once");
         net.Run(0.5f);
 
-        var room = host.client.CurrentRoom!;
+        var room = host.Client.CurrentRoom!;
         Assert.Equal((false, false), (room.IsOpen, room.IsVisible));
-        Assert.Equal(2, room.CustomProperties[PropertiesKeys.BotDifficulty]);
-        Assert.Empty(browser.client.RoomList);
-        Assert.Equal(1, host.prefs.GetInt(PropertiesKeys.BotToggleOn, -1));
+        Assert.Equal(2, room.CustomProperties[RoomKeys.BotDifficulty]);
+        Assert.Empty(browser.Client.RoomList);
+        Assert.Equal(1, host.Prefs.GetInt(RoomKeys.BotToggleOn, -1));
     }
 
     [Fact]
     public void CreatingARoomStoresTheChoicesAndPublishesTheSteppedOptionsAndThePassword()
     {
         using var net = new MenuWorlds();
-        var host = net.Connected("Eli", prefs => prefs.SetInt(PropertiesKeys.BotToggleOn, 0));
+        var host = net.Connected("Eli", prefs => prefs.SetInt(RoomKeys.BotToggleOn, 0));
         var browser = net.Connected("Flo");
         host.Do(l =>
         {
@@ -76,20 +76,20 @@ public class RoomCreationTests
             l.ChangeFriendlyFire(true);
             l.ChangeAutoTeamSelection(true);
             l.ChangeGamePerRound(true);
-            l.RoomNameField!.text = "Paint party";
-            l.PassWordField!.text = "paws";
+            l.RoomNameField!.Text = "Paint party";
+            l.PassWordField!.Text = "paws";
             l.CreateRoom();
         });
-        net.Until(() => host.client.InRoom && browser.client.RoomList.Count == 1, "the room is listed");
+        net.Until(() => host.Client.InRoom && browser.Client.RoomList.Count == 1, "the room is listed");
 
-        var listed = browser.client.RoomList[0];
+        var listed = browser.Client.RoomList[0];
         var p = listed.CustomProperties;
         Assert.Equal(("Paint party", 6), (listed.Name, listed.MaxPlayers));
-        Assert.Equal((600, 200, "FFA", 200), (p[PropertiesKeys.TimeRoomKey], p[PropertiesKeys.MaxPing], p[PropertiesKeys.GameModeKey], p[PropertiesKeys.RoomMaxKills]));
-        Assert.Equal((true, true, (int)RoundStyle.Rounds), (p[PropertiesKeys.RoomFriendlyFire], p[PropertiesKeys.TeamSelectionKey], p[PropertiesKeys.RoomRoundKey]));
-        Assert.NotEqual("paws", p[PropertiesKeys.RoomPassworld]);
-        Assert.True(ko_RoomInfo.HasPassword(listed));
-        Assert.Equal((0, 2), (host.prefs.GetInt(MenuPrefs.MaxPlayersId, -1), host.prefs.GetInt(MenuPrefs.RoundTimeId, -1)));
+        Assert.Equal((600, 200, "FFA", 200), (p[RoomKeys.TimeRoomKey], p[RoomKeys.MaxPing], p[RoomKeys.GameModeKey], p[RoomKeys.RoomMaxKills]));
+        Assert.Equal((true, true, (int)RoundStyle.Rounds), (p[RoomKeys.RoomFriendlyFire], p[RoomKeys.TeamSelectionKey], p[RoomKeys.RoomRoundKey]));
+        Assert.NotEqual("paws", p[RoomKeys.RoomPassword]);
+        Assert.True(RoomListRow.HasPassword(listed));
+        Assert.Equal((0, 2), (host.Prefs.GetInt(MenuPrefs.MaxPlayersId, -1), host.Prefs.GetInt(MenuPrefs.RoundTimeId, -1)));
     }
 
     [Theory]
@@ -104,11 +104,11 @@ public class RoomCreationTests
         net.Step();
         player.Do(l =>
         {
-            l.players = from;
+            l.Players = from;
             l.ChangeMaxPlayer(forward);
         });
-        Assert.Equal(to, player.In(() => player.lobby.players));
-        Assert.Equal(label, MenuClient.TextOf(player.In(() => player.lobby.MaxPlayerText)));
+        Assert.Equal(to, player.In(() => player.Lobby.Players));
+        Assert.Equal(label, MenuClient.TextOf(player.In(() => player.Lobby.MaxPlayerText)));
     }
 
     [Theory]
@@ -123,35 +123,35 @@ public class RoomCreationTests
         net.Step();
         player.Do(l =>
         {
-            l.r_Time = from;
+            l.RTime = from;
             l.ChangeRoundTime(forward);
         });
-        Assert.Equal(to, player.In(() => player.lobby.r_Time));
-        Assert.Equal(label, MenuClient.TextOf(player.In(() => player.lobby.RoundTimeText)));
+        Assert.Equal(to, player.In(() => player.Lobby.RTime));
+        Assert.Equal(label, MenuClient.TextOf(player.In(() => player.Lobby.RoundTimeText)));
     }
 
     [Fact]
     public void ALengthUnderAMinuteFromTheCommandLineReadsInSecondsAndIsTheRoomsLength()
     {
         using var net = new MenuWorlds();
-        var host = net.Connected("Eve", prefs => prefs.SetInt(PropertiesKeys.BotToggleOn, 0), prepare: l => l.RoomTime = [30]);
+        var host = net.Connected("Eve", prefs => prefs.SetInt(RoomKeys.BotToggleOn, 0), prepare: l => l.RoomTime = [30]);
         host.Do(l => l.ChangeRoundTime(forward: false));
-        Assert.Equal("30 Seconds", MenuClient.TextOf(host.In(() => host.lobby.RoundTimeText)));
+        Assert.Equal("30 Seconds", MenuClient.TextOf(host.In(() => host.Lobby.RoundTimeText)));
 
         host.Do(l => l.CreateRoom());
-        net.Until(() => host.client.InRoom, "the room is made");
-        Assert.Equal(30, host.client.CurrentRoom!.CustomProperties[PropertiesKeys.TimeRoomKey]);
+        net.Until(() => host.Client.InRoom, "the room is made");
+        Assert.Equal(30, host.Client.CurrentRoom!.CustomProperties[RoomKeys.TimeRoomKey]);
     }
 
     [Fact]
     public void TheMapStepsWithItsNameAndPreviewAndTheFirstMapIsNeverTheLast()
     {
-        var second = new AllScenes { m_name = "Second", m_SceneName = "Second", m_Preview = new PaintPaws.Platform.Ui.Sprite("second") };
-        var third = new AllScenes { m_name = "Third", m_SceneName = "Third" };
+        var second = new AllScenes { Name = "Second", SceneName = "Second", Preview = new PaintPaws.Platform.Ui.Sprite("second") };
+        var third = new AllScenes { Name = "Third", SceneName = "Third" };
         using var net = new MenuWorlds();
-        var players = Enumerable.Range(0, 8).Select(i => net.Add($"m{i}", prepare: l => l.m_scenes = [TestMap.Entry, second, third])).ToList();
+        var players = Enumerable.Range(0, 8).Select(i => net.Add($"m{i}", prepare: l => l.Scenes = [TestMap.Entry, second, third])).ToList();
         net.Step();
-        var first = players.Select(p => p.In(() => p.lobby.CurrentScene)).ToHashSet();
+        var first = players.Select(p => p.In(() => p.Lobby.CurrentScene)).ToHashSet();
         Assert.Equal([0, 1], first.Order());
         var player = players[0];
         player.Do(l =>
@@ -159,10 +159,10 @@ public class RoomCreationTests
             l.CurrentScene = 0;
             l.ChangeMap(true);
         });
-        Assert.Equal(("Second", second.m_Preview), player.In(() => (player.lobby.MapNameText!.text, player.lobby.MapPreviewImage!.sprite)));
+        Assert.Equal(("Second", second.Preview), player.In(() => (player.Lobby.MapNameText!.Value, player.Lobby.MapPreviewImage!.Sprite)));
         player.Do(l => l.ChangeMap(false));
         player.Do(l => l.ChangeMap(false));
-        Assert.Equal("Third", MenuClient.TextOf(player.In(() => player.lobby.MapNameText)));
+        Assert.Equal("Third", MenuClient.TextOf(player.In(() => player.Lobby.MapNameText)));
     }
 
     [Theory]
@@ -175,35 +175,35 @@ public class RoomCreationTests
         var player = net.Add("i", prefs => prefs.SetInt(MenuPrefs.BotDifficulty, from));
         net.Step();
         player.Do(l => l.UpdateBotDifficulty(step));
-        Assert.Equal(to, player.In(() => player.lobby.BotDifficulty));
-        Assert.Equal(BotOptions.DifficultyNames[to], MenuClient.TextOf(player.In(() => player.lobby.botDifficultyText)));
+        Assert.Equal(to, player.In(() => player.Lobby.BotDifficulty));
+        Assert.Equal(BotOptions.DifficultyNames[to], MenuClient.TextOf(player.In(() => player.Lobby.BotDifficultyText)));
     }
 
     [Fact]
     public void TheDifficultyIsShownOnlyWithBotsOn()
     {
         using var net = new MenuWorlds();
-        var player = net.Add("j", prefs => prefs.SetInt(PropertiesKeys.BotToggleOn, 0));
+        var player = net.Add("j", prefs => prefs.SetInt(RoomKeys.BotToggleOn, 0));
         net.Step();
-        Assert.False(player.In(() => player.lobby.botDifficultyGO!.activeSelf));
-        player.Do(l => l.botsToggle!.isOn = true);
-        Assert.True(player.In(() => player.lobby.botDifficultyGO!.activeSelf));
+        Assert.False(player.In(() => player.Lobby.BotDifficultyGO!.ActiveSelf));
+        player.Do(l => l.BotsToggle!.IsOn = true);
+        Assert.True(player.In(() => player.Lobby.BotDifficultyGO!.ActiveSelf));
     }
 
     [Fact]
     public void ATakenRoomNameSaysSoOnTheCreatePanel()
     {
         using var net = new MenuWorlds();
-        var first = net.Connected("Kit", prefs => prefs.SetInt(PropertiesKeys.BotToggleOn, 0));
-        var second = net.Connected("Lux", prefs => prefs.SetInt(PropertiesKeys.BotToggleOn, 0));
+        var first = net.Connected("Kit", prefs => prefs.SetInt(RoomKeys.BotToggleOn, 0));
+        var second = net.Connected("Lux", prefs => prefs.SetInt(RoomKeys.BotToggleOn, 0));
         first.Do(l => l.ChangeRoomName("Same"));
         second.Do(l => l.ChangeRoomName("Same"));
         first.Do(l => l.CreateRoom());
-        net.Until(() => first.client.InRoom, "the first room exists");
+        net.Until(() => first.Client.InRoom, "the first room exists");
         second.Do(l => l.CreateRoom());
-        net.Until(() => MenuClient.TextOf(second.In(() => second.lobby.CreateRoomLogText)).Length > 0, "the second hears why");
-        Assert.Equal("A room with this name already exists.", MenuClient.TextOf(second.In(() => second.lobby.CreateRoomLogText)));
-        Assert.False(second.client.InRoom);
+        net.Until(() => MenuClient.TextOf(second.In(() => second.Lobby.CreateRoomLogText)).Length > 0, "the second hears why");
+        Assert.Equal("A room with this name already exists.", MenuClient.TextOf(second.In(() => second.Lobby.CreateRoomLogText)));
+        Assert.False(second.Client.InRoom);
     }
 
     [Fact]
@@ -212,15 +212,15 @@ public class RoomCreationTests
         using var net = new MenuWorlds();
         var player = net.Connected("Moe");
         player.Do(l => l.PlayOfflineWithBots());
-        net.Until(() => player.client.OfflineMode && player.client.InLobby, "Moe plays offline");
-        Assert.True(player.In(() => player.lobby.botsToggle!.isOn));
-        Assert.False(player.In(() => player.lobby.botsToggle!.interactable));
-        Assert.All(player.In(() => player.lobby.disabledObjectsForOfflineGame), o => Assert.False(o!.activeSelf));
-        Assert.Equal([MenuPanels.MainMenu, MenuPanels.Companion, MenuPanels.Coins], player.shownPanels);
+        net.Until(() => player.Client.OfflineMode && player.Client.InLobby, "Moe plays offline");
+        Assert.True(player.In(() => player.Lobby.BotsToggle!.IsOn));
+        Assert.False(player.In(() => player.Lobby.BotsToggle!.Interactable));
+        Assert.All(player.In(() => player.Lobby.DisabledObjectsForOfflineGame), o => Assert.False(o!.ActiveSelf));
+        Assert.Equal([MenuPanels.MainMenu, MenuPanels.Companion, MenuPanels.Coins], player.ShownPanels);
 
         player.Do(l => l.AutoMatch());
-        net.Until(() => player.onMap, "the offline bot game starts at once");
+        net.Until(() => player.OnMap, "the offline bot game starts at once");
         Assert.True(player.Logged("Don't found any available room, create one automatically!"));
-        Assert.Matches(@"^Moe's game_\d{1,2}$", player.client.CurrentRoom!.Name);
+        Assert.Matches(@"^Moe's game_\d{1,2}$", player.Client.CurrentRoom!.Name);
     }
 }

@@ -9,15 +9,15 @@ namespace PaintPaws.Game.Tests.Menu;
 
 public class SettingsTests
 {
-    private static string Label(OfflineMenu menu, Func<ko_Lobby, Text?> label) => menu.In(() => label(menu.lobby)?.text ?? "");
+    private static string Label(OfflineMenu menu, Func<MainMenu, Text?> label) => menu.In(() => label(menu.Lobby)?.Value ?? "");
 
-    private static float SliderOf(OfflineMenu menu, Func<ko_Lobby, Text?> label) =>
-        menu.In(() => label(menu.lobby)!.transform.parent!.GetComponentInChildren<Slider>(true)!.value);
+    private static float SliderOf(OfflineMenu menu, Func<MainMenu, Text?> label) =>
+        menu.In(() => label(menu.Lobby)!.Transform.Parent!.GetComponentInChildren<Slider>(true)!.Value);
 
     [Fact]
     public void SaveThenRestartBringsBackEveryValueOfTheWindow()
     {
-        var menu = new OfflineMenu(prefs: p => p.SetInt(PropertiesKeys.Quality, 2));
+        var menu = new OfflineMenu(prefs: p => p.SetInt(RoomKeys.Quality, 2));
         try
         {
             menu.Do(l =>
@@ -25,10 +25,10 @@ public class SettingsTests
                 l.ChangeWindow(MenuPanels.Settings);
                 l.ChangeVolume(0.35f);
                 l.ChangeSensitivity(7.6f);
-                l.settings.ChangeMatchLookSpeed(0.8f);
+                l.Settings.ChangeMatchLookSpeed(0.8f);
                 l.ChangeWeaponFov(72.9f);
                 l.ChangeQuality(true);
-                l.ChangeAntiStropic(false);
+                l.ChangeAnisotropic(false);
                 l.ChangeBackground(true);
                 l.SetShNicks();
                 l.SetShHealth();
@@ -38,23 +38,23 @@ public class SettingsTests
                 l.ChangeRoundTime(false);
                 l.Save();
             });
-            Assert.True(menu.world.log.Contains("Save Done!"));
-            Assert.Equal([MenuPanels.MainMenu, MenuPanels.Companion, MenuPanels.Coins], menu.shownPanels);
+            Assert.True(menu.World.Log.Contains("Save Done!"));
+            Assert.Equal([MenuPanels.MainMenu, MenuPanels.Companion, MenuPanels.Coins], menu.ShownPanels);
             var disk = menu.OnDisk();
-            Assert.Equal((0.35f, 7.6f, 0.8f, 72), (disk.GetFloat(PropertiesKeys.Volume), disk.GetFloat(PropertiesKeys.Sensitivity),
-                disk.GetFloat(GameManager.SensitivityKey), disk.GetInt(PropertiesKeys.WeaponFov)));
+            Assert.Equal((0.35f, 7.6f, 0.8f, 72), (disk.GetFloat(RoomKeys.Volume), disk.GetFloat(RoomKeys.Sensitivity),
+                disk.GetFloat(MatchScene.SensitivityKey), disk.GetInt(RoomKeys.WeaponFov)));
 
             menu = menu.Restart();
-            var l = menu.lobby;
-            Assert.Equal((0.35f, 7.6f, 72, 3, 1, 0), (l.m_volume, l.m_sensitive, l.m_WeaponFov, l.m_currentQuality, l.m_stropic, l.backgroundIterator));
-            Assert.Equal((false, true, true), (l.showNicks, l.showHealth, l.colorBlindTeams));
-            Assert.Equal((1, 2, 0), (l.BotDifficulty, l.players, l.r_Time));
+            var l = menu.Lobby;
+            Assert.Equal((0.35f, 7.6f, 72, 3, 1, 0), (l.Volume, l.Sensitive, l.WeaponFov, l.CurrentQuality, l.Anisotropic, l.BackgroundIterator));
+            Assert.Equal((false, true, true), (l.ShowNicks, l.ShowHealth, l.ColorBlindTeams));
+            Assert.Equal((1, 2, 0), (l.BotDifficulty, l.Players, l.RTime));
             Assert.Equal(["35%", "08%", "80%", "72", "Ultra", "Enable", "Sunset", "Off", "On", "On"],
-                new[] { l.VolumenText, l.SensitivityText, l.settings.matchLookSpeedText, l.WeaponFovText, l.QualityText, l.AntiStrpicText, l.BackgroundText, l.sh_nicksText, l.sh_barsText, l.sh_colorBlindText }.Select(t => t!.text));
-            Assert.Equal((0.35f, 7.6f, 0.8f, 72f), (SliderOf(menu, x => x.VolumenText), SliderOf(menu, x => x.SensitivityText),
-                SliderOf(menu, x => x.settings.matchLookSpeedText), SliderOf(menu, x => x.WeaponFovText)));
-            Assert.Equal(0.35f, menu.In(() => AudioListener.volume));
-            Assert.Equal([true, false, false], l.backgrounds.Select(b => b!.activeSelf));
+                new[] { l.VolumeText, l.SensitivityText, l.Settings.MatchLookSpeedText, l.WeaponFovText, l.QualityText, l.AnisotropicText, l.BackgroundText, l.ShNicksText, l.ShBarsText, l.ShColorBlindText }.Select(t => t!.Value));
+            Assert.Equal((0.35f, 7.6f, 0.8f, 72f), (SliderOf(menu, x => x.VolumeText), SliderOf(menu, x => x.SensitivityText),
+                SliderOf(menu, x => x.Settings.MatchLookSpeedText), SliderOf(menu, x => x.WeaponFovText)));
+            Assert.Equal(0.35f, menu.In(() => AudioListener.Volume));
+            Assert.Equal([true, false, false], l.Backgrounds.Select(b => b!.ActiveSelf));
         }
         finally
         {
@@ -68,8 +68,8 @@ public class SettingsTests
     [InlineData(23, 2048L, null, "Medium")]
     public void AFirstRunStoresTheDevicesQualityBeforeAnythingIsShown(int sdk, long memory, int? stored, string shown)
     {
-        using var menu = new OfflineMenu(prepare: l => l.device = new DeviceProfile(sdk, memory));
-        Assert.Equal(stored, menu.In(() => PlayerPrefs.HasKey(PropertiesKeys.Quality) ? PlayerPrefs.GetInt(PropertiesKeys.Quality) : (int?)null));
+        using var menu = new OfflineMenu(prepare: l => l.Device = new DeviceProfile(sdk, memory));
+        Assert.Equal(stored, menu.In(() => PlayerPrefs.HasKey(RoomKeys.Quality) ? PlayerPrefs.GetInt(RoomKeys.Quality) : (int?)null));
         Assert.Equal(shown, Label(menu, l => l.QualityText));
     }
 
@@ -78,35 +78,35 @@ public class SettingsTests
     {
         using var menu = new OfflineMenu(prefs: p =>
         {
-            p.SetFloat(PropertiesKeys.Volume, 0.8f);
-            p.SetFloat(GameManager.SensitivityKey, 0.3f);
+            p.SetFloat(RoomKeys.Volume, 0.8f);
+            p.SetFloat(MatchScene.SensitivityKey, 0.3f);
         });
-        Assert.Equal(0.8f, menu.In(() => AudioListener.volume));
+        Assert.Equal(0.8f, menu.In(() => AudioListener.Volume));
         menu.Do(l =>
         {
             l.ChangeWindow(MenuPanels.Settings);
             l.ChangeVolume(0.2f);
             l.ChangeSensitivity(12f);
-            l.settings.ChangeMatchLookSpeed(0.9f);
+            l.Settings.ChangeMatchLookSpeed(0.9f);
         });
-        Assert.Equal((0.2f, "20%"), (menu.In(() => AudioListener.volume), Label(menu, l => l.VolumenText)));
+        Assert.Equal((0.2f, "20%"), (menu.In(() => AudioListener.Volume), Label(menu, l => l.VolumeText)));
         menu.Do(l => l.DontSaveOptions());
-        Assert.Equal(0.8f, menu.In(() => AudioListener.volume));
-        Assert.Equal(("80%", "04%", "30%"), (Label(menu, l => l.VolumenText), Label(menu, l => l.SensitivityText), Label(menu, l => l.settings.matchLookSpeedText)));
-        Assert.Equal((0.8f, 4f, 0.3f), (SliderOf(menu, l => l.VolumenText), SliderOf(menu, l => l.SensitivityText), SliderOf(menu, l => l.settings.matchLookSpeedText)));
-        Assert.Equal([MenuPanels.MainMenu, MenuPanels.Companion, MenuPanels.Coins], menu.shownPanels);
+        Assert.Equal(0.8f, menu.In(() => AudioListener.Volume));
+        Assert.Equal(("80%", "04%", "30%"), (Label(menu, l => l.VolumeText), Label(menu, l => l.SensitivityText), Label(menu, l => l.Settings.MatchLookSpeedText)));
+        Assert.Equal((0.8f, 4f, 0.3f), (SliderOf(menu, l => l.VolumeText), SliderOf(menu, l => l.SensitivityText), SliderOf(menu, l => l.Settings.MatchLookSpeedText)));
+        Assert.Equal([MenuPanels.MainMenu, MenuPanels.Companion, MenuPanels.Coins], menu.ShownPanels);
     }
 
     [Fact]
     public void NicknamesNeverSavedShowAsOnAtStartButReadAsOffOnCancel()
     {
         using var menu = new OfflineMenu();
-        Assert.Equal(("On", "Off"), (Label(menu, l => l.sh_nicksText), Label(menu, l => l.sh_barsText)));
+        Assert.Equal(("On", "Off"), (Label(menu, l => l.ShNicksText), Label(menu, l => l.ShBarsText)));
         menu.Do(l => l.ChangeWindow(MenuPanels.Settings));
         menu.Press(KeyCode.Escape);
-        Assert.Equal("Off", Label(menu, l => l.sh_nicksText));
-        Assert.False(menu.lobby.showNicks);
-        Assert.Equal([MenuPanels.MainMenu, MenuPanels.Companion, MenuPanels.Coins], menu.shownPanels);
+        Assert.Equal("Off", Label(menu, l => l.ShNicksText));
+        Assert.False(menu.Lobby.ShowNicks);
+        Assert.Equal([MenuPanels.MainMenu, MenuPanels.Companion, MenuPanels.Coins], menu.ShownPanels);
     }
 
     [Theory]
@@ -116,8 +116,8 @@ public class SettingsTests
     [InlineData(5, "Force Enable", 2)]
     public void AnyStoredFilteringOtherThanZeroAndOneIsForceEnable(int stored, string shown, int applied)
     {
-        using var menu = new OfflineMenu(prefs: p => p.SetInt(PropertiesKeys.Aniso, stored));
-        Assert.Equal(shown, Label(menu, l => l.AntiStrpicText));
+        using var menu = new OfflineMenu(prefs: p => p.SetInt(RoomKeys.Aniso, stored));
+        Assert.Equal(shown, Label(menu, l => l.AnisotropicText));
         Assert.Equal(applied, AnisoOption.Applied(stored));
     }
 
@@ -133,7 +133,7 @@ public class SettingsTests
     [InlineData(false, new[] { "Medium", "Ultra", "High" })]
     public void QualityStepsOverTheRenderersLevelsWithWrapAroundAndIsNotApplied(bool forward, string[] names)
     {
-        using var menu = new OfflineMenu(prefs: p => p.SetInt(PropertiesKeys.Quality, 1));
+        using var menu = new OfflineMenu(prefs: p => p.SetInt(RoomKeys.Quality, 1));
         int applied = menu.In(PaintPaws.Platform.Rendering.QualitySettings.GetQualityLevel);
         var shown = new List<string>();
         for (int i = 0; i < 3; i++)
@@ -149,28 +149,28 @@ public class SettingsTests
     public void BackgroundsStepWithWrapAroundAndUndoShowsTheCurrentOneAgain()
     {
         using var menu = new OfflineMenu();
-        var backgrounds = menu.lobby.backgrounds;
-        Assert.Equal([false, false, true], backgrounds.Select(b => b!.activeSelf));
+        var backgrounds = menu.Lobby.Backgrounds;
+        Assert.Equal([false, false, true], backgrounds.Select(b => b!.ActiveSelf));
         menu.Do(l => l.ChangeBackground(true));
-        Assert.Equal([true, false, false], backgrounds.Select(b => b!.activeSelf));
+        Assert.Equal([true, false, false], backgrounds.Select(b => b!.ActiveSelf));
         menu.Do(l => l.ChangeBackground(false));
         menu.Do(l => l.ChangeBackground(false));
-        Assert.Equal([false, true, false], backgrounds.Select(b => b!.activeSelf));
+        Assert.Equal([false, true, false], backgrounds.Select(b => b!.ActiveSelf));
         menu.Do(l =>
         {
-            l.backgrounds[2]!.SetActive(true);
+            l.Backgrounds[2]!.SetActive(true);
             l.UndoOptions();
         });
-        Assert.Equal([false, true, false], backgrounds.Select(b => b!.activeSelf));
-        Assert.Equal([MenuPanels.MainMenu, MenuPanels.Companion, MenuPanels.Coins], menu.shownPanels);
+        Assert.Equal([false, true, false], backgrounds.Select(b => b!.ActiveSelf));
+        Assert.Equal([MenuPanels.MainMenu, MenuPanels.Companion, MenuPanels.Coins], menu.ShownPanels);
     }
 
     [Fact]
     public void AStoredKickIsShownOnceAndCleared()
     {
-        using var menu = new OfflineMenu(prefs: p => p.SetInt(PropertiesKeys.KickKey, 1));
-        Assert.True(menu.In(() => menu.lobby.KickMessageUI!.activeSelf));
-        Assert.Equal(0, menu.In(() => PlayerPrefs.GetInt(PropertiesKeys.KickKey, 1)));
+        using var menu = new OfflineMenu(prefs: p => p.SetInt(RoomKeys.KickKey, 1));
+        Assert.True(menu.In(() => menu.Lobby.KickMessageUI!.ActiveSelf));
+        Assert.Equal(0, menu.In(() => PlayerPrefs.GetInt(RoomKeys.KickKey, 1)));
     }
 
     [Fact]
@@ -184,7 +184,7 @@ public class SettingsTests
                 l.SetAdsEnabled();
                 l.Save();
             });
-            Assert.False(menu.In(() => PaintPaws.Platform.Ads.Advertisement.isSupported));
+            Assert.False(menu.In(() => PaintPaws.Platform.Ads.Advertisement.IsSupported));
             Assert.Equal(0, menu.OnDisk().GetInt(MenuPrefs.AdsEnabled, 1));
         }
         finally

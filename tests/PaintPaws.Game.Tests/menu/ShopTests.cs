@@ -7,25 +7,25 @@ namespace PaintPaws.Game.Tests.Menu;
 public class ShopTests
 {
     /// <summary>A shop of the given prices (animal values 0, 1, 2, ...).</summary>
-    private static Action<ko_Lobby> Shop(params int[] prices) => lobby =>
-        lobby.selectorController!.sourceItems = [.. prices.Select((p, i) => new ListSelectorItem("Animal " + i, p, i))];
+    private static Action<MainMenu> Shop(params int[] prices) => lobby =>
+        lobby.SelectorController!.SourceItems = [.. prices.Select((p, i) => new ListSelectorItem("Animal " + i, p, i))];
 
     private static (bool buy, bool choose, string message) Offer(OfflineMenu menu, int animal) => menu.In(() =>
     {
-        var l = menu.lobby;
-        l.selectorController!.Focus(animal);
-        return (l.purchaseButton!.gameObject.activeSelf, l.selectButton!.gameObject.activeSelf, l.ItemData!.text);
+        var l = menu.Lobby;
+        l.SelectorController!.Focus(animal);
+        return (l.PurchaseButton!.GameObject.ActiveSelf, l.SelectButton!.GameObject.ActiveSelf, l.ItemData!.Value);
     });
 
     [Fact]
     public void AFirstStartWithThreeAnimalsShowsAHundredCoinsAndOwnsTheFirstTwo()
     {
         using var menu = new OfflineMenu(prepare: Shop(0, 0, 100));
-        Assert.Equal("100", menu.In(() => menu.lobby.coinsText!.text));
-        Assert.Equal(100, menu.In(() => menu.lobby.Coins));
-        Assert.Equal([true, true, false], menu.In(() => menu.lobby.purchasedAnimals));
+        Assert.Equal("100", menu.In(() => menu.Lobby.CoinsText!.Value));
+        Assert.Equal(100, menu.In(() => menu.Lobby.Coins));
+        Assert.Equal([true, true, false], menu.In(() => menu.Lobby.PurchasedAnimals));
         // The balance is stored with its offset at once.
-        Assert.Equal(CoinBalance.Offset + 100, menu.OnDisk().GetInt(PropertiesKeys.Coins));
+        Assert.Equal(CoinBalance.Offset + 100, menu.OnDisk().GetInt(RoomKeys.Coins));
         Assert.Equal((false, true, ""), Offer(menu, 1));
     }
 
@@ -38,17 +38,17 @@ public class ShopTests
             menu.Do(l => l.ChangeWindow(MenuPanels.Animals));
             Assert.Equal((true, false, "Purchase for 100 coins."), Offer(menu, 2));
             menu.Do(l => l.PurchaseAnimal());
-            Assert.Equal(0, menu.In(() => menu.lobby.Coins));
-            Assert.Equal("0", menu.In(() => menu.lobby.coinsText!.text));
-            Assert.Equal("1;1;1;", menu.In(() => PaintPaws.Platform.Storage.PlayerPrefs.GetString(PropertiesKeys.PurchasedAnimals)));
-            Assert.Equal([MenuPanels.MainMenu, MenuPanels.Companion, MenuPanels.Coins], menu.shownPanels);
-            Assert.Equal(CoinBalance.Offset, menu.OnDisk().GetInt(PropertiesKeys.Coins));
+            Assert.Equal(0, menu.In(() => menu.Lobby.Coins));
+            Assert.Equal("0", menu.In(() => menu.Lobby.CoinsText!.Value));
+            Assert.Equal("1;1;1;", menu.In(() => PaintPaws.Platform.Storage.PlayerPrefs.GetString(RoomKeys.PurchasedAnimals)));
+            Assert.Equal([MenuPanels.MainMenu, MenuPanels.Companion, MenuPanels.Coins], menu.ShownPanels);
+            Assert.Equal(CoinBalance.Offset, menu.OnDisk().GetInt(RoomKeys.Coins));
             Assert.NotNull(menu.In(() => GameObject.Find(OneShotAudio.ObjectName)));
 
             menu = menu.Restart(Shop(0, 0, 100));
             // The separator after the last entry reads as one more entry that belongs to no animal.
-            Assert.Equal([true, true, true, false], menu.In(() => menu.lobby.purchasedAnimals));
-            Assert.Equal(0, menu.In(() => menu.lobby.Coins));
+            Assert.Equal([true, true, true, false], menu.In(() => menu.Lobby.PurchasedAnimals));
+            Assert.Equal(0, menu.In(() => menu.Lobby.Coins));
             Assert.Equal((false, true, ""), Offer(menu, 2));
         }
         finally
@@ -63,17 +63,17 @@ public class ShopTests
         using var menu = new OfflineMenu(prepare: Shop(0, 0, 500));
         Assert.Equal((false, false, "You need 500 coins to buy this animal."), Offer(menu, 2));
         menu.Do(l => l.PurchaseAnimal());
-        Assert.Equal(100, menu.In(() => menu.lobby.Coins));
-        Assert.Equal([true, true, false], menu.In(() => menu.lobby.purchasedAnimals));
+        Assert.Equal(100, menu.In(() => menu.Lobby.Coins));
+        Assert.Equal([true, true, false], menu.In(() => menu.Lobby.PurchasedAnimals));
     }
 
     [Fact]
     public void AnOwnedAnimalIsNotSoldAgain()
     {
         using var menu = new OfflineMenu(prepare: Shop(0, 50, 100));
-        menu.Do(l => l.selectorController!.Focus(1));
+        menu.Do(l => l.SelectorController!.Focus(1));
         menu.Do(l => l.PurchaseAnimal());
-        Assert.Equal(100, menu.In(() => menu.lobby.Coins));
+        Assert.Equal(100, menu.In(() => menu.Lobby.Coins));
     }
 
     [Theory]
@@ -82,28 +82,28 @@ public class ShopTests
     [InlineData(" 1 ;yes;1;", 3, " 1 ;yes;1;", new[] { true, false, true, false })]
     public void TheStoredListIsCompletedWhenShortAndReadEntryByEntry(string stored, int animals, string after, bool[] owned)
     {
-        using var menu = new OfflineMenu(prefs: p => p.SetString(PropertiesKeys.PurchasedAnimals, stored), prepare: Shop(new int[animals]));
-        Assert.Equal(after, menu.In(() => PaintPaws.Platform.Storage.PlayerPrefs.GetString(PropertiesKeys.PurchasedAnimals)));
-        Assert.Equal(owned, menu.In(() => menu.lobby.purchasedAnimals));
+        using var menu = new OfflineMenu(prefs: p => p.SetString(RoomKeys.PurchasedAnimals, stored), prepare: Shop(new int[animals]));
+        Assert.Equal(after, menu.In(() => PaintPaws.Platform.Storage.PlayerPrefs.GetString(RoomKeys.PurchasedAnimals)));
+        Assert.Equal(owned, menu.In(() => menu.Lobby.PurchasedAnimals));
     }
 
     [Fact]
     public void CoinsAMatchAddsToTheStoredValueShowInTheMenu()
     {
-        using var menu = new OfflineMenu(prefs: p => p.SetInt(PropertiesKeys.Coins, CoinBalance.Offset + 100 + 45));
-        Assert.Equal(145, menu.In(() => menu.lobby.Coins));
+        using var menu = new OfflineMenu(prefs: p => p.SetInt(RoomKeys.Coins, CoinBalance.Offset + 100 + 45));
+        Assert.Equal(145, menu.In(() => menu.Lobby.Coins));
         menu.Do(l => l.AddCoins(5));
-        Assert.Equal(CoinBalance.Offset + 150, menu.OnDisk().GetInt(PropertiesKeys.Coins));
+        Assert.Equal(CoinBalance.Offset + 150, menu.OnDisk().GetInt(RoomKeys.Coins));
     }
 
     [Fact]
     public void TheMenuSellsTheCatalogueWithTheFirstTwoAnimalsFree()
     {
         using var menu = new OfflineMenu();
-        var items = menu.In(() => menu.lobby.selectorController!.items.ToArray());
-        Assert.Equal(PaintPaws.Game.Content.AnimalCatalog.all.Select(a => a.name), items.Select(i => i.name));
-        Assert.Equal([0, 0], items.Take(2).Select(i => i.price));
-        Assert.All(items.Skip(2), i => Assert.True(i.price > 0));
-        Assert.Equal(Enumerable.Range(0, items.Length), items.Select(i => i.value));
+        var items = menu.In(() => menu.Lobby.SelectorController!.Items.ToArray());
+        Assert.Equal(PaintPaws.Game.Content.AnimalCatalog.All.Select(a => a.Name), items.Select(i => i.Name));
+        Assert.Equal([0, 0], items.Take(2).Select(i => i.Price));
+        Assert.All(items.Skip(2), i => Assert.True(i.Price > 0));
+        Assert.Equal(Enumerable.Range(0, items.Length), items.Select(i => i.Value));
     }
 }

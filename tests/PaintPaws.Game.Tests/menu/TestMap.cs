@@ -8,9 +8,9 @@ internal sealed class TestMap : RelayBehaviour
 {
     public const string SceneName = "TestMap";
 
-    public static readonly AllScenes Entry = new() { m_name = "Test Map", m_SceneName = SceneName };
+    public static readonly AllScenes Entry = new() { Name = "Test Map", SceneName = SceneName };
 
-    public static void Register(World world) => world.scenes.Register(SceneName, BuildInSteps);
+    public static void Register(World world) => world.Scenes.Register(SceneName, BuildInSteps);
 
     // Loads over a few frames, as a real map does, so the launch goes through the asynchronous path.
     private static IEnumerable<float> BuildInSteps(World world)

@@ -7,7 +7,7 @@ namespace PaintPaws.Game.Tests.Menu;
 
 public class WaitingRoomTests
 {
-    private static void NoBots(PaintPaws.Platform.Storage.PreferenceStore prefs) => prefs.SetInt(PropertiesKeys.BotToggleOn, 0);
+    private static void NoBots(PaintPaws.Platform.Storage.PreferenceStore prefs) => prefs.SetInt(RoomKeys.BotToggleOn, 0);
 
     private static void FourSeats(PaintPaws.Platform.Storage.PreferenceStore prefs)
     {
@@ -20,9 +20,9 @@ public class WaitingRoomTests
     {
         var host = net.Connected("Host", FourSeats);
         host.Do(l => l.CreateRoom());
-        net.Until(() => host.client.InRoom, "the room exists");
+        net.Until(() => host.Client.InRoom, "the room exists");
         var guest = net.Connected("Guest", NoBots);
-        using (guest.world.Enter()) guest.client.JoinRoom(host.client.CurrentRoom!.Name);
+        using (guest.World.Enter()) guest.Client.JoinRoom(host.Client.CurrentRoom!.Name);
         net.Until(() => guest.IsShown(MenuPanels.WaitingRoom), "the guest waits");
         return (host, guest);
     }
@@ -41,42 +41,42 @@ public class WaitingRoomTests
         using var net = new MenuWorlds(kind);
         var a = net.Connected("A", FourSeats);
         a.Do(l => l.CreateRoom());
-        net.Until(() => a.client.InRoom, "A's room exists");
-        var room = a.client.CurrentRoom!.Name;
+        net.Until(() => a.Client.InRoom, "A's room exists");
+        var room = a.Client.CurrentRoom!.Name;
         var others = new[] { "B", "C" }.Select(n => net.Connected(n, NoBots)).ToList();
-        foreach (var p in others) using (p.world.Enter()) p.client.JoinRoom(room);
-        net.Until(() => a.client.CurrentRoom!.PlayerCount == 3 && others.All(p => p.IsShown(MenuPanels.WaitingRoom)), "three are waiting");
+        foreach (var p in others) using (p.World.Enter()) p.Client.JoinRoom(room);
+        net.Until(() => a.Client.CurrentRoom!.PlayerCount == 3 && others.All(p => p.IsShown(MenuPanels.WaitingRoom)), "three are waiting");
         net.Run(0.3f);
-        Assert.Empty((string[])a.client.CurrentRoom!.CustomProperties[PropertiesKeys.Players]!);
-        Assert.Equal("Connected players: 3 / 4", MenuClient.TextOf(others[0].In(() => others[0].lobby.lobbyConnectedPlayersText)));
-        Assert.All(others.Append(a), p => Assert.False(p.onMap));
+        Assert.Empty((string[])a.Client.CurrentRoom!.CustomProperties[RoomKeys.Players]!);
+        Assert.Equal("Connected players: 3 / 4", MenuClient.TextOf(others[0].In(() => others[0].Lobby.LobbyConnectedPlayersText)));
+        Assert.All(others.Append(a), p => Assert.False(p.OnMap));
 
         var d = net.Connected("D", NoBots);
-        using (d.world.Enter()) d.client.JoinRoom(room);
+        using (d.World.Enter()) d.Client.JoinRoom(room);
         var everyone = new[] { a, others[0], others[1], d };
-        net.Until(() => everyone.All(p => p.onMap), "everyone loads the map");
+        net.Until(() => everyone.All(p => p.OnMap), "everyone loads the map");
         net.Run(0.3f);
 
-        var properties = a.client.CurrentRoom!.CustomProperties;
+        var properties = a.Client.CurrentRoom!.CustomProperties;
         // Actor numbers follow the order of joining, which is the room's list order.
-        var expected = everyone.Select(p => p.actor).Order().Select((actor, i) => $"{actor};{i % 2};{i / 2}").ToArray();
-        Assert.Equal(expected, properties[PropertiesKeys.Players]);
-        Assert.All(everyone, p => Assert.Equal(expected, p.client.CurrentRoom!.CustomProperties[PropertiesKeys.Players]));
-        float start = (float)properties[PropertiesKeys.RoomTime]!;
-        Assert.Equal(start + WaitingRoom.StartDelay, (float)properties[PropertiesKeys.GameStartTime]!, 3);
+        var expected = everyone.Select(p => p.Actor).Order().Select((actor, i) => $"{actor};{i % 2};{i / 2}").ToArray();
+        Assert.Equal(expected, properties[RoomKeys.Players]);
+        Assert.All(everyone, p => Assert.Equal(expected, p.Client.CurrentRoom!.CustomProperties[RoomKeys.Players]));
+        float start = (float)properties[RoomKeys.RoomTime]!;
+        Assert.Equal(start + WaitingRoom.StartDelay, (float)properties[RoomKeys.GameStartTime]!, 3);
         Assert.All(expected, seat => Assert.True(a.Logged("adding " + seat)));
-        Assert.All(everyone.Skip(1), p => Assert.DoesNotContain(p.world.log.entries, e => e.message.StartsWith("adding ", StringComparison.Ordinal)));
+        Assert.All(everyone.Skip(1), p => Assert.DoesNotContain(p.World.Log.Entries, e => e.Message.StartsWith("adding ", StringComparison.Ordinal)));
 
         // Every player told the others its animal, then its weapon.
-        var heard = a.playerChanges.ToList();
+        var heard = a.PlayerChanges.ToList();
         foreach (var p in everyone)
         {
-            int character = heard.IndexOf((p.actor, PropertiesKeys.SelectedCharacter));
-            int weapon = heard.IndexOf((p.actor, PropertiesKeys.SelectedWeapon));
-            Assert.True(character >= 0 && weapon > character, $"{p.world.name}: animal at {character}, weapon at {weapon}");
+            int character = heard.IndexOf((p.Actor, RoomKeys.SelectedCharacter));
+            int weapon = heard.IndexOf((p.Actor, RoomKeys.SelectedWeapon));
+            Assert.True(character >= 0 && weapon > character, $"{p.World.Name}: animal at {character}, weapon at {weapon}");
         }
-        Assert.All(everyone, p => Assert.True(p.client.IsMessageQueueRunning));
-        Assert.Equal((0, 1), ((int)d.client.LocalPlayer.CustomProperties[PropertiesKeys.SelectedCharacter]!, (int)d.client.LocalPlayer.CustomProperties[PropertiesKeys.SelectedWeapon]!));
+        Assert.All(everyone, p => Assert.True(p.Client.IsMessageQueueRunning));
+        Assert.Equal((0, 1), ((int)d.Client.LocalPlayer.CustomProperties[RoomKeys.SelectedCharacter]!, (int)d.Client.LocalPlayer.CustomProperties[RoomKeys.SelectedWeapon]!));
     }
 
     [Fact]
@@ -85,12 +85,12 @@ public class WaitingRoomTests
         using var net = new MenuWorlds();
         var (host, guest) = GuestWaitingWithHost(net);
         net.Run(0.2f);
-        Assert.False(guest.onMap);
+        Assert.False(guest.OnMap);
 
-        using (host.world.Enter()) host.client.CurrentRoom!.SetCustomProperties(new PropertyTable { [PropertiesKeys.Players] = new[] { $"{host.actor};0;0" } });
-        net.Until(() => guest.onMap, "the guest launches");
-        Assert.DoesNotContain(guest.world.log.entries, e => e.message.StartsWith("adding ", StringComparison.Ordinal));
-        Assert.Equal([$"{host.actor};0;0"], (string[])guest.client.CurrentRoom!.CustomProperties[PropertiesKeys.Players]!);
+        using (host.World.Enter()) host.Client.CurrentRoom!.SetCustomProperties(new PropertyTable { [RoomKeys.Players] = new[] { $"{host.Actor};0;0" } });
+        net.Until(() => guest.OnMap, "the guest launches");
+        Assert.DoesNotContain(guest.World.Log.Entries, e => e.Message.StartsWith("adding ", StringComparison.Ordinal));
+        Assert.Equal([$"{host.Actor};0;0"], (string[])guest.Client.CurrentRoom!.CustomProperties[RoomKeys.Players]!);
     }
 
     [Fact]
@@ -103,16 +103,16 @@ public class WaitingRoomTests
             l.UpdateBotDifficulty(1);
             l.CreateRoom();
         });
-        net.Until(() => host.client.InRoom, "the bot room exists");
-        Assert.Equal([MenuPanels.BotGame], host.shownPanels);
-        net.Until(() => host.onMap, "the bot game launches");
+        net.Until(() => host.Client.InRoom, "the bot room exists");
+        Assert.Equal([MenuPanels.BotGame], host.ShownPanels);
+        net.Until(() => host.OnMap, "the bot game launches");
         net.Run(0.3f);
 
-        var p = host.client.CurrentRoom!.CustomProperties;
-        Assert.Equal(1, p[PropertiesKeys.BotDifficulty]);
-        Assert.Equal((float)p[PropertiesKeys.RoomTime]! + WaitingRoom.StartDelay, (float)p[PropertiesKeys.GameStartTime]!, 3);
-        Assert.Empty((string[])p[PropertiesKeys.Players]!);
-        Assert.Equal(1, host.prefs.GetInt(MenuPrefs.BotDifficulty, -1));
+        var p = host.Client.CurrentRoom!.CustomProperties;
+        Assert.Equal(1, p[RoomKeys.BotDifficulty]);
+        Assert.Equal((float)p[RoomKeys.RoomTime]! + WaitingRoom.StartDelay, (float)p[RoomKeys.GameStartTime]!, 3);
+        Assert.Empty((string[])p[RoomKeys.Players]!);
+        Assert.Equal(1, host.Prefs.GetInt(MenuPrefs.BotDifficulty, -1));
     }
 
     [Fact]
@@ -123,14 +123,14 @@ public class WaitingRoomTests
         host.Do(l => l.CreateRoom());
         net.Until(() => host.IsShown(MenuPanels.WaitingRoom), "the host waits");
         net.Run(0.5f);
-        Assert.False(host.onMap);
+        Assert.False(host.OnMap);
         host.Do(l => l.RunAnyway());
-        net.Until(() => host.onMap, "the host launches alone");
+        net.Until(() => host.OnMap, "the host launches alone");
         net.Run(0.3f);
-        var p = host.client.CurrentRoom!.CustomProperties;
-        Assert.Empty((string[])p[PropertiesKeys.Players]!);
+        var p = host.Client.CurrentRoom!.CustomProperties;
+        Assert.Empty((string[])p[RoomKeys.Players]!);
         // The match it launches counts down to a start instead of waiting for ever.
-        Assert.Equal((float)p[PropertiesKeys.RoomTime]! + WaitingRoom.StartDelay, (float)p[PropertiesKeys.GameStartTime]!, 3);
+        Assert.Equal((float)p[RoomKeys.RoomTime]! + WaitingRoom.StartDelay, (float)p[RoomKeys.GameStartTime]!, 3);
     }
 
     [Fact]
@@ -140,23 +140,23 @@ public class WaitingRoomTests
         var host = net.Connected("Host", NoBots);
         host.Do(l => l.CreateRoom());
         net.Until(() => host.IsShown(MenuPanels.WaitingRoom), "the host waits");
-        var before = host.lobby;
+        var before = host.Lobby;
 
-        host.Do(l => l.CancelLoby());
+        host.Do(l => l.CancelLobby());
         Assert.True(host.Logged("calling leave room"));
-        net.Until(() => host.client.InLobby && host.lobby != before && host.IsShown(MenuPanels.MainMenu), "the host is back in the menu");
+        net.Until(() => host.Client.InLobby && host.Lobby != before && host.IsShown(MenuPanels.MainMenu), "the host is back in the menu");
         Assert.Equal(2, host.Count("We joined the lobby."));
-        Assert.Equal("Host", host.client.NickName);
+        Assert.Equal("Host", host.Client.NickName);
     }
 
     [Fact]
     public void AMapThatIsNotInstalledLeavesTheRoomInsteadOfHanging()
     {
         using var net = new MenuWorlds();
-        var host = net.Connected("Host", prepare: l => l.m_scenes = [new AllScenes { m_name = "Future", m_SceneName = "FutureMap" }]);
+        var host = net.Connected("Host", prepare: l => l.Scenes = [new AllScenes { Name = "Future", SceneName = "FutureMap" }]);
         host.Do(l => l.CreateRoom());
-        net.Until(() => host.client.InLobby && host.Logged("LEAVE ROOM"), "the host is back in the lobby");
-        Assert.True(host.client.IsMessageQueueRunning);
+        net.Until(() => host.Client.InLobby && host.Logged("LEAVE ROOM"), "the host is back in the lobby");
+        Assert.True(host.Client.IsMessageQueueRunning);
     }
 
     [Fact]
@@ -164,21 +164,21 @@ public class WaitingRoomTests
     {
         using var net = new MenuWorlds();
         var (host, guest) = GuestWaitingWithHost(net);
-        var before = guest.lobby;
+        var before = guest.Lobby;
 
-        using (host.world.Enter())
-            host.client.RaiseEvent(PropertiesKeys.KickPlayerEvent, guest.actor, new RaiseEventOptions { TargetActors = [guest.actor] });
-        net.Until(() => guest.lobby != before && guest.client.InLobby, "the guest is back in the menu");
+        using (host.World.Enter())
+            host.Client.RaiseEvent(RoomKeys.KickPlayerEvent, guest.Actor, new RaiseEventOptions { TargetActors = [guest.Actor] });
+        net.Until(() => guest.Lobby != before && guest.Client.InLobby, "the guest is back in the menu");
         net.Run(0.3f);
-        Assert.True(guest.In(() => guest.lobby.KickMessageUI!.activeSelf));
-        Assert.Equal(0, guest.prefs.GetInt(PropertiesKeys.KickKey, -1));
-        Assert.True(host.client.InRoom);
+        Assert.True(guest.In(() => guest.Lobby.KickMessageUI!.ActiveSelf));
+        Assert.Equal(0, guest.Prefs.GetInt(RoomKeys.KickKey, -1));
+        Assert.True(host.Client.InRoom);
 
         guest.Do(l => l.CloseKickMessage());
-        Assert.False(guest.In(() => guest.lobby.KickMessageUI!.activeSelf));
-        using (guest.world.Enter()) PaintPaws.Platform.Engine.SceneManager.LoadScene(PaintPaws.Game.Scenes.Menu.MenuScene.Name);
+        Assert.False(guest.In(() => guest.Lobby.KickMessageUI!.ActiveSelf));
+        using (guest.World.Enter()) PaintPaws.Platform.Engine.SceneManager.LoadScene(PaintPaws.Game.Scenes.Menu.MenuScene.Name);
         net.Run(0.3f);
-        Assert.False(guest.In(() => guest.lobby.KickMessageUI!.activeSelf));
-        Assert.Single(guest.In(() => GameObject.FindObjectsOfType<ko_RelayGame>()));
+        Assert.False(guest.In(() => guest.Lobby.KickMessageUI!.ActiveSelf));
+        Assert.Single(guest.In(() => GameObject.FindObjectsOfType<KickHandler>()));
     }
 }

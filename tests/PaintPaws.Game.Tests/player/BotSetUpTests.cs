@@ -17,18 +17,18 @@ public class BotSetUpTests
     public void BotsAreHeldBackByTheRoomsDifficulty(int difficulty, float speed, float distortion, float delay, string line)
     {
         using var match = new MatchWorlds(0, 4);
-        match.Join("Human", new Net.RoomOptions { MaxPlayers = 4, CustomRoomProperties = new PropertyTable { [PropertiesKeys.BotDifficulty] = difficulty, [PropertiesKeys.Players] = Array.Empty<string>() } });
+        match.Join("Human", new Net.RoomOptions { MaxPlayers = 4, CustomRoomProperties = new PropertyTable { [RoomKeys.BotDifficulty] = difficulty, [RoomKeys.Players] = Array.Empty<string>() } });
         match.WriteSeats("1;0;0");
         match.LoadAll();
         match.Run(1f);
 
-        var bots = In(match[0], () => BotManager.instance!.bots.Select(b => b.controller).Where(c => c.isBot).ToArray());
+        var bots = In(match[0], () => BotDirector.Instance!.Bots.Select(b => b.Controller).Where(c => c.IsBot).ToArray());
         Assert.Equal(3, bots.Length);
         Assert.All(bots, b =>
         {
-            Assert.Equal((speed, distortion, delay), (b.BOT_addedSpeed, b.BOT_addedShootDisortion, b.BOT_addedShootDelay));
-            Assert.Equal(3.5f + speed, b.GetComponent<Platform.Navigation.NavMeshAgent>()!.speed, 4);
+            Assert.Equal((speed, distortion, delay), (b.BOTAddedSpeed, b.BotAddedShootDistortion, b.BOTAddedShootDelay));
+            Assert.Equal(3.5f + speed, b.GetComponent<Platform.Navigation.NavMeshAgent>()!.Speed, 4);
         });
-        Assert.Equal(3, match[0].log.Lines(LogLevel.Info).Count(l => l == line));
+        Assert.Equal(3, match[0].Log.Lines(LogLevel.Info).Count(l => l == line));
     }
 }

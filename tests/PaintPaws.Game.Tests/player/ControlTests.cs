@@ -12,30 +12,30 @@ public class ControlTests
     {
         using var room = new PlayerMatch(1);
         room.StartMatch();
-        room.match.Step(2);
+        room.Match.Step(2);
         room.HoldMouse(0, MouseButton.Left);
-        room.match.Run(0.5f);
+        room.Match.Run(0.5f);
         int flying = PlayerMatch.Flying(room[0], ProjectileTemplates.Gun).Length;
-        Assert.True(flying >= 6, $"{flying} paint balls in the air; log: {string.Join(" | ", room[0].log.Lines(LogLevel.Error))}");
+        Assert.True(flying >= 6, $"{flying} paint balls in the air; log: {string.Join(" | ", room[0].Log.Lines(LogLevel.Error))}");
     }
 
     [Fact]
     public void PressingVTwiceGoesToTheSpecialWeaponAndBackOnEveryClient()
     {
-        using var room = new PlayerMatch(weapon: EquipedWeapon.Sniper);
+        using var room = new PlayerMatch(weapon: WeaponKind.Sniper);
         room.StartMatch();
         var player = PlayerMatch.Local(room[0]);
         var copy = room.CopyOf(room[1], 0);
-        var seen = new List<(EquipedWeapon here, EquipedWeapon there)>();
+        var seen = new List<(WeaponKind here, WeaponKind there)>();
         for (int press = 0; press < 2; press++)
         {
             room.Hold(0, KeyCode.V);
-            room.match.Step(3);
+            room.Match.Step(3);
             room.Hold(0);
-            room.match.Step(3);
-            seen.Add((player.equipedWeapon, copy.equipedWeapon));
+            room.Match.Step(3);
+            seen.Add((player.EquippedWeapon, copy.EquippedWeapon));
         }
-        Assert.Equal([(EquipedWeapon.Sniper, EquipedWeapon.Sniper), (EquipedWeapon.SplatGun, EquipedWeapon.SplatGun)], seen);
+        Assert.Equal([(WeaponKind.Sniper, WeaponKind.Sniper), (WeaponKind.SplatGun, WeaponKind.SplatGun)], seen);
     }
 
     [Fact]
@@ -44,10 +44,10 @@ public class ControlTests
         using var room = new PlayerMatch(1);
         room.StartMatch();
         var player = PlayerMatch.Local(room[0]);
-        player.isInSpawn = false;
+        player.IsInSpawn = false;
         room.Hold(0, KeyCode.C);
-        room.match.Step(5);
-        Assert.Equal((95f, "Self"), (player.hpScript!.health, player.hpScript.lastAttackerName));
+        room.Match.Step(5);
+        Assert.Equal((95f, "Self"), (player.HpScript!.Health, player.HpScript.LastAttackerName));
     }
 
     [Fact]
@@ -56,12 +56,12 @@ public class ControlTests
         using var room = new PlayerMatch(1);
         room.StartMatch();
         var player = PlayerMatch.Local(room[0]);
-        player.transform.position = new Vector3(0f, -19.99f, 0f);
-        player.m_Currentgravity = PlayerController.Gravity;
-        room.match.Step();
-        Assert.True(player.transform.position.Y > 0f, $"at {player.transform.position}");
-        Assert.True(In(room[0], () => ko_GameManager.instance!.DeltaSpawnPoints.Concat(ko_GameManager.instance.ReconSpawnPoints)
-            .Any(p => Vector2.Distance(new(p.position.X, p.position.Z), new(player.transform.position.X, player.transform.position.Z)) < 6f)));
+        player.Transform.Position = new Vector3(0f, -19.99f, 0f);
+        player.Currentgravity = PlayerController.Gravity;
+        room.Match.Step();
+        Assert.True(player.Transform.Position.Y > 0f, $"at {player.Transform.Position}");
+        Assert.True(In(room[0], () => LocalPlayerSpawner.Instance!.DeltaSpawnPoints.Concat(LocalPlayerSpawner.Instance.ReconSpawnPoints)
+            .Any(p => Vector2.Distance(new(p.Position.X, p.Position.Z), new(player.Transform.Position.X, player.Transform.Position.Z)) < 6f)));
     }
 
     [Fact]
@@ -70,21 +70,21 @@ public class ControlTests
         using var room = new PlayerMatch(1);
         room.StartMatch();
         var player = PlayerMatch.Local(room[0]);
-        room.match.Run(0.5f);
-        var start = player.transform.position;
+        room.Match.Run(0.5f);
+        var start = player.Transform.Position;
         room.Hold(0, KeyCode.W);
-        room.match.Run(0.5f);
-        var walked = player.transform.position - start;
-        Assert.InRange(Vector3.Dot(walked, player.transform.forward), 2.5f, 3.1f);
+        room.Match.Run(0.5f);
+        var walked = player.Transform.Position - start;
+        Assert.InRange(Vector3.Dot(walked, player.Transform.Forward), 2.5f, 3.1f);
 
         room.Hold(0);
-        room.match.Step(5);
-        float ground = player.transform.position.Y;
+        room.Match.Step(5);
+        float ground = player.Transform.Position.Y;
         room.Hold(0, KeyCode.Space);
-        room.match.Step(12);
-        Assert.True(player.transform.position.Y > ground + 1f, $"jumped to {player.transform.position.Y} from {ground}");
+        room.Match.Step(12);
+        Assert.True(player.Transform.Position.Y > ground + 1f, $"jumped to {player.Transform.Position.Y} from {ground}");
         room.Hold(0);
-        room.match.Run(1.5f);
-        Assert.True(player.m_CharacterController!.isGrounded);
+        room.Match.Run(1.5f);
+        Assert.True(player.CharacterController!.IsGrounded);
     }
 }

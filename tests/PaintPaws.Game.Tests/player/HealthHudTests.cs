@@ -16,8 +16,8 @@ public class HealthHudTests
     {
         var room = new PlayerMatch(2);
         room.StartMatch();
-        PlayerMatch.Local(room[1]).isInSpawn = false;
-        room.match.StepUntil(() => !room.CopyOf(room[0], 1).isInSpawn, "the protection ends everywhere");
+        PlayerMatch.Local(room[1]).IsInSpawn = false;
+        room.Match.StepUntil(() => !room.CopyOf(room[0], 1).IsInSpawn, "the protection ends everywhere");
         return room;
     }
 
@@ -25,9 +25,9 @@ public class HealthHudTests
     {
         var shooter = PlayerMatch.Local(room[0]);
         var target = room.CopyOf(room[0], 1);
-        var toShooter = Vector3.Normalize(shooter.transform.position - target.transform.position);
-        In(room[0], () => { target.hpScript!.GetDamage(new ko_OnDamageInfo { mDamage = damage, mFrom = "Guest 1", mPlayerController = shooter, mDirection = toShooter }); return 0; });
-        room.match.Step(3);
+        var toShooter = Vector3.Normalize(shooter.Transform.Position - target.Transform.Position);
+        In(room[0], () => { target.HpScript!.GetDamage(new DamageInfo { MDamage = damage, MFrom = "Guest 1", MPlayerController = shooter, MDirection = toShooter }); return 0; });
+        room.Match.Step(3);
     }
 
     [Fact]
@@ -35,24 +35,24 @@ public class HealthHudTests
     {
         using var room = Running();
         HitGuest2(room, 20f);
-        var (manager, text, indicator) = In(room[1], () => (GameManager.instance!, PlayerMatch.Local(room[1]).hpScript!.healthText!, PlayerMatch.Local(room[1]).GetComponent<DamageIndicator>()!));
-        Assert.Same(manager.HPBar, text.transform.parent!.gameObject.GetComponent<Bar>());
-        Assert.Equal("80<size=12>/100</size>", text.text);
-        Assert.Equal(80f, manager.HPBar!.value);
-        Assert.NotNull(indicator.from);
+        var (manager, text, indicator) = In(room[1], () => (MatchScene.Instance!, PlayerMatch.Local(room[1]).HpScript!.HealthLabel!, PlayerMatch.Local(room[1]).GetComponent<DamageIndicator>()!));
+        Assert.Same(manager.HPBar, text.Transform.Parent!.GameObject.GetComponent<Bar>());
+        Assert.Equal("80<size=12>/100</size>", text.Value);
+        Assert.Equal(80f, manager.HPBar!.Value);
+        Assert.NotNull(indicator.From);
         // The flash is the enemy's colour over a picture that leaves the middle of the view clear.
-        Assert.Equal(manager.TeamColors[0] with { a = 1f }, manager.PaintFlash!.color with { a = 1f });
-        Assert.InRange(manager.PaintFlash.color.a, 0.5f, 1f);
-        Assert.Same(FlashPictures.paintFlash, manager.PaintFlash.sprite);
-        Assert.Equal(0f, ((PixelTexture)FlashPictures.paintFlash.texture!).GetPixel(64, 64).a);
+        Assert.Equal(manager.TeamColors[0] with { A = 1f }, manager.PaintFlash!.Color with { A = 1f });
+        Assert.InRange(manager.PaintFlash.Color.A, 0.5f, 1f);
+        Assert.Same(FlashPictures.PaintFlash, manager.PaintFlash.Sprite);
+        Assert.Equal(0f, ((PixelTexture)FlashPictures.PaintFlash.Texture!).GetPixel(64, 64).A);
 
-        var shooterScreen = In(room[0], () => GameManager.instance!);
-        Assert.Equal(0f, shooterScreen.PaintFlash!.color.a);
-        Assert.Equal(100f, shooterScreen.HPBar!.value);
+        var shooterScreen = In(room[0], () => MatchScene.Instance!);
+        Assert.Equal(0f, shooterScreen.PaintFlash!.Color.A);
+        Assert.Equal(100f, shooterScreen.HPBar!.Value);
 
-        room.match.Run(2f);
-        Assert.Null(indicator.from);
-        Assert.True(PlayerMatch.Local(room[1]).hpScript!.damageFlash < 0.05f);
+        room.Match.Run(2f);
+        Assert.Null(indicator.From);
+        Assert.True(PlayerMatch.Local(room[1]).HpScript!.DamageFlash < 0.05f);
     }
 
     [Theory]
@@ -61,30 +61,30 @@ public class HealthHudTests
     [InlineData(0f, -1f, 180f)]
     public void TheMarkerPointsTheWayTheHitCameFromSeenFromTheCamera(float right, float forward, float angle)
     {
-        using var world = new World(new WorldOptions { echoLog = false, rethrowExceptions = true });
+        using var world = new World(new WorldOptions { EchoLog = false, RethrowExceptions = true });
         DamageIndicator indicator;
         using (world.Enter())
         {
-            var camera = new GameObject("Camera") { tag = Camera.MainCameraTag };
+            var camera = new GameObject("Camera") { Tag = Camera.MainCameraTag };
             camera.AddComponent<Camera>();
-            camera.transform.rotation = Rotations.Euler(20f, 90f, 0f);
+            camera.Transform.Rotation = Rotations.Euler(20f, 90f, 0f);
             indicator = new GameObject("Player").AddComponent<DamageIndicator>();
         }
         world.Step(0.02f);
         // The camera looks along +X, so its right is -Z.
         using (world.Enter()) indicator.Show(new Vector3(forward, 0.5f, -right));
-        Assert.Equal(angle, MathF.Abs(indicator.angle) > 179f ? 180f : indicator.angle, 0.5f);
+        Assert.Equal(angle, MathF.Abs(indicator.Angle) > 179f ? 180f : indicator.Angle, 0.5f);
         using (world.Enter()) indicator.Show(Vector3.UnitY);
-        Assert.Equal(angle, MathF.Abs(indicator.angle) > 179f ? 180f : indicator.angle, 0.5f);
+        Assert.Equal(angle, MathF.Abs(indicator.Angle) > 179f ? 180f : indicator.Angle, 0.5f);
     }
 
     [Fact]
     public void TheRoundsEndStopsDamageOnEveryCopy()
     {
         using var room = Running();
-        foreach (var world in room.match.Worlds) In(world, () => { ko_EventHandler.RoundEnd(); return 0; });
+        foreach (var world in room.Match.Worlds) In(world, () => { MatchEvents.RoundEnd(); return 0; });
         HitGuest2(room, 20f);
-        Assert.All(room.match.Worlds, w => Assert.Equal(100f, room.CopyOf(w, 1).hpScript!.health));
+        Assert.All(room.Match.Worlds, w => Assert.Equal(100f, room.CopyOf(w, 1).HpScript!.Health));
     }
 
     [Fact]
@@ -92,13 +92,13 @@ public class HealthHudTests
     {
         using var room = Running();
         HitGuest2(room, 50f);
-        In(room[1], () => { ko_EventHandler.PickUpHealth(30); return 0; });
-        room.match.Step(3);
-        Assert.All(room.match.Worlds, w => Assert.Equal((100f, 80f), (room.CopyOf(w, 0).hpScript!.health, room.CopyOf(w, 1).hpScript!.health)));
+        In(room[1], () => { MatchEvents.PickUpHealth(30); return 0; });
+        room.Match.Step(3);
+        Assert.All(room.Match.Worlds, w => Assert.Equal((100f, 80f), (room.CopyOf(w, 0).HpScript!.Health, room.CopyOf(w, 1).HpScript!.Health)));
 
-        In(room[1], () => { ko_EventHandler.Damage(new ko_OnDamageInfo { mDamage = 15f, mFrom = "Self" }); return 0; });
-        room.match.Step(3);
-        Assert.All(room.match.Worlds, w => Assert.Equal((100f, 65f), (room.CopyOf(w, 0).hpScript!.health, room.CopyOf(w, 1).hpScript!.health)));
+        In(room[1], () => { MatchEvents.Damage(new DamageInfo { MDamage = 15f, MFrom = "Self" }); return 0; });
+        room.Match.Step(3);
+        Assert.All(room.Match.Worlds, w => Assert.Equal((100f, 65f), (room.CopyOf(w, 0).HpScript!.Health, room.CopyOf(w, 1).HpScript!.Health)));
     }
 
     [Fact]
@@ -109,38 +109,38 @@ public class HealthHudTests
         var copy = room.CopyOf(room[0], 1);
         HitGuest2(room, 200f);
         var splash = Assert.Single(PlayerMatch.Flying(room[0], MatchEffects.BigSplash));
-        Assert.Equal(copy.PlayerColor, splash.GetComponent<ParticleSystem>()!.startColor);
-        Assert.All(copy.allPlayersRenderers, r => Assert.Equal(LayerMask.NameToLayer("Picking"), r.gameObject.layer));
-        Assert.False(In(room[1], () => GameManager.instance!.movementJoystick!.gameObject.activeInHierarchy));
+        Assert.Equal(copy.PlayerColor, splash.GetComponent<ParticleSystem>()!.StartColor);
+        Assert.All(copy.AllPlayersRenderers, r => Assert.Equal(LayerMask.NameToLayer("Picking"), r.GameObject.Layer));
+        Assert.False(In(room[1], () => MatchScene.Instance!.MovementJoystick!.GameObject.ActiveInHierarchy));
 
-        room.match.Run(7.1f);
-        var camera = In(room[0], () => GameManager.instance!.Camera!.cameraComponent!);
-        Assert.All(copy.allPlayersRenderers, r => Assert.False(camera.Draws(r.gameObject.layer)));
-        room.match.Run(1.5f);
+        room.Match.Run(7.1f);
+        var camera = In(room[0], () => MatchScene.Instance!.Camera!.CameraComponent!);
+        Assert.All(copy.AllPlayersRenderers, r => Assert.False(camera.Draws(r.GameObject.Layer)));
+        room.Match.Run(1.5f);
         int blue = LayerMask.NameToLayer(TeamModel.BlueLayer);
-        Assert.All(victim.allPlayersRenderers, r => Assert.Equal(blue, r.gameObject.layer));
-        Assert.Equal(blue, victim.gameObject.layer);
-        Assert.Equal(100f, victim.hpScript!.health);
-        Assert.True(In(room[1], () => GameManager.instance!.movementJoystick!.gameObject.activeInHierarchy));
+        Assert.All(victim.AllPlayersRenderers, r => Assert.Equal(blue, r.GameObject.Layer));
+        Assert.Equal(blue, victim.GameObject.Layer);
+        Assert.Equal(100f, victim.HpScript!.Health);
+        Assert.True(In(room[1], () => MatchScene.Instance!.MovementJoystick!.GameObject.ActiveInHierarchy));
     }
 
     [Fact]
     public void AFloatingBarGoesWhenItsPlayerHasGone()
     {
-        using var world = new World(new WorldOptions { echoLog = false, rethrowExceptions = true });
+        using var world = new World(new WorldOptions { EchoLog = false, RethrowExceptions = true });
         GameObject bar, player;
         using (world.Enter())
         {
             player = new GameObject("Player");
             var owner = player.AddComponent<PlayerController>();
             bar = new GameObject("HpBar");
-            bar.AddComponent<CheckOwnerExists>().owner = owner;
+            bar.AddComponent<CheckOwnerExists>().Owner = owner;
         }
         world.Step(0.02f);
-        Assert.False(bar.destroyed);
+        Assert.False(bar.Destroyed);
         using (world.Enter()) GameObject.Destroy(player);
         world.Step(0.02f);
         world.Step(0.02f);
-        Assert.True(bar.destroyed);
+        Assert.True(bar.Destroyed);
     }
 }

@@ -13,17 +13,17 @@ public class HitTests
         var shooter = PlayerMatch.Local(room[0]);
         var enemy = room.CopyOf(room[0], 1);
         // Protection is the enemy's own to say: its client streams it.
-        PlayerMatch.Local(room[1]).isInSpawn = enemyProtected;
-        room.match.StepUntil(() => enemy.isInSpawn == enemyProtected, "the enemy's protection arrives");
+        PlayerMatch.Local(room[1]).IsInSpawn = enemyProtected;
+        room.Match.StepUntil(() => enemy.IsInSpawn == enemyProtected, "the enemy's protection arrives");
         var ball = In(room[0], () =>
         {
-            var from = enemy.transform.position + new Vector3(0f, 0.3f, -3f);
-            var copy = CacheManager.Instance!.ActivateItem(ProjectileTemplates.Gun, from, Quaternion.Identity, 10f)!;
-            copy.layer = LayerMask.NameToLayer("ProjectileOwner");
-            var script = copy.GetComponent<MWFXProjectileScript>()!;
-            (script.owner, script.ownerPc) = (shooter.gameObject, withShooter ? shooter : null);
+            var from = enemy.Transform.Position + new Vector3(0f, 0.3f, -3f);
+            var copy = EffectPool.Instance!.ActivateItem(ProjectileTemplates.Gun, from, Quaternion.Identity, 10f)!;
+            copy.Layer = LayerMask.NameToLayer("ProjectileOwner");
+            var script = copy.GetComponent<PaintProjectile>()!;
+            (script.Owner, script.OwnerPc) = (shooter.GameObject, withShooter ? shooter : null);
             var body = copy.GetComponent<Rigidbody>()!;
-            (body.useGravity, body.velocity) = (false, new Vector3(0f, 0f, 20f));
+            (body.UseGravity, body.Velocity) = (false, new Vector3(0f, 0f, 20f));
             return copy;
         });
         return (ball, enemy);
@@ -35,9 +35,9 @@ public class HitTests
         using var room = new PlayerMatch();
         var (ball, enemy) = Throw(room, withShooter: true, enemyProtected: false);
         // Streamed state arrives before the physics step, so the health read in the frame of the hit shows it.
-        room.match.StepUntil(() => !ball.activeSelf, "the ball hits", 20);
-        Assert.InRange(enemy.hpScript!.health, 100f - 10f, 100f - 6f);
-        Assert.Same(PlayerMatch.Local(room[0]), enemy.hpScript.lastAttacker);
+        room.Match.StepUntil(() => !ball.ActiveSelf, "the ball hits", 20);
+        Assert.InRange(enemy.HpScript!.Health, 100f - 10f, 100f - 6f);
+        Assert.Same(PlayerMatch.Local(room[0]), enemy.HpScript.LastAttacker);
     }
 
     [Fact]
@@ -45,10 +45,10 @@ public class HitTests
     {
         using var room = new PlayerMatch();
         var (ball, enemy) = Throw(room, withShooter: true, enemyProtected: true);
-        room.match.Step(12);
-        Assert.Equal(100f, enemy.hpScript!.health);
-        Assert.True(ball.activeSelf);
-        Assert.True(ball.transform.position.Z > enemy.transform.position.Z + 1f, "the ball flew on through the player");
+        room.Match.Step(12);
+        Assert.Equal(100f, enemy.HpScript!.Health);
+        Assert.True(ball.ActiveSelf);
+        Assert.True(ball.Transform.Position.Z > enemy.Transform.Position.Z + 1f, "the ball flew on through the player");
     }
 
     [Fact]
@@ -57,17 +57,17 @@ public class HitTests
         using var room = new PlayerMatch();
         var shooter = PlayerMatch.Local(room[0]);
         // Every fragment copy has flown for this shooter before.
-        var fragments = In(room[0], () => CacheManager.Instance!.types.Single(t => t.objectTemplate == ProjectileTemplates.Fragment).allItems);
-        foreach (var f in fragments) f.GetComponent<MWFXProjectileScript>()!.ownerPc = shooter;
+        var fragments = In(room[0], () => EffectPool.Instance!.Types.Single(t => t.ObjectTemplate == ProjectileTemplates.Fragment).AllItems);
+        foreach (var f in fragments) f.GetComponent<PaintProjectile>()!.OwnerPc = shooter;
         var enemy = room.CopyOf(room[0], 1);
-        In(room[0], () => { shooter.CmdExplodeGrenade(enemy.transform.position + Vector3.UnitY * 3f, -Vector3.UnitY, 0, true); return 0; });
-        var flying = fragments.Where(f => f.activeSelf).ToArray();
+        In(room[0], () => { shooter.CmdExplodeGrenade(enemy.Transform.Position + Vector3.UnitY * 3f, -Vector3.UnitY, 0, true); return 0; });
+        var flying = fragments.Where(f => f.ActiveSelf).ToArray();
         Assert.Equal(ProjectileTemplates.FragmentRing + 1, flying.Length);
-        Assert.All(flying, f => Assert.Null(f.GetComponent<MWFXProjectileScript>()!.ownerPc));
+        Assert.All(flying, f => Assert.Null(f.GetComponent<PaintProjectile>()!.OwnerPc));
 
         var (ball, _) = Throw(room, withShooter: false, enemyProtected: false);
-        room.match.StepUntil(() => !ball.activeSelf, "the shooterless ball hits", 20);
-        Assert.Equal(100f, enemy.hpScript!.health);
-        Assert.Null(enemy.hpScript.lastAttacker);
+        room.Match.StepUntil(() => !ball.ActiveSelf, "the shooterless ball hits", 20);
+        Assert.Equal(100f, enemy.HpScript!.Health);
+        Assert.Null(enemy.HpScript.LastAttacker);
     }
 }

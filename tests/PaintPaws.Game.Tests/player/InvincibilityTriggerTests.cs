@@ -8,24 +8,24 @@ public class InvincibilityTriggerTests
     /// <summary>A walker that starts protected and goes in a straight line through a zone.</summary>
     private static List<bool> WalkThrough(bool firstTrigger, Vector3 from)
     {
-        using var world = new World(new WorldOptions { echoLog = false, rethrowExceptions = true });
+        using var world = new World(new WorldOptions { EchoLog = false, RethrowExceptions = true });
         PlayerController player;
         CharacterController body;
         using (world.Enter())
         {
             var floor = new GameObject("Floor").AddComponent<BoxCollider>();
-            floor.size = new Vector3(40f, 1f, 40f);
-            floor.transform.position = new Vector3(0f, -0.5f, 0f);
+            floor.Size = new Vector3(40f, 1f, 40f);
+            floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
             var zone = new GameObject("Zone");
-            zone.transform.position = new Vector3(0f, 1.5f, 0f);
+            zone.Transform.Position = new Vector3(0f, 1.5f, 0f);
             var trigger = zone.AddComponent<BoxCollider>();
-            (trigger.size, trigger.isTrigger) = (new Vector3(6f, 3f, 6f), true);
+            (trigger.Size, trigger.IsTrigger) = (new Vector3(6f, 3f, 6f), true);
             zone.AddComponent<InvincibilityTrigger>().FirstTrigger = firstTrigger;
 
             var walker = new GameObject("Player");
-            walker.transform.position = from;
+            walker.Transform.Position = from;
             body = walker.AddComponent<CharacterController>();
-            (body.height, body.radius) = (PlayerTemplates.Height, PlayerTemplates.Radius);
+            (body.Height, body.Radius) = (PlayerTemplates.Height, PlayerTemplates.Radius);
             player = walker.AddComponent<PlayerController>();
         }
         var protectedAlong = new List<bool>();
@@ -33,7 +33,7 @@ public class InvincibilityTriggerTests
         {
             using (world.Enter()) body.Move(new Vector3(0f, 0f, 0.2f));
             world.Step(0.02f);
-            protectedAlong.Add(player.isInSpawn);
+            protectedAlong.Add(player.IsInSpawn);
         }
         return protectedAlong;
     }

@@ -9,9 +9,9 @@ namespace PaintPaws.Game.Tests.Players;
 
 public class KillTests
 {
-    private static int Prop(World world, Player player, string key) => In(world, () => ko_PlayerExtensions.ReadInt(player.CustomProperties, key));
+    private static int Prop(World world, Player player, string key) => In(world, () => PlayerScores.ReadInt(player.CustomProperties, key));
 
-    private static int RoomProp(World world, string key) => In(world, () => ko_PlayerExtensions.ReadInt(Client(world).CurrentRoom!.CustomProperties, key));
+    private static int RoomProp(World world, string key) => In(world, () => PlayerScores.ReadInt(Client(world).CurrentRoom!.CustomProperties, key));
 
     /// <summary>Person <paramref name="shooter"/>'s client hits person <paramref name="victim"/>'s copy once with <paramref name="damage"/>.</summary>
     private static void Hit(PlayerMatch room, int shooter, int victim, float damage)
@@ -19,13 +19,13 @@ public class KillTests
         var world = room[shooter];
         var me = PlayerMatch.Local(world);
         var target = room.CopyOf(world, victim);
-        In(world, () => { target.hpScript!.GetDamage(new ko_OnDamageInfo { mDamage = damage, mFrom = me.shooterName, mPlayerController = me }); return 0; });
+        In(world, () => { target.HpScript!.GetDamage(new DamageInfo { MDamage = damage, MFrom = me.ShooterName, MPlayerController = me }); return 0; });
     }
 
     private static void Unprotect(PlayerMatch room, int person)
     {
-        PlayerMatch.Local(room[person]).isInSpawn = false;
-        room.match.StepUntil(() => room.match.Worlds.All(w => !room.CopyOf(w, person).isInSpawn), "the protection ends everywhere");
+        PlayerMatch.Local(room[person]).IsInSpawn = false;
+        room.Match.StepUntil(() => room.Match.Worlds.All(w => !room.CopyOf(w, person).IsInSpawn), "the protection ends everywhere");
     }
 
     [Fact]
@@ -36,30 +36,30 @@ public class KillTests
         Unprotect(room, 1);
         var feed = new List<KillFeedEntry>();
         var bonuses = new List<string>();
-        In(room[1], () => { ko_EventHandler.onKillFeed += feed.Add; ko_EventHandler.onLocalKill += (text, _) => bonuses.Add(text); return 0; });
+        In(room[1], () => { MatchEvents.OnKillFeed += feed.Add; MatchEvents.OnLocalKill += (text, _) => bonuses.Add(text); return 0; });
         var killer = Client(room[0]).LocalPlayer;
         var victim = Client(room[1]).LocalPlayer;
 
         Hit(room, 0, 1, 60f);
-        room.match.Step(3);
+        room.Match.Step(3);
         Hit(room, 0, 1, 60f);
-        room.match.Run(1.5f);
+        room.Match.Run(1.5f);
 
-        foreach (var world in room.match.Worlds)
+        foreach (var world in room.Match.Worlds)
         {
             var players = Client(world).CurrentRoom!;
-            Assert.Equal((1, 50, 0), (Prop(world, players.GetPlayer(killer.ActorNumber)!, PropertiesKeys.KillsKey), Prop(world, players.GetPlayer(killer.ActorNumber)!, PropertiesKeys.ScoreKey), Prop(world, players.GetPlayer(killer.ActorNumber)!, PropertiesKeys.DeathsKey)));
-            Assert.Equal((0, 0, 1), (Prop(world, players.GetPlayer(victim.ActorNumber)!, PropertiesKeys.KillsKey), Prop(world, players.GetPlayer(victim.ActorNumber)!, PropertiesKeys.ScoreKey), Prop(world, players.GetPlayer(victim.ActorNumber)!, PropertiesKeys.DeathsKey)));
+            Assert.Equal((1, 50, 0), (Prop(world, players.GetPlayer(killer.ActorNumber)!, RoomKeys.KillsKey), Prop(world, players.GetPlayer(killer.ActorNumber)!, RoomKeys.ScoreKey), Prop(world, players.GetPlayer(killer.ActorNumber)!, RoomKeys.DeathsKey)));
+            Assert.Equal((0, 0, 1), (Prop(world, players.GetPlayer(victim.ActorNumber)!, RoomKeys.KillsKey), Prop(world, players.GetPlayer(victim.ActorNumber)!, RoomKeys.ScoreKey), Prop(world, players.GetPlayer(victim.ActorNumber)!, RoomKeys.DeathsKey)));
             // The killer is Orange: its team's key goes up, Blue's stays.
-            Assert.Equal((1, 0), (RoomProp(world, PropertiesKeys.Team1Score), RoomProp(world, PropertiesKeys.Team2Score)));
+            Assert.Equal((1, 0), (RoomProp(world, RoomKeys.Team1Score), RoomProp(world, RoomKeys.Team2Score)));
         }
-        var manager = In(room[1], () => GameManager.instance!);
-        Assert.Equal("Killed by Guest 1", manager.killedByText!.text);
-        Assert.True(manager.killedByText.gameObject.activeSelf);
-        Assert.Same(room.CopyOf(room[1], 0).transform, manager.Camera!.target);
+        var manager = In(room[1], () => MatchScene.Instance!);
+        Assert.Equal("Killed by Guest 1", manager.KilledByText!.Value);
+        Assert.True(manager.KilledByText.GameObject.ActiveSelf);
+        Assert.Same(room.CopyOf(room[1], 0).Transform, manager.Camera!.Target);
         Assert.Equal([new KillFeedEntry("Guest 1", "Killed ", "Guest 2", "Blue", 0, 30)], feed);
         Assert.Empty(bonuses);
-        Assert.Contains("<b>Guest 1</b> Killed Guest 2", In(room[1], () => GameObject.FindObjectOfType<KillFeed>()!.text!.text));
+        Assert.Contains("<b>Guest 1</b> Killed Guest 2", In(room[1], () => GameObject.FindObjectOfType<KillFeed>()!.Text!.Value));
     }
 
     [Fact]
@@ -68,21 +68,21 @@ public class KillTests
         using var room = new PlayerMatch(3);
         room.StartMatch();
         var bot = room.AddBot(TeamModel.Orange, "Bot 4321");
-        var feeds = room.match.Worlds.Select(w => { var f = new List<KillFeedEntry>(); In(w, () => { ko_EventHandler.onKillFeed += f.Add; return 0; }); return f; }).ToArray();
+        var feeds = room.Match.Worlds.Select(w => { var f = new List<KillFeedEntry>(); In(w, () => { MatchEvents.OnKillFeed += f.Add; return 0; }); return f; }).ToArray();
 
         // Guest 2 (Blue) kills the Orange bot from its own client.
         var shooter = PlayerMatch.Local(room[1]);
-        var botCopy = In(room[1], () => GameObject.FindObjectsOfType<PlayerController>().Single(p => p.isBot));
-        In(room[1], () => { botCopy.hpScript!.GetDamage(new ko_OnDamageInfo { mDamage = 150f, mFrom = "Guest 2", mPlayerController = shooter, mWeaponID = 2 }); return 0; });
-        room.match.Run(1.5f);
+        var botCopy = In(room[1], () => GameObject.FindObjectsOfType<PlayerController>().Single(p => p.IsBot));
+        In(room[1], () => { botCopy.HpScript!.GetDamage(new DamageInfo { MDamage = 150f, MFrom = "Guest 2", MPlayerController = shooter, MWeaponID = 2 }); return 0; });
+        room.Match.Run(1.5f);
 
         var guest2 = Client(room[1]).LocalPlayer.ActorNumber;
-        foreach (var world in room.match.Worlds)
+        foreach (var world in room.Match.Worlds)
         {
             var players = Client(world).CurrentRoom!;
-            Assert.Equal((1, 50), (Prop(world, players.GetPlayer(guest2)!, PropertiesKeys.KillsKey), Prop(world, players.GetPlayer(guest2)!, PropertiesKeys.ScoreKey)));
-            Assert.All(players.Players.Where(p => p.ActorNumber != guest2), p => Assert.Equal(0, Prop(world, p, PropertiesKeys.ScoreKey)));
-            Assert.Equal((0, 1), (RoomProp(world, PropertiesKeys.Team1Score), RoomProp(world, PropertiesKeys.Team2Score)));
+            Assert.Equal((1, 50), (Prop(world, players.GetPlayer(guest2)!, RoomKeys.KillsKey), Prop(world, players.GetPlayer(guest2)!, RoomKeys.ScoreKey)));
+            Assert.All(players.Players.Where(p => p.ActorNumber != guest2), p => Assert.Equal(0, Prop(world, p, RoomKeys.ScoreKey)));
+            Assert.Equal((0, 1), (RoomProp(world, RoomKeys.Team1Score), RoomProp(world, RoomKeys.Team2Score)));
         }
         Assert.Equal(1, bot.BotDeaths);
         Assert.Equal([new KillFeedEntry("Guest 2", "Killed ", "Bot 4321", "Orange", 2, 30)], feeds[0]);
@@ -98,21 +98,21 @@ public class KillTests
         Unprotect(room, 0);
         var bot = room.AddBot(TeamModel.Blue, "Bot 1234");
         var me = PlayerMatch.Local(room[0]);
-        In(room[0], () => { me.hpScript!.GetDamage(new ko_OnDamageInfo { mDamage = 500f, mFrom = "Bot 1234", mPlayerController = bot }); return 0; });
-        room.match.Run(1.5f);
+        In(room[0], () => { me.HpScript!.GetDamage(new DamageInfo { MDamage = 500f, MFrom = "Bot 1234", MPlayerController = bot }); return 0; });
+        room.Match.Run(1.5f);
 
-        var manager = In(room[0], () => GameManager.instance!);
-        Assert.Equal("Killed by Bot 1234", manager.killedByText!.text);
-        Assert.Same(bot.transform, manager.Camera!.target);
-        Assert.Same(bot.cameraPivot, manager.Camera.transform.parent);
+        var manager = In(room[0], () => MatchScene.Instance!);
+        Assert.Equal("Killed by Bot 1234", manager.KilledByText!.Value);
+        Assert.Same(bot.Transform, manager.Camera!.Target);
+        Assert.Same(bot.CameraPivot, manager.Camera.Transform.Parent);
         Assert.Equal((1, 50), (bot.BotKills, bot.BotScore));
-        Assert.Equal((0, 1), (RoomProp(room[0], PropertiesKeys.Team1Score), RoomProp(room[0], PropertiesKeys.Team2Score)));
-        Assert.Equal(1, Prop(room[0], Client(room[0]).LocalPlayer, PropertiesKeys.DeathsKey));
+        Assert.Equal((0, 1), (RoomProp(room[0], RoomKeys.Team1Score), RoomProp(room[0], RoomKeys.Team2Score)));
+        Assert.Equal(1, Prop(room[0], Client(room[0]).LocalPlayer, RoomKeys.DeathsKey));
 
         // Back at the spawn the camera is the player's again and the notice has gone.
-        room.match.Run(7f);
-        Assert.Same(me.transform, manager.Camera.target);
-        Assert.False(manager.killedByText.gameObject.activeSelf);
+        room.Match.Run(7f);
+        Assert.Same(me.Transform, manager.Camera.Target);
+        Assert.False(manager.KilledByText.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -121,11 +121,11 @@ public class KillTests
         using var room = new PlayerMatch(2);
         room.StartMatch();
         Unprotect(room, 1);
-        In(room[1], () => { PlayerMatch.Local(room[1]).hpScript!.Suicide(); return 0; });
-        room.match.Run(1.5f);
+        In(room[1], () => { PlayerMatch.Local(room[1]).HpScript!.Suicide(); return 0; });
+        room.Match.Run(1.5f);
         var me = Client(room[1]).LocalPlayer;
-        Assert.Equal((0, 0, 1), (Prop(room[1], me, PropertiesKeys.KillsKey), Prop(room[1], me, PropertiesKeys.ScoreKey), Prop(room[1], me, PropertiesKeys.DeathsKey)));
-        Assert.Equal((0, 0), (RoomProp(room[1], PropertiesKeys.Team1Score), RoomProp(room[1], PropertiesKeys.Team2Score)));
+        Assert.Equal((0, 0, 1), (Prop(room[1], me, RoomKeys.KillsKey), Prop(room[1], me, RoomKeys.ScoreKey), Prop(room[1], me, RoomKeys.DeathsKey)));
+        Assert.Equal((0, 0), (RoomProp(room[1], RoomKeys.Team1Score), RoomProp(room[1], RoomKeys.Team2Score)));
     }
 
     [Fact]
@@ -135,16 +135,16 @@ public class KillTests
         room.StartMatch();
         var bot = room.AddBot(TeamModel.Blue, "Bot 2222");
         var agent = bot.GetComponent<Platform.Navigation.NavMeshAgent>()!;
-        agent.enabled = true;
-        In(room[0], () => { bot.hpScript!.GetDamage(new ko_OnDamageInfo { mDamage = 500f, mFrom = "Guest 1", mPlayerController = PlayerMatch.Local(room[0]) }); return 0; });
-        room.match.Step(2);
-        Assert.Equal((0f, true), (agent.speed, bot.controlsLocked));
+        agent.Enabled = true;
+        In(room[0], () => { bot.HpScript!.GetDamage(new DamageInfo { MDamage = 500f, MFrom = "Guest 1", MPlayerController = PlayerMatch.Local(room[0]) }); return 0; });
+        room.Match.Step(2);
+        Assert.Equal((0f, true), (agent.Speed, bot.ControlsLocked));
 
-        room.match.Run(8.6f);
-        var spawns = In(room[0], () => ko_GameManager.instance!.ReconSpawnPoints.Select(p => p.position).ToArray());
-        Assert.Contains(spawns, p => Vector3.Distance(p with { Y = 0f }, bot.transform.position with { Y = 0f }) < 3f);
-        Assert.Equal((100f, ko_PlayerDamageManager.BotRespawnSpeed, false, true), (bot.hpScript!.health, agent.speed, bot.controlsLocked, bot.isInSpawn));
-        room.match.Run(4.5f);
-        Assert.False(bot.isInSpawn);
+        room.Match.Run(8.6f);
+        var spawns = In(room[0], () => LocalPlayerSpawner.Instance!.ReconSpawnPoints.Select(p => p.Position).ToArray());
+        Assert.Contains(spawns, p => Vector3.Distance(p with { Y = 0f }, bot.Transform.Position with { Y = 0f }) < 3f);
+        Assert.Equal((100f, PlayerHealth.BotRespawnSpeed, false, true), (bot.HpScript!.Health, agent.Speed, bot.ControlsLocked, bot.IsInSpawn));
+        room.Match.Run(4.5f);
+        Assert.False(bot.IsInSpawn);
     }
 }

@@ -6,8 +6,8 @@ namespace PaintPaws.Game.Tests.Players;
 /// <summary>Hears the weapon calls a player's network view delivers on one client, beside the player itself.</summary>
 internal sealed class ShotLog
 {
-    public readonly List<(Quaternion rotation, int splat, EquipedWeapon kind, double at)> shots = [];
-    public readonly List<EquipedWeapon> changes = [];
+    public readonly List<(Quaternion rotation, int splat, WeaponKind kind, double at)> Shots = [];
+    public readonly List<WeaponKind> Changes = [];
     private readonly World _world;
 
     private ShotLog(World world) => _world = world;
@@ -15,19 +15,19 @@ internal sealed class ShotLog
     public static ShotLog On(World world, PlayerController player)
     {
         var log = new ShotLog(world);
-        player.networkView!.AddReceiver(log);
+        player.NetworkView!.AddReceiver(log);
         return log;
     }
 
     [RemoteCall]
-    public void CmdShoot(Vector3 position, Quaternion rotation, int splatIndex, float[] shotColour, int team, EquipedWeapon weaponKind, string shooterName) =>
-        shots.Add((rotation, splatIndex, weaponKind, _world.clock.time));
+    public void CmdShoot(Vector3 position, Quaternion rotation, int splatIndex, float[] shotColour, int team, WeaponKind weaponKind, string shooterName) =>
+        Shots.Add((rotation, splatIndex, weaponKind, _world.Clock.Time));
 
-    public readonly List<(Vector3 position, Vector3 direction, int team)> explosions = [];
-
-    [RemoteCall]
-    public void CmdExplodeGrenade(Vector3 position, Vector3 direction, int teamIndex, bool explodeOnContact) => explosions.Add((position, direction, teamIndex));
+    public readonly List<(Vector3 position, Vector3 direction, int team)> Explosions = [];
 
     [RemoteCall]
-    public void ChangeWeapon(EquipedWeapon weapon) => changes.Add(weapon);
+    public void CmdExplodeGrenade(Vector3 position, Vector3 direction, int teamIndex, bool explodeOnContact) => Explosions.Add((position, direction, teamIndex));
+
+    [RemoteCall]
+    public void ChangeWeapon(WeaponKind weapon) => Changes.Add(weapon);
 }

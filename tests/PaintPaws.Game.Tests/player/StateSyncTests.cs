@@ -9,16 +9,16 @@ public class StateSyncTests
     /// <summary>Streams one odd update in place of the player's own, then the player's again.</summary>
     private sealed class OddUpdate(PlayerController player, int badValue) : INetworkObserver
     {
-        public bool sent;
+        public bool Sent;
 
         public void OnSerializeView(NetworkStream stream, NetworkMessageInfo info)
         {
-            if (sent)
+            if (Sent)
             {
                 player.OnSerializeView(stream, info);
                 return;
             }
-            sent = true;
+            Sent = true;
             object?[] values = [new[] { 1f, 2f, 3f }, 0.5f, true, "FoxRun", new[] { 0.25f, 1f }, false, 1, 2, 77f, 33f, 3, false];
             values[badValue] = "not floats";
             foreach (var v in values) stream.SendNext(v);
@@ -31,21 +31,21 @@ public class StateSyncTests
         using var room = new PlayerMatch(3);
         room.StartMatch();
         var owner = PlayerMatch.Local(room[1]);
-        var target = owner.transform.position + new Vector3(6f, 0f, 0f);
-        owner.controlsLocked = true;
-        owner.transform.SetPositionAndRotation(target, Rotations.FromYaw(MathF.PI / 2f));
+        var target = owner.Transform.Position + new Vector3(6f, 0f, 0f);
+        owner.ControlsLocked = true;
+        owner.Transform.SetPositionAndRotation(target, Rotations.FromYaw(MathF.PI / 2f));
 
         // The master's copy (world 0) is smoothed too, and so is the other guest's (world 2).
         foreach (int client in new[] { 0, 2 })
         {
             var copy = room.CopyOf(room[client], 1);
-            room.match.StepUntil(() => copy.recievedPosition == target, "the new position arrives");
-            Assert.True(Quaternion.Dot(copy.recievedRotation, Rotations.FromYaw(MathF.PI / 2f)) > 0.9999f);
-            float before = Vector3.Distance(copy.transform.position, target);
-            room.match.Step();
-            float after = Vector3.Distance(copy.transform.position, target);
-            Assert.Equal(before * (1f - Frame * copy.lerpSpeed), after, 3);
-            Assert.True(Rotations.Angle(copy.transform.rotation, copy.recievedRotation) > 0f);
+            room.Match.StepUntil(() => copy.ReceivedPosition == target, "the new position arrives");
+            Assert.True(Quaternion.Dot(copy.ReceivedRotation, Rotations.FromYaw(MathF.PI / 2f)) > 0.9999f);
+            float before = Vector3.Distance(copy.Transform.Position, target);
+            room.Match.Step();
+            float after = Vector3.Distance(copy.Transform.Position, target);
+            Assert.Equal(before * (1f - Frame * copy.LerpSpeed), after, 3);
+            Assert.True(Rotations.Angle(copy.Transform.Rotation, copy.ReceivedRotation) > 0f);
         }
     }
 
@@ -58,23 +58,23 @@ public class StateSyncTests
         var owner = PlayerMatch.Local(room[1]);
         var copy = room.CopyOf(room[0], 1);
         var odd = new OddUpdate(owner, badValue);
-        owner.networkView!.ObservedComponents.Clear();
-        owner.networkView.ObservedComponents.Add(odd);
-        room.match.StepUntil(() => odd.sent, "the odd update goes out");
-        room.match.Step(2);
+        owner.NetworkView!.ObservedComponents.Clear();
+        owner.NetworkView.ObservedComponents.Add(odd);
+        room.Match.StepUntil(() => odd.Sent, "the odd update goes out");
+        room.Match.Step(2);
 
         Assert.NotEqual(33f, copy.AmmoActual);
-        Assert.NotEqual(77f, copy.hpScript!.health);
+        Assert.NotEqual(77f, copy.HpScript!.Health);
         if (badValue == 4)
         {
-            Assert.Equal(new Vector3(1f, 2f, 3f), copy.recievedPosition);
-            Assert.Equal(("FoxRun", true), (copy.m_Animation!.playedAnimation, copy.m_Animation.isBackingUp));
+            Assert.Equal(new Vector3(1f, 2f, 3f), copy.ReceivedPosition);
+            Assert.Equal(("FoxRun", true), (copy.Animation!.PlayedAnimation, copy.Animation.IsBackingUp));
         }
-        else Assert.NotEqual(new Vector3(1f, 2f, 3f), copy.recievedPosition);
-        Assert.Single(room[0].log.Lines(LogLevel.Error));
+        else Assert.NotEqual(new Vector3(1f, 2f, 3f), copy.ReceivedPosition);
+        Assert.Single(room[0].Log.Lines(LogLevel.Error));
 
         owner.AmmoActual = 12f;
-        room.match.StepUntil(() => copy.AmmoActual == 12f, "the next update is read whole");
-        Assert.Equal(owner.transform.position, copy.recievedPosition);
+        room.Match.StepUntil(() => copy.AmmoActual == 12f, "the next update is read whole");
+        Assert.Equal(owner.Transform.Position, copy.ReceivedPosition);
     }
 }

@@ -18,68 +18,68 @@ public class WeaponTests
         var here = ShotLog.On(room[0], shooter);
         var there = ShotLog.On(room[1], room.CopyOf(room[1], 0));
         shooter.AmmoActual = 40f;
-        shooter.isShooting = true;
-        room.match.Run(1f);
-        shooter.isShooting = false;
-        room.match.Step(3);
+        shooter.IsShooting = true;
+        room.Match.Run(1f);
+        shooter.IsShooting = false;
+        room.Match.Step(3);
 
-        var volleys = here.shots.GroupBy(s => s.at).ToArray();
+        var volleys = here.Shots.GroupBy(s => s.at).ToArray();
         Assert.InRange(volleys.Length, 6, 7);
         Assert.All(volleys, v => Assert.Equal(3, v.Count()));
         Assert.All(volleys, v => Assert.Equal(3, v.Select(s => s.rotation).Distinct().Count()));
         var gaps = volleys.Zip(volleys.Skip(1), (a, b) => b.Key - a.Key);
         Assert.All(gaps, g => Assert.InRange(g, 0.15, 0.15 + MatchWorlds.Frame + 1e-6));
-        Assert.All(here.shots, s => Assert.Equal(EquipedWeapon.SplatGun, s.kind));
-        Assert.Equal(here.shots.Select(s => (s.rotation, s.splat)), there.shots.Select(s => (s.rotation, s.splat)));
+        Assert.All(here.Shots, s => Assert.Equal(WeaponKind.SplatGun, s.kind));
+        Assert.Equal(here.Shots.Select(s => (s.rotation, s.splat)), there.Shots.Select(s => (s.rotation, s.splat)));
         Assert.Equal(40f, shooter.AmmoActual);
     }
 
     [Fact]
     public void APlayerEntersTheMatchWithFullAmmunitionAndFiresItsSpecialWeaponAtOnce()
     {
-        using var room = new PlayerMatch(weapon: EquipedWeapon.Bazooka);
+        using var room = new PlayerMatch(weapon: WeaponKind.Bazooka);
         room.StartMatch();
         var shooter = PlayerMatch.Local(room[0]);
         var here = ShotLog.On(room[0], shooter);
         Assert.Equal(shooter.AmmoMax, shooter.AmmoActual);
-        Assert.Equal(shooter.AmmoMax, In(room[0], () => GameManager.instance!.AmmoBar!.value));
+        Assert.Equal(shooter.AmmoMax, In(room[0], () => MatchScene.Instance!.AmmoBar!.Value));
 
-        shooter.isShooting = true;
-        room.match.Step(3);
+        shooter.IsShooting = true;
+        room.Match.Step(3);
 
-        Assert.Contains(here.shots, s => s.kind == EquipedWeapon.Bazooka);
+        Assert.Contains(here.Shots, s => s.kind == WeaponKind.Bazooka);
         Assert.True(shooter.AmmoActual < shooter.AmmoMax);
     }
 
     [Fact]
     public void ABazookaShortOfAmmunitionClicksOnceAndHandsTheSplatGunToEveryClientHalfASecondLater()
     {
-        using var room = new PlayerMatch(weapon: EquipedWeapon.Bazooka);
+        using var room = new PlayerMatch(weapon: WeaponKind.Bazooka);
         room.StartMatch();
         var shooter = PlayerMatch.Local(room[0]);
         var copy = room.CopyOf(room[1], 0);
         var here = ShotLog.On(room[0], shooter);
-        Assert.Equal(EquipedWeapon.Bazooka, shooter.equipedWeapon);
+        Assert.Equal(WeaponKind.Bazooka, shooter.EquippedWeapon);
         shooter.AmmoActual = 14f;
-        shooter.isShooting = true;
-        var clicks = In(room[0], () => CacheManager.Instance!.audios.Single(a => a.audioClip == shooter.emptyMagazineSound).allItems);
+        shooter.IsShooting = true;
+        var clicks = In(room[0], () => EffectPool.Instance!.Audios.Single(a => a.AudioClip == shooter.EmptyMagazineSound).AllItems);
 
         int played = 0;
         var was = new bool[clicks.Length];
         for (int frame = 0; frame < 15; frame++)
         {
-            room.match.Step();
-            played += clicks.Where((c, i) => c.activeSelf && !was[i]).Count();
-            was = clicks.Select(c => c.activeSelf).ToArray();
+            room.Match.Step();
+            played += clicks.Where((c, i) => c.ActiveSelf && !was[i]).Count();
+            was = clicks.Select(c => c.ActiveSelf).ToArray();
         }
         Assert.Equal(1, played);
-        Assert.Equal(EquipedWeapon.Bazooka, shooter.equipedWeapon);
-        room.match.Run(0.3f);
-        Assert.DoesNotContain(here.shots, s => s.kind == EquipedWeapon.Bazooka);
-        Assert.Equal([EquipedWeapon.SplatGun], here.changes);
-        Assert.Equal(EquipedWeapon.SplatGun, shooter.equipedWeapon);
-        Assert.Equal(EquipedWeapon.SplatGun, copy.equipedWeapon);
-        Assert.True(shooter.gunRenderer!.gameObject.activeSelf && !shooter.bazookaRenderer!.gameObject.activeSelf);
+        Assert.Equal(WeaponKind.Bazooka, shooter.EquippedWeapon);
+        room.Match.Run(0.3f);
+        Assert.DoesNotContain(here.Shots, s => s.kind == WeaponKind.Bazooka);
+        Assert.Equal([WeaponKind.SplatGun], here.Changes);
+        Assert.Equal(WeaponKind.SplatGun, shooter.EquippedWeapon);
+        Assert.Equal(WeaponKind.SplatGun, copy.EquippedWeapon);
+        Assert.True(shooter.GunRenderer!.GameObject.ActiveSelf && !shooter.BazookaRenderer!.GameObject.ActiveSelf);
     }
 
     [Theory]
@@ -94,7 +94,7 @@ public class WeaponTests
         player.AmmoActual = start;
         In(room[0], () => { player.SyncAmmo(amount, Client(room[0]).LocalPlayer.ActorNumber); return 0; });
         Assert.Equal(expected, player.AmmoActual);
-        Assert.Equal(expected, In(room[0], () => GameManager.instance!.AmmoBar!.value));
+        Assert.Equal(expected, In(room[0], () => MatchScene.Instance!.AmmoBar!.Value));
 
         // Another player's id leaves a person's ammunition alone.
         In(room[0], () => { player.SyncAmmo(amount, 99); return 0; });
@@ -104,11 +104,11 @@ public class WeaponTests
     [Fact]
     public void ChangingWeaponBeforeTheMeshIsAttachedChangesNothing()
     {
-        using var world = new World(new WorldOptions { echoLog = false, rethrowExceptions = true });
+        using var world = new World(new WorldOptions { EchoLog = false, RethrowExceptions = true });
         using var _ = world.Enter();
         var player = new GameObject("Player").AddComponent<PlayerController>();
-        player.ChangeWeapon(EquipedWeapon.Sniper);
-        Assert.Equal(EquipedWeapon.SplatGun, player.equipedWeapon);
+        player.ChangeWeapon(WeaponKind.Sniper);
+        Assert.Equal(WeaponKind.SplatGun, player.EquippedWeapon);
     }
 
     [Fact]
@@ -116,14 +116,14 @@ public class WeaponTests
     {
         using var room = new PlayerMatch(1);
         var player = PlayerMatch.Local(room[0]);
-        foreach (var weapon in Enum.GetValues<EquipedWeapon>().Where(w => w != EquipedWeapon.Fragment))
+        foreach (var weapon in Enum.GetValues<WeaponKind>().Where(w => w != WeaponKind.Fragment))
         {
             In(room[0], () => { player.ChangeWeapon(weapon); return 0; });
-            Renderer?[] renderers = [player.gunRenderer, player.rollerRenderer, player.launcherRenderer, player.bazookaRenderer, player.sniperRenderer];
-            Assert.Equal(Enumerable.Range(0, 5).Select(i => i == (int)weapon), renderers.Select(r => r!.gameObject.activeSelf));
-            Assert.Equal(Enumerable.Range(0, 10).Select(i => i / 2 == (int)weapon), player.limbIKs.Select(ik => ik.enabled));
-            Assert.Equal(weapon == EquipedWeapon.Roller, player.rollerScript!.enabled);
-            Assert.Equal(weapon != EquipedWeapon.Roller, player.m_Animation!.rotateSpine);
+            Renderer?[] renderers = [player.GunRenderer, player.RollerRenderer, player.LauncherRenderer, player.BazookaRenderer, player.SniperRenderer];
+            Assert.Equal(Enumerable.Range(0, 5).Select(i => i == (int)weapon), renderers.Select(r => r!.GameObject.ActiveSelf));
+            Assert.Equal(Enumerable.Range(0, 10).Select(i => i / 2 == (int)weapon), player.LimbIKs.Select(ik => ik.Enabled));
+            Assert.Equal(weapon == WeaponKind.Roller, player.RollerScript!.Enabled);
+            Assert.Equal(weapon != WeaponKind.Roller, player.Animation!.RotateSpine);
         }
     }
 }

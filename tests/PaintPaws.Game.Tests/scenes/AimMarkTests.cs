@@ -9,28 +9,28 @@ namespace PaintPaws.Game.Tests.Scenes;
 public class AimMarkTests
 {
     [Theory]
-    [InlineData(EquipedWeapon.SplatGun, false, false, true)]
-    [InlineData(EquipedWeapon.SplatLauncher, false, false, true)]
-    [InlineData(EquipedWeapon.Roller, false, false, false)]
-    [InlineData(EquipedWeapon.SplatGun, true, false, false)]
-    [InlineData(EquipedWeapon.Sniper, false, true, false)]
-    public void TheAimMarkShowsInThePlayingViewForEveryAimedWeaponOfALivingPlayer(EquipedWeapon weapon, bool dead, bool scoped, bool shown)
+    [InlineData(WeaponKind.SplatGun, false, false, true)]
+    [InlineData(WeaponKind.SplatLauncher, false, false, true)]
+    [InlineData(WeaponKind.Roller, false, false, false)]
+    [InlineData(WeaponKind.SplatGun, true, false, false)]
+    [InlineData(WeaponKind.Sniper, false, true, false)]
+    public void TheAimMarkShowsInThePlayingViewForEveryAimedWeaponOfALivingPlayer(WeaponKind weapon, bool dead, bool scoped, bool shown)
     {
         using var room = new PlayerMatch(1);
         room.StartMatch();
         var world = room[0];
-        var mark = In(world, () => GameObject.FindObjectOfType<AimMark>()!.mark!);
-        room.match.Step(2);
-        Assert.True(mark.activeInHierarchy);
+        var mark = In(world, () => GameObject.FindObjectOfType<AimMark>()!.Mark!);
+        room.Match.Step(2);
+        Assert.True(mark.ActiveInHierarchy);
         In(world, () =>
         {
-            var player = GameManager.instance!.controlledPlayer!;
-            player.equipedWeapon = weapon;
-            if (dead) player.hpScript!.health = 0f;
-            GameManager.instance.sniperScopeObject!.SetActive(scoped);
+            var player = MatchScene.Instance!.ControlledPlayer!;
+            player.EquippedWeapon = weapon;
+            if (dead) player.HpScript!.Health = 0f;
+            MatchScene.Instance.SniperScopeObject!.SetActive(scoped);
             return 0;
         });
-        room.match.Step(2);
-        Assert.Equal(shown, mark.activeInHierarchy);
+        room.Match.Step(2);
+        Assert.Equal(shown, mark.ActiveInHierarchy);
     }
 }

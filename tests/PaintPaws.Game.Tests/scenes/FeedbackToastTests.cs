@@ -13,39 +13,39 @@ public class FeedbackToastTests
     {
         using var room = new PlayerMatch(1);
         room.StartMatch();
-        room.match.Run(0.5f);
+        room.Match.Run(0.5f);
         var world = room[0];
-        var toast = In(world, () => GameObject.FindObjectOfType<FeedbackToast>()!).text!;
+        var toast = In(world, () => GameObject.FindObjectOfType<FeedbackToast>()!).Text!;
         var player = PlayerMatch.Local(world);
-        var hp = player.hpScript!;
+        var hp = player.HpScript!;
         int actor = Client(world).LocalPlayer.ActorNumber;
-        string? Shown() => toast.gameObject.activeSelf ? toast.text : null;
+        string? Shown() => toast.GameObject.ActiveSelf ? toast.Value : null;
         string? After(Action pickUp)
         {
-            room.match.Run(FeedbackToast.ShownFor + 0.2f);
+            room.Match.Run(FeedbackToast.ShownFor + 0.2f);
             Assert.Null(Shown());
             In(world, () => { pickUp(); return 0; });
-            room.match.Step(2);
+            room.Match.Step(2);
             return Shown();
         }
 
-        In(world, () => hp.health = 40f);
+        In(world, () => hp.Health = 40f);
         Assert.Equal(FeedbackToast.Health, After(() => hp.PickUpHealth(45f)));
         In(world, () => { player.SyncAmmo(-60f, actor); return 0; });
         Assert.Equal(FeedbackToast.Paint, After(() => player.SyncAmmo(100f, actor)));
-        Assert.Equal(player.PlayerColor, toast.color.WithAlpha(player.PlayerColor.a));
+        Assert.Equal(player.PlayerColor, toast.Color.WithAlpha(player.PlayerColor.A));
         Assert.Equal(FeedbackToast.Shield, After(player.EnableShield));
-        Assert.Equal("Killed Enemy +30", After(() => PaintPaws.Game.Infra.ko_EventHandler.LocalKill(ko_GameTexts.KilledEnemy, 30)));
+        Assert.Equal("Killed Enemy +30", After(() => PaintPaws.Game.Infra.MatchEvents.LocalKill(SharedTexts.KilledEnemy, 30)));
         // Firing spends paint: no word for that.
         Assert.Null(After(() => player.SyncAmmo(-10f, actor)));
 
-        player.isInSpawn = false;
+        player.IsInSpawn = false;
         In(world, () => { player.DisableShield(); return 0; });
-        In(world, () => { player.SyncAmmo(-50f, actor); hp.GetDamage(new ko_OnDamageInfo { mDamage = 500f, mFrom = "Self", mActor = player.controllingPlayer, mPlayerController = player }); return 0; });
-        room.match.Step();
-        Assert.True(hp.health <= 0f);
-        room.match.StepUntil(() => PlayerMatch.Local(world) is { destroyed: false, hpScript.health: > 0f }, "respawned");
-        room.match.Step(2);
+        In(world, () => { player.SyncAmmo(-50f, actor); hp.GetDamage(new DamageInfo { MDamage = 500f, MFrom = "Self", MActor = player.ControllingPlayer, MPlayerController = player }); return 0; });
+        room.Match.Step();
+        Assert.True(hp.Health <= 0f);
+        room.Match.StepUntil(() => PlayerMatch.Local(world) is { Destroyed: false, HpScript.Health: > 0f }, "respawned");
+        room.Match.Step(2);
         Assert.Null(Shown());
     }
 }

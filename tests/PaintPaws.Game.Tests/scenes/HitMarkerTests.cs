@@ -7,7 +7,7 @@ namespace PaintPaws.Game.Tests.Scenes;
 
 public class HitMarkerTests
 {
-    private static GameObject Mark(World world) => In(world, () => GameObject.FindObjectOfType<HitMarker>()!).mark!.gameObject;
+    private static GameObject Mark(World world) => In(world, () => GameObject.FindObjectOfType<HitMarker>()!).Mark!.GameObject;
 
     [Theory]
     [InlineData(false, true)]
@@ -20,13 +20,13 @@ public class HitMarkerTests
         bool seen = false, seenByVictim = false;
         for (int frame = 0; frame < 20; frame++)
         {
-            room.match.Step();
-            seen |= Mark(room[0]).activeSelf;
-            seenByVictim |= Mark(room[1]).activeSelf;
+            room.Match.Step();
+            seen |= Mark(room[0]).ActiveSelf;
+            seenByVictim |= Mark(room[1]).ActiveSelf;
         }
         Assert.Equal((shown, false), (seen, seenByVictim));
-        if (shown) Assert.Equal(In(room[0], () => GameManager.instance!.TeamColors[1]).WithAlpha(1f), In(room[0], () => GameObject.FindObjectOfType<HitMarker>()!.mark!.color.WithAlpha(1f)));
-        room.match.Run(HitMarker.ShownFor + 0.1f);
-        Assert.False(Mark(room[0]).activeSelf);
+        if (shown) Assert.Equal(In(room[0], () => MatchScene.Instance!.TeamColors[1]).WithAlpha(1f), In(room[0], () => GameObject.FindObjectOfType<HitMarker>()!.Mark!.Color.WithAlpha(1f)));
+        room.Match.Run(HitMarker.ShownFor + 0.1f);
+        Assert.False(Mark(room[0]).ActiveSelf);
     }
 }

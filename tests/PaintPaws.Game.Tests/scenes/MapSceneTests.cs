@@ -18,17 +18,17 @@ public sealed class MapSceneTests : IDisposable
 {
     private MatchWorlds? _match;
 
-    public static TheoryData<string> Maps() => [.. MapCatalog.all.Select(m => m.sceneName)];
+    public static TheoryData<string> Maps() => [.. MapCatalog.All.Select(m => m.SceneName)];
 
     public void Dispose() => _match?.Dispose();
 
     private (World world, MapLayout map, MapScene scene) Loaded(string sceneName)
     {
-        _match = new MatchWorlds(1, 6, new PropertyTable { [PropertiesKeys.BotDifficulty] = 0, [PropertiesKeys.Players] = Array.Empty<string>() });
+        _match = new MatchWorlds(1, 6, new PropertyTable { [RoomKeys.BotDifficulty] = 0, [RoomKeys.Players] = Array.Empty<string>() });
         _match.LoadAll(sceneName);
         _match.Step(2);
         var world = _match[0];
-        return (world, MapCatalog.Find(sceneName)!, In(world, () => MapScene.instance!));
+        return (world, MapCatalog.Find(sceneName)!, In(world, () => MapScene.Instance!));
     }
 
     private static bool Near(Vector3 a, Vector3 b, float tolerance = 0.01f) => Vector3.Distance(a, b) <= tolerance;
@@ -38,28 +38,28 @@ public sealed class MapSceneTests : IDisposable
     public void EverySectorIsOneMeshThatIsDrawnCollidedWithAndPainted(string sceneName)
     {
         var (world, map, scene) = Loaded(sceneName);
-        Assert.Equal(map.sectorColumns * map.sectorRows, scene.sectors.Count);
-        Assert.Equal(Enumerable.Range(0, scene.sectors.Count).Select(i => $"Sector {i}"), scene.sectors.Select(s => s.name));
-        foreach (var sector in scene.sectors)
+        Assert.Equal(map.SectorColumns * map.SectorRows, scene.Sectors.Count);
+        Assert.Equal(Enumerable.Range(0, scene.Sectors.Count).Select(i => $"Sector {i}"), scene.Sectors.Select(s => s.Name));
+        foreach (var sector in scene.Sectors)
         {
-            var mesh = sector.GetComponent<MeshFilter>()!.sharedMesh;
-            Assert.Same(mesh, sector.GetComponent<MeshCollider>()!.sharedMesh);
+            var mesh = sector.GetComponent<MeshFilter>()!.SharedMesh;
+            Assert.Same(mesh, sector.GetComponent<MeshCollider>()!.SharedMesh);
             var paint = sector.GetComponent<PaintableTexture>()!;
-            Assert.Equal((map.paintTextureSize, map.paintTextureSize), (paint.width, paint.height));
-            var material = sector.GetComponent<MeshRenderer>()!.materials[0];
-            Assert.Equal(Shader.PaintBlend, material.shader);
-            Assert.Same(paint.texture, material.GetTexture(Material.SplatMapProperty));
-            Assert.Equal(0, sector.layer);
+            Assert.Equal((map.PaintTextureSize, map.PaintTextureSize), (paint.Width, paint.Height));
+            var material = sector.GetComponent<MeshRenderer>()!.Materials[0];
+            Assert.Equal(Shader.PaintBlend, material.Shader);
+            Assert.Same(paint.Texture, material.GetTexture(Material.SplatMapProperty));
+            Assert.Equal(0, sector.Layer);
         }
         // Each level surface is there once, everywhere but under what stands on it.
-        var meshes = scene.sectors.Select(g => g.GetComponent<MeshFilter>()!.sharedMesh!).ToArray();
-        float Footprints(float height, (Vector2 min, Vector2 max) within) => map.shapes.Where(s => MathF.Abs(s.bottom - height) < 0.01f)
-            .Sum(s => Overlap(s.footprint, within));
-        var arena = (-map.halfSize, map.halfSize);
+        var meshes = scene.Sectors.Select(g => g.GetComponent<MeshFilter>()!.SharedMesh!).ToArray();
+        float Footprints(float height, (Vector2 min, Vector2 max) within) => map.Shapes.Where(s => MathF.Abs(s.Bottom - height) < 0.01f)
+            .Sum(s => Overlap(s.Footprint, within));
+        var arena = (-map.HalfSize, map.HalfSize);
         Assert.Equal(Area(arena) - Footprints(0f, arena), UpArea(meshes, 0f, arena), 2);
-        foreach (var box in map.shapes.OfType<MapBox>())
-            Assert.Equal(Area(box.footprint) - Footprints(box.top, box.footprint), UpArea(meshes, box.top, box.footprint), 2);
-        Assert.Empty(world.log.Lines(LogLevel.Error));
+        foreach (var box in map.Shapes.OfType<MapBox>())
+            Assert.Equal(Area(box.Footprint) - Footprints(box.Top, box.Footprint), UpArea(meshes, box.Top, box.Footprint), 2);
+        Assert.Empty(world.Log.Lines(LogLevel.Error));
     }
 
     private static float Area((Vector2 min, Vector2 max) r) => (r.max.X - r.min.X) * (r.max.Y - r.min.Y);
@@ -75,9 +75,9 @@ public sealed class MapSceneTests : IDisposable
     {
         float area = 0f;
         foreach (var mesh in meshes)
-            for (int t = 0; t < mesh.triangles.Length; t += 3)
+            for (int t = 0; t < mesh.Triangles.Length; t += 3)
             {
-                var (a, b, c) = (mesh.vertices[mesh.triangles[t]], mesh.vertices[mesh.triangles[t + 1]], mesh.vertices[mesh.triangles[t + 2]]);
+                var (a, b, c) = (mesh.Vertices[mesh.Triangles[t]], mesh.Vertices[mesh.Triangles[t + 1]], mesh.Vertices[mesh.Triangles[t + 2]]);
                 var n = Vector3.Cross(b - a, c - a);
                 var mid = (a + b + c) / 3f;
                 if (n.Y <= 0f || MathF.Abs(mid.Y - height) > 0.001f || MathF.Abs(n.X) + MathF.Abs(n.Z) > 1e-4f) continue;
@@ -92,28 +92,28 @@ public sealed class MapSceneTests : IDisposable
     public void WalkPointsLieOnTheWalkableAreaOverPaintWhereABotReadsWhatAShotPainted(string sceneName)
     {
         var (world, map, scene) = Loaded(sceneName);
-        var orange = In(world, () => GameManager.instance!.TeamColors[0]);
+        var orange = In(world, () => MatchScene.Instance!.TeamColors[0]);
         using var _ = world.Enter();
         var decal = new GameObject("Decal").AddComponent<PaintDecal>();
-        (decal.texture, decal.color, decal.size) = (SplatTextures.Create(1), orange, 1.5f);
-        foreach (var sector in scene.sectors)
+        (decal.Texture, decal.Color, decal.Size) = (SplatTextures.Create(1), orange, 1.5f);
+        foreach (var sector in scene.Sectors)
         {
-            var points = sector.transform.children.Where(c => c.name.StartsWith("WalkPoint", StringComparison.Ordinal)).ToArray();
+            var points = sector.Transform.Children.Where(c => c.Name.StartsWith("WalkPoint", StringComparison.Ordinal)).ToArray();
             Assert.NotEmpty(points);
-            Assert.All(points, p => Assert.False(p.GetComponent<MeshRenderer>()!.enabled));
+            Assert.All(points, p => Assert.False(p.GetComponent<MeshRenderer>()!.Enabled));
             foreach (var point in points)
             {
-                Assert.True(NavMesh.SamplePosition(point.position, out var hit, 0.3f, NavMesh.AllAreas), $"{point.position} is off the walkable area");
-                Assert.True(Physics.Raycast(point.position + Vector3.UnitY * 0.5f, -Vector3.UnitY, out var ground, 10f, LayerMask.GetMask("Default")), $"nothing under {point.position}");
-                Assert.True(MathF.Abs(ground.point.Y - point.position.Y) < 0.01f, $"the ground under {point.position} is at {ground.point.Y}");
-                Assert.IsType<MeshCollider>(ground.collider);
-                Assert.Contains(ground.collider!.gameObject, scene.sectors);
+                Assert.True(NavMesh.SamplePosition(point.Position, out var hit, 0.3f, NavMesh.AllAreas), $"{point.Position} is off the walkable area");
+                Assert.True(Physics.Raycast(point.Position + Vector3.UnitY * 0.5f, -Vector3.UnitY, out var ground, 10f, LayerMask.GetMask("Default")), $"nothing under {point.Position}");
+                Assert.True(MathF.Abs(ground.Point.Y - point.Position.Y) < 0.01f, $"the ground under {point.Position} is at {ground.Point.Y}");
+                Assert.IsType<MeshCollider>(ground.Collider);
+                Assert.Contains(ground.Collider!.GameObject, scene.Sectors);
             }
-            var first = points[0].position;
+            var first = points[0].Position;
             decal.PaintAt(first, Vector3.UnitY);
             Physics.Raycast(first + Vector3.UnitY * 0.5f, -Vector3.UnitY, out var under, 10f);
-            var seen = under.collider!.GetComponent<PaintableTexture>()!.SampleColor(under.textureCoord2);
-            Assert.True(Vector3.Distance(new(orange.r, orange.g, orange.b), new(seen.r, seen.g, seen.b)) < 0.05f, $"the bot reads {seen} under {first}, painted {orange}");
+            var seen = under.Collider!.GetComponent<PaintableTexture>()!.SampleColor(under.TextureCoord2);
+            Assert.True(Vector3.Distance(new(orange.R, orange.G, orange.B), new(seen.R, seen.G, seen.B)) < 0.05f, $"the bot reads {seen} under {first}, painted {orange}");
         }
     }
 
@@ -123,15 +123,15 @@ public sealed class MapSceneTests : IDisposable
     {
         var (world, map, _) = Loaded(sceneName);
         using var scope = world.Enter();
-        var from = map.orange.start - Vector3.UnitY;
-        var goals = new List<Vector3> { map.blue.start - Vector3.UnitY, map.orange.lineUp[0], map.blue.lineUp[2] };
-        goals.AddRange(map.shapes.OfType<MapBox>().Where(b => b.walkable).Select(b => FreeSpotOn(b, map)));
+        var from = map.Orange.Start - Vector3.UnitY;
+        var goals = new List<Vector3> { map.Blue.Start - Vector3.UnitY, map.Orange.LineUp[0], map.Blue.LineUp[2] };
+        goals.AddRange(map.Shapes.OfType<MapBox>().Where(b => b.Walkable).Select(b => FreeSpotOn(b, map)));
         foreach (var goal in goals)
         {
             var path = new NavMeshPath();
             Assert.True(NavMesh.CalculatePath(from, goal, NavMesh.AllAreas, path), $"no path to {goal}");
-            Assert.True(path.status == NavMeshPathStatus.PathComplete, $"the path to {goal} is {path.status}, ending at {path.corners[^1]}");
-            Assert.True(Near(path.corners[^1], goal, 0.5f), $"the path to {goal} ends at {path.corners[^1]}");
+            Assert.True(path.Status == NavMeshPathStatus.PathComplete, $"the path to {goal} is {path.Status}, ending at {path.Corners[^1]}");
+            Assert.True(Near(path.Corners[^1], goal, 0.5f), $"the path to {goal} ends at {path.Corners[^1]}");
         }
     }
 
@@ -141,10 +141,10 @@ public sealed class MapSceneTests : IDisposable
         for (float dx = -0.5f; dx <= 0.5f; dx += 0.25f)
         for (float dz = -0.5f; dz <= 0.5f; dz += 0.25f)
         {
-            var p = new Vector3(platform.center.X + dx * (platform.size.X - 2f), platform.top, platform.center.Z + dz * (platform.size.Z - 2f));
-            if (!map.shapes.Any(s => s != platform && s.Covers(p.X, p.Z, 0.8f))) return p;
+            var p = new Vector3(platform.Center.X + dx * (platform.Size.X - 2f), platform.Top, platform.Center.Z + dz * (platform.Size.Z - 2f));
+            if (!map.Shapes.Any(s => s != platform && s.Covers(p.X, p.Z, 0.8f))) return p;
         }
-        throw new InvalidOperationException($"no free spot on the platform at {platform.center}");
+        throw new InvalidOperationException($"no free spot on the platform at {platform.Center}");
     }
 
     [Theory]
@@ -152,46 +152,46 @@ public sealed class MapSceneTests : IDisposable
     public void EachEndHasItsLineUpInViewItsStartRowSpawnPointsAndProtectedArea(string sceneName)
     {
         var (world, map, scene) = Loaded(sceneName);
-        var (lobby, spawner) = In(world, () => (PreGameLobby.instance!, ko_GameManager.instance!));
+        var (lobby, spawner) = In(world, () => (MatchFlow.Instance!, LocalPlayerSpawner.Instance!));
         for (int team = 0; team < 2; team++)
         {
             var side = map.Base(team);
-            Transform[] seats = team == 0 ? [lobby.A_Spawn1!, lobby.A_Spawn2!, lobby.A_Spawn3!] : [lobby.B_Spawn1!, lobby.B_Spawn2!, lobby.B_Spawn3!];
-            var camera = team == 0 ? lobby.cameraA! : lobby.cameraB!;
-            var facing = Rotations.Euler(0f, side.facing, 0f);
+            Transform[] seats = team == 0 ? [lobby.ASpawn1!, lobby.ASpawn2!, lobby.ASpawn3!] : [lobby.BSpawn1!, lobby.BSpawn2!, lobby.BSpawn3!];
+            var camera = team == 0 ? lobby.CameraA! : lobby.CameraB!;
+            var facing = Rotations.Euler(0f, side.Facing, 0f);
             foreach (var seat in seats)
             {
-                Assert.Equal(map.GroundHeight(seat.position.X, seat.position.Z), seat.position.Y, 3);
-                Assert.Equal(facing, seat.rotation);
+                Assert.Equal(map.GroundHeight(seat.Position.X, seat.Position.Z), seat.Position.Y, 3);
+                Assert.Equal(facing, seat.Rotation);
                 // A player standing there, feet to ears, is on screen.
                 foreach (var body in new[] { 0.1f, 1.7f })
                 {
-                    var p = camera.WorldToScreenPoint(seat.position + new Vector3(0f, body, 0f), 1280f, 720f);
-                    Assert.True(p.Z > 0f && p.X is > 0f and < 1280f && p.Y is > 0f and < 720f, $"{seat.name} at {body} is off screen: {p}");
+                    var p = camera.WorldToScreenPoint(seat.Position + new Vector3(0f, body, 0f), 1280f, 720f);
+                    Assert.True(p.Z > 0f && p.X is > 0f and < 1280f && p.Y is > 0f and < 720f, $"{seat.Name} at {body} is off screen: {p}");
                 }
                 // Standing there, a player faces the camera.
-                Assert.True(Vector3.Dot(seat.forward, camera.transform.position - seat.position) > 0f);
+                Assert.True(Vector3.Dot(seat.Forward, camera.Transform.Position - seat.Position) > 0f);
             }
 
             var start = team == 0 ? spawner.SpawnA! : spawner.SpawnB!;
-            Assert.Equal(facing, start.rotation);
-            var area = scene.spawnAreas[team].GetComponent<BoxCollider>()!;
-            Assert.True(area.isTrigger && scene.spawnAreas[team].GetComponent<InvincibilityTrigger>()!.FirstTrigger);
+            Assert.Equal(facing, start.Rotation);
+            var area = scene.SpawnAreas[team].GetComponent<BoxCollider>()!;
+            Assert.True(area.IsTrigger && scene.SpawnAreas[team].GetComponent<InvincibilityTrigger>()!.FirstTrigger);
             for (int s = 0; s < 3; s++)
             {
-                var spot = start.position + new Vector3(0f, 0f, 1.5f * s);
+                var spot = start.Position + new Vector3(0f, 0f, 1.5f * s);
                 Assert.Equal(map.GroundHeight(spot.X, spot.Z) + 1f, spot.Y, 3);
-                Assert.DoesNotContain(map.shapes, shape => shape.Covers(spot.X, spot.Z, PlayerTemplates.Radius));
+                Assert.DoesNotContain(map.Shapes, shape => shape.Covers(spot.X, spot.Z, PlayerTemplates.Radius));
                 Assert.True(Inside(area, spot), $"seat {s} of team {team} starts outside its spawn area");
             }
-            Assert.All(seats, seat => Assert.True(Inside(area, seat.position + Vector3.UnitY)));
+            Assert.All(seats, seat => Assert.True(Inside(area, seat.Position + Vector3.UnitY)));
         }
-        Assert.All(spawner.AllSpawnPoints, p => Assert.Equal(map.GroundHeight(p.position.X, p.position.Z) + 1f, p.position.Y, 3));
+        Assert.All(spawner.AllSpawnPoints, p => Assert.Equal(map.GroundHeight(p.Position.X, p.Position.Z) + 1f, p.Position.Y, 3));
     }
 
     private static bool Inside(BoxCollider box, Vector3 point)
     {
-        var d = Vector3.Abs(point - box.transform.position - box.center) - box.size * 0.5f;
+        var d = Vector3.Abs(point - box.Transform.Position - box.Center) - box.Size * 0.5f;
         return d.X <= 0f && d.Y <= 0f && d.Z <= 0f;
     }
 
@@ -200,13 +200,13 @@ public sealed class MapSceneTests : IDisposable
     public void PowerUpsLieOnFloorsAndPlatformsInTheOpen(string sceneName)
     {
         var (_, map, scene) = Loaded(sceneName);
-        Assert.Equal(map.powerUps.Count, scene.powerUpSlots.Count);
-        Assert.Equal(Enum.GetValues<PowerUpKind>(), map.powerUps.Select(p => p.kind).Distinct().Order());
-        foreach (var slot in scene.powerUpSlots)
+        Assert.Equal(map.PowerUps.Count, scene.PowerUpSlots.Count);
+        Assert.Equal(Enum.GetValues<PowerUpKind>(), map.PowerUps.Select(p => p.Kind).Distinct().Order());
+        foreach (var slot in scene.PowerUpSlots)
         {
-            var p = slot.position;
+            var p = slot.Position;
             Assert.Equal(map.GroundHeight(p.X, p.Z), p.Y, 3);
-            Assert.DoesNotContain(map.shapes, s => s is not MapBox { walkable: true } && s.Covers(p.X, p.Z, 0.5f));
+            Assert.DoesNotContain(map.Shapes, s => s is not MapBox { Walkable: true } && s.Covers(p.X, p.Z, 0.5f));
         }
     }
 
@@ -215,60 +215,60 @@ public sealed class MapSceneTests : IDisposable
     public void TheSceneHoldsItsCamerasScreensAndASoundCacheForTheMatchSounds(string sceneName)
     {
         var (world, map, _) = Loaded(sceneName);
-        var (manager, lobby, spawner, menu) = In(world, () => (GameManager.instance!, PreGameLobby.instance!, ko_GameManager.instance!, ko_RoomMenu.instance!));
-        Assert.NotNull(lobby.endCamera);
-        Assert.False(lobby.endCamera!.gameObject.activeSelf || lobby.endGameCanvas!.activeSelf);
-        Assert.True(lobby.startGameCanvas!.activeSelf);
-        Assert.All(lobby.enableObjectsAtStart, o => Assert.False(o.activeSelf));
+        var (manager, lobby, spawner, menu) = In(world, () => (MatchScene.Instance!, MatchFlow.Instance!, LocalPlayerSpawner.Instance!, RoomMenu.Instance!));
+        Assert.NotNull(lobby.EndCamera);
+        Assert.False(lobby.EndCamera!.GameObject.ActiveSelf || lobby.EndGameCanvas!.ActiveSelf);
+        Assert.True(lobby.StartGameCanvas!.ActiveSelf);
+        Assert.All(lobby.EnableObjectsAtStart, o => Assert.False(o.ActiveSelf));
         Assert.NotNull(manager.HPBar);
         Assert.NotNull(manager.AmmoBar);
-        Assert.NotNull(manager.transitionsManager);
-        Assert.Same(spawner.m_RoomCamera, manager.RoomCamera);
-        Assert.NotNull(menu.fadePanel);
-        Assert.Equal(3, lobby.nicks.Length);
-        Assert.All(new object?[] { lobby.odpocetText, lobby.hpBarsCanvas, lobby.hpBarPrefab, lobby.orangePercentage, lobby.bluePercentage,
-            lobby.orangePercentageText, lobby.bluePercentageText, lobby.coinsText, lobby.leaveGameButton }, Assert.NotNull);
-        Assert.False(lobby.menuReference!.activeSelf);
-        var director = In(world, () => Bots.BotManager.instance!);
-        Assert.Equal(In(world, () => MapScene.instance!.sectors), director.sectors);
-        Assert.Equal((1 | 1 << 8, 1 | 1 << 9), (director.teamAMask, director.teamBMask));
+        Assert.NotNull(manager.TransitionsManager);
+        Assert.Same(spawner.RoomCamera, manager.RoomCamera);
+        Assert.NotNull(menu.FadePanel);
+        Assert.Equal(3, lobby.Nicks.Length);
+        Assert.All(new object?[] { lobby.CountdownText, lobby.HpBarsCanvas, lobby.HpBarPrefab, lobby.OrangePercentage, lobby.BluePercentage,
+            lobby.OrangePercentageText, lobby.BluePercentageText, lobby.CoinsText, lobby.LeaveGameButton }, Assert.NotNull);
+        Assert.False(lobby.MenuReference!.ActiveSelf);
+        var director = In(world, () => Bots.BotDirector.Instance!);
+        Assert.Equal(In(world, () => MapScene.Instance!.Sectors), director.Sectors);
+        Assert.Equal((1 | 1 << 8, 1 | 1 << 9), (director.TeamAMask, director.TeamBMask));
         Assert.True(manager.RandomSplats.Count >= 3);
-        Assert.Equal(manager.TeamColors, manager.teams.Select(t => t.color));
-        Assert.Equal([0, 1], manager.teams.Select(t => t.index));
-        Assert.Equal(GameSounds.matchTracks, manager.musicFader!.tracks);
-        Assert.Equal(0, manager.musicFader.currentTrack);
+        Assert.Equal(manager.TeamColors, manager.Teams.Select(t => t.Color));
+        Assert.Equal([0, 1], manager.Teams.Select(t => t.Index));
+        Assert.Equal(GameSounds.MatchTracks, manager.MusicFader!.Tracks);
+        Assert.Equal(0, manager.MusicFader.CurrentTrack);
 
         using var _ = world.Enter();
-        foreach (var (effect, copies) in MatchCacheLists.effects)
+        foreach (var (effect, copies) in MatchCacheLists.Effects)
         {
-            var taken = Enumerable.Range(0, copies + 1).Select(_ => CacheManager.Instance!.ActivateItem(effect, Vector3.Zero, Quaternion.Identity, 1f)).ToArray();
+            var taken = Enumerable.Range(0, copies + 1).Select(_ => EffectPool.Instance!.ActivateItem(effect, Vector3.Zero, Quaternion.Identity, 1f)).ToArray();
             Assert.All(taken[..copies], copy => Assert.NotNull(copy?.GetComponent<ParticleSystem>()));
             Assert.Null(taken[copies]);
         }
-        foreach (var (sound, units, _) in MatchCacheLists.sounds)
+        foreach (var (sound, units, _) in MatchCacheLists.Sounds)
         {
-            var played = Enumerable.Range(0, units + 1).Select(_ => CacheManager.Instance!.ActivateAudio(sound.clip, Vector3.Zero)).ToArray();
+            var played = Enumerable.Range(0, units + 1).Select(_ => EffectPool.Instance!.ActivateAudio(sound.Clip, Vector3.Zero)).ToArray();
             Assert.All(played[..units], Assert.NotNull);
             Assert.Null(played[units]);
         }
-        Assert.Empty(world.log.Lines(LogLevel.Error));
-        Assert.False(string.IsNullOrWhiteSpace(map.displayName));
+        Assert.Empty(world.Log.Lines(LogLevel.Error));
+        Assert.False(string.IsNullOrWhiteSpace(map.DisplayName));
     }
 
     [Fact]
     public void MapsHaveTheirOwnNamesAndPreviewsWithOrangesEndAtTheBottom()
     {
-        Assert.Equal(MapCatalog.all.Count, MapCatalog.all.Select(m => m.sceneName).Distinct().Count());
-        Assert.Equal(MapCatalog.all.Count, MapCatalog.all.Select(m => m.displayName).Distinct().Count());
-        foreach (var map in MapCatalog.all)
+        Assert.Equal(MapCatalog.All.Count, MapCatalog.All.Select(m => m.SceneName).Distinct().Count());
+        Assert.Equal(MapCatalog.All.Count, MapCatalog.All.Select(m => m.DisplayName).Distinct().Count());
+        foreach (var map in MapCatalog.All)
         {
             var preview = MapPreview.For(map);
             Assert.Same(preview, MapPreview.For(map));
-            Assert.Equal(MapPreview.Width, preview.width);
-            Assert.True(preview.height > preview.width, "the maps are longer than wide");
-            float Warmth(int y) => Enumerable.Range(0, preview.width).Average(x => preview.GetPixel(x, y).r - preview.GetPixel(x, y).b);
-            int end = preview.height / 12;
-            Assert.True(Warmth(preview.height - end) > Warmth(end) + 0.1f, $"{map.sceneName}: Orange's end should be at the bottom");
+            Assert.Equal(MapPreview.Width, preview.Width);
+            Assert.True(preview.Height > preview.Width, "the maps are longer than wide");
+            float Warmth(int y) => Enumerable.Range(0, preview.Width).Average(x => preview.GetPixel(x, y).R - preview.GetPixel(x, y).B);
+            int end = preview.Height / 12;
+            Assert.True(Warmth(preview.Height - end) > Warmth(end) + 0.1f, $"{map.SceneName}: Orange's end should be at the bottom");
         }
     }
 }

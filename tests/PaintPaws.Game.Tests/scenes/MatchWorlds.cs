@@ -51,20 +51,20 @@ internal sealed class MatchWorlds : IDisposable
     public static RelayClient Client(World world) => world.GetSystem<RelaySystem>()!.Client;
 
     /// <summary>A new client in the room (the first one creates it), with its animal and weapon chosen; <paramref name="prepare"/> sees the world before it connects.</summary>
-    public World Join(string nickName, RoomOptions? create = null, int seed = 1, int animal = 0, EquipedWeapon weapon = EquipedWeapon.SplatGun, Action<World>? prepare = null,
+    public World Join(string nickName, RoomOptions? create = null, int seed = 1, int animal = 0, WeaponKind weapon = WeaponKind.SplatGun, Action<World>? prepare = null,
         LiteNetTransportOptions? links = null)
     {
-        var world = new World(new WorldOptions { name = nickName, echoLog = false, rethrowExceptions = true, seed = seed });
+        var world = new World(new WorldOptions { Name = nickName, EchoLog = false, RethrowExceptions = true, Seed = seed });
         var settings = new ClientSettings { FixedRegion = "eu" };
         settings.Regions["eu"] = _endpoint;
         world.AddSystem(new RelaySystem(settings, () => _network?.CreateTransport() ?? new LiteNetTransport(links)));
         MapScenes.Register(world);
-        world.scenes.Register(PreGameLobby.MenuScene, _ => { });
+        world.Scenes.Register(MatchFlow.MenuScene, _ => { });
         Worlds.Add(world);
         prepare?.Invoke(world);
         var client = Client(world);
         client.NickName = nickName;
-        client.LocalPlayer.SetCustomProperties(new PropertyTable { [PropertiesKeys.SelectedCharacter] = animal, [PropertiesKeys.SelectedWeapon] = (int)weapon });
+        client.LocalPlayer.SetCustomProperties(new PropertyTable { [RoomKeys.SelectedCharacter] = animal, [RoomKeys.SelectedWeapon] = (int)weapon });
         client.ConnectUsingSettings("1.0");
         StepUntil(() => client.InLobby, $"{nickName} in the lobby");
         if (create is not null) client.CreateRoom("match", create);
@@ -76,8 +76,8 @@ internal sealed class MatchWorlds : IDisposable
     /// <summary>The master writes the seat list, as the waiting room does when the room fills.</summary>
     public void WriteSeats(params string[] seats)
     {
-        Client(Worlds[0]).CurrentRoom!.SetCustomProperties(new PropertyTable { [PropertiesKeys.Players] = seats });
-        StepUntil(() => Worlds.All(w => Client(w).CurrentRoom!.CustomProperties.GetValueOrDefault(PropertiesKeys.Players) is string[] s && s.Length == seats.Length),
+        Client(Worlds[0]).CurrentRoom!.SetCustomProperties(new PropertyTable { [RoomKeys.Players] = seats });
+        StepUntil(() => Worlds.All(w => Client(w).CurrentRoom!.CustomProperties.GetValueOrDefault(RoomKeys.Players) is string[] s && s.Length == seats.Length),
             "everyone sees the seat list");
     }
 
@@ -85,7 +85,7 @@ internal sealed class MatchWorlds : IDisposable
     public void Load(World world, string map = "Meadow")
     {
         Client(world).IsMessageQueueRunning = false;
-        using (world.Enter()) Assert.True(world.scenes.Load(map));
+        using (world.Enter()) Assert.True(world.Scenes.Load(map));
     }
 
     public void LoadAll(string map = "Meadow")

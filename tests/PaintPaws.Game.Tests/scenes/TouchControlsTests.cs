@@ -16,41 +16,41 @@ public class TouchControlsTests
         var world = room[0];
         world.AddSystem(new UiSystem());
         room.StartMatch();
-        room.match.Run(0.5f);
+        room.Match.Run(0.5f);
         var reveal = In(world, () => GameObject.FindObjectOfType<TouchControlsReveal>()!);
-        var hint = reveal.keyHint!;
-        Assert.Equal((TouchControlsReveal.HiddenAlpha, true), (reveal.group!.alpha, hint.activeSelf));
+        var hint = reveal.KeyHint!;
+        Assert.Equal((TouchControlsReveal.HiddenAlpha, true), (reveal.Group!.Alpha, hint.ActiveSelf));
 
         // Walking with the keys and firing with the mouse leave them hidden.
         room.Hold(0, KeyCode.W);
         room.HoldMouse(0, MouseButton.Left);
-        room.match.Run(0.5f);
+        room.Match.Run(0.5f);
         room.Hold(0);
         room.HoldMouse(0);
-        room.match.Step(2);
-        Assert.Equal((TouchControlsReveal.HiddenAlpha, true), (reveal.group.alpha, hint.activeSelf));
+        room.Match.Step(2);
+        Assert.Equal((TouchControlsReveal.HiddenAlpha, true), (reveal.Group.Alpha, hint.ActiveSelf));
 
         // A drag on the move stick (its centre at 135, 585 in a 1280 by 720 window) walks and brings them up.
         var player = PlayerMatch.Local(world);
-        var start = player.transform.position;
+        var start = player.Transform.Position;
         float ammo = player.AmmoActual;
         room.Point(0, new Vector2(135f, 585f));
         room.HoldMouse(0, MouseButton.Left);
-        room.match.Step();
+        room.Match.Step();
         for (int i = 1; i <= 10; i++)
         {
             room.Point(0, new Vector2(135f, 585f - 8f * i));
-            room.match.Step();
+            room.Match.Step();
         }
-        room.match.Run(0.5f);
-        Assert.True(Vector3.Distance(start, player.transform.position) > 1f, $"walked {Vector3.Distance(start, player.transform.position)}");
-        Assert.Equal((1f, false), (reveal.group.alpha, hint.activeSelf));
+        room.Match.Run(0.5f);
+        Assert.True(Vector3.Distance(start, player.Transform.Position) > 1f, $"walked {Vector3.Distance(start, player.Transform.Position)}");
+        Assert.Equal((1f, false), (reveal.Group.Alpha, hint.ActiveSelf));
         // The click on the stick fired nothing (the mouse's earlier shots may still be in the air).
         Assert.Equal(ammo, player.AmmoActual);
 
         room.HoldMouse(0);
-        room.match.Run(TouchControlsReveal.ShownFor + 0.5f);
-        Assert.Equal((TouchControlsReveal.HiddenAlpha, true), (reveal.group.alpha, hint.activeSelf));
+        room.Match.Run(TouchControlsReveal.ShownFor + 0.5f);
+        Assert.Equal((TouchControlsReveal.HiddenAlpha, true), (reveal.Group.Alpha, hint.ActiveSelf));
     }
 
     [Fact]
@@ -60,15 +60,15 @@ public class TouchControlsTests
         var world = room[0];
         world.AddSystem(new UiSystem());
         room.StartMatch();
-        room.match.Run(0.5f);
+        room.Match.Run(0.5f);
         foreach (var key in new[] { KeyCode.Tab, KeyCode.Space, KeyCode.Tab, KeyCode.Space })
         {
             room.Hold(0, key);
-            room.match.Step(2);
+            room.Match.Step(2);
             room.Hold(0);
-            room.match.Step(2);
+            room.Match.Step(2);
         }
-        Assert.False(In(world, () => GameManager.instance!.ShootingEnabled));
+        Assert.False(In(world, () => MatchScene.Instance!.ShootingEnabled));
         Assert.Null(UiSystem.FocusOf(world));
     }
 }

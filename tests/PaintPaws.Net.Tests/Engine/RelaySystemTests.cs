@@ -21,32 +21,32 @@ public class RelaySystemTests
         var (b, lobbyB) = NewWorld("b");
         Client(a).ConnectUsingSettings("1.0");
         Client(b).ConnectUsingSettings("1.0");
-        StepUntil(() => lobbyA.lines.Contains("joined lobby") && lobbyB.lines.Contains("joined lobby"));
+        StepUntil(() => lobbyA.Lines.Contains("joined lobby") && lobbyB.Lines.Contains("joined lobby"));
         Client(a).CreateRoom("room", new RoomOptions { MaxPlayers = 2 });
         StepUntil(() => Client(a).InRoom);
         Client(b).JoinRoom("room");
-        StepUntil(() => Client(b).InRoom && lobbyA.lines.Contains("player 2"));
+        StepUntil(() => Client(b).InRoom && lobbyA.Lines.Contains("player 2"));
 
         GameObject? mine;
         using (a.Enter()) mine = RelayNetwork.Instantiate("PlayerAnimalPrefab", new Vector3(1, 0, 0), Quaternion.Identity, 0, [3, 1]);
-        StepUntil(() => Animals(b).Length == 1 && Animals(b)[0].dataWhenStarted is not null);
+        StepUntil(() => Animals(b).Length == 1 && Animals(b)[0].DataWhenStarted is not null);
 
         var copy = Animals(b)[0];
         var original = mine!.GetComponent<TestAnimal>()!;
-        Assert.Equal((true, false), (original.mineWhenAwake, copy.mineWhenAwake));
-        Assert.Equal([3, 1], copy.dataWhenStarted!);
-        Assert.Equal(new Vector3(1, 0, 0), copy.transform.position);
-        Assert.Contains($"object {original.networkView!.ViewID}", lobbyB.lines);
+        Assert.Equal((true, false), (original.MineWhenAwake, copy.MineWhenAwake));
+        Assert.Equal([3, 1], copy.DataWhenStarted!);
+        Assert.Equal(new Vector3(1, 0, 0), copy.Transform.Position);
+        Assert.Contains($"object {original.NetworkView!.ViewID}", lobbyB.Lines);
 
-        original.networkView.RPC("CmdShoot", RpcTarget.All, 4);
-        original.transform.position = new Vector3(2, 0, 5);
-        StepUntil(() => copy.calls.Count == 1 && copy.transform.position == new Vector3(2, 0, 5));
-        Assert.Equal(["CmdShoot 4 from 1"], original.calls);
-        Assert.Equal(["CmdShoot 4 from 1"], copy.calls);
+        original.NetworkView.RPC("CmdShoot", RpcTarget.All, 4);
+        original.Transform.Position = new Vector3(2, 0, 5);
+        StepUntil(() => copy.Calls.Count == 1 && copy.Transform.Position == new Vector3(2, 0, 5));
+        Assert.Equal(["CmdShoot 4 from 1"], original.Calls);
+        Assert.Equal(["CmdShoot 4 from 1"], copy.Calls);
 
-        var sceneViewB = lobbyB.gameObject.GetComponent<NetworkView>()!;
+        var sceneViewB = lobbyB.GameObject.GetComponent<NetworkView>()!;
         sceneViewB.RPC("RefreshScores", RpcTarget.Others, "b");
-        StepUntil(() => lobbyA.lines.Contains("scores from b"));
+        StepUntil(() => lobbyA.Lines.Contains("scores from b"));
 
         using (a.Enter()) Assert.True(RelayNetwork.Destroy(mine));
         StepUntil(() => Animals(a).Length == 0 && Animals(b).Length == 0);
@@ -59,23 +59,23 @@ public class RelaySystemTests
         Client(a).OfflineMode = true;
         StepUntil(() => Client(a).InLobby);
         Client(a).CreateRoom("solo");
-        StepUntil(() => lobby.lines.Contains("joined room"));
-        var sceneView = lobby.gameObject.GetComponent<NetworkView>()!;
+        StepUntil(() => lobby.Lines.Contains("joined room"));
+        var sceneView = lobby.GameObject.GetComponent<NetworkView>()!;
 
         sceneView.RPC("RefreshScores", RpcTarget.AllBuffered, "me");
         Client(a).LeaveRoom();
         StepUntil(() => Client(a).InLobby);
         sceneView.RPC("RefreshScores", RpcTarget.All, "nobody");
 
-        Assert.Equal(["scores from me"], lobby.lines.Where(l => l.StartsWith("scores")));
-        Assert.Contains(a.log.Lines(LogLevel.Warning), l => l.Contains("remote call RefreshScores needs a joined room"));
+        Assert.Equal(["scores from me"], lobby.Lines.Where(l => l.StartsWith("scores")));
+        Assert.Contains(a.Log.Lines(LogLevel.Warning), l => l.Contains("remote call RefreshScores needs a joined room"));
     }
 
     private (World World, TestLobby Lobby) NewWorld(string name)
     {
-        var world = new World(new WorldOptions { name = name, echoLog = false, rethrowExceptions = true });
+        var world = new World(new WorldOptions { Name = name, EchoLog = false, RethrowExceptions = true });
         world.AddSystem(new RelaySystem(new ClientSettings { FixedRegion = "eu" }, _network.CreateTransport));
-        world.templates.Register(new Template("PlayerAnimalPrefab", root =>
+        world.Templates.Register(new Template("PlayerAnimalPrefab", root =>
         {
             root.AddComponent<NetworkView>();
             root.AddComponent<TestAnimal>();

@@ -6,24 +6,24 @@ namespace PaintPaws.Net.Tests.Engine;
 /// <summary>A network player behaviour: checks what it knows when it wakes and starts, streams its position, takes a remote call.</summary>
 internal sealed class TestAnimal : RelayBehaviour, INetworkObserver
 {
-    public bool? mineWhenAwake;
-    public object?[]? dataWhenStarted;
-    public readonly List<string> calls = [];
+    public bool? MineWhenAwake;
+    public object?[]? DataWhenStarted;
+    public readonly List<string> Calls = [];
 
     protected override void Awake()
     {
-        mineWhenAwake = networkView!.IsMine;
-        networkView.ObservedComponents.Add(this);
+        MineWhenAwake = NetworkView!.IsMine;
+        NetworkView.ObservedComponents.Add(this);
     }
 
-    protected override void Start() => dataWhenStarted = networkView!.InstantiationData;
+    protected override void Start() => DataWhenStarted = NetworkView!.InstantiationData;
 
     public void OnSerializeView(NetworkStream stream, NetworkMessageInfo info)
     {
-        if (stream.IsWriting) stream.SendNext(transform.position);
-        else transform.position = (Vector3)stream.ReceiveNext()!;
+        if (stream.IsWriting) stream.SendNext(Transform.Position);
+        else Transform.Position = (Vector3)stream.ReceiveNext()!;
     }
 
     [RemoteCall]
-    private void CmdShoot(int splat, NetworkMessageInfo info) => calls.Add($"CmdShoot {splat} from {info.Sender?.ActorNumber}");
+    private void CmdShoot(int splat, NetworkMessageInfo info) => Calls.Add($"CmdShoot {splat} from {info.Sender?.ActorNumber}");
 }

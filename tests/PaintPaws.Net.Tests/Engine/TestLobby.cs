@@ -5,16 +5,16 @@ namespace PaintPaws.Net.Tests.Engine;
 /// <summary>A scene behaviour that writes down the notifications it overrides and takes calls on the scene view.</summary>
 internal sealed class TestLobby : RelayBehaviour
 {
-    public readonly List<string> lines = [];
+    public readonly List<string> Lines = [];
 
-    public override void OnJoinedLobby() => lines.Add("joined lobby");
+    public override void OnJoinedLobby() => Lines.Add("joined lobby");
 
-    public override void OnJoinedRoom() => lines.Add("joined room");
+    public override void OnJoinedRoom() => Lines.Add("joined room");
 
-    public override void OnPlayerConnected(Player player) => lines.Add($"player {player.ActorNumber}");
+    public override void OnPlayerConnected(Player player) => Lines.Add($"player {player.ActorNumber}");
 
-    public override void OnObjectInstantiated(NetworkView view, NetworkMessageInfo info) => lines.Add($"object {view.ViewID}");
+    public override void OnObjectInstantiated(NetworkView view, NetworkMessageInfo info) => Lines.Add($"object {view.ViewID}");
 
     [RemoteCall]
-    private void RefreshScores(string who) => lines.Add($"scores from {who}");
+    private void RefreshScores(string who) => Lines.Add($"scores from {who}");
 }

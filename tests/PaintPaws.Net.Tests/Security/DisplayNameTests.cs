@@ -40,9 +40,9 @@ public class DisplayNameTests
 
             var runs = RichText.Parse($"<color=#FFE300>PLAYER:</color> {shown}<b> [Admin]</b>");
 
-            Assert.Equal(["PLAYER:", $" {shown}", " [Admin]"], runs.Select(r => r.text));
-            Assert.True(runs[1].color is null && runs[1].size is null && !runs[1].bold, typed);
-            Assert.True(runs[2].bold, typed);
+            Assert.Equal(["PLAYER:", $" {shown}", " [Admin]"], runs.Select(r => r.Text));
+            Assert.True(runs[1].Color is null && runs[1].Size is null && !runs[1].Bold, typed);
+            Assert.True(runs[2].Bold, typed);
             Assert.DoesNotContain(shown, c => char.IsControl(c));
         }
     }

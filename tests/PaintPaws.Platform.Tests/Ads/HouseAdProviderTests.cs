@@ -6,8 +6,8 @@ namespace PaintPaws.Platform.Tests.Ads;
 public class HouseAdProviderTests
 {
     private const string Rewarded = HouseAdProvider.RewardedPlacement;
-    private readonly World _world = new(new WorldOptions { echoLog = false, rethrowExceptions = true });
-    private readonly HouseAdProvider _provider = new() { fillSeconds = 1f, interstitialSeconds = 4f, interstitialSkippableAfter = 2f, rewardedSeconds = 6f };
+    private readonly World _world = new(new WorldOptions { EchoLog = false, RethrowExceptions = true });
+    private readonly HouseAdProvider _provider = new() { FillSeconds = 1f, InterstitialSeconds = 4f, InterstitialSkippableAfter = 2f, RewardedSeconds = 6f };
     private readonly List<ShowResult> _results = [];
 
     public HouseAdProviderTests()
@@ -21,7 +21,7 @@ public class HouseAdProviderTests
     private void Show(string placement)
     {
         using var scope = _world.Enter();
-        Advertisement.Show(placement, new ShowOptions { resultCallback = _results.Add });
+        Advertisement.Show(placement, new ShowOptions { ResultCallback = _results.Add });
     }
 
     private bool Ready(string placement)
@@ -31,7 +31,7 @@ public class HouseAdProviderTests
     }
 
     [Fact]
-    public void Placements_fill_after_start_up_and_again_after_each_showing()
+    public void PlacementsFillAfterStartUpAndAgainAfterEachShowing()
     {
         Assert.False(Ready(Rewarded));
         Show(Rewarded);
@@ -49,24 +49,24 @@ public class HouseAdProviderTests
     }
 
     [Fact]
-    public void While_one_shows_nothing_else_is_ready_or_shown()
+    public void WhileOneShowsNothingElseIsReadyOrShown()
     {
         _world.Run(50, 0.02f);
         Show(Advertisement.DefaultPlacement);
-        using (_world.Enter()) Assert.True(Advertisement.isShowing);
+        using (_world.Enter()) Assert.True(Advertisement.IsShowing);
         Assert.False(Ready(Rewarded));
         Show(Rewarded);
         Assert.Equal([ShowResult.Failed], _results);
     }
 
     [Fact]
-    public void Interstitial_skips_only_once_allowed_and_a_close_counts_as_skipped()
+    public void InterstitialSkipsOnlyOnceAllowedAndACloseCountsAsSkipped()
     {
         _world.Run(50, 0.02f);
         Show(Advertisement.DefaultPlacement);
         _world.Run(50, 0.02f);
         _provider.Skip();
-        Assert.True(_provider.isShowing);
+        Assert.True(_provider.IsShowing);
         _world.Run(51, 0.02f);
         _provider.Skip();
         Assert.Equal([ShowResult.Skipped], _results);
@@ -75,22 +75,22 @@ public class HouseAdProviderTests
         Show(Rewarded);
         _world.Run(200, 0.02f);
         _provider.Skip();
-        Assert.True(_provider.isShowing);
+        Assert.True(_provider.IsShowing);
         _provider.Skip(close: true);
         Assert.Equal([ShowResult.Skipped, ShowResult.Skipped], _results);
     }
 
     [Fact]
-    public void A_world_without_a_provider_has_no_advertising()
+    public void AWorldWithoutAProviderHasNoAdvertising()
     {
-        var bare = new World(new WorldOptions { echoLog = false });
+        var bare = new World(new WorldOptions { EchoLog = false });
         using var scope = bare.Enter();
         Advertisement.Initialize("1234567");
-        Assert.False(Advertisement.isSupported);
-        Assert.False(Advertisement.isInitialized);
+        Assert.False(Advertisement.IsSupported);
+        Assert.False(Advertisement.IsInitialized);
         Assert.False(Advertisement.IsReady(Rewarded));
         var results = new List<ShowResult>();
-        Advertisement.Show(Rewarded, new ShowOptions { resultCallback = results.Add });
+        Advertisement.Show(Rewarded, new ShowOptions { ResultCallback = results.Add });
         Assert.Equal([ShowResult.Failed], results);
     }
 }

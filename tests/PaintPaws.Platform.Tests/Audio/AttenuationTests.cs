@@ -11,10 +11,10 @@ public class AttenuationTests
     {
         using var _ = world.Enter();
         var source = new GameObject("speaker").AddComponent<AudioSource>();
-        source.rolloffMode = mode;
-        source.minDistance = 2f;
-        source.maxDistance = 12f;
-        source.spatialBlend = blend;
+        source.RolloffMode = mode;
+        source.MinDistance = 2f;
+        source.MaxDistance = 12f;
+        source.SpatialBlend = blend;
         return source;
     }
 

@@ -17,8 +17,8 @@ public class MusicCrossFaderTests
     {
         using var _ = world.Enter();
         var fader = new GameObject("music").AddComponent<MusicCrossFader>();
-        fader.fadeTime = fadeTime;
-        fader.maxVolume = maxVolume;
+        fader.FadeTime = fadeTime;
+        fader.MaxVolume = maxVolume;
         return fader;
     }
 
@@ -68,28 +68,28 @@ public class MusicCrossFaderTests
     {
         using var world = TestWorlds.Create();
         var fader = PlayingMenu(world);
-        var menu = fader.current!;
-        Assert.Equal(0.4f, menu.volume, 4);
-        Assert.False(fader.isFading);
+        var menu = fader.Current!;
+        Assert.Equal(0.4f, menu.Volume, 4);
+        Assert.False(fader.IsFading);
 
         Assert.True(fader.CrossFadeTo(Match));
-        var match = fader.current!;
+        var match = fader.Current!;
         Assert.NotSame(menu, match);
-        Assert.Same(menu, fader.previous);
-        Assert.Equal((0f, 0.4f), (match.volume, menu.volume));
-        Assert.True(match.isPlaying && match.loop && match.elapsed == 0f);
+        Assert.Same(menu, fader.Previous);
+        Assert.Equal((0f, 0.4f), (match.Volume, menu.Volume));
+        Assert.True(match.IsPlaying && match.Loop && match.Elapsed == 0f);
 
         Run(world, 0.5f);
-        Assert.Equal(0.1f, match.volume, 3);
-        Assert.Equal(0.3f, menu.volume, 3);
+        Assert.Equal(0.1f, match.Volume, 3);
+        Assert.Equal(0.3f, menu.Volume, 3);
         Run(world, 1f);
-        Assert.Equal(0.3f, match.volume, 3);
-        Assert.Equal(0.1f, menu.volume, 3);
-        Assert.True(menu.isPlaying);
+        Assert.Equal(0.3f, match.Volume, 3);
+        Assert.Equal(0.1f, menu.Volume, 3);
+        Assert.True(menu.IsPlaying);
         Run(world, 0.5f);
-        Assert.Equal((0.4f, 0f), (match.volume, menu.volume));
-        Assert.False(menu.isPlaying);
-        Assert.Equal(1f, fader.progress);
+        Assert.Equal((0.4f, 0f), (match.Volume, menu.Volume));
+        Assert.False(menu.IsPlaying);
+        Assert.Equal(1f, fader.Progress);
     }
 
     [Fact]
@@ -100,9 +100,9 @@ public class MusicCrossFaderTests
         world.Step(Frame);
         fader.CrossFadeTo(Menu);
         Run(world, 1f);
-        var before = (fader.progress, fader.current!.volume, fader.current.elapsed);
+        var before = (fader.Progress, fader.Current!.Volume, fader.Current.Elapsed);
         Assert.False(fader.CrossFadeTo(Menu));
-        Assert.Equal(before, (fader.progress, fader.current!.volume, fader.current.elapsed));
+        Assert.Equal(before, (fader.Progress, fader.Current!.Volume, fader.Current.Elapsed));
     }
 
     [Fact]
@@ -112,18 +112,18 @@ public class MusicCrossFaderTests
         var fader = PlayingMenu(world, maxVolume: 1f);
         fader.CrossFadeTo(Match);
         Run(world, 0.5f);
-        var match = fader.current!;
-        Assert.Equal(0.25f, match.volume, 3);
+        var match = fader.Current!;
+        Assert.Equal(0.25f, match.Volume, 3);
 
         fader.CrossFadeTo(Results);
         // The half-heard match track keeps its loudness and fades from there; results come in from silence
         // on the source the menu track was fading out on.
-        Assert.Same(match, fader.previous);
-        Assert.Equal(0.25f, match.volume, 3);
-        Assert.Equal((Results, 0f), (fader.current!.clip, fader.current.volume));
+        Assert.Same(match, fader.Previous);
+        Assert.Equal(0.25f, match.Volume, 3);
+        Assert.Equal((Results, 0f), (fader.Current!.Clip, fader.Current.Volume));
         Run(world, 1f);
-        Assert.Equal(0.125f, match.volume, 3);
-        Assert.Equal(0.5f, fader.current.volume, 3);
+        Assert.Equal(0.125f, match.Volume, 3);
+        Assert.Equal(0.5f, fader.Current.Volume, 3);
     }
 
     [Fact]
@@ -131,14 +131,14 @@ public class MusicCrossFaderTests
     {
         using var world = TestWorlds.Create();
         var fader = PlayingMenu(world);
-        fader.silenceBelow = 0.1f;
-        var menu = fader.current!;
+        fader.SilenceBelow = 0.1f;
+        var menu = fader.Current!;
         fader.CrossFadeTo(Match);
         Run(world, 1.45f);
-        Assert.Equal(0.11f, menu.volume, 3);
+        Assert.Equal(0.11f, menu.Volume, 3);
         Run(world, 0.1f);
-        Assert.Equal(0f, menu.volume);
-        Assert.True(fader.isFading);
+        Assert.Equal(0f, menu.Volume);
+        Assert.True(fader.IsFading);
     }
 
     [Fact]
@@ -149,13 +149,13 @@ public class MusicCrossFaderTests
         world.Step(Frame);
         fader.CrossFadeTo(Menu);
         fader.CrossFadeTo(Match);
-        Assert.Equal((0.5f, 0f), (fader.current!.volume, fader.previous!.volume));
-        Assert.False(fader.previous.isPlaying);
+        Assert.Equal((0.5f, 0f), (fader.Current!.Volume, fader.Previous!.Volume));
+        Assert.False(fader.Previous.IsPlaying);
 
         fader.StopAll();
-        Assert.False(fader.current is { isPlaying: true });
+        Assert.False(fader.Current is { IsPlaying: true });
         Assert.True(fader.CrossFadeTo(Match));
-        Assert.True(fader.current!.isPlaying);
+        Assert.True(fader.Current!.IsPlaying);
     }
 
     [Fact]
@@ -166,8 +166,8 @@ public class MusicCrossFaderTests
         world.Step(Frame);
         fader.CrossFadeTo(Menu);
         Run(world, 1f);
-        world.clock.timeScale = 0f;
+        world.Clock.TimeScale = 0f;
         Run(world, 1f);
-        Assert.Equal(0.5f, fader.progress, 3);
+        Assert.Equal(0.5f, fader.Progress, 3);
     }
 }

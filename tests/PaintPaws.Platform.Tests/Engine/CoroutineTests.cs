@@ -12,29 +12,29 @@ public class CoroutineTests
     {
         using var scope = _world.Enter();
         var host = new GameObject("host").AddComponent<Host>();
-        host.journal = _journal;
+        host.Journal = _journal;
         return host;
     }
 
     private IEnumerator Steps()
     {
-        _journal.Add($"start {Time.frameCount}");
+        _journal.Add($"start {Time.FrameCount}");
         yield return null;
-        _journal.Add($"next {Time.frameCount}");
+        _journal.Add($"next {Time.FrameCount}");
         yield return new WaitForSeconds(0.1f);
-        _journal.Add($"seconds {Time.frameCount}");
+        _journal.Add($"seconds {Time.FrameCount}");
         yield return Nested();
-        _journal.Add($"after nested {Time.frameCount}");
+        _journal.Add($"after nested {Time.FrameCount}");
     }
 
     private IEnumerator Nested()
     {
-        _journal.Add($"nested {Time.frameCount}");
+        _journal.Add($"nested {Time.FrameCount}");
         yield return null;
     }
 
     [Fact]
-    public void Runs_to_the_first_yield_at_once_and_resumes_frame_by_frame()
+    public void RunsToTheFirstYieldAtOnceAndResumesFrameByFrame()
     {
         var host = NewHost();
         _world.Step(0.02f);
@@ -45,10 +45,10 @@ public class CoroutineTests
     }
 
     [Fact]
-    public void End_of_frame_resumes_after_late_update_of_the_same_frame()
+    public void EndOfFrameResumesAfterLateUpdateOfTheSameFrame()
     {
         var host = NewHost();
-        host.recordFrames = true;
+        host.RecordFrames = true;
         _world.Step(0.02f);
         using (_world.Enter()) host.StartCoroutine(EndOfFrame());
         _journal.Clear();
@@ -62,15 +62,15 @@ public class CoroutineTests
         {
             yield return null;
             yield return new WaitForEndOfFrame();
-            _journal.Add($"end of frame {Time.frameCount}");
+            _journal.Add($"end of frame {Time.FrameCount}");
             // A second wait armed during the end-of-frame pass belongs to the next frame's pass.
             yield return new WaitForEndOfFrame();
-            _journal.Add($"end of frame {Time.frameCount}");
+            _journal.Add($"end of frame {Time.FrameCount}");
         }
     }
 
     [Fact]
-    public void Wait_until_resumes_on_the_first_frame_the_condition_holds()
+    public void WaitUntilResumesOnTheFirstFrameTheConditionHolds()
     {
         var host = NewHost();
         bool open = false;
@@ -89,7 +89,7 @@ public class CoroutineTests
     }
 
     [Fact]
-    public void Stopped_or_deactivated_routines_do_not_resume()
+    public void StoppedOrDeactivatedRoutinesDoNotResume()
     {
         var host = NewHost();
         Coroutine first, second;
@@ -101,12 +101,12 @@ public class CoroutineTests
         _world.Step(0.02f);
         using (_world.Enter()) host.StopCoroutine(first);
         _world.Step(0.02f);
-        Assert.True(first.isDone);
+        Assert.True(first.IsDone);
         Assert.Equal(2, _journal.Count(e => e == "a"));
         Assert.Equal(3, _journal.Count(e => e == "b"));
-        using (_world.Enter()) host.gameObject.SetActive(false);
+        using (_world.Enter()) host.GameObject.SetActive(false);
         _world.Run(3, 0.02f);
-        Assert.True(second.isDone);
+        Assert.True(second.IsDone);
         Assert.Equal(3, _journal.Count(e => e == "b"));
 
         IEnumerator Forever(string tag)
@@ -120,32 +120,32 @@ public class CoroutineTests
     }
 
     [Fact]
-    public void Starting_on_an_inactive_object_is_an_error_line_not_a_crash()
+    public void StartingOnAnInactiveObjectIsAnErrorLineNotACrash()
     {
         var host = NewHost();
         using (_world.Enter())
         {
-            host.gameObject.SetActive(false);
+            host.GameObject.SetActive(false);
             var c = host.StartCoroutine(Nested());
-            Assert.True(c.isDone);
+            Assert.True(c.IsDone);
         }
-        Assert.Contains("Coroutine couldn't be started because the the game object 'host' is inactive!", _world.log.Lines(LogLevel.Error));
+        Assert.Contains("Coroutine couldn't be started because the the game object 'host' is inactive!", _world.Log.Lines(LogLevel.Error));
         Assert.Empty(_journal);
     }
 
     private sealed class Host : Behaviour
     {
-        public List<string> journal = [];
-        public bool recordFrames;
+        public List<string> Journal = [];
+        public bool RecordFrames;
 
         protected override void Update()
         {
-            if (recordFrames) journal.Add("Update");
+            if (RecordFrames) Journal.Add("Update");
         }
 
         protected override void LateUpdate()
         {
-            if (recordFrames) journal.Add("LateUpdate");
+            if (RecordFrames) Journal.Add("LateUpdate");
         }
     }
 }

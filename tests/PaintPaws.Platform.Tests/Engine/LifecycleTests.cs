@@ -13,15 +13,15 @@ public class LifecycleTests
         var template = new Template(label, root =>
         {
             var r = root.AddComponent<Recorder>();
-            r.journal = _journal;
-            r.label = label;
+            r.Journal = _journal;
+            r.Label = label;
             root.SetActive(active);
         });
         return template.Instantiate().GetComponent<Recorder>()!;
     }
 
     [Fact]
-    public void First_frame_runs_awake_enable_start_then_the_per_frame_calls_in_order()
+    public void FirstFrameRunsAwakeEnableStartThenThePerFrameCallsInOrder()
     {
         Build("a");
         Assert.Equal(["a.Awake", "a.OnEnable"], _journal);
@@ -30,7 +30,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Awake_sees_fields_the_builder_set_after_adding_the_component()
+    public void AwakeSeesFieldsTheBuilderSetAfterAddingTheComponent()
     {
         // The label is set after AddComponent; a behaviour that woke inside AddComponent would log "r.Awake".
         Build("late");
@@ -38,62 +38,62 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Disabling_stops_updates_and_reenabling_resumes_without_a_second_start()
+    public void DisablingStopsUpdatesAndReenablingResumesWithoutASecondStart()
     {
         var r = Build("a");
         _world.Step(0.02f);
-        using (_world.Enter()) r.enabled = false;
+        using (_world.Enter()) r.Enabled = false;
         _journal.Clear();
         _world.Step(0.02f);
         Assert.Empty(_journal);
-        using (_world.Enter()) r.enabled = true;
+        using (_world.Enter()) r.Enabled = true;
         _world.Step(0.02f);
         Assert.Equal(["a.OnEnable", "a.FixedUpdate", "a.Update", "a.LateUpdate"], _journal);
     }
 
     [Fact]
-    public void Inactive_object_wakes_only_when_first_activated()
+    public void InactiveObjectWakesOnlyWhenFirstActivated()
     {
         var r = Build("a", active: false);
         _world.Step(0.02f);
         Assert.Empty(_journal);
-        using (_world.Enter()) r.gameObject.SetActive(true);
+        using (_world.Enter()) r.GameObject.SetActive(true);
         Assert.Equal(["a.Awake", "a.OnEnable"], _journal);
-        using (_world.Enter()) r.gameObject.SetActive(false);
+        using (_world.Enter()) r.GameObject.SetActive(false);
         Assert.Equal("a.OnDisable", _journal[^1]);
     }
 
     [Fact]
-    public void Deactivating_a_parent_disables_its_children()
+    public void DeactivatingAParentDisablesItsChildren()
     {
         using var scope = _world.Enter();
         var parent = new GameObject("parent");
         var child = new GameObject("child");
-        child.transform.SetParent(parent.transform);
+        child.Transform.SetParent(parent.Transform);
         var r = child.AddComponent<Recorder>();
-        r.journal = _journal;
+        r.Journal = _journal;
         parent.SetActive(false);
-        Assert.False(child.activeInHierarchy);
-        Assert.True(child.activeSelf);
-        Assert.False(r.isActiveAndEnabled);
+        Assert.False(child.ActiveInHierarchy);
+        Assert.True(child.ActiveSelf);
+        Assert.False(r.IsActiveAndEnabled);
         Assert.Equal("r.OnDisable", _journal[^1]);
         parent.SetActive(true);
         Assert.Equal("r.OnEnable", _journal[^1]);
     }
 
     [Fact]
-    public void Destroy_takes_effect_at_the_end_of_the_frame()
+    public void DestroyTakesEffectAtTheEndOfTheFrame()
     {
         var r = Build("a");
         _world.Step(0.02f);
         _journal.Clear();
         var killer = Build("k");
-        using (_world.Enter()) GameObject.Destroy(r.gameObject);
-        Assert.False(r.destroyed);
+        using (_world.Enter()) GameObject.Destroy(r.GameObject);
+        Assert.False(r.Destroyed);
         using (_world.Enter()) Assert.NotNull(GameObject.Find("a"));
         _world.Step(0.02f);
-        Assert.True(r.destroyed);
-        Assert.True(r.gameObject.destroyed);
+        Assert.True(r.Destroyed);
+        Assert.True(r.GameObject.Destroyed);
         using (_world.Enter()) Assert.Null(GameObject.Find("a"));
         Assert.Equal(["a.OnDisable", "a.OnDestroy"], _journal.Where(e => e.StartsWith("a.") && !e.Contains("Update")).ToList());
         _ = killer;
@@ -103,44 +103,44 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void Destroy_with_a_delay_waits_that_long()
+    public void DestroyWithADelayWaitsThatLong()
     {
         var r = Build("a");
-        using (_world.Enter()) GameObject.Destroy(r.gameObject, 0.1f);
+        using (_world.Enter()) GameObject.Destroy(r.GameObject, 0.1f);
         _world.Run(4, 0.02f);
-        Assert.False(r.destroyed);
+        Assert.False(r.Destroyed);
         _world.Run(2, 0.02f);
-        Assert.True(r.destroyed);
+        Assert.True(r.Destroyed);
     }
 
     [Fact]
-    public void A_throwing_behaviour_is_logged_and_the_rest_still_update()
+    public void AThrowingBehaviourIsLoggedAndTheRestStillUpdate()
     {
-        var world = new World(new WorldOptions { echoLog = false });
+        var world = new World(new WorldOptions { EchoLog = false });
         using var scope = world.Enter();
         new GameObject("bad").AddComponent<Thrower>();
         var journal = new List<string>();
         var good = new GameObject("good").AddComponent<Recorder>();
-        good.journal = journal;
+        good.Journal = journal;
         world.Step(0.02f);
         Assert.Contains("r.Update", journal);
-        Assert.Contains(world.log.entries, e => e.level == LogLevel.Error && e.message.StartsWith("InvalidOperationException in Thrower.Update on bad: boom"));
+        Assert.Contains(world.Log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("InvalidOperationException in Thrower.Update on bad: boom"));
     }
 
     [Fact]
-    public void Messages_go_up_the_parent_chain_by_method_name()
+    public void MessagesGoUpTheParentChainByMethodName()
     {
         using var scope = _world.Enter();
         var parent = new GameObject("parent");
         var child = new GameObject("child");
-        child.transform.SetParent(parent.transform);
+        child.Transform.SetParent(parent.Transform);
         var r = parent.AddComponent<Recorder>();
-        r.journal = _journal;
+        r.Journal = _journal;
         var receiver = parent.AddComponent<Receiver>();
         child.SendMessageUpwards("Ping");
         child.SendMessageUpwards("Take", 7);
         Assert.Equal("r.Ping", _journal[^1]);
-        Assert.Equal(7, receiver.taken);
+        Assert.Equal(7, receiver.Taken);
     }
 
     private sealed class Thrower : Behaviour
@@ -150,8 +150,8 @@ public class LifecycleTests
 
     private sealed class Receiver : Behaviour
     {
-        public int taken;
+        public int Taken;
 
-        private void Take(int value) => taken = value;
+        private void Take(int value) => Taken = value;
     }
 }

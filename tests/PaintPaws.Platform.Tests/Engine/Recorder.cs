@@ -5,10 +5,10 @@ namespace PaintPaws.Platform.Tests.Engine;
 /// <summary>Writes every lifecycle call it gets into a shared journal.</summary>
 internal sealed class Recorder : Behaviour
 {
-    public List<string> journal = [];
-    public string label = "r";
+    public List<string> Journal = [];
+    public string Label = "r";
 
-    private void Note(string what) => journal.Add($"{label}.{what}");
+    private void Note(string what) => Journal.Add($"{Label}.{what}");
 
     protected override void Awake() => Note("Awake");
     protected override void OnEnable() => Note("OnEnable");

@@ -13,22 +13,22 @@ public class TimerTests
     }
 
     [Fact]
-    public void Invoke_runs_once_after_the_delay()
+    public void InvokeRunsOnceAfterTheDelay()
     {
         var c = NewCounter();
         using (_world.Enter()) c.Invoke("Tick", 0.1f);
         _world.Run(4, 0.02f);
-        Assert.Equal(0, c.ticks);
+        Assert.Equal(0, c.Ticks);
         Assert.True(c.IsInvoking("Tick"));
         _world.Run(1, 0.02f);
-        Assert.Equal(1, c.ticks);
+        Assert.Equal(1, c.Ticks);
         Assert.False(c.IsInvoking("Tick"));
         _world.Run(20, 0.02f);
-        Assert.Equal(1, c.ticks);
+        Assert.Equal(1, c.Ticks);
     }
 
     [Fact]
-    public void Cancelled_call_never_runs_and_a_rearmed_one_runs_on_its_new_time()
+    public void CancelledCallNeverRunsAndARearmedOneRunsOnItsNewTime()
     {
         var c = NewCounter();
         using (_world.Enter())
@@ -40,25 +40,25 @@ public class TimerTests
         _world.Run(3, 0.02f);
         using (_world.Enter()) c.Invoke("Tick", 0.1f);
         _world.Run(4, 0.02f);
-        Assert.Equal(0, c.ticks);
+        Assert.Equal(0, c.Ticks);
         _world.Run(1, 0.02f);
-        Assert.Equal(1, c.ticks);
+        Assert.Equal(1, c.Ticks);
     }
 
     [Fact]
-    public void Repeating_call_keeps_its_rate_until_cancelled()
+    public void RepeatingCallKeepsItsRateUntilCancelled()
     {
         var c = NewCounter();
         using (_world.Enter()) c.InvokeRepeating("Tick", 0.1f, 0.2f);
         _world.Run(50, 0.02f);
-        Assert.Equal(5, c.ticks);
+        Assert.Equal(5, c.Ticks);
         using (_world.Enter()) c.CancelInvoke();
         _world.Run(50, 0.02f);
-        Assert.Equal(5, c.ticks);
+        Assert.Equal(5, c.Ticks);
     }
 
     [Fact]
-    public void Cancelling_one_name_leaves_the_others()
+    public void CancellingOneNameLeavesTheOthers()
     {
         var c = NewCounter();
         using (_world.Enter())
@@ -68,24 +68,24 @@ public class TimerTests
             c.CancelInvoke("Tick");
         }
         _world.Run(5, 0.02f);
-        Assert.Equal((0, 1), (c.ticks, c.tocks));
+        Assert.Equal((0, 1), (c.Ticks, c.Tocks));
     }
 
     [Fact]
-    public void Calls_of_a_destroyed_behaviour_are_dropped()
+    public void CallsOfADestroyedBehaviourAreDropped()
     {
         var c = NewCounter();
         using (_world.Enter())
         {
             c.Invoke("Tick", 0.05f);
-            GameObject.Destroy(c.gameObject);
+            GameObject.Destroy(c.GameObject);
         }
         _world.Run(10, 0.02f);
-        Assert.Equal(0, c.ticks);
+        Assert.Equal(0, c.Ticks);
     }
 
     [Fact]
-    public void Calls_due_in_the_same_frame_run_in_due_order()
+    public void CallsDueInTheSameFrameRunInDueOrder()
     {
         var c = NewCounter();
         using (_world.Enter())
@@ -94,33 +94,33 @@ public class TimerTests
             c.Invoke("Tick", 0.01f);
         }
         _world.Step(0.05f);
-        Assert.Equal(["Tick", "Tock"], c.order);
+        Assert.Equal(["Tick", "Tock"], c.Order);
     }
 
     [Fact]
-    public void An_unknown_method_name_is_logged_not_thrown()
+    public void AnUnknownMethodNameIsLoggedNotThrown()
     {
         var c = NewCounter();
         using (_world.Enter()) c.Invoke("Nope", 0.1f);
-        Assert.Contains("Trying to Invoke method: Counter.Nope couldn't be called.", _world.log.Lines(LogLevel.Error));
+        Assert.Contains("Trying to Invoke method: Counter.Nope couldn't be called.", _world.Log.Lines(LogLevel.Error));
         Assert.False(c.IsInvoking());
     }
 
     private sealed class Counter : Behaviour
     {
-        public int ticks, tocks;
-        public readonly List<string> order = [];
+        public int Ticks, Tocks;
+        public readonly List<string> Order = [];
 
         private void Tick()
         {
-            ticks++;
-            order.Add("Tick");
+            Ticks++;
+            Order.Add("Tick");
         }
 
         private void Tock()
         {
-            tocks++;
-            order.Add("Tock");
+            Tocks++;
+            Order.Add("Tock");
         }
     }
 }

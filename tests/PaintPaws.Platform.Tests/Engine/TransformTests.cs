@@ -11,45 +11,45 @@ public class TransformTests
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 
     [Fact]
-    public void Child_follows_parent_position_rotation_and_scale()
+    public void ChildFollowsParentPositionRotationAndScale()
     {
         using var scope = _world.Enter();
-        var parent = new GameObject("p").transform;
-        parent.position = new Vector3(10, 0, 0);
-        parent.rotation = Rotations.Euler(0, 90, 0);
-        parent.localScale = new Vector3(2, 2, 2);
-        var child = new GameObject("c").transform;
+        var parent = new GameObject("p").Transform;
+        parent.Position = new Vector3(10, 0, 0);
+        parent.Rotation = Rotations.Euler(0, 90, 0);
+        parent.LocalScale = new Vector3(2, 2, 2);
+        var child = new GameObject("c").Transform;
         child.SetParent(parent, worldPositionStays: false);
-        child.localPosition = new Vector3(0, 0, 1);
-        Near(new Vector3(12, 0, 0), child.position);
-        Near(Vector3.UnitX, child.forward);
-        Near(new Vector3(0, 0, 1), parent.InverseTransformPoint(child.position));
+        child.LocalPosition = new Vector3(0, 0, 1);
+        Near(new Vector3(12, 0, 0), child.Position);
+        Near(Vector3.UnitX, child.Forward);
+        Near(new Vector3(0, 0, 1), parent.InverseTransformPoint(child.Position));
     }
 
     [Fact]
-    public void Reparenting_with_world_position_stays_keeps_the_world_pose()
+    public void ReparentingWithWorldPositionStaysKeepsTheWorldPose()
     {
         using var scope = _world.Enter();
-        var parent = new GameObject("p").transform;
-        parent.position = new Vector3(1, 2, 3);
-        parent.rotation = Rotations.Euler(10, 40, 0);
-        var child = new GameObject("c").transform;
-        child.position = new Vector3(-4, 5, 6);
-        child.rotation = Rotations.Euler(0, -30, 5);
+        var parent = new GameObject("p").Transform;
+        parent.Position = new Vector3(1, 2, 3);
+        parent.Rotation = Rotations.Euler(10, 40, 0);
+        var child = new GameObject("c").Transform;
+        child.Position = new Vector3(-4, 5, 6);
+        child.Rotation = Rotations.Euler(0, -30, 5);
         child.SetParent(parent);
-        Near(new Vector3(-4, 5, 6), child.position);
-        Assert.True(Rotations.Angle(Rotations.Euler(0, -30, 5), child.rotation) < 0.01f);
+        Near(new Vector3(-4, 5, 6), child.Position);
+        Assert.True(Rotations.Angle(Rotations.Euler(0, -30, 5), child.Rotation) < 0.01f);
         child.SetParent(null);
-        Near(new Vector3(-4, 5, 6), child.position);
+        Near(new Vector3(-4, 5, 6), child.Position);
         Assert.Throws<InvalidOperationException>(() => parent.SetParent(parent));
     }
 
     [Fact]
-    public void Cannot_parent_under_own_descendant()
+    public void CannotParentUnderOwnDescendant()
     {
         using var scope = _world.Enter();
-        var a = new GameObject("a").transform;
-        var b = new GameObject("b").transform;
+        var a = new GameObject("a").Transform;
+        var b = new GameObject("b").Transform;
         b.SetParent(a);
         Assert.Throws<InvalidOperationException>(() => a.SetParent(b));
     }
@@ -59,12 +59,12 @@ public class TransformTests
     [InlineData(0, -90, 0, -1, 0, 0)]
     [InlineData(90, 0, 0, 0, -1, 0)]
     [InlineData(0, 180, 0, 0, 0, -1)]
-    public void Yaw_turns_right_and_pitch_looks_down(float x, float y, float z, float fx, float fy, float fz)
+    public void YawTurnsRightAndPitchLooksDown(float x, float y, float z, float fx, float fy, float fz)
     {
         using var scope = _world.Enter();
-        var t = new GameObject("t").transform;
-        t.eulerAngles = new Vector3(x, y, z);
-        Near(new Vector3(fx, fy, fz), t.forward);
+        var t = new GameObject("t").Transform;
+        t.EulerAngles = new Vector3(x, y, z);
+        Near(new Vector3(fx, fy, fz), t.Forward);
     }
 
     [Theory]
@@ -72,7 +72,7 @@ public class TransformTests
     [InlineData(30, 45, 60)]
     [InlineData(350, 10, 200)]
     [InlineData(80, 270, 15)]
-    public void Euler_angles_round_trip(float x, float y, float z)
+    public void EulerAnglesRoundTrip(float x, float y, float z)
     {
         var q = Rotations.Euler(x, y, z);
         var back = Rotations.ToEuler(q);
@@ -83,24 +83,24 @@ public class TransformTests
     [InlineData(0.3f)]
     [InlineData(-2.5f)]
     [InlineData(3.1f)]
-    public void Yaw_in_radians_round_trips(float radians)
+    public void YawInRadiansRoundTrips(float radians)
     {
         using var scope = _world.Enter();
-        var t = new GameObject("t").transform;
-        t.yaw = radians;
-        Assert.Equal(radians, t.yaw, 4);
-        Near(new Vector3(MathF.Sin(radians), 0, MathF.Cos(radians)), t.forward);
+        var t = new GameObject("t").Transform;
+        t.Yaw = radians;
+        Assert.Equal(radians, t.Yaw, 4);
+        Near(new Vector3(MathF.Sin(radians), 0, MathF.Cos(radians)), t.Forward);
     }
 
     [Fact]
-    public void Look_rotation_faces_the_target_with_up_kept()
+    public void LookRotationFacesTheTargetWithUpKept()
     {
         using var scope = _world.Enter();
-        var t = new GameObject("t").transform;
-        t.position = new Vector3(1, 1, 1);
+        var t = new GameObject("t").Transform;
+        t.Position = new Vector3(1, 1, 1);
         t.LookAt(new Vector3(4, 1, 5));
-        Near(Vector3.Normalize(new Vector3(3, 0, 4)), t.forward);
-        Near(Vector3.UnitY, t.up);
-        Near(Vector3.Cross(t.up, t.forward), t.right);
+        Near(Vector3.Normalize(new Vector3(3, 0, 4)), t.Forward);
+        Near(Vector3.UnitY, t.Up);
+        Near(Vector3.Cross(t.Up, t.Forward), t.Right);
     }
 }

@@ -6,7 +6,7 @@ namespace PaintPaws.Platform.Tests.Engine;
 public class WorldTests
 {
     [Fact]
-    public void Two_worlds_stepped_in_turn_keep_their_singletons_and_clocks_apart()
+    public void TwoWorldsSteppedInTurnKeepTheirSingletonsAndClocksApart()
     {
         var a = TestWorlds.Create();
         var b = TestWorlds.Create();
@@ -18,49 +18,49 @@ public class WorldTests
             a.Step(0.02f);
             b.Step(0.05f);
         }
-        Assert.Same(sa, Singleton.slot.Get(a));
-        Assert.Same(sb, Singleton.slot.Get(b));
-        Assert.Equal(10, sa.seenSelf);
-        Assert.Equal(10, sb.seenSelf);
-        Assert.Equal(0.2, a.clock.time, 5);
-        Assert.Equal(0.5, b.clock.time, 5);
+        Assert.Same(sa, Singleton.Slot.Get(a));
+        Assert.Same(sb, Singleton.Slot.Get(b));
+        Assert.Equal(10, sa.SeenSelf);
+        Assert.Equal(10, sb.SeenSelf);
+        Assert.Equal(0.2, a.Clock.Time, 5);
+        Assert.Equal(0.5, b.Clock.Time, 5);
         Assert.Null(World.CurrentOrNull);
     }
 
     [Fact]
-    public void Fixed_steps_follow_accumulated_time_not_frames()
+    public void FixedStepsFollowAccumulatedTimeNotFrames()
     {
         var world = TestWorlds.Create();
         Stepper s;
         using (world.Enter()) s = new GameObject("s").AddComponent<Stepper>();
         world.Run(100, 0.01f);
-        Assert.Equal(50, s.fixedSteps);
+        Assert.Equal(50, s.FixedSteps);
         world.Run(10, 0.05f);
-        Assert.Equal(75, s.fixedSteps);
-        Assert.All(s.fixedDeltas, d => Assert.Equal(0.02f, d));
+        Assert.Equal(75, s.FixedSteps);
+        Assert.All(s.FixedDeltas, d => Assert.Equal(0.02f, d));
     }
 
     [Fact]
-    public void Time_scale_slows_world_time_and_fixed_steps()
+    public void TimeScaleSlowsWorldTimeAndFixedSteps()
     {
         var world = TestWorlds.Create();
         Stepper s;
         using (world.Enter())
         {
             s = new GameObject("s").AddComponent<Stepper>();
-            Time.timeScale = 0.5f;
+            Time.TimeScale = 0.5f;
         }
         world.Run(50, 0.02f);
-        Assert.Equal(0.5, world.clock.time, 5);
-        Assert.Equal(25, s.fixedSteps);
-        Assert.Equal(1.0, world.clock.unscaledTime, 5);
+        Assert.Equal(0.5, world.Clock.Time, 5);
+        Assert.Equal(25, s.FixedSteps);
+        Assert.Equal(1.0, world.Clock.UnscaledTime, 5);
     }
 
     [Theory]
     [InlineData(3, 3)]
     [InlineData(0, 5)]
     [InlineData(-2, 2)]
-    public void Integer_range_excludes_the_maximum(int min, int max)
+    public void IntegerRangeExcludesTheMaximum(int min, int max)
     {
         var world = TestWorlds.Create(seed: 7);
         using var scope = world.Enter();
@@ -70,7 +70,7 @@ public class WorldTests
     }
 
     [Fact]
-    public void Same_seed_same_draws_and_float_ranges_stay_inside()
+    public void SameSeedSameDrawsAndFloatRangesStayInside()
     {
         float[] Draw(int seed)
         {
@@ -83,33 +83,33 @@ public class WorldTests
         using var s2 = TestWorlds.Create().Enter();
         for (int i = 0; i < 200; i++)
         {
-            Assert.True(Random.insideUnitSphere.LengthSquared() <= 1f);
-            Assert.Equal(1f, System.Numerics.Quaternion.Normalize(Random.rotationUniform).Length(), 4);
+            Assert.True(Random.InsideUnitSphere.LengthSquared() <= 1f);
+            Assert.Equal(1f, System.Numerics.Quaternion.Normalize(Random.RotationUniform).Length(), 4);
         }
     }
 
     private sealed class Singleton : Behaviour
     {
-        public static readonly PerWorld<Singleton?> slot = new();
-        public int seenSelf;
+        public static readonly PerWorld<Singleton?> Slot = new();
+        public int SeenSelf;
 
-        protected override void Awake() => slot.Value = this;
+        protected override void Awake() => Slot.Value = this;
 
         protected override void Update()
         {
-            if (slot.Value == this) seenSelf++;
+            if (Slot.Value == this) SeenSelf++;
         }
     }
 
     private sealed class Stepper : Behaviour
     {
-        public int fixedSteps;
-        public readonly List<float> fixedDeltas = [];
+        public int FixedSteps;
+        public readonly List<float> FixedDeltas = [];
 
         protected override void FixedUpdate()
         {
-            fixedSteps++;
-            fixedDeltas.Add(Time.deltaTime);
+            FixedSteps++;
+            FixedDeltas.Add(Time.DeltaTime);
         }
     }
 }

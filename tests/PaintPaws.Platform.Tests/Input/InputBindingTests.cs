@@ -26,10 +26,10 @@ public class InputBindingTests
     public void DesktopBindingsNameTheExpectedControls()
     {
         var b = new InputBindings();
-        Assert.Contains(KeyCode.Space, b.buttons["Jump"].keys);
-        Assert.Contains(MouseButton.Left, b.buttons["Fire1"].mouse);
-        Assert.Contains(MouseButton.Right, b.buttons["Fire2"].mouse);
-        Assert.Contains(KeyCode.Escape, b.buttons["Cancel"].keys);
+        Assert.Contains(KeyCode.Space, b.Buttons["Jump"].Keys);
+        Assert.Contains(MouseButton.Left, b.Buttons["Fire1"].Mouse);
+        Assert.Contains(MouseButton.Right, b.Buttons["Fire2"].Mouse);
+        Assert.Contains(KeyCode.Escape, b.Buttons["Cancel"].Keys);
     }
 
     [Fact]

@@ -29,8 +29,8 @@ public class InputScriptTests
             if (Platform.Input.Input.GetKeyDown(KeyCode.W)) seen.Add($"W down {frame}");
             if (Platform.Input.Input.GetKeyUp(KeyCode.W)) seen.Add($"W up {frame}");
             if (Platform.Input.Input.GetButtonDown("Jump")) seen.Add($"Jump {frame}");
-            if (Platform.Input.Input.GetMouseButtonDown(0)) seen.Add($"click {frame} at {Platform.Input.Input.mousePosition}");
-            if (Platform.Input.Input.inputString.Length > 0) seen.Add($"typed '{Platform.Input.Input.inputString}' {frame}");
+            if (Platform.Input.Input.GetMouseButtonDown(0)) seen.Add($"click {frame} at {Platform.Input.Input.MousePosition}");
+            if (Platform.Input.Input.InputString.Length > 0) seen.Add($"typed '{Platform.Input.Input.InputString}' {frame}");
             if (frame == 10) seen.Add($"axis {Platform.Input.Input.GetAxis("Horizontal"):0.0}");
         }
         // Frame n runs at unscaled time 0.02 * (n + 1).
@@ -58,17 +58,17 @@ public class InputScriptTests
         var source = new ScriptedInputSource(InputScript.Parse("0 key down W"), device);
         var frame = new InputFrame();
         source.Poll(0.0, frame);
-        Assert.Contains(KeyCode.D, frame.keys);
-        Assert.Contains(KeyCode.W, frame.keys);
-        Assert.True(source.finished);
+        Assert.Contains(KeyCode.D, frame.Keys);
+        Assert.Contains(KeyCode.W, frame.Keys);
+        Assert.True(source.Finished);
     }
 
     private sealed class FixedSource(KeyCode key) : IInputSource
     {
         public void Poll(double time, InputFrame frame)
         {
-            frame.keys.Clear();
-            frame.keys.Add(key);
+            frame.Keys.Clear();
+            frame.Keys.Add(key);
         }
     }
 }

@@ -26,8 +26,8 @@ public class PaintComponentTests : IDisposable
     private static PaintingTeam[] Teams(params Color[] colours) => colours.Select((c, i) =>
     {
         var team = new GameObject($"team {i}").AddComponent<PaintingTeam>();
-        team.color = c;
-        team.enabled = true;
+        team.Color = c;
+        team.Enabled = true;
         return team;
     }).ToArray();
 
@@ -35,11 +35,11 @@ public class PaintComponentTests : IDisposable
     private PaintableTexture Floor(Vector3 position, string name = "floor")
     {
         var floor = new GameObject(name);
-        floor.transform.position = position;
-        floor.AddComponent<MeshFilter>().sharedMesh = TestMeshes.Floor(Vector3.Zero, 4f, Vector2.Zero, Vector2.One).Build();
-        floor.AddComponent<MeshRenderer>().materials = [new Material(Shader.PaintBlend)];
+        floor.Transform.Position = position;
+        floor.AddComponent<MeshFilter>().SharedMesh = TestMeshes.Floor(Vector3.Zero, 4f, Vector2.Zero, Vector2.One).Build();
+        floor.AddComponent<MeshRenderer>().Materials = [new Material(Shader.PaintBlend)];
         var paintable = floor.AddComponent<PaintableTexture>();
-        paintable.width = paintable.height = 128;
+        paintable.Width = paintable.Height = 128;
         return paintable;
     }
 
@@ -47,161 +47,161 @@ public class PaintComponentTests : IDisposable
     {
         var shot = new GameObject("shot");
         var decal = shot.AddComponent<PaintDecal>();
-        decal.texture = SplatShapes.Disc(32);
-        decal.color = colour;
-        decal.size = size;
+        decal.Texture = SplatShapes.Disc(32);
+        decal.Color = colour;
+        decal.Size = size;
         return (decal, shot.AddComponent<CollisionPainter>());
     }
 
     private static Collision Contact(GameObject hit, Vector3 point, Vector3 normal) =>
-        new() { collider = hit.AddComponent<BoxStandIn>(), point = point, normal = normal };
+        new() { Collider = hit.AddComponent<BoxStandIn>(), Point = point, Normal = normal };
 
     private sealed class BoxStandIn : Collider;
 
     [Fact]
-    public void Teams_keep_their_creation_order_and_colour_set_after_adding()
+    public void TeamsKeepTheirCreationOrderAndColourSetAfterAdding()
     {
-        var (orange, blue) = (Teams(Orange, Blue)[0], PaintingTeam.all[1]);
+        var (orange, blue) = (Teams(Orange, Blue)[0], PaintingTeam.All[1]);
         var floor = Floor(Vector3.Zero);
         _world.Step(0.02f);
-        Assert.Equal([orange, blue], PaintingTeam.all);
-        Assert.Equal((0, 1), (orange.index, blue.index));
+        Assert.Equal([orange, blue], PaintingTeam.All);
+        Assert.Equal((0, 1), (orange.Index, blue.Index));
         var nearBlue = new Color(0.05f, 0.45f, 0.9f);
         Projectile(nearBlue).decal.PaintAt(Vector3.Zero, Vector3.UnitY);
-        Assert.True(floor.surface!.GetCount(1) > 0);
-        Assert.Equal(0, floor.surface.GetCount(0));
+        Assert.True(floor.Surface!.GetCount(1) > 0);
+        Assert.Equal(0, floor.Surface.GetCount(0));
     }
 
     [Fact]
-    public void Activating_shows_the_paint_through_the_material_and_builds_once()
+    public void ActivatingShowsThePaintThroughTheMaterialAndBuildsOnce()
     {
         Teams(Orange);
         var floor = Floor(Vector3.Zero);
-        Assert.False(floor.activated);
+        Assert.False(floor.IsActivated);
         _world.Step(0.02f);
-        Assert.True(floor.activated);
-        var surface = floor.surface;
+        Assert.True(floor.IsActivated);
+        var surface = floor.Surface;
         floor.Activate();
-        Assert.Same(surface, floor.surface);
-        Assert.Same(floor.texture, floor.GetComponent<MeshRenderer>()!.material!.GetTexture(Material.SplatMapProperty));
+        Assert.Same(surface, floor.Surface);
+        Assert.Same(floor.Texture, floor.GetComponent<MeshRenderer>()!.Material!.GetTexture(Material.SplatMapProperty));
     }
 
     [Fact]
-    public void A_paintable_without_a_mesh_is_a_programming_error()
+    public void APaintableWithoutAMeshIsAProgrammingError()
     {
         var bare = new GameObject("bare").AddComponent<PaintableTexture>();
-        bare.activateOnStart = false;
+        bare.ActivateOnStart = false;
         Assert.Throws<InvalidOperationException>(bare.Activate);
     }
 
     [Fact]
-    public void A_projectile_paints_once_where_it_lands_until_its_mark_is_cleared()
+    public void AProjectilePaintsOnceWhereItLandsUntilItsMarkIsCleared()
     {
         Teams(Orange, Blue);
         var floor = Floor(new Vector3(10f, 0f, 0f));
         _world.Step(0.02f);
         var (_, painter) = Projectile(Orange, 0.5f);
-        var hit = Contact(floor.gameObject, new Vector3(10f, 0f, 0f), Vector3.UnitY);
+        var hit = Contact(floor.GameObject, new Vector3(10f, 0f, 0f), Vector3.UnitY);
 
         painter.OnCollisionEnter(hit);
-        int first = floor.surface!.GetCount(0);
+        int first = floor.Surface!.GetCount(0);
         Assert.True(first > 0);
-        Assert.True(painter.handled);
+        Assert.True(painter.Handled);
 
-        painter.OnCollisionEnter(Contact(floor.gameObject, new Vector3(11f, 0f, 1f), Vector3.UnitY));
-        Assert.Equal(first, floor.surface.GetCount(0));
+        painter.OnCollisionEnter(Contact(floor.GameObject, new Vector3(11f, 0f, 1f), Vector3.UnitY));
+        Assert.Equal(first, floor.Surface.GetCount(0));
 
         painter.ClearHandled();
-        painter.OnCollisionEnter(Contact(floor.gameObject, new Vector3(11f, 0f, 1f), Vector3.UnitY));
-        Assert.True(floor.surface.GetCount(0) > first);
+        painter.OnCollisionEnter(Contact(floor.GameObject, new Vector3(11f, 0f, 1f), Vector3.UnitY));
+        Assert.True(floor.Surface.GetCount(0) > first);
     }
 
     [Fact]
-    public void Touching_something_that_takes_no_paint_leaves_the_mark_clear()
+    public void TouchingSomethingThatTakesNoPaintLeavesTheMarkClear()
     {
         Teams(Orange);
         var floor = Floor(Vector3.Zero);
         _world.Step(0.02f);
         var (_, painter) = Projectile(Orange);
         painter.OnCollisionEnter(Contact(new GameObject("player"), Vector3.Zero, Vector3.UnitY));
-        Assert.False(painter.handled);
-        Assert.Equal(0, floor.surface!.GetCount(0));
+        Assert.False(painter.Handled);
+        Assert.Equal(0, floor.Surface!.GetCount(0));
     }
 
     [Fact]
-    public void A_contact_normal_given_along_the_flight_is_turned_to_face_back()
+    public void AContactNormalGivenAlongTheFlightIsTurnedToFaceBack()
     {
         Teams(Orange);
         var floor = Floor(Vector3.Zero);
         _world.Step(0.02f);
         var (_, painter) = Projectile(Orange);
         // Falling onto the floor: the contact reports the normal pointing down, the way the shot was going.
-        painter.transform.position = new Vector3(0f, 1f, 0f);
+        painter.Transform.Position = new Vector3(0f, 1f, 0f);
         _world.Step(0.02f);
-        painter.transform.position = new Vector3(0f, 0.2f, 0f);
+        painter.Transform.Position = new Vector3(0f, 0.2f, 0f);
         _world.Step(0.02f);
-        painter.OnCollisionEnter(Contact(floor.gameObject, Vector3.Zero, -Vector3.UnitY));
-        Assert.True(floor.surface!.GetCount(0) > 0);
+        painter.OnCollisionEnter(Contact(floor.GameObject, Vector3.Zero, -Vector3.UnitY));
+        Assert.True(floor.Surface!.GetCount(0) > 0);
     }
 
     [Fact]
-    public void One_splat_reaches_neighbouring_paintables()
+    public void OneSplatReachesNeighbouringPaintables()
     {
         Teams(Orange);
         var left = Floor(new Vector3(-2f, 0f, 0f), "left");
         var right = Floor(new Vector3(2f, 0f, 0f), "right");
         _world.Step(0.02f);
         Projectile(Orange).decal.PaintAt(Vector3.Zero, Vector3.UnitY);
-        Assert.True(left.surface!.GetCount(0) > 0);
-        Assert.Equal(left.surface.GetCount(0), right.surface!.GetCount(0));
+        Assert.True(left.Surface!.GetCount(0) > 0);
+        Assert.Equal(left.Surface.GetCount(0), right.Surface!.GetCount(0));
     }
 
     [Fact]
-    public void Counters_report_live_counts_while_counting_and_the_last_calculation_otherwise()
+    public void CountersReportLiveCountsWhileCountingAndTheLastCalculationOtherwise()
     {
-        var (orange, blue) = (Teams(Orange, Blue)[0], PaintingTeam.all[1]);
+        var (orange, blue) = (Teams(Orange, Blue)[0], PaintingTeam.All[1]);
         var floor = Floor(Vector3.Zero);
-        var counter = floor.gameObject.AddComponent<TeamCounter>();
-        counter.paintableTexture = floor;
-        counter.enabled = false;
-        counter.counting = false;
+        var counter = floor.GameObject.AddComponent<TeamCounter>();
+        counter.PaintableTexture = floor;
+        counter.Enabled = false;
+        counter.Counting = false;
         _world.Step(0.02f);
         Projectile(Orange).decal.PaintAt(Vector3.Zero, Vector3.UnitY);
-        int painted = floor.surface!.GetCount(0);
+        int painted = floor.Surface!.GetCount(0);
 
-        Assert.Equal(0, orange.total);                 // disabled
-        counter.enabled = true;
-        Assert.Equal(0, orange.total);                 // not counting, nothing calculated yet
+        Assert.Equal(0, orange.Total);                 // disabled
+        counter.Enabled = true;
+        Assert.Equal(0, orange.Total);                 // not counting, nothing calculated yet
         counter.CalculateNow();
-        Assert.Equal(painted, orange.total);
+        Assert.Equal(painted, orange.Total);
         Projectile(Blue).decal.PaintAt(new Vector3(1.5f, 0f, 1.5f), Vector3.UnitY);
-        Assert.Equal(0, blue.total);                   // still the calculated figures
-        counter.counting = true;
-        Assert.Equal(floor.surface.GetCount(1), blue.total);
-        Assert.Equal([orange.total, blue.total], counter.totals);
+        Assert.Equal(0, blue.Total);                   // still the calculated figures
+        counter.Counting = true;
+        Assert.Equal(floor.Surface.GetCount(1), blue.Total);
+        Assert.Equal([orange.Total, blue.Total], counter.Totals);
     }
 
     [Fact]
-    public void Team_totals_add_up_every_counter_of_the_world()
+    public void TeamTotalsAddUpEveryCounterOfTheWorld()
     {
         var orange = Teams(Orange)[0];
         var paintables = new[] { Floor(new Vector3(-3f, 0f, 0f), "a"), Floor(new Vector3(3f, 0f, 0f), "b") };
-        foreach (var p in paintables) p.gameObject.AddComponent<TeamCounter>().paintableTexture = p;
+        foreach (var p in paintables) p.GameObject.AddComponent<TeamCounter>().PaintableTexture = p;
         _world.Step(0.02f);
         var decal = Projectile(Orange).decal;
         decal.PaintAt(new Vector3(-3f, 0f, 0f), Vector3.UnitY);
         decal.PaintAt(new Vector3(3f, 0f, 1f), Vector3.UnitY);
-        Assert.Equal(paintables.Sum(p => p.surface!.GetCount(0)), orange.total);
+        Assert.Equal(paintables.Sum(p => p.Surface!.GetCount(0)), orange.Total);
     }
 
     [Fact]
-    public void A_png_written_in_a_routine_is_decoded_off_the_frame_and_counted()
+    public void APngWrittenInARoutineIsDecodedOffTheFrameAndCounted()
     {
         Teams(Orange, Blue);
         var source = Floor(new Vector3(-5f, 0f, 0f), "source");
         var target = Floor(new Vector3(5f, 0f, 0f), "target");
-        var counter = target.gameObject.AddComponent<TeamCounter>();
-        counter.paintableTexture = target;
+        var counter = target.GameObject.AddComponent<TeamCounter>();
+        counter.PaintableTexture = target;
         _world.Step(0.02f);
         var decal = Projectile(Blue, 2f).decal;
         decal.PaintAt(new Vector3(-5f, 0f, 0f), Vector3.UnitY);
@@ -213,14 +213,14 @@ public class PaintComponentTests : IDisposable
         target.StartCoroutine(target.WritePng(png!, ok => written = ok));
         StepUntil(() => written is not null);
         Assert.True(written);
-        Assert.Equal(source.surface!.GetCount(1), counter.GetTotal(1));
+        Assert.Equal(source.Surface!.GetCount(1), counter.GetTotal(1));
         Assert.Equal(source.GetReadableCopy().GetRawTextureData().ToArray(), target.GetReadableCopy().GetRawTextureData().ToArray());
 
         written = null;
         target.StartCoroutine(target.WritePng([1, 2, 3], ok => written = ok));
         StepUntil(() => written is not null);
         Assert.False(written);
-        Assert.Equal(source.surface.GetCount(1), counter.GetTotal(1));
+        Assert.Equal(source.Surface.GetCount(1), counter.GetTotal(1));
     }
 
     /// <summary>Steps frames (letting worker threads run) until the condition holds.</summary>
@@ -235,31 +235,31 @@ public class PaintComponentTests : IDisposable
     }
 
     [Fact]
-    public void Each_world_has_its_own_teams()
+    public void EachWorldHasItsOwnTeams()
     {
         Teams(Orange, Blue);
         using var other = TestWorlds.Create();
         using (other.Enter())
         {
-            Assert.Empty(PaintingTeam.all);
+            Assert.Empty(PaintingTeam.All);
             Teams(Blue);
-            Assert.Single(PaintingTeam.all);
+            Assert.Single(PaintingTeam.All);
         }
-        Assert.Equal(2, PaintingTeam.all.Count);
+        Assert.Equal(2, PaintingTeam.All.Count);
     }
 
     [Fact]
-    public void A_destroyed_team_leaves_the_order_and_the_counts()
+    public void ADestroyedTeamLeavesTheOrderAndTheCounts()
     {
         var teams = Teams(Orange, Blue);
         var floor = Floor(Vector3.Zero);
         _world.Step(0.02f);
         Projectile(Blue).decal.PaintAt(Vector3.Zero, Vector3.UnitY);
-        int blue = floor.surface!.GetCount(1);
-        GameObject.Destroy(teams[0].gameObject);
+        int blue = floor.Surface!.GetCount(1);
+        GameObject.Destroy(teams[0].GameObject);
         _world.Step(0.02f);
-        Assert.Equal([teams[1]], PaintingTeam.all);
-        Assert.Equal(0, teams[1].index);
-        Assert.Equal(blue, floor.surface.GetCount(0));
+        Assert.Equal([teams[1]], PaintingTeam.All);
+        Assert.Equal(0, teams[1].Index);
+        Assert.Equal(blue, floor.Surface.GetCount(0));
     }
 }

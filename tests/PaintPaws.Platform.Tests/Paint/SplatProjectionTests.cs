@@ -18,7 +18,7 @@ public class SplatProjectionTests
     }
 
     private static bool Painted(PaintSurface surface, TestMeshes mesh, int face, Vector3 point) =>
-        surface.SampleColor(mesh.Uv2(face, point)).a > 0f;
+        surface.SampleColor(mesh.Uv2(face, point)).A > 0f;
 
     private static void Splat(PaintSurface surface, Vector3 point, Vector3 normal, float size) =>
         surface.Splat(new SplatStamp(Disc, Orange, point, normal, size));
@@ -30,7 +30,7 @@ public class SplatProjectionTests
     [InlineData(0, 1f, 0.5f, 0f, false)]    // further down than the splat reaches once unfolded
     [InlineData(1, -1f, 0.95f, 0f, false)]  // the far side of the box
     [InlineData(3, 0.9f, -1f, 0f, false)]   // the bottom
-    public void A_splat_near_a_box_edge_wraps_onto_the_side_it_reaches(int face, float x, float y, float z, bool painted)
+    public void ASplatNearABoxEdgeWrapsOntoTheSideItReaches(int face, float x, float y, float z, bool painted)
     {
         var box = TestMeshes.Box(Vector3.Zero, new Vector3(2f));
         var surface = Surface(box);
@@ -39,7 +39,7 @@ public class SplatProjectionTests
     }
 
     [Fact]
-    public void A_splat_on_a_box_corner_reaches_all_three_faces()
+    public void ASplatOnABoxCornerReachesAllThreeFaces()
     {
         var box = TestMeshes.Box(Vector3.Zero, new Vector3(2f));
         var surface = Surface(box);
@@ -51,7 +51,7 @@ public class SplatProjectionTests
     }
 
     [Fact]
-    public void A_splat_on_a_thin_wall_never_reaches_its_back()
+    public void ASplatOnAThinWallNeverReachesItsBack()
     {
         // 4 wide, 2 high, 0.1 thick: the decal's box (1 deep) reaches far through it.
         var wall = TestMeshes.Box(new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 0.1f));
@@ -73,7 +73,7 @@ public class SplatProjectionTests
     [Theory]
     [InlineData(0.4f, true)]    // floor in front of the wall
     [InlineData(-0.3f, false)]  // floor behind it, well inside the splat's reach
-    public void A_splat_on_the_floor_by_a_wall_stops_at_the_wall(float floorZ, bool painted)
+    public void ASplatOnTheFloorByAWallStopsAtTheWall(float floorZ, bool painted)
     {
         var (floor, floorPaint, wall, wallPaint) = Room();
         var hit = new Vector3(0f, 0f, 0.15f);
@@ -86,7 +86,7 @@ public class SplatProjectionTests
     [Theory]
     [InlineData(0.3f, true)]
     [InlineData(-0.3f, false)]
-    public void A_splat_low_on_a_wall_runs_onto_the_floor_in_front_only(float floorZ, bool painted)
+    public void ASplatLowOnAWallRunsOntoTheFloorInFrontOnly(float floorZ, bool painted)
     {
         var (floor, floorPaint, _, wallPaint) = Room();
         var hit = new Vector3(0f, 0.1f, 0.05f);
@@ -95,7 +95,7 @@ public class SplatProjectionTests
     }
 
     [Fact]
-    public void A_splat_reaches_exactly_its_radius_on_a_flat_surface()
+    public void ASplatReachesExactlyItsRadiusOnAFlatSurface()
     {
         var floor = TestMeshes.Floor(Vector3.Zero, 4f, Vector2.Zero, Vector2.One);
         var surface = Surface(floor);
@@ -106,16 +106,16 @@ public class SplatProjectionTests
     }
 
     [Fact]
-    public void The_splat_shape_turns_with_the_angle()
+    public void TheSplatShapeTurnsWithTheAngle()
     {
         // A bar along the texture's width: at 90 degrees it lies along the other axis.
         var bar = new Texture2D(16, 16, "bar");
-        for (int x = 0; x < 16; x++) bar.SetPixel(x, 8, Color.white);
+        for (int x = 0; x < 16; x++) bar.SetPixel(x, 8, Color.White);
         var floor = TestMeshes.Floor(Vector3.Zero, 4f, Vector2.Zero, Vector2.One);
         var flat = Surface(floor);
         var turned = Surface(floor);
         flat.Splat(new SplatStamp(bar, Orange, Vector3.Zero, Vector3.UnitY, 2f));
-        turned.Splat(new SplatStamp(bar, Orange, Vector3.Zero, Vector3.UnitY, 2f, angle: 90f));
+        turned.Splat(new SplatStamp(bar, Orange, Vector3.Zero, Vector3.UnitY, 2f, Angle: 90f));
         var alongX = new Vector3(0.8f, 0f, 0f);
         var alongZ = new Vector3(0f, 0f, 0.8f);
         Assert.NotEqual(Painted(flat, floor, 0, alongX), Painted(flat, floor, 0, alongZ));
@@ -123,7 +123,7 @@ public class SplatProjectionTests
     }
 
     [Fact]
-    public void A_moved_surface_takes_paint_where_it_stands_in_the_world()
+    public void AMovedSurfaceTakesPaintWhereItStandsInTheWorld()
     {
         var floor = TestMeshes.Floor(Vector3.Zero, 2f, Vector2.Zero, Vector2.One);
         var teams = new PaintTeamSet();

@@ -20,23 +20,23 @@ public class SurfaceLayoutTests
     });
 
     [Fact]
-    public void A_splat_reads_only_the_tiles_around_it_and_marks_only_its_rectangles()
+    public void ASplatReadsOnlyTheTilesAroundItAndMarksOnlyItsRectangles()
     {
         var (mesh, surface) = Arena.Value;
         var hit = new Vector3(5f, 0f, -3f);
-        var before = surface.texture.GetRawTextureData().ToArray();
-        surface.texture.TakeDirtyRects();
+        var before = surface.Texture.GetRawTextureData().ToArray();
+        surface.Texture.TakeDirtyRects();
         surface.Splat(new SplatStamp(SplatShapes.Disc(), Blue, hit, Vector3.UnitY, 1f));
 
-        Assert.Equal(4096, surface.tileCount);
-        Assert.InRange(surface.lastSplatTiles, 4, 16);
+        Assert.Equal(4096, surface.TileCount);
+        Assert.InRange(surface.LastSplatTiles, 4, 16);
         var uv = mesh.Uv2(0, hit) * 1024f;
         var near = Rectangle.FromLTRB((int)uv.X - 48, (int)uv.Y - 48, (int)uv.X + 48, (int)uv.Y + 48);
-        var dirty = surface.texture.TakeDirtyRects();
+        var dirty = surface.Texture.TakeDirtyRects();
         Assert.NotEmpty(dirty);
         Assert.All(dirty, r => Assert.True(near.Contains(r), $"{r} is far from the splat"));
 
-        var after = surface.texture.GetRawTextureData();
+        var after = surface.Texture.GetRawTextureData();
         for (int i = 0; i < before.Length; i += 4)
         {
             int x = i / 4 % 1024, y = i / 4 / 1024;
@@ -45,36 +45,36 @@ public class SurfaceLayoutTests
     }
 
     [Fact]
-    public void Sampling_by_uv2_reads_the_paint_under_a_world_point()
+    public void SamplingByUv2ReadsThePaintUnderAWorldPoint()
     {
         var (mesh, surface) = Arena.Value;
         var hit = new Vector3(-9f, 0f, 11f);
-        Assert.Equal(0f, surface.SampleColor(mesh.Uv2(0, hit)).a);
+        Assert.Equal(0f, surface.SampleColor(mesh.Uv2(0, hit)).A);
         surface.Splat(new SplatStamp(SplatShapes.Disc(), Blue, hit, Vector3.UnitY, 0.5f));
         Assert.Equal(Blue, surface.SampleColor(mesh.Uv2(0, hit)));
-        Assert.Equal(0f, surface.SampleColor(mesh.Uv2(0, hit + new Vector3(0.5f, 0f, 0f))).a);
+        Assert.Equal(0f, surface.SampleColor(mesh.Uv2(0, hit + new Vector3(0.5f, 0f, 0f))).A);
     }
 
     [Fact]
-    public void A_readable_copy_does_not_follow_later_paint()
+    public void AReadableCopyDoesNotFollowLaterPaint()
     {
         var (mesh, surface) = Arena.Value;
         var hit = new Vector3(12f, 0f, 12f);
         var copy = surface.CreateReadableCopy();
         surface.Splat(new SplatStamp(SplatShapes.Disc(), Blue, hit, Vector3.UnitY, 0.5f));
         var uv = mesh.Uv2(0, hit);
-        Assert.Equal(0f, copy.GetPixelAtUV(uv.X, uv.Y).a);
-        Assert.Equal(1f, surface.SampleColor(uv).a);
+        Assert.Equal(0f, copy.GetPixelAtUV(uv.X, uv.Y).A);
+        Assert.Equal(1f, surface.SampleColor(uv).A);
     }
 
     [Fact]
-    public void A_mesh_without_a_paint_layout_is_refused()
+    public void AMeshWithoutAPaintLayoutIsRefused()
     {
         var mesh = TestMeshes.Floor(Vector3.Zero, 1f, Vector2.Zero, Vector2.One).Build();
-        mesh.uv2 = [];
+        mesh.Uv2 = [];
         Assert.Throws<ArgumentException>(() => new PaintSurface(mesh, Matrix4x4.Identity, 8, 8, new PaintTeamSet()));
         mesh = TestMeshes.Floor(Vector3.Zero, 1f, Vector2.Zero, Vector2.One).Build();
-        mesh.triangles = [0, 1, 9];
+        mesh.Triangles = [0, 1, 9];
         Assert.Throws<ArgumentException>(() => new PaintSurface(mesh, Matrix4x4.Identity, 8, 8, new PaintTeamSet()));
     }
 
@@ -88,7 +88,7 @@ public class SurfaceLayoutTests
 
     [Theory]
     [MemberData(nameof(BadStamps))]
-    public void A_splat_with_no_direction_size_place_or_shape_is_refused(SplatStamp stamp)
+    public void ASplatWithNoDirectionSizePlaceOrShapeIsRefused(SplatStamp stamp)
     {
         var surface = new PaintSurface(TestMeshes.Floor(Vector3.Zero, 1f, Vector2.Zero, Vector2.One).Build(),
             Matrix4x4.Identity, 8, 8, new PaintTeamSet());

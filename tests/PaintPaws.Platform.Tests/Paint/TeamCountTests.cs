@@ -32,16 +32,16 @@ public class TeamCountTests
             var normal = Vector3.Normalize(new Vector3(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f));
             var point = normal / MathF.Max(MathF.Abs(normal.X), MathF.Max(MathF.Abs(normal.Y), MathF.Abs(normal.Z)));
             surface.Splat(new SplatStamp(Disc, colours[random.Next(3)], point, normal, 0.3f + random.NextSingle(),
-                angle: random.NextSingle() * 360f, opacity: 0.3f + 0.7f * random.NextSingle()));
+                Angle: random.NextSingle() * 360f, Opacity: 0.3f + 0.7f * random.NextSingle()));
             afterEach?.Invoke();
         }
     }
 
     private static int[] Counts(PaintSurface surface) =>
-        [surface.unpaintedCount, .. Enumerable.Range(0, surface.teams.Count).Select(surface.GetCount)];
+        [surface.UnpaintedCount, .. Enumerable.Range(0, surface.Teams.Count).Select(surface.GetCount)];
 
     [Fact]
-    public void Live_counts_equal_a_full_recount_after_random_splats()
+    public void LiveCountsEqualAFullRecountAfterRandomSplats()
     {
         var surface = BoxSurface(TwoTeams());
         for (int round = 0; round < 5; round++)
@@ -50,13 +50,13 @@ public class TeamCountTests
             var live = Counts(surface);
             surface.Recount();
             Assert.Equal(Counts(surface), live);
-            Assert.Equal(surface.paintableTexelCount, live.Sum());
+            Assert.Equal(surface.PaintableTexelCount, live.Sum());
             Assert.True(live[1] > 0 && live[2] > 0);
         }
     }
 
     [Fact]
-    public void Counts_grow_with_every_splat_so_the_share_is_always_known()
+    public void CountsGrowWithEverySplatSoTheShareIsAlwaysKnown()
     {
         var surface = BoxSurface(TwoTeams());
         var previous = 0;
@@ -71,13 +71,13 @@ public class TeamCountTests
     }
 
     [Fact]
-    public void Overpainting_moves_texels_from_one_team_to_the_other()
+    public void OverpaintingMovesTexelsFromOneTeamToTheOther()
     {
         var surface = BoxSurface(TwoTeams());
         var stamp = new SplatStamp(Disc, Orange, new Vector3(0f, 1f, 0f), Vector3.UnitY, 0.8f);
         surface.Splat(stamp);
         int orange = surface.GetCount(0);
-        surface.Splat(stamp with { color = Blue });
+        surface.Splat(stamp with { Color = Blue });
         // Only the faint rim, where the blends nearly tie or a second coat tips a texel over half, differs.
         Assert.InRange(surface.GetCount(0), 0, orange / 50);
         Assert.InRange(surface.GetCount(1), orange - orange / 50, orange + orange / 50);
@@ -86,26 +86,26 @@ public class TeamCountTests
     [Theory]
     [InlineData(2)]
     [InlineData(0)]
-    public void Island_padding_is_painted_but_never_counted(int padding)
+    public void IslandPaddingIsPaintedButNeverCounted(int padding)
     {
         // One quad over uv [0.25, 0.75] of a 64 texel layout: 32 x 32 texel centres lie inside it.
         var teams = TwoTeams();
         var floor = TestMeshes.Floor(Vector3.Zero, 2f, new Vector2(0.25f), new Vector2(0.75f));
         var surface = new PaintSurface(floor.Build(), Matrix4x4.Identity, 64, 64, teams, padding);
         surface.Splat(new SplatStamp(SolidSquare(), Orange, Vector3.Zero, Vector3.UnitY, 3f));
-        Assert.Equal(32 * 32, surface.paintableTexelCount);
+        Assert.Equal(32 * 32, surface.PaintableTexelCount);
         Assert.Equal(32 * 32, surface.GetCount(0));
         for (int ring = 1; ring <= 3; ring++)
         {
             // Rings around the island's left and bottom edges: painted up to the padding, background beyond.
             bool padded = ring <= padding;
-            Assert.Equal(padded, surface.texture.GetPixel(16 - ring, 32).a > 0f);
-            Assert.Equal(padded, surface.texture.GetPixel(40, 16 - ring).a > 0f);
+            Assert.Equal(padded, surface.Texture.GetPixel(16 - ring, 32).A > 0f);
+            Assert.Equal(padded, surface.Texture.GetPixel(40, 16 - ring).A > 0f);
         }
     }
 
     [Fact]
-    public void Texels_count_for_the_nearest_team_colour_and_follow_team_changes()
+    public void TexelsCountForTheNearestTeamColourAndFollowTeamChanges()
     {
         var teams = new PaintTeamSet();
         teams.Add(Orange);
@@ -120,10 +120,10 @@ public class TeamCountTests
     }
 
     [Fact]
-    public void Faint_paint_counts_for_no_team_until_it_covers_half()
+    public void FaintPaintCountsForNoTeamUntilItCoversHalf()
     {
         var surface = BoxSurface(TwoTeams());
-        var stamp = new SplatStamp(SolidSquare(), Orange, new Vector3(0f, 1f, 0f), Vector3.UnitY, 0.5f, opacity: 0.3f);
+        var stamp = new SplatStamp(SolidSquare(), Orange, new Vector3(0f, 1f, 0f), Vector3.UnitY, 0.5f, Opacity: 0.3f);
         surface.Splat(stamp);
         Assert.Equal(0, surface.GetCount(0));
         surface.Splat(stamp);
@@ -131,7 +131,7 @@ public class TeamCountTests
     }
 
     [Fact]
-    public void Writing_a_png_into_a_new_surface_keeps_pixels_and_counts()
+    public void WritingAPngIntoANewSurfaceKeepsPixelsAndCounts()
     {
         var teams = TwoTeams();
         var painted = BoxSurface(teams);
@@ -142,51 +142,51 @@ public class TeamCountTests
         var decoded = Texture2D.Decode(png);
         Assert.NotNull(decoded);
         fresh.WriteImage(decoded);
-        Assert.Equal(painted.texture.GetRawTextureData().ToArray(), fresh.texture.GetRawTextureData().ToArray());
+        Assert.Equal(painted.Texture.GetRawTextureData().ToArray(), fresh.Texture.GetRawTextureData().ToArray());
         Assert.Equal(Counts(painted), Counts(fresh));
     }
 
     [Fact]
-    public void Loading_a_png_straight_into_the_texture_counts_right_without_asking()
+    public void LoadingAPngStraightIntoTheTextureCountsRightWithoutAsking()
     {
         var teams = TwoTeams();
         var painted = BoxSurface(teams);
         RandomSplats(painted, 30, seed: 3);
         var fresh = BoxSurface(teams);
-        Assert.True(fresh.texture.LoadImage(painted.texture.EncodeToPNG()));
+        Assert.True(fresh.Texture.LoadImage(painted.Texture.EncodeToPNG()));
         Assert.Equal(Counts(painted), Counts(fresh));
     }
 
     [Fact]
-    public void An_image_of_another_size_is_scaled_to_the_surface()
+    public void AnImageOfAnotherSizeIsScaledToTheSurface()
     {
         var teams = TwoTeams();
         var surface = BoxSurface(teams, resolution: 128);
         var image = new Texture2D(64, 64);
         image.SetPixels(Enumerable.Repeat(Blue, 64 * 64).ToArray());
         surface.WriteImage(image);
-        Assert.Equal((128, 128), (surface.texture.width, surface.texture.height));
-        Assert.Equal(surface.paintableTexelCount, surface.GetCount(1));
+        Assert.Equal((128, 128), (surface.Texture.Width, surface.Texture.Height));
+        Assert.Equal(surface.PaintableTexelCount, surface.GetCount(1));
 
-        Assert.True(surface.texture.LoadImage(new Texture2D(32, 32).EncodeToPNG()));
-        Assert.Equal(surface.paintableTexelCount, surface.unpaintedCount);
-        Assert.Equal((128, 128), (surface.texture.width, surface.texture.height));
+        Assert.True(surface.Texture.LoadImage(new Texture2D(32, 32).EncodeToPNG()));
+        Assert.Equal(surface.PaintableTexelCount, surface.UnpaintedCount);
+        Assert.Equal((128, 128), (surface.Texture.Width, surface.Texture.Height));
     }
 
     [Fact]
-    public void Clearing_removes_paint_and_counts()
+    public void ClearingRemovesPaintAndCounts()
     {
         var surface = BoxSurface(TwoTeams());
         RandomSplats(surface, 10, seed: 1);
         surface.Clear();
-        Assert.Equal(surface.paintableTexelCount, surface.unpaintedCount);
-        Assert.All(surface.texture.GetRawTextureData().ToArray(), b => Assert.Equal(0, b));
+        Assert.Equal(surface.PaintableTexelCount, surface.UnpaintedCount);
+        Assert.All(surface.Texture.GetRawTextureData().ToArray(), b => Assert.Equal(0, b));
     }
 
     private static Texture2D SolidSquare()
     {
         var square = new Texture2D(4, 4, "square");
-        square.SetPixels(Enumerable.Repeat(Color.white, 16).ToArray());
+        square.SetPixels(Enumerable.Repeat(Color.White, 16).ToArray());
         return square;
     }
 }

@@ -13,7 +13,7 @@ public class TeamRecountTests
     [InlineData(3, 777)]
     [InlineData(5, 12345)]
     [InlineData(2, 300_001)]  // large enough to be classified on several threads
-    public void Agrees_with_classifying_each_texel(int teamCount, int texels)
+    public void AgreesWithClassifyingEachTexel(int teamCount, int texels)
     {
         var random = new System.Random(texels);
         var teams = new PaintTeamSet();
@@ -56,7 +56,7 @@ public class TeamRecountTests
     }
 
     [Fact]
-    public void A_team_sharing_a_colour_with_an_earlier_one_gets_nothing()
+    public void ATeamSharingAColourWithAnEarlierOneGetsNothing()
     {
         var teams = new PaintTeamSet();
         teams.Add(Color.FromBytes(10, 20, 30));
@@ -69,7 +69,7 @@ public class TeamRecountTests
     }
 
     [Fact]
-    public void Equal_distances_go_to_the_earlier_team()
+    public void EqualDistancesGoToTheEarlierTeam()
     {
         var teams = new PaintTeamSet();
         teams.Add(Color.FromBytes(100, 0, 0));

@@ -15,7 +15,7 @@ internal sealed class TestMeshes
     private readonly List<int> _triangles = [];
     private readonly List<Face> _faces = [];
 
-    private readonly record struct Face(Vector3 origin, Vector3 edgeU, Vector3 edgeV, Vector2 uvMin, Vector2 uvMax);
+    private readonly record struct Face(Vector3 Origin, Vector3 EdgeU, Vector3 EdgeV, Vector2 UvMin, Vector2 UvMax);
 
     /// <summary>A face centred on <paramref name="centre"/> facing <paramref name="normal"/>, <paramref name="width"/> across and
     /// <paramref name="height"/> along <paramref name="upAxis"/>, painted into the uv2 rectangle given.</summary>
@@ -72,21 +72,21 @@ internal sealed class TestMeshes
 
     public Mesh Build() => new("test")
     {
-        vertices = _vertices.ToArray(),
-        normals = _normals.ToArray(),
-        uv2 = _uv2.ToArray(),
-        triangles = _triangles.ToArray(),
+        Vertices = _vertices.ToArray(),
+        Normals = _normals.ToArray(),
+        Uv2 = _uv2.ToArray(),
+        Triangles = _triangles.ToArray(),
     };
 
     /// <summary>The uv2 of a world point on face <paramref name="face"/> (for an identity placement).</summary>
     public Vector2 Uv2(int face, Vector3 point)
     {
         var f = _faces[face];
-        var d = point - f.origin;
-        float s = Vector3.Dot(d, f.edgeU) / f.edgeU.LengthSquared();
-        float t = Vector3.Dot(d, f.edgeV) / f.edgeV.LengthSquared();
+        var d = point - f.Origin;
+        float s = Vector3.Dot(d, f.EdgeU) / f.EdgeU.LengthSquared();
+        float t = Vector3.Dot(d, f.EdgeV) / f.EdgeV.LengthSquared();
         Assert.InRange(s, 0f, 1f);
         Assert.InRange(t, 0f, 1f);
-        return f.uvMin + new Vector2(s, t) * (f.uvMax - f.uvMin);
+        return f.UvMin + new Vector2(s, t) * (f.UvMax - f.UvMin);
     }
 }

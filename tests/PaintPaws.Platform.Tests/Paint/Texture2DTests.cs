@@ -15,17 +15,17 @@ public class Texture2DTests
     }
 
     [Fact]
-    public void Png_round_trip_keeps_every_byte()
+    public void PngRoundTripKeepsEveryByte()
     {
         var texture = Noise(37, 19, 1);
         var back = Texture2D.Decode(texture.EncodeToPNG());
         Assert.NotNull(back);
-        Assert.Equal((37, 19), (back.width, back.height));
+        Assert.Equal((37, 19), (back.Width, back.Height));
         Assert.Equal(texture.GetRawTextureData().ToArray(), back.GetRawTextureData().ToArray());
     }
 
     [Fact]
-    public async Task Async_encoding_takes_the_pixels_of_the_moment_it_was_asked()
+    public async Task AsyncEncodingTakesThePixelsOfTheMomentItWasAsked()
     {
         var texture = Noise(64, 64, 2);
         var before = texture.GetRawTextureData().ToArray();
@@ -40,7 +40,7 @@ public class Texture2DTests
     [InlineData(new byte[0])]
     [InlineData(new byte[] { 1, 2, 3, 4, 5 })]
     [InlineData(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13 })] // a PNG header, cut off
-    public void Bad_image_bytes_load_nothing(byte[] bytes)
+    public void BadImageBytesLoadNothing(byte[] bytes)
     {
         var texture = Noise(4, 4, 3);
         var before = texture.GetRawTextureData().ToArray();
@@ -49,21 +49,21 @@ public class Texture2DTests
     }
 
     [Fact]
-    public void Loading_an_image_resizes_the_texture()
+    public void LoadingAnImageResizesTheTexture()
     {
         var texture = new Texture2D(1, 1);
         Assert.True(texture.LoadImage(Noise(20, 10, 4).EncodeToPNG()));
-        Assert.Equal((20, 10), (texture.width, texture.height));
+        Assert.Equal((20, 10), (texture.Width, texture.Height));
     }
 
     [Fact]
-    public void Pixels_at_uv_are_floor_of_uv_times_size_clamped_at_the_edges()
+    public void PixelsAtUvAreFloorOfUvTimesSizeClampedAtTheEdges()
     {
         var texture = new Texture2D(8, 4);
-        texture.SetPixel(3, 1, Color.red);
-        texture.SetPixel(7, 3, Color.blue);
-        Assert.Equal(Color.red, texture.GetPixelAtUV(3.99f / 8f, 1.01f / 4f));
-        Assert.Equal(Color.blue, texture.GetPixelAtUV(1f, 1f));
+        texture.SetPixel(3, 1, Color.Red);
+        texture.SetPixel(7, 3, Color.Blue);
+        Assert.Equal(Color.Red, texture.GetPixelAtUV(3.99f / 8f, 1.01f / 4f));
+        Assert.Equal(Color.Blue, texture.GetPixelAtUV(1f, 1f));
         Assert.Throws<ArgumentOutOfRangeException>(() => texture.GetPixel(8, 0));
     }
 
@@ -83,18 +83,18 @@ public class Texture2DTests
 
     [Theory]
     [MemberData(nameof(DirtyCases))]
-    public void Changed_areas_come_back_as_block_rectangles_once(Rectangle[] marked, Rectangle[] expected)
+    public void ChangedAreasComeBackAsBlockRectanglesOnce(Rectangle[] marked, Rectangle[] expected)
     {
         var texture = new Texture2D(100, 70);
         texture.TakeDirtyRects();
         foreach (var rect in marked) texture.MarkDirty(rect);
         Assert.Equal(expected, texture.TakeDirtyRects());
         Assert.Empty(texture.TakeDirtyRects());
-        Assert.False(texture.isDirty);
+        Assert.False(texture.IsDirty);
     }
 
     [Fact]
-    public void A_region_copy_reads_the_rectangle_row_by_row()
+    public void ARegionCopyReadsTheRectangleRowByRow()
     {
         var texture = Noise(10, 10, 5);
         var region = new byte[3 * 2 * 4];

@@ -16,14 +16,14 @@ public class CollisionRulesTests
     [InlineData("Dead", 13)]
     [InlineData("Water", -1)]
     [InlineData("", -1)]
-    public void The_layer_table_names_its_layers(string name, int layer)
+    public void TheLayerTableNamesItsLayers(string name, int layer)
     {
         Assert.Equal(layer, LayerMask.NameToLayer(name));
         if (layer >= 0) Assert.Equal(name, LayerMask.LayerToName(layer));
     }
 
     [Fact]
-    public void Masks_gather_named_layers_and_skip_unknown_names()
+    public void MasksGatherNamedLayersAndSkipUnknownNames()
     {
         Assert.Equal((1 << 8) | (1 << 9), LayerMask.GetMask("OwnerPlayer", "NetworkPlayer", "Nowhere"));
         Assert.Equal("", LayerMask.LayerToName(3));
@@ -42,14 +42,14 @@ public class CollisionRulesTests
     [InlineData(CollisionDetectionMode.Continuous, Rule.Collide, true)]
     [InlineData(CollisionDetectionMode.Continuous, Rule.IgnoreLayers, false)]
     [InlineData(CollisionDetectionMode.Continuous, Rule.IgnorePair, false)]
-    public void The_rules_decide_whether_a_falling_body_lands_and_is_told(CollisionDetectionMode mode, Rule rule, bool lands)
+    public void TheRulesDecideWhetherAFallingBodyLandsAndIsTold(CollisionDetectionMode mode, Rule rule, bool lands)
     {
         using var scene = new PhysicsScene();
         var floor = scene.Floor(layer: 8);
         var ball = scene.Ball(new Vector3(0f, 2f, 0f), 0.25f, Vector3.Zero, gravity: true, layer: 11, mode: mode);
         var log = scene.Listen<ContactLog>(ball);
         var floorLog = scene.Listen<ContactLog>(floor);
-        using (scene.world.Enter())
+        using (scene.World.Enter())
         {
             if (rule == Rule.IgnoreLayers) PhysicsApi.IgnoreLayerCollision(11, 8);
             if (rule == Rule.IgnorePair) PhysicsApi.IgnoreCollision(floor, ball.GetComponent<SphereCollider>()!);
@@ -57,20 +57,20 @@ public class CollisionRulesTests
         }
         scene.Run(1.5f);
 
-        Assert.Equal(lands, ball.transform.position.Y > 0f);
-        Assert.Equal(lands ? "enter floor" : null, log.events.FirstOrDefault());
-        Assert.Equal(lands ? "enter ball" : null, floorLog.events.FirstOrDefault());
-        if (lands) RaycastTests.AssertNear(Vector3.UnitY, log.collisions[0].normal, 1e-2f);
-        if (lands) RaycastTests.AssertNear(-Vector3.UnitY, floorLog.collisions[0].normal, 1e-2f);
+        Assert.Equal(lands, ball.Transform.Position.Y > 0f);
+        Assert.Equal(lands ? "enter floor" : null, log.Events.FirstOrDefault());
+        Assert.Equal(lands ? "enter ball" : null, floorLog.Events.FirstOrDefault());
+        if (lands) RaycastTests.AssertNear(Vector3.UnitY, log.Collisions[0].Normal, 1e-2f);
+        if (lands) RaycastTests.AssertNear(-Vector3.UnitY, floorLog.Collisions[0].Normal, 1e-2f);
     }
 
     [Fact]
-    public void Pairs_can_collide_again_and_rules_reject_bad_input()
+    public void PairsCanCollideAgainAndRulesRejectBadInput()
     {
         using var scene = new PhysicsScene();
         var a = scene.Box("a", Vector3.Zero, Vector3.One);
         var b = scene.Box("b", new Vector3(3f, 0f, 0f), Vector3.One);
-        using var entered = scene.world.Enter();
+        using var entered = scene.World.Enter();
         PhysicsApi.IgnoreCollision(a, b);
         PhysicsApi.IgnoreCollision(b, a, false);
         Assert.False(PhysicsApi.GetIgnoreCollision(a, b));

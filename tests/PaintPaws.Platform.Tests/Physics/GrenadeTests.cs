@@ -9,7 +9,7 @@ public class GrenadeTests
     private readonly PhysicsScene _scene = new();
 
     [Fact]
-    public void A_dropped_grenade_bounces_lower_each_time_by_its_restitution_and_settles()
+    public void ADroppedGrenadeBouncesLowerEachTimeByItsRestitutionAndSettles()
     {
         _scene.Floor();
         var grenade = _scene.Ball(new Vector3(0f, 5f, 0f), 0.1f, Vector3.Zero, gravity: true, restitution: 0.5f);
@@ -19,8 +19,8 @@ public class GrenadeTests
         bool rising = false;
         for (int i = 0; i < 250; i++)
         {
-            _scene.world.Step(0.02f);
-            float y = grenade.transform.position.Y - 0.1f;
+            _scene.World.Step(0.02f);
+            float y = grenade.Transform.Position.Y - 0.1f;
             if (y > last) rising = true;
             else if (rising && y < last)
             {
@@ -37,28 +37,28 @@ public class GrenadeTests
         Assert.InRange(peaks[0], 1.1f, 1.3f);
         Assert.InRange(peaks[1] / peaks[0], 0.2f, 0.3f);
         Assert.InRange(peaks[2] / peaks[1], 0.2f, 0.3f);
-        Assert.InRange(grenade.transform.position.Y, 0.1f, 0.102f);
-        Assert.True(grenade.velocity.Length() < 0.3f);
-        Assert.Equal(4, log.events.Count(e => e == "enter floor"));
-        Assert.Equal("stay floor", log.events[^1]);
-        RaycastTests.AssertNear(Vector3.UnitY, log.collisions[0].normal, 1e-3f);
+        Assert.InRange(grenade.Transform.Position.Y, 0.1f, 0.102f);
+        Assert.True(grenade.Velocity.Length() < 0.3f);
+        Assert.Equal(4, log.Events.Count(e => e == "enter floor"));
+        Assert.Equal("stay floor", log.Events[^1]);
+        RaycastTests.AssertNear(Vector3.UnitY, log.Collisions[0].Normal, 1e-3f);
     }
 
     [Fact]
-    public void A_thrown_grenade_bounces_back_off_a_wall_instead_of_sticking_or_passing()
+    public void AThrownGrenadeBouncesBackOffAWallInsteadOfStickingOrPassing()
     {
         _scene.Box("wall", new Vector3(5f, 0f, 0f), new Vector3(0.2f, 10f, 10f));
         var grenade = _scene.Ball(Vector3.Zero, 0.1f, new Vector3(33f, 0f, 4f), restitution: 0.5f);
         _scene.Run(0.25f);
 
-        Assert.True(grenade.transform.position.X < 4.8f);
-        Assert.Equal(-16.5f, grenade.velocity.X, 1);
+        Assert.True(grenade.Transform.Position.X < 4.8f);
+        Assert.Equal(-16.5f, grenade.Velocity.X, 1);
         // Friction takes some of the speed along the wall while they touch.
-        Assert.InRange(grenade.velocity.Z, 0f, 4f);
+        Assert.InRange(grenade.Velocity.Z, 0f, 4f);
     }
 
     [Fact]
-    public void A_solver_body_with_restitution_bounces_and_comes_to_rest_on_the_floor()
+    public void ASolverBodyWithRestitutionBouncesAndComesToRestOnTheFloor()
     {
         _scene.Floor();
         var box = _scene.Ball(new Vector3(0f, 3f, 0f), 0.25f, Vector3.Zero, gravity: true, restitution: 0.6f, mode: CollisionDetectionMode.Discrete);
@@ -67,12 +67,12 @@ public class GrenadeTests
         bool hit = false;
         for (int i = 0; i < 300; i++)
         {
-            _scene.world.Step(0.02f);
-            hit |= log.events.Count > 0;
-            if (hit) highestAfterImpact = MathF.Max(highestAfterImpact, box.transform.position.Y);
+            _scene.World.Step(0.02f);
+            hit |= log.Events.Count > 0;
+            if (hit) highestAfterImpact = MathF.Max(highestAfterImpact, box.Transform.Position.Y);
         }
         Assert.InRange(highestAfterImpact, 0.6f, 2.5f);
-        Assert.InRange(box.transform.position.Y, 0.24f, 0.26f);
-        Assert.Equal("enter floor", log.events[0]);
+        Assert.InRange(box.Transform.Position.Y, 0.24f, 0.26f);
+        Assert.Equal("enter floor", log.Events[0]);
     }
 }

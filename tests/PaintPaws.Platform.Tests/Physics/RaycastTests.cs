@@ -23,64 +23,64 @@ public class RaycastTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void Hit_point_normal_and_distance(string shape, Vector3 origin, Vector3 direction, Vector3 point, Vector3 normal, float distance)
+    public void HitPointNormalAndDistance(string shape, Vector3 origin, Vector3 direction, Vector3 point, Vector3 normal, float distance)
     {
         using var scene = new PhysicsScene();
         var target = Build(scene, shape);
-        using var entered = scene.world.Enter();
+        using var entered = scene.World.Enter();
 
         Assert.True(PhysicsApi.Raycast(origin, direction, out var hit));
-        Assert.Same(target, hit.collider);
-        Assert.Equal(target.transform, hit.transform);
-        AssertNear(point, hit.point, 1e-3f);
-        AssertNear(normal, hit.normal, 1e-3f);
-        Assert.Equal(distance, hit.distance, 3);
+        Assert.Same(target, hit.Collider);
+        Assert.Equal(target.Transform, hit.Transform);
+        AssertNear(point, hit.Point, 1e-3f);
+        AssertNear(normal, hit.Normal, 1e-3f);
+        Assert.Equal(distance, hit.Distance, 3);
     }
 
     private static Collider Build(PhysicsScene scene, string shape)
     {
-        using var entered = scene.world.Enter();
+        using var entered = scene.World.Enter();
         var go = new GameObject(shape);
         switch (shape)
         {
             case "box":
-                go.transform.position = new Vector3(0f, 1f, 0f);
-                return go.AddComponent<BoxCollider>().Also(b => b.size = new Vector3(2f));
+                go.Transform.Position = new Vector3(0f, 1f, 0f);
+                return go.AddComponent<BoxCollider>().Also(b => b.Size = new Vector3(2f));
             case "tilted box":
-                go.transform.SetPositionAndRotation(new Vector3(0f, 1f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 6f));
-                return go.AddComponent<BoxCollider>().Also(b => b.size = new Vector3(2f));
+                go.Transform.SetPositionAndRotation(new Vector3(0f, 1f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 6f));
+                return go.AddComponent<BoxCollider>().Also(b => b.Size = new Vector3(2f));
             case "scaled box":
-                go.transform.localScale = new Vector3(2f);
-                go.transform.position = new Vector3(0f, 1f, 0f);
+                go.Transform.LocalScale = new Vector3(2f);
+                go.Transform.Position = new Vector3(0f, 1f, 0f);
                 return go.AddComponent<BoxCollider>();
             case "offset sphere":
-                go.transform.position = new Vector3(2f, 1f, 0f);
+                go.Transform.Position = new Vector3(2f, 1f, 0f);
                 return go.AddComponent<SphereCollider>().Also(s =>
                 {
-                    s.radius = 1f;
-                    s.center = new Vector3(1f, 0f, 0f);
+                    s.Radius = 1f;
+                    s.Center = new Vector3(1f, 0f, 0f);
                 });
             case "capsule":
-                go.transform.position = new Vector3(0f, 1f, 0f);
+                go.Transform.Position = new Vector3(0f, 1f, 0f);
                 return go.AddComponent<CapsuleCollider>();
             default:
-                return go.AddComponent<MeshCollider>().Also(m => m.sharedMesh = PhysicsScene.Quad(10f));
+                return go.AddComponent<MeshCollider>().Also(m => m.SharedMesh = PhysicsScene.Quad(10f));
         }
     }
 
     [Fact]
-    public void Max_distance_bounds_the_ray_and_a_start_inside_a_collider_ignores_it()
+    public void MaxDistanceBoundsTheRayAndAStartInsideAColliderIgnoresIt()
     {
         using var scene = new PhysicsScene();
         scene.Box("near", new Vector3(0f, 0f, 5f), new Vector3(4f, 4f, 1f));
         var far = scene.Box("far", new Vector3(0f, 0f, 10f), new Vector3(4f, 4f, 1f));
-        using var entered = scene.world.Enter();
+        using var entered = scene.World.Enter();
 
         Assert.False(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, 4.4f));
         Assert.True(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, 4.6f));
         Assert.True(PhysicsApi.Raycast(new Vector3(0f, 0f, 5f), Vector3.UnitZ, out var hit));
-        Assert.Same(far, hit.collider);
-        Assert.Equal(4.5f, hit.distance, 3);
+        Assert.Same(far, hit.Collider);
+        Assert.Equal(4.5f, hit.Distance, 3);
         Assert.False(PhysicsApi.Raycast(Vector3.Zero, Vector3.Zero));
     }
 
@@ -89,37 +89,37 @@ public class RaycastTests
     [InlineData(1 << 0, "wall 0")]
     [InlineData(1 << 8, "wall 8")]
     [InlineData(1 << 9, null)]
-    public void Layer_masks_pick_what_a_ray_sees(int mask, string? expected)
+    public void LayerMasksPickWhatARaySees(int mask, string? expected)
     {
         using var scene = new PhysicsScene();
         scene.Box("wall 8", new Vector3(0f, 0f, 3f), new Vector3(4f, 4f, 0.2f), layer: 8);
         scene.Box("wall 0", new Vector3(0f, 0f, 6f), new Vector3(4f, 4f, 0.2f), layer: 0);
-        using var entered = scene.world.Enter();
+        using var entered = scene.World.Enter();
 
         bool hit = PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, out var info, 100f, mask);
         Assert.Equal(expected is not null, hit);
-        Assert.Equal(expected, info.collider?.name);
+        Assert.Equal(expected, info.Collider?.Name);
     }
 
     [Fact]
-    public void Triggers_are_seen_only_when_a_query_asks_for_them()
+    public void TriggersAreSeenOnlyWhenAQueryAsksForThem()
     {
         using var scene = new PhysicsScene();
-        scene.Box("zone", new Vector3(0f, 0f, 3f), new Vector3(4f, 4f, 1f)).isTrigger = true;
+        scene.Box("zone", new Vector3(0f, 0f, 3f), new Vector3(4f, 4f, 1f)).IsTrigger = true;
         scene.Box("wall", new Vector3(0f, 0f, 6f), new Vector3(4f, 4f, 1f));
-        using var entered = scene.world.Enter();
+        using var entered = scene.World.Enter();
 
         PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, out var plain);
         PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, out var asked, 100f, PhysicsApi.AllLayers, QueryTriggerInteraction.Collide);
-        PhysicsApi.queriesHitTriggers = true;
+        PhysicsApi.QueriesHitTriggers = true;
         PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, out var global);
         PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, out var refused, 100f, PhysicsApi.AllLayers, QueryTriggerInteraction.Ignore);
 
-        Assert.Equal(["wall", "zone", "zone", "wall"], new[] { plain, asked, global, refused }.Select(h => h.collider!.name));
+        Assert.Equal(["wall", "zone", "zone", "wall"], new[] { plain, asked, global, refused }.Select(h => h.Collider!.Name));
     }
 
     [Fact]
-    public void Raycast_all_lists_each_collider_once_nearest_first()
+    public void RaycastAllListsEachColliderOnceNearestFirst()
     {
         using var scene = new PhysicsScene();
         scene.Box("second", new Vector3(0f, 0f, 6f), new Vector3(4f, 4f, 1f));
@@ -127,13 +127,13 @@ public class RaycastTests
         // A mesh of two triangles lying across the ray, hit where the triangles meet.
         var mesh = PhysicsScene.Quad(2f);
         var wall = scene.MeshObject("mesh", mesh, new Vector3(0f, 0f, 9f));
-        wall.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
-        using var entered = scene.world.Enter();
+        wall.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f);
+        using var entered = scene.World.Enter();
 
         var hits = PhysicsApi.RaycastAll(Vector3.Zero, new Vector3(0f, 0f, 1f), 20f);
 
-        Assert.Equal(["first", "second", "mesh"], hits.Select(h => h.collider!.name));
-        Assert.Equal([2.5f, 5.5f, 9f], hits.Select(h => MathF.Round(h.distance, 3)));
+        Assert.Equal(["first", "second", "mesh"], hits.Select(h => h.Collider!.Name));
+        Assert.Equal([2.5f, 5.5f, 9f], hits.Select(h => MathF.Round(h.Distance, 3)));
         Assert.Equal(2, PhysicsApi.RaycastAll(Vector3.Zero, Vector3.UnitZ, 6f).Length);
     }
 
@@ -142,64 +142,64 @@ public class RaycastTests
     [InlineData(-5f, -5f, 0.25f, 0.25f)]
     [InlineData(9f, -9f, 0.95f, 0.05f)]
     [InlineData(-8f, 6f, 0.1f, 0.8f)]
-    public void Mesh_hits_carry_both_texture_coordinates_even_on_shared_edges(float x, float z, float u, float v)
+    public void MeshHitsCarryBothTextureCoordinatesEvenOnSharedEdges(float x, float z, float u, float v)
     {
         using var scene = new PhysicsScene();
         var mesh = PhysicsScene.Quad(10f);
-        mesh.uv = mesh.uv.Select(c => c * 2f).ToArray();
+        mesh.Uv = mesh.Uv.Select(c => c * 2f).ToArray();
         scene.MeshObject("ground", mesh, Vector3.Zero);
-        using var entered = scene.world.Enter();
+        using var entered = scene.World.Enter();
 
         Assert.True(PhysicsApi.Raycast(new Vector3(x, 10f, z), -Vector3.UnitY, out var hit));
-        Assert.Equal(u, hit.textureCoord2.X, 4);
-        Assert.Equal(v, hit.textureCoord2.Y, 4);
-        Assert.Equal(2f * u, hit.textureCoord.X, 4);
-        Assert.Equal(2f * v, hit.textureCoord.Y, 4);
+        Assert.Equal(u, hit.TextureCoord2.X, 4);
+        Assert.Equal(v, hit.TextureCoord2.Y, 4);
+        Assert.Equal(2f * u, hit.TextureCoord.X, 4);
+        Assert.Equal(2f * v, hit.TextureCoord.Y, 4);
         // On the diagonal the two triangles meet and either may answer.
-        Assert.Contains(hit.triangleIndex, x == z ? [0, 1] : new[] { x > z ? 1 : 0 });
-        Assert.Equal(1f, hit.barycentricCoordinate.X + hit.barycentricCoordinate.Y + hit.barycentricCoordinate.Z, 4);
+        Assert.Contains(hit.TriangleIndex, x == z ? [0, 1] : new[] { x > z ? 1 : 0 });
+        Assert.Equal(1f, hit.BarycentricCoordinate.X + hit.BarycentricCoordinate.Y + hit.BarycentricCoordinate.Z, 4);
     }
 
     [Fact]
-    public void Mesh_triangles_are_hit_only_from_the_front()
+    public void MeshTrianglesAreHitOnlyFromTheFront()
     {
         using var scene = new PhysicsScene();
         scene.MeshObject("ground", PhysicsScene.Quad(10f), Vector3.Zero);
-        using var entered = scene.world.Enter();
+        using var entered = scene.World.Enter();
 
         Assert.True(PhysicsApi.Raycast(new Vector3(1f, 5f, 1f), -Vector3.UnitY));
         Assert.False(PhysicsApi.Raycast(new Vector3(1f, -5f, 1f), Vector3.UnitY));
     }
 
     [Fact]
-    public void Sphere_cast_reports_the_contact_on_the_collider_and_the_centre_travel()
+    public void SphereCastReportsTheContactOnTheColliderAndTheCentreTravel()
     {
         using var scene = new PhysicsScene();
         var box = scene.Box("box", new Vector3(0f, 1f, 0f), new Vector3(2f));
-        using var entered = scene.world.Enter();
+        using var entered = scene.World.Enter();
 
         Assert.True(PhysicsApi.SphereCast(new Vector3(0.3f, 5f, 0f), 0.5f, -Vector3.UnitY, out var hit, 10f));
-        Assert.Same(box, hit.collider);
-        Assert.Equal(2.5f, hit.distance, 3);
-        AssertNear(new Vector3(0.3f, 2f, 0f), hit.point, 1e-2f);
-        AssertNear(Vector3.UnitY, hit.normal, 1e-3f);
+        Assert.Same(box, hit.Collider);
+        Assert.Equal(2.5f, hit.Distance, 3);
+        AssertNear(new Vector3(0.3f, 2f, 0f), hit.Point, 1e-2f);
+        AssertNear(Vector3.UnitY, hit.Normal, 1e-3f);
         Assert.False(PhysicsApi.SphereCast(new Vector3(0.3f, 5f, 0f), 0.5f, -Vector3.UnitY, out _, 2.4f));
         // Beside the box, the sphere's rim still catches the edge.
         Assert.True(PhysicsApi.SphereCast(new Vector3(1.4f, 5f, 0f), 0.5f, -Vector3.UnitY, out var rim, 10f));
-        Assert.True(rim.distance is > 2.5f and < 3f);
+        Assert.True(rim.Distance is > 2.5f and < 3f);
     }
 
     [Fact]
-    public void Overlap_sphere_finds_touching_colliders_by_mask()
+    public void OverlapSphereFindsTouchingCollidersByMask()
     {
         using var scene = new PhysicsScene();
         scene.Box("a", new Vector3(0f, 0f, 0f), new Vector3(1f), layer: 8);
         scene.Box("b", new Vector3(1.4f, 0f, 0f), new Vector3(1f));
         scene.Box("far", new Vector3(5f, 0f, 0f), new Vector3(1f));
-        using var entered = scene.world.Enter();
+        using var entered = scene.World.Enter();
 
-        Assert.Equal(["a", "b"], PhysicsApi.OverlapSphere(new Vector3(0.5f, 0f, 0f), 0.5f).Select(c => c.name));
-        Assert.Equal(["b"], PhysicsApi.OverlapSphere(new Vector3(0.5f, 0f, 0f), 0.5f, 1).Select(c => c.name));
+        Assert.Equal(["a", "b"], PhysicsApi.OverlapSphere(new Vector3(0.5f, 0f, 0f), 0.5f).Select(c => c.Name));
+        Assert.Equal(["b"], PhysicsApi.OverlapSphere(new Vector3(0.5f, 0f, 0f), 0.5f, 1).Select(c => c.Name));
         Assert.Empty(PhysicsApi.OverlapSphere(new Vector3(3f, 0f, 0f), 0.5f));
     }
 

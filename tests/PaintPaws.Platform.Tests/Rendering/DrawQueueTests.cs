@@ -7,8 +7,8 @@ namespace PaintPaws.Platform.Tests.Rendering;
 /// <summary>How the renderer gathers a frame into instanced draws: what shares a draw, the drawing order, and the matrices each draw gets.</summary>
 public class DrawQueueTests
 {
-    private static readonly Mesh Ball = new() { name = "ball" };
-    private static readonly Mesh Floor = new() { name = "floor" };
+    private static readonly Mesh Ball = new() { Name = "ball" };
+    private static readonly Mesh Floor = new() { Name = "floor" };
     private static readonly Color Orange = new(1f, 0.53f, 0.08f);
     private static readonly Color Blue = new(0.12f, 0.5f, 1f);
 
@@ -25,9 +25,9 @@ public class DrawQueueTests
         queue.Add(Key(ShadingMode.Toon, Ball, Orange), At(3f));
         var groups = queue.Sorted();
         Assert.Equal(2, groups.Count);
-        Assert.Equal(Orange, groups[0].key.tint);
-        Assert.Equal([1f, 3f], groups[0].transforms.ToArray().Select(m => m.Translation.X));
-        Assert.Equal([2f], groups[1].transforms.ToArray().Select(m => m.Translation.X));
+        Assert.Equal(Orange, groups[0].Key.Tint);
+        Assert.Equal([1f, 3f], groups[0].Transforms.ToArray().Select(m => m.Translation.X));
+        Assert.Equal([2f], groups[1].Transforms.ToArray().Select(m => m.Translation.X));
     }
 
     [Fact]
@@ -36,11 +36,11 @@ public class DrawQueueTests
         var queue = new DrawQueue();
         queue.Add(Key(ShadingMode.Unlit, Ball, Orange), At(0f));
         queue.Add(Key(ShadingMode.Toon, Ball, Orange), At(0f));
-        queue.Add(Key(ShadingMode.Paint, Floor, Color.white), At(0f));
+        queue.Add(Key(ShadingMode.Paint, Floor, Color.White), At(0f));
         queue.Add(Key(ShadingMode.Toon, Floor, Blue), At(0f));
         Assert.Equal(
             [(ShadingMode.Paint, "floor"), (ShadingMode.Toon, "ball"), (ShadingMode.Toon, "floor"), (ShadingMode.Unlit, "ball")],
-            queue.Sorted().Select(g => (g.key.mode, g.key.mesh.name)));
+            queue.Sorted().Select(g => (g.Key.Mode, g.Key.Mesh.Name)));
     }
 
     [Fact]
@@ -52,7 +52,7 @@ public class DrawQueueTests
         Assert.Empty(queue.Sorted());
         queue.Add(Key(ShadingMode.Toon, Ball, Orange), At(5f));
         var group = Assert.Single(queue.Sorted());
-        Assert.Equal([5f], group.transforms.ToArray().Select(m => m.Translation.X));
+        Assert.Equal([5f], group.Transforms.ToArray().Select(m => m.Translation.X));
     }
 
     [Fact]
@@ -61,14 +61,14 @@ public class DrawQueueTests
         var opaque = new DrawQueue();
         for (int i = 0; i < 5; i++) opaque.Add(Key(ShadingMode.Toon, Ball, i % 2 == 0 ? Orange : Blue), At(i));
         var frame = new FrameDraws();
-        frame.AddGroups(opaque, frame.opaque);
-        frame.Add(Key(ShadingMode.Rim, Ball, Color.white), At(9f), frame.seeThrough);
-        var models = frame.models.ToArray();
+        frame.AddGroups(opaque, frame.Opaque);
+        frame.Add(Key(ShadingMode.Rim, Ball, Color.White), At(9f), frame.SeeThrough);
+        var models = frame.Models.ToArray();
         Assert.Equal(6, models.Length);
-        foreach (var draw in frame.opaque.Concat(frame.seeThrough))
+        foreach (var draw in frame.Opaque.Concat(frame.SeeThrough))
         {
-            var run = models.Skip(draw.first).Take(draw.count).Select(m => m.Translation.X).ToArray();
-            var expected = draw.key.mode == ShadingMode.Rim ? [9f] : draw.key.tint == Orange ? new[] { 0f, 2f, 4f } : [1f, 3f];
+            var run = models.Skip(draw.First).Take(draw.Count).Select(m => m.Translation.X).ToArray();
+            var expected = draw.Key.Mode == ShadingMode.Rim ? [9f] : draw.Key.Tint == Orange ? new[] { 0f, 2f, 4f } : [1f, 3f];
             Assert.Equal(expected, run);
         }
     }

@@ -12,17 +12,17 @@ public class LimbIKTests
         using var _ = world.Enter();
         var root = new GameObject("shoulder");
         var lower = new GameObject("elbow");
-        lower.transform.SetParent(root.transform, false);
-        lower.transform.localPosition = new Vector3(0f, -1f, 0f);
+        lower.Transform.SetParent(root.Transform, false);
+        lower.Transform.LocalPosition = new Vector3(0f, -1f, 0f);
         var hand = new GameObject("hand");
-        hand.transform.SetParent(lower.transform, false);
-        hand.transform.localPosition = new Vector3(0f, -1f, 0f);
+        hand.Transform.SetParent(lower.Transform, false);
+        hand.Transform.LocalPosition = new Vector3(0f, -1f, 0f);
         var target = new GameObject("grip");
         var hint = new GameObject("hint");
-        hint.transform.position = new Vector3(0f, -1f, -2f);
+        hint.Transform.Position = new Vector3(0f, -1f, -2f);
         var ik = root.AddComponent<LimbIK>();
-        (ik.upper, ik.lower, ik.end, ik.target, ik.hint) = (root.transform, lower.transform, hand.transform, target.transform, hint.transform);
-        return (ik, hand.transform, target.transform);
+        (ik.Upper, ik.Lower, ik.End, ik.Target, ik.Hint) = (root.Transform, lower.Transform, hand.Transform, target.Transform, hint.Transform);
+        return (ik, hand.Transform, target.Transform);
     }
 
     [Theory]
@@ -34,11 +34,11 @@ public class LimbIKTests
     {
         using var world = TestWorlds.Create();
         var (ik, hand, target) = Arm(world);
-        target.position = new Vector3(x, y, z);
+        target.Position = new Vector3(x, y, z);
         world.Step(0.02f);
-        Assert.True(Vector3.Distance(hand.position, target.position) < 1e-3f, $"hand at {hand.position}");
-        Assert.Equal(1f, Vector3.Distance(ik.upper!.position, ik.lower!.position), 3);
-        Assert.Equal(1f, Vector3.Distance(ik.lower.position, hand.position), 3);
+        Assert.True(Vector3.Distance(hand.Position, target.Position) < 1e-3f, $"hand at {hand.Position}");
+        Assert.Equal(1f, Vector3.Distance(ik.Upper!.Position, ik.Lower!.Position), 3);
+        Assert.Equal(1f, Vector3.Distance(ik.Lower.Position, hand.Position), 3);
     }
 
     [Fact]
@@ -46,12 +46,12 @@ public class LimbIKTests
     {
         using var world = TestWorlds.Create();
         var (ik, hand, target) = Arm(world);
-        target.position = new Vector3(0f, 0f, 5f);
+        target.Position = new Vector3(0f, 0f, 5f);
         world.Step(0.02f);
-        Assert.True(Vector3.Distance(hand.position, new Vector3(0f, 0f, 2f)) < 0.02f, $"hand at {hand.position}");
-        target.position = new Vector3(0f, -1f, 1f);
+        Assert.True(Vector3.Distance(hand.Position, new Vector3(0f, 0f, 2f)) < 0.02f, $"hand at {hand.Position}");
+        target.Position = new Vector3(0f, -1f, 1f);
         world.Step(0.02f);
-        Assert.True(ik.lower!.position.Z < 0.5f, "the elbow should bend back towards the hint");
+        Assert.True(ik.Lower!.Position.Z < 0.5f, "the elbow should bend back towards the hint");
     }
 
     [Fact]
@@ -59,16 +59,16 @@ public class LimbIKTests
     {
         using var world = TestWorlds.Create();
         var (ik, hand, target) = Arm(world);
-        target.position = new Vector3(1f, 0f, 0f);
+        target.Position = new Vector3(1f, 0f, 0f);
         ik.StopSolving();
         world.Step(0.02f);
-        Assert.Equal(new Vector3(0f, -2f, 0f), hand.position);
+        Assert.Equal(new Vector3(0f, -2f, 0f), hand.Position);
         ik.StartSolving();
-        ik.enabled = false;
+        ik.Enabled = false;
         world.Step(0.02f);
-        Assert.Equal(new Vector3(0f, -2f, 0f), hand.position);
-        ik.enabled = true;
+        Assert.Equal(new Vector3(0f, -2f, 0f), hand.Position);
+        ik.Enabled = true;
         world.Step(0.02f);
-        Assert.True(Vector3.Distance(hand.position, target.position) < 1e-3f);
+        Assert.True(Vector3.Distance(hand.Position, target.Position) < 1e-3f);
     }
 }

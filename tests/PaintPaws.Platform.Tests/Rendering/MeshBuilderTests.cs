@@ -25,12 +25,12 @@ public class MeshBuilderTests
         MeshChecks.AssertNormalsAgreeWithWinding(mesh);
         var (min, max) = mesh.Bounds();
         var center = (min + max) * 0.5f;
-        var t = mesh.triangles;
+        var t = mesh.Triangles;
         for (int i = 0; i < t.Length; i += 3)
         {
-            var a = mesh.vertices[t[i]];
-            var face = Vector3.Cross(mesh.vertices[t[i + 1]] - a, mesh.vertices[t[i + 2]] - a);
-            var centroid = (a + mesh.vertices[t[i + 1]] + mesh.vertices[t[i + 2]]) / 3f;
+            var a = mesh.Vertices[t[i]];
+            var face = Vector3.Cross(mesh.Vertices[t[i + 1]] - a, mesh.Vertices[t[i + 2]] - a);
+            var centroid = (a + mesh.Vertices[t[i + 1]] + mesh.Vertices[t[i + 2]]) / 3f;
             if (face.LengthSquared() > 1e-10f) Assert.True(Vector3.Dot(face, centroid - center) > -1e-5f, $"{kind}: a face points inwards");
         }
     }
@@ -39,12 +39,12 @@ public class MeshBuilderTests
     public void SubMeshesKeepTheirTrianglesApartUntilTheListIsReplaced()
     {
         var mesh = new MeshBuilder().SubMesh(0).Box(Vector3.Zero, Vector3.One).SubMesh(2).Box(Vector3.One, Vector3.One).ToMesh("parts");
-        Assert.Equal(3, mesh.subMeshCount);
+        Assert.Equal(3, mesh.SubMeshCount);
         Assert.Equal(36, mesh.GetTriangles(0).Length);
         Assert.Equal(0, mesh.GetTriangles(1).Length);
         Assert.Equal(36, mesh.GetTriangles(2).Length);
-        mesh.triangles = mesh.triangles[..36];
-        Assert.Equal(1, mesh.subMeshCount);
+        mesh.Triangles = mesh.Triangles[..36];
+        Assert.Equal(1, mesh.SubMeshCount);
     }
 
     [Fact]
@@ -55,9 +55,9 @@ public class MeshBuilderTests
         MeshChecks.AssertUv2Unique(mesh, 256);
         static float Area(Mesh m, int quad)
         {
-            var a = m.uv2[m.triangles[quad * 6]];
-            var b = m.uv2[m.triangles[quad * 6 + 1]];
-            var c = m.uv2[m.triangles[quad * 6 + 2]];
+            var a = m.Uv2[m.Triangles[quad * 6]];
+            var b = m.Uv2[m.Triangles[quad * 6 + 1]];
+            var c = m.Uv2[m.Triangles[quad * 6 + 2]];
             return MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X));
         }
         // The 4x2 top of the big box against a 1x1 face of the small one: eight times the texels.

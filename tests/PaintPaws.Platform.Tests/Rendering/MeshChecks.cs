@@ -10,48 +10,48 @@ public static class MeshChecks
     public static void AssertClosed(Mesh mesh)
     {
         var edges = new Dictionary<(Vector3, Vector3), int>();
-        var t = mesh.triangles;
+        var t = mesh.Triangles;
         for (int i = 0; i < t.Length; i += 3)
         for (int k = 0; k < 3; k++)
         {
-            var a = Round(mesh.vertices[t[i + k]]);
-            var b = Round(mesh.vertices[t[i + (k + 1) % 3]]);
+            var a = Round(mesh.Vertices[t[i + k]]);
+            var b = Round(mesh.Vertices[t[i + (k + 1) % 3]]);
             if (a == b) continue;
             edges[(a, b)] = edges.GetValueOrDefault((a, b)) + 1;
         }
         foreach (var ((a, b), n) in edges)
-            Assert.True(edges.GetValueOrDefault((b, a)) == n, $"{mesh.name}: edge {a}->{b} used {n} times, back {edges.GetValueOrDefault((b, a))}");
+            Assert.True(edges.GetValueOrDefault((b, a)) == n, $"{mesh.Name}: edge {a}->{b} used {n} times, back {edges.GetValueOrDefault((b, a))}");
     }
 
     /// <summary>Normals are unit length and lean the same way as their faces' outsides.</summary>
     public static void AssertNormalsAgreeWithWinding(Mesh mesh)
     {
-        Assert.Equal(mesh.vertexCount, mesh.normals.Length);
-        Assert.All(mesh.normals, n => Assert.InRange(n.Length(), 0.99f, 1.01f));
-        var t = mesh.triangles;
+        Assert.Equal(mesh.VertexCount, mesh.Normals.Length);
+        Assert.All(mesh.Normals, n => Assert.InRange(n.Length(), 0.99f, 1.01f));
+        var t = mesh.Triangles;
         int agree = 0, faces = 0;
         for (int i = 0; i < t.Length; i += 3)
         {
-            var face = Vector3.Cross(mesh.vertices[t[i + 1]] - mesh.vertices[t[i]], mesh.vertices[t[i + 2]] - mesh.vertices[t[i]]);
+            var face = Vector3.Cross(mesh.Vertices[t[i + 1]] - mesh.Vertices[t[i]], mesh.Vertices[t[i + 2]] - mesh.Vertices[t[i]]);
             if (face.LengthSquared() < 1e-12f) continue;
             faces++;
-            if (Vector3.Dot(face, mesh.normals[t[i]] + mesh.normals[t[i + 1]] + mesh.normals[t[i + 2]]) > 0f) agree++;
+            if (Vector3.Dot(face, mesh.Normals[t[i]] + mesh.Normals[t[i + 1]] + mesh.Normals[t[i + 2]]) > 0f) agree++;
         }
-        Assert.True(agree >= faces * 0.98, $"{mesh.name}: only {agree} of {faces} faces agree with their normals");
+        Assert.True(agree >= faces * 0.98, $"{mesh.Name}: only {agree} of {faces} faces agree with their normals");
     }
 
     /// <summary>uv2 inside the unit square and no two triangles covering the same texel (sampled on a grid).</summary>
     public static void AssertUv2Unique(Mesh mesh, int grid = 512)
     {
-        Assert.Equal(mesh.vertexCount, mesh.uv2.Length);
-        Assert.All(mesh.uv2, uv => Assert.True(uv.X is >= 0f and <= 1f && uv.Y is >= 0f and <= 1f, $"{mesh.name}: uv2 {uv} outside 0..1"));
+        Assert.Equal(mesh.VertexCount, mesh.Uv2.Length);
+        Assert.All(mesh.Uv2, uv => Assert.True(uv.X is >= 0f and <= 1f && uv.Y is >= 0f and <= 1f, $"{mesh.Name}: uv2 {uv} outside 0..1"));
         var owner = new int[grid * grid];
-        var t = mesh.triangles;
+        var t = mesh.Triangles;
         for (int i = 0; i < t.Length; i += 3)
         {
-            var a = mesh.uv2[t[i]] * grid;
-            var b = mesh.uv2[t[i + 1]] * grid;
-            var c = mesh.uv2[t[i + 2]] * grid;
+            var a = mesh.Uv2[t[i]] * grid;
+            var b = mesh.Uv2[t[i + 1]] * grid;
+            var c = mesh.Uv2[t[i + 2]] * grid;
             int chart = i / 6 + 1; // the two triangles of one quad share a chart
             int x0 = (int)MathF.Floor(MathF.Min(a.X, MathF.Min(b.X, c.X))), x1 = (int)MathF.Ceiling(MathF.Max(a.X, MathF.Max(b.X, c.X)));
             int y0 = (int)MathF.Floor(MathF.Min(a.Y, MathF.Min(b.Y, c.Y))), y1 = (int)MathF.Ceiling(MathF.Max(a.Y, MathF.Max(b.Y, c.Y)));
@@ -61,7 +61,7 @@ public static class MeshChecks
                 var p = new Vector2(x + 0.5f, y + 0.5f);
                 if (!Inside(p, a, b, c)) continue;
                 int o = owner[y * grid + x];
-                Assert.True(o == 0 || o == chart, $"{mesh.name}: texel ({x}, {y}) is used by charts {o} and {chart}");
+                Assert.True(o == 0 || o == chart, $"{mesh.Name}: texel ({x}, {y}) is used by charts {o} and {chart}");
                 owner[y * grid + x] = chart;
             }
         }

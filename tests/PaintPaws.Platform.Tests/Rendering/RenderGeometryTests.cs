@@ -12,13 +12,13 @@ public class RenderGeometryTests
     private static Camera LookingAlongZ(World world)
     {
         var camera = new GameObject("cam").AddComponent<Camera>();
-        camera.transform.position = new Vector3(0f, 0f, -10f);
-        camera.fieldOfView = 60f;
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        camera.FieldOfView = 60f;
         return camera;
     }
 
     private static ViewFrustum Frustum(Camera camera) =>
-        new(ViewMatrices.View(camera) * ViewMatrices.Projection(camera.fieldOfView, 16f / 9f, camera.nearClipPlane, camera.farClipPlane));
+        new(ViewMatrices.View(camera) * ViewMatrices.Projection(camera.FieldOfView, 16f / 9f, camera.NearClipPlane, camera.FarClipPlane));
 
     [Theory]
     [InlineData(0f, 0f, 0f, 0.5f, true)]
@@ -62,10 +62,10 @@ public class RenderGeometryTests
         var normal = Vector3.Normalize(new Vector3(1f, 1f, 0f));
         var along = new Vector3(1f, -1f, 0f);
         // GL reads each padded vector as a column: world normal = sum of columns weighted by the normal's components.
-        var n = normal.X * Xyz(record.normal0) + normal.Y * Xyz(record.normal1) + normal.Z * Xyz(record.normal2);
+        var n = normal.X * Xyz(record.Normal0) + normal.Y * Xyz(record.Normal1) + normal.Z * Xyz(record.Normal2);
         var t = Vector3.TransformNormal(along, model);
         Assert.Equal(0f, Vector3.Dot(Vector3.Normalize(n), Vector3.Normalize(t)), 4);
-        Assert.Equal(model, record.model);
+        Assert.Equal(model, record.Model);
     }
 
     private static Vector3 Xyz(Vector4 v) => new(v.X, v.Y, v.Z);
@@ -76,13 +76,13 @@ public class RenderGeometryTests
         using var world = TestWorlds.Create();
         using var _ = world.Enter();
         var camera = LookingAlongZ(world);
-        camera.transform.rotation = Rotations.Euler(20f, 35f, 0f);
+        camera.Transform.Rotation = Rotations.Euler(20f, 35f, 0f);
         var center = new Vector3(1f, 2f, 3f);
-        var model = OutlineDisc.Facing(camera.transform, center, 0.5f);
-        foreach (var v in OutlineDisc.mesh.vertices)
+        var model = OutlineDisc.Facing(camera.Transform, center, 0.5f);
+        foreach (var v in OutlineDisc.Mesh.Vertices)
         {
             var p = Vector3.Transform(v, model);
-            Assert.Equal(0f, Vector3.Dot(p - center, camera.transform.forward), 4);
+            Assert.Equal(0f, Vector3.Dot(p - center, camera.Transform.Forward), 4);
             if (v != Vector3.Zero) Assert.Equal(0.5f, Vector3.Distance(p, center), 4);
         }
     }

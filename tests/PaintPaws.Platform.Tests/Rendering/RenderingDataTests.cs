@@ -12,12 +12,12 @@ public class RenderingDataTests
     public void MaterialCopiesAreIndependentAndUnsetColoursAreWhite()
     {
         var m = new Material(Shader.Toon);
-        Assert.Equal(Color.white, m.GetColor(Material.OutlineColorProperty));
+        Assert.Equal(Color.White, m.GetColor(Material.OutlineColorProperty));
         Assert.False(m.HasProperty(Material.OutlineColorProperty));
-        m.SetColor(Material.OutlineColorProperty, Color.clear);
+        m.SetColor(Material.OutlineColorProperty, Color.Clear);
         var copy = new Material(m);
-        copy.SetColor(Material.OutlineColorProperty, Color.red);
-        Assert.Equal(Color.clear, m.GetColor(Material.OutlineColorProperty));
+        copy.SetColor(Material.OutlineColorProperty, Color.Red);
+        Assert.Equal(Color.Clear, m.GetColor(Material.OutlineColorProperty));
         Assert.Same(Shader.Toon, Shader.Find("Toon"));
     }
 
@@ -27,7 +27,7 @@ public class RenderingDataTests
         using var world = TestWorlds.Create();
         using var _ = world.Enter();
         var camera = new GameObject("cam").AddComponent<Camera>();
-        camera.transform.position = new Vector3(0f, 0f, -10f);
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
         var centre = camera.WorldToScreenPoint(Vector3.Zero, 1280f, 720f);
         var right = camera.WorldToScreenPoint(new Vector3(2f, 0f, 0f), 1280f, 720f);
         var up = camera.WorldToScreenPoint(new Vector3(0f, 2f, 0f), 1280f, 720f);
@@ -47,13 +47,13 @@ public class RenderingDataTests
         {
             QualitySettings.SetQualityLevel(1);
             ps = new GameObject("fx").AddComponent<ParticleSystem>();
-            (ps.playOnAwake, ps.loop, ps.emissionRate, ps.burstCount, ps.startLifetime, ps.duration) = (false, false, 0f, 20, 0.5f, 0.1f);
+            (ps.PlayOnAwake, ps.Loop, ps.EmissionRate, ps.BurstCount, ps.StartLifetime, ps.Duration) = (false, false, 0f, 20, 0.5f, 0.1f);
             ps.Play();
         }
-        Assert.Equal(6, ps.particleCount); // the low level draws 30 %
+        Assert.Equal(6, ps.ParticleCount); // the low level draws 30 %
         world.Run(40, 0.02f);
-        Assert.Equal(0, ps.particleCount);
-        Assert.False(ps.isPlaying);
+        Assert.Equal(0, ps.ParticleCount);
+        Assert.False(ps.IsPlaying);
     }
 
     [Fact]
@@ -65,22 +65,22 @@ public class RenderingDataTests
         using (world.Enter())
         {
             var go = new GameObject("rig");
-            bone = new GameObject("bone").transform;
-            bone.SetParent(go.transform, false);
-            bone.localPosition = new Vector3(0f, 1f, 0f);
+            bone = new GameObject("bone").Transform;
+            bone.SetParent(go.Transform, false);
+            bone.LocalPosition = new Vector3(0f, 1f, 0f);
             anim = go.AddComponent<Animation>();
-            anim.bones = [bone];
+            anim.Bones = [bone];
             anim.AddClip(new AnimationClip("up", 1f, WrapMode.Loop, (_, pose) => pose.Move(0, new Vector3(0f, 1f, 0f))));
             anim.AddClip(new AnimationClip("side", 1f, WrapMode.Loop, (_, pose) => pose.Move(0, new Vector3(1f, 0f, 0f))));
-            anim.playAutomatically = "up";
+            anim.PlayAutomatically = "up";
         }
         world.Step(0.1f);
-        Assert.Equal(new Vector3(0f, 2f, 0f), bone.localPosition);
+        Assert.Equal(new Vector3(0f, 2f, 0f), bone.LocalPosition);
         anim.CrossFade("side", 0.2f);
         world.Step(0.1f);
-        Assert.True(Vector3.Distance(bone.localPosition, new Vector3(0.5f, 1.5f, 0f)) < 1e-3f, $"{bone.localPosition}");
+        Assert.True(Vector3.Distance(bone.LocalPosition, new Vector3(0.5f, 1.5f, 0f)) < 1e-3f, $"{bone.LocalPosition}");
         world.Run(3, 0.1f);
-        Assert.Equal(new Vector3(1f, 1f, 0f), bone.localPosition);
+        Assert.Equal(new Vector3(1f, 1f, 0f), bone.LocalPosition);
         Assert.False(anim.IsPlaying("up"));
     }
 
@@ -89,10 +89,10 @@ public class RenderingDataTests
     {
         using var world = TestWorlds.Create();
         using var _ = world.Enter();
-        Assert.Equal(["Medium", "Low", "High", "Ultra"], QualitySettings.names);
+        Assert.Equal(["Medium", "Low", "High", "Ultra"], QualitySettings.Names);
         QualitySettings.SetQualityLevel(99);
-        Assert.Equal("Ultra", QualitySettings.current.name);
+        Assert.Equal("Ultra", QualitySettings.Current.Name);
         QualitySettings.SetQualityLevel(1);
-        Assert.False(QualitySettings.current.outlines);
+        Assert.False(QualitySettings.Current.Outlines);
     }
 }

@@ -5,15 +5,15 @@ namespace PaintPaws.Platform.Tests.Storage;
 
 public class PlayerPrefsTests
 {
-    private static World NewWorld() => new(new WorldOptions { echoLog = false });
+    private static World NewWorld() => new(new WorldOptions { EchoLog = false });
 
     [Fact]
-    public void Unsaved_writes_reach_the_file_when_the_world_quits()
+    public void UnsavedWritesReachTheFileWhenTheWorldQuits()
     {
         using var folder = new TempFolder();
         var path = folder["prefs.json"];
         var world = NewWorld();
-        PlayerPrefs.Use(world, PreferenceStore.Open(path, msg => world.log.Write(LogLevel.Warning, msg)));
+        PlayerPrefs.Use(world, PreferenceStore.Open(path, msg => world.Log.Write(LogLevel.Warning, msg)));
         using (world.Enter())
         {
             PlayerPrefs.SetInt("zelt.settings.quality", 2);
@@ -30,7 +30,7 @@ public class PlayerPrefsTests
     }
 
     [Fact]
-    public void Each_world_has_its_own_store()
+    public void EachWorldHasItsOwnStore()
     {
         var a = NewWorld();
         var b = NewWorld();

@@ -20,7 +20,7 @@ public sealed class PreferencePathsTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Option_beats_variable_beats_configuration_folder(
+    public void OptionBeatsVariableBeatsConfigurationFolder(
         string[] args, string? variable, string? xdg, string? home, string expected)
     {
         var environment = new Dictionary<string, string?>
@@ -34,7 +34,7 @@ public sealed class PreferencePathsTests
     }
 
     [Fact]
-    public void A_relative_path_is_made_full_against_the_working_folder()
+    public void ARelativePathIsMadeFullAgainstTheWorkingFolder()
     {
         var resolved = PreferencePaths.Resolve(["--prefs", "my.json"], _ => null);
 
@@ -44,7 +44,7 @@ public sealed class PreferencePathsTests
     [Theory]
     [InlineData("--prefs")]
     [InlineData("--prefs", "")]
-    public void The_option_without_a_path_is_refused(params string[] args)
+    public void TheOptionWithoutAPathIsRefused(params string[] args)
     {
         Assert.Throws<ArgumentException>(() => PreferencePaths.Resolve(args, _ => null));
     }

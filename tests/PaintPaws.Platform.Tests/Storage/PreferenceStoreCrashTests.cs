@@ -13,7 +13,7 @@ public sealed class PreferenceStoreCrashTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void A_process_killed_at_any_moment_of_a_save_leaves_a_whole_file()
+    public void AProcessKilledAtAnyMomentOfASaveLeavesAWholeFile()
     {
         var path = _folder["prefs.json"];
         var random = new Random(17);
@@ -34,11 +34,11 @@ public sealed class PreferenceStoreCrashTests : IDisposable
             Assert.StartsWith($"{coins}:w:", store.GetString("pName"));
             Assert.Equal(64 * 1024 + $"{coins}:w:".Length, store.GetString("pName").Length);
         }
-        Assert.Empty(Directory.GetFiles(_folder.path, "*.corrupt-*"));
+        Assert.Empty(Directory.GetFiles(_folder.FolderPath, "*.corrupt-*"));
     }
 
     [Fact]
-    public void Two_copies_of_the_game_saving_one_file_never_leave_it_half_written()
+    public void TwoCopiesOfTheGameSavingOneFileNeverLeaveItHalfWritten()
     {
         var path = _folder["prefs.json"];
         using var one = new WriterProcess(path, "one");

@@ -22,7 +22,7 @@ public sealed class PreferenceStoreFileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(AwkwardFloats))]
-    public void Floats_come_back_bit_for_bit(float value)
+    public void FloatsComeBackBitForBit(float value)
     {
         var store = Open();
         store.SetFloat("f", value);
@@ -35,16 +35,16 @@ public sealed class PreferenceStoreFileTests : IDisposable
     }
 
     [Fact]
-    public void Values_keep_their_kind_and_text_through_the_file()
+    public void ValuesKeepTheirKindAndTextThroughTheFile()
     {
-        const string awkward = "Kočička \"Mňau\" \\ 🐾 \n\t<&>'";
+        const string Awkward = "Kočička \"Mňau\" \\ 🐾 \n\t<&>'";
         var store = Open();
         store.SetInt("zelt.weapon.fov", 1);
         store.SetFloat("zelt.settings.volume", 1f);
         store.SetInt("Coins", int.MinValue);
-        store.SetString("pName", awkward);
+        store.SetString("pName", Awkward);
         store.SetString("empty", "");
-        store.SetString(awkward, "unicode key");
+        store.SetString(Awkward, "unicode key");
         Assert.True(store.Save());
         Assert.False(store.IsDirty);
 
@@ -55,16 +55,16 @@ public sealed class PreferenceStoreFileTests : IDisposable
         Assert.Equal(1f, loaded.GetFloat("zelt.settings.volume"));
         Assert.Equal(7, loaded.GetInt("zelt.settings.volume", 7));
         Assert.Equal(int.MinValue, loaded.GetInt("Coins"));
-        Assert.Equal(awkward, loaded.GetString("pName"));
+        Assert.Equal(Awkward, loaded.GetString("pName"));
         Assert.True(loaded.HasKey("empty"));
         Assert.Equal("", loaded.GetString("empty", "default"));
-        Assert.Equal("unicode key", loaded.GetString(awkward));
+        Assert.Equal("unicode key", loaded.GetString(Awkward));
         Assert.False(loaded.IsDirty);
         Assert.Empty(_warnings);
     }
 
     [Fact]
-    public void Deletions_reach_the_file()
+    public void DeletionsReachTheFile()
     {
         var store = Open();
         store.SetInt("a", 1);
@@ -83,7 +83,7 @@ public sealed class PreferenceStoreFileTests : IDisposable
     }
 
     [Fact]
-    public void Only_dirty_stores_are_written_on_quit()
+    public void OnlyDirtyStoresAreWrittenOnQuit()
     {
         var store = Open();
         Assert.True(store.SaveIfDirty());
@@ -103,7 +103,7 @@ public sealed class PreferenceStoreFileTests : IDisposable
     [InlineData("{ \"ints\": { \"Coins\": \"ten\" } }")]
     [InlineData("{ \"ints\": { \"Coins\": 1.5 } }")]
     [InlineData("\u0000\u00ff garbage")]
-    public void A_corrupt_file_is_kept_aside_and_the_store_starts_from_defaults(string content)
+    public void ACorruptFileIsKeptAsideAndTheStoreStartsFromDefaults(string content)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
         File.WriteAllText(_path, content);
@@ -125,7 +125,7 @@ public sealed class PreferenceStoreFileTests : IDisposable
     }
 
     [Fact]
-    public void Missing_sections_and_null_strings_are_tolerated()
+    public void MissingSectionsAndNullStringsAreTolerated()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
         File.WriteAllText(_path, "{ \"floats\": { \"v\": 0.5 }, \"strings\": { \"pName\": null }, \"ints\": null }");
@@ -138,7 +138,7 @@ public sealed class PreferenceStoreFileTests : IDisposable
     }
 
     [Fact]
-    public void Temp_files_left_by_crashed_saves_neither_affect_loading_nor_block_saving_and_old_ones_are_removed()
+    public void TempFilesLeftByCrashedSavesNeitherAffectLoadingNorBlockSavingAndOldOnesAreRemoved()
     {
         var store = Open();
         store.SetInt("Coins", 250);
@@ -163,7 +163,7 @@ public sealed class PreferenceStoreFileTests : IDisposable
     }
 
     [Fact]
-    public void A_save_that_fails_before_the_rename_leaves_the_previous_file_intact()
+    public void ASaveThatFailsBeforeTheRenameLeavesThePreviousFileIntact()
     {
         var store = Open();
         store.SetInt("Coins", 250);

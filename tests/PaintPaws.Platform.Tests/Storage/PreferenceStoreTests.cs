@@ -5,7 +5,7 @@ namespace PaintPaws.Platform.Tests.Storage;
 public sealed class PreferenceStoreTests
 {
     [Fact]
-    public void A_key_holds_one_kind_and_other_kinds_read_as_the_default()
+    public void AKeyHoldsOneKindAndOtherKindsReadAsTheDefault()
     {
         var store = PreferenceStore.InMemory();
 
@@ -25,7 +25,7 @@ public sealed class PreferenceStoreTests
     }
 
     [Fact]
-    public void Absent_keys_give_the_reader_default()
+    public void AbsentKeysGiveTheReaderDefault()
     {
         var store = PreferenceStore.InMemory();
 
@@ -37,7 +37,7 @@ public sealed class PreferenceStoreTests
     }
 
     [Fact]
-    public void Writes_make_the_store_dirty_until_saved()
+    public void WritesMakeTheStoreDirtyUntilSaved()
     {
         var store = PreferenceStore.InMemory();
         Assert.False(store.IsDirty);
@@ -61,7 +61,7 @@ public sealed class PreferenceStoreTests
     }
 
     [Fact]
-    public void Null_keys_and_values_are_refused()
+    public void NullKeysAndValuesAreRefused()
     {
         var store = PreferenceStore.InMemory();
 

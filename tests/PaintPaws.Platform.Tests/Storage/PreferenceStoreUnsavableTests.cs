@@ -14,7 +14,7 @@ public sealed class PreferenceStoreUnsavableTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void A_read_only_folder_keeps_the_stored_values_and_says_once_that_settings_cannot_be_saved()
+    public void AReadOnlyFolderKeepsTheStoredValuesAndSaysOnceThatSettingsCannotBeSaved()
     {
         var path = _folder["prefs.json"];
         var first = PreferenceStore.Open(path, _warnings.Add);
@@ -23,7 +23,7 @@ public sealed class PreferenceStoreUnsavableTests : IDisposable
         var before = File.ReadAllBytes(path);
 
         PreferenceStore store;
-        using (new ReadOnlyFolder(_folder.path))
+        using (new ReadOnlyFolder(_folder.FolderPath))
         {
             store = PreferenceStore.Open(path, _warnings.Add);
             Assert.Equal(250, store.GetInt("Coins"));
@@ -34,7 +34,7 @@ public sealed class PreferenceStoreUnsavableTests : IDisposable
             Assert.False(store.Save());
             Assert.Equal(300, store.GetInt("Coins"));
             Assert.True(store.IsDirty);
-            var world = new World(new WorldOptions { echoLog = false });
+            var world = new World(new WorldOptions { EchoLog = false });
             PlayerPrefs.Use(world, store);
             world.Dispose();
 
@@ -50,7 +50,7 @@ public sealed class PreferenceStoreUnsavableTests : IDisposable
     }
 
     [Fact]
-    public void A_folder_that_cannot_be_made_is_reported_the_same_way_and_nothing_throws()
+    public void AFolderThatCannotBeMadeIsReportedTheSameWayAndNothingThrows()
     {
         File.WriteAllText(_folder["config"], "a file where the folder should be");
         var path = _folder["config/paintpaws/prefs.json"];

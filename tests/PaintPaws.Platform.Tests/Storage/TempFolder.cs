@@ -5,13 +5,13 @@ public sealed class TempFolder : IDisposable
 {
     public TempFolder()
     {
-        path = Path.Combine(Path.GetTempPath(), "paintpaws-tests-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(path);
+        FolderPath = Path.Combine(Path.GetTempPath(), "paintpaws-tests-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(FolderPath);
     }
 
-    public string path { get; }
+    public string FolderPath { get; }
 
-    public string this[string relative] => Path.Combine(path, relative);
+    public string this[string relative] => Path.Combine(FolderPath, relative);
 
-    public void Dispose() => Directory.Delete(path, recursive: true);
+    public void Dispose() => Directory.Delete(FolderPath, recursive: true);
 }

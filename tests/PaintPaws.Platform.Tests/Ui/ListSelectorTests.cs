@@ -10,7 +10,7 @@ public class ListSelectorTests
     {
         using var _ = world.Enter();
         var selector = new GameObject("shop").AddComponent<ListSelector>();
-        selector.sourceItems = Enumerable.Range(0, items).Select(i => new ListSelectorItem($"animal {i}", i * 100, i)).ToList();
+        selector.SourceItems = Enumerable.Range(0, items).Select(i => new ListSelectorItem($"animal {i}", i * 100, i)).ToList();
         selector.RebuildItems();
         return selector;
     }
@@ -21,13 +21,13 @@ public class ListSelectorTests
         using var world = TestWorlds.Create();
         var s = Make(world, 3);
         var focused = new List<int>();
-        s.onFocusChanged.AddListener(focused.Add);
+        s.OnFocusChanged.AddListener(focused.Add);
         s.FocusPrevious();
         s.FocusNext();
         s.FocusNext();
         s.Focus(99);
         Assert.Equal(new[] { 2, 0, 1, 2 }, focused);
-        Assert.Equal(200, s.PriceOf(s.focusedIndex));
+        Assert.Equal(200, s.PriceOf(s.FocusedIndex));
     }
 
     [Fact]
@@ -35,16 +35,16 @@ public class ListSelectorTests
     {
         using var world = TestWorlds.Create();
         var s = Make(world, 3);
-        Assert.Null(s.selectedItem);
+        Assert.Null(s.SelectedItem);
         s.Select(5);
-        Assert.Equal(-1, s.selectedIndex);
+        Assert.Equal(-1, s.SelectedIndex);
         s.Focus(1);
         s.SelectFocused();
-        Assert.Equal(1, s.selectedItem!.value);
-        s.sourceItems.RemoveAt(2);
+        Assert.Equal(1, s.SelectedItem!.Value);
+        s.SourceItems.RemoveAt(2);
         s.RebuildItems();
-        Assert.Equal(2, s.count);
-        Assert.Null(s.selectedItem);
-        Assert.Equal(1, s.focusedIndex);
+        Assert.Equal(2, s.Count);
+        Assert.Null(s.SelectedItem);
+        Assert.Equal(1, s.FocusedIndex);
     }
 }

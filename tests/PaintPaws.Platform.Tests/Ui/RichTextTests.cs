@@ -9,12 +9,12 @@ public class RichTextTests
     public void ColourSizeAndBoldTagsNestAndClose()
     {
         var runs = RichText.Parse("FPS: <color=#FFE300>060</color> <b>big <size=40>deal</size></b>");
-        Assert.Equal(new[] { "FPS: ", "060", " ", "big ", "deal" }, runs.Select(r => r.text));
-        Assert.Equal(Color.FromBytes(0xFF, 0xE3, 0x00), runs[1].color);
-        Assert.Null(runs[2].color);
-        Assert.True(runs[3].bold && runs[4].bold);
-        Assert.Equal(40f, runs[4].size);
-        Assert.Null(runs[3].size);
+        Assert.Equal(new[] { "FPS: ", "060", " ", "big ", "deal" }, runs.Select(r => r.Text));
+        Assert.Equal(Color.FromBytes(0xFF, 0xE3, 0x00), runs[1].Color);
+        Assert.Null(runs[2].Color);
+        Assert.True(runs[3].Bold && runs[4].Bold);
+        Assert.Equal(40f, runs[4].Size);
+        Assert.Null(runs[3].Size);
     }
 
     [Theory]

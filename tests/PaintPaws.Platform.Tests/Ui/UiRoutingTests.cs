@@ -26,8 +26,8 @@ public class UiRoutingTests
         int back = 0, front = 0;
         using (world.Enter())
         {
-            UiFactory.Button(canvas, "back", new Vector2(0.5f), Vector2.Zero, new Vector2(300f, 200f), "", Color.white).onClick.AddListener(() => back++);
-            UiFactory.Button(canvas, "front", new Vector2(0.5f), Vector2.Zero, new Vector2(100f, 100f), "", Color.white).onClick.AddListener(() => front++);
+            UiFactory.Button(canvas, "back", new Vector2(0.5f), Vector2.Zero, new Vector2(300f, 200f), "", Color.White).OnClick.AddListener(() => back++);
+            UiFactory.Button(canvas, "front", new Vector2(0.5f), Vector2.Zero, new Vector2(100f, 100f), "", Color.White).OnClick.AddListener(() => front++);
         }
         world.Run(12, 0.02f);
         Assert.Equal((0, 1), (back, front));
@@ -40,9 +40,9 @@ public class UiRoutingTests
         int clicks = 0, below = 0;
         using (world.Enter())
         {
-            UiFactory.Button(canvas, "b", new Vector2(0.5f), Vector2.Zero, new Vector2(100f, 100f), "", Color.white).onClick.AddListener(() => clicks++);
-            UiFactory.Button(canvas, "under", new Vector2(0f), new Vector2(50f, 50f), new Vector2(120f, 120f), "", Color.white).onClick.AddListener(() => below++);
-            UiFactory.Image(canvas, "cover", new Vector2(0f), new Vector2(50f, 50f), new Vector2(120f, 120f), Color.white);
+            UiFactory.Button(canvas, "b", new Vector2(0.5f), Vector2.Zero, new Vector2(100f, 100f), "", Color.White).OnClick.AddListener(() => clicks++);
+            UiFactory.Button(canvas, "under", new Vector2(0f), new Vector2(50f, 50f), new Vector2(120f, 120f), "", Color.White).OnClick.AddListener(() => below++);
+            UiFactory.Image(canvas, "cover", new Vector2(0f), new Vector2(50f, 50f), new Vector2(120f, 120f), Color.White);
         }
         world.Run(25, 0.02f);
         Assert.Equal(0, clicks);
@@ -59,15 +59,15 @@ public class UiRoutingTests
         using (world.Enter())
         {
             var panel = UiFactory.Node(canvas, "panel", new Vector2(0.5f), Vector2.Zero, new Vector2(400f, 400f));
-            group = panel.gameObject.AddComponent<CanvasGroup>();
-            group.blocksRaycasts = false;
-            button = UiFactory.Button(panel, "b", new Vector2(0.5f), Vector2.Zero, new Vector2(100f, 100f), "", Color.white);
-            button.onClick.AddListener(() => clicks++);
+            group = panel.GameObject.AddComponent<CanvasGroup>();
+            group.BlocksRaycasts = false;
+            button = UiFactory.Button(panel, "b", new Vector2(0.5f), Vector2.Zero, new Vector2(100f, 100f), "", Color.White);
+            button.OnClick.AddListener(() => clicks++);
         }
         world.Run(10, 0.02f);
         Assert.Equal(0, clicks);
-        group.blocksRaycasts = true;
-        button.interactable = false;
+        group.BlocksRaycasts = true;
+        button.Interactable = false;
         world.Run(15, 0.02f);
         Assert.Equal(0, clicks);
     }
@@ -79,13 +79,13 @@ public class UiRoutingTests
         UiRect corner;
         using (world.Enter()) corner = UiFactory.Node(canvas, "corner", new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(100f, 50f));
         var ui = world.GetSystem<UiSystem>()!;
-        ui.screenSize = new Vector2(2560f, 1440f);
+        ui.ScreenSize = new Vector2(2560f, 1440f);
         world.Step(0.02f);
-        var node = ui.nodes.Single(n => n.gameObject == corner.gameObject);
-        Assert.Equal(2f, node.scale);
-        var pixels = node.box.Scaled(node.scale);
-        Assert.Equal(new Vector2(2560f - 20f, 1440f - 20f), pixels.max);
-        Assert.Equal(new Vector2(200f, 100f), pixels.size);
+        var node = ui.Nodes.Single(n => n.GameObject == corner.GameObject);
+        Assert.Equal(2f, node.Scale);
+        var pixels = node.Box.Scaled(node.Scale);
+        Assert.Equal(new Vector2(2560f - 20f, 1440f - 20f), pixels.Max);
+        Assert.Equal(new Vector2(200f, 100f), pixels.Size);
     }
 
     [Fact]
@@ -97,15 +97,15 @@ public class UiRoutingTests
         using (world.Enter())
         {
             field = UiFactory.Control<InputField>(canvas, "name", new Vector2(0.5f), Vector2.Zero, new Vector2(300f, 60f));
-            field.characterLimit = 4;
-            field.onEndEdit.AddListener(t => ended = t);
+            field.CharacterLimit = 4;
+            field.OnEndEdit.AddListener(t => ended = t);
         }
         world.Run(13, 0.02f);
-        Assert.True(field.isFocused);
-        Assert.Equal("Paws", field.text);
+        Assert.True(field.IsFocused);
+        Assert.Equal("Paws", field.Text);
         world.Run(27, 0.02f);
-        Assert.Equal("Paw", field.text);
-        Assert.False(field.isFocused);
+        Assert.Equal("Paw", field.Text);
+        Assert.False(field.IsFocused);
         Assert.Equal("Paw", ended);
     }
 
@@ -119,18 +119,18 @@ public class UiRoutingTests
         using (world.Enter())
         {
             slider = UiFactory.Control<Slider>(canvas, "s", new Vector2(0.5f), Vector2.Zero, new Vector2(100f, 20f));
-            slider.minValue = 0f;
-            slider.maxValue = 10f;
-            slider.wholeNumbers = true;
+            slider.MinValue = 0f;
+            slider.MaxValue = 10f;
+            slider.WholeNumbers = true;
             toggle = UiFactory.Control<Toggle>(canvas, "t", new Vector2(0.5f), new Vector2(0f, 140f), new Vector2(40f, 40f));
-            toggle.onValueChanged.AddListener(values.Add);
+            toggle.OnValueChanged.AddListener(values.Add);
         }
         world.Run(12, 0.02f);
-        Assert.Equal(8f, slider.value); // 665 is 75 px into a 100 px bar from 590: 7.5 rounds to 8
+        Assert.Equal(8f, slider.Value); // 665 is 75 px into a 100 px bar from 590: 7.5 rounds to 8
         world.Run(10, 0.02f);
-        Assert.Equal(9f, slider.value);
+        Assert.Equal(9f, slider.Value);
         world.Run(15, 0.02f);
-        Assert.True(toggle.isOn);
+        Assert.True(toggle.IsOn);
         Assert.Equal(new[] { true }, values);
     }
 }

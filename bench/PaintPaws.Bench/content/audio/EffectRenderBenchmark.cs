@@ -7,13 +7,13 @@ namespace PaintPaws.Bench.Content.Audio;
 [MemoryDiagnoser]
 public class EffectRenderBenchmark
 {
-    private readonly SoundEntry[] _effects = GameSounds.all.Where(e => e.kind == SoundKind.Effect).ToArray();
+    private readonly SoundEntry[] _effects = GameSounds.All.Where(e => e.Kind == SoundKind.Effect).ToArray();
 
     [Benchmark]
     public int RenderEveryEffect()
     {
         int samples = 0;
-        foreach (SoundEntry effect in _effects) samples += effect.Build().samples.Length;
+        foreach (SoundEntry effect in _effects) samples += effect.Build().Samples.Length;
         return samples;
     }
 }

@@ -8,11 +8,11 @@ namespace PaintPaws.Bench.Content.Audio;
 [MemoryDiagnoser]
 public class MusicRenderBenchmark
 {
-    public static IEnumerable<string> Tracks => GameSounds.all.Where(e => e.kind == SoundKind.Music).Select(e => e.name);
+    public static IEnumerable<string> Tracks => GameSounds.All.Where(e => e.Kind == SoundKind.Music).Select(e => e.Name);
 
     [ParamsSource(nameof(Tracks))]
-    public string track { get; set; } = "";
+    public string Track { get; set; } = "";
 
     [Benchmark]
-    public AudioClip Render() => GameSounds.Find(track)!.Build();
+    public AudioClip Render() => GameSounds.Find(Track)!.Build();
 }

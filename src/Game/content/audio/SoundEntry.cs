@@ -13,22 +13,22 @@ public sealed class SoundEntry
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(render);
-        this.name = name;
-        this.kind = kind;
+        this.Name = name;
+        this.Kind = kind;
         _render = render;
         _clip = new Lazy<AudioClip>(Build, LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
-    public string name { get; }
-    public SoundKind kind { get; }
+    public string Name { get; }
+    public SoundKind Kind { get; }
 
     /// <summary>The shared clip; the same object on every call, so caches can match it by identity.</summary>
-    public AudioClip clip => _clip.Value;
+    public AudioClip Clip => _clip.Value;
 
-    public bool isBuilt => _clip.IsValueCreated;
+    public bool IsBuilt => _clip.IsValueCreated;
 
-    /// <summary>Renders a new, unshared clip (for inspection and measurement; the game uses <see cref="clip"/>).</summary>
-    public AudioClip Build() => _render().ToClip(name);
+    /// <summary>Renders a new, unshared clip (for inspection and measurement; the game uses <see cref="Clip"/>).</summary>
+    public AudioClip Build() => _render().ToClip(Name);
 
-    public override string ToString() => name;
+    public override string ToString() => Name;
 }

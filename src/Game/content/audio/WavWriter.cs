@@ -19,7 +19,7 @@ public static class WavWriter
     {
         ArgumentNullException.ThrowIfNull(clip);
         ArgumentNullException.ThrowIfNull(stream);
-        int dataSize = clip.samples.Length * 2;
+        int dataSize = clip.Samples.Length * 2;
         var bytes = new byte[HeaderSize + dataSize];
         Span<byte> header = bytes.AsSpan(0, HeaderSize);
         "RIFF"u8.CopyTo(header);
@@ -29,16 +29,16 @@ public static class WavWriter
         BinaryPrimitives.WriteInt32LittleEndian(header[16..], 16);
         BinaryPrimitives.WriteInt16LittleEndian(header[20..], 1); // PCM
         BinaryPrimitives.WriteInt16LittleEndian(header[22..], 1); // mono
-        BinaryPrimitives.WriteInt32LittleEndian(header[24..], clip.frequency);
-        BinaryPrimitives.WriteInt32LittleEndian(header[28..], clip.frequency * 2);
+        BinaryPrimitives.WriteInt32LittleEndian(header[24..], clip.Frequency);
+        BinaryPrimitives.WriteInt32LittleEndian(header[28..], clip.Frequency * 2);
         BinaryPrimitives.WriteInt16LittleEndian(header[32..], 2);
         BinaryPrimitives.WriteInt16LittleEndian(header[34..], 16);
         "data"u8.CopyTo(header[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(header[40..], dataSize);
         Span<byte> data = bytes.AsSpan(HeaderSize);
-        for (int i = 0; i < clip.samples.Length; i++)
+        for (int i = 0; i < clip.Samples.Length; i++)
         {
-            short value = (short)MathF.Round(Math.Clamp(clip.samples[i], -1f, 1f) * short.MaxValue);
+            short value = (short)MathF.Round(Math.Clamp(clip.Samples[i], -1f, 1f) * short.MaxValue);
             BinaryPrimitives.WriteInt16LittleEndian(data[(2 * i)..], value);
         }
         stream.Write(bytes);

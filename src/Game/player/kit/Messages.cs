@@ -3,6 +3,6 @@ namespace PaintPaws.Game.Players.Kit;
 /// <summary>A message a remote copy sends upward from one of its behaviours when it is set up.</summary>
 public sealed class Messages
 {
-    public Behaviour? m_script;
-    public string m_method = string.Empty;
+    public Behaviour? Script;
+    public string Method = string.Empty;
 }

@@ -5,16 +5,16 @@ namespace PaintPaws.Game.Players.Kit;
 /// <summary>The streamed local rotation of a transform and how a copy turns toward it.</summary>
 public sealed class TransformRotationControl(TransformSyncModel model)
 {
-    public TransformSyncModel model { get; } = model;
+    public TransformSyncModel Model { get; } = model;
 
-    public Quaternion networkRotation { get; private set; } = Quaternion.Identity;
+    public Quaternion NetworkRotation { get; private set; } = Quaternion.Identity;
 
-    public void Write(NetworkStream stream, Transform transform) => stream.SendNext(transform.localRotation);
+    public void Write(NetworkStream stream, Transform transform) => stream.SendNext(transform.LocalRotation);
 
     public void Read(NetworkStream stream)
     {
-        if (stream.ReceiveNext() is Quaternion rotation) networkRotation = rotation;
+        if (stream.ReceiveNext() is Quaternion rotation) NetworkRotation = rotation;
     }
 
-    public Quaternion UpdateRotation(Quaternion current, float deltaTime) => Quaternion.Slerp(current, networkRotation, model.Step(deltaTime));
+    public Quaternion UpdateRotation(Quaternion current, float deltaTime) => Quaternion.Slerp(current, NetworkRotation, Model.Step(deltaTime));
 }

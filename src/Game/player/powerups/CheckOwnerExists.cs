@@ -3,10 +3,10 @@ namespace PaintPaws.Game.Players;
 /// <summary>On a floating health bar: the bar goes when its player has gone.</summary>
 public sealed class CheckOwnerExists : Behaviour
 {
-    public PlayerController? owner;
+    public PlayerController? Owner;
 
     protected override void Update()
     {
-        if (owner is null || owner.destroyed) Destroy(gameObject);
+        if (Owner is null || Owner.Destroyed) Destroy(GameObject);
     }
 }

@@ -18,15 +18,15 @@ public sealed class MovingCloud : RelayBehaviour, INetworkObserver
     public const string ResourceName = "Mracek";
 
     /// <summary>The player the cloud follows; set on the master client only.</summary>
-    public PlayerController? owner;
+    public PlayerController? Owner;
 
     /// <summary>Shoots the splats and the burst; it never explodes by itself.</summary>
-    public Grenade? grenadeScript;
+    public Grenade? GrenadeScript;
 
-    public ParticleSystem? smokePS, rainPS, cloudsPS;
-    public Renderer? cloudRenderer;
-    public AudioClip? explosionSound;
-    public Template? explosionEffectPrefab;
+    public ParticleSystem? SmokePS, RainPS, CloudsPS;
+    public Renderer? CloudRenderer;
+    public AudioClip? ExplosionSound;
+    public Template? ExplosionEffectPrefab;
 
     public float SplatFrequency = 1f;
     public float LifeDuration = 15f;
@@ -36,84 +36,84 @@ public sealed class MovingCloud : RelayBehaviour, INetworkObserver
     public float RotationSpeed = 10f;
 
     public float HeightAbovePlayer = 3f;
-    public float timer;
-    public float destroyTimer;
+    public float Timer;
+    public float DestroyTimer;
 
     /// <summary>Points the burst: up while it explodes, down afterwards.</summary>
-    public Transform? fragmentParent;
+    public Transform? FragmentParent;
 
-    public bool cloudFinished;
-    public Vector3 recievedPosition;
-    public Quaternion recievedRotation = Quaternion.Identity;
+    public bool CloudFinished;
+    public Vector3 ReceivedPosition;
+    public Quaternion ReceivedRotation = Quaternion.Identity;
 
     /// <summary>Splats rained so far on this client.</summary>
-    public int splats { get; private set; }
+    public int Splats { get; private set; }
 
     protected override void Awake()
     {
-        networkView?.ObservedComponents.Add(this);
-        recievedPosition = transform.position;
-        recievedRotation = transform.rotation;
+        NetworkView?.ObservedComponents.Add(this);
+        ReceivedPosition = Transform.Position;
+        ReceivedRotation = Transform.Rotation;
     }
 
     protected override void Start()
     {
-        int team = networkView?.InstantiationData is [int index, ..] ? index : 0;
-        var colours = GameManager.instance?.TeamColors ?? [];
-        var colour = team >= 0 && team < colours.Length ? colours[team] : Color.white;
-        foreach (var ps in new[] { smokePS, rainPS, cloudsPS })
-            if (ps is not null) ps.startColor = colour with { a = ps.startColor.a };
-        cloudRenderer?.materials.FirstOrDefault()?.SetColor(Material.ColorProperty, colour);
-        timer = 0f;
-        cloudFinished = false;
-        destroyTimer = Time.time + LifeDuration;
-        if (cloudRenderer is not null) cloudRenderer.enabled = true;
+        int team = NetworkView?.InstantiationData is [int index, ..] ? index : 0;
+        var colours = MatchScene.Instance?.TeamColors ?? [];
+        var colour = team >= 0 && team < colours.Length ? colours[team] : Color.White;
+        foreach (var ps in new[] { SmokePS, RainPS, CloudsPS })
+            if (ps is not null) ps.StartColor = colour with { A = ps.StartColor.A };
+        CloudRenderer?.Materials.FirstOrDefault()?.SetColor(Material.ColorProperty, colour);
+        Timer = 0f;
+        CloudFinished = false;
+        DestroyTimer = Time.Elapsed + LifeDuration;
+        if (CloudRenderer is not null) CloudRenderer.Enabled = true;
     }
 
     /// <summary>The cloud and its grenade act for <paramref name="player"/>.</summary>
     public void AssignOwner(PlayerController player)
     {
-        owner = player;
-        if (grenadeScript is not null) grenadeScript.owner = player;
+        Owner = player;
+        if (GrenadeScript is not null) GrenadeScript.Owner = player;
     }
 
     /// <summary>Sets the owner and takes the colour of its team; the game itself colours clouds by their instantiation data.</summary>
     public void Init(PlayerController player)
     {
         AssignOwner(player);
-        foreach (var ps in new[] { smokePS, rainPS, cloudsPS })
-            if (ps is not null) ps.startColor = player.PlayerColor with { a = ps.startColor.a };
-        cloudRenderer?.materials.FirstOrDefault()?.SetColor(Material.ColorProperty, player.PlayerColor);
+        foreach (var ps in new[] { SmokePS, RainPS, CloudsPS })
+            if (ps is not null) ps.StartColor = player.PlayerColor with { A = ps.StartColor.A };
+        CloudRenderer?.Materials.FirstOrDefault()?.SetColor(Material.ColorProperty, player.PlayerColor);
     }
 
     protected override void Update()
     {
-        if (cloudFinished) return;
-        float dt = Time.deltaTime;
-        if (owner is { destroyed: false } followed)
+        if (CloudFinished) return;
+        float dt = Time.DeltaTime;
+        if (Owner is { Destroyed: false } followed)
         {
-            transform.position = Vector3.Lerp(transform.position, followed.transform.position + Vector3.UnitY * HeightAbovePlayer, dt * MovementSpeed);
-            transform.rotation = Rotations.Euler(0f, dt * RotationSpeed, 0f) * transform.rotation;
+            Transform.Position = Vector3.Lerp(Transform.Position, followed.Transform.Position + Vector3.UnitY * HeightAbovePlayer, dt * MovementSpeed);
+            Transform.Rotation = Rotations.Euler(0f, dt * RotationSpeed, 0f) * Transform.Rotation;
         }
         else
         {
-            transform.position = Vector3.Lerp(transform.position, recievedPosition, dt * 3f);
-            transform.rotation = Quaternion.Slerp(transform.rotation, recievedRotation, dt * 3f);
+            Transform.Position = Vector3.Lerp(Transform.Position, ReceivedPosition, dt * 3f);
+            Transform.Rotation = Quaternion.Slerp(Transform.Rotation, ReceivedRotation, dt * 3f);
         }
-        if (!RelayNetwork.IsMasterClient || owner is not { destroyed: false } driver) return;
-        if ((driver.hpScript?.health ?? 0f) <= 0f)
+        if (!RelayNetwork.IsMasterClient || Owner is not { Destroyed: false } driver) return;
+        if ((driver.HpScript?.Health ?? 0f) <= 0f)
         {
             Debug.Log("destroyed by death");
             Finish();
             return;
         }
-        if (Time.time > timer)
+        if (Time.Elapsed > Timer)
         {
-            grenadeScript?.ShootRandomSplat();
-            splats++;
-            timer = Time.time + SplatFrequency;
+            GrenadeScript?.ShootRandomSplat();
+            Splats++;
+            Timer = Time.Elapsed + SplatFrequency;
         }
-        if (Time.time > destroyTimer)
+        if (Time.Elapsed > DestroyTimer)
         {
             Debug.Log("destroyed by time");
             Finish();
@@ -123,42 +123,42 @@ public sealed class MovingCloud : RelayBehaviour, INetworkObserver
     /// <summary>The end: a burst of paint fragments upward, then the cloud goes on every client.</summary>
     private void Finish()
     {
-        cloudFinished = true;
-        if (fragmentParent is not null) fragmentParent.rotation = Rotations.LookRotation(Vector3.UnitY, Vector3.UnitZ);
-        grenadeScript?.Explode(Vector3.UnitY);
-        if (fragmentParent is not null) fragmentParent.rotation = Rotations.LookRotation(-Vector3.UnitY, Vector3.UnitZ);
+        CloudFinished = true;
+        if (FragmentParent is not null) FragmentParent.Rotation = Rotations.LookRotation(Vector3.UnitY, Vector3.UnitZ);
+        GrenadeScript?.Explode(Vector3.UnitY);
+        if (FragmentParent is not null) FragmentParent.Rotation = Rotations.LookRotation(-Vector3.UnitY, Vector3.UnitZ);
         SendDestroySelf();
     }
 
     /// <summary>Asks every client to end the cloud.</summary>
     public void SendDestroySelf()
     {
-        if (networkView is { } view && RelayNetwork.InRoom) view.RPC(nameof(DestroySelf), RpcTarget.All);
+        if (NetworkView is { } view && RelayNetwork.InRoom) view.RPC(nameof(DestroySelf), RpcTarget.All);
         else DestroySelf();
     }
 
     [RemoteCall]
     public void DestroySelf()
     {
-        if (destroyed) return;
-        var at = transform.position;
-        if (CacheManager.Instance is { } cache)
+        if (Destroyed) return;
+        var at = Transform.Position;
+        if (EffectPool.Instance is { } cache)
         {
-            cache.ActivateAudio(explosionSound, at);
-            if (cache.ActivateItem(explosionEffectPrefab, at, Rotations.Euler(0f, 1f * (180f / MathF.PI), 0f), 1f)?.GetComponent<ParticleSystem>() is { } burst)
+            cache.ActivateAudio(ExplosionSound, at);
+            if (cache.ActivateItem(ExplosionEffectPrefab, at, Rotations.Euler(0f, 1f * (180f / MathF.PI), 0f), 1f)?.GetComponent<ParticleSystem>() is { } burst)
             {
-                burst.startColor = rainPS?.startColor ?? burst.startColor;
+                burst.StartColor = RainPS?.StartColor ?? burst.StartColor;
                 burst.Play();
             }
         }
-        if (RelayNetwork.IsMasterClient && owner is not null)
+        if (RelayNetwork.IsMasterClient && Owner is not null)
         {
-            if (owner.thCloud == this) owner.thCloud = null;
-            owner = null;
+            if (Owner.ThCloud == this) Owner.ThCloud = null;
+            Owner = null;
         }
         // The master also takes the cloud out of the room's cache, so a later joiner never meets it.
-        if (networkView is { IsMine: true } && RelayNetwork.InRoom) RelayNetwork.Destroy(gameObject);
-        else Destroy(gameObject);
+        if (NetworkView is { IsMine: true } && RelayNetwork.InRoom) RelayNetwork.Destroy(GameObject);
+        else Destroy(GameObject);
     }
 
     /// <summary>Position as three floats, then the yaw in radians; written where the owner is known (the master).</summary>
@@ -166,13 +166,13 @@ public sealed class MovingCloud : RelayBehaviour, INetworkObserver
     {
         if (stream.IsWriting)
         {
-            var p = transform.position;
+            var p = Transform.Position;
             stream.SendNext(new[] { p.X, p.Y, p.Z });
-            stream.SendNext(transform.eulerAngles.Y * (MathF.PI / 180f));
+            stream.SendNext(Transform.EulerAngles.Y * (MathF.PI / 180f));
             return;
         }
-        if (owner is not null) return;
-        if (stream.ReceiveNext() is float[] { Length: >= 3 } position) recievedPosition = new Vector3(position[0], position[1], position[2]);
-        if (stream.ReceiveNext() is float yaw) recievedRotation = Rotations.FromYaw(yaw);
+        if (Owner is not null) return;
+        if (stream.ReceiveNext() is float[] { Length: >= 3 } position) ReceivedPosition = new Vector3(position[0], position[1], position[2]);
+        if (stream.ReceiveNext() is float yaw) ReceivedRotation = Rotations.FromYaw(yaw);
     }
 }

@@ -9,9 +9,9 @@ public sealed class PowerUpAmmo : Powerup
 
     public override bool Apply(PlayerController player)
     {
-        if (player.networkView is not { } view) return false;
-        view.RPC(nameof(PlayerController.SyncAmmo), RpcTarget.All, AmmoAmount, player.isBot ? -1 : player.controllingPlayer?.ActorNumber ?? -1);
-        view.RPC(nameof(PlayerController.ChangeWeapon), RpcTarget.All, (int)player.specialWeapon);
+        if (player.NetworkView is not { } view) return false;
+        view.RPC(nameof(PlayerController.SyncAmmo), RpcTarget.All, AmmoAmount, player.IsBot ? -1 : player.ControllingPlayer?.ActorNumber ?? -1);
+        view.RPC(nameof(PlayerController.ChangeWeapon), RpcTarget.All, (int)player.SpecialWeapon);
         return true;
     }
 }

@@ -7,7 +7,7 @@ public sealed class PowerUpCloud : Powerup
 {
     public override bool Apply(PlayerController player)
     {
-        player.networkView?.RPC(nameof(PlayerController.CallCloud), RpcTarget.All);
+        player.NetworkView?.RPC(nameof(PlayerController.CallCloud), RpcTarget.All);
         return true;
     }
 }

@@ -11,40 +11,40 @@ namespace PaintPaws.Game.Players;
 public class Powerup : Behaviour, IPooledObject
 {
     /// <summary>Played at the pick-up and when the power-up goes.</summary>
-    public AudioClip? useClip;
+    public AudioClip? UseClip;
 
-    public Template? taking_particleEffect;
+    public Template? TakingParticleEffect;
 
     /// <summary>The slot that made this power-up.</summary>
-    public ObjectSpawner? spawner;
+    public ObjectSpawner? Spawner;
 
     /// <summary>Gives the power-up to <paramref name="player"/>; true when it was used and must go.</summary>
     public virtual bool Apply(PlayerController player) => false;
 
-    public void OnSpawned(ObjectSpawner slot) => spawner = slot;
+    public void OnSpawned(ObjectSpawner slot) => Spawner = slot;
 
     protected override void Start()
     {
-        if (spawner is not null) spawner.current = gameObject;
+        if (Spawner is not null) Spawner.Current = GameObject;
     }
 
     public override void OnTriggerEnter(Collider other)
     {
         if (other.GetComponent<PlayerController>() is not { } player) return;
-        if (CacheManager.Instance is { } cache)
+        if (EffectPool.Instance is { } cache)
         {
-            cache.ActivateItem(taking_particleEffect, transform.position, Rotations.Euler(-90f, 0f, 0f), 1.8f)?.GetComponent<Platform.Rendering.ParticleSystem>()?.Play();
-            cache.ActivateAudio(useClip, transform.position);
+            cache.ActivateItem(TakingParticleEffect, Transform.Position, Rotations.Euler(-90f, 0f, 0f), 1.8f)?.GetComponent<Platform.Rendering.ParticleSystem>()?.Play();
+            cache.ActivateAudio(UseClip, Transform.Position);
         }
         // Once taken, a power-up waiting for its "Destroy" gives nothing more.
-        if (!RelayNetwork.IsMasterClient || spawner is { current: var held } && held != gameObject) return;
+        if (!RelayNetwork.IsMasterClient || Spawner is { Current: var held } && held != GameObject) return;
         if (!Apply(player)) return;
-        if (spawner is not null) spawner.SendDestroy();
-        else Destroy(gameObject);
+        if (Spawner is not null) Spawner.SendDestroy();
+        else Destroy(GameObject);
     }
 
     public void OnDespawned()
     {
-        if (useClip is not null) CacheManager.Instance?.ActivateAudio(useClip, transform.position);
+        if (UseClip is not null) EffectPool.Instance?.ActivateAudio(UseClip, Transform.Position);
     }
 }

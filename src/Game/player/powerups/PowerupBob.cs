@@ -3,17 +3,17 @@ namespace PaintPaws.Game.Players;
 /// <summary>Turns and bobs a power-up's model so it reads as something to take; the trigger stays still.</summary>
 public sealed class PowerupBob : Behaviour
 {
-    public float turnSpeed = 90f;
-    public float bobHeight = 0.15f;
-    public float bobSpeed = 2.5f;
+    public float TurnSpeed = 90f;
+    public float BobHeight = 0.15f;
+    public float BobSpeed = 2.5f;
 
     private Vector3 _rest;
 
-    protected override void Start() => _rest = transform.localPosition;
+    protected override void Start() => _rest = Transform.LocalPosition;
 
     protected override void Update()
     {
-        transform.localPosition = _rest + Vector3.UnitY * (bobHeight * MathF.Sin(Time.time * bobSpeed));
-        transform.localRotation = Rotations.Euler(0f, Time.time * turnSpeed % 360f, 0f);
+        Transform.LocalPosition = _rest + Vector3.UnitY * (BobHeight * MathF.Sin(Time.Elapsed * BobSpeed));
+        Transform.LocalRotation = Rotations.Euler(0f, Time.Elapsed * TurnSpeed % 360f, 0f);
     }
 }

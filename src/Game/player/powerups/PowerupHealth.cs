@@ -5,18 +5,18 @@ namespace PaintPaws.Game.Players;
 /// <summary>A few points of health; a player at full health leaves it lying.</summary>
 public sealed class PowerupHealth : Powerup
 {
-    public int amount = 5;
+    public int Amount = 5;
 
     public override bool Apply(PlayerController player)
     {
-        if (player.hpScript is not { } hp || hp.health == hp.maxHealth) return false;
-        float value = hp.health + amount;
-        if (player.isBot)
+        if (player.HpScript is not { } hp || hp.Health == hp.MaxHealth) return false;
+        float value = hp.Health + Amount;
+        if (player.IsBot)
         {
             hp.PickUpHealth(value);
-            if (player.enemyEnergyBar is { } bar) bar.value = hp.health;
+            if (player.EnemyEnergyBar is { } bar) bar.Value = hp.Health;
         }
-        else player.networkView?.RPC(nameof(ko_PlayerDamageManager.PickUpHealth), RpcTarget.All, value);
+        else player.NetworkView?.RPC(nameof(PlayerHealth.PickUpHealth), RpcTarget.All, value);
         return true;
     }
 }

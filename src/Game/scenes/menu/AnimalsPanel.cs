@@ -20,12 +20,12 @@ internal static class AnimalsPanel
         "Long, straight shots for far targets.",
     ];
 
-    public static GameObject Build(Component parent, ko_Lobby lobby, WeaponPicker picker)
+    public static GameObject Build(Component parent, MainMenu lobby, WeaponPicker picker)
     {
         var panel = Layer(parent, "Animals");
-        var selector = panel.gameObject.AddComponent<ListSelector>();
-        selector.sourceItems = [.. AnimalCatalog.all.Select((a, i) => new ListSelectorItem(a.name, a.price, i))];
-        lobby.selectorController = selector;
+        var selector = panel.GameObject.AddComponent<ListSelector>();
+        selector.SourceItems = [.. AnimalCatalog.All.Select((a, i) => new ListSelectorItem(a.Name, a.Price, i))];
+        lobby.SelectorController = selector;
 
         var card = Card(panel, "Card", new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(430f, 560f));
         Title(card, "Animals & weapons", 20f, 32f);
@@ -36,37 +36,37 @@ internal static class AnimalsPanel
         });
         var tag = Caption(card, "Tag", Top, new Vector2(0f, 132f), new Vector2(370f, 30f), "", 20f, TextAnchor.MiddleCenter, MenuStyle.Muted);
         lobby.ItemData = Caption(card, "ItemData", Top, new Vector2(0f, 166f), new Vector2(370f, 54f), "", 20f, TextAnchor.MiddleCenter, MenuStyle.Ink);
-        selector.onFocusChanged.AddListener(i =>
+        selector.OnFocusChanged.AddListener(i =>
         {
             lobby.FocusedAnimal(i);
-            if (MainMenuLogic.instance?.CharPicker is { } turntable) turntable.actualSelectedIndex = i;
-            var item = selector.items[i];
-            name.text = item.name;
-            tag.text = lobby.purchasedAnimals.ElementAtOrDefault(i) ? "<color=#3DBD6B><b>Yours</b></color>" : "Price: <b>" + item.price.ToString(CultureInfo.InvariantCulture) + "</b> coins";
+            if (MainMenuLogic.Instance?.CharPicker is { } turntable) turntable.ActualSelectedIndex = i;
+            var item = selector.Items[i];
+            name.Value = item.Name;
+            tag.Value = lobby.PurchasedAnimals.ElementAtOrDefault(i) ? "<color=#3DBD6B><b>Yours</b></color>" : "Price: <b>" + item.Price.ToString(CultureInfo.InvariantCulture) + "</b> coins";
         });
 
         var size = new Vector2(370f, 58f);
-        lobby.purchaseButton = Button(card, "Buy", Top, new Vector2(0f, 228f), size, "Buy", MenuStyle.Gold, lobby.PurchaseAnimal, 26f);
-        lobby.selectButton = Button(card, "Choose", Top, new Vector2(0f, 228f), size, "Choose", MenuStyle.Green, () =>
+        lobby.PurchaseButton = Button(card, "Buy", Top, new Vector2(0f, 228f), size, "Buy", MenuStyle.Gold, lobby.PurchaseAnimal, 26f);
+        lobby.SelectButton = Button(card, "Choose", Top, new Vector2(0f, 228f), size, "Choose", MenuStyle.Green, () =>
         {
             selector.SelectFocused();
             lobby.SelectPlayer();
         }, 26f);
 
         Divider(card, new Vector2(30f, 306f), 370f);
-        picker.weaponText = Stepper(card, "Weapon", new Vector2(30f, 322f), 370f, "Weapon", forward =>
+        picker.WeaponText = Stepper(card, "Weapon", new Vector2(30f, 322f), 370f, "Weapon", forward =>
         {
             if (forward) picker.PickRight();
             else picker.PickLeft();
         });
-        var notes = WeaponNotes.Select((note, i) => Caption(card, "Note" + i, Top, new Vector2(0f, 378f), new Vector2(370f, 50f), note, 19f, TextAnchor.MiddleCenter, MenuStyle.Muted).gameObject).ToArray();
-        (picker.brush, picker.launcher, picker.bazooka, picker.sniper) = (notes[0], notes[1], notes[2], notes[3]);
+        var notes = WeaponNotes.Select((note, i) => Caption(card, "Note" + i, Top, new Vector2(0f, 378f), new Vector2(370f, 50f), note, 19f, TextAnchor.MiddleCenter, MenuStyle.Muted).GameObject).ToArray();
+        (picker.Brush, picker.Launcher, picker.Bazooka, picker.Sniper) = (notes[0], notes[1], notes[2], notes[3]);
         var hint = Caption(card, "Hint", Top, new Vector2(0f, 430f), new Vector2(370f, 30f), "Every weapon is free. Choose keeps both.", 17f, TextAnchor.MiddleCenter, MenuStyle.Muted);
         // A tip for a first look: it comes a moment after the panel opens and goes again.
-        var appear = hint.gameObject.AddComponent<TextAppearIn>();
-        (appear.AppearInSeconds, appear.DissapearInSeconds) = (1f, 9f);
+        var appear = hint.GameObject.AddComponent<TextAppearIn>();
+        (appear.AppearInSeconds, appear.DisappearInSeconds) = (1f, 9f);
 
         Button(card, "Back", Bottom, new Vector2(0f, -24f), new Vector2(200f, 52f), "Back", MenuStyle.Plain, () => lobby.ChangeWindow(MenuPanels.MainMenu, MenuPanels.Companion));
-        return panel.gameObject;
+        return panel.GameObject;
     }
 }

@@ -5,13 +5,13 @@ namespace PaintPaws.Game.Scenes.Menu;
 /// <summary>Adds one, two, three dots to a line in turn, so a wait looks alive.</summary>
 internal sealed class AnimatedDots : Behaviour
 {
-    public Text? target;
-    public string baseText = "";
+    public Text? Target;
+    public string BaseText = "";
 
     protected override void Update()
     {
-        if (target is null) return;
-        int dots = (int)(Time.unscaledTime * 2.5f) % 4;
-        target.text = baseText + new string('.', dots);
+        if (Target is null) return;
+        int dots = (int)(Time.UnscaledTime * 2.5f) % 4;
+        Target.Value = BaseText + new string('.', dots);
     }
 }

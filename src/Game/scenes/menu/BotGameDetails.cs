@@ -8,12 +8,12 @@ namespace PaintPaws.Game.Scenes.Menu;
 /// <summary>Names the bots' difficulty and the map of the bot game being started.</summary>
 internal sealed class BotGameDetails : Behaviour
 {
-    public Text? line;
+    public Text? Line;
 
     protected override void Update()
     {
-        if (line is null || RelayNetwork.Client?.CurrentRoom is not { } room) return;
-        int difficulty = room.CustomProperties.GetValueOrDefault(PropertiesKeys.BotDifficulty) is int d and >= 0 and <= 2 ? d : 0;
-        line.text = $"{BotOptions.DifficultyNames[difficulty]} bots on {room.CustomProperties.GetValueOrDefault(PropertiesKeys.CustomSceneName)}";
+        if (Line is null || RelayNetwork.Client?.CurrentRoom is not { } room) return;
+        int difficulty = room.CustomProperties.GetValueOrDefault(RoomKeys.BotDifficulty) is int d and >= 0 and <= 2 ? d : 0;
+        Line.Value = $"{BotOptions.DifficultyNames[difficulty]} bots on {room.CustomProperties.GetValueOrDefault(RoomKeys.CustomSceneName)}";
     }
 }

@@ -8,18 +8,18 @@ namespace PaintPaws.Game.Scenes.Menu;
 /// <summary>Panel 13: connecting to the relay, and where to.</summary>
 internal static class ConnectingPanel
 {
-    public static GameObject Build(Component parent, ko_Lobby lobby)
+    public static GameObject Build(Component parent, MainMenu lobby)
     {
         var panel = Layer(parent, "Connecting");
         var card = Card(panel, "Card", Center, Vector2.Zero, new Vector2(580f, 270f));
         BusyTitle(card, "Connecting", 30f, 34f);
         var region = Caption(card, "Region", Top, new Vector2(0f, 96f), new Vector2(520f, 30f), "", 21f, TextAnchor.MiddleCenter, MenuStyle.Muted);
-        region.gameObject.AddComponent<ConnectingRegionLine>().line = region;
+        region.GameObject.AddComponent<ConnectingRegionLine>().Line = region;
         Button(card, "Cancel", Bottom, new Vector2(0f, -30f), new Vector2(220f, 58f), "Cancel", MenuStyle.Plain, () =>
         {
-            lobby.Disconect();
+            lobby.Disconnect();
             lobby.ChangeWindow(MenuPanels.Nickname, -1);
         });
-        return panel.gameObject;
+        return panel.GameObject;
     }
 }

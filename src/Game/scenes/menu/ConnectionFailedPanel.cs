@@ -8,7 +8,7 @@ namespace PaintPaws.Game.Scenes.Menu;
 /// <summary>Panel 17: the connection did not come; try again, play offline, or pick another name.</summary>
 internal static class ConnectionFailedPanel
 {
-    public static GameObject Build(Component parent, ko_Lobby lobby)
+    public static GameObject Build(Component parent, MainMenu lobby)
     {
         var panel = Layer(parent, "ConnectionFailed");
         var card = Card(panel, "Card", Center, Vector2.Zero, new Vector2(640f, 330f));
@@ -19,6 +19,6 @@ internal static class ConnectionFailedPanel
         Button(card, "Back", new Vector2(0f, 1f), new Vector2(30f, -30f), size, "Change name", MenuStyle.Plain, () => lobby.ChangeWindow(MenuPanels.Nickname, -1), 21f);
         Button(card, "Offline", Bottom, new Vector2(0f, -30f), size, "Play offline", MenuStyle.Green, lobby.PlayOfflineWithBots, 21f);
         Button(card, "Retry", new Vector2(1f, 1f), new Vector2(-30f, -30f), size, "Try again", MenuStyle.Blue, lobby.Reconnect, 21f);
-        return panel.gameObject;
+        return panel.GameObject;
     }
 }

@@ -11,13 +11,13 @@ internal static class MainMenuPanel
 {
     public const string ColumnName = "Buttons";
 
-    public static GameObject Build(Component parent, ko_Lobby lobby)
+    public static GameObject Build(Component parent, MainMenu lobby)
     {
         var panel = Layer(parent, "MainMenu");
         var card = Card(panel, "Card", new Vector2(0f, 0.5f), new Vector2(40f, 20f), new Vector2(430f, 520f));
         Title(card, "Let's paint!", 24f, 34f);
         var column = UiFactory.Node(card, ColumnName, Top, new Vector2(0f, 92f), new Vector2(370f, 380f));
-        column.gameObject.AddComponent<StackLayout>().spacing = 14f;
+        column.GameObject.AddComponent<StackLayout>().Spacing = 14f;
         var size = new Vector2(370f, 64f);
         Button(column, "QuickMatch", Top, Vector2.Zero, size, "Quick match", MenuStyle.Orange, lobby.AutoMatch, 27f);
         var find = Button(column, "FindRoom", Top, Vector2.Zero, size, "Find a room", MenuStyle.Blue, () => lobby.ChangeWindow(MenuPanels.RoomList, MenuPanels.Companion), 27f);
@@ -26,19 +26,19 @@ internal static class MainMenuPanel
         Caption(card, "Hint", Bottom, new Vector2(0f, -22f), new Vector2(370f, 50f),
             "Quick match joins any open game,\nor starts one for you.", 18f, TextAnchor.MiddleCenter, MenuStyle.Muted);
         Extras(panel, lobby);
-        lobby.RelayStaticticsUI = StatisticsCard.Build(panel, lobby).gameObject;
-        lobby.disabledObjectsForOfflineGame = [.. lobby.disabledObjectsForOfflineGame, find.gameObject, lobby.RelayStaticticsUI];
-        return panel.gameObject;
+        lobby.RelayStatisticsUi = StatisticsCard.Build(panel, lobby).GameObject;
+        lobby.DisabledObjectsForOfflineGame = [.. lobby.DisabledObjectsForOfflineGame, find.GameObject, lobby.RelayStatisticsUi];
+        return panel.GameObject;
     }
 
-    private static void Extras(Component panel, ko_Lobby lobby)
+    private static void Extras(Component panel, MainMenu lobby)
     {
         var card = Card(panel, "Extras", new Vector2(1f, 0f), new Vector2(-40f, 248f), new Vector2(330f, 222f));
         var animals = Button(card, "Animals", Top, new Vector2(0f, 18f), new Vector2(290f, 62f), "Animals & weapons", MenuStyle.Gold,
             () => lobby.ChangeWindow(MenuPanels.Animals, -1), 25f);
-        animals.gameObject.AddComponent<NextScene>();
+        animals.GameObject.AddComponent<NextScene>();
         Button(card, "Settings", Top, new Vector2(0f, 94f), new Vector2(290f, 52f), "Settings", MenuStyle.Plain, () => lobby.ChangeWindow(MenuPanels.Settings, -1), 23f);
         var quit = Button(card, "Quit", Top, new Vector2(0f, 162f), new Vector2(140f, 40f), "Quit", MenuStyle.Plain, () => lobby.ChangeWindow(MenuPanels.Quit, -1), 19f);
-        quit.GetComponent<Image>()!.shadow = false;
+        quit.GetComponent<Image>()!.Shadow = false;
     }
 }

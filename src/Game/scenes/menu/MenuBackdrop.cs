@@ -19,28 +19,28 @@ internal static class MenuBackdrop
     public static GameObject Build()
     {
         var map = MapCatalog.Meadow;
-        var arena = new GameObject($"Backdrop {map.sceneName}");
-        ShowcaseSplats.Build(arena, map, MapStage.Build(arena.transform, map));
+        var arena = new GameObject($"Backdrop {map.SceneName}");
+        ShowcaseSplats.Build(arena, map, MapStage.Build(arena.Transform, map));
 
         foreach (var (animal, weapon, team, position, yaw, clip) in Cast)
         {
-            var model = AnimalModels.templates[animal].Instantiate(position, Rotations.Euler(0f, yaw, 0f));
-            model.transform.SetParent(arena.transform, true);
-            var reference = model.GetComponent<MeshChildGOsReference>()!;
+            var model = AnimalModels.Templates[animal].Instantiate(position, Rotations.Euler(0f, yaw, 0f));
+            model.Transform.SetParent(arena.Transform, true);
+            var reference = model.GetComponent<CharacterRig>()!;
             AnimalModels.Hold(reference, weapon);
-            CharacterTint.Apply(reference, TeamPalette.colors[team], outline: true);
-            reference.bodyAnimation?.Play(reference.AnimationPrefix + clip);
+            CharacterTint.Apply(reference, TeamPalette.Colors[team], outline: true);
+            reference.BodyAnimation?.Play(reference.AnimationPrefix + clip);
         }
 
-        var cameraObject = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Camera>();
-        camera.fieldOfView = 50f;
-        camera.backgroundColor = map.skyColor;
+        camera.FieldOfView = 50f;
+        camera.BackgroundColor = map.SkyColor;
         var sway = cameraObject.AddComponent<BackdropCameraSway>();
-        sway.target = new Vector3(1.7f, 1.1f, -9.3f);
-        sway.from = new Vector3(-3.1f, 3.4f, -17.9f);
+        sway.Target = new Vector3(1.7f, 1.1f, -9.3f);
+        sway.From = new Vector3(-3.1f, 3.4f, -17.9f);
         sway.Apply(0f);
-        cameraObject.transform.SetParent(arena.transform, true);
+        cameraObject.Transform.SetParent(arena.Transform, true);
         return arena;
     }
 }

@@ -12,15 +12,15 @@ internal static class MenuBackgrounds
         [
             ("Sunset", new Color(0.98f, 0.66f, 0.48f), new Color(1f, 0.72f, 0.5f), 0.7f, new Color(0.5f, 0.4f, 0.46f)),
             ("Moonlight", new Color(0.2f, 0.25f, 0.45f), new Color(0.62f, 0.7f, 1f), 0.5f, new Color(0.3f, 0.33f, 0.5f)),
-            ("Sunny day", MapCatalog.Meadow.skyColor, new Color(1f, 0.96f, 0.88f), 0.62f, new Color(0.42f, 0.45f, 0.55f)),
+            ("Sunny day", MapCatalog.Meadow.SkyColor, new Color(1f, 0.96f, 0.88f), 0.62f, new Color(0.42f, 0.45f, 0.55f)),
         ];
         var holder = new GameObject("Backgrounds");
         return [.. moods.Select(m =>
         {
             var background = new GameObject(m.name);
-            background.transform.SetParent(holder.transform, false);
+            background.Transform.SetParent(holder.Transform, false);
             var mood = background.AddComponent<MenuMood>();
-            (mood.backdropCamera, mood.sun, mood.sky, mood.sunColor, mood.sunIntensity, mood.ambient) = (camera, sun, m.sky, m.sunColor, m.intensity, m.ambient);
+            (mood.BackdropCamera, mood.Sun, mood.Sky, mood.SunColor, mood.SunIntensity, mood.Ambient) = (camera, sun, m.sky, m.sunColor, m.intensity, m.ambient);
             background.SetActive(false);
             return background;
         })];

@@ -11,7 +11,7 @@ namespace PaintPaws.Game.Scenes.Menu;
 /// for by name, the kick and ping notices, and the flash while a room is being joined. All start hidden.</summary>
 internal static class MenuDialogs
 {
-    public static void Build(Component parent, ko_Lobby lobby)
+    public static void Build(Component parent, MainMenu lobby)
     {
         lobby.EnterPasswordUI = RoomPasswordPrompt(parent, lobby);
         lobby.SeekingMatchUI = Seeking(parent);
@@ -24,22 +24,22 @@ internal static class MenuDialogs
             dialog.SetActive(false);
     }
 
-    private static GameObject RoomPasswordPrompt(Component parent, ko_Lobby lobby)
+    private static GameObject RoomPasswordPrompt(Component parent, MainMenu lobby)
     {
         var overlay = Overlay(parent, "RoomPassword");
         var card = Card(overlay, "Card", Center, Vector2.Zero, new Vector2(580f, 360f));
         Title(card, "This room is locked", 22f, 32f);
         var room = Caption(card, "Room", Top, new Vector2(0f, 76f), new Vector2(520f, 30f), "", 21f, TextAnchor.MiddleCenter, MenuStyle.Muted);
-        var view = card.gameObject.AddComponent<PasswordPromptView>();
-        view.lobby = lobby;
-        view.roomName = room;
+        var view = card.GameObject.AddComponent<PasswordPromptView>();
+        view.Lobby = lobby;
+        view.RoomName = room;
         var field = Field(card, "Password", Top, new Vector2(0f, 122f), new Vector2(460f, 56f), "Room password", 32, password: true);
         lobby.PasswordLogText = Caption(card, "Log", Top, new Vector2(0f, 190f), new Vector2(520f, 30f), "", 21f, TextAnchor.MiddleCenter, MenuStyle.Danger);
-        lobby.PasswordLogText.bold = true;
+        lobby.PasswordLogText.Bold = true;
         var size = new Vector2(210f, 58f);
-        Button(card, "Cancel", new Vector2(0f, 1f), new Vector2(40f, -28f), size, "Cancel", MenuStyle.Plain, () => overlay.gameObject.SetActive(false));
-        Button(card, "Join", new Vector2(1f, 1f), new Vector2(-40f, -28f), size, "Join", MenuStyle.Green, () => lobby.OnEnterPassworld(field)).hotkey = KeyCode.Return;
-        return overlay.gameObject;
+        Button(card, "Cancel", new Vector2(0f, 1f), new Vector2(40f, -28f), size, "Cancel", MenuStyle.Plain, () => overlay.GameObject.SetActive(false));
+        Button(card, "Join", new Vector2(1f, 1f), new Vector2(-40f, -28f), size, "Join", MenuStyle.Green, () => lobby.OnEnterPassworld(field)).Hotkey = KeyCode.Return;
+        return overlay.GameObject;
     }
 
     private static GameObject Seeking(Component parent)
@@ -48,10 +48,10 @@ internal static class MenuDialogs
         var card = Card(overlay, "Card", Center, Vector2.Zero, new Vector2(520f, 190f));
         BusyTitle(card, "Looking for a match", 40f);
         Caption(card, "Hint", Top, new Vector2(0f, 104f), new Vector2(480f, 30f), "We'll make a room if there is none.", 20f, TextAnchor.MiddleCenter, MenuStyle.Muted);
-        return overlay.gameObject;
+        return overlay.GameObject;
     }
 
-    private static GameObject Invite(Component parent, ko_Lobby lobby)
+    private static GameObject Invite(Component parent, MainMenu lobby)
     {
         var overlay = Overlay(parent, "Invite");
         var card = Card(overlay, "Card", Center, Vector2.Zero, new Vector2(560f, 270f));
@@ -59,25 +59,25 @@ internal static class MenuDialogs
         lobby.InviteRoomText = Caption(card, "Room", Top, new Vector2(0f, 96f), new Vector2(500f, 30f), "", 22f, TextAnchor.MiddleCenter);
         Caption(card, "Hint", Top, new Vector2(0f, 130f), new Vector2(500f, 30f), "You join as soon as it is open.", 20f, TextAnchor.MiddleCenter, MenuStyle.Muted);
         Button(card, "Cancel", Bottom, new Vector2(0f, -28f), new Vector2(200f, 58f), "Cancel", MenuStyle.Plain, lobby.CancelInvite);
-        return overlay.gameObject;
+        return overlay.GameObject;
     }
 
-    private static GameObject Notice(Component parent, ko_Lobby lobby, string name, string title, string message)
+    private static GameObject Notice(Component parent, MainMenu lobby, string name, string title, string message)
     {
         var overlay = Overlay(parent, name);
         var card = Card(overlay, "Card", Center, Vector2.Zero, new Vector2(600f, 270f));
         Title(card, title, 26f, 32f);
         Caption(card, "Message", Top, new Vector2(0f, 88f), new Vector2(560f, 60f), message, 20f, TextAnchor.MiddleCenter, MenuStyle.Muted);
         Button(card, "Ok", Bottom, new Vector2(0f, -28f), new Vector2(200f, 58f), "OK", MenuStyle.Blue, lobby.CloseKickMessage);
-        return overlay.gameObject;
+        return overlay.GameObject;
     }
 
     private static GameObject Flash(Component parent)
     {
-        var flash = UiFactory.Image(parent, "Fade", Vector2.Zero, Vector2.Zero, Vector2.Zero, Color.black);
-        flash.rect.Stretch();
-        flash.gameObject.AddComponent<CanvasGroup>();
-        flash.gameObject.AddComponent<FadeFlash>();
-        return flash.gameObject;
+        var flash = UiFactory.Image(parent, "Fade", Vector2.Zero, Vector2.Zero, Vector2.Zero, Color.Black);
+        flash.Rect.Stretch();
+        flash.GameObject.AddComponent<CanvasGroup>();
+        flash.GameObject.AddComponent<FadeFlash>();
+        return flash.GameObject;
     }
 }

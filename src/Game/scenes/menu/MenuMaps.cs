@@ -7,7 +7,7 @@ namespace PaintPaws.Game.Scenes.Menu;
 public static class MenuMaps
 {
     private static readonly Lazy<List<AllScenes>> All = new(() =>
-        MapCatalog.all.Select(m => new AllScenes { m_name = m.displayName, m_SceneName = m.sceneName, m_Preview = new Sprite($"{m.sceneName} preview", MapPreview.For(m), cornerRadius: 8f) }).ToList());
+        MapCatalog.All.Select(m => new AllScenes { Name = m.DisplayName, SceneName = m.SceneName, Preview = new Sprite($"{m.SceneName} preview", MapPreview.For(m), CornerRadius: 8f) }).ToList());
 
     /// <summary>A fresh list (the scene may reorder or trim its own) of the shared entries.</summary>
     public static List<AllScenes> Create() => [.. All.Value];

@@ -5,21 +5,21 @@ namespace PaintPaws.Game.Scenes.Menu;
 /// <summary>One menu background: the sky, the sun's colour and the ambient light of the backdrop while it is the shown one.</summary>
 internal sealed class MenuMood : Behaviour
 {
-    public Camera? backdropCamera;
-    public Light? sun;
-    public Color sky, sunColor, ambient;
-    public float sunIntensity = 0.62f;
+    public Camera? BackdropCamera;
+    public Light? Sun;
+    public Color Sky, SunColor, Ambient;
+    public float SunIntensity = 0.62f;
 
     protected override void OnEnable()
     {
-        backdropCamera?.backgroundColor = sky;
-        if (sun is not null)
+        BackdropCamera?.BackgroundColor = Sky;
+        if (Sun is not null)
         {
-            sun.color = sunColor;
-            sun.intensity = sunIntensity;
+            Sun.Color = SunColor;
+            Sun.Intensity = SunIntensity;
         }
-        if (backdropCamera is null) return;
-        RenderSettings.ambientLight = ambient;
-        RenderSettings.fogColor = sky;
+        if (BackdropCamera is null) return;
+        RenderSettings.AmbientLight = Ambient;
+        RenderSettings.FogColor = Sky;
     }
 }

@@ -8,23 +8,23 @@ namespace PaintPaws.Game.Scenes.Menu;
 /// then starts the menu track (or whichever the menu asked for meanwhile).</summary>
 internal sealed class MenuMusic : Behaviour
 {
-    public CrossFader? fader;
+    public CrossFader? Fader;
 
     private Task<AudioClip[]>? _render;
 
-    protected override void Start() => _render = Task.Run(() => GameSounds.menuTracks.Select(t => t.clip).ToArray());
+    protected override void Start() => _render = Task.Run(() => GameSounds.MenuTracks.Select(t => t.Clip).ToArray());
 
     protected override void Update()
     {
-        if (_render is not { IsCompleted: true } done || fader is null) return;
+        if (_render is not { IsCompleted: true } done || Fader is null) return;
         _render = null;
         if (done.IsFaulted)
         {
             Debug.LogWarning("The menu music could not be rendered: " + done.Exception?.GetBaseException().Message);
             return;
         }
-        fader.audioClips = done.Result;
-        fader.CrossFade(0);
-        enabled = false;
+        Fader.AudioClips = done.Result;
+        Fader.CrossFade(0);
+        Enabled = false;
     }
 }

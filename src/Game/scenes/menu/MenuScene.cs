@@ -16,43 +16,43 @@ public static class MenuScene
     /// <summary>Index past the last panel the menu knows (panels 0 to 18).</summary>
     public const int PanelCount = 19;
 
-    private static readonly Template RelayGame = new("RelayGame", root => root.AddComponent<ko_RelayGame>());
+    private static readonly Template RelayGame = new("RelayGame", root => root.AddComponent<KickHandler>());
 
     public static void Register(World world, MenuSceneOptions? options = null)
     {
         var current = options ?? new MenuSceneOptions();
-        world.scenes.Register(Name, w =>
+        world.Scenes.Register(Name, w =>
         {
             Build(current);
             // The room asked for on the command line is joined once: coming back from its match stays in the menu.
-            current = current with { joinRoom = null };
+            current = current with { JoinRoom = null };
         });
     }
 
-    public static ko_Lobby Build(MenuSceneOptions options)
+    public static MainMenu Build(MenuSceneOptions options)
     {
         var lobbyObject = new GameObject("Lobby");
-        var lobby = lobbyObject.AddComponent<ko_Lobby>();
+        var lobby = lobbyObject.AddComponent<MainMenu>();
         lobby.ShowRelayStatus = true;
         lobby.ShowRelayStatistics = true;
         lobby.RelayGamePrefab = RelayGame;
-        lobby.m_scenes = MenuMaps.Create();
-        lobby.purchaseSoundEffect = GameSounds.purchase.clip;
-        if (options.roundSeconds is { } round) lobby.RoomTime = [round];
-        lobby.inviteRoom = options.joinRoom;
+        lobby.Scenes = MenuMaps.Create();
+        lobby.PurchaseSoundEffect = GameSounds.Purchase.Clip;
+        if (options.RoundSeconds is { } round) lobby.RoomTime = [round];
+        lobby.InviteRoom = options.JoinRoom;
         AdvertisingObject.Ensure();
-        var backdrop = options.backdrop ? MenuBackdrop.Build() : null;
+        var backdrop = options.Backdrop ? MenuBackdrop.Build() : null;
         var backdropCamera = backdrop?.GetComponentInChildren<Camera>();
-        lobby.backgrounds = MenuBackgrounds.Build(backdropCamera, backdrop?.GetComponentInChildren<Light>());
+        lobby.Backgrounds = MenuBackgrounds.Build(backdropCamera, backdrop?.GetComponentInChildren<Light>());
 
         var logic = lobbyObject.AddComponent<MainMenuLogic>();
-        logic.lobby = lobby;
-        logic.clickSounds = [.. GameSounds.clicks.Select(c => c.clip)];
-        logic.weaponPickerMenu = logic.weaponPicker = lobbyObject.AddComponent<WeaponPicker>();
+        logic.Lobby = lobby;
+        logic.ClickSounds = [.. GameSounds.Clicks.Select(c => c.Clip)];
+        logic.WeaponPickerMenu = logic.WeaponPicker = lobbyObject.AddComponent<WeaponPicker>();
         logic.CharPicker = Turntable.Build(backdropCamera);
 
         var canvas = UiFactory.Canvas("Menu");
-        lobby.CanvasGroupRoot = canvas.gameObject.AddComponent<CanvasGroup>();
+        lobby.CanvasGroupRoot = canvas.GameObject.AddComponent<CanvasGroup>();
         var root = UiFactory.Node(canvas, "Panels", Vector2.Zero, Vector2.Zero, Vector2.Zero).Stretch();
         var panels = new GameObject?[PanelCount];
         panels[MenuPanels.Companion] = HeaderPanel.Build(root, lobby);
@@ -68,22 +68,22 @@ public static class MenuScene
         panels[MenuPanels.ReservedName] = ReservedNamePanel.Build(root, lobby);
         panels[MenuPanels.NoInternet] = NoInternetPanel.Build(root);
         panels[MenuPanels.Settings] = SettingsPanel.Build(root, lobby);
-        panels[MenuPanels.Animals] = AnimalsPanel.Build(root, lobby, logic.weaponPickerMenu);
+        panels[MenuPanels.Animals] = AnimalsPanel.Build(root, lobby, logic.WeaponPickerMenu);
         panels[MenuPanels.Coins] = CoinsPanel.Build(root, lobby);
         panels[MenuPanels.Quit] = QuitPanel.Build(root, lobby);
         logic.MainMenu = panels[MenuPanels.MainMenu];
-        var turntable = logic.CharPicker.gameObject;
-        lobby.windowOpened += panel => turntable.SetActive(panel == MenuPanels.Animals);
+        var turntable = logic.CharPicker.GameObject;
+        lobby.WindowOpened += panel => turntable.SetActive(panel == MenuPanels.Animals);
         lobby.MenusUI = [.. panels];
         foreach (var panel in panels) panel?.SetActive(false);
         MenuDialogs.Build(root, lobby);
 
-        if (options.music)
+        if (options.Music)
         {
             var music = new GameObject("Music");
-            lobby.musicFader = music.AddComponent<CrossFader>();
-            lobby.musicFader.playAtStart = false;
-            music.AddComponent<MenuMusic>().fader = lobby.musicFader;
+            lobby.MusicFader = music.AddComponent<CrossFader>();
+            lobby.MusicFader.PlayAtStart = false;
+            music.AddComponent<MenuMusic>().Fader = lobby.MusicFader;
         }
         return lobby;
     }

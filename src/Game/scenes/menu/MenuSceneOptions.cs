@@ -4,14 +4,14 @@ namespace PaintPaws.Game.Scenes.Menu;
 public sealed record MenuSceneOptions
 {
     /// <summary>The painted arena and animals behind the menu.</summary>
-    public bool backdrop { get; init; } = true;
+    public bool Backdrop { get; init; } = true;
 
     /// <summary>The menu music (rendered in the background the first time).</summary>
-    public bool music { get; init; } = true;
+    public bool Music { get; init; } = true;
 
     /// <summary>The one round length offered for the rooms created here, in seconds; none keeps the usual choices.</summary>
-    public int? roundSeconds { get; init; }
+    public int? RoundSeconds { get; init; }
 
     /// <summary>A room to join by name once the lobby lists it, started or not.</summary>
-    public string? joinRoom { get; init; }
+    public string? JoinRoom { get; init; }
 }

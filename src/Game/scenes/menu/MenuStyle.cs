@@ -20,8 +20,8 @@ internal static class MenuStyle
     public static readonly Color Gold = new(1f, 0.8f, 0.22f);
     public static readonly Color Dim = new(0.08f, 0.09f, 0.16f, 0.55f);
 
-    public static readonly Sprite CardSprite = new("card", cornerRadius: 22f);
-    public static readonly Sprite ButtonSprite = new("button", cornerRadius: 16f);
-    public static readonly Sprite ChipSprite = new("chip", cornerRadius: 12f);
-    public static readonly Sprite Round = new("round", circle: true);
+    public static readonly Sprite CardSprite = new("card", CornerRadius: 22f);
+    public static readonly Sprite ButtonSprite = new("button", CornerRadius: 16f);
+    public static readonly Sprite ChipSprite = new("chip", CornerRadius: 12f);
+    public static readonly Sprite Round = new("round", Circle: true);
 }

@@ -16,20 +16,20 @@ internal static class MenuWidgets
     public static UiRect Overlay(Component parent, string name)
     {
         var dim = UiFactory.Image(parent, name, Vector2.Zero, Vector2.Zero, Vector2.Zero, MenuStyle.Dim);
-        return dim.rect.Stretch();
+        return dim.Rect.Stretch();
     }
 
     public static Image Card(Component parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color? color = null)
     {
         var card = UiFactory.Image(parent, name, anchor, position, size, color ?? MenuStyle.Card, MenuStyle.CardSprite);
-        card.shadow = true;
+        card.Shadow = true;
         return card;
     }
 
     public static Text Title(Component parent, string text, float y, float size = 34f)
     {
         var label = UiFactory.Label(parent, "Title", Top, new Vector2(0f, y), new Vector2(WidthOf(parent) - 40f, size * 1.4f), text, size, MenuStyle.Ink);
-        label.bold = true;
+        label.Bold = true;
         return label;
     }
 
@@ -37,9 +37,9 @@ internal static class MenuWidgets
     public static Text BusyTitle(Component parent, string text, float y, float size = 32f)
     {
         var title = Title(parent, text, y, size);
-        var dots = title.gameObject.AddComponent<AnimatedDots>();
-        dots.target = title;
-        dots.baseText = text;
+        var dots = title.GameObject.AddComponent<AnimatedDots>();
+        dots.Target = title;
+        dots.BaseText = text;
         return title;
     }
 
@@ -50,18 +50,18 @@ internal static class MenuWidgets
     public static Button Button(Component parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string caption, Color color, Action onClick, float fontSize = 24f)
     {
         var button = UiFactory.Button(parent, name, anchor, position, size, caption, color, MenuStyle.ButtonSprite, fontSize);
-        if (IsLight(color) && button.GetComponentInChildren<Text>() is { } label) label.color = MenuStyle.Ink;
-        button.onClick.AddListener(onClick);
+        if (IsLight(color) && button.GetComponentInChildren<Text>() is { } label) label.Color = MenuStyle.Ink;
+        button.OnClick.AddListener(onClick);
         return button;
     }
 
     public static InputField Field(Component parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string placeholder, int limit, bool password = false)
     {
         var field = UiFactory.Control<InputField>(parent, name, anchor, position, size);
-        field.placeholder = placeholder;
-        field.characterLimit = limit;
-        field.isPassword = password;
-        field.fontSize = 24f;
+        field.Placeholder = placeholder;
+        field.CharacterLimit = limit;
+        field.IsPassword = password;
+        field.FontSize = 24f;
         return field;
     }
 
@@ -72,11 +72,11 @@ internal static class MenuWidgets
         Caption(row, "Caption", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(width * 0.38f, 40f), caption, 21f, TextAnchor.MiddleLeft, MenuStyle.Muted);
         float arrows = width * 0.62f;
         var back = Button(row, "Back", new Vector2(1f, 0.5f), new Vector2(-arrows + 44f, 0f), new Vector2(44f, 40f), "<", MenuStyle.Plain, () => step(false), 24f);
-        back.GetComponent<Image>()!.shadow = false;
+        back.GetComponent<Image>()!.Shadow = false;
         var value = Caption(row, "Value", new Vector2(1f, 0.5f), new Vector2(-48f, 0f), new Vector2(arrows - 96f, 40f), "", 23f, TextAnchor.MiddleCenter);
-        value.bold = true;
+        value.Bold = true;
         var forward = Button(row, "Forward", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(44f, 40f), ">", MenuStyle.Plain, () => step(true), 24f);
-        forward.GetComponent<Image>()!.shadow = false;
+        forward.GetComponent<Image>()!.Shadow = false;
         return value;
     }
 
@@ -86,7 +86,7 @@ internal static class MenuWidgets
         var row = UiFactory.Node(parent, name, TopLeft, position, new Vector2(width, 40f));
         var toggle = UiFactory.Control<Toggle>(row, "Box", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(34f, 34f));
         toggle.SetIsOnWithoutNotify(isOn);
-        toggle.onValueChanged.AddListener(changed);
+        toggle.OnValueChanged.AddListener(changed);
         Caption(row, "Caption", new Vector2(0f, 0.5f), new Vector2(46f, 0f), new Vector2(width - 46f, 36f), caption, 21f);
         return toggle;
     }
@@ -94,7 +94,7 @@ internal static class MenuWidgets
     public static Image Divider(Component parent, Vector2 position, float width) =>
         UiFactory.Image(parent, "Divider", TopLeft, position, new Vector2(width, 2f), MenuStyle.Line);
 
-    private static float WidthOf(Component parent) => parent.GetComponent<UiRect>()?.sizeDelta.X is > 0f and var w ? w : 600f;
+    private static float WidthOf(Component parent) => parent.GetComponent<UiRect>()?.SizeDelta.X is > 0f and var w ? w : 600f;
 
-    private static bool IsLight(Color c) => c.r * 0.3f + c.g * 0.59f + c.b * 0.11f > 0.75f;
+    private static bool IsLight(Color c) => c.R * 0.3f + c.G * 0.59f + c.B * 0.11f > 0.75f;
 }

@@ -12,11 +12,11 @@ internal static class NoInternetPanel
     {
         var panel = Layer(parent, "NoInternet");
         var banner = UiFactory.Image(panel, "Banner", Bottom, new Vector2(0f, -24f), new Vector2(720f, 58f), MenuStyle.Danger, MenuStyle.ChipSprite);
-        banner.shadow = true;
-        banner.raycastTarget = false;
-        var text = Caption(banner, "Text", Center, Vector2.Zero, new Vector2(700f, 50f), "No internet connection: online play needs a network.", 22f, TextAnchor.MiddleCenter, Color.white);
-        text.bold = true;
-        panel.gameObject.SetActive(false);
-        return panel.gameObject;
+        banner.Shadow = true;
+        banner.RaycastTarget = false;
+        var text = Caption(banner, "Text", Center, Vector2.Zero, new Vector2(700f, 50f), "No internet connection: online play needs a network.", 22f, TextAnchor.MiddleCenter, Color.White);
+        text.Bold = true;
+        panel.GameObject.SetActive(false);
+        return panel.GameObject;
     }
 }

@@ -6,8 +6,8 @@ namespace PaintPaws.Game.Scenes.Menu;
 /// <summary>Names the room whose password is being asked for.</summary>
 internal sealed class PasswordPromptView : Behaviour
 {
-    public ko_Lobby? lobby;
-    public Text? roomName;
+    public MainMenu? Lobby;
+    public Text? RoomName;
 
-    protected override void Update() => roomName?.text = lobby?.checkingRoom?.Name ?? string.Empty;
+    protected override void Update() => RoomName?.Value = Lobby?.CheckingRoom?.Name ?? string.Empty;
 }

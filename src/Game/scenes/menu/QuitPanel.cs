@@ -7,7 +7,7 @@ namespace PaintPaws.Game.Scenes.Menu;
 /// <summary>Panel 8: are you sure you want to leave?</summary>
 internal static class QuitPanel
 {
-    public static GameObject Build(Component parent, ko_Lobby lobby)
+    public static GameObject Build(Component parent, MainMenu lobby)
     {
         var panel = Overlay(parent, "Quit");
         var card = Card(panel, "Card", Center, Vector2.Zero, new Vector2(560f, 250f));
@@ -17,6 +17,6 @@ internal static class QuitPanel
         var size = new Vector2(210f, 58f);
         Button(card, "Stay", new Vector2(0f, 1f), new Vector2(40f, -28f), size, "Stay", MenuStyle.Green, () => lobby.QuitGame(false));
         Button(card, "Leave", new Vector2(1f, 1f), new Vector2(-40f, -28f), size, "Leave", MenuStyle.Danger, () => lobby.QuitGame(true));
-        return panel.gameObject;
+        return panel.GameObject;
     }
 }

@@ -10,15 +10,15 @@ internal sealed class RegionChip : Behaviour
 {
     public const string BestRegion = "Best region";
 
-    public Text? label;
+    public Text? Label;
 
     public static string CurrentRegionName()
     {
         int stored = PlayerPrefs.GetInt(MenuPrefs.Region, -1);
-        if (RegionTable.IsRegion(stored)) return RegionTable.regions[stored].name;
+        if (RegionTable.IsRegion(stored)) return RegionTable.Regions[stored].name;
         var code = RelayNetwork.Client?.CloudRegion;
-        return string.IsNullOrEmpty(code) ? BestRegion : RegionTable.regions[RegionTable.IndexOfCode(code)].name;
+        return string.IsNullOrEmpty(code) ? BestRegion : RegionTable.Regions[RegionTable.IndexOfCode(code)].name;
     }
 
-    protected override void Update() => label?.text = "Region: " + CurrentRegionName();
+    protected override void Update() => Label?.Value = "Region: " + CurrentRegionName();
 }

@@ -8,20 +8,20 @@ namespace PaintPaws.Game.Scenes.Menu;
 /// <summary>Marks the chosen region and says what a press does now.</summary>
 internal sealed class RegionPanelView : Behaviour
 {
-    public Text? status;
-    public Image[] buttons = [];
+    public Text? Status;
+    public Image[] Buttons = [];
 
     protected override void Update()
     {
         int stored = PlayerPrefs.GetInt(MenuPrefs.Region, -1);
-        for (int i = 0; i < buttons.Length; i++)
+        for (int i = 0; i < Buttons.Length; i++)
         {
             bool chosen = i == stored;
-            buttons[i].color = chosen ? MenuStyle.Blue : MenuStyle.Plain;
-            buttons[i].GetComponentInChildren<Text>()?.color = chosen ? MenuStyle.Card : MenuStyle.Ink;
+            Buttons[i].Color = chosen ? MenuStyle.Blue : MenuStyle.Plain;
+            Buttons[i].GetComponentInChildren<Text>()?.Color = chosen ? MenuStyle.Card : MenuStyle.Ink;
         }
         var client = RelayNetwork.Client;
-        status?.text = client switch
+        Status?.Value = client switch
         {
             { InLobby: true } => $"Connected to {RegionChip.CurrentRegionName()}. Pick another region to move there.",
             { IsConnected: true } => "Connecting...",

@@ -9,7 +9,7 @@ namespace PaintPaws.Game.Scenes.Menu;
 /// <summary>Panel 9, over the nickname panel: a reserved nickname needs its password.</summary>
 internal static class ReservedNamePanel
 {
-    public static GameObject Build(Component parent, ko_Lobby lobby)
+    public static GameObject Build(Component parent, MainMenu lobby)
     {
         var overlay = Overlay(parent, "ReservedName");
         var card = Card(overlay, "Card", Center, Vector2.Zero, new Vector2(560f, 320f));
@@ -18,7 +18,7 @@ internal static class ReservedNamePanel
         var field = Field(card, "Password", Top, new Vector2(0f, 120f), new Vector2(440f, 56f), "Password", 64, password: true);
         var size = new Vector2(200f, 58f);
         Button(card, "Close", new Vector2(0f, 1f), new Vector2(40f, -28f), size, "Back", MenuStyle.Plain, lobby.ClosePassField);
-        Button(card, "Ok", new Vector2(1f, 1f), new Vector2(-40f, -28f), size, "Continue", MenuStyle.Green, () => lobby.EnterPassword(field)).hotkey = KeyCode.Return;
-        return overlay.gameObject;
+        Button(card, "Ok", new Vector2(1f, 1f), new Vector2(-40f, -28f), size, "Continue", MenuStyle.Green, () => lobby.EnterPassword(field)).Hotkey = KeyCode.Return;
+        return overlay.GameObject;
     }
 }

@@ -5,12 +5,12 @@ namespace PaintPaws.Game.Scenes.Menu;
 /// <summary>The reward button's caption shows only while the button can be used; otherwise a line says why there is none.</summary>
 internal sealed class RewardCaption : Behaviour
 {
-    public Text? caption, hint;
+    public Text? Caption, Hint;
 
     protected override void LateUpdate()
     {
-        bool usable = GetComponent<Button>() is { enabled: true };
-        caption?.gameObject.SetActive(usable);
-        hint?.gameObject.SetActive(!usable);
+        bool usable = GetComponent<Button>() is { Enabled: true };
+        Caption?.GameObject.SetActive(usable);
+        Hint?.GameObject.SetActive(!usable);
     }
 }

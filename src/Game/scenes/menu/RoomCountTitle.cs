@@ -6,12 +6,12 @@ namespace PaintPaws.Game.Scenes.Menu;
 /// <summary>Says how many rooms are open, so a list longer than the card still tells the whole count.</summary>
 internal sealed class RoomCountTitle : Behaviour
 {
-    public ko_Lobby? lobby;
-    public Text? title;
+    public MainMenu? Lobby;
+    public Text? Title;
 
     protected override void Update()
     {
-        int rooms = lobby?.CacheRoomList.Count ?? 0;
-        title?.text = rooms == 0 ? "Open rooms" : $"Open rooms ({rooms})";
+        int rooms = Lobby?.CacheRoomList.Count ?? 0;
+        Title?.Value = rooms == 0 ? "Open rooms" : $"Open rooms ({rooms})";
     }
 }

@@ -17,46 +17,46 @@ internal static class WaitingRoomPanel
     /// <summary>Where the player count, the hint, the loading bar and its line sit with every seat shown.</summary>
     public static readonly float[] BelowSeats = [380f, 426f, 440f, 470f];
 
-    public static GameObject Build(Component parent, ko_Lobby lobby)
+    public static GameObject Build(Component parent, MainMenu lobby)
     {
         var panel = Layer(parent, "WaitingRoom");
         var card = Card(panel, "Card", Center, Vector2.Zero, new Vector2(920f, Height));
-        var view = card.gameObject.AddComponent<WaitingRoomView>();
-        view.lobby = lobby;
-        view.card = card.rect;
-        view.fullHeight = Height;
-        view.title = Title(card, "", 22f, 34f);
-        view.rules = Caption(card, "Rules", Top, new Vector2(0f, 74f), new Vector2(860f, 30f), "", 21f, TextAnchor.MiddleCenter, MenuStyle.Muted);
+        var view = card.GameObject.AddComponent<WaitingRoomView>();
+        view.Lobby = lobby;
+        view.Card = card.Rect;
+        view.FullHeight = Height;
+        view.Title = Title(card, "", 22f, 34f);
+        view.Rules = Caption(card, "Rules", Top, new Vector2(0f, 74f), new Vector2(860f, 30f), "", 21f, TextAnchor.MiddleCenter, MenuStyle.Muted);
 
-        (view.orangeSlots, view.orangeDots) = Team(card, "Orange", new Vector2(-220f, 124f), MenuStyle.Orange);
-        (view.blueSlots, view.blueDots) = Team(card, "Blue", new Vector2(220f, 124f), MenuStyle.Blue);
+        (view.OrangeSlots, view.OrangeDots) = Team(card, "Orange", new Vector2(-220f, 124f), MenuStyle.Orange);
+        (view.BlueSlots, view.BlueDots) = Team(card, "Blue", new Vector2(220f, 124f), MenuStyle.Blue);
 
         var count = Caption(card, "Connected", Top, new Vector2(0f, BelowSeats[0]), new Vector2(860f, 44f), "Connected players: 0 / 0", 30f, TextAnchor.MiddleCenter);
-        count.bold = true;
-        lobby.lobbyConnectedPlayersText = count;
+        count.Bold = true;
+        lobby.LobbyConnectedPlayersText = count;
         var hint = Caption(card, "Hint", Top, new Vector2(0f, BelowSeats[1]), new Vector2(860f, 28f), "The match starts as soon as the room is full.", 19f, TextAnchor.MiddleCenter, MenuStyle.Muted);
-        view.hint = hint.gameObject;
+        view.Hint = hint.GameObject;
 
-        var progress = card.gameObject.AddComponent<LaunchProgressView>();
-        progress.lobby = lobby;
-        progress.bar = UiFactory.Bar(card, "Loading", Top, new Vector2(0f, BelowSeats[2]), new Vector2(560f, 26f), MenuStyle.Green);
-        progress.bar.backgroundColor = MenuStyle.Line.WithAlpha(0.15f);
-        progress.label = Caption(card, "LoadingLabel", Top, new Vector2(0f, BelowSeats[3]), new Vector2(560f, 28f), "", 19f, TextAnchor.MiddleCenter, MenuStyle.Muted);
-        view.belowSeats = [count.rect, hint.rect, progress.bar.rect, progress.label.rect];
+        var progress = card.GameObject.AddComponent<LaunchProgressView>();
+        progress.Lobby = lobby;
+        progress.Bar = UiFactory.Bar(card, "Loading", Top, new Vector2(0f, BelowSeats[2]), new Vector2(560f, 26f), MenuStyle.Green);
+        progress.Bar.BackgroundColor = MenuStyle.Line.WithAlpha(0.15f);
+        progress.Label = Caption(card, "LoadingLabel", Top, new Vector2(0f, BelowSeats[3]), new Vector2(560f, 28f), "", 19f, TextAnchor.MiddleCenter, MenuStyle.Muted);
+        view.BelowSeats = [count.Rect, hint.Rect, progress.Bar.Rect, progress.Label.Rect];
 
-        lobby.props = Caption(card, "Props", Bottom, new Vector2(0f, -8f), new Vector2(860f, 20f), "", 13f, TextAnchor.MiddleCenter, MenuStyle.Muted.WithAlpha(0.7f));
+        lobby.Props = Caption(card, "Props", Bottom, new Vector2(0f, -8f), new Vector2(860f, 20f), "", 13f, TextAnchor.MiddleCenter, MenuStyle.Muted.WithAlpha(0.7f));
         var size = new Vector2(230f, 58f);
-        Button(card, "Leave", new Vector2(0f, 1f), new Vector2(36f, -30f), size, "Leave room", MenuStyle.Plain, lobby.CancelLoby);
-        view.startButton = Button(card, "StartNow", new Vector2(1f, 1f), new Vector2(-36f, -30f), size, "Start now", MenuStyle.Orange, lobby.RunAnyway).gameObject;
-        return panel.gameObject;
+        Button(card, "Leave", new Vector2(0f, 1f), new Vector2(36f, -30f), size, "Leave room", MenuStyle.Plain, lobby.CancelLobby);
+        view.StartButton = Button(card, "StartNow", new Vector2(1f, 1f), new Vector2(-36f, -30f), size, "Start now", MenuStyle.Orange, lobby.RunAnyway).GameObject;
+        return panel.GameObject;
     }
 
     private static (Text[] slots, Image[] dots) Team(Component card, string team, Vector2 position, Color color)
     {
         var column = UiFactory.Node(card, team, Top, position, new Vector2(400f, 240f));
         var header = UiFactory.Image(column, "Header", Top, Vector2.Zero, new Vector2(400f, 44f), color, MenuStyle.ChipSprite);
-        var name = Caption(header, "Name", Center, Vector2.Zero, new Vector2(380f, 40f), $"Team {team}", 22f, TextAnchor.MiddleCenter, Color.white);
-        name.bold = true;
+        var name = Caption(header, "Name", Center, Vector2.Zero, new Vector2(380f, 40f), $"Team {team}", 22f, TextAnchor.MiddleCenter, Color.White);
+        name.Bold = true;
         var slots = new Text[SeatsShown];
         var dots = new Image[SeatsShown];
         for (int i = 0; i < SeatsShown; i++)

@@ -21,7 +21,7 @@ public sealed class RaylibAudioOutput : WorldSystem, IAudioOutput
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
-            world.log.Write(LogLevel.Info, "No audio device: the game runs silent.");
+            world.Log.Write(LogLevel.Info, "No audio device: the game runs silent.");
             return false;
         }
         var output = world.AddSystem(new RaylibAudioOutput());
@@ -31,7 +31,7 @@ public sealed class RaylibAudioOutput : WorldSystem, IAudioOutput
 
     public void Play(AudioSource source)
     {
-        if (source.clip is not { } clip) return;
+        if (source.Clip is not { } clip) return;
         Stop(source);
         var alias = Raylib.LoadSoundAlias(SoundOf(clip));
         _voices[source] = alias;
@@ -50,29 +50,29 @@ public sealed class RaylibAudioOutput : WorldSystem, IAudioOutput
     {
         foreach (var (source, alias) in _voices.ToArray())
         {
-            if (source.destroyed || !source.isPlaying)
+            if (source.Destroyed || !source.IsPlaying)
             {
                 Stop(source);
                 continue;
             }
-            if (source.loop && !Raylib.IsSoundPlaying(alias)) Raylib.PlaySound(alias);
+            if (source.Loop && !Raylib.IsSoundPlaying(alias)) Raylib.PlaySound(alias);
             Apply(source, alias);
         }
     }
 
     private void Apply(AudioSource source, Sound alias)
     {
-        var listener = AudioListener.ActiveIn(world);
-        float distance = listener is null ? 0f : Vector3.Distance(listener.transform.position, source.transform.position);
-        float gain = source.mute ? 0f : source.volume * source.Attenuation(distance) * AudioListener.VolumeIn(world);
+        var listener = AudioListener.ActiveIn(World);
+        float distance = listener is null ? 0f : Vector3.Distance(listener.Transform.Position, source.Transform.Position);
+        float gain = source.Mute ? 0f : source.Volume * source.Attenuation(distance) * AudioListener.VolumeIn(World);
         Raylib.SetSoundVolume(alias, Math.Clamp(gain, 0f, 1f));
-        Raylib.SetSoundPitch(alias, MathF.Max(source.pitch, 0.05f));
+        Raylib.SetSoundPitch(alias, MathF.Max(source.Pitch, 0.05f));
         float pan = 0.5f;
-        if (listener is not null && source.spatialBlend > 0f && distance > 0.01f)
+        if (listener is not null && source.SpatialBlend > 0f && distance > 0.01f)
         {
-            var local = listener.transform.InverseTransformDirection(source.transform.position - listener.transform.position);
+            var local = listener.Transform.InverseTransformDirection(source.Transform.Position - listener.Transform.Position);
             // raylib: 1 is the left speaker, 0 the right.
-            pan = 0.5f - Math.Clamp(local.X / MathF.Max(distance, 1f), -1f, 1f) * 0.5f * source.spatialBlend;
+            pan = 0.5f - Math.Clamp(local.X / MathF.Max(distance, 1f), -1f, 1f) * 0.5f * source.SpatialBlend;
         }
         Raylib.SetSoundPan(alias, pan);
     }
@@ -80,11 +80,11 @@ public sealed class RaylibAudioOutput : WorldSystem, IAudioOutput
     private unsafe Sound SoundOf(AudioClip clip)
     {
         if (_sounds.TryGetValue(clip, out var sound)) return sound;
-        var pcm = new short[clip.samples.Length];
-        for (int i = 0; i < pcm.Length; i++) pcm[i] = (short)(Math.Clamp(clip.samples[i], -1f, 1f) * short.MaxValue);
+        var pcm = new short[clip.Samples.Length];
+        for (int i = 0; i < pcm.Length; i++) pcm[i] = (short)(Math.Clamp(clip.Samples[i], -1f, 1f) * short.MaxValue);
         fixed (short* data = pcm)
         {
-            var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = (uint)clip.frequency, SampleSize = 16, Channels = 1, Data = data };
+            var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = (uint)clip.Frequency, SampleSize = 16, Channels = 1, Data = data };
             sound = Raylib.LoadSoundFromWave(wave);
         }
         _sounds[clip] = sound;

@@ -12,23 +12,23 @@ public sealed class RaylibInputSource : IInputSource
 
     public void Poll(double time, InputFrame frame)
     {
-        frame.keys.Clear();
+        frame.Keys.Clear();
         foreach (var (code, key) in Keys)
-            if (Raylib.IsKeyDown(key)) frame.keys.Add(code);
-        frame.mouseButtons.Clear();
-        if (Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left)) frame.mouseButtons.Add(MouseButton.Left);
-        if (Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Right)) frame.mouseButtons.Add(MouseButton.Right);
-        if (Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Middle)) frame.mouseButtons.Add(MouseButton.Middle);
-        frame.mousePosition = Raylib.GetMousePosition();
-        frame.wheel = Raylib.GetMouseWheelMove();
+            if (Raylib.IsKeyDown(key)) frame.Keys.Add(code);
+        frame.MouseButtons.Clear();
+        if (Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left)) frame.MouseButtons.Add(MouseButton.Left);
+        if (Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Right)) frame.MouseButtons.Add(MouseButton.Right);
+        if (Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Middle)) frame.MouseButtons.Add(MouseButton.Middle);
+        frame.MousePosition = Raylib.GetMousePosition();
+        frame.Wheel = Raylib.GetMouseWheelMove();
         _typed.Clear();
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) _typed.Append(char.ConvertFromUtf32(c));
-        frame.typed = _typed.ToString();
+        frame.Typed = _typed.ToString();
 
-        frame.padButtons.Clear();
-        frame.padConnected = Raylib.IsGamepadAvailable(0);
-        Array.Clear(frame.padAxes);
-        if (!frame.padConnected) return;
+        frame.PadButtons.Clear();
+        frame.PadConnected = Raylib.IsGamepadAvailable(0);
+        Array.Clear(frame.PadAxes);
+        if (!frame.PadConnected) return;
         Pad(frame, GamepadButton.South, Raylib_cs.GamepadButton.RightFaceDown);
         Pad(frame, GamepadButton.East, Raylib_cs.GamepadButton.RightFaceRight);
         Pad(frame, GamepadButton.West, Raylib_cs.GamepadButton.RightFaceLeft);
@@ -44,12 +44,12 @@ public sealed class RaylibInputSource : IInputSource
         Pad(frame, GamepadButton.DpadLeft, Raylib_cs.GamepadButton.LeftFaceLeft);
         Pad(frame, GamepadButton.DpadRight, Raylib_cs.GamepadButton.LeftFaceRight);
         foreach (var axis in Enum.GetValues<GamepadAxis>())
-            frame.padAxes[(int)axis] = Raylib.GetGamepadAxisMovement(0, (Raylib_cs.GamepadAxis)(int)axis);
+            frame.PadAxes[(int)axis] = Raylib.GetGamepadAxisMovement(0, (Raylib_cs.GamepadAxis)(int)axis);
     }
 
     private static void Pad(InputFrame frame, GamepadButton ours, Raylib_cs.GamepadButton theirs)
     {
-        if (Raylib.IsGamepadButtonDown(0, theirs)) frame.padButtons.Add(ours);
+        if (Raylib.IsGamepadButtonDown(0, theirs)) frame.PadButtons.Add(ours);
     }
 
     private static (KeyCode, RlKey)[] BuildKeys()

@@ -6,7 +6,7 @@ namespace PaintPaws.Platform.Input.OnScreen;
 
 /// <summary>
 /// An on-screen stick: dragging the knob gives a deflection of -1..1 per axis (up is +Y). Let go, it
-/// springs back; the vertical part by <see cref="verticalStabilizationSpeed"/> per second. On a desktop
+/// springs back; the vertical part by <see cref="VerticalStabilizationSpeed"/> per second. On a desktop
 /// the named axes (WASD) and a held input button stand in for the finger and feed the same values.
 /// </summary>
 public sealed class Joystick : Graphic, IPointerHandler
@@ -15,20 +15,20 @@ public sealed class Joystick : Graphic, IPointerHandler
     private bool _pointerDragging;
 
     /// <summary>Units of deflection per second by which the vertical part returns to 0 when let go.</summary>
-    public float verticalStabilizationSpeed = 50f;
+    public float VerticalStabilizationSpeed = 50f;
 
     /// <summary>Axes that move the stick while nobody drags it ("Horizontal", "Vertical"), or none.</summary>
-    public string? horizontalAxis, verticalAxis;
+    public string? HorizontalAxis, VerticalAxis;
 
     /// <summary>A named input button that counts as dragging the stick while held ("Fire1" for the aim stick).</summary>
-    public string? dragButton;
+    public string? DragButton;
 
-    public Vector2 relativePosition => _value;
+    public Vector2 RelativePosition => _value;
     public float Horizontal => _value.X;
     public float Vertical => _value.Y;
 
     /// <summary>A finger (the pointer) or the stand-in button is on the stick.</summary>
-    public bool isDragging => _pointerDragging || (dragButton is { } b && Input.GetButton(b) && !UiPointerBusy());
+    public bool IsDragging => _pointerDragging || (DragButton is { } b && Input.GetButton(b) && !UiPointerBusy());
 
     public void OnPointerDown(PointerEvent e)
     {
@@ -42,9 +42,9 @@ public sealed class Joystick : Graphic, IPointerHandler
 
     private void Follow(PointerEvent e)
     {
-        var half = e.box.size * 0.5f;
+        var half = e.Box.Size * 0.5f;
         if (half.X <= 0f || half.Y <= 0f) return;
-        var d = (e.position - e.box.center) / half;
+        var d = (e.Position - e.Box.Center) / half;
         d.Y = -d.Y;
         _value = d.LengthSquared() > 1f ? Vector2.Normalize(d) : d;
     }
@@ -52,8 +52,8 @@ public sealed class Joystick : Graphic, IPointerHandler
     protected override void Update()
     {
         if (_pointerDragging) return;
-        float x = horizontalAxis is { } h ? Input.GetAxis(h) : 0f;
-        float y = verticalAxis is { } v ? Input.GetAxis(v) : 0f;
+        float x = HorizontalAxis is { } h ? Input.GetAxis(h) : 0f;
+        float y = VerticalAxis is { } v ? Input.GetAxis(v) : 0f;
         if (x != 0f || y != 0f)
         {
             var keys = new Vector2(x, y);
@@ -61,8 +61,8 @@ public sealed class Joystick : Graphic, IPointerHandler
             return;
         }
         _value.X = 0f;
-        _value.Y = Mathf.MoveTowards(_value.Y, 0f, verticalStabilizationSpeed * Time.deltaTime);
+        _value.Y = Mathf.MoveTowards(_value.Y, 0f, VerticalStabilizationSpeed * Time.DeltaTime);
     }
 
-    private bool UiPointerBusy() => world.GetSystem<InputSystem>() is { pointerOverUi: true };
+    private bool UiPointerBusy() => World.GetSystem<InputSystem>() is { PointerOverUi: true };
 }

@@ -14,37 +14,37 @@ public sealed class TouchPad : Graphic, IPointerHandler
     private Vector2 _drag;
     private bool _dragging;
 
-    public float horizontalSpeed = 6f;
-    public float verticalSpeed = 6f;
+    public float HorizontalSpeed = 6f;
+    public float VerticalSpeed = 6f;
 
     /// <summary>Pixels of drag (in canvas units) that make one unit of axis before the speeds.</summary>
-    public float dragScale = 0.02f;
+    public float DragScale = 0.02f;
 
-    public bool invertVertical;
+    public bool InvertVertical;
 
     /// <summary>Turned about its vertical axis by the horizontal axis every frame, when set.</summary>
-    public Transform? rotateTarget;
+    public Transform? RotateTarget;
 
-    public Vector2 axes { get; private set; }
-    public float horizontalAxis => axes.X;
-    public float verticalAxis => axes.Y;
-    public bool isDragging => _dragging;
+    public Vector2 Axes { get; private set; }
+    public float HorizontalAxis => Axes.X;
+    public float VerticalAxis => Axes.Y;
+    public bool IsDragging => _dragging;
 
     public void OnPointerDown(PointerEvent e) => _dragging = true;
 
-    public void OnDrag(PointerEvent e) => _drag += e.delta;
+    public void OnDrag(PointerEvent e) => _drag += e.Delta;
 
     public void OnPointerUp(PointerEvent e, bool inside) => _dragging = false;
 
     protected override void Update()
     {
-        var raw = _drag * dragScale;
+        var raw = _drag * DragScale;
         _drag = Vector2.Zero;
         raw.Y = -raw.Y;
-        if (Input.cursorLocked) raw += new Vector2(Input.GetAxis("Mouse X"), Input.GetAxis("Mouse Y"));
-        if (invertVertical) raw.Y = -raw.Y;
-        axes = new Vector2(raw.X * horizontalSpeed, raw.Y * verticalSpeed);
-        if (rotateTarget is not null && axes.X != 0f)
-            rotateTarget.localRotation *= Rotations.Euler(0f, axes.X, 0f);
+        if (Input.CursorLocked) raw += new Vector2(Input.GetAxis("Mouse X"), Input.GetAxis("Mouse Y"));
+        if (InvertVertical) raw.Y = -raw.Y;
+        Axes = new Vector2(raw.X * HorizontalSpeed, raw.Y * VerticalSpeed);
+        if (RotateTarget is not null && Axes.X != 0f)
+            RotateTarget.LocalRotation *= Rotations.Euler(0f, Axes.X, 0f);
     }
 }

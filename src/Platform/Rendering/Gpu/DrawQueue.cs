@@ -19,9 +19,9 @@ internal sealed class DrawQueue
             group = new DrawGroup(key);
             _groups.Add(key, group);
         }
-        if (group.count == 0)
+        if (group.Count == 0)
         {
-            group.order = _used.Count;
+            group.Order = _used.Count;
             _used.Add(group);
         }
         group.Add(model);
@@ -30,7 +30,7 @@ internal sealed class DrawQueue
     /// <summary>This frame's groups by look (the order of <see cref="ShadingMode"/>), then in the order they were first added.</summary>
     public IReadOnlyList<DrawGroup> Sorted()
     {
-        _used.Sort(static (a, b) => a.key.mode != b.key.mode ? a.key.mode.CompareTo(b.key.mode) : a.order.CompareTo(b.order));
+        _used.Sort(static (a, b) => a.Key.Mode != b.Key.Mode ? a.Key.Mode.CompareTo(b.Key.Mode) : a.Order.CompareTo(b.Order));
         return _used;
     }
 
@@ -38,10 +38,10 @@ internal sealed class DrawQueue
     public void Clear()
     {
         foreach (var (key, group) in _groups)
-            if (group.count == 0) _stale.Add(key);
+            if (group.Count == 0) _stale.Add(key);
         foreach (var key in _stale) _groups.Remove(key);
         _stale.Clear();
-        foreach (var group in _used) group.count = 0;
+        foreach (var group in _used) group.Count = 0;
         _used.Clear();
     }
 }

@@ -8,19 +8,19 @@ internal sealed class FrameDraws
     private Matrix4x4[] _models = new Matrix4x4[256];
     private int _count;
 
-    public readonly List<InstancedDraw> opaque = [];
-    public readonly List<InstancedDraw> outlines = [];
-    public readonly List<InstancedDraw> seeThrough = [];
+    public readonly List<InstancedDraw> Opaque = [];
+    public readonly List<InstancedDraw> Outlines = [];
+    public readonly List<InstancedDraw> SeeThrough = [];
 
-    public ReadOnlySpan<Matrix4x4> models => _models.AsSpan(0, _count);
+    public ReadOnlySpan<Matrix4x4> Models => _models.AsSpan(0, _count);
 
     /// <summary>One draw per group of <paramref name="queue"/>, in its sorted order.</summary>
     public void AddGroups(DrawQueue queue, List<InstancedDraw> into)
     {
         foreach (var group in queue.Sorted())
         {
-            into.Add(new InstancedDraw(group.key, _count, group.count));
-            foreach (ref readonly var model in group.transforms) Append(model);
+            into.Add(new InstancedDraw(group.Key, _count, group.Count));
+            foreach (ref readonly var model in group.Transforms) Append(model);
         }
     }
 
@@ -33,9 +33,9 @@ internal sealed class FrameDraws
     public void Clear()
     {
         _count = 0;
-        opaque.Clear();
-        outlines.Clear();
-        seeThrough.Clear();
+        Opaque.Clear();
+        Outlines.Clear();
+        SeeThrough.Clear();
     }
 
     private void Append(in Matrix4x4 model)

@@ -14,7 +14,7 @@ internal sealed class GpuMeshCache : IDisposable
     private readonly ConditionalWeakTable<Mesh, Entry> _entries = new();
     private readonly List<Entry> _all = [];
 
-    public int uploads { get; private set; }
+    public int Uploads { get; private set; }
 
     /// <summary>The raylib meshes that draw sub-mesh <paramref name="subMesh"/>.</summary>
     public IReadOnlyList<Raylib_cs.Mesh> Get(Mesh mesh, int subMesh)
@@ -25,14 +25,14 @@ internal sealed class GpuMeshCache : IDisposable
             _entries.Add(mesh, entry);
             _all.Add(entry);
         }
-        if (entry.version != mesh.version || entry.parts.Count == 0)
+        if (entry.Version != mesh.Version || entry.Parts.Count == 0)
         {
             entry.Release();
-            for (int s = 0; s < mesh.subMeshCount; s++) entry.parts.Add(Upload(mesh, s));
-            entry.version = mesh.version;
-            uploads++;
+            for (int s = 0; s < mesh.SubMeshCount; s++) entry.Parts.Add(Upload(mesh, s));
+            entry.Version = mesh.Version;
+            Uploads++;
         }
-        return subMesh < entry.parts.Count ? entry.parts[subMesh] : [];
+        return subMesh < entry.Parts.Count ? entry.Parts[subMesh] : [];
     }
 
     private static List<Raylib_cs.Mesh> Upload(Mesh mesh, int subMesh)
@@ -77,28 +77,28 @@ internal sealed class GpuMeshCache : IDisposable
         gpu.TexCoords2 = (float*)Raylib.MemAlloc((uint)(n * 2 * sizeof(float)));
         gpu.Colors = (byte*)Raylib.MemAlloc((uint)(n * 4));
         gpu.Indices = (ushort*)Raylib.MemAlloc((uint)(indices.Count * sizeof(ushort)));
-        bool hasNormals = source.normals.Length == source.vertexCount;
-        bool hasUv = source.uv.Length == source.vertexCount;
-        bool hasUv2 = source.uv2.Length == source.vertexCount;
-        bool hasColors = source.colors.Length == source.vertexCount;
+        bool hasNormals = source.Normals.Length == source.VertexCount;
+        bool hasUv = source.Uv.Length == source.VertexCount;
+        bool hasUv2 = source.Uv2.Length == source.VertexCount;
+        bool hasColors = source.Colors.Length == source.VertexCount;
         for (int i = 0; i < n; i++)
         {
             int v = order[i];
-            var p = source.vertices[v];
+            var p = source.Vertices[v];
             gpu.Vertices[i * 3] = p.X;
             gpu.Vertices[i * 3 + 1] = p.Y;
             gpu.Vertices[i * 3 + 2] = p.Z;
-            var nrm = hasNormals ? source.normals[v] : System.Numerics.Vector3.UnitY;
+            var nrm = hasNormals ? source.Normals[v] : System.Numerics.Vector3.UnitY;
             gpu.Normals[i * 3] = nrm.X;
             gpu.Normals[i * 3 + 1] = nrm.Y;
             gpu.Normals[i * 3 + 2] = nrm.Z;
-            var uv = hasUv ? source.uv[v] : default;
+            var uv = hasUv ? source.Uv[v] : default;
             gpu.TexCoords[i * 2] = uv.X;
             gpu.TexCoords[i * 2 + 1] = uv.Y;
-            var uv2 = hasUv2 ? source.uv2[v] : default;
+            var uv2 = hasUv2 ? source.Uv2[v] : default;
             gpu.TexCoords2[i * 2] = uv2.X;
             gpu.TexCoords2[i * 2 + 1] = uv2.Y;
-            var (r, g, b, a) = hasColors ? source.colors[v].ToBytes() : ((byte)255, (byte)255, (byte)255, (byte)255);
+            var (r, g, b, a) = hasColors ? source.Colors[v].ToBytes() : ((byte)255, (byte)255, (byte)255, (byte)255);
             gpu.Colors[i * 4] = r;
             gpu.Colors[i * 4 + 1] = g;
             gpu.Colors[i * 4 + 2] = b;
@@ -117,15 +117,15 @@ internal sealed class GpuMeshCache : IDisposable
 
     private sealed class Entry
     {
-        public int version = -1;
-        public readonly List<List<Raylib_cs.Mesh>> parts = [];
+        public int Version = -1;
+        public readonly List<List<Raylib_cs.Mesh>> Parts = [];
 
         public void Release()
         {
-            foreach (var list in parts)
+            foreach (var list in Parts)
             foreach (var m in list)
                 Raylib.UnloadMesh(m);
-            parts.Clear();
+            Parts.Clear();
         }
     }
 }

@@ -16,19 +16,19 @@ internal sealed class GpuProgram : IDisposable
     private Vector4 _tintValue = new(float.NaN), _rim = new(float.NaN);
     private float _outline = float.NaN;
 
-    public ShadingMode mode { get; }
-    public Raylib_cs.Shader shader { get; }
+    public ShadingMode Mode { get; }
+    public Raylib_cs.Shader Shader { get; }
 
     /// <summary>First of the four attribute locations that take the instances' model matrices.</summary>
-    public uint instanceLocation { get; }
+    public uint InstanceLocation { get; }
 
     /// <summary>First of the three that take their normal matrices (-1 when the program has no use for them).</summary>
-    public int normalLocation { get; }
+    public int NormalLocation { get; }
 
     public GpuProgram(ShadingMode mode)
     {
-        this.mode = mode;
-        shader = Raylib.LoadShaderFromMemory(ShaderSources.Vertex, ShaderSources.Fragment(mode));
+        this.Mode = mode;
+        Shader = Raylib.LoadShaderFromMemory(ShaderSources.Vertex, ShaderSources.Fragment(mode));
         _view = Location("matView");
         _projection = Location("matProjection");
         _tint = Location("colDiffuse");
@@ -40,23 +40,23 @@ internal sealed class GpuProgram : IDisposable
         _viewPos = Location("viewPos");
         _fogColor = Location("fogColor");
         _fogRange = Location("fogRange");
-        instanceLocation = (uint)Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
-        normalLocation = Raylib.GetShaderLocationAttrib(shader, "instanceNormal");
-        Rlgl.EnableShader(shader.Id);
+        InstanceLocation = (uint)Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        NormalLocation = Raylib.GetShaderLocationAttrib(Shader, "instanceNormal");
+        Rlgl.EnableShader(Shader.Id);
         SetInt(Location("texture0"), 0);
         SetInt(Location("texture1"), 1);
         Rlgl.DisableShader();
     }
 
     /// <summary>True when the program reads the paint texture (the second texture unit).</summary>
-    public bool readsPaint => mode is ShadingMode.Paint or ShadingMode.PaintSimple;
+    public bool ReadsPaint => Mode is ShadingMode.Paint or ShadingMode.PaintSimple;
 
-    private int Location(string uniform) => Raylib.GetShaderLocation(shader, uniform);
+    private int Location(string uniform) => Raylib.GetShaderLocation(Shader, uniform);
 
     /// <summary>Makes this the program of the next draws and gives it the frame's camera and light (when they moved).</summary>
     public void Use(in Matrix4x4 view, in Matrix4x4 projection, in FrameLighting lighting)
     {
-        Rlgl.EnableShader(shader.Id);
+        Rlgl.EnableShader(Shader.Id);
         if (!_lit || view != _viewMatrix || projection != _projectionMatrix)
         {
             _viewMatrix = view;
@@ -67,12 +67,12 @@ internal sealed class GpuProgram : IDisposable
         if (_lit && lighting == _lighting) return;
         _lit = true;
         _lighting = lighting;
-        SetVector(_lightDir, lighting.lightDirection);
-        SetVector(_lightColor, lighting.lightColor);
-        SetVector(_ambient, lighting.ambient);
-        SetVector(_viewPos, lighting.viewPosition);
-        SetVector(_fogColor, lighting.fogColor);
-        Raylib.SetShaderValue(shader, _fogRange, lighting.fogRange, ShaderUniformDataType.Vec2);
+        SetVector(_lightDir, lighting.LightDirection);
+        SetVector(_lightColor, lighting.LightColor);
+        SetVector(_ambient, lighting.Ambient);
+        SetVector(_viewPos, lighting.ViewPosition);
+        SetVector(_fogColor, lighting.FogColor);
+        Raylib.SetShaderValue(Shader, _fogRange, lighting.FogRange, ShaderUniformDataType.Vec2);
     }
 
     /// <summary>The values of one draw; the program must be in use.</summary>
@@ -81,23 +81,23 @@ internal sealed class GpuProgram : IDisposable
         if (tint != _tintValue && _tint >= 0)
         {
             _tintValue = tint;
-            Raylib.SetShaderValue(shader, _tint, tint, ShaderUniformDataType.Vec4);
+            Raylib.SetShaderValue(Shader, _tint, tint, ShaderUniformDataType.Vec4);
         }
         if (outlineWidth != _outline && _outlineWidth >= 0)
         {
             _outline = outlineWidth;
-            Raylib.SetShaderValue(shader, _outlineWidth, outlineWidth, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(Shader, _outlineWidth, outlineWidth, ShaderUniformDataType.Float);
         }
         if (rimColor != _rim && _rimColor >= 0)
         {
             _rim = rimColor;
-            Raylib.SetShaderValue(shader, _rimColor, rimColor, ShaderUniformDataType.Vec4);
+            Raylib.SetShaderValue(Shader, _rimColor, rimColor, ShaderUniformDataType.Vec4);
         }
     }
 
-    private void SetVector(int location, Vector3 value) => Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Vec3);
+    private void SetVector(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
 
-    private void SetInt(int location, int value) => Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Int);
+    private void SetInt(int location, int value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Int);
 
-    public void Dispose() => Raylib.UnloadShader(shader);
+    public void Dispose() => Raylib.UnloadShader(Shader);
 }

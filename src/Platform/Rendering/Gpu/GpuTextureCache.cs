@@ -13,44 +13,44 @@ internal sealed class GpuTextureCache : IDisposable
     private readonly List<Entry> _all = [];
     private byte[] _scratch = [];
 
-    public Raylib_cs.Texture2D white { get; }
+    public Raylib_cs.Texture2D White { get; }
 
     /// <summary>Texels sent to the GPU so far; partial updates keep it small.</summary>
-    public long uploadedTexels { get; private set; }
+    public long UploadedTexels { get; private set; }
 
     public GpuTextureCache()
     {
         var image = Raylib.GenImageColor(4, 4, new Raylib_cs.Color(255, 255, 255, 255));
-        white = Raylib.LoadTextureFromImage(image);
+        White = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
     }
 
     public Raylib_cs.Texture2D Get(ITexture? texture)
     {
-        if (texture is null) return white;
+        if (texture is null) return White;
         if (!_entries.TryGetValue(texture, out var entry))
         {
-            entry = new Entry { texture = Create(texture) };
+            entry = new Entry { Texture = Create(texture) };
             _entries.Add(texture, entry);
             _all.Add(entry);
             texture.TakeDirtyRects();
-            uploadedTexels += texture.width * texture.height;
-            entry.version = texture.version;
-            return entry.texture;
+            UploadedTexels += texture.Width * texture.Height;
+            entry.Version = texture.Version;
+            return entry.Texture;
         }
-        if (entry.version != texture.version)
+        if (entry.Version != texture.Version)
         {
-            foreach (var rect in texture.TakeDirtyRects()) UploadRect(entry.texture, texture, rect);
-            entry.version = texture.version;
+            foreach (var rect in texture.TakeDirtyRects()) UploadRect(entry.Texture, texture, rect);
+            entry.Version = texture.Version;
         }
-        return entry.texture;
+        return entry.Texture;
     }
 
     private static unsafe Raylib_cs.Texture2D Create(ITexture texture)
     {
         fixed (byte* data = texture.GetRawTextureData())
         {
-            var image = new Image { Data = data, Width = texture.width, Height = texture.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = data, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             var gpu = Raylib.LoadTextureFromImage(image);
             Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
             return gpu;
@@ -64,21 +64,21 @@ internal sealed class GpuTextureCache : IDisposable
         var source = texture.GetRawTextureData();
         int rowBytes = rect.Width * 4;
         for (int row = 0; row < rect.Height; row++)
-            source.Slice(((rect.Y + row) * texture.width + rect.X) * 4, rowBytes).CopyTo(_scratch.AsSpan(row * rowBytes, rowBytes));
+            source.Slice(((rect.Y + row) * texture.Width + rect.X) * 4, rowBytes).CopyTo(_scratch.AsSpan(row * rowBytes, rowBytes));
         Raylib.UpdateTextureRec(gpu, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), new ReadOnlySpan<byte>(_scratch, 0, bytes));
-        uploadedTexels += rect.Width * rect.Height;
+        UploadedTexels += rect.Width * rect.Height;
     }
 
     public void Dispose()
     {
-        foreach (var entry in _all) Raylib.UnloadTexture(entry.texture);
+        foreach (var entry in _all) Raylib.UnloadTexture(entry.Texture);
         _all.Clear();
-        Raylib.UnloadTexture(white);
+        Raylib.UnloadTexture(White);
     }
 
     private sealed class Entry
     {
-        public Raylib_cs.Texture2D texture;
-        public int version;
+        public Raylib_cs.Texture2D Texture;
+        public int Version;
     }
 }

@@ -10,15 +10,15 @@ namespace PaintPaws.Platform.Rendering.Gpu;
 [StructLayout(LayoutKind.Sequential)]
 internal readonly struct InstanceRecord
 {
-    public readonly Matrix4x4 model;
-    public readonly Vector4 normal0, normal1, normal2;
+    public readonly Matrix4x4 Model;
+    public readonly Vector4 Normal0, Normal1, Normal2;
 
     public InstanceRecord(in Matrix4x4 model)
     {
-        this.model = model;
+        this.Model = model;
         if (!Matrix4x4.Invert(model, out var inverse)) inverse = Matrix4x4.Identity;
-        normal0 = new Vector4(inverse.M11, inverse.M21, inverse.M31, 0f);
-        normal1 = new Vector4(inverse.M12, inverse.M22, inverse.M32, 0f);
-        normal2 = new Vector4(inverse.M13, inverse.M23, inverse.M33, 0f);
+        Normal0 = new Vector4(inverse.M11, inverse.M21, inverse.M31, 0f);
+        Normal1 = new Vector4(inverse.M12, inverse.M22, inverse.M32, 0f);
+        Normal2 = new Vector4(inverse.M13, inverse.M23, inverse.M33, 0f);
     }
 }

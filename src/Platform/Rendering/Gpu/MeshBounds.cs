@@ -18,11 +18,11 @@ internal sealed class MeshBounds
     public (Vector3 center, float radius, bool round) World(Mesh mesh, in Matrix4x4 model)
     {
         var entry = _entries.GetValue(mesh, static _ => new Entry());
-        if (entry.version != mesh.version) entry.Measure(mesh);
-        var center = Vector3.Transform(entry.center, model);
+        if (entry.Version != mesh.Version) entry.Measure(mesh);
+        var center = Vector3.Transform(entry.Center, model);
         float scale = MathF.Sqrt(MathF.Max(new Vector3(model.M11, model.M12, model.M13).LengthSquared(),
             MathF.Max(new Vector3(model.M21, model.M22, model.M23).LengthSquared(), new Vector3(model.M31, model.M32, model.M33).LengthSquared())));
-        return (center, entry.radius * scale, entry.round && Uniform(model));
+        return (center, entry.Radius * scale, entry.Round && Uniform(model));
     }
 
     /// <summary>True when the matrix scales all three axes alike (a round mesh stays round).</summary>
@@ -34,19 +34,19 @@ internal sealed class MeshBounds
 
     private sealed class Entry
     {
-        public int version = -1;
-        public Vector3 center;
-        public float radius;
-        public bool round;
+        public int Version = -1;
+        public Vector3 Center;
+        public float Radius;
+        public bool Round;
 
         /// <summary>The box's centre and the farthest vertex from it: not the tightest sphere, but never too small.</summary>
         public void Measure(Mesh mesh)
         {
-            version = mesh.version;
-            var vertices = mesh.vertices;
+            Version = mesh.Version;
+            var vertices = mesh.Vertices;
             if (vertices.Length == 0)
             {
-                (center, radius, round) = (Vector3.Zero, 0f, false);
+                (Center, Radius, Round) = (Vector3.Zero, 0f, false);
                 return;
             }
             Vector3 min = vertices[0], max = vertices[0];
@@ -55,16 +55,16 @@ internal sealed class MeshBounds
                 min = Vector3.Min(min, v);
                 max = Vector3.Max(max, v);
             }
-            center = (min + max) * 0.5f;
+            Center = (min + max) * 0.5f;
             float far = 0f, near = float.MaxValue;
             foreach (var v in vertices)
             {
-                float d = Vector3.DistanceSquared(v, center);
+                float d = Vector3.DistanceSquared(v, Center);
                 far = MathF.Max(far, d);
                 near = MathF.Min(near, d);
             }
-            radius = MathF.Sqrt(far);
-            round = vertices.Length >= RoundVertices && MathF.Sqrt(near) >= 0.95f * radius;
+            Radius = MathF.Sqrt(far);
+            Round = vertices.Length >= RoundVertices && MathF.Sqrt(near) >= 0.95f * Radius;
         }
     }
 }

@@ -8,14 +8,14 @@ internal static class OutlineDisc
 {
     private const int Segments = 20;
 
-    public static readonly Mesh mesh = Build();
+    public static readonly Mesh Mesh = Build();
 
     /// <summary>The disc's model matrix (row vectors): centred on <paramref name="center"/>, facing the camera, <paramref name="radius"/> across half.</summary>
     public static Matrix4x4 Facing(Transform camera, Vector3 center, float radius)
     {
-        var right = camera.right * radius;
-        var up = camera.up * radius;
-        var toward = -camera.forward * radius;
+        var right = camera.Right * radius;
+        var up = camera.Up * radius;
+        var toward = -camera.Forward * radius;
         return new Matrix4x4(
             right.X, right.Y, right.Z, 0f,
             up.X, up.Y, up.Z, 0f,
@@ -38,6 +38,6 @@ internal static class OutlineDisc
             triangles[i * 3 + 1] = i + 1;
             triangles[i * 3 + 2] = (i + 1) % Segments + 1;
         }
-        return new Mesh("outline disc") { vertices = vertices, normals = normals, triangles = triangles };
+        return new Mesh("outline disc") { Vertices = vertices, Normals = normals, Triangles = triangles };
     }
 }

@@ -45,15 +45,15 @@ internal sealed class ParticleDrawer(GpuTextureCache textures)
 
     public void DrawTrails(World world, Camera camera)
     {
-        var eye = camera.transform.position;
-        Rlgl.SetTexture(textures.white.Id);
+        var eye = camera.Transform.Position;
+        Rlgl.SetTexture(textures.White.Id);
         Rlgl.Begin(DrawMode.Triangles);
         foreach (var trail in TrailRenderer.Active.In(world))
         {
-            var points = trail.points;
+            var points = trail.Points;
             if (points.Count < 2) continue;
-            var tint = trail.material.GetColor(Material.ColorProperty);
-            var color = new Color(trail.color.r * tint.r, trail.color.g * tint.g, trail.color.b * tint.b, trail.color.a * tint.a);
+            var tint = trail.Material.GetColor(Material.ColorProperty);
+            var color = new Color(trail.Color.R * tint.R, trail.Color.G * tint.G, trail.Color.B * tint.B, trail.Color.A * tint.A);
             int segments = Math.Min(points.Count - 1, TrailSegments);
             for (int i = 0; i < segments; i++)
             {
@@ -65,7 +65,7 @@ internal sealed class ParticleDrawer(GpuTextureCache textures)
                 var side = Vector3.Cross(Vector3.Normalize(along), Vector3.Normalize(eye - p0));
                 if (side.LengthSquared() < 1e-8f) continue;
                 side = Vector3.Normalize(side);
-                float w0 = Lerp(trail.endWidth, trail.startWidth, t0) * 0.5f, w1 = Lerp(trail.endWidth, trail.startWidth, t1) * 0.5f;
+                float w0 = Lerp(trail.EndWidth, trail.StartWidth, t0) * 0.5f, w1 = Lerp(trail.EndWidth, trail.StartWidth, t1) * 0.5f;
                 Vertex(p0 - side * w0, color, t0);
                 Vertex(p1 - side * w1, color, t1);
                 Vertex(p1 + side * w1, color, t1);
@@ -80,30 +80,30 @@ internal sealed class ParticleDrawer(GpuTextureCache textures)
 
     public void DrawParticles(World world, Camera camera)
     {
-        var right = camera.transform.right;
-        var up = camera.transform.up;
+        var right = camera.Transform.Right;
+        var up = camera.Transform.Up;
         var soft = textures.Get(_soft);
         foreach (var system in ParticleSystem.Active.In(world))
         {
-            if (system.particleCount == 0 || !camera.Draws(system.gameObject.layer)) continue;
-            var look = system.particleRenderer;
-            if (look is { isActiveAndEnabled: false }) continue;
+            if (system.ParticleCount == 0 || !camera.Draws(system.GameObject.Layer)) continue;
+            var look = system.ParticleRenderer;
+            if (look is { IsActiveAndEnabled: false }) continue;
             // Mesh particles are drawn with the scene's see-through meshes.
-            if (look is { renderMode: ParticleRenderMode.Mesh, mesh: not null, material: not null }) continue;
-            var material = look?.material;
-            var tint = material?.GetColor(Material.ColorProperty) ?? Color.white;
+            if (look is { RenderMode: ParticleRenderMode.Mesh, Mesh: not null, Material: not null }) continue;
+            var material = look?.Material;
+            var tint = material?.GetColor(Material.ColorProperty) ?? Color.White;
             Rlgl.SetTexture(soft.Id);
             Rlgl.Begin(DrawMode.Quads);
-            foreach (ref readonly var p in system.particles)
+            foreach (ref readonly var p in system.Particles)
             {
                 float half = system.SizeAt(p) * 0.5f;
-                var c = new Color(p.color.r * tint.r, p.color.g * tint.g, p.color.b * tint.b, p.color.a * tint.a * (1f - p.normalizedAge * p.normalizedAge));
+                var c = new Color(p.Color.R * tint.R, p.Color.G * tint.G, p.Color.B * tint.B, p.Color.A * tint.A * (1f - p.NormalizedAge * p.NormalizedAge));
                 var (r, g, b, a) = c.ToBytes();
                 Rlgl.Color4ub(r, g, b, a);
-                Corner(p.position - right * half - up * half, 0f, 1f);
-                Corner(p.position - right * half + up * half, 0f, 0f);
-                Corner(p.position + right * half + up * half, 1f, 0f);
-                Corner(p.position + right * half - up * half, 1f, 1f);
+                Corner(p.Position - right * half - up * half, 0f, 1f);
+                Corner(p.Position - right * half + up * half, 0f, 0f);
+                Corner(p.Position + right * half + up * half, 1f, 0f);
+                Corner(p.Position + right * half - up * half, 1f, 1f);
             }
             Rlgl.End();
             Rlgl.SetTexture(0);
@@ -118,7 +118,7 @@ internal sealed class ParticleDrawer(GpuTextureCache textures)
 
     private static void Vertex(Vector3 p, Color c, float fade)
     {
-        var (r, g, b, a) = (c with { a = c.a * fade }).ToBytes();
+        var (r, g, b, a) = (c with { A = c.A * fade }).ToBytes();
         Rlgl.Color4ub(r, g, b, a);
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }

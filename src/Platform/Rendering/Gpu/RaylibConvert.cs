@@ -11,7 +11,7 @@ public static class RaylibConvert
         return new Raylib_cs.Color(r, g, b, a);
     }
 
-    public static Vector3 Rgb(this Color c) => new(c.r, c.g, c.b);
+    public static Vector3 Rgb(this Color c) => new(c.R, c.G, c.B);
 
     /// <summary>System.Numerics matrices multiply row vectors; raylib's take column vectors.</summary>
     public static Matrix4x4 ToRaylib(this Matrix4x4 m) => Matrix4x4.Transpose(m);

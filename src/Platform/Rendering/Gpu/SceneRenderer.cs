@@ -35,18 +35,18 @@ public sealed class SceneRenderer : WorldSystem
     private bool _announced;
 
     /// <summary>The driver's vendor and renderer, when it tells them.</summary>
-    public string? rendererName { get; } = GlFunctions.Renderer();
+    public string? RendererName { get; } = GlFunctions.Renderer();
 
     /// <summary>True when the driver draws on the CPU (Mesa's llvmpipe and softpipe, SwiftShader, Windows' GDI fallback).</summary>
-    public bool softwareRenderer => rendererName is { } n &&
+    public bool SoftwareRenderer => RendererName is { } n &&
         (n.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase) || n.Contains("softpipe", StringComparison.OrdinalIgnoreCase) ||
          n.Contains("SwiftShader", StringComparison.OrdinalIgnoreCase) || n.Contains("GDI Generic", StringComparison.OrdinalIgnoreCase));
 
     /// <summary>Draw calls of the last frame, for the frame-rate figures.</summary>
-    public int drawCalls { get; private set; }
+    public int DrawCalls { get; private set; }
 
     /// <summary>Mesh triangles sent in the last frame (outline shells included): a software driver sets each one up on one thread.</summary>
-    public int triangles { get; private set; }
+    public int Triangles { get; private set; }
 
     public SceneRenderer()
     {
@@ -57,7 +57,7 @@ public sealed class SceneRenderer : WorldSystem
     }
 
     /// <summary>Textures that overlays draw go through the same cache as the scene's.</summary>
-    internal GpuTextureCache textures => _textures;
+    internal GpuTextureCache Textures => _textures;
 
     /// <summary>Drawn after the scene, in the order added (the user interface adds itself here).</summary>
     public void AddOverlay(Action draw) => _overlays.Add(draw);
@@ -65,22 +65,22 @@ public sealed class SceneRenderer : WorldSystem
     /// <summary>Writes the next drawn frame to a PNG file.</summary>
     public void RequestScreenshot(string path) => _screenshotPath = path;
 
-    public event Action<string>? screenshotWritten;
+    public event Action<string>? ScreenshotWritten;
 
     public override void Draw()
     {
         if (!_announced)
         {
             _announced = true;
-            world.log.Write(LogLevel.Info, $"Renderer: {rendererName ?? "unknown"}{(softwareRenderer ? " (drawing in software)" : "")}.");
+            World.Log.Write(LogLevel.Info, $"Renderer: {RendererName ?? "unknown"}{(SoftwareRenderer ? " (drawing in software)" : "")}.");
         }
-        drawCalls = 0;
-        triangles = 0;
-        var camera = Camera.main;
+        DrawCalls = 0;
+        Triangles = 0;
+        var camera = Camera.Main;
         // Before the first draw: a software rasterizer that sees a texture change under queued draws stops to finish them.
         if (camera is not null) Gather(camera);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground((camera?.backgroundColor ?? new Color(0.45f, 0.72f, 0.95f)).ToRaylib());
+        Raylib.ClearBackground((camera?.BackgroundColor ?? new Color(0.45f, 0.72f, 0.95f)).ToRaylib());
         if (camera is not null) DrawScene(camera);
         foreach (var overlay in _overlays) overlay();
         if (_screenshotPath is { } path)
@@ -90,7 +90,7 @@ public sealed class SceneRenderer : WorldSystem
             var shot = Raylib.LoadImageFromScreen();
             Raylib.ExportImage(shot, path);
             Raylib.UnloadImage(shot);
-            screenshotWritten?.Invoke(path);
+            ScreenshotWritten?.Invoke(path);
         }
         Raylib.EndDrawing();
         _opaque.Clear();
@@ -101,76 +101,76 @@ public sealed class SceneRenderer : WorldSystem
 
     private void Gather(Camera camera)
     {
-        var quality = QualitySettings.In(world);
-        var eye = camera.transform.position;
+        var quality = QualitySettings.In(World);
+        var eye = camera.Transform.Position;
         float width = Raylib.GetScreenWidth(), height = Math.Max(Raylib.GetScreenHeight(), 1);
         var view = ViewMatrices.View(camera);
-        var projection = ViewMatrices.Projection(camera.fieldOfView, width / height, camera.nearClipPlane, camera.farClipPlane);
+        var projection = ViewMatrices.Projection(camera.FieldOfView, width / height, camera.NearClipPlane, camera.FarClipPlane);
         _view = view.ToRaylib();
         _projection = projection.ToRaylib();
         var frustum = new ViewFrustum(view * projection);
-        foreach (var renderer in MeshRenderer.Active.In(world))
+        foreach (var renderer in MeshRenderer.Active.In(World))
         {
-            if (!camera.Draws(renderer.gameObject.layer)) continue;
-            var mesh = renderer.GetComponent<MeshFilter>()?.sharedMesh;
-            var materials = renderer.materials;
+            if (!camera.Draws(renderer.GameObject.Layer)) continue;
+            var mesh = renderer.GetComponent<MeshFilter>()?.SharedMesh;
+            var materials = renderer.Materials;
             if (mesh is null || materials.Length == 0) continue;
-            var model = renderer.transform.localToWorldMatrix;
+            var model = renderer.Transform.LocalToWorldMatrix;
             var (center, radius, round) = _bounds.World(mesh, model);
             if (!frustum.Sees(center, radius)) continue;
-            for (int s = 0; s < mesh.subMeshCount; s++)
+            for (int s = 0; s < mesh.SubMeshCount; s++)
             {
-                var key = KeyOf(materials[Math.Min(s, materials.Length - 1)], mesh, s, quality, Color.white);
-                if (key.mode == ShadingMode.Rim || key.tint.a < 0.99f) _seeThrough.Add((Vector3.DistanceSquared(eye, model.Translation), key, model));
+                var key = KeyOf(materials[Math.Min(s, materials.Length - 1)], mesh, s, quality, Color.White);
+                if (key.Mode == ShadingMode.Rim || key.Tint.A < 0.99f) _seeThrough.Add((Vector3.DistanceSquared(eye, model.Translation), key, model));
                 else _opaque.Add(key, model);
             }
             // The silhouette takes its colour from the first material; a transparent one means none.
             var first = materials[0];
-            if (!quality.outlines || first.shader != Shader.Toon || !first.TryGetColor(Material.OutlineColorProperty, out var oc) || oc.a <= 0.01f) continue;
+            if (!quality.Outlines || first.Shader != Shader.Toon || !first.TryGetColor(Material.OutlineColorProperty, out var oc) || oc.A <= 0.01f) continue;
             // A round mesh's silhouette is a circle: a disc facing the camera outlines it with a few triangles
             // instead of a second copy of the whole mesh.
-            if (round) _outlines.Add(new DrawKey(ShadingMode.Flat, OutlineDisc.mesh, 0, oc, null, null, Vector4.Zero, 0f), OutlineDisc.Facing(camera.transform, center, radius + OutlineWidth));
+            if (round) _outlines.Add(new DrawKey(ShadingMode.Flat, OutlineDisc.Mesh, 0, oc, null, null, Vector4.Zero, 0f), OutlineDisc.Facing(camera.Transform, center, radius + OutlineWidth));
             else
-                for (int s = 0; s < mesh.subMeshCount; s++)
+                for (int s = 0; s < mesh.SubMeshCount; s++)
                     _outlines.Add(new DrawKey(ShadingMode.Flat, mesh, s, oc, null, null, Vector4.Zero, OutlineWidth), model);
         }
         GatherMeshParticles(camera, quality);
         _seeThrough.Sort(static (a, b) => b.distance.CompareTo(a.distance));
 
-        _frame.AddGroups(_opaque, _frame.opaque);
-        _frame.AddGroups(_outlines, _frame.outlines);
-        foreach (var (_, key, model) in _seeThrough) _frame.Add(key, model, _frame.seeThrough);
-        _instances.Upload(_frame.models);
+        _frame.AddGroups(_opaque, _frame.Opaque);
+        _frame.AddGroups(_outlines, _frame.Outlines);
+        foreach (var (_, key, model) in _seeThrough) _frame.Add(key, model, _frame.SeeThrough);
+        _instances.Upload(_frame.Models);
     }
 
     /// <summary>Particles drawn as meshes fade out, so they go with the see-through draws.</summary>
     private void GatherMeshParticles(Camera camera, QualityLevel quality)
     {
-        var eye = camera.transform.position;
-        foreach (var system in ParticleSystem.Active.In(world))
+        var eye = camera.Transform.Position;
+        foreach (var system in ParticleSystem.Active.In(World))
         {
-            if (system.particleCount == 0 || !camera.Draws(system.gameObject.layer)) continue;
-            if (system.particleRenderer is not { isActiveAndEnabled: true, renderMode: ParticleRenderMode.Mesh, mesh: { } mesh, material: { } material }) continue;
-            foreach (ref readonly var p in system.particles)
+            if (system.ParticleCount == 0 || !camera.Draws(system.GameObject.Layer)) continue;
+            if (system.ParticleRenderer is not { IsActiveAndEnabled: true, RenderMode: ParticleRenderMode.Mesh, Mesh: { } mesh, Material: { } material }) continue;
+            foreach (ref readonly var p in system.Particles)
             {
-                var fade = p.color with { a = p.color.a * (1f - p.normalizedAge * p.normalizedAge) };
-                var model = Matrix4x4.CreateScale(system.SizeAt(p)) * Matrix4x4.CreateTranslation(p.position);
-                _seeThrough.Add((Vector3.DistanceSquared(eye, p.position), KeyOf(material, mesh, 0, quality, fade), model));
+                var fade = p.Color with { A = p.Color.A * (1f - p.NormalizedAge * p.NormalizedAge) };
+                var model = Matrix4x4.CreateScale(system.SizeAt(p)) * Matrix4x4.CreateTranslation(p.Position);
+                _seeThrough.Add((Vector3.DistanceSquared(eye, p.Position), KeyOf(material, mesh, 0, quality, fade), model));
             }
         }
     }
 
     private DrawKey KeyOf(Material m, Mesh mesh, int subMesh, QualityLevel quality, Color particleColor)
     {
-        var mode = ModeOf(m.shader, quality);
-        var main = m.mainTexture;
+        var mode = ModeOf(m.Shader, quality);
+        var main = m.MainTexture;
         var paint = mode is ShadingMode.Paint or ShadingMode.PaintSimple ? m.GetTexture(Material.SplatMapProperty) : null;
         _textures.Get(main);
         if (paint is not null) _textures.Get(paint);
         var rim = m.GetColor(Material.RimColorProperty);
         var tint = Tint(m);
-        tint = new Color(tint.r * particleColor.r, tint.g * particleColor.g, tint.b * particleColor.b, tint.a * particleColor.a);
-        return new DrawKey(mode, mesh, subMesh, tint, main, paint, new Vector4(rim.r, rim.g, rim.b, rim.a * particleColor.a), 0f);
+        tint = new Color(tint.R * particleColor.R, tint.G * particleColor.G, tint.B * particleColor.B, tint.A * particleColor.A);
+        return new DrawKey(mode, mesh, subMesh, tint, main, paint, new Vector4(rim.R, rim.G, rim.B, rim.A * particleColor.A), 0f);
     }
 
     private void DrawScene(Camera camera)
@@ -185,35 +185,35 @@ public sealed class SceneRenderer : WorldSystem
         Rlgl.MultMatrixf(_view);
         Rlgl.EnableDepthTest();
 
-        var quality = QualitySettings.In(world);
+        var quality = QualitySettings.In(World);
         var lightDir = new Vector3(0.35f, -1f, 0.45f);
         var lightColor = new Vector3(0.75f, 0.72f, 0.66f);
-        foreach (var light in Light.Active.In(world))
+        foreach (var light in Light.Active.In(World))
         {
-            lightDir = light.transform.forward;
-            lightColor = light.color.Rgb() * light.intensity;
+            lightDir = light.Transform.Forward;
+            lightColor = light.Color.Rgb() * light.Intensity;
             break;
         }
-        _lighting = new FrameLighting(Vector3.Normalize(lightDir), lightColor, RenderSettings.ambientLight.Rgb(), camera.transform.position,
-            RenderSettings.fogColor.Rgb(), new Vector2(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance));
+        _lighting = new FrameLighting(Vector3.Normalize(lightDir), lightColor, RenderSettings.AmbientLight.Rgb(), camera.Transform.Position,
+            RenderSettings.FogColor.Rgb(), new Vector2(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance));
 
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
         // Each flush hands what is queued to the rasterizer. A software one then shades the floor while the
         // characters are still being set up on this thread, instead of starting on the whole frame at the swap.
         bool painted = false;
-        foreach (var draw in _frame.opaque)
+        foreach (var draw in _frame.Opaque)
         {
-            if (painted && draw.key.mode > ShadingMode.PaintSimple) GlFunctions.Flush();
-            painted = draw.key.mode <= ShadingMode.PaintSimple;
+            if (painted && draw.Key.Mode > ShadingMode.PaintSimple) GlFunctions.Flush();
+            painted = draw.Key.Mode <= ShadingMode.PaintSimple;
             Draw(draw);
         }
         GlFunctions.Flush();
         Rlgl.SetCullFace(CullBack);
-        foreach (var draw in _frame.outlines)
+        foreach (var draw in _frame.Outlines)
         {
             // Discs are flat: seen from either side.
-            bool disc = draw.key.mesh == OutlineDisc.mesh;
+            bool disc = draw.Key.Mesh == OutlineDisc.Mesh;
             if (disc) Rlgl.DisableBackfaceCulling();
             Draw(draw);
             if (disc) Rlgl.EnableBackfaceCulling();
@@ -221,14 +221,14 @@ public sealed class SceneRenderer : WorldSystem
         GlFunctions.Flush();
         Rlgl.SetCullFace(CullFront);
         Rlgl.DisableDepthMask();
-        foreach (var draw in _frame.seeThrough) Draw(draw);
+        foreach (var draw in _frame.SeeThrough) Draw(draw);
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableShader();
 
-        if (quality.shadows) _particles.DrawShadows(world);
-        _particles.DrawTrails(world, camera);
-        _particles.DrawParticles(world, camera);
+        if (quality.Shadows) _particles.DrawShadows(World);
+        _particles.DrawTrails(World, camera);
+        _particles.DrawParticles(World, camera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
@@ -244,23 +244,23 @@ public sealed class SceneRenderer : WorldSystem
 
     private void Draw(in InstancedDraw draw)
     {
-        var key = draw.key;
-        var program = Program(key.mode);
+        var key = draw.Key;
+        var program = Program(key.Mode);
         program.Use(_view, _projection, _lighting);
-        program.SetDraw(key.tint.ToVector4(), key.outlineWidth, key.rim);
+        program.SetDraw(key.Tint.ToVector4(), key.OutlineWidth, key.Rim);
         Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(_textures.Get(key.main).Id);
-        if (program.readsPaint)
+        Rlgl.EnableTexture(_textures.Get(key.Main).Id);
+        if (program.ReadsPaint)
         {
             Rlgl.ActiveTextureSlot(1);
-            Rlgl.EnableTexture((key.paint is { } paint ? _textures.Get(paint) : _clear).Id);
+            Rlgl.EnableTexture((key.Paint is { } paint ? _textures.Get(paint) : _clear).Id);
             Rlgl.ActiveTextureSlot(0);
         }
-        foreach (var part in _meshes.Get(key.mesh, key.subMesh))
+        foreach (var part in _meshes.Get(key.Mesh, key.SubMesh))
         {
-            _instances.Draw(part, program.instanceLocation, program.normalLocation, draw.first, draw.count);
-            drawCalls++;
-            triangles += part.TriangleCount * draw.count;
+            _instances.Draw(part, program.InstanceLocation, program.NormalLocation, draw.First, draw.Count);
+            DrawCalls++;
+            Triangles += part.TriangleCount * draw.Count;
         }
     }
 
@@ -269,12 +269,12 @@ public sealed class SceneRenderer : WorldSystem
         var a = m.GetColor(Material.ColorProperty);
         var b = m.GetColor(Material.MainColorProperty);
         var c = m.GetColor(Material.SplatColorProperty);
-        return new Color(a.r * b.r * c.r, a.g * b.g * c.g, a.b * b.b * c.b, a.a * b.a * c.a);
+        return new Color(a.R * b.R * c.R, a.G * b.G * c.G, a.B * b.B * c.B, a.A * b.A * c.A);
     }
 
     private static ShadingMode ModeOf(Shader shader, QualityLevel quality)
     {
-        if (shader == Shader.PaintBlend) return quality.fullPaintShading ? ShadingMode.Paint : ShadingMode.PaintSimple;
+        if (shader == Shader.PaintBlend) return quality.FullPaintShading ? ShadingMode.Paint : ShadingMode.PaintSimple;
         if (shader == Shader.PaintBlendSimple) return ShadingMode.PaintSimple;
         if (shader == Shader.Unlit || shader == Shader.Particles) return ShadingMode.Unlit;
         if (shader == Shader.Rim) return ShadingMode.Rim;

@@ -12,7 +12,7 @@ public static class ViewMatrices
     private static readonly Matrix4x4 FlipZ = Matrix4x4.CreateScale(1f, 1f, -1f);
 
     /// <summary>Row-vector view matrix: world to GL eye space.</summary>
-    public static Matrix4x4 View(Camera camera) => camera.worldToCameraMatrix * FlipZ;
+    public static Matrix4x4 View(Camera camera) => camera.WorldToCameraMatrix * FlipZ;
 
     /// <summary>Row-vector GL perspective (depth -1..1).</summary>
     public static Matrix4x4 Projection(float fieldOfViewDegrees, float aspect, float near, float far)

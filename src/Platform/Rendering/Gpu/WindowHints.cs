@@ -8,7 +8,7 @@ public static class WindowHints
     /// NVIDIA device node, as under Xvfb): there multisampling takes more than half the frame rate. A driver that
     /// draws in software all the same is named in the log by <see cref="SceneRenderer"/>.
     /// </summary>
-    public static bool multisampling => !OperatingSystem.IsLinux() || HasGraphicsDevice("/dev");
+    public static bool Multisampling => !OperatingSystem.IsLinux() || HasGraphicsDevice("/dev");
 
     /// <summary>True when <paramref name="devices"/> (a /dev folder) holds a render node or an NVIDIA device.</summary>
     public static bool HasGraphicsDevice(string devices)

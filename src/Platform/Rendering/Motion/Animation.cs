@@ -16,29 +16,29 @@ public sealed class Animation : Behaviour
     private Pose _blend = new(0), _scratch = new(0);
 
     /// <summary>The bones the clips move, by the index the clips use.</summary>
-    public Transform[] bones = [];
+    public Transform[] Bones = [];
 
     /// <summary>Played when it wakes, when set.</summary>
-    public string? playAutomatically;
+    public string? PlayAutomatically;
 
-    public IEnumerable<AnimationState> states => _order;
+    public IEnumerable<AnimationState> States => _order;
 
     public AnimationState? this[string name] => _states.GetValueOrDefault(name);
 
-    public int clipCount => _order.Count;
+    public int ClipCount => _order.Count;
 
-    public bool isPlaying => _order.Exists(s => s.enabled);
+    public bool IsAnyPlaying => _order.Exists(s => s.Enabled);
 
     public void AddClip(AnimationClip clip)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        if (_states.ContainsKey(clip.name)) throw new ArgumentException($"A clip named '{clip.name}' is already there.", nameof(clip));
+        if (_states.ContainsKey(clip.Name)) throw new ArgumentException($"A clip named '{clip.Name}' is already there.", nameof(clip));
         var state = new AnimationState(clip);
-        _states[clip.name] = state;
+        _states[clip.Name] = state;
         _order.Add(state);
     }
 
-    public bool IsPlaying(string name) => _states.TryGetValue(name, out var s) && s.enabled;
+    public bool IsPlaying(string name) => _states.TryGetValue(name, out var s) && s.Enabled;
 
     /// <summary>Plays the clip from its start at full weight and stops every other. False for an unknown name.</summary>
     public bool Play(string name)
@@ -46,10 +46,10 @@ public sealed class Animation : Behaviour
         if (!_states.TryGetValue(name, out var target)) return false;
         foreach (var s in _order)
         {
-            s.enabled = s == target;
-            s.weight = s.targetWeight = s == target ? 1f : 0f;
+            s.Enabled = s == target;
+            s.Weight = s.TargetWeight = s == target ? 1f : 0f;
         }
-        target.time = 0f;
+        target.Time = 0f;
         return true;
     }
 
@@ -60,13 +60,13 @@ public sealed class Animation : Behaviour
         float rate = 1f / MathF.Max(fadeLength, 1e-3f);
         foreach (var s in _order)
         {
-            s.targetWeight = s == target ? 1f : 0f;
-            s.fadeRate = rate;
+            s.TargetWeight = s == target ? 1f : 0f;
+            s.FadeRate = rate;
         }
-        if (!target.enabled || target.clip.wrapMode != WrapMode.Loop && target.time >= target.length)
+        if (!target.Enabled || target.Clip.WrapMode != WrapMode.Loop && target.Time >= target.Length)
         {
-            target.enabled = true;
-            target.time = 0f;
+            target.Enabled = true;
+            target.Time = 0f;
         }
         return true;
     }
@@ -75,8 +75,8 @@ public sealed class Animation : Behaviour
     {
         foreach (var s in _order)
         {
-            s.enabled = false;
-            s.weight = s.targetWeight = 0f;
+            s.Enabled = false;
+            s.Weight = s.TargetWeight = 0f;
         }
     }
 
@@ -84,47 +84,47 @@ public sealed class Animation : Behaviour
     protected override void Start()
     {
         TakeRestPose();
-        if (playAutomatically is { } name && !isPlaying) Play(name);
+        if (PlayAutomatically is { } name && !IsAnyPlaying) Play(name);
     }
 
     private void TakeRestPose()
     {
-        _restRotations = bones.Select(b => b.localRotation).ToArray();
-        _restPositions = bones.Select(b => b.localPosition).ToArray();
-        _blend = new Pose(bones.Length);
-        _scratch = new Pose(bones.Length);
+        _restRotations = Bones.Select(b => b.LocalRotation).ToArray();
+        _restPositions = Bones.Select(b => b.LocalPosition).ToArray();
+        _blend = new Pose(Bones.Length);
+        _scratch = new Pose(Bones.Length);
     }
 
-    protected override void Update() => Advance(Time.deltaTime);
+    protected override void Update() => Advance(Time.DeltaTime);
 
     /// <summary>Moves the clips on by <paramref name="dt"/> seconds and poses the bones.</summary>
     public void Advance(float dt)
     {
-        if (_restPositions.Length != bones.Length) TakeRestPose();
+        if (_restPositions.Length != Bones.Length) TakeRestPose();
         foreach (var s in _order)
         {
-            if (!s.enabled) continue;
-            s.time += dt * s.speed;
-            if (s.clip.wrapMode == WrapMode.Once && s.time >= s.length) s.enabled = false;
-            s.weight = Mathf.MoveTowards(s.weight, s.targetWeight, s.fadeRate * dt);
-            if (s.weight <= 0f && s.targetWeight <= 0f) s.enabled = false;
+            if (!s.Enabled) continue;
+            s.Time += dt * s.Speed;
+            if (s.Clip.WrapMode == WrapMode.Once && s.Time >= s.Length) s.Enabled = false;
+            s.Weight = Mathf.MoveTowards(s.Weight, s.TargetWeight, s.FadeRate * dt);
+            if (s.Weight <= 0f && s.TargetWeight <= 0f) s.Enabled = false;
         }
         _blend.Reset();
         float total = 0f;
         foreach (var s in _order)
         {
-            if (!s.enabled || s.weight <= 0f) continue;
+            if (!s.Enabled || s.Weight <= 0f) continue;
             _scratch.Reset();
-            float t = s.clip.wrapMode == WrapMode.Loop ? Mathf.Repeat(s.time, s.length) : MathF.Min(s.time, s.length);
-            s.clip.Sample(t, _scratch);
-            total += s.weight;
-            _blend.BlendToward(_scratch, s.weight / total);
+            float t = s.Clip.WrapMode == WrapMode.Loop ? Mathf.Repeat(s.Time, s.Length) : MathF.Min(s.Time, s.Length);
+            s.Clip.Sample(t, _scratch);
+            total += s.Weight;
+            _blend.BlendToward(_scratch, s.Weight / total);
         }
         if (total <= 0f) return;
-        for (int i = 0; i < bones.Length; i++)
+        for (int i = 0; i < Bones.Length; i++)
         {
-            bones[i].localRotation = _restRotations[i] * _blend.Rotation(i);
-            bones[i].localPosition = _restPositions[i] + _blend.Offset(i);
+            Bones[i].LocalRotation = _restRotations[i] * _blend.Rotation(i);
+            Bones[i].LocalPosition = _restPositions[i] + _blend.Offset(i);
         }
     }
 }

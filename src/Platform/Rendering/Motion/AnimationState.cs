@@ -3,21 +3,21 @@ namespace PaintPaws.Platform.Rendering.Motion;
 /// <summary>How far one clip of an <see cref="Animation"/> has played, how fast, and how much it counts.</summary>
 public sealed class AnimationState(AnimationClip clip)
 {
-    public AnimationClip clip { get; } = clip;
-    public string name => clip.name;
-    public float time;
-    public float speed = 1f;
-    public float weight;
-    public bool enabled;
+    public AnimationClip Clip { get; } = clip;
+    public string Name => Clip.Name;
+    public float Time;
+    public float Speed = 1f;
+    public float Weight;
+    public bool Enabled;
 
-    internal float targetWeight;
-    internal float fadeRate;
+    internal float TargetWeight;
+    internal float FadeRate;
 
-    public float length => clip.length;
+    public float Length => Clip.Length;
 
-    public float normalizedTime
+    public float NormalizedTime
     {
-        get => time / clip.length;
-        set => time = value * clip.length;
+        get => Time / Clip.Length;
+        set => Time = value * Clip.Length;
     }
 }

@@ -15,7 +15,7 @@ public sealed class Pose
         Reset();
     }
 
-    public int boneCount => _rotations.Length;
+    public int BoneCount => _rotations.Length;
 
     public Quaternion Rotation(int bone) => _rotations[bone];
 

@@ -12,29 +12,29 @@ public sealed class SpriteCanvas
 {
     private readonly Vector4[] _pixels;
 
-    public int width { get; }
-    public int height { get; }
+    public int Width { get; }
+    public int Height { get; }
 
     public SpriteCanvas(int width, int height)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
-        this.width = width;
-        this.height = height;
+        this.Width = width;
+        this.Height = height;
         _pixels = new Vector4[width * height];
     }
 
     /// <summary>Lays colour over every texel by <paramref name="shade"/>(texel centre): the colour and its cover from 0 to 1.</summary>
     public SpriteCanvas Paint(Func<Vector2, (Color color, float cover)> shade)
     {
-        for (int y = 0; y < height; y++)
-        for (int x = 0; x < width; x++)
+        for (int y = 0; y < Height; y++)
+        for (int x = 0; x < Width; x++)
         {
             var (c, cover) = shade(new Vector2(x + 0.5f, y + 0.5f));
-            float a = Math.Clamp(cover, 0f, 1f) * c.a;
+            float a = Math.Clamp(cover, 0f, 1f) * c.A;
             if (a <= 0f) continue;
-            ref var p = ref _pixels[y * width + x];
-            p = new Vector4(c.r * a, c.g * a, c.b * a, a) + p * (1f - a);
+            ref var p = ref _pixels[y * Width + x];
+            p = new Vector4(c.R * a, c.G * a, c.B * a, a) + p * (1f - a);
         }
         return this;
     }
@@ -75,7 +75,7 @@ public sealed class SpriteCanvas
     /// <summary>The picture as a texture.</summary>
     public PixelTexture ToTexture(string name)
     {
-        var texture = new PixelTexture(width, height, name);
+        var texture = new PixelTexture(Width, Height, name);
         var data = texture.GetRawTextureData();
         var straight = new Vector4[_pixels.Length];
         for (int i = 0; i < _pixels.Length; i++)
@@ -105,10 +105,10 @@ public sealed class SpriteCanvas
         for (int ring = 0; ring < rings; ring++)
         {
             grown.Clear();
-            for (int y = 0; y < height; y++)
-            for (int x = 0; x < width; x++)
+            for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
             {
-                int i = y * width + x;
+                int i = y * Width + x;
                 if (filled[i]) continue;
                 var sum = Vector3.Zero;
                 int n = 0;
@@ -116,8 +116,8 @@ public sealed class SpriteCanvas
                 for (int dx = -1; dx <= 1; dx++)
                 {
                     int nx = x + dx, ny = y + dy;
-                    if ((uint)nx >= (uint)width || (uint)ny >= (uint)height || !filled[ny * width + nx]) continue;
-                    var t = texels[ny * width + nx];
+                    if ((uint)nx >= (uint)Width || (uint)ny >= (uint)Height || !filled[ny * Width + nx]) continue;
+                    var t = texels[ny * Width + nx];
                     sum += new Vector3(t.X, t.Y, t.Z);
                     n++;
                 }

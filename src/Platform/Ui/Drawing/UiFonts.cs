@@ -8,14 +8,14 @@ internal sealed class UiFonts : IDisposable
 {
     private const int BakeSize = 64;
 
-    public Font regular { get; }
-    public Font bold { get; }
+    public Font Regular { get; }
+    public Font Bold { get; }
 
     public UiFonts()
     {
         var codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Append('•').Append('…').ToArray();
-        regular = Load("Comfortaa-Regular.ttf", codepoints);
-        bold = Load("Comfortaa-Bold.ttf", codepoints);
+        Regular = Load("Comfortaa-Regular.ttf", codepoints);
+        Bold = Load("Comfortaa-Bold.ttf", codepoints);
     }
 
     private static Font Load(string file, int[] codepoints)
@@ -31,7 +31,7 @@ internal sealed class UiFonts : IDisposable
 
     public void Dispose()
     {
-        Raylib.UnloadFont(regular);
-        Raylib.UnloadFont(bold);
+        Raylib.UnloadFont(Regular);
+        Raylib.UnloadFont(Bold);
     }
 }

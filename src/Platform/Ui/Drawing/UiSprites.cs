@@ -19,19 +19,19 @@ public static class UiSprites
 
     /// <summary>A round push button about 96 units across, drawn from a texture twice that size.</summary>
     public static Sprite RoundButton(Color color, bool pressed = false) =>
-        Cached("round button", color, pressed, () => new Sprite($"round button {Hex(color)}", RoundButtonTexture(color, pressed, 192), circle: true));
+        Cached("round button", color, pressed, () => new Sprite($"round button {Hex(color)}", RoundButtonTexture(color, pressed, 192), Circle: true));
 
     /// <summary>A rounded push button for any size, nine-sliced: corners, rim, lip and gloss keep their size as it stretches.</summary>
     public static Sprite Button(Color color, bool pressed = false) =>
-        Cached("button", color, pressed, () => new Sprite($"button {Hex(color)}", ButtonTexture(color, pressed), cornerRadius: 18f, border: ButtonBorder));
+        Cached("button", color, pressed, () => new Sprite($"button {Hex(color)}", ButtonTexture(color, pressed), CornerRadius: 18f, Border: ButtonBorder));
 
     /// <summary>The well of an on-screen stick: a coloured rim, a see-through dark middle and arrows to the four sides.</summary>
     public static Sprite JoystickBase(Color color) =>
-        Cached("stick base", color, false, () => new Sprite($"stick base {Hex(color)}", StickBaseTexture(color, 256), circle: true));
+        Cached("stick base", color, false, () => new Sprite($"stick base {Hex(color)}", StickBaseTexture(color, 256), Circle: true));
 
     /// <summary>The knob of an on-screen stick: a raised white knob with a cap of <paramref name="color"/>.</summary>
     public static Sprite JoystickKnob(Color color) =>
-        Cached("stick knob", color, false, () => new Sprite($"stick knob {Hex(color)}", StickKnobTexture(color, 128), circle: true));
+        Cached("stick knob", color, false, () => new Sprite($"stick knob {Hex(color)}", StickKnobTexture(color, 128), Circle: true));
 
 
     private static Sprite Cached(string kind, Color color, bool pressed, Func<Sprite> make)
@@ -55,28 +55,28 @@ public static class UiSprites
             .Fill(p => SpriteCanvas.Circle(p, c, inner), Darker(color, 0.68f), 1.2f)
             .Paint(p => (FaceShade(color, pressed, (p.Y - faceCenter.Y) / face), SpriteCanvas.Coverage(SpriteCanvas.Circle(p, faceCenter, face), 1.2f)))
             .Fill(p => SpriteCanvas.Ellipse(p, faceCenter - new Vector2(0f, face * 0.45f), new Vector2(face * 0.62f, face * 0.3f)),
-                Color.white.WithAlpha(pressed ? 0.16f : 0.3f), face * 0.22f);
+                Color.White.WithAlpha(pressed ? 0.16f : 0.3f), face * 0.22f);
         return canvas.ToTexture($"round button {Hex(color)}{(pressed ? " pressed" : "")}");
     }
 
     private static PixelTexture ButtonTexture(Color color, bool pressed)
     {
-        const int size = 96, shadow = 5, rimWidth = 3;
+        const int Size = 96, ShadowDepth = 5, RimWidth = 3;
         float lip = pressed ? 2f : 6f, radius = 18f;
-        var canvas = new SpriteCanvas(size, size);
+        var canvas = new SpriteCanvas(Size, Size);
         var min = new Vector2(2f, 2f);
-        var max = new Vector2(size - 2f, size - 2f - shadow);
-        var faceMin = min + new Vector2(rimWidth, rimWidth + (pressed ? lip : 0f));
-        var faceMax = max - new Vector2(rimWidth, rimWidth + lip);
+        var max = new Vector2(Size - 2f, Size - 2f - ShadowDepth);
+        var faceMin = min + new Vector2(RimWidth, RimWidth + (pressed ? lip : 0f));
+        var faceMax = max - new Vector2(RimWidth, RimWidth + lip);
         float faceHeight = ButtonBorder - faceMin.Y;
-        canvas.Fill(p => SpriteCanvas.RoundedBox(p, min + new Vector2(0f, shadow), max + new Vector2(0f, shadow), radius), Shadow, 4f)
+        canvas.Fill(p => SpriteCanvas.RoundedBox(p, min + new Vector2(0f, ShadowDepth), max + new Vector2(0f, ShadowDepth), radius), Shadow, 4f)
             .Fill(p => SpriteCanvas.RoundedBox(p, min, max, radius), Rim, 1.2f)
-            .Fill(p => SpriteCanvas.RoundedBox(p, min + new Vector2(rimWidth), max - new Vector2(rimWidth), radius - rimWidth), Darker(color, 0.68f), 1.2f)
+            .Fill(p => SpriteCanvas.RoundedBox(p, min + new Vector2(RimWidth), max - new Vector2(RimWidth), radius - RimWidth), Darker(color, 0.68f), 1.2f)
             // The gradient and the gloss sit in the top border rows, so stretching the middle never stretches them.
             .Paint(p => (FaceShade(color, pressed, Math.Clamp((p.Y - faceMin.Y) / faceHeight, 0f, 1f) * 2f - 1f),
-                SpriteCanvas.Coverage(SpriteCanvas.RoundedBox(p, faceMin, faceMax, radius - rimWidth - 1f), 1.2f)))
+                SpriteCanvas.Coverage(SpriteCanvas.RoundedBox(p, faceMin, faceMax, radius - RimWidth - 1f), 1.2f)))
             .Fill(p => SpriteCanvas.RoundedBox(p, faceMin + new Vector2(9f, 3f), new Vector2(faceMax.X - 9f, faceMin.Y + 12f), 5f),
-                Color.white.WithAlpha(pressed ? 0.14f : 0.26f), 3f);
+                Color.White.WithAlpha(pressed ? 0.14f : 0.26f), 3f);
         return canvas.ToTexture($"button {Hex(color)}{(pressed ? " pressed" : "")}");
     }
 
@@ -86,7 +86,7 @@ public static class UiSprites
         var c = new Vector2(size * 0.5f);
         float r = size * 0.46f, rim = size * 0.045f;
         var well = new Color(0.06f, 0.08f, 0.2f);
-        canvas.Fill(p => SpriteCanvas.Circle(p, c + new Vector2(0f, size * 0.02f), r), Shadow with { a = 0.22f }, size * 0.05f)
+        canvas.Fill(p => SpriteCanvas.Circle(p, c + new Vector2(0f, size * 0.02f), r), Shadow with { A = 0.22f }, size * 0.05f)
             .Paint(p =>
             {
                 // Darker towards the rim, like a shallow bowl.
@@ -94,7 +94,7 @@ public static class UiSprites
                 return (well.WithAlpha(0.14f + 0.2f * t * t), SpriteCanvas.Coverage(SpriteCanvas.Circle(p, c, r - rim + 1f), 1.2f));
             })
             .Fill(p => MathF.Abs(Vector2.Distance(p, c) - (r - rim * 0.5f)) - rim * 0.5f, Lighter(color, 0.45f).WithAlpha(0.95f), 1.2f)
-            .Fill(p => MathF.Abs(Vector2.Distance(p, c) - (r - rim - 1.5f)) - 1f, Color.white.WithAlpha(0.35f), 1.2f);
+            .Fill(p => MathF.Abs(Vector2.Distance(p, c) - (r - rim - 1.5f)) - 1f, Color.White.WithAlpha(0.35f), 1.2f);
         for (int side = 0; side < 4; side++)
         {
             float angle = side * MathF.PI * 0.5f;
@@ -104,7 +104,7 @@ public static class UiSprites
             var back = c + outward * r * 0.69f;
             float arm = r * 0.1f, half = size * 0.016f;
             canvas.Fill(p => MathF.Min(SpriteCanvas.Segment(p, tip, back + across * arm, half), SpriteCanvas.Segment(p, tip, back - across * arm, half)),
-                Color.white.WithAlpha(0.82f), 1.2f);
+                Color.White.WithAlpha(0.82f), 1.2f);
         }
         return canvas.ToTexture($"stick base {Hex(color)}");
     }
@@ -122,7 +122,7 @@ public static class UiSprites
             .Paint(p => (FaceShade(knob, false, (p.Y - top.Y) / face), SpriteCanvas.Coverage(SpriteCanvas.Circle(p, top, face), 1.2f)))
             .Fill(p => SpriteCanvas.Circle(p, top + new Vector2(0f, 1.5f), cap + 1.5f), Darker(color, 0.6f).WithAlpha(0.8f), 1.5f)
             .Paint(p => (FaceShade(color, false, (p.Y - top.Y) / cap), SpriteCanvas.Coverage(SpriteCanvas.Circle(p, top, cap), 1.2f)))
-            .Fill(p => SpriteCanvas.Ellipse(p, top - new Vector2(0f, face * 0.42f), new Vector2(face * 0.58f, face * 0.28f)), Color.white.WithAlpha(0.45f), face * 0.2f);
+            .Fill(p => SpriteCanvas.Ellipse(p, top - new Vector2(0f, face * 0.42f), new Vector2(face * 0.58f, face * 0.28f)), Color.White.WithAlpha(0.45f), face * 0.2f);
         return canvas.ToTexture($"stick knob {Hex(color)}");
     }
 
@@ -130,13 +130,13 @@ public static class UiSprites
     private static Color FaceShade(Color color, bool pressed, float t)
     {
         float lift = Math.Clamp(0.5f - 0.5f * t, 0f, 1f);
-        var shade = Color.Lerp(color, Color.white, 0.25f * lift);
+        var shade = Color.Lerp(color, Color.White, 0.25f * lift);
         return pressed ? Darker(shade, 0.92f) : shade;
     }
 
-    private static Color Darker(Color c, float k) => new(c.r * k, c.g * k, c.b * k, c.a);
+    private static Color Darker(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
 
-    private static Color Lighter(Color c, float k) => Color.Lerp(c, Color.white, k) with { a = c.a };
+    private static Color Lighter(Color c, float k) => Color.Lerp(c, Color.White, k) with { A = c.A };
 
     private static string Hex(Color c)
     {

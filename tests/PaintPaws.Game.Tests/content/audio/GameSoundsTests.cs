@@ -21,31 +21,31 @@ public class GameSoundsTests
         ["ResultsTheme"] = (20f, 40f), ["DrumRollLoop"] = (2f, 8f),
     };
 
-    public static TheoryData<string> Names() => [.. GameSounds.all.Select(e => e.name)];
+    public static TheoryData<string> Names() => [.. GameSounds.All.Select(e => e.Name)];
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void Every_clip_is_audible_within_full_scale_and_of_the_expected_length(string name)
+    public void EveryClipIsAudibleWithinFullScaleAndOfTheExpectedLength(string name)
     {
-        var clip = GameSounds.Find(name)!.clip;
+        var clip = GameSounds.Find(name)!.Clip;
 
-        Assert.Equal(name, clip.name);
-        Assert.Equal(44100, clip.frequency);
-        Assert.All(clip.samples, s => Assert.True(float.IsFinite(s) && MathF.Abs(s) <= 1f));
-        float peak = clip.samples.Max(MathF.Abs);
+        Assert.Equal(name, clip.Name);
+        Assert.Equal(44100, clip.Frequency);
+        Assert.All(clip.Samples, s => Assert.True(float.IsFinite(s) && MathF.Abs(s) <= 1f));
+        float peak = clip.Samples.Max(MathF.Abs);
         Assert.InRange(peak, 0.3f, 0.96f);
-        double rms = Math.Sqrt(clip.samples.Average(s => (double)s * s));
+        double rms = Math.Sqrt(clip.Samples.Average(s => (double)s * s));
         Assert.True(rms > 0.02, $"{name} is nearly silent (RMS {rms:F4})");
-        double mean = clip.samples.Average(s => (double)s);
+        double mean = clip.Samples.Average(s => (double)s);
         Assert.True(Math.Abs(mean) < 0.01, $"{name} is off-centre (mean {mean:F4})");
         var (min, max) = ExpectedSeconds[name];
-        Assert.InRange(clip.length, min, max);
+        Assert.InRange(clip.Length, min, max);
     }
 
     [Fact]
-    public void Every_entry_has_a_unique_name_and_a_length_bound()
+    public void EveryEntryHasAUniqueNameAndALengthBound()
     {
-        var names = GameSounds.all.Select(e => e.name).ToList();
+        var names = GameSounds.All.Select(e => e.Name).ToList();
 
         Assert.Equal(names.Count, names.Distinct().Count());
         Assert.Equal(ExpectedSeconds.Keys.Order(), names.Order());
@@ -53,36 +53,36 @@ public class GameSoundsTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void Rendering_again_gives_the_same_samples(string name)
+    public void RenderingAgainGivesTheSameSamples(string name)
     {
         var entry = GameSounds.Find(name)!;
 
-        Assert.Equal(entry.Build().samples, entry.Build().samples);
-        Assert.Equal(entry.clip.samples, entry.Build().samples);
+        Assert.Equal(entry.Build().Samples, entry.Build().Samples);
+        Assert.Equal(entry.Clip.Samples, entry.Build().Samples);
     }
 
     [Fact]
-    public void A_clip_is_built_once_and_shared_across_threads()
+    public void AClipIsBuiltOnceAndSharedAcrossThreads()
     {
-        var entry = GameSounds.rollerStroke;
+        var entry = GameSounds.RollerStroke;
 
         var seen = new Platform.Audio.AudioClip[8];
-        Parallel.For(0, seen.Length, i => seen[i] = entry.clip);
+        Parallel.For(0, seen.Length, i => seen[i] = entry.Clip);
 
-        Assert.True(entry.isBuilt);
-        Assert.All(seen, c => Assert.Same(entry.clip, c));
+        Assert.True(entry.IsBuilt);
+        Assert.All(seen, c => Assert.Same(entry.Clip, c));
     }
 
     [Fact]
-    public void Variants_of_a_sound_differ_from_each_other()
+    public void VariantsOfASoundDifferFromEachOther()
     {
-        foreach (var group in new[] { GameSounds.hits, GameSounds.deaths, GameSounds.footsteps, GameSounds.clicks })
+        foreach (var group in new[] { GameSounds.Hits, GameSounds.Deaths, GameSounds.Footsteps, GameSounds.Clicks })
         {
             var clips = GameSounds.Clips(group);
             Assert.True(clips.Length >= 2);
             for (int a = 0; a < clips.Length; a++)
                 for (int b = a + 1; b < clips.Length; b++)
-                    Assert.False(clips[a].samples.AsSpan().SequenceEqual(clips[b].samples), $"{clips[a]} sounds the same as {clips[b]}");
+                    Assert.False(clips[a].Samples.AsSpan().SequenceEqual(clips[b].Samples), $"{clips[a]} sounds the same as {clips[b]}");
         }
     }
 
@@ -95,19 +95,19 @@ public class GameSoundsTests
     [InlineData(5, "FragmentShot")]
     [InlineData(6, null)]
     [InlineData(-1, null)]
-    public void Each_weapon_kind_has_its_shot(int equipedWeapon, string? expected)
+    public void EachWeaponKindHasItsShot(int equipedWeapon, string? expected)
     {
-        Assert.Equal(expected, GameSounds.ShotFor(equipedWeapon)?.name);
+        Assert.Equal(expected, GameSounds.ShotFor(equipedWeapon)?.Name);
     }
 
     [Fact]
-    public void Lookups_by_name_and_the_track_lists()
+    public void LookupsByNameAndTheTrackLists()
     {
-        Assert.Same(GameSounds.explosion, GameSounds.Find("Explosion"));
+        Assert.Same(GameSounds.Explosion, GameSounds.Find("Explosion"));
         Assert.Null(GameSounds.Find("NoSuchSound"));
-        Assert.Equal(["MenuTheme", "LobbyTheme"], GameSounds.menuTracks.Select(e => e.name));
-        Assert.Equal(5, GameSounds.matchTracks.Count);
-        Assert.All(GameSounds.menuTracks.Concat(GameSounds.matchTracks), e => Assert.Equal(SoundKind.Music, e.kind));
-        Assert.All(GameSounds.all.Where(e => e.kind == SoundKind.Effect), e => Assert.DoesNotContain(e, GameSounds.matchTracks));
+        Assert.Equal(["MenuTheme", "LobbyTheme"], GameSounds.MenuTracks.Select(e => e.Name));
+        Assert.Equal(5, GameSounds.MatchTracks.Count);
+        Assert.All(GameSounds.MenuTracks.Concat(GameSounds.MatchTracks), e => Assert.Equal(SoundKind.Music, e.Kind));
+        Assert.All(GameSounds.All.Where(e => e.Kind == SoundKind.Effect), e => Assert.DoesNotContain(e, GameSounds.MatchTracks));
     }
 }

@@ -6,25 +6,25 @@ namespace PaintPaws.Game.Tests.Content.Audio;
 
 public class MusicLoopTests
 {
-    public static TheoryData<string> Tracks() => [.. GameSounds.all.Where(e => e.kind == SoundKind.Music).Select(e => e.name)];
+    public static TheoryData<string> Tracks() => [.. GameSounds.All.Where(e => e.Kind == SoundKind.Music).Select(e => e.Name)];
 
     [Theory]
     [MemberData(nameof(Tracks))]
-    public void A_track_played_twice_is_the_same_as_the_track_written_out_twice(string name)
+    public void ATrackPlayedTwiceIsTheSameAsTheTrackWrittenOutTwice(string name)
     {
         // Whatever rings over the end (notes, the lead's echo, the room) must come round to the start,
         // so the loop continues itself across the seam without a click.
         Arrangement song = Compose(name);
-        var twice = new Arrangement(song.bpm, 2 * song.bars) { echoSteps = song.echoSteps, echoFeedback = song.echoFeedback, reverb = song.reverb };
-        foreach (int offset in new[] { 0, song.steps })
-            foreach (ArrangedNote note in song.notes)
+        var twice = new Arrangement(song.Bpm, 2 * song.Bars) { EchoSteps = song.EchoSteps, EchoFeedback = song.EchoFeedback, Reverb = song.Reverb };
+        foreach (int offset in new[] { 0, song.Steps })
+            foreach (ArrangedNote note in song.Notes)
             {
-                if (note.sample is not null) twice.Hit(note.sample, note.step + offset, note.velocity);
-                else twice.Note(note.part, note.instrument!, note.note, note.step + offset, note.length, note.velocity);
+                if (note.Sample is not null) twice.Hit(note.Sample, note.Step + offset, note.Velocity);
+                else twice.Note(note.Part, note.Instrument!, note.Note, note.Step + offset, note.Length, note.Velocity);
             }
 
-        float[] once = GameSounds.Find(name)!.clip.samples;
-        float[] written = SongRenderer.Render(twice).samples;
+        float[] once = GameSounds.Find(name)!.Clip.Samples;
+        float[] written = SongRenderer.Render(twice).Samples;
 
         Assert.Equal(2 * once.Length, written.Length);
         float worst = 0f;
@@ -43,12 +43,12 @@ public class MusicLoopTests
     };
 
     [Fact]
-    public void A_loop_lasts_exactly_its_bars()
+    public void ALoopLastsExactlyItsBars()
     {
         var song = new Arrangement(112f, 16);
-        song.Hit(new DrumKit().kick, 0, 1f);
+        song.Hit(new DrumKit().Kick, 0, 1f);
 
-        int length = SongRenderer.Render(song).length;
+        int length = SongRenderer.Render(song).Length;
 
         Assert.Equal((int)Math.Round(16 * 4 * 60.0 / 112.0 * 44100), length);
     }

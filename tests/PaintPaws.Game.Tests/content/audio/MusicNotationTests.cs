@@ -11,13 +11,13 @@ public class MusicNotationTests
     [InlineData("F#5", 78)]
     [InlineData("Bb3", 58)]
     [InlineData("C-1", 0)]
-    public void Note_names_give_note_numbers(string name, int expected)
+    public void NoteNamesGiveNoteNumbers(string name, int expected)
     {
         Assert.Equal(expected, Pitch.Parse(name));
     }
 
     [Fact]
-    public void Note_numbers_give_frequencies()
+    public void NoteNumbersGiveFrequencies()
     {
         Assert.Equal(440f, Pitch.Hz(69), 1e-3f);
         Assert.Equal(261.626f, Pitch.Hz(60), 1e-2f);
@@ -30,20 +30,20 @@ public class MusicNotationTests
     [InlineData("Cmaj7", 62, new[] { 59, 60, 64, 67 })]
     [InlineData("Bb", 60, new[] { 58, 62, 65 })]
     [InlineData("Dsus4", 62, new[] { 57, 62, 67 })]
-    public void Chords_are_voiced_close_around_a_centre(string chord, int centre, int[] expected)
+    public void ChordsAreVoicedCloseAroundACentre(string chord, int centre, int[] expected)
     {
         Assert.Equal(expected, Chord.Parse(chord).Voiced(centre));
     }
 
     [Fact]
-    public void The_bass_takes_the_root_at_or_below_the_given_note()
+    public void TheBassTakesTheRootAtOrBelowTheGivenNote()
     {
         Assert.Equal(41, Chord.Parse("F").Bass(47));
         Assert.Equal(43, Chord.Parse("G7").Bass(43));
     }
 
     [Fact]
-    public void A_written_melody_reads_as_notes_and_rests()
+    public void AWrittenMelodyReadsAsNotesAndRests()
     {
         Assert.Equal([new MelodyNote(84, 2), new MelodyNote(null, 4), new MelodyNote(82, 1)], Melody.Parse(" C6:2  .:4 Bb5:1 "));
     }
@@ -53,13 +53,13 @@ public class MusicNotationTests
     [InlineData("C6:0")]
     [InlineData("H4:2")]
     [InlineData("C:2")]
-    public void Malformed_melody_notes_are_refused(string written)
+    public void MalformedMelodyNotesAreRefused(string written)
     {
         Assert.Throws<FormatException>(() => Melody.Parse(written));
     }
 
     [Fact]
-    public void Unknown_chords_are_refused()
+    public void UnknownChordsAreRefused()
     {
         Assert.Throws<FormatException>(() => Chord.Parse("Cdim13"));
     }

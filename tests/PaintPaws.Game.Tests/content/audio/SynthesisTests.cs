@@ -13,7 +13,7 @@ public class SynthesisTests
     [InlineData(Waveform.Square, 0.5f)]
     [InlineData(Waveform.Square, 0.3f)]
     [InlineData(Waveform.Square, 0.12f)]
-    public void Oscillators_run_at_their_frequency_centred_on_zero(Waveform wave, float pulseWidth)
+    public void OscillatorsRunAtTheirFrequencyCentredOnZero(Waveform wave, float pulseWidth)
     {
         var oscillator = new Oscillator(0f);
         float[] s = Enumerable.Range(0, Rate).Select(_ => oscillator.Next(wave, 441f / Rate, pulseWidth)).ToArray();
@@ -25,7 +25,7 @@ public class SynthesisTests
     }
 
     [Fact]
-    public void The_polynomial_sine_matches_the_library_sine()
+    public void ThePolynomialSineMatchesTheLibrarySine()
     {
         for (int i = 0; i < 1000; i++)
         {
@@ -45,9 +45,9 @@ public class SynthesisTests
     [InlineData(0.6f, 0.0338f)]
     [InlineData(0.7f, 0f)]
     [InlineData(1f, 0f)]
-    public void An_envelope_rises_decays_to_its_sustain_and_releases_to_silence(float t, float expected)
+    public void AnEnvelopeRisesDecaysToItsSustainAndReleasesToSilence(float t, float expected)
     {
-        var envelope = new Envelope(attack: 0.01f, decay: 0.05f, sustain: 0.5f, release: 0.2f);
+        var envelope = new Envelope(Attack: 0.01f, Decay: 0.05f, Sustain: 0.5f, Release: 0.2f);
 
         Assert.Equal(expected, envelope.Level(t, gate: 0.5f), 1e-3f);
     }
@@ -59,7 +59,7 @@ public class SynthesisTests
     [InlineData(FilterMode.HighPass, 8000f, 0.9f, 1.1f)]
     [InlineData(FilterMode.BandPass, 1000f, 0.9f, 1.1f)]
     [InlineData(FilterMode.BandPass, 8000f, 0f, 0.2f)]
-    public void Filters_pass_and_stop_the_right_frequencies(FilterMode mode, float hz, float minGain, float maxGain)
+    public void FiltersPassAndStopTheRightFrequencies(FilterMode mode, float hz, float minGain, float maxGain)
     {
         var filter = new StateVariableFilter();
         filter.Tune(1000f, 0.707f, Rate);
@@ -81,7 +81,7 @@ public class SynthesisTests
     }
 
     [Fact]
-    public void A_looping_buffer_wraps_what_runs_past_its_end_and_a_plain_one_drops_it()
+    public void ALoopingBufferWrapsWhatRunsPastItsEndAndAPlainOneDropsIt()
     {
         var looping = new SoundBuffer(4, looping: true);
         var plain = new SoundBuffer(4);
@@ -90,25 +90,25 @@ public class SynthesisTests
         plain.Mix([1f, 2f, 3f], 3, 2f);
         plain.Mix([5f, 6f], -1);
 
-        Assert.Equal([4f, 6f, 0f, 2f], looping.samples);
-        Assert.Equal([6f, 0f, 0f, 2f], plain.samples);
+        Assert.Equal([4f, 6f, 0f, 2f], looping.Samples);
+        Assert.Equal([6f, 0f, 0f, 2f], plain.Samples);
     }
 
     [Fact]
-    public void Finishing_centres_the_sound_and_sets_its_peak()
+    public void FinishingCentresTheSoundAndSetsItsPeak()
     {
         var buffer = new SoundBuffer(4410);
-        for (int i = 0; i < buffer.length; i++) buffer.samples[i] = 0.5f + 0.3f * MathF.Sin(i * 0.3f);
+        for (int i = 0; i < buffer.Length; i++) buffer.Samples[i] = 0.5f + 0.3f * MathF.Sin(i * 0.3f);
 
         buffer.Finish(0.7f);
 
-        Assert.Equal(0.7f, SoundBuffer.PeakOf(buffer.samples), 1e-5f);
-        Assert.InRange(buffer.samples.Skip(2000).Average(), -0.02, 0.02);
-        Assert.Equal(0f, buffer.samples[^1]);
+        Assert.Equal(0.7f, SoundBuffer.PeakOf(buffer.Samples), 1e-5f);
+        Assert.InRange(buffer.Samples.Skip(2000).Average(), -0.02, 0.02);
+        Assert.Equal(0f, buffer.Samples[^1]);
     }
 
     [Fact]
-    public void The_same_seed_gives_the_same_noise()
+    public void TheSameSeedGivesTheSameNoise()
     {
         var a = new SynthRandom(42);
         var b = new SynthRandom(42);

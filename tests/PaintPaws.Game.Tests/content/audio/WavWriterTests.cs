@@ -8,7 +8,7 @@ namespace PaintPaws.Game.Tests.Content.Audio;
 public class WavWriterTests
 {
     [Fact]
-    public void A_written_file_is_16_bit_mono_pcm_with_the_clip_samples()
+    public void AWrittenFileIs16BitMonoPcmWithTheClipSamples()
     {
         var clip = new AudioClip("test", [0f, 0.5f, -0.5f, 1f, -1f, 1.7f, -3f], 22050);
         string path = Path.Combine(Path.GetTempPath(), $"paintpaws-{Guid.NewGuid():N}.wav");

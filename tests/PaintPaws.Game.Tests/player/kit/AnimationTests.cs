@@ -19,25 +19,25 @@ public class AnimationTests
         var controller = KitRoom.Hold(owner);
         In(room[1], () =>
         {
-            owner.transform.rotation = Rotations.Euler(0f, 90f, 0f);
-            (controller.State, controller.isGrounded, controller.Velocity) = (PlayerState.Crouching, true, new Vector3(3f, 0.5f, 0f));
+            owner.Transform.Rotation = Rotations.Euler(0f, 90f, 0f);
+            (controller.State, controller.IsGrounded, controller.Velocity) = (PlayerState.Crouching, true, new Vector3(3f, 0.5f, 0f));
             owner.WeaponState = upper;
             return 0;
         });
         var copy = KitRoom.CopyOf(room[0], 1);
-        var animations = copy.GetComponent<ko_PlayerAnimations>()!;
-        room.StepUntil(() => animations.UpperState == upper && Rotations.Angle(copy.transform.rotation, Rotations.Euler(0f, 90f, 0f)) < 0.01f, "the copy has turned");
+        var animations = copy.GetComponent<PracticePlayerAnimation>()!;
+        room.StepUntil(() => animations.UpperState == upper && Rotations.Angle(copy.Transform.Rotation, Rotations.Euler(0f, 90f, 0f)) < 0.01f, "the copy has turned");
 
         // Facing +X, a velocity along +X is straight ahead: forward 3, sideways 0, vertical part dropped.
-        float before = animations.verticalSpeed;
+        float before = animations.VerticalSpeed;
         room.Step();
-        Assert.Equal(before + (3f - before) * (Frame * 10f), animations.verticalSpeed, 3);
-        Assert.Equal(new Vector3(0f, 0f, 3f), animations.localVelocity, new VectorNear(1e-2f));
-        var parameters = animations.m_animator!.parameters;
-        Assert.Equal(animations.verticalSpeed, parameters.GetFloat("Vertical"));
-        Assert.Equal(animations.horizontalSpeed, parameters.GetFloat("Horizontal"), 3);
+        Assert.Equal(before + (3f - before) * (Frame * 10f), animations.VerticalSpeed, 3);
+        Assert.Equal(new Vector3(0f, 0f, 3f), animations.LocalVelocity, new VectorNear(1e-2f));
+        var parameters = animations.Animator!.Parameters;
+        Assert.Equal(animations.VerticalSpeed, parameters.GetFloat("Vertical"));
+        Assert.Equal(animations.HorizontalSpeed, parameters.GetFloat("Horizontal"), 3);
         Assert.Equal(new Vector3(3f, 0.5f, 0f).Length(), parameters.GetFloat("Speed"), 4);
-        Assert.Equal(animations.turnSpeed, parameters.GetFloat("Turn"));
+        Assert.Equal(animations.TurnSpeed, parameters.GetFloat("Turn"));
         Assert.True(parameters.GetBool("isGround"));
         Assert.True(parameters.GetBool("Crouch"));
         Assert.Equal(code, parameters.GetInteger("UpperState"));
@@ -48,27 +48,27 @@ public class AnimationTests
     {
         using var room = new KitRoom();
         var copy = KitRoom.CopyOf(room[0], 1);
-        var animations = copy.GetComponent<ko_PlayerAnimations>()!;
-        animations.m_Update = false;
+        var animations = copy.GetComponent<PracticePlayerAnimation>()!;
+        animations.Animating = false;
         room.Step();
         In(room[0], () =>
         {
-            copy.enabled = false;
-            animations.m_Update = true;
-            animations.lastYRotation = 10f;
-            animations.sampleYaw = true;
-            copy.transform.rotation = Rotations.Euler(0f, 350f, 0f);
+            copy.Enabled = false;
+            animations.Animating = true;
+            animations.LastYRotation = 10f;
+            animations.SampleYaw = true;
+            copy.Transform.Rotation = Rotations.Euler(0f, 350f, 0f);
             return 0;
         });
-        float before = animations.turnSpeed;
+        float before = animations.TurnSpeed;
         room.Step();
-        Assert.Equal(-20f, animations.turnAngle, 3);
-        Assert.Equal(before + (-20f - before) * Frame * 7f, animations.turnSpeed, 3);
+        Assert.Equal(-20f, animations.TurnAngle, 3);
+        Assert.Equal(before + (-20f - before) * Frame * 7f, animations.TurnSpeed, 3);
         // The frame that did not sample keeps the old yaw; the next one takes the current yaw.
-        Assert.Equal((false, 10f), (animations.sampleYaw, animations.lastYRotation));
+        Assert.Equal((false, 10f), (animations.SampleYaw, animations.LastYRotation));
         room.Step();
-        Assert.True(animations.sampleYaw);
-        Assert.Equal(350f, animations.lastYRotation, 3);
+        Assert.True(animations.SampleYaw);
+        Assert.Equal(350f, animations.LastYRotation, 3);
     }
 
     [Fact]
@@ -76,8 +76,8 @@ public class AnimationTests
     {
         using var room = new KitRoom();
         var copy = KitRoom.CopyOf(room[0], 1);
-        var animations = copy.GetComponent<ko_PlayerAnimations>()!;
-        var parameters = animations.m_animator!.parameters;
+        var animations = copy.GetComponent<PracticePlayerAnimation>()!;
+        var parameters = animations.Animator!.Parameters;
         var seen = new List<(int, bool)>();
         for (int i = 0; i < 3; i++)
         {
@@ -91,10 +91,10 @@ public class AnimationTests
         var owner = KitRoom.Local(room[1]);
         In(room[1], () =>
         {
-            owner.GetComponentInChildren<ko_GunManager>()!.ChangeGun(1);
+            owner.GetComponentInChildren<PracticeGunSlots>()!.ChangeGun(1);
             return 0;
         });
-        room.StepUntil(() => animations.GetCurretWeaponType() == (int)GunType.Pistol, "the pistol is in hand");
+        room.StepUntil(() => animations.GetCurrentWeaponType() == (int)GunType.Pistol, "the pistol is in hand");
         Assert.Equal((int)GunType.Pistol, parameters.GetInteger("GunType"));
     }
 

@@ -13,37 +13,37 @@ namespace PaintPaws.Game.Tests.Players.Kit;
 /// </summary>
 internal sealed class KitRoom : IDisposable
 {
-    public readonly MatchWorlds match;
+    public readonly MatchWorlds Match;
 
     public KitRoom(int people = 2, bool friendlyFire = false)
     {
-        match = new MatchWorlds(people, people, new PropertyTable { [PropertiesKeys.RoomFriendlyFire] = friendlyFire }, udp: true);
-        foreach (var world in match.Worlds) match.Load(world, KitPracticeScene.Name);
-        match.StepUntil(() => match.Worlds.All(w => In(w, () => GameObject.FindObjectsOfType<ko_PlayerSync>()
-            .Count(s => s.networkView!.IsMine || s.m_ReceivedNetworkUpdate)) == people), "every kit player on every client with its state");
+        Match = new MatchWorlds(people, people, new PropertyTable { [RoomKeys.RoomFriendlyFire] = friendlyFire }, udp: true);
+        foreach (var world in Match.Worlds) Match.Load(world, PracticeScene.Name);
+        Match.StepUntil(() => Match.Worlds.All(w => In(w, () => GameObject.FindObjectsOfType<PracticePlayerSync>()
+            .Count(s => s.NetworkView!.IsMine || s.ReceivedNetworkUpdate)) == people), "every kit player on every client with its state");
     }
 
-    public World this[int index] => match[index];
+    public World this[int index] => Match[index];
 
     /// <summary>The local player of a world.</summary>
-    public static ko_PlayerSync Local(World world) => In(world, () => KitGameManager.instance!.OurPlayer!.GetComponent<ko_PlayerSync>()!);
+    public static PracticePlayerSync Local(World world) => In(world, () => PracticePlayerSpawner.Instance!.OurPlayer!.GetComponent<PracticePlayerSync>()!);
 
     /// <summary>On <paramref name="world"/>, the copy of the player owned by person <paramref name="person"/> (0-based).</summary>
-    public static ko_PlayerSync CopyOf(World world, int person) =>
-        In(world, () => GameObject.FindObjectsOfType<ko_PlayerSync>().Single(s => s.networkView!.OwnerActorNr == person + 1));
+    public static PracticePlayerSync CopyOf(World world, int person) =>
+        In(world, () => GameObject.FindObjectsOfType<PracticePlayerSync>().Single(s => s.NetworkView!.OwnerActorNr == person + 1));
 
     /// <summary>Stops the owner's own controller and guns so that the test sets what they stream.</summary>
-    public static ko_FirstPersonController Hold(ko_PlayerSync owner)
+    public static PracticeFirstPersonController Hold(PracticePlayerSync owner)
     {
         var controller = owner.Controller!;
-        controller.enabled = false;
-        foreach (var gun in owner.GetComponentsInChildren<ko_Gun>(includeInactive: true)) gun.enabled = false;
+        controller.Enabled = false;
+        foreach (var gun in owner.GetComponentsInChildren<PracticeGun>(includeInactive: true)) gun.Enabled = false;
         return controller;
     }
 
-    public void Step(int frames = 1) => match.Step(frames);
+    public void Step(int frames = 1) => Match.Step(frames);
 
-    public void StepUntil(Func<bool> condition, string what) => match.StepUntil(condition, what);
+    public void StepUntil(Func<bool> condition, string what) => Match.StepUntil(condition, what);
 
-    public void Dispose() => match.Dispose();
+    public void Dispose() => Match.Dispose();
 }

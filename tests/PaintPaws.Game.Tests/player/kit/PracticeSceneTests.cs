@@ -22,24 +22,24 @@ public class PracticeSceneTests
         {
             for (int i = 0; i < 2; i++)
             {
-                var world = new World(new WorldOptions { name = $"Practice {i + 1}", echoLog = false, rethrowExceptions = true, seed = i + 1 });
+                var world = new World(new WorldOptions { Name = $"Practice {i + 1}", EchoLog = false, RethrowExceptions = true, Seed = i + 1 });
                 var settings = new ClientSettings { FixedRegion = "eu" };
                 settings.Regions["eu"] = new RelayEndpoint("127.0.0.1", server.Port);
                 world.AddSystem(new RelaySystem(settings, () => new LiteNetTransport()));
                 MapScenes.Register(world);
-                using (world.Enter()) Assert.True(world.scenes.Load(KitPracticeScene.Name));
+                using (world.Enter()) Assert.True(world.Scenes.Load(PracticeScene.Name));
                 worlds.Add(world);
                 // The second client comes once the first has made the room, as a second copy of the game would.
                 StepUntil(worlds, () => Client(worlds[0]).InRoom, "the first client is in its room");
             }
-            StepUntil(worlds, () => worlds.All(w => In(w, () => GameObject.FindObjectsOfType<ko_PlayerSync>().Length) == 2), "both players on both clients");
+            StepUntil(worlds, () => worlds.All(w => In(w, () => GameObject.FindObjectsOfType<PracticePlayerSync>().Length) == 2), "both players on both clients");
 
             Assert.Equal(Client(worlds[0]).CurrentRoom!.Name, Client(worlds[1]).CurrentRoom!.Name);
             Assert.All(worlds, w => Assert.StartsWith("Player ", Client(w).NickName));
-            var teams = worlds.Select(w => In(w, () => KitTeams.LocalTeam)).ToArray();
+            var teams = worlds.Select(w => In(w, () => PracticeTeams.LocalTeam)).ToArray();
             Assert.Equal([Team.Delta, Team.Recon], teams);
             // Each client's overview camera has given way to its player's eyes.
-            Assert.All(worlds, w => Assert.False(In(w, () => KitGameManager.instance!.RoomCamera!.activeSelf)));
+            Assert.All(worlds, w => Assert.False(In(w, () => PracticePlayerSpawner.Instance!.RoomCamera!.ActiveSelf)));
         }
         finally
         {

@@ -8,8 +8,8 @@ public static class MatchSignals
 {
     /// <summary>One tick of the countdown.</summary>
     public static SoundBuffer CountdownBeep() => SoundBuilder.Named("CountdownBeep")
-        .Tone(new Tone { frequency = 880f, duration = 0.12f, envelope = new Envelope(0.003f, 0.05f, 0.7f, 0.05f), gain = 0.8f })
-        .Tone(new Tone { wave = Waveform.Triangle, frequency = 1760f, duration = 0.12f, envelope = new Envelope(0.003f, 0.05f, 0.5f, 0.05f), gain = 0.15f })
+        .Tone(new Tone { Frequency = 880f, Duration = 0.12f, Envelope = new Envelope(0.003f, 0.05f, 0.7f, 0.05f), Gain = 0.8f })
+        .Tone(new Tone { Wave = Waveform.Triangle, Frequency = 1760f, Duration = 0.12f, Envelope = new Envelope(0.003f, 0.05f, 0.5f, 0.05f), Gain = 0.15f })
         .Build().Finish(0.5f);
 
     /// <summary>One blast of the whistle: play is on.</summary>
@@ -29,9 +29,9 @@ public static class MatchSignals
         sound.Samples(horns.Play(79, 0.4f, rate), 0.39f, 0.55f);
         foreach (int note in new[] { 72, 76, 79, 84 }) sound.Samples(horns.Play(note, 1.2f, rate), 0.9f, 0.3f);
         int[] sparkle = [84, 88, 91, 96];
-        for (int i = 0; i < sparkle.Length; i++) sound.Samples(Chime.glass.Play(sparkle[i], 0.2f, rate), 0.9f + i * 0.08f, 0.25f);
+        for (int i = 0; i < sparkle.Length; i++) sound.Samples(Chime.Glass.Play(sparkle[i], 0.2f, rate), 0.9f + i * 0.08f, 0.25f);
         var kit = new DrumKit(rate);
-        sound.Samples(kit.kick, 0.9f, 0.8f).Samples(kit.crash, 0.9f, 0.4f);
+        sound.Samples(kit.Kick, 0.9f, 0.8f).Samples(kit.Crash, 0.9f, 0.4f);
         SoundBuffer buffer = sound.Build(tail: 0.4f);
         Reverb.Apply(buffer, 0.2f);
         return buffer.Finish(0.85f);
@@ -52,10 +52,10 @@ public static class MatchSignals
     // The "w-ah" is the filter opening at every note; the last note wobbles.
     private static Tone Trombone(int note, float length, float wobble) => new()
     {
-        wave = Waveform.Saw, frequency = Pitch.Hz(note), duration = length, detuneCents = 6f,
-        vibratoRate = wobble, vibratoDepth = wobble > 0f ? 0.45f : 0f, vibratoDelay = 0.1f, vibratoFadeIn = 0.2f,
-        envelope = new Envelope(0.03f, 0.2f, 0.8f, 0.12f),
-        filter = FilterMode.LowPass, cutoff = 400f, endCutoff = 1600f, cutoffTime = 0.12f, resonance = 1.4f,
+        Wave = Waveform.Saw, Frequency = Pitch.Hz(note), Duration = length, DetuneCents = 6f,
+        VibratoRate = wobble, VibratoDepth = wobble > 0f ? 0.45f : 0f, VibratoDelay = 0.1f, VibratoFadeIn = 0.2f,
+        Envelope = new Envelope(0.03f, 0.2f, 0.8f, 0.12f),
+        Filter = FilterMode.LowPass, Cutoff = 400f, EndCutoff = 1600f, CutoffTime = 0.12f, Resonance = 1.4f,
     };
 
     // A pea whistle: a high tone warbled by the pea, with breath around it.
@@ -67,11 +67,11 @@ public static class MatchSignals
             var envelope = new Envelope(0.02f, 0f, 1f, 0.08f);
             sound.Tone(new Tone
             {
-                frequency = 2600f, endFrequency = 2900f, glideTime = 0.05f, duration = length, envelope = envelope,
-                vibratoRate = 28f, vibratoDepth = 0.6f, vibratoFadeIn = 0.05f, gain = 0.8f,
+                Frequency = 2600f, EndFrequency = 2900f, GlideTime = 0.05f, Duration = length, Envelope = envelope,
+                VibratoRate = 28f, VibratoDepth = 0.6f, VibratoFadeIn = 0.05f, Gain = 0.8f,
             }, at);
-            sound.Tone(new Tone { frequency = 5800f, duration = length, envelope = envelope, vibratoRate = 28f, vibratoDepth = 0.6f, vibratoFadeIn = 0.05f, gain = 0.06f }, at);
-            sound.Noise(new Noise { filter = FilterMode.BandPass, cutoff = 2900f, resonance = 6f, duration = length, envelope = envelope, gain = 0.3f }, at);
+            sound.Tone(new Tone { Frequency = 5800f, Duration = length, Envelope = envelope, VibratoRate = 28f, VibratoDepth = 0.6f, VibratoFadeIn = 0.05f, Gain = 0.06f }, at);
+            sound.Noise(new Noise { Filter = FilterMode.BandPass, Cutoff = 2900f, Resonance = 6f, Duration = length, Envelope = envelope, Gain = 0.3f }, at);
         }
         return sound.Build();
     }

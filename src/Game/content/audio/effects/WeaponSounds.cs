@@ -9,35 +9,35 @@ public static class WeaponSounds
     public static SoundBuffer SplatGun() => SoundBuilder.Named("SplatGun")
         .Tone(new Tone
         {
-            wave = Waveform.Square, pulseWidth = 0.35f, frequency = 1100f, endFrequency = 320f, glideTime = 0.1f, duration = 0.1f,
-            envelope = Envelope.Percussive(0.001f, 0.13f), filter = FilterMode.LowPass, cutoff = 3500f, endCutoff = 1200f, gain = 0.5f,
+            Wave = Waveform.Square, PulseWidth = 0.35f, Frequency = 1100f, EndFrequency = 320f, GlideTime = 0.1f, Duration = 0.1f,
+            Envelope = Envelope.Percussive(0.001f, 0.13f), Filter = FilterMode.LowPass, Cutoff = 3500f, EndCutoff = 1200f, Gain = 0.5f,
         })
-        .Noise(new Noise { filter = FilterMode.BandPass, cutoff = 1800f, endCutoff = 600f, resonance = 1.2f, duration = 0.11f, envelope = Envelope.Percussive(0.001f, 0.11f), gain = 0.8f })
-        .Tone(new Tone { frequency = 180f, endFrequency = 70f, duration = 0.07f, envelope = Envelope.Percussive(0.001f, 0.08f), gain = 0.7f })
+        .Noise(new Noise { Filter = FilterMode.BandPass, Cutoff = 1800f, EndCutoff = 600f, Resonance = 1.2f, Duration = 0.11f, Envelope = Envelope.Percussive(0.001f, 0.11f), Gain = 0.8f })
+        .Tone(new Tone { Frequency = 180f, EndFrequency = 70f, Duration = 0.07f, Envelope = Envelope.Percussive(0.001f, 0.08f), Gain = 0.7f })
         .Build().Finish(0.8f);
 
     /// <summary>The roller's squishy stroke over the floor.</summary>
     public static SoundBuffer Roller() => SoundBuilder.Named("Roller")
         .Noise(new Noise
         {
-            filter = FilterMode.LowPass, cutoff = 900f, endCutoff = 450f, resonance = 2.5f, duration = 0.3f,
-            envelope = new Envelope(0.06f, 0.3f, 0.4f, 0.12f), gain = 0.7f,
+            Filter = FilterMode.LowPass, Cutoff = 900f, EndCutoff = 450f, Resonance = 2.5f, Duration = 0.3f,
+            Envelope = new Envelope(0.06f, 0.3f, 0.4f, 0.12f), Gain = 0.7f,
         })
         .Tone(new Tone
         {
-            frequency = 95f, endFrequency = 140f, duration = 0.3f, vibratoRate = 12f, vibratoDepth = 2f, vibratoFadeIn = 0f,
-            envelope = Envelope.Gate(0.05f, 0.1f), gain = 0.3f,
+            Frequency = 95f, EndFrequency = 140f, Duration = 0.3f, VibratoRate = 12f, VibratoDepth = 2f, VibratoFadeIn = 0f,
+            Envelope = Envelope.Gate(0.05f, 0.1f), Gain = 0.3f,
         })
         .Build().Finish(0.55f);
 
     /// <summary>The launcher's tube "thoonk" with a cartoon "bloop" as the grenade leaves.</summary>
     public static SoundBuffer SplatLauncher() => SoundBuilder.Named("SplatLauncher")
-        .Tone(new Tone { frequency = 140f, endFrequency = 45f, duration = 0.15f, envelope = Envelope.Percussive(0.002f, 0.22f) })
-        .Noise(new Noise { filter = FilterMode.LowPass, cutoff = 1200f, endCutoff = 300f, duration = 0.1f, envelope = Envelope.Percussive(0.001f, 0.12f), gain = 0.6f })
+        .Tone(new Tone { Frequency = 140f, EndFrequency = 45f, Duration = 0.15f, Envelope = Envelope.Percussive(0.002f, 0.22f) })
+        .Noise(new Noise { Filter = FilterMode.LowPass, Cutoff = 1200f, EndCutoff = 300f, Duration = 0.1f, Envelope = Envelope.Percussive(0.001f, 0.12f), Gain = 0.6f })
         .Tone(new Tone
         {
-            wave = Waveform.Triangle, frequency = 260f, endFrequency = 620f, glideTime = 0.12f, duration = 0.18f,
-            envelope = Envelope.Percussive(0.005f, 0.2f), filter = FilterMode.LowPass, cutoff = 2000f, gain = 0.45f,
+            Wave = Waveform.Triangle, Frequency = 260f, EndFrequency = 620f, GlideTime = 0.12f, Duration = 0.18f,
+            Envelope = Envelope.Percussive(0.005f, 0.2f), Filter = FilterMode.LowPass, Cutoff = 2000f, Gain = 0.45f,
         }, 0.02f)
         .Build().Finish(0.9f);
 
@@ -45,12 +45,12 @@ public static class WeaponSounds
     public static SoundBuffer Bazooka()
     {
         SoundBuffer sound = SoundBuilder.Named("Bazooka")
-            .Tone(new Tone { frequency = 110f, endFrequency = 38f, glideTime = 0.3f, duration = 0.4f, envelope = Envelope.Percussive(0.002f, 0.45f) })
-            .Noise(new Noise { filter = FilterMode.LowPass, cutoff = 2500f, endCutoff = 200f, duration = 0.35f, envelope = Envelope.Percussive(0.002f, 0.35f), gain = 0.9f })
+            .Tone(new Tone { Frequency = 110f, EndFrequency = 38f, GlideTime = 0.3f, Duration = 0.4f, Envelope = Envelope.Percussive(0.002f, 0.45f) })
+            .Noise(new Noise { Filter = FilterMode.LowPass, Cutoff = 2500f, EndCutoff = 200f, Duration = 0.35f, Envelope = Envelope.Percussive(0.002f, 0.35f), Gain = 0.9f })
             .Noise(new Noise
             {
-                filter = FilterMode.BandPass, cutoff = 600f, endCutoff = 3000f, resonance = 2f, duration = 0.5f,
-                envelope = new Envelope(0.08f, 0.5f, 0f, 0.1f), gain = 0.5f,
+                Filter = FilterMode.BandPass, Cutoff = 600f, EndCutoff = 3000f, Resonance = 2f, Duration = 0.5f,
+                Envelope = new Envelope(0.08f, 0.5f, 0f, 0.1f), Gain = 0.5f,
             }, 0.05f)
             .Build();
         sound.Normalize(1f);
@@ -62,13 +62,13 @@ public static class WeaponSounds
     public static SoundBuffer Sniper()
     {
         SoundBuffer sound = SoundBuilder.Named("Sniper")
-            .Noise(new Noise { filter = FilterMode.HighPass, cutoff = 2000f, duration = 0.02f, envelope = Envelope.Percussive(0.0005f, 0.02f), gain = 0.6f })
+            .Noise(new Noise { Filter = FilterMode.HighPass, Cutoff = 2000f, Duration = 0.02f, Envelope = Envelope.Percussive(0.0005f, 0.02f), Gain = 0.6f })
             .Tone(new Tone
             {
-                wave = Waveform.Saw, frequency = 3200f, endFrequency = 220f, glideTime = 0.12f, duration = 0.1f,
-                envelope = Envelope.Percussive(0.001f, 0.16f), filter = FilterMode.LowPass, cutoff = 6000f, endCutoff = 1500f, resonance = 1.5f, gain = 0.6f,
+                Wave = Waveform.Saw, Frequency = 3200f, EndFrequency = 220f, GlideTime = 0.12f, Duration = 0.1f,
+                Envelope = Envelope.Percussive(0.001f, 0.16f), Filter = FilterMode.LowPass, Cutoff = 6000f, EndCutoff = 1500f, Resonance = 1.5f, Gain = 0.6f,
             })
-            .Tone(new Tone { frequency = 240f, endFrequency = 80f, duration = 0.1f, envelope = Envelope.Percussive(0.001f, 0.1f), gain = 0.6f })
+            .Tone(new Tone { Frequency = 240f, EndFrequency = 80f, Duration = 0.1f, Envelope = Envelope.Percussive(0.001f, 0.1f), Gain = 0.6f })
             .Build(tail: 0.35f);
         Reverb.Apply(sound, 0.25f, 0.7f, 0.4f);
         return sound.Finish(0.85f);
@@ -76,15 +76,15 @@ public static class WeaponSounds
 
     /// <summary>A small "plip" for a fragment grenade leaving.</summary>
     public static SoundBuffer Fragment() => SoundBuilder.Named("Fragment")
-        .Tone(new Tone { frequency = 1400f, endFrequency = 600f, glideTime = 0.05f, duration = 0.05f, envelope = Envelope.Percussive(0.001f, 0.06f), gain = 0.6f })
-        .Tone(new Tone { wave = Waveform.Triangle, frequency = 700f, endFrequency = 350f, duration = 0.06f, envelope = Envelope.Percussive(0.001f, 0.07f), gain = 0.4f })
-        .Noise(new Noise { filter = FilterMode.HighPass, cutoff = 3000f, duration = 0.03f, envelope = Envelope.Percussive(0.0005f, 0.03f), gain = 0.3f })
+        .Tone(new Tone { Frequency = 1400f, EndFrequency = 600f, GlideTime = 0.05f, Duration = 0.05f, Envelope = Envelope.Percussive(0.001f, 0.06f), Gain = 0.6f })
+        .Tone(new Tone { Wave = Waveform.Triangle, Frequency = 700f, EndFrequency = 350f, Duration = 0.06f, Envelope = Envelope.Percussive(0.001f, 0.07f), Gain = 0.4f })
+        .Noise(new Noise { Filter = FilterMode.HighPass, Cutoff = 3000f, Duration = 0.03f, Envelope = Envelope.Percussive(0.0005f, 0.03f), Gain = 0.3f })
         .Build().Finish(0.6f);
 
     /// <summary>"Click-clack-donk": pulling the trigger with nothing left.</summary>
     public static SoundBuffer EmptyMagazine() => SoundBuilder.Named("EmptyMagazine")
-        .Noise(new Noise { filter = FilterMode.HighPass, cutoff = 3000f, duration = 0.015f, envelope = Envelope.Percussive(0.0005f, 0.015f), gain = 0.7f })
-        .Noise(new Noise { filter = FilterMode.BandPass, cutoff = 2000f, resonance = 1.5f, duration = 0.02f, envelope = Envelope.Percussive(0.0005f, 0.02f), gain = 0.6f }, 0.07f)
-        .Tone(new Tone { wave = Waveform.Triangle, frequency = 420f, endFrequency = 300f, duration = 0.08f, envelope = Envelope.Percussive(0.002f, 0.1f), gain = 0.35f }, 0.07f)
+        .Noise(new Noise { Filter = FilterMode.HighPass, Cutoff = 3000f, Duration = 0.015f, Envelope = Envelope.Percussive(0.0005f, 0.015f), Gain = 0.7f })
+        .Noise(new Noise { Filter = FilterMode.BandPass, Cutoff = 2000f, Resonance = 1.5f, Duration = 0.02f, Envelope = Envelope.Percussive(0.0005f, 0.02f), Gain = 0.6f }, 0.07f)
+        .Tone(new Tone { Wave = Waveform.Triangle, Frequency = 420f, EndFrequency = 300f, Duration = 0.08f, Envelope = Envelope.Percussive(0.002f, 0.1f), Gain = 0.35f }, 0.07f)
         .Build().Finish(0.6f);
 }

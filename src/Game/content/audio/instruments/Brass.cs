@@ -10,9 +10,9 @@ public sealed class Brass : IInstrument
         float hz = Pitch.Hz(note);
         return Synth.Render(new Tone
         {
-            wave = Waveform.Saw, frequency = hz, duration = gate, envelope = new Envelope(0.02f, 0.4f, 0.75f, 0.15f),
-            detuneCents = 8f, vibratoRate = 5f, vibratoDepth = 0.12f, vibratoDelay = 0.25f,
-            filter = FilterMode.LowPass, cutoff = 450f, endCutoff = 3000f, cutoffTime = 0.09f, resonance = 1.2f,
+            Wave = Waveform.Saw, Frequency = hz, Duration = gate, Envelope = new Envelope(0.02f, 0.4f, 0.75f, 0.15f),
+            DetuneCents = 8f, VibratoRate = 5f, VibratoDepth = 0.12f, VibratoDelay = 0.25f,
+            Filter = FilterMode.LowPass, Cutoff = 450f, EndCutoff = 3000f, CutoffTime = 0.09f, Resonance = 1.2f,
         }, sampleRate);
     }
 }

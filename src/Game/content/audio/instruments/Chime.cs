@@ -6,10 +6,10 @@ namespace PaintPaws.Game.Content.Audio.Instruments;
 public sealed class Chime : IInstrument
 {
     /// <summary>Near-harmonic partials: a glockenspiel that can carry a tune.</summary>
-    public static readonly Chime glass = new([1f, 2f, 3f, 4.07f], [1f, 0.25f, 0.08f, 0.1f], 1.1f);
+    public static readonly Chime Glass = new([1f, 2f, 3f, 4.07f], [1f, 0.25f, 0.08f, 0.1f], 1.1f);
 
     /// <summary>Inharmonic partials: a clang for shields and tills.</summary>
-    public static readonly Chime metal = new([1f, 2.76f, 5.4f, 8.93f], [1f, 0.45f, 0.25f, 0.1f], 0.7f);
+    public static readonly Chime Metal = new([1f, 2.76f, 5.4f, 8.93f], [1f, 0.45f, 0.25f, 0.1f], 0.7f);
 
     private readonly float[] _ratios;
     private readonly float[] _gains;
@@ -35,8 +35,8 @@ public sealed class Chime : IInstrument
             float partial = hz * _ratios[p];
             if (partial >= 0.45f * sampleRate) break;
             float decay = _decay / (1f + p);
-            sound.Tone(new Tone { frequency = partial, duration = decay, envelope = Envelope.Percussive(0.0015f, decay), gain = _gains[p] });
+            sound.Tone(new Tone { Frequency = partial, Duration = decay, Envelope = Envelope.Percussive(0.0015f, decay), Gain = _gains[p] });
         }
-        return sound.Build().samples;
+        return sound.Build().Samples;
     }
 }

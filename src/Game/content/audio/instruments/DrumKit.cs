@@ -10,49 +10,49 @@ public sealed class DrumKit
 
     public DrumKit(int sampleRate = SoundBuffer.DefaultRate) => _sampleRate = sampleRate;
 
-    public float[] kick => Get(nameof(kick), s => s
-        .Tone(new Tone { frequency = 150f, endFrequency = 46f, glideTime = 0.09f, duration = 0.4f, envelope = Envelope.Percussive(0.001f, 0.38f) })
-        .Noise(new Noise { filter = FilterMode.HighPass, cutoff = 3000f, duration = 0.01f, envelope = Envelope.Percussive(0.0005f, 0.008f), gain = 0.25f }));
+    public float[] Kick => Get(nameof(Kick), s => s
+        .Tone(new Tone { Frequency = 150f, EndFrequency = 46f, GlideTime = 0.09f, Duration = 0.4f, Envelope = Envelope.Percussive(0.001f, 0.38f) })
+        .Noise(new Noise { Filter = FilterMode.HighPass, Cutoff = 3000f, Duration = 0.01f, Envelope = Envelope.Percussive(0.0005f, 0.008f), Gain = 0.25f }));
 
-    public float[] snare => Get(nameof(snare), s => s
-        .Tone(new Tone { wave = Waveform.Triangle, frequency = 200f, endFrequency = 170f, duration = 0.12f, envelope = Envelope.Percussive(0.001f, 0.1f), gain = 0.55f })
-        .Noise(new Noise { filter = FilterMode.BandPass, cutoff = 2600f, resonance = 0.6f, duration = 0.2f, envelope = Envelope.Percussive(0.001f, 0.18f), gain = 0.9f }));
+    public float[] Snare => Get(nameof(Snare), s => s
+        .Tone(new Tone { Wave = Waveform.Triangle, Frequency = 200f, EndFrequency = 170f, Duration = 0.12f, Envelope = Envelope.Percussive(0.001f, 0.1f), Gain = 0.55f })
+        .Noise(new Noise { Filter = FilterMode.BandPass, Cutoff = 2600f, Resonance = 0.6f, Duration = 0.2f, Envelope = Envelope.Percussive(0.001f, 0.18f), Gain = 0.9f }));
 
-    public float[] clap => Get(nameof(clap), s =>
+    public float[] Clap => Get(nameof(Clap), s =>
     {
         // Several hands a few milliseconds apart, then the room.
         for (int i = 0; i < 3; i++)
-            s.Noise(new Noise { filter = FilterMode.BandPass, cutoff = 1300f, resonance = 1.2f, duration = 0.012f, envelope = Envelope.Percussive(0.0005f, 0.011f), gain = 0.8f }, i * 0.011f);
-        return s.Noise(new Noise { filter = FilterMode.BandPass, cutoff = 1200f, resonance = 1.1f, duration = 0.2f, envelope = Envelope.Percussive(0.001f, 0.17f), gain = 0.8f }, 0.033f);
+            s.Noise(new Noise { Filter = FilterMode.BandPass, Cutoff = 1300f, Resonance = 1.2f, Duration = 0.012f, Envelope = Envelope.Percussive(0.0005f, 0.011f), Gain = 0.8f }, i * 0.011f);
+        return s.Noise(new Noise { Filter = FilterMode.BandPass, Cutoff = 1200f, Resonance = 1.1f, Duration = 0.2f, Envelope = Envelope.Percussive(0.001f, 0.17f), Gain = 0.8f }, 0.033f);
     });
 
-    public float[] closedHat => Get(nameof(closedHat), s => s
-        .Noise(new Noise { filter = FilterMode.HighPass, cutoff = 7500f, duration = 0.05f, envelope = Envelope.Percussive(0.0005f, 0.045f), gain = 0.5f }));
+    public float[] ClosedHat => Get(nameof(ClosedHat), s => s
+        .Noise(new Noise { Filter = FilterMode.HighPass, Cutoff = 7500f, Duration = 0.05f, Envelope = Envelope.Percussive(0.0005f, 0.045f), Gain = 0.5f }));
 
-    public float[] openHat => Get(nameof(openHat), s => s
-        .Noise(new Noise { filter = FilterMode.HighPass, cutoff = 6500f, duration = 0.3f, envelope = Envelope.Percussive(0.001f, 0.28f), gain = 0.4f }));
+    public float[] OpenHat => Get(nameof(OpenHat), s => s
+        .Noise(new Noise { Filter = FilterMode.HighPass, Cutoff = 6500f, Duration = 0.3f, Envelope = Envelope.Percussive(0.001f, 0.28f), Gain = 0.4f }));
 
-    public float[] shaker => Get(nameof(shaker), s => s
-        .Noise(new Noise { filter = FilterMode.BandPass, cutoff = 6000f, resonance = 0.8f, duration = 0.07f, envelope = new Envelope(0.012f, 0.05f, 0f, 0.02f), gain = 0.45f }));
+    public float[] Shaker => Get(nameof(Shaker), s => s
+        .Noise(new Noise { Filter = FilterMode.BandPass, Cutoff = 6000f, Resonance = 0.8f, Duration = 0.07f, Envelope = new Envelope(0.012f, 0.05f, 0f, 0.02f), Gain = 0.45f }));
 
-    public float[] rim => Get(nameof(rim), s => s
-        .Tone(new Tone { wave = Waveform.Triangle, frequency = 820f, duration = 0.03f, envelope = Envelope.Percussive(0.0005f, 0.03f), gain = 0.6f })
-        .Noise(new Noise { filter = FilterMode.BandPass, cutoff = 3500f, resonance = 1.5f, duration = 0.02f, envelope = Envelope.Percussive(0.0005f, 0.015f), gain = 0.4f }));
+    public float[] Rim => Get(nameof(Rim), s => s
+        .Tone(new Tone { Wave = Waveform.Triangle, Frequency = 820f, Duration = 0.03f, Envelope = Envelope.Percussive(0.0005f, 0.03f), Gain = 0.6f })
+        .Noise(new Noise { Filter = FilterMode.BandPass, Cutoff = 3500f, Resonance = 1.5f, Duration = 0.02f, Envelope = Envelope.Percussive(0.0005f, 0.015f), Gain = 0.4f }));
 
-    public float[] crash => Get(nameof(crash), s => s
-        .Noise(new Noise { filter = FilterMode.HighPass, cutoff = 4500f, endCutoff = 7000f, duration = 1.4f, envelope = Envelope.Percussive(0.002f, 1.4f), gain = 0.35f }));
+    public float[] Crash => Get(nameof(Crash), s => s
+        .Noise(new Noise { Filter = FilterMode.HighPass, Cutoff = 4500f, EndCutoff = 7000f, Duration = 1.4f, Envelope = Envelope.Percussive(0.002f, 1.4f), Gain = 0.35f }));
 
-    public float[] lowTom => Tom(nameof(lowTom), 110f);
-    public float[] highTom => Tom(nameof(highTom), 165f);
+    public float[] LowTom => Tom(nameof(LowTom), 110f);
+    public float[] HighTom => Tom(nameof(HighTom), 165f);
 
     private float[] Tom(string name, float hz) => Get(name, s => s
-        .Tone(new Tone { frequency = hz * 1.4f, endFrequency = hz, glideTime = 0.06f, duration = 0.35f, envelope = Envelope.Percussive(0.001f, 0.32f) })
-        .Noise(new Noise { filter = FilterMode.LowPass, cutoff = 1500f, duration = 0.03f, envelope = Envelope.Percussive(0.001f, 0.025f), gain = 0.2f }));
+        .Tone(new Tone { Frequency = hz * 1.4f, EndFrequency = hz, GlideTime = 0.06f, Duration = 0.35f, Envelope = Envelope.Percussive(0.001f, 0.32f) })
+        .Noise(new Noise { Filter = FilterMode.LowPass, Cutoff = 1500f, Duration = 0.03f, Envelope = Envelope.Percussive(0.001f, 0.025f), Gain = 0.2f }));
 
     private float[] Get(string name, Func<SoundBuilder, SoundBuilder> make)
     {
         if (!_rendered.TryGetValue(name, out float[]? samples))
-            _rendered[name] = samples = make(SoundBuilder.Named(name, _sampleRate)).Build().samples;
+            _rendered[name] = samples = make(SoundBuilder.Named(name, _sampleRate)).Build().Samples;
         return samples;
     }
 }

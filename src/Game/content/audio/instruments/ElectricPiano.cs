@@ -11,7 +11,7 @@ public sealed class ElectricPiano : IInstrument
     {
         float hz = Pitch.Hz(note);
         var envelope = new Envelope(0.002f, 1.4f, 0.25f, 0.25f);
-        var output = new float[(int)((gate + envelope.release) * sampleRate)];
+        var output = new float[(int)((gate + envelope.Release) * sampleRate)];
         float step = 2f * MathF.PI * hz / sampleRate;
         for (int i = 0; i < output.Length; i++)
         {

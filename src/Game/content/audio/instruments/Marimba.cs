@@ -11,9 +11,9 @@ public sealed class Marimba : IInstrument
         float ring = Math.Clamp(0.9f * 440f / hz, 0.35f, 1.2f);
         float length = MathF.Min(gate + 0.25f, ring);
         return new SoundBuilder(0, sampleRate)
-            .Tone(new Tone { frequency = hz, duration = length, envelope = Envelope.Percussive(0.002f, ring) })
-            .Tone(new Tone { frequency = hz * 3.93f, duration = length, envelope = Envelope.Percussive(0.001f, ring * 0.25f), gain = 0.22f })
-            .Tone(new Tone { frequency = hz * 9.2f, duration = 0.02f, envelope = Envelope.Percussive(0.0005f, 0.012f), gain = 0.05f })
-            .Build().samples;
+            .Tone(new Tone { Frequency = hz, Duration = length, Envelope = Envelope.Percussive(0.002f, ring) })
+            .Tone(new Tone { Frequency = hz * 3.93f, Duration = length, Envelope = Envelope.Percussive(0.001f, ring * 0.25f), Gain = 0.22f })
+            .Tone(new Tone { Frequency = hz * 9.2f, Duration = 0.02f, Envelope = Envelope.Percussive(0.0005f, 0.012f), Gain = 0.05f })
+            .Build().Samples;
     }
 }

@@ -12,10 +12,10 @@ public sealed class PluckBass : IInstrument
         return new SoundBuilder(0, sampleRate)
             .Tone(new Tone
             {
-                wave = Waveform.Saw, frequency = hz, duration = gate, envelope = envelope,
-                filter = FilterMode.LowPass, cutoff = 1800f, endCutoff = 320f, cutoffTime = 0.2f, resonance = 1.1f, gain = 0.7f,
+                Wave = Waveform.Saw, Frequency = hz, Duration = gate, Envelope = envelope,
+                Filter = FilterMode.LowPass, Cutoff = 1800f, EndCutoff = 320f, CutoffTime = 0.2f, Resonance = 1.1f, Gain = 0.7f,
             })
-            .Tone(new Tone { frequency = hz, duration = gate, envelope = envelope, gain = 0.6f })
-            .Build().samples;
+            .Tone(new Tone { Frequency = hz, Duration = gate, Envelope = envelope, Gain = 0.6f })
+            .Build().Samples;
     }
 }

@@ -12,10 +12,10 @@ public sealed class SoftPad : IInstrument
         return new SoundBuilder(0, sampleRate)
             .Tone(new Tone
             {
-                wave = Waveform.Saw, frequency = hz, duration = gate, envelope = envelope, detuneCents = 9f,
-                filter = FilterMode.LowPass, cutoff = 1300f, resonance = 0.8f, gain = 0.5f,
+                Wave = Waveform.Saw, Frequency = hz, Duration = gate, Envelope = envelope, DetuneCents = 9f,
+                Filter = FilterMode.LowPass, Cutoff = 1300f, Resonance = 0.8f, Gain = 0.5f,
             })
-            .Tone(new Tone { wave = Waveform.Triangle, frequency = hz * 2f, duration = gate, envelope = envelope, gain = 0.12f })
-            .Build().samples;
+            .Tone(new Tone { Wave = Waveform.Triangle, Frequency = hz * 2f, Duration = gate, Envelope = envelope, Gain = 0.12f })
+            .Build().Samples;
     }
 }

@@ -12,11 +12,11 @@ public sealed class SquareLead : IInstrument
         return new SoundBuilder(0, sampleRate)
             .Tone(new Tone
             {
-                wave = Waveform.Square, pulseWidth = 0.3f, frequency = hz, duration = gate, envelope = envelope,
-                vibratoRate = 5.5f, vibratoDepth = 0.15f, vibratoDelay = 0.18f,
-                filter = FilterMode.LowPass, cutoff = 3200f, resonance = 0.9f, gain = 0.55f,
+                Wave = Waveform.Square, PulseWidth = 0.3f, Frequency = hz, Duration = gate, Envelope = envelope,
+                VibratoRate = 5.5f, VibratoDepth = 0.15f, VibratoDelay = 0.18f,
+                Filter = FilterMode.LowPass, Cutoff = 3200f, Resonance = 0.9f, Gain = 0.55f,
             })
-            .Tone(new Tone { frequency = hz, duration = gate, envelope = envelope, gain = 0.35f })
-            .Build().samples;
+            .Tone(new Tone { Frequency = hz, Duration = gate, Envelope = envelope, Gain = 0.35f })
+            .Build().Samples;
     }
 }

@@ -15,8 +15,8 @@ public static class Accompaniment
     public static void EachBar(Arrangement song, string progression, Action<int, Chord, Chord> write)
     {
         Chord[] chords = progression.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Chord.Parse).ToArray();
-        if (chords.Length != song.bars) throw new ArgumentException($"{chords.Length} chords for {song.bars} bars.", nameof(progression));
-        for (int bar = 0; bar < song.bars; bar++) write(bar, chords[bar], chords[(bar + 1) % chords.Length]);
+        if (chords.Length != song.Bars) throw new ArgumentException($"{chords.Length} chords for {song.Bars} bars.", nameof(progression));
+        for (int bar = 0; bar < song.Bars; bar++) write(bar, chords[bar], chords[(bar + 1) % chords.Length]);
     }
 
     /// <summary>
@@ -31,7 +31,7 @@ public static class Accompaniment
             int? note = symbol switch
             {
                 'r' => root,
-                't' => root + chord.intervals[1],
+                't' => root + chord.Intervals[1],
                 'f' => root + 7,
                 'o' => root + 12,
                 'a' => next.Bass(near + 1) - 1,

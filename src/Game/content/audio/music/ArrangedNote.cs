@@ -3,4 +3,4 @@ using PaintPaws.Game.Content.Audio.Instruments;
 namespace PaintPaws.Game.Content.Audio.Music;
 
 /// <summary>One event of an arrangement: an instrument note, or a ready sample (a drum hit) when sample is set.</summary>
-public readonly record struct ArrangedNote(Part part, IInstrument? instrument, int note, float[]? sample, float step, float length, float velocity);
+public readonly record struct ArrangedNote(Part Part, IInstrument? Instrument, int Note, float[]? Sample, float Step, float Length, float Velocity);

@@ -18,20 +18,20 @@ public sealed class Arrangement
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(bpm);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(bars);
-        this.bpm = bpm;
-        this.bars = bars;
+        this.Bpm = bpm;
+        this.Bars = bars;
     }
 
-    public float bpm { get; }
-    public int bars { get; }
-    public int steps => bars * StepsPerBar;
-    public float stepSeconds => 15f / bpm;
+    public float Bpm { get; }
+    public int Bars { get; }
+    public int Steps => Bars * StepsPerBar;
+    public float StepSeconds => 15f / Bpm;
     /// <summary>Echo delay of the lead, in steps (three: a dotted eighth).</summary>
-    public float echoSteps { get; init; } = 3f;
-    public float echoFeedback { get; init; } = 0.3f;
+    public float EchoSteps { get; init; } = 3f;
+    public float EchoFeedback { get; init; } = 0.3f;
     /// <summary>Share of the harmony and lead sent to the room reverb.</summary>
-    public float reverb { get; init; } = 0.25f;
-    public IReadOnlyList<ArrangedNote> notes => _notes;
+    public float Reverb { get; init; } = 0.25f;
+    public IReadOnlyList<ArrangedNote> Notes => _notes;
 
     public void Note(Part part, IInstrument instrument, int note, float step, float length, float velocity) =>
         _notes.Add(new ArrangedNote(part, instrument, note, null, step, length, velocity));
@@ -44,8 +44,8 @@ public sealed class Arrangement
     {
         foreach (MelodyNote entry in Music.Melody.Parse(written))
         {
-            if (entry.note is int note) Note(part, instrument, note + transpose, step, entry.steps, velocity);
-            step += entry.steps;
+            if (entry.Note is int note) Note(part, instrument, note + transpose, step, entry.Steps, velocity);
+            step += entry.Steps;
         }
         return step;
     }

@@ -15,13 +15,13 @@ public sealed class Chord
         ("", [0, 4, 7]),
     ];
 
-    public int root { get; }
-    public IReadOnlyList<int> intervals { get; }
+    public int Root { get; }
+    public IReadOnlyList<int> Intervals { get; }
 
     private Chord(int root, int[] intervals)
     {
-        this.root = root;
-        this.intervals = intervals;
+        this.Root = root;
+        this.Intervals = intervals;
     }
 
     public static Chord Parse(string name)
@@ -36,15 +36,15 @@ public sealed class Chord
     }
 
     /// <summary>The root in the octave at or below <paramref name="near"/>: the bass note.</summary>
-    public int Bass(int near) => near - (((near - root) % 12) + 12) % 12;
+    public int Bass(int near) => near - (((near - Root) % 12) + 12) % 12;
 
     /// <summary>Each chord tone at the octave closest to <paramref name="centre"/>, low to high: smooth voice leading.</summary>
     public int[] Voiced(int centre)
     {
-        var notes = new int[intervals.Count];
+        var notes = new int[Intervals.Count];
         for (int i = 0; i < notes.Length; i++)
         {
-            int pitchClass = (root + intervals[i]) % 12;
+            int pitchClass = (Root + Intervals[i]) % 12;
             int below = centre - (((centre - pitchClass) % 12) + 12) % 12;
             notes[i] = centre - below <= 6 ? below : below + 12;
         }

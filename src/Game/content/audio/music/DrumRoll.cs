@@ -7,15 +7,15 @@ public static class DrumRoll
 {
     public static Arrangement Compose()
     {
-        var song = new Arrangement(120f, 2) { reverb = 0.3f };
+        var song = new Arrangement(120f, 2) { Reverb = 0.3f };
         var kit = new DrumKit();
-        for (int k = 0; k < song.steps * 2; k++)
-            song.Hit(kit.snare, k * 0.5f, k % 8 == 0 ? 0.42f : k % 2 == 0 ? 0.3f : 0.22f);
-        for (int bar = 0; bar < song.bars; bar++)
+        for (int k = 0; k < song.Steps * 2; k++)
+            song.Hit(kit.Snare, k * 0.5f, k % 8 == 0 ? 0.42f : k % 2 == 0 ? 0.3f : 0.22f);
+        for (int bar = 0; bar < song.Bars; bar++)
         {
-            song.Pattern(kit.kick, bar, "x.......x.......", 0.8f);
-            song.Pattern(kit.lowTom, bar, "....x.......x...", 0.5f);
-            song.Pattern(kit.highTom, bar, "......x.......x.", 0.35f);
+            song.Pattern(kit.Kick, bar, "x.......x.......", 0.8f);
+            song.Pattern(kit.LowTom, bar, "....x.......x...", 0.5f);
+            song.Pattern(kit.HighTom, bar, "......x.......x.", 0.35f);
             Accompaniment.Comp(song, Part.Harmony, new SoftPad(), bar, Chord.Parse("Dsus4"), 62, "x---------------", 0.3f);
         }
         return song;

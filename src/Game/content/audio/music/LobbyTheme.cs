@@ -21,15 +21,15 @@ public static class LobbyTheme
 
     public static Arrangement Compose()
     {
-        var song = new Arrangement(90f, 12) { reverb = 0.35f, echoFeedback = 0.25f };
+        var song = new Arrangement(90f, 12) { Reverb = 0.35f, EchoFeedback = 0.25f };
         var kit = new DrumKit();
         var piano = new ElectricPiano();
         var bass = new PluckBass();
         Accompaniment.EachBar(song, "Cmaj7 Am7 Dm7 G7 Em7 A7 Dm7 G7 Fmaj7 Em7 Dm7 G7", (bar, chord, next) =>
         {
-            song.Pattern(kit.kick, bar, "x.........x.....", 0.7f);
-            song.Pattern(kit.rim, bar, "....x.......x...", 0.35f);
-            song.Pattern(kit.shaker, bar, "x.o.x.o.x.o.x.o.", 0.25f);
+            song.Pattern(kit.Kick, bar, "x.........x.....", 0.7f);
+            song.Pattern(kit.Rim, bar, "....x.......x...", 0.35f);
+            song.Pattern(kit.Shaker, bar, "x.o.x.o.x.o.x.o.", 0.25f);
             Accompaniment.Bass(song, bass, bar, chord, next, 45, "r---f---o---a---", 0.55f);
             Accompaniment.Comp(song, Part.Harmony, piano, bar, chord, 62, "x-----x---x-----", 0.5f);
         });

@@ -17,24 +17,24 @@ public static class MatchTheme
 
     public static Arrangement Compose()
     {
-        var song = new Arrangement(140f, 16) { reverb = 0.2f };
+        var song = new Arrangement(140f, 16) { Reverb = 0.2f };
         var kit = new DrumKit();
         var marimba = new Marimba();
         var bass = new PluckBass();
         var pad = new SoftPad();
         Accompaniment.EachBar(song, "Am F C G Am F C E F G Em Am F G E E", (bar, chord, next) =>
         {
-            song.Pattern(kit.kick, bar, "x...x...x...x...", 0.95f);
-            song.Pattern(kit.closedHat, bar, "xoxoxoxoxoxoxoxo", 0.22f);
-            song.Pattern(kit.openHat, bar, "..x...x...x...x.", 0.22f);
-            if (bar % 8 == 0) song.Pattern(kit.crash, bar, "x", 0.5f);
+            song.Pattern(kit.Kick, bar, "x...x...x...x...", 0.95f);
+            song.Pattern(kit.ClosedHat, bar, "xoxoxoxoxoxoxoxo", 0.22f);
+            song.Pattern(kit.OpenHat, bar, "..x...x...x...x.", 0.22f);
+            if (bar % 8 == 0) song.Pattern(kit.Crash, bar, "x", 0.5f);
             if (bar == 15)
             {
-                song.Pattern(kit.snare, bar, "x.x.x.x.xxxxXXXX", 0.45f);
-                song.Pattern(kit.highTom, bar, "........x.x.....", 0.4f);
-                song.Pattern(kit.lowTom, bar, ".........x.x....", 0.45f);
+                song.Pattern(kit.Snare, bar, "x.x.x.x.xxxxXXXX", 0.45f);
+                song.Pattern(kit.HighTom, bar, "........x.x.....", 0.4f);
+                song.Pattern(kit.LowTom, bar, ".........x.x....", 0.45f);
             }
-            else song.Pattern(kit.clap, bar, "....x.......x...", 0.5f);
+            else song.Pattern(kit.Clap, bar, "....x.......x...", 0.5f);
             Accompaniment.Bass(song, bass, bar, chord, next, 45, "r-o-r-o-r-o-r-o-", 0.5f);
             Accompaniment.Arpeggio(song, marimba, bar, chord, 69, "0121312101213121", 0.22f);
             if (bar >= 8) Accompaniment.Comp(song, Part.Harmony, pad, bar, chord, 64, "x---------------", 0.28f);

@@ -21,7 +21,7 @@ public static class MenuTheme
 
     public static Arrangement Compose()
     {
-        var song = new Arrangement(112f, 16) { reverb = 0.3f };
+        var song = new Arrangement(112f, 16) { Reverb = 0.3f };
         var kit = new DrumKit();
         var marimba = new Marimba();
         var bass = new PluckBass();
@@ -29,16 +29,16 @@ public static class MenuTheme
         Accompaniment.EachBar(song, "F Dm Bb C F Dm Bb C Bb C Am Dm Bb Gm C C", (bar, chord, next) =>
         {
             bool intro = bar < 4;
-            song.Pattern(kit.kick, bar, "x.....x.x.......", 0.9f);
-            song.Pattern(kit.closedHat, bar, "o.x.o.x.o.x.o.x.", 0.3f);
-            song.Pattern(kit.shaker, bar, "..o...o...o...o.", 0.3f);
-            if (!intro) song.Pattern(kit.clap, bar, "....x.......x...", 0.45f);
-            if (bar == 15) song.Pattern(kit.snare, bar, "............x.xx", 0.4f);
+            song.Pattern(kit.Kick, bar, "x.....x.x.......", 0.9f);
+            song.Pattern(kit.ClosedHat, bar, "o.x.o.x.o.x.o.x.", 0.3f);
+            song.Pattern(kit.Shaker, bar, "..o...o...o...o.", 0.3f);
+            if (!intro) song.Pattern(kit.Clap, bar, "....x.......x...", 0.45f);
+            if (bar == 15) song.Pattern(kit.Snare, bar, "............x.xx", 0.4f);
             Accompaniment.Bass(song, bass, bar, chord, next, 47, "r-----r-o-..f-o-", 0.6f);
             Accompaniment.Arpeggio(song, marimba, bar, chord, 65, "0-1-2-3-2-1-3-2-", intro ? 0.42f : 0.32f);
             if (bar >= 8) Accompaniment.Comp(song, Part.Harmony, pad, bar, chord, 60, "x---------------", 0.3f);
         });
-        song.Melody(Part.Lead, Chime.glass, 4 * Arrangement.StepsPerBar, Tune, 0.5f);
+        song.Melody(Part.Lead, Chime.Glass, 4 * Arrangement.StepsPerBar, Tune, 0.5f);
         song.Melody(Part.Lead, marimba, 4 * Arrangement.StepsPerBar, Tune, 0.2f, -12);
         return song;
     }

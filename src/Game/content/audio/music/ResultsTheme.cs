@@ -21,22 +21,22 @@ public static class ResultsTheme
 
     public static Arrangement Compose()
     {
-        var song = new Arrangement(126f, 12) { reverb = 0.25f };
+        var song = new Arrangement(126f, 12) { Reverb = 0.25f };
         var kit = new DrumKit();
         var horns = new Brass();
         var bass = new PluckBass();
         var marimba = new Marimba();
         Accompaniment.EachBar(song, "G C D G Em C A7 D G C D D", (bar, chord, next) =>
         {
-            song.Pattern(kit.kick, bar, "x.....x...x.....", 0.9f);
-            song.Pattern(kit.clap, bar, "....x.......x...", 0.5f);
-            song.Pattern(kit.closedHat, bar, "x.x.x.x.x.x.x.x.", 0.25f);
-            song.Pattern(kit.shaker, bar, "..x...x...x...x.", 0.3f);
-            if (bar == 0) song.Pattern(kit.crash, bar, "x", 0.5f);
+            song.Pattern(kit.Kick, bar, "x.....x...x.....", 0.9f);
+            song.Pattern(kit.Clap, bar, "....x.......x...", 0.5f);
+            song.Pattern(kit.ClosedHat, bar, "x.x.x.x.x.x.x.x.", 0.25f);
+            song.Pattern(kit.Shaker, bar, "..x...x...x...x.", 0.3f);
+            if (bar == 0) song.Pattern(kit.Crash, bar, "x", 0.5f);
             Accompaniment.Bass(song, bass, bar, chord, next, 43, "r-..o-r-f-..r-o-", 0.55f);
             Accompaniment.Comp(song, Part.Harmony, horns, bar, chord, 67, "..x-..x-..x-..x-", 0.3f);
         });
-        song.Melody(Part.Lead, Chime.glass, 0, Tune, 0.55f);
+        song.Melody(Part.Lead, Chime.Glass, 0, Tune, 0.55f);
         song.Melody(Part.Lead, marimba, 0, Tune, 0.3f, -12);
         return song;
     }

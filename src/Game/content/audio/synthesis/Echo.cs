@@ -8,7 +8,7 @@ public static class Echo
 {
     public static void Apply(SoundBuffer buffer, float delaySeconds, float feedback, int repeats)
     {
-        float[] dry = (float[])buffer.samples.Clone();
+        float[] dry = (float[])buffer.Samples.Clone();
         int delay = buffer.ToSamples(delaySeconds);
         float gain = 1f;
         for (int k = 1; k <= repeats; k++)

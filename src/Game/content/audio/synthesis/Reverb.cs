@@ -21,13 +21,13 @@ public static class Reverb
     /// <summary>The reverberation alone (no dry signal) of the buffer.</summary>
     public static float[] Render(SoundBuffer source, float roomSize = 0.8f, float damping = 0.3f)
     {
-        float[] input = source.samples;
-        int warmUp = source.looping ? Math.Min(input.Length, (int)(WarmUpSeconds * source.sampleRate)) : 0;
+        float[] input = source.Samples;
+        int warmUp = source.Looping ? Math.Min(input.Length, (int)(WarmUpSeconds * source.SampleRate)) : 0;
         // Signal = end of the loop (warm-up) followed by the loop; only the part after the warm-up is kept.
         var signal = new float[warmUp + input.Length];
         input.AsSpan(input.Length - warmUp).CopyTo(signal);
         input.CopyTo(signal.AsSpan(warmUp));
-        float scale = source.sampleRate / (float)SoundBuffer.DefaultRate;
+        float scale = source.SampleRate / (float)SoundBuffer.DefaultRate;
         var combed = new float[signal.Length];
         foreach (int tuning in CombTunings) Comb(signal, combed, Length(tuning, scale), roomSize, damping);
         foreach (int tuning in AllPassTunings) AllPass(combed, Length(tuning, scale));

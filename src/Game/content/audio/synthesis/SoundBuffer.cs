@@ -12,34 +12,34 @@ public sealed class SoundBuffer
 {
     public const int DefaultRate = 44100;
 
-    public float[] samples { get; }
-    public int sampleRate { get; }
-    public bool looping { get; }
+    public float[] Samples { get; }
+    public int SampleRate { get; }
+    public bool Looping { get; }
 
     public SoundBuffer(int sampleCount, bool looping = false, int sampleRate = DefaultRate)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleCount);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
-        samples = new float[sampleCount];
-        this.looping = looping;
-        this.sampleRate = sampleRate;
+        Samples = new float[sampleCount];
+        this.Looping = looping;
+        this.SampleRate = sampleRate;
     }
 
-    public int length => samples.Length;
+    public int Length => Samples.Length;
 
-    public int ToSamples(float seconds) => (int)MathF.Round(seconds * sampleRate);
+    public int ToSamples(float seconds) => (int)MathF.Round(seconds * SampleRate);
 
     /// <summary>Adds <paramref name="source"/> times <paramref name="gain"/> starting at sample <paramref name="at"/>.</summary>
     public void Mix(ReadOnlySpan<float> source, int at, float gain = 1f)
     {
-        if (looping)
+        if (Looping)
         {
-            at %= length;
-            if (at < 0) at += length;
+            at %= Length;
+            if (at < 0) at += Length;
             while (!source.IsEmpty)
             {
-                int count = Math.Min(source.Length, length - at);
-                Add(source[..count], samples.AsSpan(at, count), gain);
+                int count = Math.Min(source.Length, Length - at);
+                Add(source[..count], Samples.AsSpan(at, count), gain);
                 source = source[count..];
                 at = 0;
             }
@@ -51,22 +51,22 @@ public sealed class SoundBuffer
             source = source[-at..];
             at = 0;
         }
-        if (at >= length) return;
-        int n = Math.Min(source.Length, length - at);
-        Add(source[..n], samples.AsSpan(at, n), gain);
+        if (at >= Length) return;
+        int n = Math.Min(source.Length, Length - at);
+        Add(source[..n], Samples.AsSpan(at, n), gain);
     }
 
     /// <summary>Scales the buffer so its largest sample has magnitude <paramref name="peak"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Normalize(float peak)
     {
-        float max = PeakOf(samples);
+        float max = PeakOf(Samples);
         if (max <= 0f) return;
         var scale = new Vector<float>(peak / max);
         int i = 0;
-        for (; i <= samples.Length - Vector<float>.Count; i += Vector<float>.Count)
-            (new Vector<float>(samples, i) * scale).CopyTo(samples, i);
-        for (; i < samples.Length; i++) samples[i] *= scale[0];
+        for (; i <= Samples.Length - Vector<float>.Count; i += Vector<float>.Count)
+            (new Vector<float>(Samples, i) * scale).CopyTo(Samples, i);
+        for (; i < Samples.Length; i++) Samples[i] *= scale[0];
     }
 
     /// <summary>The largest magnitude among <paramref name="values"/>.</summary>
@@ -90,12 +90,12 @@ public sealed class SoundBuffer
         var gain = new Vector<float>(drive);
         var norm = new Vector<float>(1f / SoftClip(gain)[0]);
         int i = 0;
-        for (; i <= samples.Length - Vector<float>.Count; i += Vector<float>.Count)
-            (SoftClip(new Vector<float>(samples, i) * gain) * norm).CopyTo(samples, i);
+        for (; i <= Samples.Length - Vector<float>.Count; i += Vector<float>.Count)
+            (SoftClip(new Vector<float>(Samples, i) * gain) * norm).CopyTo(Samples, i);
         Span<float> tail = stackalloc float[Vector<float>.Count];
-        samples.AsSpan(i).CopyTo(tail);
+        Samples.AsSpan(i).CopyTo(tail);
         (SoftClip(new Vector<float>(tail) * gain) * norm).CopyTo(tail);
-        tail[..(samples.Length - i)].CopyTo(samples.AsSpan(i));
+        tail[..(Samples.Length - i)].CopyTo(Samples.AsSpan(i));
     }
 
     // A rational fit of tanh, close enough for shaping and much cheaper; flat beyond +-3 where it reaches 1.
@@ -110,27 +110,27 @@ public sealed class SoundBuffer
     // One-pole high-pass near 20 Hz: short thumps and lopsided waves must not leave the speaker off-centre.
     private void BlockDc()
     {
-        float r = 1f - 2f * MathF.PI * 20f / sampleRate;
+        float r = 1f - 2f * MathF.PI * 20f / SampleRate;
         float previousIn = 0f, previousOut = 0f;
-        for (int i = 0; i < samples.Length; i++)
+        for (int i = 0; i < Samples.Length; i++)
         {
-            float output = samples[i] - previousIn + r * previousOut;
-            previousIn = samples[i];
-            samples[i] = previousOut = output;
+            float output = Samples[i] - previousIn + r * previousOut;
+            previousIn = Samples[i];
+            Samples[i] = previousOut = output;
         }
     }
 
     /// <summary>Ramps the last <paramref name="seconds"/> down to zero.</summary>
     private void FadeOut(float seconds)
     {
-        int n = Math.Min(length, ToSamples(seconds));
-        for (int i = 0; i < n; i++) samples[length - 1 - i] *= (float)i / n;
+        int n = Math.Min(Length, ToSamples(seconds));
+        for (int i = 0; i < n; i++) Samples[Length - 1 - i] *= (float)i / n;
     }
 
     /// <summary>Final touch of every sound: a one-shot is centred and its last milliseconds faded; then the peak is set.</summary>
     public SoundBuffer Finish(float peak)
     {
-        if (!looping)
+        if (!Looping)
         {
             BlockDc();
             FadeOut(0.004f);
@@ -139,7 +139,7 @@ public sealed class SoundBuffer
         return this;
     }
 
-    public AudioClip ToClip(string name) => new(name, samples, sampleRate);
+    public AudioClip ToClip(string name) => new(name, Samples, SampleRate);
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Add(ReadOnlySpan<float> source, Span<float> target, float gain)

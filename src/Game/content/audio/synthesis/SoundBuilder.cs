@@ -7,23 +7,23 @@ public sealed class SoundBuilder
 
     public SoundBuilder(ulong seed, int sampleRate = SoundBuffer.DefaultRate)
     {
-        random = new SynthRandom(seed);
-        this.sampleRate = sampleRate;
+        Random = new SynthRandom(seed);
+        this.SampleRate = sampleRate;
     }
 
     /// <summary>Builder whose noise is seeded from a name, so each named sound has its own fixed noise.</summary>
     public static SoundBuilder Named(string name, int sampleRate = SoundBuffer.DefaultRate) => new(Fnv1a(name), sampleRate);
 
-    public SynthRandom random { get; }
-    public int sampleRate { get; }
+    public SynthRandom Random { get; }
+    public int SampleRate { get; }
 
-    public SoundBuilder Tone(Tone tone, float at = 0f) => Samples(Synth.Render(tone, sampleRate), at);
+    public SoundBuilder Tone(Tone tone, float at = 0f) => Samples(Synth.Render(tone, SampleRate), at);
 
-    public SoundBuilder Noise(Noise noise, float at = 0f) => Samples(Synth.Render(noise, random, sampleRate), at);
+    public SoundBuilder Noise(Noise noise, float at = 0f) => Samples(Synth.Render(noise, Random, SampleRate), at);
 
     public SoundBuilder Samples(float[] samples, float at = 0f, float gain = 1f)
     {
-        _parts.Add(((int)MathF.Round(at * sampleRate), samples, gain));
+        _parts.Add(((int)MathF.Round(at * SampleRate), samples, gain));
         return this;
     }
 
@@ -31,7 +31,7 @@ public sealed class SoundBuilder
     public SoundBuffer Build(float tail = 0f)
     {
         int end = _parts.Count == 0 ? 1 : _parts.Max(p => p.at + p.samples.Length);
-        var buffer = new SoundBuffer(end + (int)(tail * sampleRate), false, sampleRate);
+        var buffer = new SoundBuffer(end + (int)(tail * SampleRate), false, SampleRate);
         foreach (var (at, samples, gain) in _parts) buffer.Mix(samples, at, gain);
         return buffer;
     }

@@ -16,7 +16,7 @@ internal struct Sweep
         _ratio = _left > 0 ? MathF.Pow(to / from, 1f / _left) : 1f;
     }
 
-    public readonly bool moving => _left > 0;
+    public readonly bool Moving => _left > 0;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Next()

@@ -10,25 +10,25 @@ public static class Synth
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Render(Tone tone, int sampleRate = SoundBuffer.DefaultRate)
     {
-        var output = new float[Math.Max(1, (int)(tone.length * sampleRate))];
+        var output = new float[Math.Max(1, (int)(tone.Length * sampleRate))];
         float inverseRate = 1f / sampleRate;
-        var pitch = new Sweep(tone.frequency, tone.endFrequency, Or(tone.glideTime, tone.length), sampleRate);
-        var cutoff = new Sweep(tone.cutoff, tone.endCutoff, Or(tone.cutoffTime, tone.length), sampleRate);
-        var envelope = new EnvelopeReader(tone.envelope, tone.duration, sampleRate);
+        var pitch = new Sweep(tone.Frequency, tone.EndFrequency, Or(tone.GlideTime, tone.Length), sampleRate);
+        var cutoff = new Sweep(tone.Cutoff, tone.EndCutoff, Or(tone.CutoffTime, tone.Length), sampleRate);
+        var envelope = new EnvelopeReader(tone.Envelope, tone.Duration, sampleRate);
         var filter = new StateVariableFilter();
-        filter.Tune(tone.cutoff, tone.resonance, sampleRate);
+        filter.Tune(tone.Cutoff, tone.Resonance, sampleRate);
         var main = new Oscillator(0f);
         var second = new Oscillator(0.31f);
-        bool twoVoices = tone.detuneCents != 0f;
-        float detune = MathF.Pow(2f, tone.detuneCents / 1200f);
-        float voiceGain = (twoVoices ? 0.6f : 1f) * tone.gain;
-        float vibratoStep = 2f * MathF.PI * tone.vibratoRate * inverseRate;
+        bool twoVoices = tone.DetuneCents != 0f;
+        float detune = MathF.Pow(2f, tone.DetuneCents / 1200f);
+        float voiceGain = (twoVoices ? 0.6f : 1f) * tone.Gain;
+        float vibratoStep = 2f * MathF.PI * tone.VibratoRate * inverseRate;
         float vibrato = 1f;
         // Locals, not reads through the tone: the loop writes to an array, so the JIT would reload them.
-        Waveform wave = tone.wave;
-        FilterMode mode = tone.filter;
-        float pulseWidth = tone.pulseWidth, resonance = tone.resonance;
-        bool hasVibrato = tone.vibratoDepth > 0f, sweeping = mode != FilterMode.None && cutoff.moving;
+        Waveform wave = tone.Wave;
+        FilterMode mode = tone.Filter;
+        float pulseWidth = tone.PulseWidth, resonance = tone.Resonance;
+        bool hasVibrato = tone.VibratoDepth > 0f, sweeping = mode != FilterMode.None && cutoff.Moving;
         for (int i = 0; i < output.Length; i++)
         {
             float hz = pitch.Next();
@@ -50,15 +50,15 @@ public static class Synth
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Render(Noise noise, SynthRandom random, int sampleRate = SoundBuffer.DefaultRate)
     {
-        var output = new float[Math.Max(1, (int)(noise.length * sampleRate))];
-        var cutoff = new Sweep(noise.cutoff, noise.endCutoff, noise.length, sampleRate);
-        var envelope = new EnvelopeReader(noise.envelope, noise.duration, sampleRate);
+        var output = new float[Math.Max(1, (int)(noise.Length * sampleRate))];
+        var cutoff = new Sweep(noise.Cutoff, noise.EndCutoff, noise.Length, sampleRate);
+        var envelope = new EnvelopeReader(noise.Envelope, noise.Duration, sampleRate);
         var filter = new StateVariableFilter();
-        filter.Tune(noise.cutoff, noise.resonance, sampleRate);
-        bool sparse = noise.density < 1f;
-        FilterMode mode = noise.filter;
-        float density = noise.density, gain = noise.gain, resonance = noise.resonance;
-        bool sweeping = mode != FilterMode.None && cutoff.moving;
+        filter.Tune(noise.Cutoff, noise.Resonance, sampleRate);
+        bool sparse = noise.Density < 1f;
+        FilterMode mode = noise.Filter;
+        float density = noise.Density, gain = noise.Gain, resonance = noise.Resonance;
+        bool sweeping = mode != FilterMode.None && cutoff.Moving;
         for (int i = 0; i < output.Length; i++)
         {
             float cut = cutoff.Next();
@@ -74,9 +74,9 @@ public static class Synth
     // Pitch factor of the vibrato at time t (phase = its angle), easing in after its delay.
     private static float Vibrato(Tone tone, float t, float phase)
     {
-        if (t <= tone.vibratoDelay) return 1f;
-        float depth = tone.vibratoFadeIn > 0f ? MathF.Min(1f, (t - tone.vibratoDelay) / tone.vibratoFadeIn) : 1f;
-        return MathF.Pow(2f, depth * tone.vibratoDepth / 12f * MathF.Sin(phase));
+        if (t <= tone.VibratoDelay) return 1f;
+        float depth = tone.VibratoFadeIn > 0f ? MathF.Min(1f, (t - tone.VibratoDelay) / tone.VibratoFadeIn) : 1f;
+        return MathF.Pow(2f, depth * tone.VibratoDepth / 12f * MathF.Sin(phase));
     }
 
     private static float Or(float value, float fallback) => value > 0f ? value : fallback;

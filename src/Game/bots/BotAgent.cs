@@ -1,0 +1,144 @@
+using PaintPaws.Game.Match;
+using PaintPaws.Game.Players;
+using PaintPaws.Platform.Navigation;
+using PaintPaws.Platform.Physics;
+
+namespace PaintPaws.Game.Bots;
+
+/// <summary>
+/// A player steered by the bot director instead of a joystick. On the client that runs it, every frame it turns
+/// toward where it walks (or its target), walks its navigation path with the player's speeds and gravity, keeps
+/// the navigation agent and the character together and fires through the player's shooting; after all updates,
+/// on every client, it puts its aim point on its target or lets the aim sweep the ground ahead.
+/// </summary>
+public sealed class BotAgent : PlayerController
+{
+    /// <summary>The sweep of the aim point while the bot has no target.</summary>
+    public const string ShootingAnimation = "BotShootingAnimation";
+
+    /// <summary>A desired speed below this counts as standing.</summary>
+    public const float StandingSpeed = 0.2f;
+
+    /// <summary>An agent further than this from the character is put back onto it.</summary>
+    public const float AgentDrift = 3f;
+
+    /// <summary>The bot's walking goal, written by the director; zero (fresh or respawned) asks for a new one.</summary>
+    public Vector3 DesiredPosition;
+
+    /// <summary>The navigation agent: the director and the respawn use <see cref="Agent"/>, the steering <see cref="SteeringAgent"/>; both are the one agent.</summary>
+    public NavMeshAgent? Agent, SteeringAgent;
+
+    public CharacterController? CharControl;
+
+    /// <summary>The player the bot attacks, or none; written by the director.</summary>
+    public GameObject? TargetEnemy;
+
+    /// <summary>Height of the aim point above a target per unit of distance, for the splat gun.</summary>
+    public float DistanceToAimMultiplier = 1f;
+
+    /// <summary>Turn rate while the bot stands.</summary>
+    public float RandomRotationSpeed = 1f;
+
+    private Vector3 _desiredVelocity;
+
+    protected override void Start()
+    {
+        base.Start();
+        if (string.IsNullOrEmpty(BotName) && NetworkView?.InstantiationData is { Length: > 3 } data && data[3] is string name) BotName = name;
+        if (BotAutopilot.TeamHandicap(World, TeamModel.ToTeamIndex((Team)ThisTeam)) is { } handicap) Handicap(handicap);
+        // The match controller's list may have been taken before this player existed.
+        if (MatchFlow.Instance is { Destroyed: false } lobby && !lobby.PlayerInstances.Contains(this)) lobby.PlayerInstances.Add(this);
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (IsControlledHere && !ControlsLocked) Steer(Time.DeltaTime);
+    }
+
+    /// <summary>One frame of walking, turning and shooting on the client that runs the bot.</summary>
+    public void Steer(float dt)
+    {
+        if (SteeringAgent is not { } navigation || CharControl is not { } body) return;
+        _desiredVelocity = navigation.IsActiveAndEnabled ? navigation.DesiredVelocity : Vector3.Zero;
+        var look = _desiredVelocity;
+        float turnRate = RotateSpeed;
+        if (_desiredVelocity.Length() < StandingSpeed)
+        {
+            look = Rotations.ToEuler(Random.RotationUniform) * (MathF.PI / 180f);
+            turnRate = RandomRotationSpeed;
+        }
+        var target = TargetEnemy is { Destroyed: false } t ? t : null;
+        if (target is not null)
+        {
+            look = target.Transform.Position - Transform.Position;
+            turnRate = RotateSpeed;
+            if (EquippedWeapon == WeaponKind.Roller && navigation.IsActiveAndEnabled) navigation.SetDestination(target.Transform.Position);
+        }
+        TurnToward(look, turnRate * dt);
+
+        Currentgravity = Math.Clamp(Currentgravity + Gravity * dt, Gravity, JumpSpeed);
+        float pace = target is null ? ForwardSpeed : ForwardSpeed * 0.5f;
+        // The walk and the fall as two moves, as a person's player makes them: a single slanted sweep stops dead
+        // on the lip of a ramp or a step that the walk alone climbs.
+        body.Move(Normalised(_desiredVelocity) * (pace * dt));
+        body.Move(Transform.Up * (dt * Currentgravity));
+
+        if (navigation.IsActiveAndEnabled)
+        {
+            navigation.Velocity = body.Velocity;
+            if (Vector3.Distance(navigation.NextPosition, Transform.Position) > AgentDrift) navigation.NextPosition = Transform.Position;
+        }
+        HasAmmo = AmmoActual - WeaponsAmmoCost.GetValueOrDefault(EquippedWeapon) >= 0f;
+        if (IsShooting) LocalShooting();
+        UpdateLimbIKByDistance();
+    }
+
+    /// <summary>
+    /// Turns about the vertical axis only: a look with height in it (a target above, a random look) would tip the
+    /// animal over, and gravity along a tipped up axis would slide it sideways.
+    /// </summary>
+    private void TurnToward(Vector3 look, float t)
+    {
+        var heading = Flat(look);
+        if (heading == Vector3.Zero) return;
+        Transform.Rotation = Quaternion.Slerp(Transform.Rotation, Rotations.LookRotation(heading), Math.Clamp(t, 0f, 1f));
+    }
+
+    private static Vector3 Flat(Vector3 v) => Normalised(new Vector3(v.X, 0f, v.Z));
+
+    /// <summary>The unit vector along <paramref name="v"/>, or zero for a zero vector.</summary>
+    private static Vector3 Normalised(Vector3 v) => v.LengthSquared() > 1e-8f ? Vector3.Normalize(v) : Vector3.Zero;
+
+    /// <summary>After every update, on every client: the aim point sits on the target, or sweeps the ground ahead without one.</summary>
+    protected override void LateUpdate()
+    {
+        if (AimAnimation is not { } aim) return;
+        if (TargetEnemy is { Destroyed: false } target)
+        {
+            float distance = Vector3.Distance(Transform.Position, target.Transform.Position);
+            float height = EquippedWeapon == WeaponKind.SplatGun ? distance * DistanceToAimMultiplier : 0.1f;
+            aim.Transform.Position = target.Transform.Position + Vector3.UnitY * height;
+            aim.Stop();
+            return;
+        }
+        if (aim.IsAnyPlaying) return;
+        aim.Transform.LocalPosition = AimAnimationRestPosition;
+        aim.Play(ShootingAnimation);
+    }
+
+    /// <summary>Plays at another difficulty than the room's: the speed, spread and delay that difficulty holds a bot back by.</summary>
+    public void Handicap(BotHandicap handicap)
+    {
+        if (Agent is not null) Agent.Speed += handicap.AddedSpeed - BOTAddedSpeed;
+        (BOTAddedSpeed, BotAddedShootDistortion, BOTAddedShootDelay) = (handicap.AddedSpeed, handicap.AddedShootDistortion, handicap.AddedShootDelay);
+    }
+
+    /// <summary>Starts the navigation agent where the bot stands (at the match start, or when this client takes the bot over).</summary>
+    public void WakeAgent()
+    {
+        if (Agent is null) return;
+        Agent.Enabled = true;
+        Agent.Warp(Transform.Position);
+    }
+}

@@ -1,0 +1,309 @@
+using System.Collections;
+using System.Globalization;
+using PaintPaws.Net;
+using PaintPaws.Protocol.Messages;
+using PaintPaws.Net.Views;
+using PaintPaws.Protocol.Wire;
+using PaintPaws.Platform.Paint;
+using PaintPaws.Platform.Rendering;
+using PaintPaws.Platform.Storage;
+using PaintPaws.Platform.Ui;
+
+namespace PaintPaws.Game.Match;
+
+/// <summary>
+/// Turns the paint on the arena into the two team scores and hands the painted arena to clients that join.
+/// One team counter per paintable texture; the master publishes the painted totals once while the end of match
+/// scoring runs, and publishes the textures as PNGs in "splattedTextures" whenever a client asks with "refreshSync".
+/// Every client applies the published textures once, keeping its own paint where they have none. PNGs are encoded
+/// and decoded on worker threads.
+/// </summary>
+public sealed class ArenaPaint : RelayBehaviour
+{
+    public const int ViewId = 999;
+    public const float PollInterval = 0.25f;
+    public const float ForceInterval = 0.05f;
+
+    /// <summary>How often the master looks for a request to publish, and every client for textures to apply.</summary>
+    public const float SendInterval = 0.5f, ReceiveInterval = 0.25f;
+
+    public const string RefreshSync = "refreshSync";
+    public const string SyncDone = "syncDone";
+    public const string SplattedTextures = "splattedTextures";
+
+    private static readonly PerWorld<ArenaPaint?> PerWorldInstance = new();
+
+    public static ArenaPaint? Instance
+    {
+        get => PerWorldInstance.Value;
+        private set => PerWorldInstance.Value = value;
+    }
+
+    /// <summary>The arena's paintable objects, in the order every client shares.</summary>
+    public List<GameObject> Paintables = [];
+
+    /// <summary>One counter per paintable texture, in <see cref="Paintables"/> order.</summary>
+    public List<TeamCounter> TeamCounters = [];
+
+    public Shader? LowQualityShader = Shader.PaintBlendSimple;
+    public Shader? MediumQualityShader = Shader.PaintBlend;
+
+    /// <summary>Tells the joining player how far the painted arena has come.</summary>
+    public Text? SyncProgressText;
+
+    private float _nextPoll;
+    private bool _scoresPublished;
+    private int _forceCursor;
+    private bool _receivePending = true;
+    private bool _requestSeen;
+    private bool _joined;
+    private bool _copy;
+    private Coroutine? _sending, _receiving;
+
+    /// <summary>The master answered a request and has not yet seen its own "refreshSync" = false come back.</summary>
+    private bool _answered;
+
+    /// <summary>The scores of this match have been handled.</summary>
+    public bool ScoresPublished => _scoresPublished;
+
+    /// <summary>This client still waits for the painted arena, or is still writing it in.</summary>
+    public bool ReceivePending => _receivePending || _receiving is not null;
+
+    /// <summary>The paintable objects are the current scene's (they are gone once the scene is left).</summary>
+    public bool HasArena => Paintables.Count > 0 && Paintables.TrueForAll(p => p is { Destroyed: false });
+
+    /// <summary>Every paintable texture, object by object in <see cref="Paintables"/> order.</summary>
+    public IEnumerable<PaintableTexture> PaintableTextures =>
+        Paintables.Where(p => p is { Destroyed: false }).SelectMany(p => p.GetComponents<PaintableTexture>());
+
+    protected override void Awake()
+    {
+        ApplyQualityShaders();
+        if (Instance is { Destroyed: false } live && live != this)
+        {
+            // The surviving manager takes over this scene's arena; the copy goes.
+            _copy = true;
+            live.Adopt(this);
+            Destroy(GameObject);
+            return;
+        }
+        Instance = this;
+        GameObject.DontDestroyOnLoad(GameObject);
+        if (World.GetSystem<RelaySystem>() is null) return;
+        GameObject.AddComponent<NetworkView>().SetSceneViewID(ViewId);
+    }
+
+    private void ApplyQualityShaders()
+    {
+        var shader = PlayerPrefs.GetInt(RoomKeys.Quality, 0) switch
+        {
+            0 => MediumQualityShader,
+            1 => LowQualityShader,
+            _ => null,
+        };
+        if (shader is null) return;
+        foreach (var paintable in Paintables)
+            foreach (var material in paintable.GetComponent<Renderer>()?.Materials ?? [])
+                material.Shader = shader;
+    }
+
+    /// <summary>Takes over the arena of a newer scene's copy, with this match's state started afresh.</summary>
+    private void Adopt(ArenaPaint copy)
+    {
+        (Paintables, LowQualityShader, MediumQualityShader, SyncProgressText) = (copy.Paintables, copy.LowQualityShader, copy.MediumQualityShader, copy.SyncProgressText);
+        StopAllCoroutines();
+        (_sending, _receiving) = (null, null);
+        (_nextPoll, _scoresPublished, _forceCursor, _receivePending, _requestSeen, _joined, _answered) = (0f, false, 0, true, false, false, false);
+        SetUpArena();
+    }
+
+    protected override void Start()
+    {
+        if (!_copy) SetUpArena();
+    }
+
+    private void SetUpArena()
+    {
+        TeamCounters.Clear();
+        foreach (var paintable in Paintables)
+        {
+            foreach (var texture in paintable.GetComponents<PaintableTexture>())
+            {
+                var counter = paintable.AddComponent<TeamCounter>();
+                counter.PaintableTexture = texture;
+                counter.Enabled = false;
+                counter.Counting = false;
+                TeamCounters.Add(counter);
+            }
+        }
+        if (RelayNetwork.Client is { } client) client.UseRpcMonoBehaviourCache = true;
+        CancelInvoke();
+        InvokeRepeating(nameof(SendSplats), SendInterval, SendInterval);
+        InvokeRepeating(nameof(ReceiveSplats), ReceiveInterval, ReceiveInterval);
+        if (RelayNetwork.InRoom) JoinedRoom();
+    }
+
+    public override void OnJoinedRoom()
+    {
+        if (HasArena) JoinedRoom();
+    }
+
+    /// <summary>Readies the paint and asks the master for the painted arena.</summary>
+    private void JoinedRoom()
+    {
+        if (_joined || RelayNetwork.Client is not { CurrentRoom: { } room } client) return;
+        _joined = true;
+        Debug.Log("We are in a room now.");
+        foreach (var texture in PaintableTextures) texture.Activate();
+        Debug.Log(client.IsMasterClient ? "jsem host" : "jsem klient");
+        room.SetCustomProperties(new PropertyTable { [RefreshSync] = true });
+        room.SetCustomProperties(new PropertyTable { [SyncDone] = false });
+        ShowProgress("Receiving the painted arena...");
+    }
+
+    public override void OnRoomPropertiesChanged(PropertyTable changes)
+    {
+        // Until a request made after this client joined has come back, "syncDone" may still speak of an older publication.
+        if (_joined && changes.GetValueOrDefault(SyncDone) is false) _requestSeen = true;
+        // Every change is heard in the relay's order, so a request made after the master's answer is not missed.
+        if (changes.GetValueOrDefault(RefreshSync) is false) _answered = false;
+    }
+
+    public override void OnFailedToConnectToRelay(DisconnectCause cause) => SceneManager.LoadScene(MatchFlow.MenuScene);
+
+    protected override void Update()
+    {
+        if (!HasArena || Time.Elapsed <= _nextPoll) return;
+        var (orange, blue) = (PaintedTotal(TeamModel.Orange), PaintedTotal(TeamModel.Blue));
+        var room = RelayNetwork.Client?.CurrentRoom;
+        if (orange + blue != 0 && !_scoresPublished && MatchFlow.Instance is { IsScoring: true })
+        {
+            if (RelayNetwork.IsMasterClient && room is not null)
+            {
+                room.SetCustomProperties(new PropertyTable { [RoomKeys.Team1Score] = orange });
+                room.SetCustomProperties(new PropertyTable { [RoomKeys.Team2Score] = blue });
+                Debug.Log($"Published the scores: orange {orange}, blue {blue}.");
+            }
+            _scoresPublished = true;
+        }
+        else if (TeamCounters is [{ Enabled: true, Counting: true }, ..] && orange == 0 && blue == 0 && RelayNetwork.IsMasterClient)
+        {
+            _forceCursor = 0;
+            Invoke(nameof(ForceCalculate), ForceInterval);
+        }
+        _nextPoll = Time.Elapsed + PollInterval;
+    }
+
+    /// <summary>Texels of a team over the enabled counters: the team of that index in the scene game manager.</summary>
+    private static int PaintedTotal(int team) => PaintingTeamOf(team)?.Total ?? 0;
+
+    private static PaintingTeam? PaintingTeamOf(int team)
+    {
+        var teams = MatchScene.Instance?.Teams is { Count: > 1 } own ? own : PaintingTeam.All;
+        return team < teams.Count ? teams[team] : null;
+    }
+
+    /// <summary>Texels of a team as painted right now, whatever the counters: what every splat keeps current.</summary>
+    public int LiveTotal(int team)
+    {
+        if (PaintingTeamOf(team) is not { Index: >= 0 } painting) return 0;
+        int sum = 0;
+        foreach (var texture in PaintableTextures)
+            if (texture.Surface is { } surface && painting.Index < surface.Teams.Count) sum += surface.GetCount(painting.Index);
+        return sum;
+    }
+
+    /// <summary>Calculates the counter at the cursor and moves on to the next one, 0.05 s later.</summary>
+    public void ForceCalculate()
+    {
+        if (_forceCursor >= TeamCounters.Count) return;
+        TeamCounters[_forceCursor].CalculateNow();
+        _forceCursor++;
+        if (_forceCursor < TeamCounters.Count) Invoke(nameof(ForceCalculate), ForceInterval);
+    }
+
+    /// <summary>On the master, while someone asks for it: publishes the painted textures as PNGs.</summary>
+    public void SendSplats()
+    {
+        if (!RelayNetwork.IsMasterClient || !HasArena || _sending is not null) return;
+        if (RelayNetwork.Client?.CurrentRoom is not { } room) return;
+        // Until the relay confirms the request cleared, the master's copy still shows it: answering it again would
+        // send the whole arena twice over a slow link.
+        if (_answered || room.CustomProperties.GetValueOrDefault(RefreshSync) is not true) return;
+        _sending = StartCoroutine(Publish(room));
+    }
+
+    private IEnumerator Publish(Room room)
+    {
+        // The snapshots are taken now, in this frame; the encoding runs on worker threads.
+        var encodings = PaintableTextures.Select(t => t.EncodePngAsync()).ToList();
+        int orange = LiveTotal(TeamModel.Orange), blue = LiveTotal(TeamModel.Blue);
+        while (!encodings.TrueForAll(e => e.IsCompleted)) yield return null;
+        _sending = null;
+        if (RelayNetwork.Client?.CurrentRoom != room) yield break;
+        byte[][] pngs = [.. encodings.Select(e => e.Result)];
+        room.SetCustomProperties(new PropertyTable { [SplattedTextures] = pngs },
+            new PropertyTable { [SplattedTextures] = room.CustomProperties.GetValueOrDefault(SplattedTextures) });
+        room.SetCustomProperties(new PropertyTable { [RefreshSync] = false });
+        _answered = true;
+        room.SetCustomProperties(new PropertyTable { [SyncDone] = true });
+        // The master holds what it sent: applying its own snapshot later would only undo the shots since.
+        StopReceiving();
+        Debug.Log($"Published the painted arena: {pngs.Length} textures, {pngs.Sum(p => p.Length)} bytes, orange {orange}, blue {blue}.");
+    }
+
+    /// <summary>Once per client: applies the published textures, entry i to every paintable texture of the i-th paintable object.</summary>
+    public void ReceiveSplats()
+    {
+        if (!_receivePending || !_requestSeen || !HasArena || _receiving is not null) return;
+        if (RelayNetwork.Client?.CurrentRoom is not { } room || room.CustomProperties.GetValueOrDefault(SyncDone) is not true) return;
+        _receivePending = false;
+        var pngs = room.CustomProperties.GetValueOrDefault(SplattedTextures) as byte[][] ?? [];
+        _receiving = StartCoroutine(Apply(pngs));
+    }
+
+    private IEnumerator Apply(byte[][] pngs)
+    {
+        var decodings = pngs.Select(p => Texture2D.DecodeAsync(p, "received paint")).ToList();
+        for (int i = 0; i < decodings.Count; i++)
+        {
+            ShowProgress(string.Format(CultureInfo.InvariantCulture, "Painting the arena {0}/{1}", i, decodings.Count));
+            while (!decodings[i].IsCompleted) yield return null;
+            if (decodings[i].Result is not { } image)
+            {
+                Debug.LogWarning($"Painted texture {i} could not be read.");
+                continue;
+            }
+            if (i >= Paintables.Count || Paintables[i] is not { Destroyed: false } paintable) continue;
+            foreach (var texture in paintable.GetComponents<PaintableTexture>())
+            {
+                var written = image;
+                if (texture.Texture is { } local)
+                {
+                    written = image.Copy();
+                    ReceivedPaint.KeepLocalPaint(written, local);
+                }
+                texture.WriteImage(written);
+            }
+            // One texture a frame keeps the recounts out of a single long frame.
+            yield return null;
+        }
+        _receiving = null;
+        ShowProgress(null);
+        Debug.Log($"Painted the received arena: {pngs.Length} textures, orange {LiveTotal(TeamModel.Orange)}, blue {LiveTotal(TeamModel.Blue)}.");
+    }
+
+    private void StopReceiving()
+    {
+        if (!_receivePending) return;
+        _receivePending = false;
+        ShowProgress(null);
+    }
+
+    private void ShowProgress(string? line)
+    {
+        if (SyncProgressText is null) return;
+        SyncProgressText.GameObject.SetActive(line is not null);
+        if (line is not null) SyncProgressText.Value = line;
+    }
+}

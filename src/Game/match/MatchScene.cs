@@ -1,0 +1,218 @@
+using PaintPaws.Game.Cameras;
+using PaintPaws.Game.Infra;
+using PaintPaws.Game.Players;
+using PaintPaws.Net;
+using PaintPaws.Platform.Audio;
+using PaintPaws.Platform.Input.OnScreen;
+using PaintPaws.Platform.Paint;
+using PaintPaws.Platform.Rendering;
+using PaintPaws.Platform.Storage;
+using PaintPaws.Platform.Ui;
+
+namespace PaintPaws.Game.Match;
+
+/// <summary>
+/// The match scene's hub of references and the bridge between the on-screen controls and the local player:
+/// team colours and names, splat textures, the follow camera, the fire, jump and sniper buttons with the
+/// sniper's zoom, the look sensitivity, and the notice that someone left a running match.
+/// </summary>
+public sealed class MatchScene : Behaviour
+{
+    public const string SensitivityKey = "CameraSensitivity";
+    public const float DefaultSensitivity = 0.5f;
+
+    private static readonly PerWorld<MatchScene?> PerWorldInstance = new();
+    private bool _sniperButtonShown;
+
+    public static MatchScene? Instance
+    {
+        get => PerWorldInstance.Value;
+        set => PerWorldInstance.Value = value;
+    }
+
+    public GameObject? SomeoneLeftGameRef;
+
+    /// <summary>The follow camera; its target and parent are set when the local player spawns.</summary>
+    public FollowCamera? Camera;
+
+    public Transform? Spawn;
+
+    /// <summary>The local human player; none until it spawns.</summary>
+    public PlayerController? ControlledPlayer;
+
+    public Color[] TeamColors = [];
+    public string[] TeamNames = [];
+    public Joystick? MovementJoystick, RotationJoystick;
+    public TouchPad? RotationTouchPad;
+    public Button? ShootingButton;
+    public TouchPad? FreeLookTouchpad;
+    public Sprite? EnabledShootingSprite, DisabledShootingSprite;
+
+    /// <summary>The splat textures shots print.</summary>
+    public List<Texture2D> RandomSplats = [];
+
+    public GameObject? RoomCamera;
+
+    /// <summary>Auto-fire of the splat gun, or the sniper's zoom.</summary>
+    public bool ShootingEnabled;
+
+    public List<PlayerController> ConnectedPlayers = [];
+
+    /// <summary>One painting team per team colour, in the same order: team index 0's counts are Orange's.</summary>
+    public List<PaintingTeam> Teams = [];
+
+    public Text? KilledByText;
+    public float CameraAimLerpSpeed = 8f;
+    public Vector3 NormalCameraPosition = new(0f, -1f, 0f);
+    public Vector3 AimingCameraPosition = new(0f, -2.6f, -1.02f);
+    public GameObject? CrosshairObject, SniperScopeObject, SniperShootButtonObject;
+    public Bar? HPBar, AmmoBar;
+    public ScreenTransition? TransitionsManager;
+    public MusicFader? MusicFader;
+    public AudioSource? Whistle;
+    public Slider? SensitivitySlider;
+    public GameObject? SomeoneLeftGameMessage;
+    public Image? PaintFlash, Blood;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void Start()
+    {
+        foreach (var color in TeamColors)
+        {
+            var holder = new GameObject(World, $"Painting team {Teams.Count}");
+            holder.Transform.SetParent(Transform, false);
+            var team = holder.AddComponent<PaintingTeam>();
+            team.Color = color;
+            team.Enabled = true;
+            Teams.Add(team);
+        }
+        if (HPBar is not null) HPBar.RefreshContinuously = true;
+        if (AmmoBar is not null) AmmoBar.RefreshContinuously = true;
+        if (SensitivitySlider is not null)
+        {
+            SensitivitySlider.SetValueWithoutNotify(PlayerPrefs.GetFloat(SensitivityKey, DefaultSensitivity));
+            SensitivitySlider.OnValueChanged.AddListener(_ => SetSensitivity());
+        }
+        SetSensitivity();
+    }
+
+    /// <summary>Look speed from the slider: 2 at 0 to 10 at 1, stored as "CameraSensitivity".</summary>
+    public void SetSensitivity()
+    {
+        float value = SensitivitySlider?.Value ?? PlayerPrefs.GetFloat(SensitivityKey, DefaultSensitivity);
+        if (RotationTouchPad is not null) RotationTouchPad.HorizontalSpeed = RotationTouchPad.VerticalSpeed = 2f + 8f * value;
+        PlayerPrefs.SetFloat(SensitivityKey, value);
+    }
+
+    public static void PlayTransition() => Instance?.TransitionsManager?.Play(8);
+
+    /// <summary>Orange's colour for <see cref="Team.Delta"/>, Blue's for every other team.</summary>
+    public Color GetTeamColor(Team team) => TeamColors[team == Team.Delta ? 0 : 1];
+
+    public Color GetEnemyTeamColor(Team team) => TeamColors[team == Team.Delta ? 1 : 0];
+
+    /// <summary>A random splat index; the last texture of the list is never drawn.</summary>
+    public int GetRandomSplatIndex() => RandomSplats.Count > 2 ? Random.Range(0, RandomSplats.Count - 1) : 0;
+
+    public void PlayerShoot()
+    {
+        if (ControlledPlayer is { EquippedWeapon: WeaponKind.SplatGun } player && ShootingEnabled) player.IsShooting = true;
+    }
+
+    public void PlayerJump()
+    {
+        if (ControlledPlayer is { CharacterController.IsGrounded: true } player) player.IsJumping = true;
+    }
+
+    public void PlayerStopShooting() { }
+
+    /// <summary>One shot per press for the roller, launcher, bazooka and fragment; a toggle for the splat gun's auto-fire and the sniper's zoom.</summary>
+    public void ShootingButtonPressed()
+    {
+        if (ControlledPlayer is not { } player) return;
+        switch (player.EquippedWeapon)
+        {
+            case WeaponKind.Roller or WeaponKind.SplatLauncher or WeaponKind.Bazooka or WeaponKind.Fragment:
+                ShootingEnabled = true;
+                FireOnce(player);
+                ShootingEnabled = false;
+                break;
+            case WeaponKind.SplatGun or WeaponKind.Sniper:
+                ShootingEnabled = !ShootingEnabled;
+                if (player.EquippedWeapon == WeaponKind.SplatGun) player.IsShooting = ShootingEnabled;
+                if (ShootingButton is not null) ShootingButton.NormalSprite = ShootingEnabled ? EnabledShootingSprite : DisabledShootingSprite;
+                break;
+        }
+    }
+
+    public void SniperShootingButtonPressed()
+    {
+        if (ControlledPlayer is { EquippedWeapon: WeaponKind.SplatGun or WeaponKind.Sniper } player) FireOnce(player);
+    }
+
+    private static void FireOnce(PlayerController player)
+    {
+        player.IsShooting = true;
+        player.LocalShooting();
+        player.IsShooting = false;
+    }
+
+    protected override void Update()
+    {
+        if (ControlledPlayer is not { Destroyed: false } player) return;
+        if (player.RotationJoystick is { IsDragging: true }) PlayerShoot();
+        if (player.AllPlayersRenderers.Count == 0) return;
+        NoticeIncompleteMatch(player);
+        UpdateZoom(player);
+    }
+
+    private void NoticeIncompleteMatch(PlayerController player)
+    {
+        if (SomeoneLeftGameMessage is null || SomeoneLeftGameMessage.ActiveSelf) return;
+        if (MatchFlow.Instance is not { } lobby || lobby.IsBotGame || player.ControlsLocked) return;
+        if (RelayNetwork.Client?.CurrentRoom is not { } room || room.PlayerCount >= room.MaxPlayers) return;
+        SomeoneLeftGameMessage.SetActive(true);
+        lobby.IncompleteGame = true;
+    }
+
+    private void UpdateZoom(PlayerController player)
+    {
+        bool zoomed = (player.IsShooting || ShootingEnabled) && player.EquippedWeapon == WeaponKind.Sniper && player.HasAmmo
+            && (player.HpScript?.Health ?? 0f) > 0f;
+        float t = Time.DeltaTime * CameraAimLerpSpeed;
+        if (player.CameraPivot is { } pivot)
+            pivot.LocalPosition = Vector3.Lerp(pivot.LocalPosition, zoomed ? AimingCameraPosition : NormalCameraPosition, t);
+        if (Camera is { } rig)
+        {
+            rig.Distance = float.Lerp(rig.Distance, zoomed ? 0f : 4f, t);
+            rig.CorrectionOffset = Vector3.Lerp(rig.CorrectionOffset, zoomed ? AimingCameraPosition : Vector3.Zero, t);
+        }
+        if (player.RotationJoystick is { } aim) aim.VerticalStabilizationSpeed = zoomed ? 0f : 50f;
+
+        var first = player.AllPlayersRenderers[0];
+        if (zoomed)
+        {
+            if ((Camera?.Distance ?? 0f) >= 0.5f) return;
+            if (first.Enabled) SetRenderers(player, false);
+            CrosshairObject?.SetActive(true);
+            SniperScopeObject?.SetActive(true);
+            _sniperButtonShown = true;
+        }
+        else
+        {
+            if (first.Enabled) return;
+            SetRenderers(player, true);
+            player.ChangeWeapon(player.EquippedWeapon);
+            CrosshairObject?.SetActive(player.EquippedWeapon == WeaponKind.Bazooka);
+            SniperScopeObject?.SetActive(false);
+            _sniperButtonShown = false;
+        }
+        if (SniperShootButtonObject is not null && SniperShootButtonObject.ActiveSelf != _sniperButtonShown) SniperShootButtonObject.SetActive(_sniperButtonShown);
+    }
+
+    private static void SetRenderers(PlayerController player, bool shown)
+    {
+        foreach (var r in player.AllPlayersRenderers) r.Enabled = shown;
+    }
+}

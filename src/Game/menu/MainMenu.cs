@@ -1,0 +1,507 @@
+using System.Globalization;
+using PaintPaws.Game.Match;
+using PaintPaws.Net;
+using PaintPaws.Protocol.Messages;
+using PaintPaws.Protocol.Wire;
+using PaintPaws.Platform.Audio;
+using PaintPaws.Platform.Input;
+using PaintPaws.Platform.Storage;
+using PaintPaws.Platform.Ui;
+using InputApi = PaintPaws.Platform.Input.Input;
+
+namespace PaintPaws.Game.Menu;
+
+/// <summary>
+/// The menu scene's front end: start-up, the connection and its region, rooms and passwords, the waiting room and the
+/// match launch, the coin shop, the settings window, and the switching of the menu's panels. Each concern lives in a collaborator; this behaviour holds
+/// the designer's fields, the timers and routines (which run by method name on it) and the relay notifications.
+/// </summary>
+public sealed class MainMenu : RelayBehaviour
+{
+    // Connection and region.
+    public string PlayerName = string.Empty;
+    public string AppVersion = "1.0";
+    public string RoomNamePrefix = "TavrelRoom {0}";
+    public string PlayerNamePrefix = "Guest {0}";
+    public float UpdateServerListEach = 2f;
+    public bool ShowRelayStatus;
+    public bool ShowRelayStatistics;
+
+    /// <summary>A room to join by name as soon as the lobby lists it (see <see cref="RoomInvite"/>); none is usual.</summary>
+    public string? InviteRoom;
+
+    /// <summary>The menu's panels by index (see <see cref="MenuPanels"/> for the indexes); missing ones are null.</summary>
+    public List<GameObject?> MenusUI = [];
+
+    public GameObject? FadeImage;
+    public Text? RelayStatusText, PlayerNameText;
+    public GameObject? RelayStatisticsUi;
+    public Template? RelayGamePrefab;
+    public GameObject? KickMessageUI, PingKickMessageUI, MaxPingMessageUI;
+    public GameObject?[] DisabledObjectsForOfflineGame = [];
+    public CanvasGroup? CanvasGroupRoot;
+    public LobbyState State = LobbyState.PlayerName;
+    public float Alpha = 2f;
+    public int CurWindow;
+
+    // Rooms: the option lists and the current choice in each.
+    public int[] MaxPlayers = [6, 2, 4];
+    public int Players = 1;
+    public int[] RoomTime = [80, 300, 600, 900, 1200];
+    public int RTime = 1;
+    public int[] RoomKills = [50, 100, 150, 200];
+    public int CurrentMaxKills;
+    public int[] MaxPing = [100, 200, 500, 1000];
+    public int CurrentMaxPing;
+    public string[] GameModes = Enum.GetNames<GameMode>();
+    public int CurrentGameMode;
+    public List<AllScenes> Scenes = [];
+    public int CurrentScene;
+    public bool GamePerRounds;
+    public bool AutoTeamSelection;
+    public bool FriendlyFire;
+    public string HostName = string.Empty;
+    public Toggle? BotsToggle;
+    public GameObject? BotDifficultyGO;
+    public Text? BotDifficultyText;
+    public int BotDifficulty;
+    public bool RunsAnyway;
+    public bool IsSeekingMatch;
+    public List<GameObject> CacheRoomList = [];
+    public RoomInfo? CheckingRoom;
+    public string CachePlayerName = string.Empty;
+    public Template? RoomInfoPrefab;
+    public Transform? RoomListPanel;
+    public GameObject? NoRoomText, EnterPasswordUI, SeekingMatchUI;
+
+    /// <summary>Shown while the room asked for by name is not listed yet; its label names the room.</summary>
+    public GameObject? InviteUI;
+    public Text? InviteRoomText;
+    public Text? PasswordLogText, MaxPlayerText, RoundTimeText, MapNameText, MaxKillsText, MaxPingText, GameModeText, CreateRoomLogText;
+    public Image? MapPreviewImage;
+    public InputField? PlayerNameField, RoomNameField, PassWordField;
+
+    // Waiting room.
+    public Text? Props, LobbyConnectedPlayersText;
+    public CrossFader? MusicFader;
+
+    // Coins and animals. The animal selector is one component here: its item list, focus and selection.
+    public int CurCoins;
+    public List<bool> PurchasedAnimals = [];
+    public int CurFocusedAnimal;
+    public Text? CoinsText, ItemData;
+    public Button? PurchaseButton, SelectButton;
+    public AudioClip? PurchaseSoundEffect;
+    public ListSelector? SelectorController;
+    public Button?[] ClassButtons = [];
+
+    // Settings.
+    public float Volume = 1f;
+    public float Sensitive = 15f;
+    public int WeaponFov;
+    public int CurrentQuality;
+    public int Anisotropic;
+    public int BackgroundIterator;
+    public GameObject?[] Backgrounds = [];
+    public bool ShowNicks, ShowHealth;
+
+    /// <summary>Team colours that colour-blind players tell apart (the match reads the stored switch).</summary>
+    public bool ColorBlindTeams;
+
+    /// <summary>Advertisements and rewarded videos on.</summary>
+    public bool AdsEnabled = true;
+
+    public Text? QualityText, AnisotropicText, SensitivityText, VolumeText, WeaponFovText, ShNicksText, ShBarsText;
+    public Text? BackgroundText, ShColorBlindText, ShAdsText;
+
+    // Background music of the lobby's own (when the scene gives it one).
+    public AudioClip? BackgroundSound;
+    public float MaxBackgroundVolume = 0.3f;
+    public AudioSource? BackSource;
+
+    /// <summary>The machine the menu runs on (its platform level and memory decide the first quality level).</summary>
+    public DeviceProfile Device = DeviceProfile.ThisMachine();
+
+    public INetworkReachability Reachability;
+
+    /// <summary>The animal and weapon the waiting room publishes.</summary>
+    public IMenuLoadout Loadout = new StoredLoadout();
+
+    internal readonly MenuPanels Panels;
+    internal readonly LobbyConnection Connection;
+    internal readonly NicknameEntry Nickname;
+    internal readonly RoomChoices Choices;
+    internal readonly RoomCreation Rooms;
+    internal readonly RoomList RoomList;
+    internal readonly RoomPassword Password;
+    internal readonly QuickMatch QuickMatch;
+    internal readonly WaitingRoom Waiting;
+    internal readonly BotOptions Bots;
+    internal readonly KickNotices Notices;
+    internal readonly AnimalShop Shop;
+    internal readonly SettingsWindow Settings;
+    private readonly RelayStatusLines _status;
+    private RoomInvite? _invite;
+
+    public MainMenu()
+    {
+        Panels = new MenuPanels(this);
+        Connection = new LobbyConnection(this);
+        Nickname = new NicknameEntry(this);
+        Choices = new RoomChoices(this);
+        Rooms = new RoomCreation(this);
+        RoomList = new RoomList(this);
+        Password = new RoomPassword(this);
+        QuickMatch = new QuickMatch(this);
+        Waiting = new WaitingRoom(this);
+        Bots = new BotOptions(this);
+        Notices = new KickNotices(this);
+        Shop = new AnimalShop(this);
+        Settings = new SettingsWindow(this);
+        _status = new RelayStatusLines(this);
+        Reachability = new MachineReachability(() => RelayNetwork.Client?.Settings);
+    }
+
+    /// <summary>Raised after every panel switch with the new main panel's index (the animal panel focuses its selector here).</summary>
+    public event Action<int>? WindowOpened;
+
+    /// <summary>The scene being loaded for the match, once the waiting room launched it (for the progress bar).</summary>
+    public SceneLoadOperation? MatchLoading => Waiting.Loading;
+
+    private static RelayClient? Client => RelayNetwork.Client;
+
+    protected override void Start()
+    {
+        InvokeRepeating(nameof(CheckInternetConnection), 0f, 0.5f);
+        Invoke(nameof(LogoutFromRelay), LobbyConnection.IdleLogoutSeconds);
+        RelayNetwork.AddCallbackTarget(GameObject);
+        UtilityHelper.LockCursor(false);
+        if (!PlayerPrefs.HasKey(RoomKeys.Quality) && Device.DefaultQuality() is { } quality) PlayerPrefs.SetInt(RoomKeys.Quality, quality);
+        if (Client is { } c) c.AutoJoinLobby = true;
+        HostName = string.Format(CultureInfo.InvariantCulture, RoomNamePrefix, Random.Range(10, 999));
+        RoomNameField?.Text = HostName;
+        GameModes = Enum.GetNames<GameMode>();
+        if (GameObject.FindObjectOfType<KickHandler>() is null) RelayGamePrefab?.Instantiate();
+        if (Client is null || Client.NickName.Length == 0) FirstVisit();
+        else Return(Client);
+        Settings.LoadSettings();
+        Bots.Load();
+        Choices.Load();
+        Settings.RefreshOptionTexts();
+        Shop.Load();
+        if (InviteRoom is { Length: > 0 } invited) _invite = new RoomInvite(this, invited);
+        InvokeRepeating(nameof(UpdateServerList), 1f, UpdateServerListEach);
+        FadeImage?.SetActive(false);
+        RelayStatisticsUi?.SetActive(ShowRelayStatistics);
+        if (BackgroundSound is not null) StartMenuMusic(BackgroundSound);
+        Settings.ChangeBackground(PlayerPrefs.GetInt(MenuPrefs.MenuBackground, SettingsWindow.DefaultBackground));
+        Settings.LoadToggles(nicksWhenAbsent: 1);
+    }
+
+    protected override void Update()
+    {
+        if (InputApi.GetKeyDown(KeyCode.Escape)) Panels.Escape();
+    }
+
+    protected override void FixedUpdate() => _status.Refresh();
+
+    private void FirstVisit()
+    {
+        Nickname.PrepareDefault();
+        ChangeWindow(MenuPanels.Nickname, -1);
+    }
+
+    // Back from a match (or the waiting room): same player, same connection if it is still there.
+    private void Return(RelayClient c)
+    {
+        if (PlayerName.Length == 0) PlayerName = c.NickName;
+        FadeInMenu(LobbyState.MainMenu, 1.2f);
+        if (c.OfflineMode) PlayOfflineWithBots();
+        else Debug.Log("Relay network connected? " + (c.IsConnected ? "True" : "False"));
+        c.JoinLobby();
+        ChangeWindow(MenuPanels.MainMenu, MenuPanels.Companion);
+        // A connection that has to be made again shows the connecting panel over the main menu until the lobby is joined.
+        if (!c.OfflineMode) StartCoroutine(Connection.ReconnectWhenClosed());
+    }
+
+    // Connection and region.
+
+    /// <summary>On a desktop there is no Android API level: <see cref="DeviceProfile.DesktopSdkLevel"/>.</summary>
+    public int GetSDKLevel() => Device.SdkLevel;
+
+    public void CheckInternetConnection() => Connection.CheckInternetConnection();
+
+    public void ChangeServerCloud(int index) => Connection.ChangeServerCloud(index);
+
+    public void FindBestCloud() => Connection.FindBestCloud();
+
+    public void LogoutFromRelay() => Connection.LogoutFromRelay();
+
+    public void PlayOfflineWithBots() => Connection.PlayOfflineWithBots();
+
+    public void Disconnect() => Connection.Disconnect();
+
+    public void LoadLocalLevel(string sceneName) => Connection.LoadLocalLevel(sceneName);
+
+    public void ConnectedUnSuccess() => Connection.ConnectedUnSuccess();
+
+    /// <summary>Connects again the way the nickname entry does (the connection-failed panel's retry).</summary>
+    public void Reconnect()
+    {
+        Connection.Connect();
+        Invoke(nameof(ConnectedUnSuccess), LobbyConnection.ConnectTimeoutSeconds);
+    }
+
+    public void CloseKickMessage() => Notices.Close();
+
+    public void ShowMaxPingMessage() => Notices.ShowMaxPing();
+
+    /// <summary>Stops waiting for the room asked for by name.</summary>
+    public void CancelInvite() => _invite?.Stop();
+
+    // Nickname and rooms.
+
+    public void EnterName(InputField? field) => Nickname.EnterName(field);
+
+    public void EnterPassword(InputField? field) => Nickname.EnterPassword(field);
+
+    public void ClosePassField() => Nickname.ClosePassField();
+
+    public void CreateRoom() => Rooms.CreateRoom();
+
+    public void AutoMatch() => QuickMatch.AutoMatch();
+
+    public void CheckRoomPassword(RoomInfo room) => Password.CheckRoomPassword(room);
+
+    public void OnEnterPassworld(InputField? field) => Password.OnEnterPassworld(field);
+
+    public void ServerList() => RoomList.ServerList();
+
+    public void UpdateServerList()
+    {
+        _invite?.TryJoin();
+        RoomList.Refresh();
+    }
+
+    public void ChangeMaxPlayer(bool forward) => Choices.ChangeMaxPlayer(forward);
+
+    public void ChangeRoundTime(bool forward) => Choices.ChangeRoundTime(forward);
+
+    public void ChangeMaxKills(bool forward) => Choices.ChangeMaxKills(forward);
+
+    public void ChangeMaxPing(bool forward) => Choices.ChangeMaxPing(forward);
+
+    public void ChangeGameMode(bool forward) => Choices.ChangeGameMode(forward);
+
+    public void ChangeMap(bool forward) => Choices.ChangeMap(forward);
+
+    public void ChangeAutoTeamSelection(bool value) => AutoTeamSelection = value;
+
+    public void ChangeFriendlyFire(bool value) => FriendlyFire = value;
+
+    public void ChangeGamePerRound(bool value) => GamePerRounds = value;
+
+    public void ChangeRoomName(string value) => HostName = value;
+
+    public void ChangeBDRounds(int value) => PlayClick();
+
+    public void UpdateBotDifficulty(int step) => Bots.UpdateBotDifficulty(step);
+
+    public void BotToggleChanged() => Bots.UpdateBotDifficulty(0);
+
+    // Waiting room.
+
+    public void CancelLobby() => Waiting.CancelLobby();
+
+    public void PlayOnline() => Waiting.CancelLobby();
+
+    public void RunAnyway() => Waiting.RunAnyway();
+
+    // Coins and animals.
+
+    /// <summary>The plain balance (the stored and held value carries the coin offset).</summary>
+    public int Coins
+    {
+        get => CurCoins - CoinBalance.Offset;
+        set => CurCoins = value + CoinBalance.Offset;
+    }
+
+    public void AddCoins(int coins) => Shop.AddCoins(coins);
+
+    /// <summary>Shows the balance and stores it at once.</summary>
+    public void RefreshCoins() => Shop.RefreshCoins();
+
+    /// <summary>The shop message and buttons for the animal the selector focuses.</summary>
+    public void FocusedAnimal(int animal) => Shop.FocusedAnimal(animal);
+
+    public void PurchaseAnimal() => Shop.PurchaseAnimal();
+
+    /// <summary>Confirms the animal and weapon and shows the main menu.</summary>
+    public void SelectPlayer() => Shop.SelectPlayer();
+
+    /// <summary>Every class button but the chosen class's can be clicked; the class is stored.</summary>
+    public void OnChangeClass(int playerClass)
+    {
+        for (int i = 0; i < ClassButtons.Length; i++) ClassButtons[i]?.Interactable = i != playerClass;
+        PlayerScores.SavePlayerClass(playerClass);
+    }
+
+    // Settings.
+
+    public void LoadSettings() => Settings.LoadSettings();
+
+    public void RefreshOptionTexts() => Settings.RefreshOptionTexts();
+
+    public void RefreshToggleTexts() => Settings.RefreshToggleTexts();
+
+    public void ChangeVolume(float value) => Settings.ChangeVolume(value);
+
+    public void ChangeSensitivity(float value) => Settings.ChangeSensitivity(value);
+
+    public void ChangeWeaponFov(float value) => Settings.ChangeWeaponFov(value);
+
+    public void ChangeQuality(bool forward) => Settings.ChangeQuality(forward);
+
+    public void ChangeAnisotropic(bool forward) => Settings.ChangeAnisotropic(forward);
+
+    public void ChangeBackground(int index) => Settings.ChangeBackground(index);
+
+    public void ChangeBackground(bool forward) => Settings.ChangeBackground(forward);
+
+    public void SetShNicks() => Settings.Flip(ref ShowNicks);
+
+    public void SetShHealth() => Settings.Flip(ref ShowHealth);
+
+    public void SetColorBlindTeams() => Settings.Flip(ref ColorBlindTeams);
+
+    public void SetAdsEnabled() => Settings.Flip(ref AdsEnabled);
+
+    public void Save() => Settings.Save();
+
+    public void DontSaveOptions() => Settings.DontSaveOptions();
+
+    public void UndoOptions() => Settings.UndoOptions();
+
+    // Panels and sounds.
+
+    public void ChangeWindow(int panel) => ChangeWindow(panel, -1);
+
+    public void ChangeWindow(int panel, int companion) => Panels.ChangeWindow(panel, companion);
+
+    public void FadeInMenu(LobbyState state, float target) => Panels.FadeInMenu(state, target);
+
+    /// <summary>True quits the game; false is the quit confirmation's "no", back to the main menu.</summary>
+    public void QuitGame(bool confirm)
+    {
+        PlayClick();
+        if (confirm)
+        {
+            Application.Quit();
+            Debug.Log("Game Exit, this only work in standalone version");
+            return;
+        }
+        FadeInMenu(LobbyState.MainMenu, 3.2f);
+        ChangeWindow(MenuPanels.MainMenu, MenuPanels.Companion);
+    }
+
+    /// <summary>The click sound; every click also restarts the idle logout.</summary>
+    public void PlayClick()
+    {
+        MainMenuLogic.Instance?.PlayClickSound();
+        Connection.RestartIdleLogout();
+    }
+
+    internal void RaiseWindowOpened(int previous, int panel)
+    {
+        Shop.OnWindowChanged(previous, panel);
+        WindowOpened?.Invoke(panel);
+    }
+
+    // The lobby's own music rises slowly to its volume (about 30 s).
+    private void StartMenuMusic(AudioClip clip)
+    {
+        BackSource = GameObject.AddComponent<AudioSource>();
+        BackSource.Clip = clip;
+        BackSource.Volume = 0f;
+        BackSource.Loop = true;
+        BackSource.Play();
+        StartCoroutine(FadeMenuMusic());
+    }
+
+    private System.Collections.IEnumerator FadeMenuMusic()
+    {
+        while (BackSource is { } source && source.Volume < MaxBackgroundVolume)
+        {
+            yield return new WaitForEndOfFrame();
+            source.Volume = Math.Min(MaxBackgroundVolume, source.Volume + 0.01f * Time.DeltaTime);
+        }
+    }
+
+    // Relay notifications.
+
+    public override void OnConnectedToRelay() => Connection.OnConnectedToRelay();
+
+    public override void OnConnectedToMaster() => Debug.Log("MASTER MASTER");
+
+    public override void OnJoinedLobby()
+    {
+        Debug.Log("We joined the lobby.");
+        FadeInMenu(LobbyState.MainMenu, 2f);
+        CancelInvoke(nameof(ConnectedUnSuccess));
+        ChangeWindow(MenuPanels.MainMenu, MenuPanels.Companion);
+    }
+
+    public override void OnLeftLobby() => Debug.Log("We left the lobby.");
+
+    public override void OnDisconnectedFromRelay() => Debug.Log("on disconnected from relay");
+
+    public override void OnFailedToConnectToRelay(DisconnectCause cause)
+    {
+        FadeImage?.SetActive(false);
+        Debug.LogWarning("OnFailedToConnectToRelay: " + cause);
+    }
+
+    public override void OnConnectionFail(DisconnectCause cause)
+    {
+        FadeImage?.SetActive(false);
+        Debug.LogWarning("OnConnectionFail: " + cause);
+    }
+
+    public override void OnReceivedRoomListUpdate() =>
+        Debug.Log("We received a room list update, total rooms now: " + (Client?.RoomList.Count ?? 0));
+
+    public override void OnCreatedRoom()
+    {
+        Debug.Log("On CreatedRoom");
+        Client?.CurrentRoom?.SetCustomProperties(new PropertyTable { [RoomKeys.RoomPhase] = "lobby" });
+    }
+
+    public override void OnCreateRoomFailed(short code, string message)
+    {
+        Debug.LogWarning($"create room failed: {message}");
+        CreateRoomLogText?.Value = code == ErrorCode.GameIdAlreadyExists ? "A room with this name already exists." : "The room could not be created.";
+    }
+
+    public override void OnJoinRoomFailed(short code, string message)
+    {
+        Debug.Log("join room failed");
+        Password.OnJoinRoomFailed(code);
+    }
+
+    public override void OnJoinRandomFailed(short code, string message) => Rooms.CreateAutomatically();
+
+    public override void OnLeftRoom()
+    {
+        Debug.Log("LEAVE ROOM");
+        Client?.JoinLobby();
+    }
+
+    public override void OnJoinedRoom()
+    {
+        Debug.Log("We have joined a room.");
+        Password.OnJoinedRoom();
+        bool humans = Client?.CurrentRoom?.CustomProperties.GetValueOrDefault(RoomKeys.BotDifficulty) is -1;
+        ChangeWindow(humans ? MenuPanels.WaitingRoom : MenuPanels.BotGame, -1);
+        Waiting.Begin();
+    }
+}

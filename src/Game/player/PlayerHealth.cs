@@ -1,0 +1,399 @@
+using System.Collections;
+using PaintPaws.Game.Infra;
+using PaintPaws.Game.Match;
+using PaintPaws.Net;
+using PaintPaws.Protocol.Messages;
+using PaintPaws.Net.Views;
+using PaintPaws.Platform.Audio;
+using PaintPaws.Platform.Navigation;
+using PaintPaws.Platform.Physics;
+using PaintPaws.Platform.Rendering;
+using PaintPaws.Platform.Ui;
+
+namespace PaintPaws.Game.Players;
+
+/// <summary>
+/// The health of a player object, beside its <see cref="PlayerController"/>: hits become a buffered
+/// "SyncDamage" that every client applies to its copy; a death plays its effects, credits the kill and brings
+/// the player back at its team's spawn eight seconds later with full health and ammunition.
+/// </summary>
+public sealed class PlayerHealth : RelayBehaviour
+{
+    public const float DisappearDelay = 7f;
+    public const float RespawnDelay = 1f;
+    public const float UnlockDelay = 0.5f;
+    public const float DeathRoutineDelay = 1f;
+    public const float BotProtection = 5f;
+    public const float BotRespawnSpeed = 3.5f;
+    public const string KilledByPrefix = "Killed by ";
+
+    /// <summary>The label on the HUD's health bar that shows the local player's health.</summary>
+    public const string HealthTextName = "HealthText";
+
+    /// <summary>The weapon text of a fall: it plays no hit sound.</summary>
+    public const string FallDown = "FallDown";
+
+    public float Health = 100f;
+    public float MaxHealth = 100f;
+
+    /// <summary>Cleared for good by the event hub's round end.</summary>
+    public bool DamageEnabled = true;
+
+    /// <summary>The two flash pictures; the damage flash shows only when both are set.</summary>
+    public Sprite? Blood, PaintFlash;
+
+    /// <summary>Colour of the damage flash; the enemy team's colour on the local player.</summary>
+    public Color PaintFlashColor = Color.White;
+
+    public Color LowHealthColor = new(0.9f, 0f, 0f, 1f);
+
+    public float FadeSpeed = 3f;
+    public float UIIntensity = 0.2f;
+
+    /// <summary>A random one plays per hit and per death.</summary>
+    public AudioClip[] HitsSound = [], DeathSounds = [];
+
+    /// <summary>The paint burst of a death.</summary>
+    public Template? BigSplashPrefab;
+
+    public AudioClip? BigSplashSound;
+
+    /// <summary>Set every frame by the local player: its health differs from full.</summary>
+    public bool DoOnGUi;
+
+    public float DamageFlash;
+    public Text? HealthLabel;
+    public PlayerController? LastAttacker;
+    public string LastAttackerName = string.Empty;
+
+    /// <summary>The on-screen controls of the local player, hidden while it is dead.</summary>
+    public GameObject? ControllerUI;
+
+    private PlayerController? _player;
+
+    private PlayerController? Player => _player ??= GetComponent<PlayerController>();
+
+    private bool IsLocalHuman => Player is { IsLocalHuman: true };
+
+    protected override void OnEnable()
+    {
+        MatchEvents.OnRoundEnd += EndRound;
+        MatchEvents.OnPickUpHealth += PickUpFromHub;
+        MatchEvents.OnDamage += DamageFromHub;
+    }
+
+    protected override void OnDisable()
+    {
+        MatchEvents.OnRoundEnd -= EndRound;
+        MatchEvents.OnPickUpHealth -= PickUpFromHub;
+        MatchEvents.OnDamage -= DamageFromHub;
+    }
+
+    /// <summary>Full health from creation, so a value that arrives for a new copy before its first frame is kept.</summary>
+    protected override void Awake() => Health = MaxHealth;
+
+    protected override void Start()
+    {
+        if (RelayNetwork.IsConnected && IsLocalHuman)
+        {
+            LocalPlayerSpawner.IsAlive = true;
+            if (RelayNetwork.LocalPlayer is { } local) GameObject.Name = local.NickName;
+            HealthLabel ??= MatchScene.Instance?.HPBar?.GetComponentsInChildren<Text>(includeInactive: true).FirstOrDefault(t => t.Name == HealthTextName);
+            ControllerUI ??= MatchScene.Instance?.MovementJoystick?.Transform.Parent?.GameObject;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!IsLocalHuman) return;
+        DamageFlash = float.Lerp(DamageFlash, 0f, Time.DeltaTime * FadeSpeed);
+        if (HealthLabel is not null) HealthLabel.Value = HealthText(Health, MaxHealth);
+        if (DoOnGUi) ShowFlash();
+    }
+
+    /// <summary>Tints the HUD's flash overlays by the flash left; a faint flash leaves them as they are.</summary>
+    private void ShowFlash()
+    {
+        if (Blood is null || PaintFlash is null || DamageFlash <= 0.05f || MatchScene.Instance is not { } manager) return;
+        var colour = PaintFlashColor with { A = Math.Min(DamageFlash, 1f) };
+        if (manager.PaintFlash is { } paint) (paint.Sprite, paint.Color) = (PaintFlash, colour);
+        if (manager.Blood is { } blood) (blood.Sprite, blood.Color) = (Blood, colour);
+    }
+
+    /// <summary>The HUD health: whole points left, then the maximum in small print.</summary>
+    public static string HealthText(float health, float maxHealth) => $"{MathF.Floor(health)}<size=12>/{maxHealth}</size>";
+
+    /// <summary>Every copy stops taking damage: the check is made where the hit is seen, which may be any client.</summary>
+    private void EndRound() => DamageEnabled = false;
+
+    private void DamageFromHub(DamageInfo info)
+    {
+        if (IsLocalHuman) GetDamage(info);
+    }
+
+    /// <summary>A kit pick-up of the owner: its own copy at once, every copy through "PickUpHealth".</summary>
+    private void PickUpFromHub(int amount)
+    {
+        if (!IsLocalHuman) return;
+        float value = Health + amount;
+        Health = MathF.Min(value, MaxHealth);
+        if (NetworkView is { } view && RelayNetwork.InRoom) view.RPC(nameof(PickUpHealth), RpcTarget.All, value);
+    }
+
+    /// <summary>Sets this copy's health from a pick-up; never above full.</summary>
+    [RemoteCall]
+    public void PickUpHealth(float value)
+    {
+        Health = MathF.Min(value, MaxHealth);
+        Debug.Log("pickup health");
+        if (!IsLocalHuman) return;
+        Debug.Log("is mine!");
+        if (MatchScene.Instance?.HPBar is { } bar) bar.Value = Health;
+    }
+
+    /// <summary>Brings a joining client's copy of this player to the health seen here.</summary>
+    [RemoteCall]
+    public void RpcSyncHealth(float value) => Health = value;
+
+    public override void OnPlayerConnected(Player newPlayer)
+    {
+        if (NetworkView is { ViewID: > 0 } view && RelayNetwork.InRoom) view.RPC(nameof(RpcSyncHealth), newPlayer, Health);
+    }
+
+    /// <summary>Asks every client to apply a hit; a raised shield only plays its hit sound.</summary>
+    public void GetDamage(DamageInfo info)
+    {
+        if (Player is { HasShield: true } shielded)
+        {
+            EffectPool.Instance?.ActivateAudio(shielded.ShieldHitSound, Transform.Position);
+            return;
+        }
+        if (!DamageEnabled) return;
+        LastAttacker = info.MPlayerController;
+        LastAttackerName = info.MFrom;
+        var sender = RelayNetwork.LocalPlayer;
+        if (NetworkView is { } view && RelayNetwork.InRoom)
+            view.RPC(nameof(SyncDamage), RpcTarget.AllBuffered, info.MDamage, info.MFrom, info.MWeapon, info.MDirection, info.MHeatShot, info.MWeaponID, sender);
+        else
+            SyncDamage(info.MDamage, info.MFrom, info.MWeapon, info.MDirection, info.MHeatShot, info.MWeaponID, sender);
+    }
+
+    /// <summary>A fall's damage, in the local player's name; nothing of this game falls that far.</summary>
+    public void GetFallDamage(float damage) =>
+        NetworkView?.RPC(nameof(SyncDamage), RpcTarget.AllBuffered, damage, RelayNetwork.LocalPlayer?.NickName ?? string.Empty, FallDown, Transform.Up, false, 5, RelayNetwork.LocalPlayer);
+
+    /// <summary>The in-room menu's way out: a living human owner takes a hit no health survives.</summary>
+    public void Suicide()
+    {
+        if (!IsLocalHuman || Health <= 0f) return;
+        GetDamage(new DamageInfo { MDamage = 500f, MFrom = RelayNetwork.LocalPlayer?.NickName ?? string.Empty, MDirection = Transform.Position, MWeaponID = 5 });
+    }
+
+    /// <summary>Applies one hit to this client's copy; health stops at 0 and the first 0 starts the death.</summary>
+    [RemoteCall]
+    public void SyncDamage(float damage, string from, string weapon, Vector3 direction, bool headShot, int weaponId, Player? sender)
+    {
+        if (Player is { IsInSpawn: true }) return;
+        if (DamageEnabled && Player is { HasShield: false, IsLocalHuman: true } && Health > 0f)
+        {
+            DamageFlash += UIIntensity * damage;
+            GetComponent<DamageIndicator>()?.Show(direction);
+        }
+        if (LastAttackerName != from || LastAttacker is null)
+        {
+            LastAttackerName = from;
+            LastAttacker = FindAttacker(from);
+        }
+        if (Health > 0f)
+        {
+            Health -= damage;
+            if (HitsSound.Length > 0 && weapon != FallDown)
+            {
+                EffectPool.Instance?.ActivateAudio(HitsSound[Random.Range(0, HitsSound.Length)], Transform.Position);
+                if (Player?.Animation is { } animation) animation.DamageTimer = Time.Elapsed + 0.25f;
+            }
+        }
+        if (Health <= 0f)
+        {
+            Health = 0f;
+            Die(weaponId);
+            if (IsLocalHuman)
+            {
+                LocalPlayerSpawner.IsAlive = false;
+                MatchEvents.LocalDeath();
+            }
+        }
+        ShowHealth();
+    }
+
+    private void ShowHealth()
+    {
+        if (IsLocalHuman && MatchScene.Instance?.HPBar is { } hud) hud.Value = (int)Health;
+        else if (Player is { IsBot: true, EnemyEnergyBar: { } bar }) bar.Value = Health;
+    }
+
+    /// <summary>Locks the player and starts the way back; a second call during the same death does nothing more.</summary>
+    private void Die(int weaponId)
+    {
+        if (Player?.ThCloud is { } cloud) cloud.SendDestroySelf();
+        if (!IsLocalHuman) Player?.EnemyEnergyBar?.GameObject.SetActive(false);
+        else ControllerUI?.SetActive(false);
+        if (IsInvoking(nameof(Disappear))) return;
+        SetLayers(LayerMask.NameToLayer("Picking"));
+        PlayDeathEffects();
+        if (Player is { } p)
+        {
+            p.ControlsLocked = true;
+            p.CancelInvoke();
+            // The pending end of a shield is cancelled with the rest: the shield goes now.
+            p.DisableShield();
+            if (p.IsBot && GetComponent<NavMeshAgent>() is { } agent) agent.Speed = 0f;
+        }
+        Invoke(nameof(Disappear), DisappearDelay);
+        StartCoroutine(DeathRoutine());
+        if (Player is { IsBot: true }) AddKill(weaponId);
+    }
+
+    private void PlayDeathEffects()
+    {
+        if (EffectPool.Instance is not { } cache) return;
+        var at = Transform.Position;
+        if (DeathSounds.Length > 0) cache.ActivateAudio(DeathSounds[Random.Range(0, DeathSounds.Length)], at);
+        cache.ActivateAudio(BigSplashSound, at);
+        var splash = cache.ActivateItem(BigSplashPrefab, at, Rotations.LookRotation(Vector3.UnitY, Vector3.UnitZ), 1f);
+        if (splash?.GetComponent<ParticleSystem>() is not { } particles) return;
+        particles.StartColor = Player?.PlayerColor ?? Color.White;
+        particles.Play();
+    }
+
+    /// <summary>A second after the death, on the dying human's own client: who killed it, the credit, and the camera on the killer.</summary>
+    private IEnumerator DeathRoutine()
+    {
+        yield return new WaitForSeconds(DeathRoutineDelay);
+        if (!IsLocalHuman || Player is not { } me) yield break;
+        var rig = MatchScene.Instance?.Camera;
+        if (LastAttacker is not { Destroyed: false } killer || killer == me)
+        {
+            // Nobody else to blame: the death still counts, the camera stays where it is.
+            AddDeath();
+            rig?.Transform.SetParent(null);
+            yield break;
+        }
+        if (MatchScene.Instance?.KilledByText is { } killedBy)
+        {
+            killedBy.Value = KilledByPrefix + (killer.IsBot ? killer.BotName : killer.ShooterName);
+            killedBy.GameObject.SetActive(true);
+        }
+        KillCredit.CreditKiller(killer);
+        AddDeath();
+        KillCredit.RaiseTeamScore(killer);
+        rig?.Follow(killer.Transform, killer.CameraPivot ?? killer.Transform);
+        var victim = RelayNetwork.LocalPlayer?.NickName ?? string.Empty;
+        MatchEvents.KillFeed(new KillFeedEntry(killer.ShooterName, SharedTexts.Killed + " ", victim, KillCredit.TeamName(me), 0, 30));
+    }
+
+    /// <summary>
+    /// The kill bookkeeping of a dead bot, on the client that runs the bot (the master): its death, the killer's
+    /// kill and score, the killer's team point and the kill-feed line. Anywhere else it would count once per client.
+    /// </summary>
+    public void AddKill(int weaponId)
+    {
+        if (Player is not { IsBot: true, IsControlledHere: true } bot) return;
+        bot.BotDeaths++;
+        if (LastAttacker is { Destroyed: false } killer && killer != bot)
+        {
+            KillCredit.CreditKiller(killer);
+            KillCredit.RaiseTeamScore(killer);
+        }
+        MatchEvents.KillFeed(new KillFeedEntry(LastAttackerName, SharedTexts.Killed + " ", bot.BotName, KillCredit.TeamName(bot), weaponId, 30));
+    }
+
+    /// <summary>One more death for the local player.</summary>
+    public void AddDeath() => RelayNetwork.LocalPlayer?.PostDeaths(1);
+
+    /// <summary>The body goes out of play until it respawns.</summary>
+    public void Disappear()
+    {
+        SetLayers(LayerMask.NameToLayer("Dead"));
+        Invoke(nameof(Respawn), RespawnDelay);
+    }
+
+    /// <summary>Brings the player back, spawn-protected, at a spawn point of its team with full health and ammunition.</summary>
+    public void Respawn()
+    {
+        Invoke(nameof(UnlockControls), UnlockDelay);
+        Health = MaxHealth;
+        if (Player is not { } p) return;
+        p.IsInSpawn = true;
+        p.Currentgravity = PlayerController.Gravity;
+        MoveToSpawn(p);
+        if (p.IsBot)
+        {
+            p.Invoke(nameof(PlayerController.TurnOffInvincibility), BotProtection);
+            if (MatchRunning() && GetComponent<NavMeshAgent>() is { Enabled: true } agent)
+            {
+                agent.Warp(Transform.Position);
+                agent.IsStopped = false;
+                agent.Speed = BotRespawnSpeed;
+                // No goal: the director gives the bot a new one from where it comes back.
+                if (p is Bots.BotAgent bot) bot.DesiredPosition = Vector3.Zero;
+            }
+        }
+        else if (p.IsLocalHuman)
+        {
+            if (MatchScene.Instance is { } manager)
+            {
+                if (manager.HPBar is { } hud) hud.Value = MaxHealth;
+                manager.KilledByText?.GameObject.SetActive(false);
+                manager.Camera?.Follow(p.Transform, p.CameraPivot ?? p.Transform);
+            }
+            if (MatchRunning()) ControllerUI?.SetActive(true);
+        }
+        SetLayers(TeamModel.PlayerLayerNumber((Team)p.ThisTeam));
+        if (p.EnemyEnergyBar is { } bar)
+        {
+            bar.Value = MaxHealth;
+            bar.GameObject.SetActive(!p.IsLocalHuman);
+        }
+        p.SyncAmmo(100f - p.AmmoActual, p.IsBot ? -1 : p.ControllingPlayer?.ActorNumber ?? -1);
+        RefreshAllBars();
+    }
+
+    /// <summary>Frees the controls, half a second after the respawn.</summary>
+    public void UnlockControls()
+    {
+        if (Player is not { } p) return;
+        MoveToSpawn(p);
+        p.ControlsLocked = false;
+        RefreshAllBars();
+    }
+
+    private static void RefreshAllBars()
+    {
+        foreach (var other in GameObject.FindObjectsOfType<PlayerController>()) other.RefreshBar();
+    }
+
+    /// <summary>The match runs once the match controller's object has gone (or there is none).</summary>
+    private static bool MatchRunning() => MatchFlow.Instance is not { Destroyed: false } lobby || !lobby.GameObject.ActiveInHierarchy;
+
+    private void MoveToSpawn(PlayerController p)
+    {
+        if (LocalPlayerSpawner.Instance is not { } spawner) return;
+        var points = p.ThisTeam == (int)Team.Recon ? spawner.ReconSpawnPoints : spawner.DeltaSpawnPoints;
+        if (points.Count == 0) return;
+        Transform.Position = spawner.GetSpawn(points) + Vector3.UnitY;
+        if ((p.ThisTeam == (int)Team.Recon ? spawner.SpawnB : spawner.SpawnA) is { } facing) Transform.Rotation = facing.Rotation;
+    }
+
+    /// <summary>The player object and every renderer of its body go onto <paramref name="layer"/>.</summary>
+    private void SetLayers(int layer)
+    {
+        if (layer < 0) return;
+        GameObject.Layer = layer;
+        foreach (var r in Player?.AllPlayersRenderers ?? []) r.GameObject.Layer = layer;
+    }
+
+
+    private static PlayerController? FindAttacker(string name) =>
+        GameObject.FindObjectsOfType<PlayerController>().FirstOrDefault(p => p.ShooterName == name);
+}

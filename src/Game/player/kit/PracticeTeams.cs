@@ -1,0 +1,21 @@
+using PaintPaws.Game.Match;
+using PaintPaws.Net;
+
+namespace PaintPaws.Game.Players.Kit;
+
+/// <summary>The kit's reading of a team name: "Delta" and "Recon" are those teams, anything else plays for all.</summary>
+public static class PracticeTeams
+{
+    public static Team FromName(object? name) => name switch
+    {
+        "Delta" => Team.Delta,
+        "Recon" => Team.Recon,
+        _ => Team.All,
+    };
+
+    /// <summary>The local player's "Team" property as it stands, or null outside a connection.</summary>
+    public static string? LocalTeamName =>
+        RelayNetwork.LocalPlayer?.CustomProperties.GetValueOrDefault(RoomKeys.TeamKey) as string;
+
+    public static Team LocalTeam => FromName(LocalTeamName);
+}
