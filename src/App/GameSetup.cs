@@ -3,7 +3,7 @@ using PaintPaws.Game.Bots;
 using PaintPaws.Game.Content;
 using PaintPaws.Game.Infra;
 using PaintPaws.Game.Scenes;
-using PaintPaws.Game.Scenes.Menu;
+using PaintPaws.Game.Menu.Panels;
 using PaintPaws.Net;
 using PaintPaws.Protocol.Transport;
 using PaintPaws.Platform.Engine;

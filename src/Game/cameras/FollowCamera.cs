@@ -1,4 +1,4 @@
-using PaintPaws.Platform.Input.OnScreen;
+using PaintPaws.Platform.Ui;
 using PaintPaws.Platform.Physics;
 using PaintPaws.Platform.Rendering;
 

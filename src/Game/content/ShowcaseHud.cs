@@ -1,9 +1,8 @@
 using System.Numerics;
 using PaintPaws.Platform.Engine;
 using PaintPaws.Platform.Input;
-using PaintPaws.Platform.Input.OnScreen;
-using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Ui;
+using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Ui.Drawing;
 
 namespace PaintPaws.Game.Content;

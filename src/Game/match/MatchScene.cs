@@ -3,11 +3,10 @@ using PaintPaws.Game.Infra;
 using PaintPaws.Game.Players;
 using PaintPaws.Net;
 using PaintPaws.Platform.Audio;
-using PaintPaws.Platform.Input.OnScreen;
+using PaintPaws.Platform.Ui;
 using PaintPaws.Platform.Paint;
 using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Storage;
-using PaintPaws.Platform.Ui;
 
 namespace PaintPaws.Game.Match;
 

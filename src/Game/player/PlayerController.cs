@@ -7,13 +7,12 @@ using PaintPaws.Protocol.Messages;
 using PaintPaws.Net.Views;
 using PaintPaws.Platform.Audio;
 using PaintPaws.Platform.Input;
-using PaintPaws.Platform.Input.OnScreen;
+using PaintPaws.Platform.Ui;
 using PaintPaws.Platform.Navigation;
 using PaintPaws.Platform.Paint;
 using PaintPaws.Platform.Physics;
 using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Rendering.Motion;
-using PaintPaws.Platform.Ui;
 
 namespace PaintPaws.Game.Players;
 

@@ -1,3 +1,5 @@
+using PaintPaws.Game.Practice;
+
 namespace PaintPaws.Game.Scenes;
 
 /// <summary>Registers every map of <see cref="MapCatalog"/> as a scene of its own name.</summary>

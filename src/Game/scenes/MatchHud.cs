@@ -2,9 +2,8 @@ using PaintPaws.Game.Cameras;
 using PaintPaws.Game.Content;
 using PaintPaws.Game.Infra;
 using PaintPaws.Game.Match;
-using PaintPaws.Platform.Input.OnScreen;
-using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Ui;
+using PaintPaws.Platform.Rendering;
 
 namespace PaintPaws.Game.Scenes;
 

@@ -1,7 +1,7 @@
 using PaintPaws.Game.Match;
-using PaintPaws.Game.Scenes.Menu;
+using PaintPaws.Game.Menu.Panels;
 using PaintPaws.Platform.Ui;
-using static PaintPaws.Game.Scenes.Menu.MenuWidgets;
+using static PaintPaws.Game.Menu.Panels.MenuWidgets;
 
 namespace PaintPaws.Game.Scenes;
 

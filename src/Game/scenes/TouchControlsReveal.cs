@@ -1,4 +1,3 @@
-using PaintPaws.Platform.Input.OnScreen;
 using PaintPaws.Platform.Ui;
 
 namespace PaintPaws.Game.Scenes;

@@ -1,11 +1,10 @@
 using PaintPaws.Game.Cameras;
 using PaintPaws.Game.Match;
 using PaintPaws.Game.Players;
-using PaintPaws.Platform.Input.OnScreen;
+using PaintPaws.Platform.Ui;
 using PaintPaws.Platform.Physics;
 using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Storage;
-using PaintPaws.Platform.Ui;
 
 namespace PaintPaws.Game.Tests.Match;
 

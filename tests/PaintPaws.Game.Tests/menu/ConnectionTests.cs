@@ -215,7 +215,7 @@ public class ConnectionTests
         using var net = new MenuWorlds();
         var player = net.Connected("Lea");
         int connects = player.Count("called connect relay");
-        using (player.World.Enter()) SceneManager.LoadScene(PaintPaws.Game.Scenes.Menu.MenuScene.Name);
+        using (player.World.Enter()) SceneManager.LoadScene(PaintPaws.Game.Menu.Panels.MenuScene.Name);
         net.Run(1f);
 
         Assert.True(player.Logged("Relay network connected? True"));

@@ -1,6 +1,6 @@
 using PaintPaws.Game.Match;
 using PaintPaws.Game.Menu;
-using PaintPaws.Game.Players.Kit;
+using PaintPaws.Game.Practice;
 using PaintPaws.Game.Scenes;
 using PaintPaws.Game.Tests.Players;
 using PaintPaws.Game.Tests.Scenes;

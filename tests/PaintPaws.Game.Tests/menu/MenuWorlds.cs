@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using PaintPaws.Game.Menu;
-using PaintPaws.Game.Scenes.Menu;
+using PaintPaws.Game.Menu.Panels;
 using PaintPaws.Net;
 using PaintPaws.Net.Transport;
 using PaintPaws.Protocol.Transport;

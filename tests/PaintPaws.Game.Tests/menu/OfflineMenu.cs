@@ -1,6 +1,6 @@
 using PaintPaws.Game.Ads;
 using PaintPaws.Game.Menu;
-using PaintPaws.Game.Scenes.Menu;
+using PaintPaws.Game.Menu.Panels;
 using PaintPaws.Platform.Input;
 using PaintPaws.Platform.Storage;
 

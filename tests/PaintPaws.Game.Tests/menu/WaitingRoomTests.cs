@@ -176,7 +176,7 @@ public class WaitingRoomTests
 
         guest.Do(l => l.CloseKickMessage());
         Assert.False(guest.In(() => guest.Lobby.KickMessageUI!.ActiveSelf));
-        using (guest.World.Enter()) PaintPaws.Platform.Engine.SceneManager.LoadScene(PaintPaws.Game.Scenes.Menu.MenuScene.Name);
+        using (guest.World.Enter()) PaintPaws.Platform.Engine.SceneManager.LoadScene(PaintPaws.Game.Menu.Panels.MenuScene.Name);
         net.Run(0.3f);
         Assert.False(guest.In(() => guest.Lobby.KickMessageUI!.ActiveSelf));
         Assert.Single(guest.In(() => GameObject.FindObjectsOfType<KickHandler>()));

@@ -1,5 +1,5 @@
 using System.Numerics;
-using PaintPaws.Platform.Input.OnScreen;
+using PaintPaws.Platform.Ui;
 using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Rendering.Gpu;
 using Raylib_cs;
