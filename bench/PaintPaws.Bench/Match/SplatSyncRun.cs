@@ -52,7 +52,7 @@ internal static class SplatSyncRun
             joiner.Step(Frame);
             build.Stop();
             var sync = Stopwatch.StartNew();
-            while (Network(joiner).ReceivePending || In(joiner, () => ArenaPaint.Instance!.LiveTotal(0)) == 0)
+            while (Network(joiner).ReceivePending || In(joiner, () => ArenaPaintSync.Instance!.Score!.LiveTotal(0)) == 0)
             {
                 if (sync.Elapsed.TotalSeconds > 60) return Fail("the arena did not arrive within a minute");
                 var started = Stopwatch.GetTimestamp();
@@ -63,7 +63,7 @@ internal static class SplatSyncRun
             sync.Stop();
             StepFor(worlds, 0.5f, null);
 
-            var pngs = Client(master).CurrentRoom!.CustomProperties[ArenaPaint.SplattedTextures] as byte[][] ?? [];
+            var pngs = Client(master).CurrentRoom!.CustomProperties[ArenaPaintSync.SplattedTextures] as byte[][] ?? [];
             bool same = In(master, () => Totals()) == In(joiner, () => Totals());
             output.WriteLine($"\"splattedTextures\": {pngs.Length} PNGs, {pngs.Sum(p => p.Length)} bytes ({string.Join(", ", pngs.Select(p => p.Length))})");
             output.WriteLine($"joiner: scene build frame {build.Elapsed.TotalMilliseconds:0.0} ms (not the sync); arena applied {sync.Elapsed.TotalMilliseconds:0} ms after it, counts equal to the master's: {same}");
@@ -79,7 +79,7 @@ internal static class SplatSyncRun
         }
     }
 
-    private static (int, int) Totals() => (ArenaPaint.Instance!.LiveTotal(0), ArenaPaint.Instance.LiveTotal(1));
+    private static (int, int) Totals() => (ArenaPaintSync.Instance!.Score!.LiveTotal(0), ArenaPaintSync.Instance!.Score!.LiveTotal(1));
 
     private static World Join(List<World> worlds, RelayEndpoint endpoint, string name, bool create)
     {
@@ -128,13 +128,13 @@ internal static class SplatSyncRun
     {
         using (master.Enter())
         {
-            var surfaces = ArenaPaint.Instance!.PaintableTextures.Select(t => t.Surface!).ToArray();
+            var surfaces = ArenaPaintSync.Instance!.PaintableTextures.Select(t => t.Surface!).ToArray();
             foreach (var stamp in SyncArena.Stamps()) foreach (var surface in surfaces) surface.Splat(stamp);
             return SyncArena.Coverage(surfaces);
         }
     }
 
-    private static ArenaPaint Network(World world) => In(world, () => ArenaPaint.Instance!);
+    private static ArenaPaintSync Network(World world) => In(world, () => ArenaPaintSync.Instance!);
 
     private static RelayClient Client(World world) => world.GetSystem<RelaySystem>()!.Client;
 

@@ -46,8 +46,7 @@ public sealed class BotAgent : PlayerController
         base.Start();
         if (string.IsNullOrEmpty(BotName) && NetworkView?.InstantiationData is { Length: > 3 } data && data[3] is string name) BotName = name;
         if (BotAutopilot.TeamHandicap(World, TeamModel.ToTeamIndex((Team)ThisTeam)) is { } handicap) Handicap(handicap);
-        // The match controller's list may have been taken before this player existed.
-        if (MatchFlow.Instance is { Destroyed: false } lobby && !lobby.PlayerInstances.Contains(this)) lobby.PlayerInstances.Add(this);
+        Session?.Join(this);
     }
 
     protected override void Update()

@@ -175,7 +175,14 @@ public sealed class LocalPlayerSpawner : RelayBehaviour
         return point.Position + offset;
     }
 
-    public override void OnObjectInstantiated(NetworkView view, NetworkMessageInfo info) => Debug.Log("New object instantiated by " + info.Sender);
+    /// <summary>The match this scene plays; every player made while it runs joins it.</summary>
+    public MatchSession? Session;
+
+    public override void OnObjectInstantiated(NetworkView view, NetworkMessageInfo info)
+    {
+        Debug.Log("New object instantiated by " + info.Sender);
+        if (view.GetComponent<PlayerController>() is { } player) player.Session ??= Session;
+    }
 
     public override void OnMasterClientSwitched(Player newMasterClient) =>
         Debug.Log("The old masterclient left, we have a new masterclient: " + newMasterClient);

@@ -104,7 +104,7 @@ public sealed class MatchScene : Behaviour
         PlayerPrefs.SetFloat(SensitivityKey, value);
     }
 
-    public static void PlayTransition() => Instance?.TransitionsManager?.Play(8);
+    public void PlayTransition() => TransitionsManager?.Play(8);
 
     /// <summary>Orange's colour for <see cref="Team.Delta"/>, Blue's for every other team.</summary>
     public Color GetTeamColor(Team team) => TeamColors[team == Team.Delta ? 0 : 1];

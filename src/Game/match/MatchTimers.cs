@@ -25,9 +25,9 @@ public sealed class MatchTimers : RelayBehaviour
 
     public void ShowScoreboard() => Lobby?.ShowScoreboard();
 
-    public void CalmMusic() => MatchScene.Instance?.MusicFader?.FadeTo(0);
+    public void CalmMusic() => Lobby?.Scene?.MusicFader?.FadeTo(0);
 
-    public void WinnerMusic() => MatchScene.Instance?.MusicFader?.FadeTo(4);
+    public void WinnerMusic() => Lobby?.Scene?.MusicFader?.FadeTo(4);
 
     /// <summary>Seconds between looks for players who need a health bar (or lost theirs).</summary>
     public float HealthBarsInterval = 1f;
@@ -39,7 +39,7 @@ public sealed class MatchTimers : RelayBehaviour
     protected override void Update()
     {
         if (Lobby is null) return;
-        if (IsInvoking(nameof(GetTeamScore)) && Lobby.OrangeTeamPoints > 0) Lobby.ShowShares();
+        if (IsInvoking(nameof(GetTeamScore)) && Lobby.Session.Points.Orange > 0) Lobby.ShowShares();
         if (Lobby.IsRunning && Time.Elapsed >= _nextHealthBars)
         {
             _nextHealthBars = Time.Elapsed + HealthBarsInterval;

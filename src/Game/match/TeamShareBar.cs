@@ -16,6 +16,9 @@ public sealed class TeamShareBar : Behaviour
 
     public Text? OrangeText, BlueText;
 
+    /// <summary>The arena's scoring, which reads the paint.</summary>
+    public ArenaScore? Score;
+
     private float _next;
 
     /// <summary>The shares last shown, in whole percent.</summary>
@@ -23,7 +26,7 @@ public sealed class TeamShareBar : Behaviour
 
     protected override void Update()
     {
-        if (Time.Elapsed < _next || ArenaPaint.Instance is not { HasArena: true } network) return;
+        if (Time.Elapsed < _next || Score is not { HasArena: true } network) return;
         _next = Time.Elapsed + RefreshInterval;
         var (orange, blue, _) = MatchScore.Shares(network.LiveTotal(TeamModel.Orange), network.LiveTotal(TeamModel.Blue));
         Shown = (orange, blue);

@@ -177,6 +177,9 @@ public class PlayerController : RelayBehaviour, INetworkObserver
     public GameObject? CharacterMesh;
     public int ToggledWeapon;
 
+    /// <summary>The match this player plays in; handed over by the match scene's spawner when the player is made.</summary>
+    public MatchSession? Session;
+
     /// <summary>True where this client runs the player: its own human player, or a bot without a network view.</summary>
     public bool IsControlledHere => NetworkView is { } view ? view.IsMine : IsBot;
 
@@ -231,8 +234,10 @@ public class PlayerController : RelayBehaviour, INetworkObserver
                 RotationJoystick = manager.RotationJoystick;
             }
         }
-        if (MatchFlow.Instance is { } lobby && !lobby.PlayerInstances.Contains(this)) lobby.PlayerInstances.Add(this);
+        Session?.Join(this);
     }
+
+    protected override void OnDestroy() => Session?.Leave(this);
 
     private bool ReadInstantiationData(out int characterIndex)
     {

@@ -10,6 +10,7 @@ using PaintPaws.Platform.Navigation;
 using PaintPaws.Platform.Paint;
 using PaintPaws.Platform.Physics;
 using PaintPaws.Platform.Rendering;
+using PaintPaws.Platform.Storage;
 
 namespace PaintPaws.Game.Scenes;
 
@@ -59,7 +60,10 @@ public static class MapSceneBuilder
         roomCamera.AddComponent<RoomCamera>().RpgCam = rig;
         spawner.RoomCamera = manager.RoomCamera = roomCamera;
 
+        var session = MatchSession.ForCurrentWorld();
         var lobby = new GameObject(world, "PreGameLobby").AddComponent<MatchFlow>();
+        lobby.Session = spawner.Session = session;
+        (lobby.Scene, lobby.RoomMenu) = (manager, menu);
         lobby.BlGameManagerReference = spawner;
         lobby.CharactersMeshPrefabs = AnimalModels.Templates;
         (lobby.ASpawn1, lobby.ASpawn2, lobby.ASpawn3) = LineUp(world, "A", map.Orange);
@@ -74,10 +78,30 @@ public static class MapSceneBuilder
         director.TeamBMask = LayerMask.GetMask("Default", TeamModel.BlueLayer);
         // The sectors weigh the same on bare ground: what spreads the bots is how many already head for each.
         director.IgnoreTeamWeights = false;
-        var network = new GameObject(world, "NetworkManager").AddComponent<ArenaPaint>();
-        network.Paintables = [.. scene.Sectors];
+        lobby.BotDirector = director;
+        var score = new GameObject(world, "ArenaScore").AddComponent<ArenaScore>();
+        (score.Paintables, score.Flow, score.Scene) = ([.. scene.Sectors], lobby, manager);
+        lobby.Score = score;
+        var network = new GameObject(world, "NetworkManager").AddComponent<ArenaPaintSync>();
+        (network.Paintables, network.Score) = ([.. scene.Sectors], score);
+        PaintQuality(scene.Sectors);
         MatchHud.Build(manager, lobby, menu, network);
         world.Log.Write(LogLevel.Info, $"Map {map.SceneName}: {scene.Sectors.Count} sectors, {map.Shapes.Count} solids.");
+    }
+
+    /// <summary>The arena's paint shader for the picture quality of the settings: the full blend at 0, the simple one at 1, the sectors' own above.</summary>
+    private static void PaintQuality(IEnumerable<GameObject> sectors)
+    {
+        var shader = PlayerPrefs.GetInt(RoomKeys.Quality, 0) switch
+        {
+            0 => Shader.PaintBlend,
+            1 => Shader.PaintBlendSimple,
+            _ => null,
+        };
+        if (shader is null) return;
+        foreach (var sector in sectors)
+            foreach (var material in sector.GetComponent<Renderer>()?.Materials ?? [])
+                material.Shader = shader;
     }
 
     private static FollowCamera FollowCamera(World world, MapLayout map)

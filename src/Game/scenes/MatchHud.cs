@@ -23,7 +23,7 @@ public static class MatchHud
     private static readonly Sprite Disc = new("disc", Circle: true);
     private static readonly Color Screen = new(0.18f, 0.2f, 0.32f);
 
-    public static void Build(MatchScene manager, MatchFlow lobby, RoomMenu menu, ArenaPaint network)
+    public static void Build(MatchScene manager, MatchFlow lobby, RoomMenu menu, ArenaPaintSync network)
     {
         var canvas = UiFactory.Canvas("MatchHud");
         var hpBars = Full(canvas, "HpBars");
@@ -278,6 +278,7 @@ public static class MatchHud
     private static void ShareBar(UiRect status, MatchFlow lobby)
     {
         var shares = status.GameObject.AddComponent<TeamShareBar>();
+        shares.Score = lobby.Score;
         shares.Bar = UiFactory.Bar(status, "TeamShare", new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(420f, 22f), Color.White);
         shares.Bar.Smoothing = 60f;
         shares.Bar.RefreshContinuously = true;

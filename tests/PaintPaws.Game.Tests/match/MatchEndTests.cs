@@ -164,7 +164,7 @@ public class MatchEndTests
         // Blue has the kills, Orange the paint.
         Client(match[0]).CurrentRoom!.SetCustomProperties(new PropertyTable { [RoomKeys.Team2Score] = 5 });
         match.StepUntil(() => match.Worlds.All(w => Client(w).CurrentRoom!.GetRoomScore(Team.Recon) == 5), "the kills arrive");
-        var master = In(match[0], () => ArenaPaint.Instance!);
+        var master = In(match[0], () => ArenaPaintSync.Instance!.Score!);
         master.Enabled = false;
         // A painting cloud still drifting at the end goes with the end screen.
         In(match[0], () => { MatchScene.Instance!.ControlledPlayer!.CallCloud(); return 0; });

@@ -51,7 +51,7 @@ internal static class MatchPlay
     public static void UntilArenaApplied(MatchWorlds match, IEnumerable<World> clients, float realSeconds = 30f)
     {
         var until = DateTime.UtcNow.AddSeconds(realSeconds);
-        while (clients.Any(w => In(w, () => ArenaPaint.Instance!.ReceivePending)))
+        while (clients.Any(w => In(w, () => ArenaPaintSync.Instance!.ReceivePending)))
         {
             Assert.True(DateTime.UtcNow < until, "the painted arena did not arrive");
             match.Step();
@@ -103,5 +103,5 @@ internal static class MatchPlay
     }
 
     public static (int orange, int blue) LiveTotals(World world) =>
-        In(world, () => (ArenaPaint.Instance!.LiveTotal(TeamModel.Orange), ArenaPaint.Instance.LiveTotal(TeamModel.Blue)));
+        In(world, () => (ArenaPaintSync.Instance!.Score!.LiveTotal(TeamModel.Orange), ArenaPaintSync.Instance!.Score!.LiveTotal(TeamModel.Blue)));
 }

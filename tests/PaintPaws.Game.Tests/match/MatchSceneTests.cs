@@ -200,7 +200,7 @@ public sealed class MatchSceneTests : IDisposable
     {
         var wipe = In(() => new GameObject("Transition").AddComponent<ScreenTransition>());
         _manager.TransitionsManager = wipe;
-        Do(MatchScene.PlayTransition);
+        Do(_manager.PlayTransition);
         Assert.Equal((8, true), (wipe.Transition, wipe.IsPlaying));
     }
 

@@ -10,7 +10,7 @@ namespace PaintPaws.Game.Tests.Match;
 
 public class SplatSyncTests
 {
-    private static ArenaPaint Network(World world) => In(world, () => ArenaPaint.Instance!);
+    private static ArenaPaintSync Network(World world) => In(world, () => ArenaPaintSync.Instance!);
 
     private static byte[][] Pixels(World world) => In(world, () => Network(world).PaintableTextures.Select(t => t.Texture!.GetRawTextureData().ToArray()).ToArray());
 
@@ -30,7 +30,7 @@ public class SplatSyncTests
 
         // The master's own publication on entering the match has been through the relay (its copy changes only when
         // the relay confirms), so the newcomer hears only the one made for it.
-        match.StepUntil(() => Client(match[0]).CurrentRoom!.CustomProperties.ContainsKey(ArenaPaint.SplattedTextures), "the master's first publication");
+        match.StepUntil(() => Client(match[0]).CurrentRoom!.CustomProperties.ContainsKey(ArenaPaintSync.SplattedTextures), "the master's first publication");
         var late = match.Join("Late", prepare: w => Client(w).AddCallbackTarget(new HoldAfterJoin(Client(w))));
         var heard = new RoomChangeRecorder();
         Client(late).AddCallbackTarget(heard);
@@ -51,8 +51,8 @@ public class SplatSyncTests
             var diff = Enumerable.Range(0, master[i].Length / 4).Where(t => !master[i].AsSpan(t * 4, 4).SequenceEqual(joined[i].AsSpan(t * 4, 4))).ToList();
             Assert.True(diff.Count == 0, $"texture {i}: {diff.Count} texels differ, e.g. {string.Join("; ", diff.Take(5).Select(t => $"{t}: {string.Join(",", master[i][(t * 4)..(t * 4 + 4)])} vs {string.Join(",", joined[i][(t * 4)..(t * 4 + 4)])}"))}");
         }
-        Assert.Equal(master.Length, (Client(late).CurrentRoom!.CustomProperties[ArenaPaint.SplattedTextures] as byte[][])!.Length);
-        Assert.Single(heard.ValuesOf(ArenaPaint.SplattedTextures));
+        Assert.Equal(master.Length, (Client(late).CurrentRoom!.CustomProperties[ArenaPaintSync.SplattedTextures] as byte[][])!.Length);
+        Assert.Single(heard.ValuesOf(ArenaPaintSync.SplattedTextures));
 
         // Players already in the match put a health bar over the newcomer.
         int lateActor = Client(late).LocalPlayer.ActorNumber;
@@ -62,12 +62,12 @@ public class SplatSyncTests
         // A shot the joiner sees afterwards stays: a later publication is not applied again.
         MatchPlay.Paint(late, TeamModel.Blue, -10f, 0f);
         var afterShot = LiveTotals(late);
-        Client(match[1]).CurrentRoom!.SetCustomProperties(new PropertyTable { [ArenaPaint.RefreshSync] = true });
-        match.StepUntil(() => heard.ValuesOf(ArenaPaint.SplattedTextures).Count() == 2, "a second publication");
+        Client(match[1]).CurrentRoom!.SetCustomProperties(new PropertyTable { [ArenaPaintSync.RefreshSync] = true });
+        match.StepUntil(() => heard.ValuesOf(ArenaPaintSync.SplattedTextures).Count() == 2, "a second publication");
         match.Run(1f);
         Assert.Equal(afterShot, LiveTotals(late));
         Assert.Equal(painted, LiveTotals(match[1]));
-        Assert.Equal(false, Client(late).CurrentRoom!.CustomProperties[ArenaPaint.RefreshSync]);
+        Assert.Equal(false, Client(late).CurrentRoom!.CustomProperties[ArenaPaintSync.RefreshSync]);
     }
 
     [Fact]
@@ -79,7 +79,7 @@ public class SplatSyncTests
         using var hop = proxy!;
         match.WriteSeats("1;0;0", "2;1;0");
         LoadAndStart(match);
-        match.StepUntil(() => Client(match[0]).CurrentRoom!.CustomProperties.ContainsKey(ArenaPaint.SplattedTextures), "the master's first publication");
+        match.StepUntil(() => Client(match[0]).CurrentRoom!.CustomProperties.ContainsKey(ArenaPaintSync.SplattedTextures), "the master's first publication");
         int before = Publications(match[0]);
 
         var late = match.Join("Late", prepare: w => Client(w).AddCallbackTarget(new HoldAfterJoin(Client(w))));
@@ -104,17 +104,18 @@ public class SplatSyncTests
         match.LoadAll();
         match.Step(3);
         var first = Network(match[0]);
-        Assert.All(first.Paintables, p => Assert.Equal(first.LowQualityShader, p.GetComponent<PaintPaws.Platform.Rendering.Renderer>()!.Materials[0].Shader));
-        Assert.Equal(ArenaPaint.ViewId, first.GetComponent<PaintPaws.Net.Views.NetworkView>()!.ViewID);
-        Assert.Equal(first.Paintables.Count, first.TeamCounters.Count);
-        Assert.All(first.TeamCounters, c => Assert.False(c.Enabled || c.Counting));
+        Assert.All(first.Paintables, p => Assert.Equal(PaintPaws.Platform.Rendering.Shader.PaintBlendSimple, p.GetComponent<PaintPaws.Platform.Rendering.Renderer>()!.Materials[0].Shader));
+        Assert.Equal(ArenaPaintSync.ViewId, first.GetComponent<PaintPaws.Net.Views.NetworkView>()!.ViewID);
+        Assert.Equal(first.Paintables.Count, first.Score!.TeamCounters.Count);
+        Assert.All(first.Score.TeamCounters, c => Assert.False(c.Enabled || c.Counting));
 
         using (match[0].Enter()) Assert.True(match[0].Scenes.Load("Harbor"));
         match.Step(3);
         Assert.Same(first, Network(match[0]));
         Assert.True(first.HasArena);
-        Assert.Single(In(match[0], () => GameObject.FindObjectsOfType<ArenaPaint>()));
-        Assert.All(first.TeamCounters, c => Assert.False(c.Destroyed));
-        Assert.Equal(first.Paintables.Count, first.TeamCounters.Count);
+        Assert.Single(In(match[0], () => GameObject.FindObjectsOfType<ArenaPaintSync>()));
+        Assert.All(first.Score!.TeamCounters, c => Assert.False(c.Destroyed));
+        Assert.Equal(first.Paintables.Count, first.Score.TeamCounters.Count);
+        Assert.Same(first.Score, In(match[0], () => GameObject.FindObjectOfType<ArenaScore>()));
     }
 }

@@ -12,17 +12,14 @@ using PaintPaws.Platform.Ui;
 namespace PaintPaws.Game.Match;
 
 /// <summary>
-/// Turns the paint on the arena into the two team scores and hands the painted arena to clients that join.
-/// One team counter per paintable texture; the master publishes the painted totals once while the end of match
-/// scoring runs, and publishes the textures as PNGs in "splattedTextures" whenever a client asks with "refreshSync".
-/// Every client applies the published textures once, keeping its own paint where they have none. PNGs are encoded
-/// and decoded on worker threads.
+/// Hands the painted arena to clients that join: the master publishes the textures as PNGs in "splattedTextures"
+/// whenever a client asks with "refreshSync", and every client applies the published textures once, keeping its own
+/// paint where they have none. PNGs are encoded and decoded on worker threads. It outlives the scene, so the view of
+/// the arena keeps its id from one match to the next; a later scene's copy hands its arena over and goes.
 /// </summary>
-public sealed class ArenaPaint : RelayBehaviour
+public sealed class ArenaPaintSync : RelayBehaviour
 {
     public const int ViewId = 999;
-    public const float PollInterval = 0.25f;
-    public const float ForceInterval = 0.05f;
 
     /// <summary>How often the master looks for a request to publish, and every client for textures to apply.</summary>
     public const float SendInterval = 0.5f, ReceiveInterval = 0.25f;
@@ -31,9 +28,9 @@ public sealed class ArenaPaint : RelayBehaviour
     public const string SyncDone = "syncDone";
     public const string SplattedTextures = "splattedTextures";
 
-    private static readonly PerWorld<ArenaPaint?> PerWorldInstance = new();
+    private static readonly PerWorld<ArenaPaintSync?> PerWorldInstance = new();
 
-    public static ArenaPaint? Instance
+    public static ArenaPaintSync? Instance
     {
         get => PerWorldInstance.Value;
         private set => PerWorldInstance.Value = value;
@@ -42,18 +39,12 @@ public sealed class ArenaPaint : RelayBehaviour
     /// <summary>The arena's paintable objects, in the order every client shares.</summary>
     public List<GameObject> Paintables = [];
 
-    /// <summary>One counter per paintable texture, in <see cref="Paintables"/> order.</summary>
-    public List<TeamCounter> TeamCounters = [];
-
-    public Shader? LowQualityShader = Shader.PaintBlendSimple;
-    public Shader? MediumQualityShader = Shader.PaintBlend;
+    /// <summary>The scene's scoring, which counts what is painted (for the log lines).</summary>
+    public ArenaScore? Score;
 
     /// <summary>Tells the joining player how far the painted arena has come.</summary>
     public Text? SyncProgressText;
 
-    private float _nextPoll;
-    private bool _scoresPublished;
-    private int _forceCursor;
     private bool _receivePending = true;
     private bool _requestSeen;
     private bool _joined;
@@ -62,9 +53,6 @@ public sealed class ArenaPaint : RelayBehaviour
 
     /// <summary>The master answered a request and has not yet seen its own "refreshSync" = false come back.</summary>
     private bool _answered;
-
-    /// <summary>The scores of this match have been handled.</summary>
-    public bool ScoresPublished => _scoresPublished;
 
     /// <summary>This client still waits for the painted arena, or is still writing it in.</summary>
     public bool ReceivePending => _receivePending || _receiving is not null;
@@ -78,7 +66,6 @@ public sealed class ArenaPaint : RelayBehaviour
 
     protected override void Awake()
     {
-        ApplyQualityShaders();
         if (Instance is { Destroyed: false } live && live != this)
         {
             // The surviving manager takes over this scene's arena; the copy goes.
@@ -93,27 +80,13 @@ public sealed class ArenaPaint : RelayBehaviour
         GameObject.AddComponent<NetworkView>().SetSceneViewID(ViewId);
     }
 
-    private void ApplyQualityShaders()
-    {
-        var shader = PlayerPrefs.GetInt(RoomKeys.Quality, 0) switch
-        {
-            0 => MediumQualityShader,
-            1 => LowQualityShader,
-            _ => null,
-        };
-        if (shader is null) return;
-        foreach (var paintable in Paintables)
-            foreach (var material in paintable.GetComponent<Renderer>()?.Materials ?? [])
-                material.Shader = shader;
-    }
-
     /// <summary>Takes over the arena of a newer scene's copy, with this match's state started afresh.</summary>
-    private void Adopt(ArenaPaint copy)
+    private void Adopt(ArenaPaintSync copy)
     {
-        (Paintables, LowQualityShader, MediumQualityShader, SyncProgressText) = (copy.Paintables, copy.LowQualityShader, copy.MediumQualityShader, copy.SyncProgressText);
+        (Paintables, Score, SyncProgressText) = (copy.Paintables, copy.Score, copy.SyncProgressText);
         StopAllCoroutines();
         (_sending, _receiving) = (null, null);
-        (_nextPoll, _scoresPublished, _forceCursor, _receivePending, _requestSeen, _joined, _answered) = (0f, false, 0, true, false, false, false);
+        (_receivePending, _requestSeen, _joined, _answered) = (true, false, false, false);
         SetUpArena();
     }
 
@@ -124,18 +97,6 @@ public sealed class ArenaPaint : RelayBehaviour
 
     private void SetUpArena()
     {
-        TeamCounters.Clear();
-        foreach (var paintable in Paintables)
-        {
-            foreach (var texture in paintable.GetComponents<PaintableTexture>())
-            {
-                var counter = paintable.AddComponent<TeamCounter>();
-                counter.PaintableTexture = texture;
-                counter.Enabled = false;
-                counter.Counting = false;
-                TeamCounters.Add(counter);
-            }
-        }
         if (RelayNetwork.Client is { } client) client.UseRpcMonoBehaviourCache = true;
         CancelInvoke();
         InvokeRepeating(nameof(SendSplats), SendInterval, SendInterval);
@@ -171,56 +132,7 @@ public sealed class ArenaPaint : RelayBehaviour
 
     public override void OnFailedToConnectToRelay(DisconnectCause cause) => SceneManager.LoadScene(MatchFlow.MenuScene);
 
-    protected override void Update()
-    {
-        if (!HasArena || Time.Elapsed <= _nextPoll) return;
-        var (orange, blue) = (PaintedTotal(TeamModel.Orange), PaintedTotal(TeamModel.Blue));
-        var room = RelayNetwork.Client?.CurrentRoom;
-        if (orange + blue != 0 && !_scoresPublished && MatchFlow.Instance is { IsScoring: true })
-        {
-            if (RelayNetwork.IsMasterClient && room is not null)
-            {
-                room.SetCustomProperties(new PropertyTable { [RoomKeys.Team1Score] = orange });
-                room.SetCustomProperties(new PropertyTable { [RoomKeys.Team2Score] = blue });
-                Debug.Log($"Published the scores: orange {orange}, blue {blue}.");
-            }
-            _scoresPublished = true;
-        }
-        else if (TeamCounters is [{ Enabled: true, Counting: true }, ..] && orange == 0 && blue == 0 && RelayNetwork.IsMasterClient)
-        {
-            _forceCursor = 0;
-            Invoke(nameof(ForceCalculate), ForceInterval);
-        }
-        _nextPoll = Time.Elapsed + PollInterval;
-    }
-
-    /// <summary>Texels of a team over the enabled counters: the team of that index in the scene game manager.</summary>
-    private static int PaintedTotal(int team) => PaintingTeamOf(team)?.Total ?? 0;
-
-    private static PaintingTeam? PaintingTeamOf(int team)
-    {
-        var teams = MatchScene.Instance?.Teams is { Count: > 1 } own ? own : PaintingTeam.All;
-        return team < teams.Count ? teams[team] : null;
-    }
-
-    /// <summary>Texels of a team as painted right now, whatever the counters: what every splat keeps current.</summary>
-    public int LiveTotal(int team)
-    {
-        if (PaintingTeamOf(team) is not { Index: >= 0 } painting) return 0;
-        int sum = 0;
-        foreach (var texture in PaintableTextures)
-            if (texture.Surface is { } surface && painting.Index < surface.Teams.Count) sum += surface.GetCount(painting.Index);
-        return sum;
-    }
-
-    /// <summary>Calculates the counter at the cursor and moves on to the next one, 0.05 s later.</summary>
-    public void ForceCalculate()
-    {
-        if (_forceCursor >= TeamCounters.Count) return;
-        TeamCounters[_forceCursor].CalculateNow();
-        _forceCursor++;
-        if (_forceCursor < TeamCounters.Count) Invoke(nameof(ForceCalculate), ForceInterval);
-    }
+    private int LiveTotal(int team) => Score?.LiveTotal(team) ?? 0;
 
     /// <summary>On the master, while someone asks for it: publishes the painted textures as PNGs.</summary>
     public void SendSplats()

@@ -1,0 +1,84 @@
+using System.Globalization;
+using PaintPaws.Game.Bots;
+using PaintPaws.Game.Infra;
+using PaintPaws.Game.Players;
+using PaintPaws.Net;
+
+namespace PaintPaws.Game.Match;
+
+/// <summary>
+/// On the master client, fills every seat no person holds with a bot, made as a room object so that whoever is
+/// master runs it.
+/// </summary>
+public sealed class BotSeeding(MatchFlow flow, MatchSession session)
+{
+    /// <summary>
+    /// Creates one bot per free seat. Each bot joins the smaller team; on a tie the team opposite the last one filled
+    /// (the local player's first), so with one person the teams alternate from the one opposite that person.
+    /// </summary>
+    public void AddBots()
+    {
+        if (RelayNetwork.Client is not { CurrentRoom: { } room } client || !client.IsMasterClient) return;
+        var used = new List<int>();
+        if (client.LocalPlayer.CustomProperties.GetValueOrDefault(RoomKeys.SelectedCharacter) is int mine) used.Add(mine);
+        var (orangeSeat, blueSeat) = PeopleSeated(room, client.LocalPlayer.ActorNumber);
+        int last = session.LocalTeam;
+        var facing = flow.MySpawnPosition?.Rotation ?? Quaternion.Identity;
+
+        for (int i = 0; i < room.MaxPlayers - room.PlayerCount; i++)
+        {
+            int team = orangeSeat < blueSeat ? TeamModel.Orange : blueSeat < orangeSeat ? TeamModel.Blue : last == TeamModel.Orange ? TeamModel.Blue : TeamModel.Orange;
+            last = team;
+            var free = Enumerable.Range(0, flow.CharactersMeshPrefabs.Count).Where(a => !used.Contains(a)).ToList();
+            if (free.Count == 0)
+            {
+                Debug.LogWarning("No animal is left for another bot.");
+                return;
+            }
+            // While two or more animals are free the last one is never drawn.
+            int animal = free[free.Count > 1 ? Random.Range(0, free.Count - 1) : 0];
+            used.Add(animal);
+            // Every client learns the bot's name with the bot, so a new master can name it too.
+            string name = "Bot " + Random.Range(1000, 9999).ToString(CultureInfo.InvariantCulture);
+            var bot = RelayNetwork.InstantiateRoomObject(MatchFlow.BotPrefab, Vector3.Zero, facing, 0, [animal, (int)TeamModel.ToTeam(team), null, name]);
+            if (bot?.GetComponent<PlayerController>() is not { } controller)
+            {
+                Debug.LogError($"The bot template \"{MatchFlow.BotPrefab}\" could not be created.");
+                return;
+            }
+            controller.BotName = name;
+            controller.IsBot = true;
+            controller.ThisTeam = (int)TeamModel.ToTeam(team);
+            controller.TeamID = team;
+            controller.ControlsLocked = true;
+            controller.SpecialWeapon = (WeaponKind)(1 + Random.Range(0, 3));
+            bot.Layer = TeamModel.PlayerLayerNumber(TeamModel.ToTeam(team));
+            controller.MyTeamIndex = team == TeamModel.Orange ? orangeSeat++ : blueSeat++;
+            Announce(controller);
+            flow.BotDirector?.Bots.Add(new PlayerRecord(controller));
+            flow.RoomMenu?.AddScoreboardRow(controller);
+        }
+    }
+
+    /// <summary>Seats the people of the room hold in each team: the local player's own, and the others' from the seat list.</summary>
+    private (int orange, int blue) PeopleSeated(Room room, int localActor)
+    {
+        int orange = session.LocalTeam == TeamModel.Orange ? 1 : 0, blue = session.LocalTeam == TeamModel.Blue ? 1 : 0;
+        foreach (var text in SeatEntry.ListOf(room))
+        {
+            if (!SeatEntry.TryParse(text, out var entry, out _)) continue;
+            if (entry.ActorNumber == localActor || room.GetPlayer(entry.ActorNumber) is null) continue;
+            if (entry.IsOrange) orange++;
+            else if (entry.IsBlue) blue++;
+        }
+        return (orange, blue);
+    }
+
+    /// <summary>The kill feed's join line for a bot, naming the team the bot joined.</summary>
+    private static void Announce(PlayerController bot)
+    {
+        var team = (Team)bot.ThisTeam;
+        var joined = string.Format(CultureInfo.InvariantCulture, "{0} {1}", SharedTexts.JoinIn, PlayerScores.GetTeamName(team));
+        MatchEvents.KillFeed(new KillFeedEntry(bot.BotName, string.Empty, joined, team.ToString(), KillFeed.JoinNotice, 30));
+    }
+}

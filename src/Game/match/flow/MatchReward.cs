@@ -1,0 +1,78 @@
+using System.Globalization;
+using PaintPaws.Game.Menu;
+using PaintPaws.Net;
+using PaintPaws.Protocol.Wire;
+using PaintPaws.Platform.Storage;
+using PaintPaws.Platform.Ui;
+
+namespace PaintPaws.Game.Match;
+
+/// <summary>
+/// Reads the painted totals the master published into the session, shows the shares and the winner, and pays the
+/// local player's reward once: the match score plus the coins for winning or losing.
+/// </summary>
+public sealed class MatchReward(MatchFlow flow, MatchSession session)
+{
+    /// <summary>Seconds the reward waits for the painted totals before it takes the scores as they stand (nothing painted, say).</summary>
+    public const float PaintedTotalsWait = 5f;
+
+    /// <summary>
+    /// The room's scores are the painted totals: they came in after the round ended, or waiting for them has run
+    /// out. Until then "Team1Score" and "Team2Score" may still hold the kills, which must not decide the reward.
+    /// Outside the end sequence the scores are taken as they are.
+    /// </summary>
+    public bool TotalsSettled => session.Phase != MatchPhase.Counting || session.PaintedTotals is not null || session.TimeInPhase >= PaintedTotalsWait;
+
+    public void ReadScores()
+    {
+        if (RelayNetwork.Client is not { CurrentRoom: { } room } client || !room.CustomProperties.ContainsKey(RoomKeys.Team1Score)) return;
+        session.ReadPoints(PointsOf(room));
+        var points = session.Points;
+        if (points.Blue > points.Orange) flow.OrangeWinnerText?.GameObject.SetActive(false);
+        if (points.Orange > points.Blue) flow.BlueWinnerText?.GameObject.SetActive(false);
+        if (session.Reward is null && TotalsSettled)
+        {
+            int difficulty = room.CustomProperties.GetValueOrDefault(RoomKeys.BotDifficulty) is int d ? d : -1;
+            int reward = MatchScore.Reward((session.LocalTeam == TeamModel.Blue) == points.BlueWins, session.IsBotGame, difficulty, session.IsIncomplete);
+            int score = client.LocalPlayer.GetPlayerScore() + reward;
+            session.PayReward(score);
+            client.LocalPlayer.SetCustomProperties(new PropertyTable { [RoomKeys.ScoreKey] = score });
+            AddCoins(score);
+            var (orange, blue) = points.Shares;
+            Debug.Log($"Match result: Orange {orange}%, Blue {blue}%, {(points.BlueWins ? "Blue" : "Orange")} wins; + {score} coins.");
+        }
+        ShowShares();
+    }
+
+    /// <summary>The room's scores as the end screen counts them, one more each than painted.</summary>
+    public static TeamPoints PointsOf(Room room) => new(room.GetRoomScore(Team.Delta) + 1, room.GetRoomScore(Team.Recon) + 1);
+
+    /// <summary>Hears the room's score changes: the master's painted totals, once the round is over.</summary>
+    public void NoteScores(PropertyTable changes)
+    {
+        if (changes.ContainsKey(RoomKeys.Team2Score) && RelayNetwork.Client?.CurrentRoom is { } room) session.NotePaintedTotals(PointsOf(room));
+    }
+
+    /// <summary>The painted shares of the last scores read, on the bars and their texts.</summary>
+    public void ShowShares()
+    {
+        var (orange, blue) = session.Points.Shares;
+        ShowShare(flow.OrangePercentage, flow.OrangePercentageText, orange);
+        ShowShare(flow.BluePercentage, flow.BluePercentageText, blue);
+    }
+
+    private static void ShowShare(Bar? bar, Text? text, int percent)
+    {
+        if (bar is not null) bar.Value = percent;
+        if (text is not null) text.Value = percent.ToString(CultureInfo.InvariantCulture) + "%";
+    }
+
+    /// <summary>Adds coins to the stored purse and saves it at once, so a crash right after the match keeps them.</summary>
+    public void AddCoins(int n)
+    {
+        // Nothing stored yet is the starting balance, in the stored form the menu reads.
+        PlayerPrefs.SetInt(RoomKeys.Coins, PlayerPrefs.GetInt(RoomKeys.Coins, CoinBalance.StoredDefault) + n);
+        PlayerPrefs.Save();
+        if (flow.CoinsText is not null) flow.CoinsText.Value = "+ " + n.ToString(CultureInfo.InvariantCulture);
+    }
+}
