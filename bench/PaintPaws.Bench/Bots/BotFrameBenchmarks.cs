@@ -23,7 +23,7 @@ public class BotFrameBenchmarks
         for (int i = 0; i < 60 * 40; i++) _world.Step(BotMatch.Step);
         using var scope = _world.Enter();
         _director = BotDirector.Instance!;
-        _bots = _director.Bots.Select(b => (BotAgent)b.Controller).ToArray();
+        _bots = _director.Bots.Select(b => (BotAgent)b.Controller.Driver!).ToArray();
     }
 
     [GlobalCleanup]
@@ -51,6 +51,6 @@ public class BotFrameBenchmarks
     {
         using var scope = _world.Enter();
         foreach (var bot in _bots)
-            if (!bot.ControlsLocked) bot.Steer(BotMatch.Step);
+            if (!bot.Player!.ControlsLocked) bot.Steer(BotMatch.Step);
     }
 }

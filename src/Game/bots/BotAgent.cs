@@ -2,16 +2,18 @@ using PaintPaws.Game.Match;
 using PaintPaws.Game.Players;
 using PaintPaws.Platform.Navigation;
 using PaintPaws.Platform.Physics;
+using PaintPaws.Platform.Rendering.Motion;
 
 namespace PaintPaws.Game.Bots;
 
 /// <summary>
-/// A player steered by the bot director instead of a joystick. On the client that runs it, every frame it turns
-/// toward where it walks (or its target), walks its navigation path with the player's speeds and gravity, keeps
-/// the navigation agent and the character together and fires through the player's shooting; after all updates,
-/// on every client, it puts its aim point on its target or lets the aim sweep the ground ahead.
+/// What drives a bot's player instead of a joystick, as the bot director decides. On the client that runs it,
+/// every frame it fills the player's intent (turn toward where it walks or its target, walk its navigation path at
+/// the motor's pace), has the motor and the weapons carry it out and keeps the navigation agent and the character
+/// together; after all updates, on every client, it puts its aim point on its target or lets the aim sweep the
+/// ground ahead.
 /// </summary>
-public sealed class BotAgent : PlayerController
+public sealed class BotAgent : Behaviour, IBotDriver
 {
     /// <summary>The sweep of the aim point while the bot has no target.</summary>
     public const string ShootingAnimation = "BotShootingAnimation";
@@ -21,6 +23,14 @@ public sealed class BotAgent : PlayerController
 
     /// <summary>An agent further than this from the character is put back onto it.</summary>
     public const float AgentDrift = 3f;
+
+    /// <summary>The bot's player, whose intent this agent fills.</summary>
+    public PlayerController? Player;
+
+    /// <summary>The aim point's sweep while there is no target, and where the aim point rests.</summary>
+    public Animation? AimAnimation;
+
+    public Vector3 AimAnimationRestPosition;
 
     /// <summary>The bot's walking goal, written by the director; zero (fresh or respawned) asks for a new one.</summary>
     public Vector3 DesiredPosition;
@@ -43,25 +53,23 @@ public sealed class BotAgent : PlayerController
 
     protected override void Start()
     {
-        base.Start();
-        if (string.IsNullOrEmpty(BotName) && NetworkView?.InstantiationData is { Length: > 3 } data && data[3] is string name) BotName = name;
-        if (BotAutopilot.TeamHandicap(World, TeamModel.ToTeamIndex((Team)ThisTeam)) is { } handicap) Handicap(handicap);
-        Session?.Join(this);
-    }
-
-    protected override void Update()
-    {
-        base.Update();
-        if (IsControlledHere && !ControlsLocked) Steer(Time.DeltaTime);
+        if (Player is not { } player) return;
+        if (AimAnimation is not null) AimAnimationRestPosition = AimAnimation.Transform.LocalPosition;
+        if (string.IsNullOrEmpty(player.BotName) && player.NetworkView?.InstantiationData is { Length: > 3 } data && data[3] is string name) player.BotName = name;
+        if (BotAutopilot.TeamHandicap(World, TeamModel.ToTeamIndex((Team)player.ThisTeam)) is { } handicap) Handicap(handicap);
+        player.Session?.Join(player);
     }
 
     /// <summary>One frame of walking, turning and shooting on the client that runs the bot.</summary>
     public void Steer(float dt)
     {
-        if (SteeringAgent is not { } navigation || CharControl is not { } body) return;
+        if (Player is not { Motor: { } motor, Weapons: { } weapons } player) return;
+        if (SteeringAgent is not { } navigation || CharControl is null) return;
+        var intent = player.Intent;
+        intent.NextFrame();
         _desiredVelocity = navigation.IsActiveAndEnabled ? navigation.DesiredVelocity : Vector3.Zero;
         var look = _desiredVelocity;
-        float turnRate = RotateSpeed;
+        float turnRate = motor.RotateSpeed;
         if (_desiredVelocity.Length() < StandingSpeed)
         {
             look = Rotations.ToEuler(Random.RotationUniform) * (MathF.PI / 180f);
@@ -71,37 +79,35 @@ public sealed class BotAgent : PlayerController
         if (target is not null)
         {
             look = target.Transform.Position - Transform.Position;
-            turnRate = RotateSpeed;
-            if (EquippedWeapon == WeaponKind.Roller && navigation.IsActiveAndEnabled) navigation.SetDestination(target.Transform.Position);
+            turnRate = motor.RotateSpeed;
+            if (player.EquippedWeapon == WeaponKind.Roller && navigation.IsActiveAndEnabled) navigation.SetDestination(target.Transform.Position);
         }
-        TurnToward(look, turnRate * dt);
-
-        Currentgravity = Math.Clamp(Currentgravity + Gravity * dt, Gravity, JumpSpeed);
-        float pace = target is null ? ForwardSpeed : ForwardSpeed * 0.5f;
+        intent.Facing = TurnToward(look, turnRate * dt);
+        float pace = target is null ? motor.ForwardSpeed : motor.ForwardSpeed * 0.5f;
         // The walk and the fall as two moves, as a person's player makes them: a single slanted sweep stops dead
         // on the lip of a ramp or a step that the walk alone climbs.
-        body.Move(Normalised(_desiredVelocity) * (pace * dt));
-        body.Move(Transform.Up * (dt * Currentgravity));
+        intent.Step = Normalised(_desiredVelocity) * (pace * dt);
+        motor.Step(intent, dt);
 
         if (navigation.IsActiveAndEnabled)
         {
-            navigation.Velocity = body.Velocity;
+            navigation.Velocity = CharControl.Velocity;
             if (Vector3.Distance(navigation.NextPosition, Transform.Position) > AgentDrift) navigation.NextPosition = Transform.Position;
         }
-        HasAmmo = AmmoActual - WeaponsAmmoCost.GetValueOrDefault(EquippedWeapon) >= 0f;
-        if (IsShooting) LocalShooting();
-        UpdateLimbIKByDistance();
+        weapons.CheckAmmo();
+        if (intent.Fire) player.LocalShooting();
+        player.Look?.UpdateLimbIKByDistance();
     }
 
     /// <summary>
     /// Turns about the vertical axis only: a look with height in it (a target above, a random look) would tip the
     /// animal over, and gravity along a tipped up axis would slide it sideways.
     /// </summary>
-    private void TurnToward(Vector3 look, float t)
+    private Quaternion? TurnToward(Vector3 look, float t)
     {
         var heading = Flat(look);
-        if (heading == Vector3.Zero) return;
-        Transform.Rotation = Quaternion.Slerp(Transform.Rotation, Rotations.LookRotation(heading), Math.Clamp(t, 0f, 1f));
+        if (heading == Vector3.Zero) return null;
+        return Quaternion.Slerp(Transform.Rotation, Rotations.LookRotation(heading), Math.Clamp(t, 0f, 1f));
     }
 
     private static Vector3 Flat(Vector3 v) => Normalised(new Vector3(v.X, 0f, v.Z));
@@ -112,11 +118,11 @@ public sealed class BotAgent : PlayerController
     /// <summary>After every update, on every client: the aim point sits on the target, or sweeps the ground ahead without one.</summary>
     protected override void LateUpdate()
     {
-        if (AimAnimation is not { } aim) return;
+        if (AimAnimation is not { } aim || Player is not { } player) return;
         if (TargetEnemy is { Destroyed: false } target)
         {
             float distance = Vector3.Distance(Transform.Position, target.Transform.Position);
-            float height = EquippedWeapon == WeaponKind.SplatGun ? distance * DistanceToAimMultiplier : 0.1f;
+            float height = player.EquippedWeapon == WeaponKind.SplatGun ? distance * DistanceToAimMultiplier : 0.1f;
             aim.Transform.Position = target.Transform.Position + Vector3.UnitY * height;
             aim.Stop();
             return;
@@ -129,8 +135,9 @@ public sealed class BotAgent : PlayerController
     /// <summary>Plays at another difficulty than the room's: the speed, spread and delay that difficulty holds a bot back by.</summary>
     public void Handicap(BotHandicap handicap)
     {
-        if (Agent is not null) Agent.Speed += handicap.AddedSpeed - BOTAddedSpeed;
-        (BOTAddedSpeed, BotAddedShootDistortion, BOTAddedShootDelay) = (handicap.AddedSpeed, handicap.AddedShootDistortion, handicap.AddedShootDelay);
+        if (Player is not { } player) return;
+        if (Agent is not null) Agent.Speed += handicap.AddedSpeed - player.BOTAddedSpeed;
+        (player.BOTAddedSpeed, player.BotAddedShootDistortion, player.BOTAddedShootDelay) = (handicap.AddedSpeed, handicap.AddedShootDistortion, handicap.AddedShootDelay);
     }
 
     /// <summary>Starts the navigation agent where the bot stands (at the match start, or when this client takes the bot over).</summary>

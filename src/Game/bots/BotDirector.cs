@@ -116,9 +116,9 @@ public sealed class BotDirector : RelayBehaviour
         int headingA = 0, headingB = 0;
         foreach (var record in Bots)
         {
-            if (record.Controller is not BotAgent bot || record.ActiveWeight != entry) continue;
-            if (bot.TeamID == 0) headingA++;
-            else if (bot.TeamID == 1) headingB++;
+            if (record.Controller.Driver is not BotAgent || record.ActiveWeight != entry) continue;
+            if (record.Controller.TeamID == 0) headingA++;
+            else if (record.Controller.TeamID == 1) headingB++;
         }
         entry.AWeight = PointWeight * entry.ChildWalkPoints.Sum(p => p.AWeight) - (IgnoreTeamWeights ? 0f : CrowdWeight * headingA);
         entry.BWeight = PointWeight * entry.ChildWalkPoints.Sum(p => p.BWeight) - (IgnoreTeamWeights ? 0f : CrowdWeight * headingB);
@@ -130,7 +130,7 @@ public sealed class BotDirector : RelayBehaviour
         if (Bots.Count == 0) return;
         BotCursor = Math.Clamp(BotCursor, 0, Bots.Count - 1);
         var record = Bots[BotCursor];
-        if (record.Controller is not BotAgent { Destroyed: false } bot || bot.GameObject.Destroyed || bot.ControlsLocked || !bot.IsControlledHere)
+        if (record.Controller is not { Destroyed: false, Driver: BotAgent { Destroyed: false } } player || player.GameObject.Destroyed || player.ControlsLocked || !player.IsControlledHere)
         {
             // Not ours to decide for: the next record comes up in the next frame.
             AdvanceCursor();
@@ -146,9 +146,9 @@ public sealed class BotDirector : RelayBehaviour
     /// <summary>One decision for a bot's record: attack the nearest enemy in sight, or walk on, choosing a new goal once the old one is reached.</summary>
     public void Decide(PlayerRecord record)
     {
-        if (record.Controller is not BotAgent bot) return;
-        var target = TargetSearch.Find(bot, Bots, BotShootingDistance, bot.TeamID == 1 ? TeamAMask : TeamBMask);
-        bot.IsShooting = true;
+        if (record.Controller is not { Driver: BotAgent bot } player) return;
+        var target = TargetSearch.Find(player, Bots, BotShootingDistance, player.TeamID == 1 ? TeamAMask : TeamBMask);
+        player.IsShooting = true;
         if (target is not null)
         {
             bot.TargetEnemy = target.GameObject;
@@ -157,7 +157,7 @@ public sealed class BotDirector : RelayBehaviour
         bot.TargetEnemy = null;
         if (Vector3.Distance(bot.DesiredPosition, bot.Transform.Position) < GoalReached || bot.DesiredPosition == Vector3.Zero)
         {
-            if (GoalChoice.Choose(Weights, bot.TeamID) is var (entry, point))
+            if (GoalChoice.Choose(Weights, player.TeamID) is var (entry, point))
             {
                 bot.DesiredPosition = point.Position;
                 record.ActiveWeight = entry;
@@ -178,7 +178,7 @@ public sealed class BotDirector : RelayBehaviour
     private static void ReturnToSpawn(BotAgent bot, NavMeshAgent agent)
     {
         var spawner = LocalPlayerSpawner.Instance;
-        var spawn = bot.ThisTeam == (int)Team.Delta ? spawner?.SpawnA : spawner?.SpawnB;
+        var spawn = bot.Player?.ThisTeam == (int)Team.Delta ? spawner?.SpawnA : spawner?.SpawnB;
         if (spawn is null) return;
         bot.Transform.Position = spawn.Position;
         if (agent.IsActiveAndEnabled) agent.Warp(spawn.Position);
@@ -189,9 +189,9 @@ public sealed class BotDirector : RelayBehaviour
     {
         foreach (var record in Bots)
         {
-            if (record.Controller is not BotAgent { Destroyed: false, IsBot: true } bot || !bot.IsControlledHere) continue;
+            if (record.Controller is not { Destroyed: false, IsBot: true, Driver: BotAgent bot } player || !player.IsControlledHere) continue;
             bot.WakeAgent();
-            bot.ControlsLocked = false;
+            player.ControlsLocked = false;
         }
     }
 
@@ -202,10 +202,10 @@ public sealed class BotDirector : RelayBehaviour
         bool started = MatchFlow.Instance is not { Destroyed: false } lobby || !lobby.GameObject.ActiveSelf;
         foreach (var bot in GameObject.FindObjectsOfType<BotAgent>())
         {
-            if (!bot.IsBot || Bots.Exists(r => r.Controller == bot)) continue;
-            Bots.Add(new PlayerRecord(bot));
+            if (bot.Player is not { IsBot: true } player || Bots.Exists(r => r.Controller == player)) continue;
+            Bots.Add(new PlayerRecord(player));
             if (started) bot.WakeAgent();
         }
-        Debug.Log($"This client now runs {Bots.Count(r => r.Controller is BotAgent)} bots.");
+        Debug.Log($"This client now runs {Bots.Count(r => r.Controller.Driver is BotAgent)} bots.");
     }
 }

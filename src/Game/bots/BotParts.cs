@@ -32,8 +32,7 @@ public static class BotParts
         agent.UpdateRotation = false;
         bot.Agent = bot.SteeringAgent = agent;
         bot.CharControl = root.GetComponent<CharacterController>();
-        bot.RotateSpeed = TurnRate;
-        bot.ForwardSpeed = WalkSpeed;
+        if (bot.Player?.Motor is { } motor) (motor.RotateSpeed, motor.ForwardSpeed) = (TurnRate, WalkSpeed);
         bot.DistanceToAimMultiplier = AimLift;
 
         var aim = new GameObject(root.World, "BotAim");

@@ -178,10 +178,15 @@ public sealed class LocalPlayerSpawner : RelayBehaviour
     /// <summary>The match this scene plays; every player made while it runs joins it.</summary>
     public MatchSession? Session;
 
+    /// <summary>The scene's hub, handed to every player made here with the session.</summary>
+    public MatchScene? Scene;
+
     public override void OnObjectInstantiated(NetworkView view, NetworkMessageInfo info)
     {
         Debug.Log("New object instantiated by " + info.Sender);
-        if (view.GetComponent<PlayerController>() is { } player) player.Session ??= Session;
+        if (view.GetComponent<PlayerController>() is not { } player) return;
+        player.Session ??= Session;
+        player.Scene ??= Scene;
     }
 
     public override void OnMasterClientSwitched(Player newMasterClient) =>

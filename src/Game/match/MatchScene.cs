@@ -111,6 +111,9 @@ public sealed class MatchScene : Behaviour
 
     public Color GetEnemyTeamColor(Team team) => TeamColors[team == Team.Delta ? 1 : 0];
 
+    /// <summary>The splat texture of an index, held within the list; none while there are none.</summary>
+    public Texture2D? Splat(int index) => RandomSplats is { Count: > 0 } splats ? splats[Math.Clamp(index, 0, splats.Count - 1)] : null;
+
     /// <summary>A random splat index; the last texture of the list is never drawn.</summary>
     public int GetRandomSplatIndex() => RandomSplats.Count > 2 ? Random.Range(0, RandomSplats.Count - 1) : 0;
 
@@ -161,7 +164,7 @@ public sealed class MatchScene : Behaviour
     {
         if (ControlledPlayer is not { Destroyed: false } player) return;
         if (player.RotationJoystick is { IsDragging: true }) PlayerShoot();
-        if (player.AllPlayersRenderers.Count == 0) return;
+        if (player.Look is not { AllPlayersRenderers.Count: > 0 } look) return;
         NoticeIncompleteMatch(player);
         UpdateZoom(player);
     }
@@ -177,7 +180,9 @@ public sealed class MatchScene : Behaviour
 
     private void UpdateZoom(PlayerController player)
     {
-        bool zoomed = (player.IsShooting || ShootingEnabled) && player.EquippedWeapon == WeaponKind.Sniper && player.HasAmmo
+        // The on-screen toggle holds the zoom: a press turns it on, the next one off.
+        player.Intent.Zoom = ShootingEnabled;
+        bool zoomed = (player.IsShooting || player.Intent.Zoom) && player.EquippedWeapon == WeaponKind.Sniper && player.HasAmmo
             && (player.HpScript?.Health ?? 0f) > 0f;
         float t = Time.DeltaTime * CameraAimLerpSpeed;
         if (player.CameraPivot is { } pivot)
@@ -189,7 +194,7 @@ public sealed class MatchScene : Behaviour
         }
         if (player.RotationJoystick is { } aim) aim.VerticalStabilizationSpeed = zoomed ? 0f : 50f;
 
-        var first = player.AllPlayersRenderers[0];
+        var first = player.Look!.AllPlayersRenderers[0];
         if (zoomed)
         {
             if ((Camera?.Distance ?? 0f) >= 0.5f) return;
@@ -212,6 +217,6 @@ public sealed class MatchScene : Behaviour
 
     private static void SetRenderers(PlayerController player, bool shown)
     {
-        foreach (var r in player.AllPlayersRenderers) r.Enabled = shown;
+        foreach (var r in player.Look?.AllPlayersRenderers ?? []) r.Enabled = shown;
     }
 }

@@ -72,9 +72,9 @@ public sealed class CharacterAnimation : Behaviour
 
     private void ChooseClip(PlayerController owner)
     {
-        var velocity = owner.IsBot && owner.GetComponent<NavMeshAgent>() is { Enabled: true } agent ? agent.Velocity : owner.MoveVelocity;
+        var velocity = owner.IsBot && owner.GetComponent<NavMeshAgent>() is { Enabled: true } agent ? agent.Velocity : owner.Motor?.MoveVelocity ?? Vector3.Zero;
         var local = Transform.InverseTransformDirection(velocity);
-        float scale = MathF.Max(owner.ForwardSpeed, 0.01f);
+        float scale = MathF.Max(owner.Motor?.ForwardSpeed ?? 0f, 0.01f);
         MoveDir = new Vector2(local.X / scale, local.Z / scale);
         bool grounded = owner.GetComponent<CharacterController>() is not { Enabled: true } body || body.IsGrounded;
         if (grounded && !_wasGrounded) _landUntil = Time.Elapsed + 0.3f;

@@ -69,7 +69,7 @@ public sealed class Grenade : Behaviour
     public void Explode(Vector3 direction)
     {
         if (Owner is not { Destroyed: false } || !DecidedHere) return;
-        Owner.NetworkView?.RPC(nameof(PlayerController.CmdExplodeGrenade), RpcTarget.All, Transform.Position, direction, Owner.TeamID, ExplodeOnContact);
+        Owner.NetworkView?.RPC(nameof(PlayerWeapons.CmdExplodeGrenade), RpcTarget.All, Transform.Position, direction, Owner.TeamID, ExplodeOnContact);
         if (MatchFlow.Instance is not { } lobby) return;
         foreach (var player in lobby.PlayerInstances)
         {
@@ -95,9 +95,9 @@ public sealed class Grenade : Behaviour
     {
         if (Owner is not { Destroyed: false, NetworkView: { } view } || FragmentShooters.Length == 0) return;
         var shooter = FragmentShooters[Random.Range(0, Math.Max(1, FragmentShooters.Length - 1))];
-        int splat = MatchScene.Instance?.GetRandomSplatIndex() ?? 0;
+        int splat = Owner.Scene?.GetRandomSplatIndex() ?? 0;
         var colour = Owner.PlayerColor;
-        view.RPC(nameof(PlayerController.CmdShoot), RpcTarget.All, shooter.Position, Rotations.LookRotation(shooter.Forward), splat,
+        view.RPC(nameof(PlayerWeapons.CmdShoot), RpcTarget.All, shooter.Position, Rotations.LookRotation(shooter.Forward), splat,
             new[] { colour.R, colour.G, colour.B }, Owner.ThisTeam, (int)WeaponKind.Fragment, Owner.IsBot ? Owner.BotName : Owner.ShooterName);
     }
 

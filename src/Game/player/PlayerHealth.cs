@@ -165,7 +165,7 @@ public sealed class PlayerHealth : RelayBehaviour
     {
         if (Player is { HasShield: true } shielded)
         {
-            EffectPool.Instance?.ActivateAudio(shielded.ShieldHitSound, Transform.Position);
+            EffectPool.Instance?.ActivateAudio(shielded.Shield?.ShieldHitSound, Transform.Position);
             return;
         }
         if (!DamageEnabled) return;
@@ -325,7 +325,7 @@ public sealed class PlayerHealth : RelayBehaviour
         Health = MaxHealth;
         if (Player is not { } p) return;
         p.IsInSpawn = true;
-        p.Currentgravity = PlayerController.Gravity;
+        if (p.Motor is { } motor) motor.Currentgravity = PlayerMotor.Gravity;
         MoveToSpawn(p);
         if (p.IsBot)
         {
@@ -336,7 +336,7 @@ public sealed class PlayerHealth : RelayBehaviour
                 agent.IsStopped = false;
                 agent.Speed = BotRespawnSpeed;
                 // No goal: the director gives the bot a new one from where it comes back.
-                if (p is Bots.BotAgent bot) bot.DesiredPosition = Vector3.Zero;
+                if (p.Driver is Bots.BotAgent bot) bot.DesiredPosition = Vector3.Zero;
             }
         }
         else if (p.IsLocalHuman)
@@ -355,7 +355,7 @@ public sealed class PlayerHealth : RelayBehaviour
             bar.Value = MaxHealth;
             bar.GameObject.SetActive(!p.IsLocalHuman);
         }
-        p.SyncAmmo(100f - p.AmmoActual, p.IsBot ? -1 : p.ControllingPlayer?.ActorNumber ?? -1);
+        p.Weapons?.SyncAmmo(100f - p.AmmoActual, p.IsBot ? -1 : p.ControllingPlayer?.ActorNumber ?? -1);
         RefreshAllBars();
     }
 
@@ -390,7 +390,7 @@ public sealed class PlayerHealth : RelayBehaviour
     {
         if (layer < 0) return;
         GameObject.Layer = layer;
-        foreach (var r in Player?.AllPlayersRenderers ?? []) r.GameObject.Layer = layer;
+        foreach (var r in Player?.Look?.AllPlayersRenderers ?? []) r.GameObject.Layer = layer;
     }
 
 

@@ -20,7 +20,7 @@ public static class PlayerNetworkState
         stream.SendNext(animation?.IsBackingUp ?? false);
         stream.SendNext(animation?.PlayedAnimation ?? string.Empty);
         stream.SendNext(new[] { move.X, move.Y });
-        stream.SendNext(player.ShieldPS?.GameObject.ActiveSelf ?? false);
+        stream.SendNext(player.Shield?.ShieldPS?.GameObject.ActiveSelf ?? false);
         stream.SendNext(player.TeamID);
         stream.SendNext(player.MyTeamIndex);
         stream.SendNext(player.HpScript?.Health ?? 0f);
@@ -47,7 +47,7 @@ public static class PlayerNetworkState
             return;
         }
         player.ReceivedMoveDir = new Vector2(move[0], move[1]);
-        if (stream.ReceiveNext() is bool shield && player.ShieldPS is { } ps && ps.GameObject.ActiveSelf != shield) ps.GameObject.SetActive(shield);
+        if (stream.ReceiveNext() is bool shield && player.Shield?.ShieldPS is { } ps && ps.GameObject.ActiveSelf != shield) ps.GameObject.SetActive(shield);
         if (stream.ReceiveNext() is int team) player.TeamID = team;
         if (stream.ReceiveNext() is int seat) player.MyTeamIndex = seat;
         if (stream.ReceiveNext() is float health && player.HpScript is { } hp)

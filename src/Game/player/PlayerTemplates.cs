@@ -43,14 +43,22 @@ public static class PlayerTemplates
         aim.Transform.SetParent(root.Transform, false);
         aim.Transform.LocalPosition = new Vector3(0f, 0.5f, 30f);
 
-        var player = bot ? root.AddComponent<BotAgent>() : root.AddComponent<PlayerController>();
+        var player = root.AddComponent<PlayerController>();
+        // The agent sits right after the controller: its late update comes where a bot's always came.
+        var driver = bot ? root.AddComponent<BotAgent>() : null;
         player.IsBot = bot;
         player.CameraPivot = pivot.Transform;
         player.AimTarget = aim.AddComponent<AimTarget>();
         player.RandomAngle = GunSpread;
-        Arm(player);
-        player.ShieldPS = ShieldBubble(root);
-        player.ShieldHitSound = GameSounds.ShieldHit.Clip;
+        player.Motor = root.AddComponent<PlayerMotor>();
+        player.Weapons = root.AddComponent<PlayerWeapons>();
+        player.Look = root.AddComponent<PlayerLook>();
+        player.Shield = root.AddComponent<PlayerShield>();
+        (player.Motor.Player, player.Weapons.Player, player.Look.Player) = (player, player, player);
+        Arm(player.Weapons);
+        player.Motor.JumpClip = GameSounds.Jump.Clip;
+        player.Shield.ShieldPS = ShieldBubble(root);
+        player.Shield.ShieldHitSound = GameSounds.ShieldHit.Clip;
         var health = root.AddComponent<PlayerHealth>();
         health.HitsSound = [.. GameSounds.Hits.Select(h => h.Clip)];
         health.DeathSounds = [.. GameSounds.Deaths.Select(d => d.Clip)];
@@ -60,7 +68,11 @@ public static class PlayerTemplates
         root.AddComponent<CharacterAnimation>().Player = player;
         var body = root.AddComponent<CharacterController>();
         (body.Height, body.Radius) = (Height, Radius);
-        if (player is BotAgent driven) BotParts.Equip(driven);
+        if (driver is not null)
+        {
+            (driver.Player, player.Driver) = (player, driver);
+            BotParts.Equip(driver);
+        }
     }
 
     /// <summary>The shield: a glowing bubble round the body with a few sparkles, hidden until it is raised.</summary>
@@ -78,7 +90,7 @@ public static class PlayerTemplates
 
     private static readonly Lazy<Mesh> ShieldMesh = new(() => new MeshBuilder().Sphere(Vector3.Zero, new Vector3(1.05f, 1.3f, 1.05f), 18, 12).ToMesh("shield"));
 
-    private static void Arm(PlayerController player)
+    private static void Arm(PlayerWeapons player)
     {
         player.GunProjectilePrefab = ProjectileTemplates.Gun;
         player.RollerProjectilePrefab = ProjectileTemplates.RollerStroke;
@@ -94,6 +106,5 @@ public static class PlayerTemplates
         player.SniperSound = GameSounds.SniperShot.Clip;
         player.EmptyMagazineSound = GameSounds.EmptyMagazine.Clip;
         player.ExplosionSound = GameSounds.Explosion.Clip;
-        player.JumpClip = GameSounds.Jump.Clip;
     }
 }

@@ -40,7 +40,7 @@ public sealed class Roller : Behaviour
         if (Owner is null) return;
         if (BrushRenderer is not null && BrushRenderer.Materials.Length > 2) BrushRenderer.Materials[2].SetColor(Material.SplatColorProperty, Owner.PlayerColor);
         if (RollerAnimation?[WeaponModels.PaintingClip] is { } painting) painting.Speed = 3f;
-        Splatters = Owner.RollerSplatters;
+        Splatters = Owner.Look?.RollerSplatters ?? [];
     }
 
     protected override void Update()
@@ -67,11 +67,11 @@ public sealed class Roller : Behaviour
         float[] colour = [player.PlayerColor.R, player.PlayerColor.G, player.PlayerColor.B];
         foreach (var splatter in Splatters)
         {
-            int splat = MatchScene.Instance?.GetRandomSplatIndex() ?? 0;
-            player.NetworkView?.RPC(nameof(PlayerController.CmdShoot), RpcTarget.All, splatter.Position, splatter.Rotation, splat, colour, player.ThisTeam,
+            int splat = player.Scene?.GetRandomSplatIndex() ?? 0;
+            player.NetworkView?.RPC(nameof(PlayerWeapons.CmdShoot), RpcTarget.All, splatter.Position, splatter.Rotation, splat, colour, player.ThisTeam,
                 (int)WeaponKind.Roller, player.ShooterName);
         }
         int id = player.IsBot ? -1 : player.ControllingPlayer?.ActorNumber ?? RelayNetwork.Client?.LocalPlayer.ActorNumber ?? -1;
-        player.SyncAmmo(-player.WeaponsAmmoCost.GetValueOrDefault(player.EquippedWeapon), id);
+        player.Weapons?.SyncAmmo(-(player.Weapons.AmmoCost.GetValueOrDefault(player.EquippedWeapon)), id);
     }
 }

@@ -20,7 +20,7 @@ internal sealed class BotArena : IDisposable
         World = BotMatch.CreateWorld(new BotMatchSettings { Players = players, Seed = seed, Difficulty = difficulty, MatchSeconds = 900 });
         for (int frame = 0; frame < 60 * 40 && !Started(); frame++) World.Step(Frame);
         Assert.True(Started(), "the bot game started");
-        (Director, Bots) = In(() => (BotDirector.Instance!, BotDirector.Instance!.Bots.Select(b => (BotAgent)b.Controller).ToList()));
+        (Director, Bots) = In(() => (BotDirector.Instance!, BotDirector.Instance!.Bots.Select(b => (BotAgent)b.Controller.Driver!).ToList()));
     }
 
     public readonly World World;
@@ -44,9 +44,9 @@ internal sealed class BotArena : IDisposable
         for (int i = 0; i < frames; i++) World.Step(Frame);
     }
 
-    public PlayerRecord Record(BotAgent bot) => Director.Bots.Single(r => r.Controller == bot);
+    public PlayerRecord Record(BotAgent bot) => Director.Bots.Single(r => r.Controller == bot.Player);
 
-    public List<BotAgent> Team(int teamId) => Bots.Where(b => b.TeamID == teamId).ToList();
+    public List<BotAgent> Team(int teamId) => Bots.Where(b => b.Player!.TeamID == teamId).ToList();
 
     /// <summary>The director stops and everyone stands locked along the far edge, where no line of sight reaches.</summary>
     public void Hold()
@@ -56,7 +56,7 @@ internal sealed class BotArena : IDisposable
             Director.Enabled = false;
             for (int i = 0; i < Bots.Count; i++)
             {
-                Bots[i].ControlsLocked = true;
+                Bots[i].Player!.ControlsLocked = true;
                 Bots[i].TargetEnemy = null;
                 Place(Bots[i], new Vector3(-16f + 2.5f * i, 0.95f, 24f));
             }
@@ -73,7 +73,7 @@ internal sealed class BotArena : IDisposable
 
     private bool Started() => In(() =>
         MatchFlow.Instance is { } lobby && !lobby.GameObject.ActiveSelf && BotDirector.Instance!.Bots.Count > 0 &&
-        BotDirector.Instance.Bots.All(b => b.Controller is BotAgent { ControlsLocked: false, Agent.Enabled: true }));
+        BotDirector.Instance.Bots.All(b => b.Controller is { ControlsLocked: false, Driver: BotAgent { Agent.Enabled: true } }));
 
     public void Dispose() => World.Dispose();
 }

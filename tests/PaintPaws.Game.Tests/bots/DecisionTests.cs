@@ -18,7 +18,7 @@ public class DecisionTests
         arena.In(() => arena.Director.Decide(arena.Record(bot)));
 
         Assert.Equal(target ? enemy.GameObject : null, bot.TargetEnemy);
-        Assert.True(bot.IsShooting, "a decided bot fires, target or not");
+        Assert.True(bot.Player!.IsShooting, "a decided bot fires, target or not");
     }
 
     [Fact]
@@ -37,7 +37,7 @@ public class DecisionTests
         arena.In(() => arena.Director.Decide(arena.Record(bot)));
         Assert.Same(near.GameObject, bot.TargetEnemy);
 
-        near.HpScript!.Health = 0f;
+        near.Player!.HpScript!.Health = 0f;
         arena.In(() => arena.Director.Decide(arena.Record(bot)));
         Assert.Same(middle.GameObject, bot.TargetEnemy);
     }
@@ -121,7 +121,7 @@ public class DecisionTests
             int before = arena.Director.BotCursor;
             arena.Step();
             if (arena.Director.BotCursor == before) continue;
-            var bot = (BotAgent)arena.Director.Bots[before].Controller;
+            var bot = (BotAgent)arena.Director.Bots[before].Controller.Driver!;
             if (!times.TryGetValue(bot, out var list)) times[bot] = list = [];
             list.Add((float)arena.World.Clock.Time);
         }
@@ -137,7 +137,7 @@ public class DecisionTests
         var bot = arena.Team(0)[0];
         arena.Step(120);
         Assert.NotEqual(Vector3.Zero, bot.DesiredPosition);
-        arena.In(() => bot.HpScript!.Respawn());
+        arena.In(() => bot.Player!.HpScript!.Respawn());
         Assert.Equal(Vector3.Zero, bot.DesiredPosition);
         arena.Step(60);
         Assert.NotEqual(Vector3.Zero, bot.DesiredPosition);

@@ -40,7 +40,7 @@ public class MasterLeavesTests
         return match;
     }
 
-    private static BotAgent[] Bots(World world) => In(world, () => GameObject.FindObjectsOfType<BotAgent>().OrderBy(b => b.NetworkView!.ViewID).ToArray());
+    private static BotAgent[] Bots(World world) => In(world, () => GameObject.FindObjectsOfType<BotAgent>().OrderBy(b => b.Player!.NetworkView!.ViewID).ToArray());
 
     private static long Painted(World world) => In(world, () =>
         GameObject.FindObjectsOfType<PaintableTexture>().Select(p => p.Surface!).Sum(s => (long)s.GetCount(0) + s.GetCount(1)));
@@ -50,10 +50,10 @@ public class MasterLeavesTests
     {
         using var match = Started(udp: false);
         var (hostBots, guestBots) = (Bots(match[0]), Bots(match[1]));
-        Assert.All(hostBots, b => Assert.True(b.NetworkView!.IsSceneView && b.IsControlledHere && b.Agent!.Enabled));
-        Assert.All(guestBots, b => Assert.False(b.IsControlledHere || b.Agent!.Enabled));
-        Assert.Equal(hostBots.Select(b => b.BotName), guestBots.Select(b => b.BotName));
-        Assert.Equal([(0, 1), (1, 1)], hostBots.Select(b => (b.TeamID, b.MyTeamIndex)).Order());
+        Assert.All(hostBots, b => Assert.True(b.Player!.NetworkView!.IsSceneView && b.Player!.IsControlledHere && b.Agent!.Enabled));
+        Assert.All(guestBots, b => Assert.False(b.Player!.IsControlledHere || b.Agent!.Enabled));
+        Assert.Equal(hostBots.Select(b => b.Player!.BotName), guestBots.Select(b => b.Player!.BotName));
+        Assert.Equal([(0, 1), (1, 1)], hostBots.Select(b => (b.Player!.TeamID, b.Player!.MyTeamIndex)).Order());
         Assert.Equal(3, In(match[0], () => BotDirector.Instance!.Bots.Count));
         Assert.Single(In(match[1], () => BotDirector.Instance!.Bots));
 
@@ -61,14 +61,14 @@ public class MasterLeavesTests
         var standing = copy.Transform.Position;
         In(match[1], () =>
         {
-            copy.ChangeWeapon(Game.Players.WeaponKind.Sniper);
+            copy.Player!.ChangeWeapon(Game.Players.WeaponKind.Sniper);
             copy.TargetEnemy = person.GameObject;
-            copy.IsShooting = true;
+            copy.Player!.IsShooting = true;
             return 0;
         });
         match.Step();
         Assert.True(Vector3.Distance(person.Transform.Position + Vector3.UnitY * 0.1f, copy.AimAnimation!.Transform.Position) < 1e-3f, "the aim is placed on every client");
-        Assert.True(copy.IsShooting, "a copy does not shoot: only the master's bot does");
+        Assert.True(copy.Player!.IsShooting, "a copy does not shoot: only the master's bot does");
         Assert.False(copy.Agent!.Enabled);
     }
 
@@ -81,7 +81,7 @@ public class MasterLeavesTests
         match.StepUntil(() => Client(guest).IsMasterClient, "the relay times the silent host out and the guest becomes master", maxFrames: 8000);
 
         var bots = Bots(guest);
-        Assert.All(bots, b => Assert.True(b.IsControlledHere && b.Agent!.Enabled, $"{b.BotName} runs on the new master"));
+        Assert.All(bots, b => Assert.True(b.Player!.IsControlledHere && b.Agent!.Enabled, $"{b.Player!.BotName} runs on the new master"));
         Assert.Equal(3, In(guest, () => BotDirector.Instance!.Bots.Count));
         Assert.Contains("This client now runs 2 bots.", guest.Log.Lines(LogLevel.Info));
         var (from, painted) = (bots.Select(b => b.Transform.Position).ToArray(), Painted(guest));
@@ -97,12 +97,12 @@ public class MasterLeavesTests
             for (int i = 0; i < bots.Length; i++)
             {
                 walked[i] = MathF.Max(walked[i], Vector3.Distance(bots[i].Transform.Position, from[i]));
-                fired[i] |= flying.Contains(bots[i]);
+                fired[i] |= flying.Contains(bots[i].Player!);
             }
         }
-        Assert.All(Enumerable.Range(0, bots.Length), i => Assert.True(walked[i] > 3f || fired[i], $"{bots[i].BotName} neither walks nor fires"));
+        Assert.All(Enumerable.Range(0, bots.Length), i => Assert.True(walked[i] > 3f || fired[i], $"{bots[i].Player!.BotName} neither walks nor fires"));
         Assert.True(Painted(guest) > painted + 500, "the bots paint on the new master");
-        Assert.All(bots, b => Assert.False(string.IsNullOrEmpty(b.BotName)));
+        Assert.All(bots, b => Assert.False(string.IsNullOrEmpty(b.Player!.BotName)));
         Assert.False(In(guest, () => GameObject.FindObjectOfType<RoundClock>()!.Finished), "the match goes on");
     }
 }

@@ -16,8 +16,8 @@ public class SteeringTests
         arena.Place(enemy, BotArena.Lane + new Vector3(-3f, 0f, 8f));
         arena.In(() =>
         {
-            bot.ChangeWeapon(weapon);
-            bot.ControlsLocked = false;
+            bot.Player!.ChangeWeapon(weapon);
+            bot.Player!.ControlsLocked = false;
             bot.Agent!.SetDestination(BotArena.Lane + new Vector3(0f, -0.95f, 15f));
         });
         arena.Step(30);
@@ -36,11 +36,11 @@ public class SteeringTests
     {
         var (arena, bot, enemy) = Walking(WeaponKind.SplatGun);
         using var _ = arena;
-        Assert.Equal(bot.ForwardSpeed, PaceOf(arena, bot), 2);
+        Assert.Equal(bot.Player!.Motor!.ForwardSpeed, PaceOf(arena, bot), 2);
 
         bot.TargetEnemy = enemy.GameObject;
         var goal = bot.Agent!.Destination;
-        Assert.Equal(bot.ForwardSpeed * 0.5f, PaceOf(arena, bot), 2);
+        Assert.Equal(bot.Player!.Motor!.ForwardSpeed * 0.5f, PaceOf(arena, bot), 2);
         arena.Step(60);
         var toEnemy = Vector3.Normalize((enemy.Transform.Position - bot.Transform.Position) with { Y = 0f });
         Assert.True(Vector3.Dot(bot.Transform.Forward, toEnemy) > 0.99f, "faces the target");
@@ -65,7 +65,7 @@ public class SteeringTests
         arena.Hold();
         var bot = arena.Team(0)[0];
         arena.Place(bot, BotArena.Lane);
-        arena.In(() => bot.ControlsLocked = false);
+        arena.In(() => bot.Player!.ControlsLocked = false);
         var yaws = new List<float>();
         for (int frame = 0; frame < 120; frame++)
         {
@@ -89,11 +89,11 @@ public class SteeringTests
         var bot = arena.Team(0)[0];
         arena.In(() =>
         {
-            bot.Currentgravity = 50f;
+            bot.Player!.Motor!.Currentgravity = 50f;
             bot.Steer(1f / 60f);
-            Assert.Equal(bot.JumpSpeed, bot.Currentgravity);
+            Assert.Equal(bot.Player!.Motor!.JumpSpeed, bot.Player!.Motor!.Currentgravity);
             for (int i = 0; i < 200; i++) bot.Steer(1f / 60f);
-            Assert.Equal(PlayerController.Gravity, bot.Currentgravity);
+            Assert.Equal(PlayerMotor.Gravity, bot.Player!.Motor!.Currentgravity);
         });
     }
 
@@ -110,7 +110,7 @@ public class SteeringTests
         arena.Place(enemy, BotArena.Lane + new Vector3(0f, 0f, 10f));
         arena.In(() =>
         {
-            bot.ChangeWeapon(weapon);
+            bot.Player!.ChangeWeapon(weapon);
             bot.DistanceToAimMultiplier = 1f;
             bot.TargetEnemy = enemy.GameObject;
         });
@@ -128,10 +128,10 @@ public class SteeringTests
     {
         var (arena, bot, _) = Walking(WeaponKind.SplatGun);
         using var __ = arena;
-        bot.IsShooting = true;
+        bot.Player!.IsShooting = true;
         arena.Step(20);
-        var flying = arena.In(() => GameObject.FindObjectsOfType<PaintProjectile>().Where(p => p.OwnerPc == bot).ToArray());
+        var flying = arena.In(() => GameObject.FindObjectsOfType<PaintProjectile>().Where(p => p.OwnerPc == bot.Player).ToArray());
         Assert.NotEmpty(flying);
-        Assert.True(bot.IsShooting, "the splat gun keeps firing");
+        Assert.True(bot.Player!.IsShooting, "the splat gun keeps firing");
     }
 }

@@ -168,7 +168,8 @@ public sealed class MatchSceneTests : IDisposable
             _player.CameraPivot = pivot.Transform;
             body = new GameObject("Body").AddComponent<MeshRenderer>();
             body.Transform.SetParent(_player.Transform, false);
-            _player.AllPlayersRenderers.Add(body);
+            _player.Look = _player.GameObject.AddComponent<PlayerLook>();
+            _player.Look.AllPlayersRenderers.Add(body);
             _player.HpScript = _player.GameObject.AddComponent<PlayerHealth>();
             _manager.Camera = new GameObject("Rig").AddComponent<FollowCamera>();
             scope = new GameObject("Scope");

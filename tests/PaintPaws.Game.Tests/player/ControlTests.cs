@@ -57,7 +57,7 @@ public class ControlTests
         room.StartMatch();
         var player = PlayerMatch.Local(room[0]);
         player.Transform.Position = new Vector3(0f, -19.99f, 0f);
-        player.Currentgravity = PlayerController.Gravity;
+        player.Motor!.Currentgravity = PlayerMotor.Gravity;
         room.Match.Step();
         Assert.True(player.Transform.Position.Y > 0f, $"at {player.Transform.Position}");
         Assert.True(In(room[0], () => LocalPlayerSpawner.Instance!.DeltaSpawnPoints.Concat(LocalPlayerSpawner.Instance.ReconSpawnPoints)

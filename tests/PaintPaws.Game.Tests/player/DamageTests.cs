@@ -44,7 +44,7 @@ public class DamageTests
         using var room = new PlayerMatch();
         Unprotect(room);
         var target = room.CopyOf(room[0], 1);
-        target.HasShield = true;
+        target.Shield!.HasShield = true;
         In(room[0], () => { target.HpScript!.GetDamage(new DamageInfo { MDamage = 30f, MFrom = "Guest 1" }); return 0; });
         room.Match.Step(10);
         Assert.All(room.Match.Worlds, w => Assert.Equal(100f, room.CopyOf(w, 1).HpScript!.Health));

@@ -110,15 +110,15 @@ public class HealthHudTests
         HitGuest2(room, 200f);
         var splash = Assert.Single(PlayerMatch.Flying(room[0], MatchEffects.BigSplash));
         Assert.Equal(copy.PlayerColor, splash.GetComponent<ParticleSystem>()!.StartColor);
-        Assert.All(copy.AllPlayersRenderers, r => Assert.Equal(LayerMask.NameToLayer("Picking"), r.GameObject.Layer));
+        Assert.All(copy.Look!.AllPlayersRenderers, r => Assert.Equal(LayerMask.NameToLayer("Picking"), r.GameObject.Layer));
         Assert.False(In(room[1], () => MatchScene.Instance!.MovementJoystick!.GameObject.ActiveInHierarchy));
 
         room.Match.Run(7.1f);
         var camera = In(room[0], () => MatchScene.Instance!.Camera!.CameraComponent!);
-        Assert.All(copy.AllPlayersRenderers, r => Assert.False(camera.Draws(r.GameObject.Layer)));
+        Assert.All(copy.Look!.AllPlayersRenderers, r => Assert.False(camera.Draws(r.GameObject.Layer)));
         room.Match.Run(1.5f);
         int blue = LayerMask.NameToLayer(TeamModel.BlueLayer);
-        Assert.All(victim.AllPlayersRenderers, r => Assert.Equal(blue, r.GameObject.Layer));
+        Assert.All(victim.Look!.AllPlayersRenderers, r => Assert.Equal(blue, r.GameObject.Layer));
         Assert.Equal(blue, victim.GameObject.Layer);
         Assert.Equal(100f, victim.HpScript!.Health);
         Assert.True(In(room[1], () => MatchScene.Instance!.MovementJoystick!.GameObject.ActiveInHierarchy));

@@ -31,7 +31,7 @@ internal sealed class PlayerMatch : IDisposable
         Match.WriteSeats([.. Enumerable.Range(0, people).Select(i => $"{i + 1};{i % 2};{i / 2}")]);
         Match.LoadAll(map);
         Match.Run(1f);
-        Match.StepUntil(() => Match.Worlds.All(w => In(w, () => GameObject.FindObjectsOfType<PlayerController>().Length) == people && Local(w).ConnectRefs is not null),
+        Match.StepUntil(() => Match.Worlds.All(w => In(w, () => GameObject.FindObjectsOfType<PlayerController>().Length) == people && Local(w).Look!.ConnectRefs is not null),
             "every player on every client");
     }
 
@@ -46,13 +46,14 @@ internal sealed class PlayerMatch : IDisposable
     public PlayerController CopyOf(World world, int person) =>
         In(world, () => GameObject.FindObjectsOfType<PlayerController>().Single(p => p.NetworkView!.OwnerActorNr == person + 1));
 
-    /// <summary>Starts play as the match start does: the match controller's object goes, controls open, the capsules walk.</summary>
+    /// <summary>Starts play as the match start does: the match is playing, the match controller's object goes, controls open, the capsules walk.</summary>
     public void StartMatch()
     {
         foreach (var world in Match.Worlds)
             In(world, () =>
             {
                 foreach (var shown in MatchFlow.Instance!.EnableObjectsAtStart) shown.SetActive(true);
+                MatchFlow.Instance.Session.MoveTo(MatchPhase.Playing);
                 MatchFlow.Instance.GameObject.SetActive(false);
                 var player = MatchScene.Instance!.ControlledPlayer!;
                 player.ControlsLocked = false;

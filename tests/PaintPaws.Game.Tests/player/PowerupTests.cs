@@ -100,18 +100,18 @@ public class PowerupTests
         WalkInto(room, First<PowerUpShield>(room[1]));
         room.Match.StepUntil(() => guest.HasShield, "the shield goes up");
         Assert.All(room.Match.Worlds, w => Assert.True(room.CopyOf(w, 1).HasShield));
-        Assert.True(guest.ShieldPS!.GameObject.ActiveSelf);
+        Assert.True(guest.Shield!.ShieldPS!.GameObject.ActiveSelf);
 
-        float raised = guest.ShieldTimer - guest.ShieldDuration;
+        float raised = guest.Shield!.ShieldTimer - guest.Shield!.ShieldDuration;
         void RunTo(float since) => room.Match.StepUntil(() => In(room[1], () => Time.Elapsed) >= raised + since, $"{since} s of shield");
         RunTo(6.9f);
-        Assert.False(guest.ShieldBlinking);
+        Assert.False(guest.Shield!.ShieldBlinking);
         RunTo(7.1f);
-        Assert.True(guest.ShieldBlinking);
+        Assert.True(guest.Shield!.ShieldBlinking);
         RunTo(9.9f);
         Assert.True(guest.HasShield);
         RunTo(10.1f);
-        Assert.Equal((false, false, false), (guest.HasShield, guest.ShieldBlinking, guest.ShieldPS.GameObject.ActiveSelf));
+        Assert.Equal((false, false, false), (guest.HasShield, guest.Shield!.ShieldBlinking, guest.Shield!.ShieldPS.GameObject.ActiveSelf));
     }
 
     [Fact]
@@ -119,13 +119,13 @@ public class PowerupTests
     {
         using var room = Running();
         var guest = PlayerMatch.Local(room[1]);
-        In(room[1], () => { guest.NetworkView!.RPC(nameof(PlayerController.EnableShield), Protocol.Messages.RpcTarget.All); return 0; });
+        In(room[1], () => { guest.NetworkView!.RPC(nameof(PlayerShield.EnableShield), Protocol.Messages.RpcTarget.All); return 0; });
         room.Match.Step(5);
         In(room[1], () => { guest.HpScript!.SyncDamage(500f, "Guest 1", "", Vector3.UnitY, false, 5, null); return 0; });
         room.Match.Run(10f);
         Assert.False(guest.HasShield);
-        Assert.False(guest.ShieldPS!.GameObject.ActiveSelf);
-        Assert.All(room.Match.Worlds, w => Assert.False(room.CopyOf(w, 1).ShieldPS!.GameObject.ActiveSelf));
+        Assert.False(guest.Shield!.ShieldPS!.GameObject.ActiveSelf);
+        Assert.All(room.Match.Worlds, w => Assert.False(room.CopyOf(w, 1).Shield!.ShieldPS!.GameObject.ActiveSelf));
     }
 
     private static MovingCloud[] Clouds(World world) => In(world, () => GameObject.FindObjectsOfType<MovingCloud>());

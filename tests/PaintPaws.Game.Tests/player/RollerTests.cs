@@ -19,7 +19,7 @@ public class RollerTests
         room.Hold(0);
         room.Match.Run(0.3f);
 
-        int splatters = player.RollerSplatters.Length;
+        int splatters = player.Look!.RollerSplatters.Length;
         Assert.Equal(3, splatters);
         Assert.All(log.Shots, s => Assert.Equal(WeaponKind.Roller, s.kind));
         var strokes = log.Shots.GroupBy(s => s.at).ToArray();
@@ -35,7 +35,7 @@ public class RollerTests
         room.Match.StepUntil(() => !player.CharacterController!.IsGrounded, "in the air");
         room.Match.StepUntil(() => player.CharacterController!.IsGrounded, "landed", 200);
         Assert.Empty(log.Shots);
-        Assert.True(player.RollerScript!.RollerDistance > 1.4f);
+        Assert.True(player.Look!.RollerScript!.RollerDistance > 1.4f);
         room.Hold(0);
         room.Match.Run(0.3f);
         Assert.Equal(splatters, log.Shots.Count);

@@ -62,7 +62,7 @@ public class WeaponTests
         Assert.Equal(WeaponKind.Bazooka, shooter.EquippedWeapon);
         shooter.AmmoActual = 14f;
         shooter.IsShooting = true;
-        var clicks = In(room[0], () => EffectPool.Instance!.Audios.Single(a => a.AudioClip == shooter.EmptyMagazineSound).AllItems);
+        var clicks = In(room[0], () => EffectPool.Instance!.Audios.Single(a => a.AudioClip == shooter.Weapons!.EmptyMagazineSound).AllItems);
 
         int played = 0;
         var was = new bool[clicks.Length];
@@ -79,7 +79,7 @@ public class WeaponTests
         Assert.Equal([WeaponKind.SplatGun], here.Changes);
         Assert.Equal(WeaponKind.SplatGun, shooter.EquippedWeapon);
         Assert.Equal(WeaponKind.SplatGun, copy.EquippedWeapon);
-        Assert.True(shooter.GunRenderer!.GameObject.ActiveSelf && !shooter.BazookaRenderer!.GameObject.ActiveSelf);
+        Assert.True(shooter.Look!.GunRenderer!.GameObject.ActiveSelf && !shooter.Look!.BazookaRenderer!.GameObject.ActiveSelf);
     }
 
     [Theory]
@@ -92,12 +92,12 @@ public class WeaponTests
         using var room = new PlayerMatch(1);
         var player = PlayerMatch.Local(room[0]);
         player.AmmoActual = start;
-        In(room[0], () => { player.SyncAmmo(amount, Client(room[0]).LocalPlayer.ActorNumber); return 0; });
+        In(room[0], () => { player.Weapons!.SyncAmmo(amount, Client(room[0]).LocalPlayer.ActorNumber); return 0; });
         Assert.Equal(expected, player.AmmoActual);
         Assert.Equal(expected, In(room[0], () => MatchScene.Instance!.AmmoBar!.Value));
 
         // Another player's id leaves a person's ammunition alone.
-        In(room[0], () => { player.SyncAmmo(amount, 99); return 0; });
+        In(room[0], () => { player.Weapons!.SyncAmmo(amount, 99); return 0; });
         Assert.Equal(expected, player.AmmoActual);
     }
 
@@ -119,10 +119,10 @@ public class WeaponTests
         foreach (var weapon in Enum.GetValues<WeaponKind>().Where(w => w != WeaponKind.Fragment))
         {
             In(room[0], () => { player.ChangeWeapon(weapon); return 0; });
-            Renderer?[] renderers = [player.GunRenderer, player.RollerRenderer, player.LauncherRenderer, player.BazookaRenderer, player.SniperRenderer];
+            Renderer?[] renderers = [player.Look!.GunRenderer, player.Look!.RollerRenderer, player.Look!.LauncherRenderer, player.Look!.BazookaRenderer, player.Look!.SniperRenderer];
             Assert.Equal(Enumerable.Range(0, 5).Select(i => i == (int)weapon), renderers.Select(r => r!.GameObject.ActiveSelf));
-            Assert.Equal(Enumerable.Range(0, 10).Select(i => i / 2 == (int)weapon), player.LimbIKs.Select(ik => ik.Enabled));
-            Assert.Equal(weapon == WeaponKind.Roller, player.RollerScript!.Enabled);
+            Assert.Equal(Enumerable.Range(0, 10).Select(i => i / 2 == (int)weapon), player.Look!.LimbIKs.Select(ik => ik.Enabled));
+            Assert.Equal(weapon == WeaponKind.Roller, player.Look!.RollerScript!.Enabled);
             Assert.Equal(weapon != WeaponKind.Roller, player.Animation!.RotateSpine);
         }
     }

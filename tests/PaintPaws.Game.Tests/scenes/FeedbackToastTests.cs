@@ -31,17 +31,17 @@ public class FeedbackToastTests
 
         In(world, () => hp.Health = 40f);
         Assert.Equal(FeedbackToast.Health, After(() => hp.PickUpHealth(45f)));
-        In(world, () => { player.SyncAmmo(-60f, actor); return 0; });
-        Assert.Equal(FeedbackToast.Paint, After(() => player.SyncAmmo(100f, actor)));
+        In(world, () => { player.Weapons!.SyncAmmo(-60f, actor); return 0; });
+        Assert.Equal(FeedbackToast.Paint, After(() => player.Weapons!.SyncAmmo(100f, actor)));
         Assert.Equal(player.PlayerColor, toast.Color.WithAlpha(player.PlayerColor.A));
-        Assert.Equal(FeedbackToast.Shield, After(player.EnableShield));
+        Assert.Equal(FeedbackToast.Shield, After(player.Shield!.EnableShield));
         Assert.Equal("Killed Enemy +30", After(() => PaintPaws.Game.Infra.MatchEvents.LocalKill(SharedTexts.KilledEnemy, 30)));
         // Firing spends paint: no word for that.
-        Assert.Null(After(() => player.SyncAmmo(-10f, actor)));
+        Assert.Null(After(() => player.Weapons!.SyncAmmo(-10f, actor)));
 
         player.IsInSpawn = false;
         In(world, () => { player.DisableShield(); return 0; });
-        In(world, () => { player.SyncAmmo(-50f, actor); hp.GetDamage(new DamageInfo { MDamage = 500f, MFrom = "Self", MActor = player.ControllingPlayer, MPlayerController = player }); return 0; });
+        In(world, () => { player.Weapons!.SyncAmmo(-50f, actor); hp.GetDamage(new DamageInfo { MDamage = 500f, MFrom = "Self", MActor = player.ControllingPlayer, MPlayerController = player }); return 0; });
         room.Match.Step();
         Assert.True(hp.Health <= 0f);
         room.Match.StepUntil(() => PlayerMatch.Local(world) is { Destroyed: false, HpScript.Health: > 0f }, "respawned");

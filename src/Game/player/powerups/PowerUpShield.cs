@@ -7,8 +7,8 @@ public sealed class PowerUpShield : Powerup
 {
     public override bool Apply(PlayerController player)
     {
-        if (player.IsBot) player.EnableShield();
-        else player.NetworkView?.RPC(nameof(PlayerController.EnableShield), RpcTarget.All);
+        if (player.IsBot) player.Shield?.EnableShield();
+        else player.NetworkView?.RPC(nameof(PlayerShield.EnableShield), RpcTarget.All);
         return true;
     }
 }
