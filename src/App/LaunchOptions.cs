@@ -1,3 +1,4 @@
+using PaintPaws.Game.Infra;
 using System.Globalization;
 using PaintPaws.Protocol.Transport;
 

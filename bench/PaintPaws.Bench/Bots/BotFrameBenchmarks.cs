@@ -1,3 +1,4 @@
+using PaintPaws.Game.Infra;
 using BenchmarkDotNet.Attributes;
 using PaintPaws.Game.Bots;
 using PaintPaws.Platform.Engine;

@@ -57,6 +57,15 @@ public sealed class BotDirector : RelayBehaviour
     /// <summary>What a bot's line of sight tests: side B bots look for side A's players (and walls) with <see cref="TeamAMask"/>, side A bots with <see cref="TeamBMask"/>.</summary>
     public int TeamAMask, TeamBMask;
 
+    /// <summary>The match whose bots are directed: decisions wait until its players have their controls.</summary>
+    public MatchSession? Session;
+
+    /// <summary>The team colours the paint under the walk points is read in, Orange's then Blue's.</summary>
+    public Color[] TeamColors = [];
+
+    /// <summary>Match start points of the Orange and the Blue team, where a lost bot starts again.</summary>
+    public Transform? SpawnA, SpawnB;
+
     public int WeightCursor;
     public float NextWeightsRefresh;
     public int BotCursor;
@@ -103,7 +112,7 @@ public sealed class BotDirector : RelayBehaviour
             return;
         }
         if (Weights.Count == 0 || Time.Elapsed <= NextWeightsRefresh) return;
-        if (MatchScene.Instance?.TeamColors is not { Length: >= 2 } colours) return;
+        if (TeamColors is not { Length: >= 2 } colours) return;
         Color.RGBToHSV(colours[0], out float hueA, out _, out _);
         Color.RGBToHSV(colours[1], out float hueB, out _, out _);
         WeightCursor = Math.Clamp(WeightCursor, 0, Weights.Count - 1);
@@ -126,7 +135,7 @@ public sealed class BotDirector : RelayBehaviour
 
     private void DecisionStep()
     {
-        if (MatchFlow.Instance is not { Destroyed: false } lobby || Time.Elapsed <= NextBotDecision || lobby.GameObject.ActiveSelf) return;
+        if (Session is not { HasStarted: true } || Time.Elapsed <= NextBotDecision) return;
         if (Bots.Count == 0) return;
         BotCursor = Math.Clamp(BotCursor, 0, Bots.Count - 1);
         var record = Bots[BotCursor];
@@ -167,7 +176,7 @@ public sealed class BotDirector : RelayBehaviour
     }
 
     /// <summary>Sends the bot to its goal; a bot off the walkable area starts again from its team's spawn point.</summary>
-    private static void Walk(BotAgent bot)
+    private void Walk(BotAgent bot)
     {
         if (bot.Agent is not { } agent) return;
         if (!agent.IsActiveAndEnabled || !agent.IsOnNavMesh) ReturnToSpawn(bot, agent);
@@ -175,10 +184,9 @@ public sealed class BotDirector : RelayBehaviour
         agent.SetDestination(bot.DesiredPosition);
     }
 
-    private static void ReturnToSpawn(BotAgent bot, NavMeshAgent agent)
+    private void ReturnToSpawn(BotAgent bot, NavMeshAgent agent)
     {
-        var spawner = LocalPlayerSpawner.Instance;
-        var spawn = bot.Player?.ThisTeam == (int)Team.Delta ? spawner?.SpawnA : spawner?.SpawnB;
+        var spawn = bot.Player?.ThisTeam == (int)Team.Delta ? SpawnA : SpawnB;
         if (spawn is null) return;
         bot.Transform.Position = spawn.Position;
         if (agent.IsActiveAndEnabled) agent.Warp(spawn.Position);
@@ -199,7 +207,7 @@ public sealed class BotDirector : RelayBehaviour
     public override void OnMasterClientSwitched(Player newMasterClient)
     {
         if (!RelayNetwork.IsMasterClient) return;
-        bool started = MatchFlow.Instance is not { Destroyed: false } lobby || !lobby.GameObject.ActiveSelf;
+        bool started = Session?.HasStarted ?? true;
         foreach (var bot in GameObject.FindObjectsOfType<BotAgent>())
         {
             if (bot.Player is not { IsBot: true } player || Bots.Exists(r => r.Controller == player)) continue;

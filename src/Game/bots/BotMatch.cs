@@ -1,3 +1,4 @@
+using PaintPaws.Game.Infra;
 using System.Diagnostics;
 using PaintPaws.Game.Match;
 using PaintPaws.Game.Players;

@@ -16,6 +16,9 @@ public sealed class KillFeed : Behaviour
     private readonly List<(KillFeedEntry entry, double until)> _lines = [];
 
     public Text? Text;
+
+    /// <summary>The match scene's hub, whose team names and colours colour the lines.</summary>
+    public MatchScene? Scene;
     public int MaxLines = 5;
 
     /// <summary>The lines on screen now, oldest first.</summary>
@@ -43,7 +46,7 @@ public sealed class KillFeed : Behaviour
         Text.Value = string.Join("\n", _lines.Select(l => Format(l.entry)));
     }
 
-    private static string Format(KillFeedEntry e)
+    private string Format(KillFeedEntry e)
     {
         var colour = Hex(TeamColour(e.Team));
         // Kill lines read "killer Killed victim"; a join has no "how" and its text in the victim's place.
@@ -54,9 +57,9 @@ public sealed class KillFeed : Behaviour
     }
 
     /// <summary>The colour of a team named by its kit name ("Delta", "Recon") or its display name.</summary>
-    private static Color TeamColour(string team)
+    private Color TeamColour(string team)
     {
-        if (MatchScene.Instance is not { } manager) return Color.White;
+        if (Scene is not { } manager) return Color.White;
         for (int i = 0; i < manager.TeamNames.Length && i < manager.TeamColors.Length; i++)
             if (team == manager.TeamNames[i] || team == TeamModel.ToTeam(i).ToString()) return manager.TeamColors[i];
         return Color.White;

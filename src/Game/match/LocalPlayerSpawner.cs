@@ -43,12 +43,6 @@ public sealed class LocalPlayerSpawner : RelayBehaviour
         set => PerWorldState.Value.View = value;
     }
 
-    public static bool IsAlive
-    {
-        get => PerWorldState.Value.Alive;
-        set => PerWorldState.Value.Alive = value;
-    }
-
     public static int SuicideCount
     {
         get => PerWorldState.Value.Suicides;
@@ -184,9 +178,11 @@ public sealed class LocalPlayerSpawner : RelayBehaviour
     public override void OnObjectInstantiated(NetworkView view, NetworkMessageInfo info)
     {
         Debug.Log("New object instantiated by " + info.Sender);
+        if (view.GetComponent<MovingCloud>() is { } cloud) cloud.Scene ??= Scene;
         if (view.GetComponent<PlayerController>() is not { } player) return;
         player.Session ??= Session;
         player.Scene ??= Scene;
+        player.Spawner ??= this;
     }
 
     public override void OnMasterClientSwitched(Player newMasterClient) =>
@@ -216,7 +212,6 @@ public sealed class LocalPlayerSpawner : RelayBehaviour
     {
         public int ViewId = -1;
         public int View = -1;
-        public bool Alive;
         public int Suicides;
         public bool Joined;
     }

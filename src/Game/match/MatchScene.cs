@@ -72,6 +72,7 @@ public sealed class MatchScene : Behaviour
     public Slider? SensitivitySlider;
     public GameObject? SomeoneLeftGameMessage;
     public Image? PaintFlash, Blood;
+    public PauseMenu? PauseMenu;
 
     protected override void Awake() => Instance = this;
 

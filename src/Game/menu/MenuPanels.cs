@@ -1,3 +1,4 @@
+using PaintPaws.Game.Infra;
 using System.Collections;
 
 namespace PaintPaws.Game.Menu;

@@ -18,6 +18,9 @@ public sealed class WeaponPicker : Behaviour
     /// <summary>The picker lives in the match scene.</summary>
     public bool InGameMode;
 
+    /// <summary>In a match, the local player whose weapon the picker changes.</summary>
+    public PlayerController? MatchPlayer;
+
     public List<WeaponConnection> WeaponConnections = [];
 
     protected override void Start()
@@ -52,7 +55,7 @@ public sealed class WeaponPicker : Behaviour
             MenuWeaponSwitcher.Instance?.SetWeapons(SelectedIndex);
             return;
         }
-        if (MatchScene.Instance?.ControlledPlayer is not { } player) return;
+        if (MatchPlayer is not { } player) return;
         player.SpecialWeapon = entry.Weapon;
         player.EquippedWeapon = entry.Weapon;
         player.NetworkView?.RPC(nameof(PlayerController.ChangeWeapon), RpcTarget.All, (int)entry.Weapon);

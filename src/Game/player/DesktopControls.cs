@@ -15,14 +15,17 @@ public sealed class DesktopControls : Behaviour
     public const string FireButton = "Fire1";
     public const string ZoomButton = "Fire2";
 
+    /// <summary>The match scene's hub: its buttons' operations, the local player and the pause menu.</summary>
+    public MatchScene? Scene;
+
     protected override void Update()
     {
-        if (MatchScene.Instance is not { ControlledPlayer: { Destroyed: false } player } manager || player.ControlsLocked) return;
+        if (Scene is not { ControlledPlayer: { Destroyed: false } player } manager || player.ControlsLocked) return;
         if (manager.RotationTouchPad is { RotateTarget: null } pad) pad.RotateTarget = player.Transform;
         var weapon = player.EquippedWeapon;
         // Letting go still stops the auto-fire when the pause menu came up under a held button.
         if (Input.GetButtonUp(FireButton) && weapon == WeaponKind.SplatGun && manager.ShootingEnabled) manager.ShootingButtonPressed();
-        if (PauseMenu.Instance is { IsOpen: true }) return;
+        if (manager.PauseMenu is { IsOpen: true }) return;
         // A click on an on-screen button or the move stick is that control's; anywhere else (the look pad included) it is the mouse's.
         if (Input.GetButtonDown(FireButton) && !OverButton() && manager.MovementJoystick is not { IsDragging: true })
         {

@@ -70,8 +70,8 @@ public sealed class Grenade : Behaviour
     {
         if (Owner is not { Destroyed: false } || !DecidedHere) return;
         Owner.NetworkView?.RPC(nameof(PlayerWeapons.CmdExplodeGrenade), RpcTarget.All, Transform.Position, direction, Owner.TeamID, ExplodeOnContact);
-        if (MatchFlow.Instance is not { } lobby) return;
-        foreach (var player in lobby.PlayerInstances)
+        if (Owner.Session is not { } session) return;
+        foreach (var player in session.Players)
         {
             if (player is null || player.Destroyed) break;
             if (player.ThisTeam == Owner.ThisTeam || player.HpScript is not { Health: > 0f } hp) continue;

@@ -38,5 +38,5 @@ public static class KillCredit
 
     /// <summary>The display name of the player's team, for the kill feed.</summary>
     public static string TeamName(PlayerController player) =>
-        MatchScene.Instance?.TeamNames is { } names && player.TeamID >= 0 && player.TeamID < names.Length ? names[player.TeamID] : string.Empty;
+        player.Scene?.TeamNames is { } names && player.TeamID >= 0 && player.TeamID < names.Length ? names[player.TeamID] : string.Empty;
 }

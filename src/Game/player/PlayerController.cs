@@ -123,6 +123,9 @@ public class PlayerController : RelayBehaviour, INetworkObserver
     /// <summary>The match scene's hub (colours, splats, bars and the camera); handed over with <see cref="Session"/>.</summary>
     public MatchScene? Scene;
 
+    /// <summary>The match scene's spawner, which knows the teams' spawn points; handed over with <see cref="Session"/>.</summary>
+    public LocalPlayerSpawner? Spawner;
+
     /// <summary>True where this client runs the player: its own human player, or a bot without a network view.</summary>
     public bool IsControlledHere => NetworkView is { } view ? view.IsMine : IsBot;
 

@@ -96,10 +96,9 @@ public sealed class PlayerHealth : RelayBehaviour
     {
         if (RelayNetwork.IsConnected && IsLocalHuman)
         {
-            LocalPlayerSpawner.IsAlive = true;
             if (RelayNetwork.LocalPlayer is { } local) GameObject.Name = local.NickName;
-            HealthLabel ??= MatchScene.Instance?.HPBar?.GetComponentsInChildren<Text>(includeInactive: true).FirstOrDefault(t => t.Name == HealthTextName);
-            ControllerUI ??= MatchScene.Instance?.MovementJoystick?.Transform.Parent?.GameObject;
+            HealthLabel ??= Player?.Scene?.HPBar?.GetComponentsInChildren<Text>(includeInactive: true).FirstOrDefault(t => t.Name == HealthTextName);
+            ControllerUI ??= Player?.Scene?.MovementJoystick?.Transform.Parent?.GameObject;
         }
     }
 
@@ -114,7 +113,7 @@ public sealed class PlayerHealth : RelayBehaviour
     /// <summary>Tints the HUD's flash overlays by the flash left; a faint flash leaves them as they are.</summary>
     private void ShowFlash()
     {
-        if (Blood is null || PaintFlash is null || DamageFlash <= 0.05f || MatchScene.Instance is not { } manager) return;
+        if (Blood is null || PaintFlash is null || DamageFlash <= 0.05f || Player?.Scene is not { } manager) return;
         var colour = PaintFlashColor with { A = Math.Min(DamageFlash, 1f) };
         if (manager.PaintFlash is { } paint) (paint.Sprite, paint.Color) = (PaintFlash, colour);
         if (manager.Blood is { } blood) (blood.Sprite, blood.Color) = (Blood, colour);
@@ -148,7 +147,7 @@ public sealed class PlayerHealth : RelayBehaviour
         Debug.Log("pickup health");
         if (!IsLocalHuman) return;
         Debug.Log("is mine!");
-        if (MatchScene.Instance?.HPBar is { } bar) bar.Value = Health;
+        if (Player?.Scene?.HPBar is { } bar) bar.Value = Health;
     }
 
     /// <summary>Brings a joining client's copy of this player to the health seen here.</summary>
@@ -217,18 +216,14 @@ public sealed class PlayerHealth : RelayBehaviour
         {
             Health = 0f;
             Die(weaponId);
-            if (IsLocalHuman)
-            {
-                LocalPlayerSpawner.IsAlive = false;
-                MatchEvents.LocalDeath();
-            }
+            if (IsLocalHuman) MatchEvents.LocalDeath();
         }
         ShowHealth();
     }
 
     private void ShowHealth()
     {
-        if (IsLocalHuman && MatchScene.Instance?.HPBar is { } hud) hud.Value = (int)Health;
+        if (IsLocalHuman && Player?.Scene?.HPBar is { } hud) hud.Value = (int)Health;
         else if (Player is { IsBot: true, EnemyEnergyBar: { } bar }) bar.Value = Health;
     }
 
@@ -271,7 +266,7 @@ public sealed class PlayerHealth : RelayBehaviour
     {
         yield return new WaitForSeconds(DeathRoutineDelay);
         if (!IsLocalHuman || Player is not { } me) yield break;
-        var rig = MatchScene.Instance?.Camera;
+        var rig = Player?.Scene?.Camera;
         if (LastAttacker is not { Destroyed: false } killer || killer == me)
         {
             // Nobody else to blame: the death still counts, the camera stays where it is.
@@ -279,7 +274,7 @@ public sealed class PlayerHealth : RelayBehaviour
             rig?.Transform.SetParent(null);
             yield break;
         }
-        if (MatchScene.Instance?.KilledByText is { } killedBy)
+        if (Player?.Scene?.KilledByText is { } killedBy)
         {
             killedBy.Value = KilledByPrefix + (killer.IsBot ? killer.BotName : killer.ShooterName);
             killedBy.GameObject.SetActive(true);
@@ -341,7 +336,7 @@ public sealed class PlayerHealth : RelayBehaviour
         }
         else if (p.IsLocalHuman)
         {
-            if (MatchScene.Instance is { } manager)
+            if (Player?.Scene is { } manager)
             {
                 if (manager.HPBar is { } hud) hud.Value = MaxHealth;
                 manager.KilledByText?.GameObject.SetActive(false);
@@ -373,12 +368,12 @@ public sealed class PlayerHealth : RelayBehaviour
         foreach (var other in GameObject.FindObjectsOfType<PlayerController>()) other.RefreshBar();
     }
 
-    /// <summary>The match runs once the match controller's object has gone (or there is none).</summary>
-    private static bool MatchRunning() => MatchFlow.Instance is not { Destroyed: false } lobby || !lobby.GameObject.ActiveInHierarchy;
+    /// <summary>The match runs once the players have had their controls (or there is no match).</summary>
+    private bool MatchRunning() => Player?.Session?.HasStarted ?? true;
 
     private void MoveToSpawn(PlayerController p)
     {
-        if (LocalPlayerSpawner.Instance is not { } spawner) return;
+        if (p.Spawner is not { } spawner) return;
         var points = p.ThisTeam == (int)Team.Recon ? spawner.ReconSpawnPoints : spawner.DeltaSpawnPoints;
         if (points.Count == 0) return;
         Transform.Position = spawner.GetSpawn(points) + Vector3.UnitY;

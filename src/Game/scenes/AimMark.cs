@@ -18,10 +18,13 @@ public sealed class AimMark : Behaviour
 
     public GameObject? Mark;
 
+    /// <summary>The match scene's hub, whose local player aims.</summary>
+    public MatchScene? Scene;
+
     protected override void Update()
     {
         if (Mark is null) return;
-        bool shown = MatchScene.Instance is { ControlledPlayer: { Destroyed: false } player } manager
+        bool shown = Scene is { ControlledPlayer: { Destroyed: false } player } manager
             && player.EquippedWeapon != WeaponKind.Roller
             && (player.HpScript?.Health ?? 0f) > 0f
             && manager.SniperScopeObject is not { ActiveSelf: true };

@@ -19,6 +19,9 @@ public sealed class FeedbackToast : Behaviour
 
     public Text? Text;
 
+    /// <summary>The match scene's hub, whose local player is watched.</summary>
+    public MatchScene? Scene;
+
     private Players.PlayerController? _player;
     private float _health, _ammo, _shownAt = float.NegativeInfinity;
     private bool _shield;
@@ -39,7 +42,7 @@ public sealed class FeedbackToast : Behaviour
 
     protected override void Update()
     {
-        var player = MatchScene.Instance?.ControlledPlayer;
+        var player = Scene?.ControlledPlayer;
         if (player is { Destroyed: false, HpScript: { } hp })
         {
             bool same = player == _player;

@@ -37,7 +37,7 @@ public static class MapSceneBuilder
 
         var managers = new GameObject(world, "GameManager");
         var manager = managers.AddComponent<MatchScene>();
-        managers.AddComponent<DesktopControls>();
+        managers.AddComponent<DesktopControls>().Scene = manager;
         manager.TeamColors = [.. TeamPalette.Chosen];
         manager.TeamNames = [.. TeamPalette.Names];
         manager.Camera = rig;
@@ -80,6 +80,7 @@ public static class MapSceneBuilder
         // The sectors weigh the same on bare ground: what spreads the bots is how many already head for each.
         director.IgnoreTeamWeights = false;
         lobby.BotDirector = director;
+        (director.Session, director.TeamColors, director.SpawnA, director.SpawnB) = (session, manager.TeamColors, spawner.SpawnA, spawner.SpawnB);
         var score = new GameObject(world, "ArenaScore").AddComponent<ArenaScore>();
         (score.Paintables, score.Flow, score.Scene) = ([.. scene.Sectors], lobby, manager);
         lobby.Score = score;

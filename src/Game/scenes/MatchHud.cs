@@ -45,12 +45,13 @@ public static class MatchHud
         ShareBar(status, lobby);
 
         var feed = canvas.GameObject.AddComponent<KillFeed>();
+        feed.Scene = manager;
         feed.Text = UiFactory.Label(canvas, "KillFeed", new Vector2(1f, 0f), new Vector2(-20f, 100f), new Vector2(460f, 150f), "", 21f, Color.White, TextAnchor.UpperRight);
         feed.Text.Outline = true;
         Notices(canvas, manager);
         Scoreboard(canvas, menu);
         Diagnostics(canvas, lobby);
-        PauseMenuHud.Build(manager);
+        manager.PauseMenu = PauseMenuHud.Build(manager);
         network.SyncProgressText = UiFactory.Label(canvas, "SyncProgress", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(560f, 40f), "", 24f, Color.White);
         network.SyncProgressText.Outline = true;
         network.SyncProgressText.GameObject.SetActive(false);
@@ -196,6 +197,7 @@ public static class MatchHud
         reveal.KeyHint = KeyHint(controls).GameObject;
 
         var aimMark = controls.GameObject.AddComponent<AimMark>();
+        aimMark.Scene = manager;
         aimMark.Mark = Mark(controls, "AimMark").GameObject;
         // The match's crosshair is the sniper zoom's (and the bazooka's); everyday aiming has the aim mark.
         var crosshair = Mark(controls, "Crosshair");
@@ -260,6 +262,7 @@ public static class MatchHud
         manager.KilledByText = UiFactory.Label(canvas, "KilledBy", new Vector2(0.5f, 0.35f), Vector2.Zero, new Vector2(600f, 60f), "", 34f);
         manager.KilledByText.Outline = true;
         var toast = canvas.GameObject.AddComponent<FeedbackToast>();
+        toast.Scene = manager;
         toast.Text = UiFactory.Label(canvas, "PickUp", new Vector2(0.5f), new Vector2(0f, -70f), new Vector2(300f, 50f), "", 36f);
         (toast.Text.Bold, toast.Text.Outline) = (true, true);
         manager.PaintFlash = Overlay(canvas, "PaintFlash");

@@ -1,3 +1,4 @@
+using PaintPaws.Game.Infra;
 using PaintPaws.Game.Bots;
 using PaintPaws.Game.Match;
 

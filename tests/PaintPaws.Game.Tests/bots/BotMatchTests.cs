@@ -1,3 +1,4 @@
+using PaintPaws.Game.Infra;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;

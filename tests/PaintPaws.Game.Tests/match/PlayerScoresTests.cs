@@ -1,3 +1,4 @@
+using PaintPaws.Game.Infra;
 using PaintPaws.Game.Match;
 using PaintPaws.Net;
 using PaintPaws.Protocol.Wire;

@@ -18,7 +18,7 @@ public class MatchWeaponPickerTests
         {
             var holder = new GameObject("Picker");
             var p = holder.AddComponent<WeaponPicker>();
-            p.InGameMode = true;
+            (p.InGameMode, p.MatchPlayer) = (true, local);
             p.WeaponText = holder.AddComponent<Text>();
             return p;
         });

@@ -1,3 +1,4 @@
+using PaintPaws.Game.Infra;
 using System.Numerics;
 using PaintPaws.Game.Ads;
 using PaintPaws.Game.Content.Audio;

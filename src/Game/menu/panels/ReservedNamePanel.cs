@@ -1,3 +1,4 @@
+using PaintPaws.Game.Infra;
 using System.Numerics;
 using PaintPaws.Game.Menu;
 using PaintPaws.Platform.Input;

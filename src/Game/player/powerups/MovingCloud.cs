@@ -20,6 +20,9 @@ public sealed class MovingCloud : RelayBehaviour, INetworkObserver
     /// <summary>The player the cloud follows; set on the master client only.</summary>
     public PlayerController? Owner;
 
+    /// <summary>The match scene's hub, whose team colours the cloud takes; handed over by the scene's spawner.</summary>
+    public MatchScene? Scene;
+
     /// <summary>Shoots the splats and the burst; it never explodes by itself.</summary>
     public Grenade? GrenadeScript;
 
@@ -59,7 +62,7 @@ public sealed class MovingCloud : RelayBehaviour, INetworkObserver
     protected override void Start()
     {
         int team = NetworkView?.InstantiationData is [int index, ..] ? index : 0;
-        var colours = MatchScene.Instance?.TeamColors ?? [];
+        var colours = Scene?.TeamColors ?? [];
         var colour = team >= 0 && team < colours.Length ? colours[team] : Color.White;
         foreach (var ps in new[] { SmokePS, RainPS, CloudsPS })
             if (ps is not null) ps.StartColor = colour with { A = ps.StartColor.A };

@@ -1,4 +1,4 @@
-namespace PaintPaws.Game.Match;
+namespace PaintPaws.Game.Infra;
 
 /// <summary>The role a reserved nickname carries.</summary>
 public enum Role

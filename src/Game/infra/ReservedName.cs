@@ -1,7 +1,7 @@
 using PaintPaws.Protocol.Security;
 using PaintPaws.Platform.Rendering;
 
-namespace PaintPaws.Game.Match;
+namespace PaintPaws.Game.Infra;
 
 /// <summary>A reserved nickname: who may use it, with which role tag, proved by a password held only as a salted digest.</summary>
 public sealed class ReservedName

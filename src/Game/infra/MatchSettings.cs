@@ -1,7 +1,7 @@
 using System.Globalization;
 using PaintPaws.Platform.Rendering;
 
-namespace PaintPaws.Game.Match;
+namespace PaintPaws.Game.Infra;
 
 /// <summary>The kit's settings asset: team names and colours, score per kill, the reserved nicknames, and which of
 /// them the local player proved. One per world.</summary>
