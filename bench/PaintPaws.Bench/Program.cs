@@ -13,6 +13,7 @@ internal static class Program
         if (args is ["showcase-fps", .. var rest]) return ShowcaseFrameRun.Run(rest);
         // Whole matches, many of them: a run of its own, not a harness benchmark.
         if (args is ["bot-versus", .. var versus]) return BotVersusRun.Run(versus);
+        if (args is ["bot-alloc", .. var alloc]) return BotAllocationRun.Run(alloc);
         if (args is ["figures"]) return FiguresRun.Run();
         if (args is ["splat-sync"]) return Match.SplatSyncRun.Run();
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -143,30 +143,60 @@ public sealed class GameObject
     /// <summary>An active object by name, or by a path from a root such as "Canvas/Panel".</summary>
     public static GameObject? Find(string nameOrPath)
     {
-        var world = World.Current;
+        var objects = World.Current.LiveObjects();
         int slash = nameOrPath.IndexOf('/');
-        if (slash < 0) return world.LiveObjects().FirstOrDefault(o => o.ActiveInHierarchy && o.Name == nameOrPath);
+        if (slash < 0)
+        {
+            foreach (var o in objects)
+                if (!o.Destroyed && o.ActiveInHierarchy && o.Name == nameOrPath) return o;
+            return null;
+        }
         var rootName = nameOrPath[..slash];
-        foreach (var root in world.LiveObjects().Where(o => o.Transform.Parent is null && o.Name == rootName))
+        foreach (var root in objects)
+        {
+            if (root.Destroyed || root.Transform.Parent is not null || root.Name != rootName) continue;
             if (root.Transform.Find(nameOrPath[(slash + 1)..]) is { } t && t.GameObject.ActiveInHierarchy) return t.GameObject;
+        }
         return null;
     }
 
-    public static GameObject? FindWithTag(string tag) =>
-        World.Current.LiveObjects().FirstOrDefault(o => o.ActiveInHierarchy && o.Tag == tag);
+    public static GameObject? FindWithTag(string tag)
+    {
+        foreach (var o in World.Current.LiveObjects())
+            if (!o.Destroyed && o.ActiveInHierarchy && o.Tag == tag) return o;
+        return null;
+    }
 
-    public static GameObject[] FindGameObjectsWithTag(string tag) =>
-        World.Current.LiveObjects().Where(o => o.ActiveInHierarchy && o.Tag == tag).ToArray();
+    public static GameObject[] FindGameObjectsWithTag(string tag)
+    {
+        var found = new List<GameObject>();
+        foreach (var o in World.Current.LiveObjects())
+            if (!o.Destroyed && o.ActiveInHierarchy && o.Tag == tag) found.Add(o);
+        return [.. found];
+    }
 
-    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
-        FindObjectsOfType<T>(includeInactive).FirstOrDefault();
+    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var o in World.Current.LiveObjects())
+        {
+            if (o.Destroyed || !(includeInactive || o.ActiveInHierarchy)) continue;
+            foreach (var c in o._components)
+                if (!c.Destroyed && c is T match && (includeInactive || c is not Behaviour b || b.Enabled)) return match;
+        }
+        return null;
+    }
 
-    public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
-        World.Current.LiveObjects()
-            .Where(o => includeInactive || o.ActiveInHierarchy)
-            .SelectMany(o => o.GetComponents<T>())
-            .Where(c => includeInactive || c is not Behaviour b || b.Enabled)
-            .ToArray();
+    public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var found = new List<T>();
+        foreach (var o in World.Current.LiveObjects())
+        {
+            if (o.Destroyed || !(includeInactive || o.ActiveInHierarchy)) continue;
+            foreach (var c in o._components)
+                if (!c.Destroyed && c is T match && (includeInactive || c is not Behaviour b || b.Enabled)) found.Add(match);
+        }
+        return [.. found];
+    }
 
     /// <summary>Destroys the object and its children at the end of the frame, or after <paramref name="delay"/> seconds.</summary>
     public static void Destroy(GameObject target, float delay = 0f) => target.World.QueueDestroy(target, delay);

@@ -85,7 +85,7 @@ internal sealed class Lifecycle
         if (overrides.Update) _updates.Add(b);
         if (overrides.FixedUpdate) _fixedUpdates.Add(b);
         if (overrides.LateUpdate) _lateUpdates.Add(b);
-        Guard(b, "Awake", b.CallAwake);
+        Call(b, "Awake", static x => x.CallAwake());
         if (!b.Destroyed && b.Enabled && b.GameObject.ActiveInHierarchy) Enable(b);
     }
 
@@ -93,7 +93,7 @@ internal sealed class Lifecycle
     {
         if (b.EnableCalled) return;
         b.EnableCalled = true;
-        Guard(b, "OnEnable", b.CallOnEnable);
+        Call(b, "OnEnable", static x => x.CallOnEnable());
         if (!b.Started && !b.StartQueued)
         {
             b.StartQueued = true;
@@ -105,7 +105,7 @@ internal sealed class Lifecycle
     {
         if (!b.EnableCalled) return;
         b.EnableCalled = false;
-        Guard(b, "OnDisable", b.CallOnDisable);
+        Call(b, "OnDisable", static x => x.CallOnDisable());
     }
 
     /// <summary>Start for every behaviour that became active and enabled since the last pass.</summary>
@@ -120,7 +120,7 @@ internal sealed class Lifecycle
                 b.StartQueued = false;
                 if (b.Started || !b.IsActiveAndEnabled) continue;
                 b.Started = true;
-                Guard(b, "Start", b.CallStart);
+                Call(b, "Start", static x => x.CallStart());
             }
         }
     }
@@ -159,9 +159,9 @@ internal sealed class Lifecycle
         if (b.EnableCalled)
         {
             b.EnableCalled = false;
-            Guard(b, "OnDisable", b.CallOnDisable);
+            Call(b, "OnDisable", static x => x.CallOnDisable());
         }
-        if (b.Awakened) Guard(b, "OnDestroy", b.CallOnDestroy);
+        if (b.Awakened) Call(b, "OnDestroy", static x => x.CallOnDestroy());
         _updates.MarkDestroyed();
         _fixedUpdates.MarkDestroyed();
         _lateUpdates.MarkDestroyed();
@@ -175,13 +175,18 @@ internal sealed class Lifecycle
     }
 
     /// <summary>Runs one callback; a throwing behaviour is logged and the frame goes on (or rethrown in tests).</summary>
-    public void Guard(Behaviour b, string phase, Action call)
+    public void Guard(Behaviour b, string phase, Action call) => Guard(b, phase, call, static (_, c) => c());
+
+    private void Call(Behaviour b, string phase, Action<Behaviour> call) => Guard(b, phase, call, static (x, c) => c(x));
+
+    /// <summary>Runs one callback with its state, so a caller on a hot path need not make a closure.</summary>
+    public void Guard<T>(Behaviour b, string phase, T state, Action<Behaviour, T> call)
     {
         if (_world.RethrowExceptions)
         {
             try
             {
-                call();
+                call(b, state);
             }
             catch (Exception e) when (e is not BehaviourException)
             {
@@ -191,7 +196,7 @@ internal sealed class Lifecycle
         }
         try
         {
-            call();
+            call(b, state);
         }
         catch (Exception e)
         {

@@ -60,7 +60,7 @@ public sealed class TimerQueue
             {
                 call.Owner.TimedCalls.Remove(call);
             }
-            _world.Lifecycle.Guard(call.Owner, call.Name, call.Run);
+            _world.Lifecycle.Guard(call.Owner, call.Name, call, static (_, c) => c.Run());
         }
     }
 }

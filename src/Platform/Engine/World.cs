@@ -67,7 +67,12 @@ public sealed class World : IDisposable
         return system;
     }
 
-    public T? GetSystem<T>() where T : WorldSystem => _systems.OfType<T>().FirstOrDefault();
+    public T? GetSystem<T>() where T : WorldSystem
+    {
+        foreach (var system in _systems)
+            if (system is T match) return match;
+        return null;
+    }
 
     /// <summary>One frame of <paramref name="dt"/> seconds of real time.</summary>
     public void Step(float dt)
@@ -127,11 +132,14 @@ public sealed class World : IDisposable
 
     internal void AddObject(GameObject go) => _objects.Add(go);
 
-    /// <summary>Objects not destroyed, in creation order.</summary>
-    internal IEnumerable<GameObject> LiveObjects()
+    /// <summary>
+    /// Every object, in creation order, with the destroyed ones gone: the list itself, not a copy. A caller that may
+    /// create or destroy objects while it walks the list copies it first.
+    /// </summary>
+    internal List<GameObject> LiveObjects()
     {
         CompactObjects();
-        return _objects.Where(o => !o.Destroyed).ToArray();
+        return _objects;
     }
 
     public int ObjectCount
@@ -211,7 +219,7 @@ public sealed class World : IDisposable
     /// <summary>Destroys every root object that <paramref name="doomed"/> picks, at once.</summary>
     internal void DestroyRoots(Func<GameObject, bool> doomed)
     {
-        foreach (var go in LiveObjects().Where(o => o.Transform.Parent is null && doomed(o)).ToArray()) DestroyNow(go);
+        foreach (var go in LiveObjects().Where(o => !o.Destroyed && o.Transform.Parent is null && doomed(o)).ToArray()) DestroyNow(go);
         _delayedDestroys.RemoveAll(d => d.target.Destroyed);
         Lifecycle.Compact();
     }

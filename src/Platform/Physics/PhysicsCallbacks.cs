@@ -15,9 +15,9 @@ internal static class PhysicsCallbacks
         var collision = new Collision { Collider = other, Point = point, Normal = normal, RelativeVelocity = relativeVelocity };
         switch (phase)
         {
-            case ContactPhase.Enter: Send(receiver, "OnCollisionEnter", b => b.OnCollisionEnter(collision)); break;
-            case ContactPhase.Stay: Send(receiver, "OnCollisionStay", b => b.OnCollisionStay(collision)); break;
-            default: Send(receiver, "OnCollisionExit", b => b.OnCollisionExit(collision)); break;
+            case ContactPhase.Enter: Send(receiver, "OnCollisionEnter", collision, static (b, c) => b.OnCollisionEnter(c)); break;
+            case ContactPhase.Stay: Send(receiver, "OnCollisionStay", collision, static (b, c) => b.OnCollisionStay(c)); break;
+            default: Send(receiver, "OnCollisionExit", collision, static (b, c) => b.OnCollisionExit(c)); break;
         }
     }
 
@@ -26,9 +26,9 @@ internal static class PhysicsCallbacks
         if (!HasListener(receiver)) return;
         switch (phase)
         {
-            case ContactPhase.Enter: Send(receiver, "OnTriggerEnter", b => b.OnTriggerEnter(other)); break;
-            case ContactPhase.Stay: Send(receiver, "OnTriggerStay", b => b.OnTriggerStay(other)); break;
-            default: Send(receiver, "OnTriggerExit", b => b.OnTriggerExit(other)); break;
+            case ContactPhase.Enter: Send(receiver, "OnTriggerEnter", other, static (b, o) => b.OnTriggerEnter(o)); break;
+            case ContactPhase.Stay: Send(receiver, "OnTriggerStay", other, static (b, o) => b.OnTriggerStay(o)); break;
+            default: Send(receiver, "OnTriggerExit", other, static (b, o) => b.OnTriggerExit(o)); break;
         }
     }
 
@@ -41,7 +41,7 @@ internal static class PhysicsCallbacks
         return false;
     }
 
-    private static void Send(ShapeCollider receiver, string phase, Action<Behaviour> call)
+    private static void Send<T>(ShapeCollider receiver, string phase, T argument, Action<Behaviour, T> call)
     {
         var components = receiver.GameObject.Components;
         // Components added by a callback join from the next event on.
@@ -49,7 +49,7 @@ internal static class PhysicsCallbacks
         for (int i = 0; i < count && i < components.Count; i++)
         {
             if (components[i] is not Behaviour { IsActiveAndEnabled: true } behaviour) continue;
-            receiver.World.Lifecycle.Guard(behaviour, phase, () => call(behaviour));
+            receiver.World.Lifecycle.Guard(behaviour, phase, (call, argument), static (b, s) => s.call(b, s.argument));
         }
     }
 }

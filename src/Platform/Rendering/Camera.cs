@@ -8,6 +8,9 @@ public sealed class Camera : Behaviour
 {
     public const string MainCameraTag = "MainCamera";
 
+    /// <summary>Every camera of a world, in the order they came: the main camera is looked for here, not in the whole scene.</summary>
+    private static readonly PerWorld<List<Camera>> PerWorldCameras = new(() => []);
+
     public float FieldOfView = 60f;
     public float NearClipPlane = 0.1f;
     public float FarClipPlane = 500f;
@@ -19,10 +22,19 @@ public sealed class Camera : Behaviour
     /// <summary>Bit i set: objects on layer i are drawn.</summary>
     public int CullingMask = -1;
 
-    public static Camera? Main =>
-        GameObject.FindGameObjectsWithTag(MainCameraTag)
-            .Select(o => o.GetComponent<Camera>())
-            .FirstOrDefault(c => c is { IsActiveAndEnabled: true });
+    public static Camera? Main
+    {
+        get
+        {
+            foreach (var camera in PerWorldCameras.Value)
+                if (camera is { Destroyed: false, IsActiveAndEnabled: true } && camera.GameObject.Tag == MainCameraTag) return camera;
+            return null;
+        }
+    }
+
+    protected override void Awake() => PerWorldCameras.Get(World).Add(this);
+
+    protected override void OnDestroy() => PerWorldCameras.Get(World).Remove(this);
 
     /// <summary>World to camera space, in the world's own axes (camera looks along +Z, scale ignored).</summary>
     public Matrix4x4 WorldToCameraMatrix =>
