@@ -67,7 +67,7 @@ public sealed class MatchScene : Behaviour
     public GameObject? CrosshairObject, SniperScopeObject, SniperShootButtonObject;
     public Bar? HPBar, AmmoBar;
     public ScreenTransition? TransitionsManager;
-    public MusicFader? MusicFader;
+    public MusicTracks? Music;
     public AudioSource? Whistle;
     public Slider? SensitivitySlider;
     public GameObject? SomeoneLeftGameMessage;

@@ -25,9 +25,9 @@ public sealed class MatchTimers : RelayBehaviour
 
     public void ShowScoreboard() => Lobby?.ShowScoreboard();
 
-    public void CalmMusic() => Lobby?.Scene?.MusicFader?.FadeTo(0);
+    public void CalmMusic() => Lobby?.Scene?.Music?.FadeTo(0);
 
-    public void WinnerMusic() => Lobby?.Scene?.MusicFader?.FadeTo(4);
+    public void WinnerMusic() => Lobby?.Scene?.Music?.FadeTo(4);
 
     /// <summary>Seconds between looks for players who need a health bar (or lost theirs).</summary>
     public float HealthBarsInterval = 1f;

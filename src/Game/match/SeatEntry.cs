@@ -42,5 +42,5 @@ public readonly record struct SeatEntry(int ActorNumber, string Team, int Seat)
     /// <summary>The room's seat list, empty when it has none.</summary>
     public static string[] ListOf(Room room) => room.CustomProperties.GetValueOrDefault(RoomKeys.Players) as string[] ?? [];
 
-    public override string ToString() => $"{ActorNumber};{Team};{Seat}";
+    public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{ActorNumber};{Team};{Seat}");
 }

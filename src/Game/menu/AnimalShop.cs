@@ -1,3 +1,4 @@
+using PaintPaws.Game.Infra;
 using System.Globalization;
 using PaintPaws.Game.Match;
 using PaintPaws.Platform.Rendering;
@@ -15,7 +16,7 @@ internal sealed class AnimalShop(MainMenu lobby)
 
     public void Load()
     {
-        lobby.CurCoins += PlayerPrefs.GetInt(RoomKeys.Coins, CoinBalance.StoredDefault);
+        lobby.CurCoins += CoinPurse.Stored;
         RefreshCoins();
         Debug.Log($"The coin balance is {Number(lobby.Coins)}.");
         var selector = lobby.SelectorController;
@@ -30,8 +31,7 @@ internal sealed class AnimalShop(MainMenu lobby)
     public void RefreshCoins()
     {
         lobby.CoinsText?.Value = Number(lobby.Coins);
-        PlayerPrefs.SetInt(RoomKeys.Coins, lobby.CurCoins);
-        PlayerPrefs.Save();
+        CoinPurse.Store(lobby.CurCoins);
     }
 
     public void AddCoins(int coins)

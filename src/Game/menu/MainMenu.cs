@@ -1,3 +1,4 @@
+using PaintPaws.Game.Infra;
 using System.Globalization;
 using PaintPaws.Game.Match;
 using PaintPaws.Net;
@@ -83,7 +84,7 @@ public sealed class MainMenu : RelayBehaviour
 
     // Waiting room.
     public Text? Props, LobbyConnectedPlayersText;
-    public CrossFader? MusicFader;
+    public MusicTracks? Music;
 
     // Coins and animals. The animal selector is one component here: its item list, focus and selection.
     public int CurCoins;
@@ -322,8 +323,8 @@ public sealed class MainMenu : RelayBehaviour
     /// <summary>The plain balance (the stored and held value carries the coin offset).</summary>
     public int Coins
     {
-        get => CurCoins - CoinBalance.Offset;
-        set => CurCoins = value + CoinBalance.Offset;
+        get => CurCoins - CoinPurse.Offset;
+        set => CurCoins = value + CoinPurse.Offset;
     }
 
     public void AddCoins(int coins) => Shop.AddCoins(coins);

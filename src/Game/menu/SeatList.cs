@@ -1,4 +1,4 @@
-using System.Globalization;
+using PaintPaws.Game.Match;
 using PaintPaws.Net;
 
 namespace PaintPaws.Game.Menu;
@@ -16,7 +16,7 @@ public static class SeatList
         {
             int team = i % 2;
             int seat = i / 2;
-            seats[i] = string.Create(CultureInfo.InvariantCulture, $"{actorNumbers[i]};{team};{seat}");
+            seats[i] = new SeatEntry(actorNumbers[i], team, seat).ToString();
         }
         return seats;
     }

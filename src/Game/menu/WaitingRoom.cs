@@ -26,7 +26,7 @@ internal sealed class WaitingRoom(MainMenu lobby)
 
     public IEnumerator WaitForMatchStart()
     {
-        lobby.MusicFader?.CrossFade(MusicTrack);
+        lobby.Music?.FadeTo(MusicTrack);
         while (RelayNetwork.Client is not { InRoom: true }) yield return null;
         var client = RelayNetwork.Client!;
         lobby.Props?.Value = $"My playerID = {client.LocalPlayer.ActorNumber}; My sel.character = {lobby.Loadout.SelectedAnimal}; My weapon :{lobby.Loadout.SelectedWeapon}";
@@ -65,7 +65,7 @@ internal sealed class WaitingRoom(MainMenu lobby)
         Debug.Log("calling leave room");
         RelayNetwork.Client?.Disconnect();
         SceneManager.LoadScene(SceneManager.GetActiveScene().Name);
-        lobby.MusicFader?.CrossFade(0);
+        lobby.Music?.FadeTo(0);
     }
 
     private void Launch(RelayClient client, bool botGame)

@@ -43,9 +43,9 @@ public static class MapSceneBuilder
         manager.Camera = rig;
         manager.RandomSplats = SplatTextures.CreateSet(6);
         manager.CameraAimLerpSpeed = 8f;
-        manager.MusicFader = managers.AddComponent<MusicFader>();
-        manager.MusicFader.Tracks = GameSounds.MatchTracks;
-        manager.MusicFader.StartTrack = 0;
+        manager.Music = managers.AddComponent<MusicTracks>();
+        manager.Music.Tracks = GameSounds.MatchTracks;
+        manager.Music.StartTrack = 0;
         manager.Whistle = managers.AddComponent<AudioSource>();
         manager.Whistle.Clip = GameSounds.EndWhistle.Clip;
 

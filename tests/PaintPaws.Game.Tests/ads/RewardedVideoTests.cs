@@ -1,3 +1,4 @@
+using PaintPaws.Game.Infra;
 using PaintPaws.Game.Ads;
 using PaintPaws.Game.Match;
 using PaintPaws.Game.Menu;
@@ -43,7 +44,7 @@ public class RewardedVideoTests
         Assert.Null(Provider(menu).Current);
         Assert.Equal(600, menu.In(() => menu.Lobby.Coins));
         Assert.Equal("600", menu.In(() => menu.Lobby.CoinsText!.Value));
-        Assert.Equal(CoinBalance.Offset + 600, menu.OnDisk().GetInt(RoomKeys.Coins));
+        Assert.Equal(CoinPurse.Offset + 600, menu.OnDisk().GetInt(RoomKeys.Coins));
         Assert.True(menu.World.Log.Contains("The ad was successfully shown."));
         // Interstitials wait until the next pause after a paid video.
         Assert.True(menu.In(() => AdDirector.Instance!.ShownRecently));

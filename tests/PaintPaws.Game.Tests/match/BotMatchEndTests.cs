@@ -1,3 +1,4 @@
+using PaintPaws.Game.Infra;
 using PaintPaws.Game.Menu;
 using PaintPaws.Game.Match;
 using PaintPaws.Game.Players;
@@ -42,7 +43,7 @@ public class BotMatchEndTests
         Assert.All(bots, b => Assert.False(b.GetComponent<NavMeshAgent>()!.Enabled));
         match.Run(4f);
 
-        Assert.Equal(CoinBalance.StoredDefault + coins, In(world, () => PlayerPrefs.GetInt(RoomKeys.Coins)));
+        Assert.Equal(CoinPurse.StoredDefault + coins, In(world, () => PlayerPrefs.GetInt(RoomKeys.Coins)));
         Assert.Equal(paintedMore == TeamModel.Blue, lobby.BlueWins);
         Assert.Equal(paintedMore == TeamModel.Orange, lobby.OrangeWinnerText!.GameObject.ActiveSelf);
         var winner = paintedMore == TeamModel.Orange ? lobby.OrangeWinnerText : lobby.BlueWinnerText!;

@@ -1,3 +1,4 @@
+using PaintPaws.Game.Infra;
 using PaintPaws.Game.Menu;
 using PaintPaws.Game.Match;
 using PaintPaws.Game.Players;
@@ -70,7 +71,7 @@ public class MatchEndTests
             Assert.Equal(orangeShare, lobby.OrangePercentage!.Value);
             Assert.True(lobby.OrangeWinnerText!.GameObject.ActiveSelf);
             Assert.False(lobby.BlueWinnerText!.GameObject.ActiveSelf);
-            Assert.Equal(CoinBalance.StoredDefault + coins[i], In(match[i], () => PlayerPrefs.GetInt(RoomKeys.Coins)));
+            Assert.Equal(CoinPurse.StoredDefault + coins[i], In(match[i], () => PlayerPrefs.GetInt(RoomKeys.Coins)));
             Assert.Equal(coins[i], Client(match[i]).LocalPlayer.GetPlayerScore());
             // The view has turned to the winners' line-up.
             Assert.True(lobby.CameraA!.GameObject.ActiveSelf);
@@ -179,7 +180,7 @@ public class MatchEndTests
 
         if (totalsCome) master.Enabled = true;
         match.Run(2f);
-        Assert.Equal(CoinBalance.StoredDefault + orangeCoins, In(match[0], () => PlayerPrefs.GetInt(RoomKeys.Coins)));
-        Assert.Equal(CoinBalance.StoredDefault + blueCoins, In(match[1], () => PlayerPrefs.GetInt(RoomKeys.Coins)));
+        Assert.Equal(CoinPurse.StoredDefault + orangeCoins, In(match[0], () => PlayerPrefs.GetInt(RoomKeys.Coins)));
+        Assert.Equal(CoinPurse.StoredDefault + blueCoins, In(match[1], () => PlayerPrefs.GetInt(RoomKeys.Coins)));
     }
 }

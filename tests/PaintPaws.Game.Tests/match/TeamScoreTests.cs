@@ -1,3 +1,4 @@
+using PaintPaws.Game.Infra;
 using PaintPaws.Game.Menu;
 using PaintPaws.Game.Match;
 using PaintPaws.Game.Tests.Scenes;
@@ -32,7 +33,7 @@ public class TeamScoreTests
             // A tie keeps both names up; the reward says who won it.
             Assert.True(lobby.OrangeWinnerText!.GameObject.ActiveSelf);
             Assert.Equal(!orangeWins, lobby.BlueWinnerText!.GameObject.ActiveSelf);
-            Assert.Equal(CoinBalance.StoredDefault + coins[i], In(world, () => PlayerPrefs.GetInt(RoomKeys.Coins)));
+            Assert.Equal(CoinPurse.StoredDefault + coins[i], In(world, () => PlayerPrefs.GetInt(RoomKeys.Coins)));
             Assert.Equal($"+ {coins[i]}", lobby.CoinsText!.Value);
         }
     }

@@ -1,3 +1,4 @@
+using PaintPaws.Game.Infra;
 using PaintPaws.Game.Match;
 using PaintPaws.Game.Menu;
 using PaintPaws.Platform.Ui;
@@ -25,7 +26,7 @@ public class ShopTests
         Assert.Equal(100, menu.In(() => menu.Lobby.Coins));
         Assert.Equal([true, true, false], menu.In(() => menu.Lobby.PurchasedAnimals));
         // The balance is stored with its offset at once.
-        Assert.Equal(CoinBalance.Offset + 100, menu.OnDisk().GetInt(RoomKeys.Coins));
+        Assert.Equal(CoinPurse.Offset + 100, menu.OnDisk().GetInt(RoomKeys.Coins));
         Assert.Equal((false, true, ""), Offer(menu, 1));
     }
 
@@ -42,7 +43,7 @@ public class ShopTests
             Assert.Equal("0", menu.In(() => menu.Lobby.CoinsText!.Value));
             Assert.Equal("1;1;1;", menu.In(() => PaintPaws.Platform.Storage.PlayerPrefs.GetString(RoomKeys.PurchasedAnimals)));
             Assert.Equal([MenuPanels.MainMenu, MenuPanels.Companion, MenuPanels.Coins], menu.ShownPanels);
-            Assert.Equal(CoinBalance.Offset, menu.OnDisk().GetInt(RoomKeys.Coins));
+            Assert.Equal(CoinPurse.Offset, menu.OnDisk().GetInt(RoomKeys.Coins));
             Assert.NotNull(menu.In(() => GameObject.Find(OneShotAudio.ObjectName)));
 
             menu = menu.Restart(Shop(0, 0, 100));
@@ -90,10 +91,10 @@ public class ShopTests
     [Fact]
     public void CoinsAMatchAddsToTheStoredValueShowInTheMenu()
     {
-        using var menu = new OfflineMenu(prefs: p => p.SetInt(RoomKeys.Coins, CoinBalance.Offset + 100 + 45));
+        using var menu = new OfflineMenu(prefs: p => p.SetInt(RoomKeys.Coins, CoinPurse.Offset + 100 + 45));
         Assert.Equal(145, menu.In(() => menu.Lobby.Coins));
         menu.Do(l => l.AddCoins(5));
-        Assert.Equal(CoinBalance.Offset + 150, menu.OnDisk().GetInt(RoomKeys.Coins));
+        Assert.Equal(CoinPurse.Offset + 150, menu.OnDisk().GetInt(RoomKeys.Coins));
     }
 
     [Fact]

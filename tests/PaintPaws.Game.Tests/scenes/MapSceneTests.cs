@@ -235,8 +235,8 @@ public sealed class MapSceneTests : IDisposable
         Assert.True(manager.RandomSplats.Count >= 3);
         Assert.Equal(manager.TeamColors, manager.Teams.Select(t => t.Color));
         Assert.Equal([0, 1], manager.Teams.Select(t => t.Index));
-        Assert.Equal(GameSounds.MatchTracks, manager.MusicFader!.Tracks);
-        Assert.Equal(0, manager.MusicFader.CurrentTrack);
+        Assert.Equal(GameSounds.MatchTracks, manager.Music!.Tracks);
+        Assert.Equal(0, manager.Music.CurrentTrack);
 
         using var _ = world.Enter();
         foreach (var (effect, copies) in MatchCacheLists.Effects)

@@ -42,7 +42,7 @@ public sealed class EndSequence(MatchFlow flow, MatchSession session)
             flow.HealthBars.Hide(player);
         }
         Input.CursorLocked = false;
-        flow.Scene?.MusicFader?.FadeTo(2);
+        flow.Scene?.Music?.FadeTo(2);
         flow.Timers.Invoke(nameof(MatchTimers.CalmMusic), 3f);
         flow.Scene?.PlayTransition();
         flow.Timers.Invoke(nameof(MatchTimers.EndGame), 2f);

@@ -1,5 +1,5 @@
 using System.Globalization;
-using PaintPaws.Game.Menu;
+using PaintPaws.Game.Infra;
 using PaintPaws.Net;
 using PaintPaws.Protocol.Wire;
 using PaintPaws.Platform.Storage;
@@ -70,9 +70,7 @@ public sealed class MatchReward(MatchFlow flow, MatchSession session)
     /// <summary>Adds coins to the stored purse and saves it at once, so a crash right after the match keeps them.</summary>
     public void AddCoins(int n)
     {
-        // Nothing stored yet is the starting balance, in the stored form the menu reads.
-        PlayerPrefs.SetInt(RoomKeys.Coins, PlayerPrefs.GetInt(RoomKeys.Coins, CoinBalance.StoredDefault) + n);
-        PlayerPrefs.Save();
+        CoinPurse.Deposit(n);
         if (flow.CoinsText is not null) flow.CoinsText.Value = "+ " + n.ToString(CultureInfo.InvariantCulture);
     }
 }

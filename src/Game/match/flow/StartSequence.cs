@@ -21,7 +21,7 @@ public sealed class StartSequence(MatchFlow flow, MatchSession session)
         if (flow.BluePercentage is not null) flow.BluePercentage.RefreshContinuously = true;
         flow.StartGameCanvas?.SetActive(false);
         flow.Scene?.PlayTransition();
-        flow.Scene?.MusicFader?.FadeTo(1);
+        flow.Scene?.Music?.FadeTo(1);
         foreach (var nick in flow.Nicks) nick.SetActive(false);
         flow.Timers.Invoke(nameof(MatchTimers.LocalInitGame), ControlsDelay);
         if (RelayNetwork.IsMasterClient)

@@ -1,3 +1,4 @@
+using PaintPaws.Game.Infra;
 using PaintPaws.Game.Content.Audio;
 using PaintPaws.Game.Menu;
 using PaintPaws.Platform.Audio;
@@ -5,11 +6,14 @@ using PaintPaws.Game.Scenes;
 
 namespace PaintPaws.Game.Menu.Panels;
 
-/// <summary>Gives the menu's cross-fader its tracks once they are rendered, off the main thread the first time,
-/// then starts the menu track (or whichever the menu asked for meanwhile).</summary>
+/// <summary>Gives the menu's music its tracks once they are rendered, off the main thread the first time,
+/// then starts the menu track.</summary>
 internal sealed class MenuMusic : Behaviour
 {
-    public CrossFader? Fader;
+    /// <summary>The menu's music: quieter than a match's, fading over two seconds.</summary>
+    public const float Volume = 0.4f, FadeTime = 2f, SilenceBelow = 0.1f;
+
+    public MusicTracks? Music;
 
     private Task<AudioClip[]>? _render;
 
@@ -17,15 +21,15 @@ internal sealed class MenuMusic : Behaviour
 
     protected override void Update()
     {
-        if (_render is not { IsCompleted: true } done || Fader is null) return;
+        if (_render is not { IsCompleted: true } done || Music is null) return;
         _render = null;
         if (done.IsFaulted)
         {
             Debug.LogWarning("The menu music could not be rendered: " + done.Exception?.GetBaseException().Message);
             return;
         }
-        Fader.AudioClips = done.Result;
-        Fader.CrossFade(0);
+        Music.Tracks = GameSounds.MenuTracks;
+        Music.FadeTo(0);
         Enabled = false;
     }
 }

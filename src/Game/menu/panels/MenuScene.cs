@@ -83,9 +83,9 @@ public static class MenuScene
         if (options.Music)
         {
             var music = new GameObject("Music");
-            lobby.MusicFader = music.AddComponent<CrossFader>();
-            lobby.MusicFader.PlayAtStart = false;
-            music.AddComponent<MenuMusic>().Fader = lobby.MusicFader;
+            lobby.Music = music.AddComponent<MusicTracks>();
+            (lobby.Music.Volume, lobby.Music.FadeTime, lobby.Music.SilenceBelow) = (MenuMusic.Volume, MenuMusic.FadeTime, MenuMusic.SilenceBelow);
+            music.AddComponent<MenuMusic>().Music = lobby.Music;
         }
         return lobby;
     }
