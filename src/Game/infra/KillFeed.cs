@@ -24,9 +24,20 @@ public sealed class KillFeed : Behaviour
     /// <summary>The lines on screen now, oldest first.</summary>
     public IReadOnlyList<KillFeedEntry> Shown => _lines.Select(l => l.entry).ToArray();
 
-    protected override void OnEnable() => MatchEvents.OnKillFeed += Add;
+    /// <summary>The match whose kills the feed shows, besides the join and leave lines of the event hub.</summary>
+    public MatchSession? Session;
 
-    protected override void OnDisable() => MatchEvents.OnKillFeed -= Add;
+    protected override void OnEnable()
+    {
+        MatchEvents.OnKillFeed += Add;
+        if (Session is { } session) session.Kill += Add;
+    }
+
+    protected override void OnDisable()
+    {
+        MatchEvents.OnKillFeed -= Add;
+        if (Session is { } session) session.Kill -= Add;
+    }
 
     private void Add(KillFeedEntry entry)
     {

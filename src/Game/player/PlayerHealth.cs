@@ -284,7 +284,7 @@ public sealed class PlayerHealth : RelayBehaviour
         KillCredit.RaiseTeamScore(killer);
         rig?.Follow(killer.Transform, killer.CameraPivot ?? killer.Transform);
         var victim = RelayNetwork.LocalPlayer?.NickName ?? string.Empty;
-        MatchEvents.KillFeed(new KillFeedEntry(killer.ShooterName, SharedTexts.Killed + " ", victim, KillCredit.TeamName(me), 0, 30));
+        me.Session?.ReportKill(new KillFeedEntry(killer.ShooterName, SharedTexts.Killed + " ", victim, KillCredit.TeamName(me), 0, 30));
     }
 
     /// <summary>
@@ -300,7 +300,7 @@ public sealed class PlayerHealth : RelayBehaviour
             KillCredit.CreditKiller(killer);
             KillCredit.RaiseTeamScore(killer);
         }
-        MatchEvents.KillFeed(new KillFeedEntry(LastAttackerName, SharedTexts.Killed + " ", bot.BotName, KillCredit.TeamName(bot), weaponId, 30));
+        bot.Session?.ReportKill(new KillFeedEntry(LastAttackerName, SharedTexts.Killed + " ", bot.BotName, KillCredit.TeamName(bot), weaponId, 30));
     }
 
     /// <summary>One more death for the local player.</summary>

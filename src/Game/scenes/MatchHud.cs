@@ -45,7 +45,7 @@ public static class MatchHud
         ShareBar(status, lobby);
 
         var feed = canvas.GameObject.AddComponent<KillFeed>();
-        feed.Scene = manager;
+        (feed.Scene, feed.Session) = (manager, lobby.Session);
         feed.Text = UiFactory.Label(canvas, "KillFeed", new Vector2(1f, 0f), new Vector2(-20f, 100f), new Vector2(460f, 150f), "", 21f, Color.White, TextAnchor.UpperRight);
         feed.Text.Outline = true;
         Notices(canvas, manager);

@@ -36,7 +36,7 @@ public class KillTests
         Unprotect(room, 1);
         var feed = new List<KillFeedEntry>();
         var bonuses = new List<string>();
-        In(room[1], () => { MatchEvents.OnKillFeed += feed.Add; MatchEvents.OnLocalKill += (text, _) => bonuses.Add(text); return 0; });
+        In(room[1], () => { MatchEvents.OnKillFeed += feed.Add; MatchFlow.Instance!.Session.Kill += feed.Add; MatchEvents.OnLocalKill += (text, _) => bonuses.Add(text); return 0; });
         var killer = Client(room[0]).LocalPlayer;
         var victim = Client(room[1]).LocalPlayer;
 
@@ -68,7 +68,7 @@ public class KillTests
         using var room = new PlayerMatch(3);
         room.StartMatch();
         var bot = room.AddBot(TeamModel.Orange, "Bot 4321");
-        var feeds = room.Match.Worlds.Select(w => { var f = new List<KillFeedEntry>(); In(w, () => { MatchEvents.OnKillFeed += f.Add; return 0; }); return f; }).ToArray();
+        var feeds = room.Match.Worlds.Select(w => { var f = new List<KillFeedEntry>(); In(w, () => { MatchEvents.OnKillFeed += f.Add; MatchFlow.Instance!.Session.Kill += f.Add; return 0; }); return f; }).ToArray();
 
         // Guest 2 (Blue) kills the Orange bot from its own client.
         var shooter = PlayerMatch.Local(room[1]);

@@ -1,3 +1,4 @@
+using PaintPaws.Game.Infra;
 using PaintPaws.Game.Players;
 
 namespace PaintPaws.Game.Match;
@@ -54,8 +55,8 @@ public sealed class MatchSession
     public event Action<PlayerController>? PlayerJoined;
     public event Action<PlayerController>? PlayerLeft;
 
-    /// <summary>A player was killed, by the named shooter.</summary>
-    public event Action<string, PlayerController>? Kill;
+    /// <summary>A player was killed: the kill feed's line for it.</summary>
+    public event Action<KillFeedEntry>? Kill;
 
     public event Action<TeamPoints>? ScoreChanged;
 
@@ -108,7 +109,7 @@ public sealed class MatchSession
         if (_players.Remove(player)) PlayerLeft?.Invoke(player);
     }
 
-    public void ReportKill(string shooter, PlayerController victim) => Kill?.Invoke(shooter, victim);
+    public void ReportKill(KillFeedEntry line) => Kill?.Invoke(line);
 
     /// <summary>The room's points as read now; a change is announced.</summary>
     public void ReadPoints(TeamPoints points)
