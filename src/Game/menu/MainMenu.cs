@@ -171,6 +171,8 @@ public sealed class MainMenu : RelayBehaviour
 
     private static RelayClient? Client => RelayNetwork.Client;
 
+    protected override void Awake() => GameObject.AddComponent<MenuRelayNotices>().Lobby = this;
+
     protected override void Start()
     {
         InvokeRepeating(nameof(CheckInternetConnection), 0f, 0.5f);
@@ -194,7 +196,7 @@ public sealed class MainMenu : RelayBehaviour
         InvokeRepeating(nameof(UpdateServerList), 1f, UpdateServerListEach);
         FadeImage?.SetActive(false);
         RelayStatisticsUi?.SetActive(ShowRelayStatistics);
-        if (BackgroundSound is not null) StartMenuMusic(BackgroundSound);
+        if (BackgroundSound is not null) new MenuBackgroundMusic(this).Start(BackgroundSound);
         Settings.ChangeBackground(PlayerPrefs.GetInt(MenuPrefs.MenuBackground, SettingsWindow.DefaultBackground));
         Settings.LoadToggles(nicksWhenAbsent: 1);
     }
@@ -226,9 +228,6 @@ public sealed class MainMenu : RelayBehaviour
     }
 
     // Connection and region.
-
-    /// <summary>On a desktop there is no Android API level: <see cref="DeviceProfile.DesktopSdkLevel"/>.</summary>
-    public int GetSDKLevel() => Device.SdkLevel;
 
     public void CheckInternetConnection() => Connection.CheckInternetConnection();
 
@@ -284,28 +283,6 @@ public sealed class MainMenu : RelayBehaviour
         RoomList.Refresh();
     }
 
-    public void ChangeMaxPlayer(bool forward) => Choices.ChangeMaxPlayer(forward);
-
-    public void ChangeRoundTime(bool forward) => Choices.ChangeRoundTime(forward);
-
-    public void ChangeMaxKills(bool forward) => Choices.ChangeMaxKills(forward);
-
-    public void ChangeMaxPing(bool forward) => Choices.ChangeMaxPing(forward);
-
-    public void ChangeGameMode(bool forward) => Choices.ChangeGameMode(forward);
-
-    public void ChangeMap(bool forward) => Choices.ChangeMap(forward);
-
-    public void ChangeAutoTeamSelection(bool value) => AutoTeamSelection = value;
-
-    public void ChangeFriendlyFire(bool value) => FriendlyFire = value;
-
-    public void ChangeGamePerRound(bool value) => GamePerRounds = value;
-
-    public void ChangeRoomName(string value) => HostName = value;
-
-    public void ChangeBDRounds(int value) => PlayClick();
-
     public void UpdateBotDifficulty(int step) => Bots.UpdateBotDifficulty(step);
 
     public void BotToggleChanged() => Bots.UpdateBotDifficulty(0);
@@ -313,8 +290,6 @@ public sealed class MainMenu : RelayBehaviour
     // Waiting room.
 
     public void CancelLobby() => Waiting.CancelLobby();
-
-    public void PlayOnline() => Waiting.CancelLobby();
 
     public void RunAnyway() => Waiting.RunAnyway();
 
@@ -416,93 +391,5 @@ public sealed class MainMenu : RelayBehaviour
     {
         Shop.OnWindowChanged(previous, panel);
         WindowOpened?.Invoke(panel);
-    }
-
-    // The lobby's own music rises slowly to its volume (about 30 s).
-    private void StartMenuMusic(AudioClip clip)
-    {
-        BackSource = GameObject.AddComponent<AudioSource>();
-        BackSource.Clip = clip;
-        BackSource.Volume = 0f;
-        BackSource.Loop = true;
-        BackSource.Play();
-        StartCoroutine(FadeMenuMusic());
-    }
-
-    private System.Collections.IEnumerator FadeMenuMusic()
-    {
-        while (BackSource is { } source && source.Volume < MaxBackgroundVolume)
-        {
-            yield return new WaitForEndOfFrame();
-            source.Volume = Math.Min(MaxBackgroundVolume, source.Volume + 0.01f * Time.DeltaTime);
-        }
-    }
-
-    // Relay notifications.
-
-    public override void OnConnectedToRelay() => Connection.OnConnectedToRelay();
-
-    public override void OnConnectedToMaster() => Debug.Log("MASTER MASTER");
-
-    public override void OnJoinedLobby()
-    {
-        Debug.Log("We joined the lobby.");
-        FadeInMenu(LobbyState.MainMenu, 2f);
-        CancelInvoke(nameof(ConnectedUnSuccess));
-        ChangeWindow(MenuPanels.MainMenu, MenuPanels.Companion);
-    }
-
-    public override void OnLeftLobby() => Debug.Log("We left the lobby.");
-
-    public override void OnDisconnectedFromRelay() => Debug.Log("on disconnected from relay");
-
-    public override void OnFailedToConnectToRelay(DisconnectCause cause)
-    {
-        FadeImage?.SetActive(false);
-        Debug.LogWarning("OnFailedToConnectToRelay: " + cause);
-    }
-
-    public override void OnConnectionFail(DisconnectCause cause)
-    {
-        FadeImage?.SetActive(false);
-        Debug.LogWarning("OnConnectionFail: " + cause);
-    }
-
-    public override void OnReceivedRoomListUpdate() =>
-        Debug.Log("We received a room list update, total rooms now: " + (Client?.RoomList.Count ?? 0));
-
-    public override void OnCreatedRoom()
-    {
-        Debug.Log("On CreatedRoom");
-        Client?.CurrentRoom?.SetCustomProperties(new PropertyTable { [RoomKeys.RoomPhase] = "lobby" });
-    }
-
-    public override void OnCreateRoomFailed(short code, string message)
-    {
-        Debug.LogWarning($"create room failed: {message}");
-        CreateRoomLogText?.Value = code == ErrorCode.GameIdAlreadyExists ? "A room with this name already exists." : "The room could not be created.";
-    }
-
-    public override void OnJoinRoomFailed(short code, string message)
-    {
-        Debug.Log("join room failed");
-        Password.OnJoinRoomFailed(code);
-    }
-
-    public override void OnJoinRandomFailed(short code, string message) => Rooms.CreateAutomatically();
-
-    public override void OnLeftRoom()
-    {
-        Debug.Log("LEAVE ROOM");
-        Client?.JoinLobby();
-    }
-
-    public override void OnJoinedRoom()
-    {
-        Debug.Log("We have joined a room.");
-        Password.OnJoinedRoom();
-        bool humans = Client?.CurrentRoom?.CustomProperties.GetValueOrDefault(RoomKeys.BotDifficulty) is -1;
-        ChangeWindow(humans ? MenuPanels.WaitingRoom : MenuPanels.BotGame, -1);
-        Waiting.Begin();
     }
 }

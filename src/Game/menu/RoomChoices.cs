@@ -67,4 +67,11 @@ internal sealed class RoomChoices(MainMenu lobby)
         lobby.MapPreviewImage?.Sprite = map.Preview;
     }
 
+    public void ChangeAutoTeamSelection(bool value) => lobby.AutoTeamSelection = value;
+
+    public void ChangeFriendlyFire(bool value) => lobby.FriendlyFire = value;
+
+    public void ChangeGamePerRound(bool value) => lobby.GamePerRounds = value;
+
+    public void ChangeRoomName(string value) => lobby.HostName = value;
 }

@@ -68,14 +68,14 @@ public class RoomCreationTests
         var browser = net.Connected("Flo");
         host.Do(l =>
         {
-            l.ChangeMaxPlayer(false);
-            l.ChangeRoundTime(true);
-            l.ChangeMaxKills(false);
-            l.ChangeMaxPing(true);
-            l.ChangeGameMode(true);
-            l.ChangeFriendlyFire(true);
-            l.ChangeAutoTeamSelection(true);
-            l.ChangeGamePerRound(true);
+            l.Choices.ChangeMaxPlayer(false);
+            l.Choices.ChangeRoundTime(true);
+            l.Choices.ChangeMaxKills(false);
+            l.Choices.ChangeMaxPing(true);
+            l.Choices.ChangeGameMode(true);
+            l.Choices.ChangeFriendlyFire(true);
+            l.Choices.ChangeAutoTeamSelection(true);
+            l.Choices.ChangeGamePerRound(true);
             l.RoomNameField!.Text = "Paint party";
             l.PassWordField!.Text = "paws";
             l.CreateRoom();
@@ -105,7 +105,7 @@ public class RoomCreationTests
         player.Do(l =>
         {
             l.Players = from;
-            l.ChangeMaxPlayer(forward);
+            l.Choices.ChangeMaxPlayer(forward);
         });
         Assert.Equal(to, player.In(() => player.Lobby.Players));
         Assert.Equal(label, MenuClient.TextOf(player.In(() => player.Lobby.MaxPlayerText)));
@@ -124,7 +124,7 @@ public class RoomCreationTests
         player.Do(l =>
         {
             l.RTime = from;
-            l.ChangeRoundTime(forward);
+            l.Choices.ChangeRoundTime(forward);
         });
         Assert.Equal(to, player.In(() => player.Lobby.RTime));
         Assert.Equal(label, MenuClient.TextOf(player.In(() => player.Lobby.RoundTimeText)));
@@ -135,7 +135,7 @@ public class RoomCreationTests
     {
         using var net = new MenuWorlds();
         var host = net.Connected("Eve", prefs => prefs.SetInt(RoomKeys.BotToggleOn, 0), prepare: l => l.RoomTime = [30]);
-        host.Do(l => l.ChangeRoundTime(forward: false));
+        host.Do(l => l.Choices.ChangeRoundTime(forward: false));
         Assert.Equal("30 Seconds", MenuClient.TextOf(host.In(() => host.Lobby.RoundTimeText)));
 
         host.Do(l => l.CreateRoom());
@@ -157,11 +157,11 @@ public class RoomCreationTests
         player.Do(l =>
         {
             l.CurrentScene = 0;
-            l.ChangeMap(true);
+            l.Choices.ChangeMap(true);
         });
         Assert.Equal(("Second", second.Preview), player.In(() => (player.Lobby.MapNameText!.Value, player.Lobby.MapPreviewImage!.Sprite)));
-        player.Do(l => l.ChangeMap(false));
-        player.Do(l => l.ChangeMap(false));
+        player.Do(l => l.Choices.ChangeMap(false));
+        player.Do(l => l.Choices.ChangeMap(false));
         Assert.Equal("Third", MenuClient.TextOf(player.In(() => player.Lobby.MapNameText)));
     }
 
@@ -196,8 +196,8 @@ public class RoomCreationTests
         using var net = new MenuWorlds();
         var first = net.Connected("Kit", prefs => prefs.SetInt(RoomKeys.BotToggleOn, 0));
         var second = net.Connected("Lux", prefs => prefs.SetInt(RoomKeys.BotToggleOn, 0));
-        first.Do(l => l.ChangeRoomName("Same"));
-        second.Do(l => l.ChangeRoomName("Same"));
+        first.Do(l => l.Choices.ChangeRoomName("Same"));
+        second.Do(l => l.Choices.ChangeRoomName("Same"));
         first.Do(l => l.CreateRoom());
         net.Until(() => first.Client.InRoom, "the first room exists");
         second.Do(l => l.CreateRoom());

@@ -34,8 +34,8 @@ public class SettingsTests
                 l.SetShHealth();
                 l.SetColorBlindTeams();
                 l.UpdateBotDifficulty(1);
-                l.ChangeMaxPlayer(true);
-                l.ChangeRoundTime(false);
+                l.Choices.ChangeMaxPlayer(true);
+                l.Choices.ChangeRoundTime(false);
                 l.Save();
             });
             Assert.True(menu.World.Log.Contains("Save Done!"));

@@ -18,14 +18,14 @@ internal static class CreateRoomPanel
         const float Left = 44f, LeftWidth = 440f;
         Caption(card, "NameCaption", TopLeft, new Vector2(Left, 82f), new Vector2(LeftWidth, 28f), "Room name", 20f, TextAnchor.MiddleLeft, MenuStyle.Muted);
         var name = Field(card, "RoomName", TopLeft, new Vector2(Left, 112f), new Vector2(LeftWidth, 54f), "Room name", 32);
-        name.OnValueChanged.AddListener(lobby.ChangeRoomName);
+        name.OnValueChanged.AddListener(lobby.Choices.ChangeRoomName);
         lobby.RoomNameField = name;
         Caption(card, "PasswordCaption", TopLeft, new Vector2(Left, 180f), new Vector2(LeftWidth, 28f), "Password (leave empty for an open room)", 20f, TextAnchor.MiddleLeft, MenuStyle.Muted);
         lobby.PassWordField = Field(card, "Password", TopLeft, new Vector2(Left, 210f), new Vector2(LeftWidth, 54f), "No password", 32, password: true);
 
-        Check(card, "FriendlyFire", new Vector2(Left, 290f), LeftWidth, "Friendly fire", lobby.FriendlyFire, lobby.ChangeFriendlyFire);
-        Check(card, "AutoTeams", new Vector2(Left, 338f), LeftWidth, "Automatic teams", lobby.AutoTeamSelection, lobby.ChangeAutoTeamSelection);
-        Check(card, "Rounds", new Vector2(Left, 386f), LeftWidth, "Play in rounds", lobby.GamePerRounds, lobby.ChangeGamePerRound);
+        Check(card, "FriendlyFire", new Vector2(Left, 290f), LeftWidth, "Friendly fire", lobby.FriendlyFire, lobby.Choices.ChangeFriendlyFire);
+        Check(card, "AutoTeams", new Vector2(Left, 338f), LeftWidth, "Automatic teams", lobby.AutoTeamSelection, lobby.Choices.ChangeAutoTeamSelection);
+        Check(card, "Rounds", new Vector2(Left, 386f), LeftWidth, "Play in rounds", lobby.GamePerRounds, lobby.Choices.ChangeGamePerRound);
         Divider(card, new Vector2(Left, 440f), LeftWidth);
         var bots = Check(card, "Bots", new Vector2(Left, 456f), LeftWidth, "Fill empty seats with bots (private game)", true, _ => lobby.BotToggleChanged());
         lobby.BotsToggle = bots;
@@ -33,12 +33,12 @@ internal static class CreateRoomPanel
         lobby.BotDifficultyGO = lobby.BotDifficultyText.Transform.Parent!.GameObject;
 
         const float Right = 560f, RightWidth = 460f, Pitch = 50f;
-        lobby.MaxPlayerText = Stepper(card, "Players", new Vector2(Right, 82f), RightWidth, "Room size", lobby.ChangeMaxPlayer);
-        lobby.RoundTimeText = Stepper(card, "Time", new Vector2(Right, 82f + Pitch), RightWidth, "Match length", lobby.ChangeRoundTime);
-        lobby.MaxKillsText = Stepper(card, "Kills", new Vector2(Right, 82f + 2 * Pitch), RightWidth, "Kill limit", lobby.ChangeMaxKills);
-        lobby.MaxPingText = Stepper(card, "Ping", new Vector2(Right, 82f + 3 * Pitch), RightWidth, "Ping limit", lobby.ChangeMaxPing);
-        lobby.GameModeText = Stepper(card, "Mode", new Vector2(Right, 82f + 4 * Pitch), RightWidth, "Game mode", lobby.ChangeGameMode);
-        lobby.MapNameText = Stepper(card, "Map", new Vector2(Right, 82f + 5 * Pitch), RightWidth, "Map", lobby.ChangeMap);
+        lobby.MaxPlayerText = Stepper(card, "Players", new Vector2(Right, 82f), RightWidth, "Room size", lobby.Choices.ChangeMaxPlayer);
+        lobby.RoundTimeText = Stepper(card, "Time", new Vector2(Right, 82f + Pitch), RightWidth, "Match length", lobby.Choices.ChangeRoundTime);
+        lobby.MaxKillsText = Stepper(card, "Kills", new Vector2(Right, 82f + 2 * Pitch), RightWidth, "Kill limit", lobby.Choices.ChangeMaxKills);
+        lobby.MaxPingText = Stepper(card, "Ping", new Vector2(Right, 82f + 3 * Pitch), RightWidth, "Ping limit", lobby.Choices.ChangeMaxPing);
+        lobby.GameModeText = Stepper(card, "Mode", new Vector2(Right, 82f + 4 * Pitch), RightWidth, "Game mode", lobby.Choices.ChangeGameMode);
+        lobby.MapNameText = Stepper(card, "Map", new Vector2(Right, 82f + 5 * Pitch), RightWidth, "Map", lobby.Choices.ChangeMap);
         var preview = UiFactory.Image(card, "Preview", Top, new Vector2(Right + RightWidth * 0.69f - 530f, 82f + 6 * Pitch + 6f), new Vector2(140f, 196f), PaintPaws.Platform.Rendering.Color.White);
         preview.Shadow = true;
         preview.RaycastTarget = false;
