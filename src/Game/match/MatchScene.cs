@@ -21,7 +21,7 @@ public sealed class MatchScene : Behaviour
     public const float DefaultSensitivity = 0.5f;
 
     private static readonly PerWorld<MatchScene?> PerWorldInstance = new();
-    private bool _sniperButtonShown;
+    private SniperZoom? _zoom;
 
     public static MatchScene? Instance
     {
@@ -73,6 +73,12 @@ public sealed class MatchScene : Behaviour
     public GameObject? SomeoneLeftGameMessage;
     public Image? PaintFlash, Blood;
     public PauseMenu? PauseMenu;
+
+    /// <summary>The match this scene plays; the scene's builder hands it over.</summary>
+    public MatchSession? Session;
+
+    /// <summary>The sniper's zoom of the local player's view.</summary>
+    public SniperZoom Zoom => _zoom ??= new SniperZoom(this);
 
     protected override void Awake() => Instance = this;
 
@@ -167,57 +173,16 @@ public sealed class MatchScene : Behaviour
         if (player.RotationJoystick is { IsDragging: true }) PlayerShoot();
         if (player.Look is not { AllPlayersRenderers.Count: > 0 } look) return;
         NoticeIncompleteMatch(player);
-        UpdateZoom(player);
+        Zoom.Follow(player);
     }
 
+    /// <summary>Someone left a running match between people: the notice shows and the match pays no reward.</summary>
     private void NoticeIncompleteMatch(PlayerController player)
     {
         if (SomeoneLeftGameMessage is null || SomeoneLeftGameMessage.ActiveSelf) return;
-        if (MatchFlow.Instance is not { } lobby || lobby.IsBotGame || player.ControlsLocked) return;
+        if (Session is not { IsBotGame: false } session || player.ControlsLocked) return;
         if (RelayNetwork.Client?.CurrentRoom is not { } room || room.PlayerCount >= room.MaxPlayers) return;
         SomeoneLeftGameMessage.SetActive(true);
-        lobby.IncompleteGame = true;
-    }
-
-    private void UpdateZoom(PlayerController player)
-    {
-        // The on-screen toggle holds the zoom: a press turns it on, the next one off.
-        player.Intent.Zoom = ShootingEnabled;
-        bool zoomed = (player.IsShooting || player.Intent.Zoom) && player.EquippedWeapon == WeaponKind.Sniper && player.HasAmmo
-            && (player.HpScript?.Health ?? 0f) > 0f;
-        float t = Time.DeltaTime * CameraAimLerpSpeed;
-        if (player.CameraPivot is { } pivot)
-            pivot.LocalPosition = Vector3.Lerp(pivot.LocalPosition, zoomed ? AimingCameraPosition : NormalCameraPosition, t);
-        if (Camera is { } rig)
-        {
-            rig.Distance = float.Lerp(rig.Distance, zoomed ? 0f : 4f, t);
-            rig.CorrectionOffset = Vector3.Lerp(rig.CorrectionOffset, zoomed ? AimingCameraPosition : Vector3.Zero, t);
-        }
-        if (player.RotationJoystick is { } aim) aim.VerticalStabilizationSpeed = zoomed ? 0f : 50f;
-
-        var first = player.Look!.AllPlayersRenderers[0];
-        if (zoomed)
-        {
-            if ((Camera?.Distance ?? 0f) >= 0.5f) return;
-            if (first.Enabled) SetRenderers(player, false);
-            CrosshairObject?.SetActive(true);
-            SniperScopeObject?.SetActive(true);
-            _sniperButtonShown = true;
-        }
-        else
-        {
-            if (first.Enabled) return;
-            SetRenderers(player, true);
-            player.ChangeWeapon(player.EquippedWeapon);
-            CrosshairObject?.SetActive(player.EquippedWeapon == WeaponKind.Bazooka);
-            SniperScopeObject?.SetActive(false);
-            _sniperButtonShown = false;
-        }
-        if (SniperShootButtonObject is not null && SniperShootButtonObject.ActiveSelf != _sniperButtonShown) SniperShootButtonObject.SetActive(_sniperButtonShown);
-    }
-
-    private static void SetRenderers(PlayerController player, bool shown)
-    {
-        foreach (var r in player.Look?.AllPlayersRenderers ?? []) r.Enabled = shown;
+        session.IsIncomplete = true;
     }
 }

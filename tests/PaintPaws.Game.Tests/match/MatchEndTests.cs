@@ -129,6 +129,27 @@ public class MatchEndTests
         Assert.Equal((nameShown, barShown), (In(world, () => tag.GetComponentInChildren<Text>(includeInactive: true)!.GameObject.ActiveSelf), fill.A > 0f));
     }
 
+    [Fact]
+    public void APlayerWhoLeavesTakesItsBarAlongAtOnceAndTheSharesFollowThePoints()
+    {
+        using var match = new MatchWorlds(2, 2, Room(timeRoom: 600));
+        match.WriteSeats("1;0;0", "2;1;0");
+        LoadAndStart(match);
+        var world = match[0];
+        var (other, tag) = In(world, () =>
+        {
+            var player = Lobby(world).PlayerInstances.Single(p => p != MatchScene.Instance!.ControlledPlayer);
+            return (player, Lobby(world).HealthBarOf(player)!);
+        });
+        In(world, () => { GameObject.Destroy(other.GameObject); return 0; });
+        world.Step(0.02f);
+        Assert.True(tag.Destroyed);
+        Assert.DoesNotContain(other, Lobby(world).PlayerInstances);
+
+        In(world, () => { Lobby(world).Session.ReadPoints(new TeamPoints(26, 76)); return 0; });
+        Assert.Equal(("25%", "75%"), (Lobby(world).OrangePercentageText!.Value, Lobby(world).BluePercentageText!.Value));
+    }
+
     private static WinnerCaption Caption(World world) => In(world, () => GameObject.FindObjectOfType<WinnerCaption>()!);
 
     [Theory]
