@@ -1,4 +1,3 @@
-using PaintPaws.Game.Infra;
 using BenchmarkDotNet.Attributes;
 using PaintPaws.Game.Bots;
 using PaintPaws.Platform.Engine;

@@ -1,4 +1,3 @@
-using PaintPaws.Game.Infra;
 using System.Globalization;
 using PaintPaws.Game.Bots;
 

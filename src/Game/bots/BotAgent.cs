@@ -35,7 +35,8 @@ public sealed class BotAgent : Behaviour, IBotDriver
     /// <summary>The bot's walking goal, written by the director; zero (fresh or respawned) asks for a new one.</summary>
     public Vector3 DesiredPosition;
 
-    /// <summary>The navigation agent: the director and the respawn use <see cref="Agent"/>, the steering <see cref="SteeringAgent"/>; both are the one agent.</summary>
+    /// <summary>The navigation agent: the director and the respawn use <see cref="Agent"/>, the steering <see cref="SteeringAgent"/>;
+    /// both are the one agent.</summary>
     public NavMeshAgent? Agent, SteeringAgent;
 
     public CharacterController? CharControl;

@@ -1,4 +1,3 @@
-using PaintPaws.Game.Infra;
 using System.Diagnostics;
 using PaintPaws.Game.Match;
 using PaintPaws.Game.Players;

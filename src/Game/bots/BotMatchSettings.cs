@@ -1,4 +1,3 @@
-using PaintPaws.Game.Infra;
 namespace PaintPaws.Game.Bots;
 
 /// <summary>What a match of bots only is played with: the map, the seats, the bots' difficulty, the round and the seed.</summary>

@@ -1,5 +1,5 @@
-using PaintPaws.Game.Infra;
 using System.Globalization;
+using PaintPaws.Game.Infra;
 using PaintPaws.Net;
 using PaintPaws.Protocol.Wire;
 using PaintPaws.Platform.Rendering;

@@ -1,4 +1,3 @@
-using PaintPaws.Game.Infra;
 using System.Collections;
 
 namespace PaintPaws.Game.Menu;

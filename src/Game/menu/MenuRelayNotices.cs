@@ -5,7 +5,8 @@ using PaintPaws.Game.Match;
 
 namespace PaintPaws.Game.Menu;
 
-/// <summary>The menu's answers to the relay client's notifications: the lobby joined or left, rooms made, joined or refused, connections lost.</summary>
+/// <summary>The menu's answers to the relay client's notifications: the lobby joined or left, rooms made, joined or refused,
+/// connections lost.</summary>
 public sealed class MenuRelayNotices : RelayBehaviour
 {
     public MainMenu? Lobby;

@@ -1,5 +1,5 @@
-using PaintPaws.Game.Infra;
 using PaintPaws.Game.Ads;
+using PaintPaws.Game.Infra;
 using PaintPaws.Game.Match;
 using PaintPaws.Game.Menu;
 using PaintPaws.Game.Tests.Menu;

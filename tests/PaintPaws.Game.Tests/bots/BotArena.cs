@@ -1,4 +1,3 @@
-using PaintPaws.Game.Infra;
 using PaintPaws.Game.Bots;
 using PaintPaws.Game.Match;
 

@@ -1,4 +1,3 @@
-using PaintPaws.Game.Infra;
 using System.Numerics;
 using PaintPaws.Game.Menu;
 using PaintPaws.Platform.Input;

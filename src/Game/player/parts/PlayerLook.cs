@@ -97,7 +97,8 @@ public sealed class PlayerLook : Behaviour
         }
     }
 
-    /// <summary>Tints the character, its weapons, auras, shield and roller with the player's colour; the local human sees no outline on itself.</summary>
+    /// <summary>Tints the character, its weapons, auras, shield and roller with the player's colour; the local human sees no outline
+    /// on itself.</summary>
     public void RefreshColor()
     {
         if (ConnectRefs is null || Player is not { } player) return;
