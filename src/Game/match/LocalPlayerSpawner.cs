@@ -109,7 +109,7 @@ public sealed class LocalPlayerSpawner : RelayBehaviour
     /// <summary>Creates the local player's animal at the seat's line-up point, locked and without its collider until the match starts.</summary>
     public void SpawnPlayerModel(Team team)
     {
-        if (MatchFlow.Instance is not { MySpawnPosition: { } seat } lobby || RelayNetwork.Client is not { } client)
+        if (Flow is not { MySpawnPosition: { } seat } lobby || RelayNetwork.Client is not { } client)
         {
             Debug.LogError("The local player has no seat to spawn at.");
             return;
@@ -124,24 +124,7 @@ public sealed class LocalPlayerSpawner : RelayBehaviour
         OurPlayer.Layer = LayerMask.NameToLayer(TeamModel.OrangeLayer);
         ViewID = View = OurPlayer.GetComponent<NetworkView>()?.ViewID ?? -1;
 
-        if (OurPlayer.GetComponent<PlayerController>() is { } player)
-        {
-            if (player.AimTarget is not null) player.AimTarget.Enabled = false;
-            player.ControlsLocked = true;
-            if ((player.ThisCollider ?? OurPlayer.GetComponent<Collider>()) is { } collider) collider.Enabled = false;
-            player.TeamID = lobby.AssignedTeam;
-            player.MyTeamIndex = lobby.AssignedIdInTeam;
-            if (MatchScene.Instance is { } manager)
-            {
-                if (manager.Camera is { } rig)
-                {
-                    rig.Follow(player.Transform, player.CameraPivot ?? player.Transform);
-                    if (rig.GetComponentInChildren<Camera>(includeInactive: true) is { } camera) camera.Enabled = false;
-                }
-                manager.ControlledPlayer = player;
-            }
-            BotDirector.Instance?.Bots.Add(new PlayerRecord(player));
-        }
+        if (OurPlayer.GetComponent<PlayerController>() is { } player) LocalPlayerBinding.Bind(player, lobby, Scene, BotDirector);
         _spawned = true;
         MatchEvents.LocalSpawn();
     }
@@ -174,6 +157,11 @@ public sealed class LocalPlayerSpawner : RelayBehaviour
 
     /// <summary>The scene's hub, handed to every player made here with the session.</summary>
     public MatchScene? Scene;
+
+    /// <summary>The scene's match flow, which seats the local player, and its bot director, which keeps a record of it.</summary>
+    public MatchFlow? Flow;
+
+    public BotDirector? BotDirector;
 
     public override void OnObjectInstantiated(NetworkView view, NetworkMessageInfo info)
     {

@@ -79,7 +79,7 @@ public static class MapSceneBuilder
         director.TeamBMask = LayerMask.GetMask("Default", TeamModel.BlueLayer);
         // The sectors weigh the same on bare ground: what spreads the bots is how many already head for each.
         director.IgnoreTeamWeights = false;
-        lobby.BotDirector = director;
+        (lobby.BotDirector, spawner.Flow, spawner.BotDirector) = (director, lobby, director);
         (director.Session, director.TeamColors, director.SpawnA, director.SpawnB) = (session, manager.TeamColors, spawner.SpawnA, spawner.SpawnB);
         var score = new GameObject(world, "ArenaScore").AddComponent<ArenaScore>();
         (score.Paintables, score.Flow, score.Scene) = ([.. scene.Sectors], lobby, manager);
