@@ -57,6 +57,25 @@ public class MatchSessionTests
     }
 
     [Fact]
+    public void APlayerJoinsOnceAndLeavesOnceWithEachChangeHeard()
+    {
+        using var world = new World(new WorldOptions { EchoLog = false, RethrowExceptions = true });
+        using var _ = world.Enter();
+        var (session, _, _) = NewSession();
+        var heard = new List<string>();
+        session.PlayerJoined += p => heard.Add("joined " + p.Name);
+        session.PlayerLeft += p => heard.Add("left " + p.Name);
+        var (a, b) = (new GameObject("a").AddComponent<PaintPaws.Game.Players.PlayerController>(), new GameObject("b").AddComponent<PaintPaws.Game.Players.PlayerController>());
+        session.Join(a);
+        session.Join(b);
+        session.Join(a);
+        session.Leave(a);
+        session.Leave(a);
+        Assert.Equal(["joined a", "joined b", "left a"], heard);
+        Assert.Equal([b], session.Players);
+    }
+
+    [Fact]
     public void PaintedTotalsCountOnlyOnceTheRoundIsOverAndTheFirstArrivalStays()
     {
         var (session, _, _) = NewSession();
