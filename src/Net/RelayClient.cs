@@ -54,8 +54,6 @@ public sealed class RelayClient : IDisposable
     /// <summary>Connected to a relay (or in offline mode).</summary>
     public bool IsConnected => State is not (ClientState.PeerCreated or ClientState.Disconnected or ClientState.PingingRegions or ClientState.ConnectingToRelay);
 
-    public bool IsConnectedAndReady => IsConnected && State is not (ClientState.Joining or ClientState.Leaving or ClientState.Disconnecting);
-
     public bool OfflineMode
     {
         get => _offline is not null;
@@ -92,9 +90,6 @@ public sealed class RelayClient : IDisposable
 
     /// <summary>While false, received messages wait in order and no notification is delivered.</summary>
     public bool IsMessageQueueRunning { get; set; } = true;
-
-    /// <summary>Kept for callers that turn the remote-call receiver cache on; receivers' methods are always cached.</summary>
-    public bool UseRpcMonoBehaviourCache { get; set; }
 
     public bool InLobby { get; internal set; }
 

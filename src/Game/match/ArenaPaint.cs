@@ -136,7 +136,6 @@ public sealed class ArenaPaint : RelayBehaviour
                 TeamCounters.Add(counter);
             }
         }
-        if (RelayNetwork.Client is { } client) client.UseRpcMonoBehaviourCache = true;
         CancelInvoke();
         InvokeRepeating(nameof(SendSplats), SendInterval, SendInterval);
         InvokeRepeating(nameof(ReceiveSplats), ReceiveInterval, ReceiveInterval);

@@ -113,7 +113,7 @@ internal sealed class LobbyConnection(MainMenu lobby)
     public void LoadLocalLevel(string sceneName)
     {
         Disconnect();
-        UtilityHelper.LoadLevel(sceneName);
+        SceneManager.LoadSceneAsync(sceneName);
     }
 
     public void LogoutFromRelay()

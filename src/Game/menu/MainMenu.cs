@@ -175,7 +175,7 @@ public sealed class MainMenu : RelayBehaviour
         InvokeRepeating(nameof(CheckInternetConnection), 0f, 0.5f);
         Invoke(nameof(LogoutFromRelay), LobbyConnection.IdleLogoutSeconds);
         RelayNetwork.AddCallbackTarget(GameObject);
-        UtilityHelper.LockCursor(false);
+        Input.CursorLocked = false;
         if (!PlayerPrefs.HasKey(RoomKeys.Quality) && Device.DefaultQuality() is { } quality) PlayerPrefs.SetInt(RoomKeys.Quality, quality);
         if (Client is { } c) c.AutoJoinLobby = true;
         HostName = string.Format(CultureInfo.InvariantCulture, RoomNamePrefix, Random.Range(10, 999));

@@ -83,13 +83,13 @@ internal sealed class WaitingRoom(MainMenu lobby)
         }
         client.LocalPlayer.SetCustomProperties(new PropertyTable { [RoomKeys.SelectedCharacter] = lobby.Loadout.SelectedAnimal });
         client.LocalPlayer.SetCustomProperties(new PropertyTable { [RoomKeys.SelectedWeapon] = lobby.Loadout.SelectedWeapon });
-        var level = room.RoomScene() ?? string.Empty;
+        var level = room.CustomProperties.GetValueOrDefault(RoomKeys.SceneNameKey) as string ?? string.Empty;
         // Nothing of the room may be handled before the map is there; the map's game manager resumes the queue.
         client.IsMessageQueueRunning = false;
         if (room.CustomProperties.GetValueOrDefault(RoomKeys.Players) is string[] { Length: > 0 } seats)
             Debug.Log("The seat list is " + string.Join(" ", seats) + ".");
         Debug.Log($"Loading the map {level}.");
-        Loading = UtilityHelper.LoadLevel(level);
+        Loading = SceneManager.LoadSceneAsync(level);
         if (Loading is not null) return;
         Debug.LogWarning($"The map '{level}' of this room is not installed; leaving the room.");
         client.IsMessageQueueRunning = true;

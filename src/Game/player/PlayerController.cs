@@ -436,7 +436,8 @@ public class PlayerController : RelayBehaviour, INetworkObserver
         }
         else if (Input.GetKeyDown(KeyCode.C))
         {
-            HpScript?.GetDamage(new DamageInfo { MDamage = 5f, MDirection = Vector3.UnitY, MFrom = "Self", MActor = ControllingPlayer, MPlayerController = this });
+            // A desktop testing aid kept on purpose: C hurts your own player by 5 to try the damage flash and bars.
+            HpScript?.GetDamage(new DamageInfo { Damage = 5f, Direction = Vector3.UnitY, From = "Self", Actor = ControllingPlayer, Shooter = this });
         }
         MoveVelocity = Vector3.Zero;
         bool grounded = CharacterController?.IsGrounded ?? false;

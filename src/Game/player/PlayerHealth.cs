@@ -169,13 +169,13 @@ public sealed class PlayerHealth : RelayBehaviour
             return;
         }
         if (!DamageEnabled) return;
-        LastAttacker = info.MPlayerController;
-        LastAttackerName = info.MFrom;
+        LastAttacker = info.Shooter;
+        LastAttackerName = info.From;
         var sender = RelayNetwork.LocalPlayer;
         if (NetworkView is { } view && RelayNetwork.InRoom)
-            view.RPC(nameof(SyncDamage), RpcTarget.AllBuffered, info.MDamage, info.MFrom, info.MWeapon, info.MDirection, info.MHeatShot, info.MWeaponID, sender);
+            view.RPC(nameof(SyncDamage), RpcTarget.AllBuffered, info.Damage, info.From, info.Weapon, info.Direction, info.HeadShot, info.WeaponId, sender);
         else
-            SyncDamage(info.MDamage, info.MFrom, info.MWeapon, info.MDirection, info.MHeatShot, info.MWeaponID, sender);
+            SyncDamage(info.Damage, info.From, info.Weapon, info.Direction, info.HeadShot, info.WeaponId, sender);
     }
 
     /// <summary>A fall's damage, in the local player's name; nothing of this game falls that far.</summary>
@@ -186,7 +186,7 @@ public sealed class PlayerHealth : RelayBehaviour
     public void Suicide()
     {
         if (!IsLocalHuman || Health <= 0f) return;
-        GetDamage(new DamageInfo { MDamage = 500f, MFrom = RelayNetwork.LocalPlayer?.NickName ?? string.Empty, MDirection = Transform.Position, MWeaponID = 5 });
+        GetDamage(new DamageInfo { Damage = 500f, From = RelayNetwork.LocalPlayer?.NickName ?? string.Empty, Direction = Transform.Position, WeaponId = 5 });
     }
 
     /// <summary>Applies one hit to this client's copy; health stops at 0 and the first 0 starts the death.</summary>

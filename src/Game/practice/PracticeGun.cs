@@ -66,7 +66,7 @@ public sealed class PracticeGun : Behaviour
         MuzzleFlash?.SetActive(true);
         Invoke(nameof(HideFlash), PracticeNetworkGun.FlashTime);
         if (FirstHit(eyes.Position, Vector3.Transform(Vector3.UnitZ, aim), Info == GunType.Knife ? KnifeReach : Range)?.GetComponent<PracticeBodyPart>() is { } part)
-            part.GetDamage(new DamageInfo { MDamage = Damage, MFrom = RelayNetwork.LocalPlayer?.NickName ?? string.Empty, MWeapon = GunName, MDirection = eyes.Position, MWeaponID = GunID, MActor = RelayNetwork.LocalPlayer });
+            part.GetDamage(new DamageInfo { Damage = Damage, From = RelayNetwork.LocalPlayer?.NickName ?? string.Empty, Weapon = GunName, Direction = eyes.Position, WeaponId = GunID, Actor = RelayNetwork.LocalPlayer });
     }
 
     /// <summary>The nearest collider along the shot that is not part of the shooter.</summary>

@@ -58,6 +58,6 @@ public sealed class PracticeLauncher : RelayBehaviour
     protected override void Update()
     {
         if (!Input.GetKeyDown(FallKey) || PracticePlayerSpawner.Instance?.OurPlayer is not { Destroyed: false } player) return;
-        player.GetComponent<PlayerHealth>()?.GetDamage(new DamageInfo { MDamage = 500f, MFrom = RelayNetwork.LocalPlayer?.NickName ?? string.Empty });
+        player.GetComponent<PlayerHealth>()?.GetDamage(new DamageInfo { Damage = 500f, From = RelayNetwork.LocalPlayer?.NickName ?? string.Empty });
     }
 }

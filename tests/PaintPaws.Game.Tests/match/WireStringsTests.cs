@@ -27,8 +27,6 @@ public class WireStringsTests
     [InlineData(RoomKeys.RoomPassword, "RoomPassworld")]
     [InlineData(RoomKeys.Players, "Players")]
     [InlineData(RoomKeys.RoomPhase, "RoOmState")]
-    [InlineData(RoomKeys.ReadyState, "RoomState")]
-    [InlineData(RoomKeys.Ready, "Ready")]
     [InlineData(RoomKeys.GameStartTime, "GameStartTime")]
     [InlineData(RoomKeys.GameStarted, "GameStarted")]
     [InlineData(RoomKeys.OrangePoints, "OrangePoints")]

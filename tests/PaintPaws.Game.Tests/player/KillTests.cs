@@ -19,7 +19,7 @@ public class KillTests
         var world = room[shooter];
         var me = PlayerMatch.Local(world);
         var target = room.CopyOf(world, victim);
-        In(world, () => { target.HpScript!.GetDamage(new DamageInfo { MDamage = damage, MFrom = me.ShooterName, MPlayerController = me }); return 0; });
+        In(world, () => { target.HpScript!.GetDamage(new DamageInfo { Damage = damage, From = me.ShooterName, Shooter = me }); return 0; });
     }
 
     private static void Unprotect(PlayerMatch room, int person)
@@ -73,7 +73,7 @@ public class KillTests
         // Guest 2 (Blue) kills the Orange bot from its own client.
         var shooter = PlayerMatch.Local(room[1]);
         var botCopy = In(room[1], () => GameObject.FindObjectsOfType<PlayerController>().Single(p => p.IsBot));
-        In(room[1], () => { botCopy.HpScript!.GetDamage(new DamageInfo { MDamage = 150f, MFrom = "Guest 2", MPlayerController = shooter, MWeaponID = 2 }); return 0; });
+        In(room[1], () => { botCopy.HpScript!.GetDamage(new DamageInfo { Damage = 150f, From = "Guest 2", Shooter = shooter, WeaponId = 2 }); return 0; });
         room.Match.Run(1.5f);
 
         var guest2 = Client(room[1]).LocalPlayer.ActorNumber;
@@ -98,7 +98,7 @@ public class KillTests
         Unprotect(room, 0);
         var bot = room.AddBot(TeamModel.Blue, "Bot 1234");
         var me = PlayerMatch.Local(room[0]);
-        In(room[0], () => { me.HpScript!.GetDamage(new DamageInfo { MDamage = 500f, MFrom = "Bot 1234", MPlayerController = bot }); return 0; });
+        In(room[0], () => { me.HpScript!.GetDamage(new DamageInfo { Damage = 500f, From = "Bot 1234", Shooter = bot }); return 0; });
         room.Match.Run(1.5f);
 
         var manager = In(room[0], () => MatchScene.Instance!);
@@ -136,7 +136,7 @@ public class KillTests
         var bot = room.AddBot(TeamModel.Blue, "Bot 2222");
         var agent = bot.GetComponent<Platform.Navigation.NavMeshAgent>()!;
         agent.Enabled = true;
-        In(room[0], () => { bot.HpScript!.GetDamage(new DamageInfo { MDamage = 500f, MFrom = "Guest 1", MPlayerController = PlayerMatch.Local(room[0]) }); return 0; });
+        In(room[0], () => { bot.HpScript!.GetDamage(new DamageInfo { Damage = 500f, From = "Guest 1", Shooter = PlayerMatch.Local(room[0]) }); return 0; });
         room.Match.Step(2);
         Assert.Equal((0f, true), (agent.Speed, bot.ControlsLocked));
 
