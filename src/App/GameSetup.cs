@@ -2,6 +2,7 @@ using PaintPaws.Game.Ads;
 using PaintPaws.Game.Bots;
 using PaintPaws.Game.Content;
 using PaintPaws.Game.Infra;
+using PaintPaws.Game.Match;
 using PaintPaws.Game.Scenes;
 using PaintPaws.Game.Menu.Panels;
 using PaintPaws.Net;
@@ -33,7 +34,9 @@ internal static class GameSetup
         var relay = RelaySettings(options);
         // A bot match is played offline: it needs no relay.
         var embedded = options.IsBotMatch ? null : EmbeddedRelay.StartIfNoneListens(relay, line => world.Log.Write(LogLevel.Info, line));
-        world.AddSystem(new RelaySystem(relay));
+        var network = new RelaySystem(relay);
+        RoomAuthority.Declare(network.Client);
+        world.AddSystem(network);
         // Added after the client so the client closes before its relay does.
         if (embedded is not null) world.AddSystem(embedded);
         ShowcaseScene.Register(world);

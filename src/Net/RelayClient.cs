@@ -118,6 +118,10 @@ public sealed class RelayClient : IDisposable
 
     public int CountOfPlayersOnMaster { get; internal set; }
 
+    /// <summary>Room keys only the master client may write: rooms this client creates have the relay refuse them from
+    /// anyone else, and a change of one written by anyone else is ignored here, whatever the relay let through.</summary>
+    public ISet<string> MasterOnlyRoomKeys { get; } = new HashSet<string>(StringComparer.Ordinal);
+
     /// <summary>Builds local copies of network objects by resource name.</summary>
     public INetworkObjectFactory? ObjectFactory { get; set; }
 
@@ -128,6 +132,8 @@ public sealed class RelayClient : IDisposable
     internal MessageHandler Handler { get; }
 
     internal NodeHandover Handover { get; } = new();
+
+    internal JoinPassword JoinPassword { get; } = new();
 
     internal bool Welcomed => _welcomed;
 
@@ -245,17 +251,22 @@ public sealed class RelayClient : IDisposable
         if (!CanStartJoining(nameof(CreateRoom))) return false;
         options ??= new RoomOptions();
         var properties = new PropertyTable(options.CustomRoomProperties);
-        if (options.PasswordFlagKey is { } flagKey) properties[flagKey] = password.Length == 0 ? string.Empty : RoomOptions.PasswordMarker;
         RequireSendable(properties);
+        // Only the verifier leaves this client; the relay sets the flag key from whether there is one.
+        var verifier = password.Length == 0 ? null : PasswordVerifier.Create(password).ToWire();
         SendRoomRequest(MessageCode.CreateRoom, roomName ?? string.Empty, options.MaxPlayers, options.IsVisible, options.IsOpen, options.CleanupCacheOnLeave,
-            properties, options.CustomRoomPropertiesForLobby, password, LocalPlayer.CustomProperties);
+            properties, options.CustomRoomPropertiesForLobby, verifier, LocalPlayer.CustomProperties, MasterOnlyRoomKeys.ToArray(),
+            options.PasswordFlagKey);
         return true;
     }
 
+    /// <summary>Joins a room by name; a room with a password answers with a challenge, which this client answers
+    /// with a proof made from <paramref name="password"/> (the password itself is never sent).</summary>
     public bool JoinRoom(string roomName, string password = "")
     {
         if (!CanStartJoining(nameof(JoinRoom))) return false;
-        SendRoomRequest(MessageCode.JoinRoom, roomName, password, LocalPlayer.CustomProperties);
+        JoinPassword.Begin(password);
+        SendRoomRequest(MessageCode.JoinRoom, roomName, null, LocalPlayer.CustomProperties);
         return true;
     }
 
@@ -461,7 +472,7 @@ public sealed class RelayClient : IDisposable
         Link?.Send(bytes, delivery);
     }
 
-    private void SendRoomRequest(MessageCode code, params object?[] args)
+    internal void SendRoomRequest(MessageCode code, params object?[] args)
     {
         Handover.Sent(code, args);
         Send(code, args);
@@ -483,6 +494,7 @@ public sealed class RelayClient : IDisposable
     internal void OnDisconnected()
     {
         Handover.Finish();
+        JoinPassword.Clear();
         _welcomed = false;
         _maxMessageBytes = int.MaxValue;
         if (_offline is not null && State == ClientState.Disconnecting) _offline = null;

@@ -41,7 +41,9 @@ public static class BotMatch
     public static World CreateWorld(BotMatchSettings settings)
     {
         var world = new World(new WorldOptions { Name = "bot match", EchoLog = false, Seed = settings.Seed });
-        world.AddSystem(new RelaySystem());
+        var network = new RelaySystem();
+        RoomAuthority.Declare(network.Client);
+        world.AddSystem(network);
         MapScenes.Register(world);
         Register(world, settings);
         using (world.Enter()) world.Scenes.Load(SceneName);

@@ -29,6 +29,7 @@ public sealed class MatchFlow : RelayBehaviour
     private static readonly PerWorld<MatchFlow?> PerWorldInstance = new();
     private readonly List<PlayerController> _playerInstances = [];
     private bool _seated;
+    private string[]? _seatsWritten;
     private bool _weaponApplied;
     private bool _startPending;
     private bool _rewardPaid;
@@ -183,38 +184,60 @@ public sealed class MatchFlow : RelayBehaviour
     }
 
     /// <summary>
-    /// Seats the player from the seat list, or appends an entry for it: on the smaller team (a random one when
-    /// they are even) in the first free seat of that team.
+    /// Seats the player from the seat list. The list is the master's: the master first appends an entry for every
+    /// player of the room who has none (in join order, each on the smaller team, a random one when they are even,
+    /// in the first free seat of that team); anyone else waits for its entry to come with the list.
     /// </summary>
     public void TakeSeat(int actorNumber)
     {
         if (RelayNetwork.Client?.CurrentRoom is not { } room) return;
-        var seats = room.CustomProperties.GetValueOrDefault(RoomKeys.Players) as string[] ?? [];
-        int orange = 0, blue = 0;
-        foreach (var text in seats)
+        var written = room.CustomProperties.GetValueOrDefault(RoomKeys.Players) as string[] ?? [];
+        // The master's own last write counts until the relay's echo of it arrives.
+        if (_seatsWritten is { } pending && pending.Length > written.Length) written = pending;
+        var seats = new List<SeatEntry>();
+        foreach (var text in written)
         {
-            SeatEntry entry;
             try
             {
-                entry = SeatEntry.Parse(text);
+                seats.Add(SeatEntry.Parse(text));
             }
             catch (FormatException e)
             {
                 Debug.LogError($"The seat list holds a bad entry: {e.Message}");
                 return;
             }
-            if (entry.IsOrange) orange++;
-            else if (entry.IsBlue) blue++;
+        }
+        if (RelayNetwork.IsMasterClient) SeatNewcomers(room, written, seats);
+        foreach (var entry in seats)
+        {
             if (entry.ActorNumber != actorNumber) continue;
             ApplySeat(int.TryParse(entry.Team, NumberStyles.Integer, CultureInfo.InvariantCulture, out int t) ? t : -1, entry.Seat);
             return;
         }
+    }
 
-        int team = orange > blue ? TeamModel.Blue : blue > orange ? TeamModel.Orange : Random.Range(0, 2);
-        int seat = Math.Min(orange, blue);
-        string[] updated = [.. seats, new SeatEntry(actorNumber, team, seat).ToString()];
-        room.SetCustomProperties(new PropertyTable { [RoomKeys.Players] = updated });
-        ApplySeat(team, seat);
+    private void SeatNewcomers(Room room, string[] written, List<SeatEntry> seats)
+    {
+        int orange = seats.Count(e => e.IsOrange), blue = seats.Count(e => e.IsBlue);
+        var added = new List<string>();
+        foreach (var player in room.Players.Where(p => !seats.Exists(e => e.ActorNumber == p.ActorNumber)))
+        {
+            int team = orange > blue ? TeamModel.Blue : blue > orange ? TeamModel.Orange : Random.Range(0, 2);
+            var entry = new SeatEntry(player.ActorNumber, team, Math.Min(orange, blue));
+            if (team == TeamModel.Orange) orange++;
+            else blue++;
+            seats.Add(entry);
+            added.Add(entry.ToString());
+        }
+        if (added.Count == 0) return;
+        _seatsWritten = [.. written, .. added];
+        room.SetCustomProperties(new PropertyTable { [RoomKeys.Players] = _seatsWritten });
+    }
+
+    /// <summary>Seats the local player when its entry is there; on the master, seats whoever has none first.</summary>
+    public void SeatLocalPlayer()
+    {
+        if (RelayNetwork.LocalPlayer is { ActorNumber: > 0 } local) TakeSeat(local.ActorNumber);
     }
 
     /// <summary>Takes the team and seat, once: the team's line-up camera and the seat's line-up point.</summary>
@@ -572,7 +595,8 @@ public sealed class MatchFlow : RelayBehaviour
     public void AddCoins(int n)
     {
         // Nothing stored yet is the starting balance, in the stored form the menu reads.
-        PlayerPrefs.SetInt(RoomKeys.Coins, PlayerPrefs.GetInt(RoomKeys.Coins, CoinBalance.StoredDefault) + n);
+        var stored = PlayerPrefs.GetInt(RoomKeys.Coins, CoinBalance.StoredDefault);
+        PlayerPrefs.SetInt(RoomKeys.Coins, CoinBalance.Stored(stored, n));
         PlayerPrefs.Save();
         if (CoinsText is not null) CoinsText.Value = "+ " + n.ToString(CultureInfo.InvariantCulture);
     }

@@ -67,9 +67,15 @@ public sealed class RoomMenu : RelayBehaviour
         Invoke(nameof(SpawnForSeat), SpawnDelay);
     }
 
-    /// <summary>Spawns the local player with Blue's team for a Blue seat and Orange's otherwise.</summary>
+    /// <summary>Spawns the local player with Blue's team for a Blue seat and Orange's otherwise, once it has its seat (the
+    /// master gives it one).</summary>
     private void SpawnForSeat()
     {
+        if (MatchFlow.Instance is { IsSeated: false })
+        {
+            Invoke(nameof(SpawnForSeat), SpawnDelay);
+            return;
+        }
         var team = MatchFlow.Instance?.AssignedTeam == TeamModel.Blue ? Team.Recon : Team.Delta;
         LocalPlayerSpawner.Instance?.SpawnPlayer(team);
     }

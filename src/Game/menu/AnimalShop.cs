@@ -15,7 +15,7 @@ internal sealed class AnimalShop(MainMenu lobby)
 
     public void Load()
     {
-        lobby.CurCoins += PlayerPrefs.GetInt(RoomKeys.Coins, CoinBalance.StoredDefault);
+        lobby.CurCoins += CoinBalance.Stored(PlayerPrefs.GetInt(RoomKeys.Coins, CoinBalance.StoredDefault));
         RefreshCoins();
         Debug.Log($"The coin balance is {Number(lobby.Coins)}.");
         var selector = lobby.SelectorController;
@@ -36,7 +36,7 @@ internal sealed class AnimalShop(MainMenu lobby)
 
     public void AddCoins(int coins)
     {
-        lobby.CurCoins += coins;
+        lobby.CurCoins = CoinBalance.Stored(lobby.CurCoins, coins);
         RefreshCoins();
     }
 

@@ -479,7 +479,12 @@ public sealed class MainMenu : RelayBehaviour
     public override void OnCreateRoomFailed(short code, string message)
     {
         Debug.LogWarning($"create room failed: {message}");
-        CreateRoomLogText?.Value = code == ErrorCode.GameIdAlreadyExists ? "A room with this name already exists." : "The room could not be created.";
+        CreateRoomLogText?.Value = code switch
+        {
+            ErrorCode.GameIdAlreadyExists => "A room with this name already exists.",
+            ErrorCode.TooManyRooms => "Rooms are being created too fast. Wait a few seconds and try again.",
+            _ => "The room could not be created.",
+        };
     }
 
     public override void OnJoinRoomFailed(short code, string message)

@@ -597,6 +597,11 @@ public class PlayerController : RelayBehaviour, INetworkObserver
     [RemoteCall]
     public void CmdShoot(Vector3 position, Quaternion rotation, int splatIndex, float[] shotColour, int team, WeaponKind weaponKind, string shooterName)
     {
+        if (!PeerValues.IsPlace(position) || !PeerValues.IsRotation(rotation))
+        {
+            Debug.LogError($"{Name}: a shot from a place or turn that is not finite or far off the map; it is dropped.");
+            return;
+        }
         if (weaponKind != WeaponKind.Roller) EffectPool.Instance?.ActivateAudio(ShotSound(weaponKind), Transform.Position);
         var copy = EffectPool.Instance?.ActivateItem(ProjectileFor(weaponKind), position, Quaternion.Normalize(rotation), 10f);
         if (copy is null) return;

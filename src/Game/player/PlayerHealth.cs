@@ -251,6 +251,7 @@ public sealed class PlayerHealth : RelayBehaviour
         }
         Invoke(nameof(Disappear), DisappearDelay);
         StartCoroutine(DeathRoutine());
+        if (Player is { } victim) KillCredit.Credit(LastAttacker, victim);
         if (Player is { IsBot: true }) AddKill(weaponId);
     }
 
@@ -266,7 +267,8 @@ public sealed class PlayerHealth : RelayBehaviour
         particles.Play();
     }
 
-    /// <summary>A second after the death, on the dying human's own client: who killed it, the credit, and the camera on the killer.</summary>
+    /// <summary>A second after the death, on the dying human's own client: who killed it, its death, and the camera on the
+    /// killer.</summary>
     private IEnumerator DeathRoutine()
     {
         yield return new WaitForSeconds(DeathRoutineDelay);
@@ -284,27 +286,20 @@ public sealed class PlayerHealth : RelayBehaviour
             killedBy.Value = KilledByPrefix + (killer.IsBot ? killer.BotName : killer.ShooterName);
             killedBy.GameObject.SetActive(true);
         }
-        KillCredit.CreditKiller(killer);
         AddDeath();
-        KillCredit.RaiseTeamScore(killer);
         rig?.Follow(killer.Transform, killer.CameraPivot ?? killer.Transform);
         var victim = RelayNetwork.LocalPlayer?.NickName ?? string.Empty;
         MatchEvents.KillFeed(new KillFeedEntry(killer.ShooterName, SharedTexts.Killed + " ", victim, KillCredit.TeamName(me), 0, 30));
     }
 
     /// <summary>
-    /// The kill bookkeeping of a dead bot, on the client that runs the bot (the master): its death, the killer's
-    /// kill and score, the killer's team point and the kill-feed line. Anywhere else it would count once per client.
+    /// The bookkeeping of a dead bot, on the client that runs the bot (the master): its death and the kill-feed
+    /// line. Anywhere else it would count once per client; the killer's credit is <see cref="KillCredit.Credit"/>'s.
     /// </summary>
     public void AddKill(int weaponId)
     {
         if (Player is not { IsBot: true, IsControlledHere: true } bot) return;
         bot.BotDeaths++;
-        if (LastAttacker is { Destroyed: false } killer && killer != bot)
-        {
-            KillCredit.CreditKiller(killer);
-            KillCredit.RaiseTeamScore(killer);
-        }
         MatchEvents.KillFeed(new KillFeedEntry(LastAttackerName, SharedTexts.Killed + " ", bot.BotName, KillCredit.TeamName(bot), weaponId, 30));
     }
 

@@ -215,6 +215,22 @@ public sealed class Texture2D : ITexture
     /// <summary>Decodes on a worker thread; the caller applies the result on its own thread, e.g. with <see cref="CopyFrom"/>.</summary>
     public static Task<Texture2D?> DecodeAsync(byte[] bytes, string name = "texture") => Task.Run(() => Decode(bytes, name));
 
+    /// <summary>The width and height an image's header gives, read without decoding it (so an image that would decode to
+    /// gigabytes costs nothing to turn down); null when the bytes are not an image stb reads.</summary>
+    public static (int width, int height)? ReadSize(byte[] bytes)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        try
+        {
+            using var stream = new MemoryStream(bytes, writable: false);
+            return ImageInfo.FromStream(stream) is { Width: > 0, Height: > 0 } info ? (info.Width, info.Height) : null;
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or EndOfStreamException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>The decoded image, or null when the bytes are not an image.</summary>
     public static Texture2D? Decode(byte[] bytes, string name = "texture")
     {

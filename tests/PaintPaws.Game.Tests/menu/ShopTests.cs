@@ -29,6 +29,22 @@ public class ShopTests
         Assert.Equal((false, true, ""), Offer(menu, 1));
     }
 
+    [Theory]
+    [InlineData(CoinBalance.Offset - 500, 0)]
+    [InlineData(int.MinValue, 0)]
+    [InlineData(int.MaxValue, CoinBalance.Max)]
+    [InlineData(CoinBalance.Offset + CoinBalance.Max + 1, CoinBalance.Max)]
+    public void AStoredBalanceBelowZeroOrBeyondThePossibleIsClampedWithALogLine(int stored, int balance)
+    {
+        using var menu = new OfflineMenu(prefs: p => p.SetInt(RoomKeys.Coins, stored), prepare: Shop(0, 0, 100));
+
+        Assert.Equal(balance, menu.In(() => menu.Lobby.Coins));
+        Assert.Equal(CoinBalance.Offset + balance, menu.OnDisk().GetInt(RoomKeys.Coins));
+        Assert.Contains(menu.World.Log.Lines(LogLevel.Warning), l => l.Contains("coin balance") && l.Contains("not possible"));
+        // A reward on top of the largest balance stays at the largest.
+        Assert.Equal(CoinBalance.Offset + CoinBalance.Max, CoinBalance.Stored(CoinBalance.Offset + CoinBalance.Max, 500));
+    }
+
     [Fact]
     public void BuyingAtExactlyThePriceLeavesNothingAndTheAnimalStaysBoughtAfterARestart()
     {
