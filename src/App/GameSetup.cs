@@ -40,8 +40,15 @@ internal static class GameSetup
         // Added after the client so the client closes before its relay does.
         if (embedded is not null) world.AddSystem(embedded);
         ShowcaseScene.Register(world);
-        MenuScene.Register(world, new MenuSceneOptions { Backdrop = !options.Headless, Music = !options.Headless, RoundSeconds = options.Round, JoinRoom = options.Join });
-        MapScenes.Register(world);
+        MenuScene.Register(world, new MenuSceneOptions
+        {
+            Backdrop = !options.Headless,
+            Music = !options.Headless,
+            RoundSeconds = options.Round,
+            JoinRoom = options.Join,
+            CountdownSeconds = options.Countdown,
+        });
+        MapScenes.Register(world, options.Scoreboard);
         OfflineMatch.Register(world);
         if (options.IsBotMatch) BotMatch.Register(world, options.BotMatch);
         using (world.Enter())

@@ -35,6 +35,12 @@ internal sealed record LaunchOptions
     /// <summary>Seconds the matches this copy starts last: a map played straight from --scene, and the rooms it creates.</summary>
     public int? Round { get; init; }
 
+    /// <summary>Seconds of the countdown before the matches of the rooms this copy launches.</summary>
+    public int? Countdown { get; init; }
+
+    /// <summary>Seconds from the end screen of a match to its scoreboard.</summary>
+    public int? Scoreboard { get; init; }
+
     /// <summary>A room to join by name once the lobby lists it.</summary>
     public string? Join { get; init; }
 
@@ -59,6 +65,8 @@ internal sealed record LaunchOptions
           --scene NAME           start in the registered scene NAME
           --round SECONDS        how long the matches this copy starts last: a map played from --scene
                                  (default 180) and the rooms it creates in the menu (default: the menu's choice)
+          --countdown SECONDS    the countdown before the matches of the rooms this copy launches (default 20)
+          --scoreboard SECONDS   from the end screen of a match to its scoreboard (default 30)
           --join ROOM            join the room named ROOM as soon as the lobby lists it, even a match under way
           --headless             no window and no sound: run the world only
           --screenshot FILE      write a PNG of the window, then quit (with --after or --frames)
@@ -168,6 +176,16 @@ internal sealed record LaunchOptions
                 case "--round":
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int round) || round <= 0) return Bad(arg);
                     o = o with { Round = round };
+                    break;
+                case "--countdown":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int countdown) || countdown <= 0)
+                        return Bad(arg);
+                    o = o with { Countdown = countdown };
+                    break;
+                case "--scoreboard":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int scoreboard) || scoreboard < 0)
+                        return Bad(arg);
+                    o = o with { Scoreboard = scoreboard };
                     break;
                 case "--join":
                     if (Next() is not { Length: > 0 } join) return Missing(arg);

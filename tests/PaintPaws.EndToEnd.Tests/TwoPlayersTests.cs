@@ -8,7 +8,6 @@ namespace PaintPaws.EndToEnd.Tests;
 /// with a wrong password, joins with the right one, and both load the map and stand in its line-up. Screenshots of
 /// the main menu, the room list, the refusal, the waiting room and the line-up are checked for what a player must see.
 /// </summary>
-[Collection(GameProcesses.Name)]
 public sealed class TwoPlayersTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("paintpaws-e2e-").FullName;

@@ -11,6 +11,9 @@ internal sealed class TestPeer(string name, string host = "10.0.0.1") : IRelayPe
 {
     public List<Message> Received { get; } = [];
 
+    /// <summary>The channel each of <see cref="Received"/> was sent on.</summary>
+    public List<Delivery> Deliveries { get; } = [];
+
     public DisconnectCause? DroppedWith { get; private set; }
 
     public string DropDetail { get; private set; } = string.Empty;
@@ -35,6 +38,7 @@ internal sealed class TestPeer(string name, string host = "10.0.0.1") : IRelayPe
         if (Failing is not null) throw Failing;
         BytesReceived += data.Length;
         Received.Add(Message.Decode(data.ToArray(), WireLimits.Default));
+        Deliveries.Add(delivery);
     }
 
     public void Disconnect(DisconnectCause cause, string detail) => (DroppedWith, DropDetail) = (cause, detail);

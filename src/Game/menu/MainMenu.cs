@@ -48,6 +48,10 @@ public sealed class MainMenu : RelayBehaviour
     public int[] MaxPlayers = [6, 2, 4];
     public int Players = 1;
     public int[] RoomTime = [80, 300, 600, 900, 1200];
+
+    /// <summary>Seconds from the launch of a room's match (full, or "Start now") to its start, when this copy is master.</summary>
+    public float CountdownSeconds = WaitingRoom.StartDelay;
+
     public int RTime = 1;
     public int[] RoomKills = [50, 100, 150, 200];
     public int CurrentMaxKills;

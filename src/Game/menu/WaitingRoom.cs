@@ -9,6 +9,7 @@ namespace PaintPaws.Game.Menu;
 /// client then publishes its animal and weapon, holds the incoming messages and loads the map.</summary>
 internal sealed class WaitingRoom(MainMenu lobby)
 {
+    /// <summary>The countdown unless the command line sets another.</summary>
     public const float StartDelay = 20f;
     public const int MusicTrack = 1;
 
@@ -96,11 +97,11 @@ internal sealed class WaitingRoom(MainMenu lobby)
         client.LeaveRoom();
     }
 
-    /// <summary>The round clock starts now; the match starts <see cref="StartDelay"/> seconds later (separate updates).</summary>
-    private static void WriteStartTimes(RelayClient client, Room room)
+    /// <summary>The round clock starts now; the match starts the lobby's countdown later (separate updates).</summary>
+    private void WriteStartTimes(RelayClient client, Room room)
     {
         float now = (float)client.ServerTime;
         room.SetCustomProperties(new PropertyTable { [RoomKeys.RoomTime] = now });
-        room.SetCustomProperties(new PropertyTable { [RoomKeys.GameStartTime] = now + StartDelay });
+        room.SetCustomProperties(new PropertyTable { [RoomKeys.GameStartTime] = now + lobby.CountdownSeconds });
     }
 }

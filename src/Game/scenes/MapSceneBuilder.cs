@@ -22,7 +22,7 @@ public static class MapSceneBuilder
 {
     private const float BoundsHeight = 12f;
 
-    public static void Build(World world, MapLayout map)
+    public static void Build(World world, MapLayout map, float? scoreboardSeconds = null)
     {
         PlayerTemplates.Register(world);
         var cache = new GameObject(world, "Cache").AddComponent<EffectPool>();
@@ -67,6 +67,7 @@ public static class MapSceneBuilder
         lobby.CameraA = SceneCamera(world, "CameraA", map.Orange.LineUpCamera, map.Orange.LineUpLookAt, map, 50f);
         lobby.CameraB = SceneCamera(world, "CameraB", map.Blue.LineUpCamera, map.Blue.LineUpLookAt, map, 50f);
         lobby.EndCamera = SceneCamera(world, "EndCamera", map.EndCamera, map.EndCameraLookAt, map, 55f);
+        if (scoreboardSeconds is { } scoreboard) lobby.ScoreboardDelay = scoreboard;
 
         var director = new GameObject(world, "BotManager").AddComponent<BotDirector>();
         director.Sectors = [.. scene.Sectors];

@@ -40,6 +40,7 @@ public static class MenuScene
         lobby.Scenes = MenuMaps.Create();
         lobby.PurchaseSoundEffect = GameSounds.Purchase.Clip;
         if (options.RoundSeconds is { } round) lobby.RoomTime = [round];
+        if (options.CountdownSeconds is { } countdown) lobby.CountdownSeconds = countdown;
         lobby.InviteRoom = options.JoinRoom;
         AdvertisingObject.Ensure();
         var backdrop = options.Backdrop ? MenuBackdrop.Build() : null;
