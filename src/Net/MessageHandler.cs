@@ -180,6 +180,10 @@ internal sealed class MessageHandler(RelayClient client)
             case MessageCode.JoinRoom: Callbacks.Notify(c => c.OnJoinRoomFailed(code, text)); break;
             case MessageCode.JoinRandomRoom: Callbacks.Notify(c => c.OnJoinRandomFailed(code, text)); break;
             default:
+                if (operation == MessageCode.SetProperties)
+                {
+                    client.PendingWrites.Refused(actor => actor == 0 ? client.CurrentRoom?.CustomProperties : client.CurrentRoom?.GetPlayer(actor)?.CustomProperties);
+                }
                 client.Log($"warning: the relay refused {operation}: {text} ({code})");
                 Callbacks.Notify(c => c.OnRequestRefused(operation, code, text));
                 break;
@@ -231,7 +235,7 @@ internal sealed class MessageHandler(RelayClient client)
         if (actorNumber == 0)
         {
             if (writerNumber != room.MasterClientId) IgnoreMasterOnlyKeys(changes, writerNumber);
-            if (changes.Count == 0) return;
+            if (!PendingWritesAllow(changes, actorNumber, writerNumber)) return;
             room.CustomProperties.Merge(changes);
             Callbacks.Notify(c => c.OnRoomPropertiesChanged(changes, writer));
         }
@@ -242,9 +246,18 @@ internal sealed class MessageHandler(RelayClient client)
                 client.Log($"warning: the properties of {player} were written by actor {writerNumber}; ignored");
                 return;
             }
+            if (!PendingWritesAllow(changes, actorNumber, writerNumber)) return;
             player.CustomProperties.Merge(changes);
             Callbacks.Notify(c => c.OnPlayerPropertiesChanged(player, changes));
         }
+    }
+
+    /// <summary>Leaves out of a change what this client's own writes on their way already stand over; false when nothing is left.</summary>
+    private bool PendingWritesAllow(PropertyTable changes, int actorNumber, int writerNumber)
+    {
+        if (writerNumber == client.LocalPlayer.ActorNumber) client.PendingWrites.Echoed(actorNumber, changes);
+        else client.PendingWrites.Overtaken(actorNumber, changes);
+        return changes.Count > 0;
     }
 
     private void IgnoreMasterOnlyKeys(PropertyTable changes, int writerNumber)
@@ -337,6 +350,7 @@ internal sealed class MessageHandler(RelayClient client)
 
     private void ClearRoom()
     {
+        client.PendingWrites.Clear();
         foreach (var id in client.Views.AllObjects()) client.DestroyLocalCopy(id);
         client.CurrentRoom = null;
         client.LocalPlayer.ActorNumber = 0;

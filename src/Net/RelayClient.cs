@@ -122,6 +122,8 @@ public sealed class RelayClient : IDisposable
     /// anyone else, and a change of one written by anyone else is ignored here, whatever the relay let through.</summary>
     public ISet<string> MasterOnlyRoomKeys { get; } = new HashSet<string>(StringComparer.Ordinal);
 
+    internal PendingWrites PendingWrites { get; } = new();
+
     /// <summary>Builds local copies of network objects by resource name.</summary>
     public INetworkObjectFactory? ObjectFactory { get; set; }
 
@@ -395,6 +397,8 @@ public sealed class RelayClient : IDisposable
         if (!RequireRoom("room property change")) return;
         RequireSendable(changes);
         RequireSendable(expected);
+        // The master's plain writes are its to make: they show here at once (a checked write waits for the relay's say).
+        if (expected is null && IsMasterClient) PendingWrites.Apply(CurrentRoom!.CustomProperties, 0, changes);
         Send(MessageCode.SetProperties, 0, changes, expected);
     }
 
@@ -402,7 +406,11 @@ public sealed class RelayClient : IDisposable
     {
         RequireSendable(changes);
         RequireSendable(expected);
-        if (InRoom) Send(MessageCode.SetProperties, player.ActorNumber, changes, expected);
+        if (InRoom)
+        {
+            if (expected is null && player.IsLocal) PendingWrites.Apply(player.CustomProperties, player.ActorNumber, changes);
+            Send(MessageCode.SetProperties, player.ActorNumber, changes, expected);
+        }
         else if (player.IsLocal) player.CustomProperties.Merge(changes);
         else _log($"warning: properties of {player} cannot change outside a room");
     }

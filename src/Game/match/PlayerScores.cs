@@ -7,7 +7,7 @@ using PaintPaws.Platform.Storage;
 namespace PaintPaws.Game.Match;
 
 /// <summary>Small operations over player and room properties: scores, kills, deaths, teams and names.</summary>
-/// <remarks>Writes send a one-entry table with no expected values; the local copy changes when the relay confirms.</remarks>
+/// <remarks>Writes send a one-entry table with no expected values; a client's own writes show in its local copy at once.</remarks>
 public static class PlayerScores
 {
     public static void PostScore(this Player player, int amount) => Set(player, RoomKeys.ScoreKey, GetPlayerScore(player) + amount);
