@@ -12,7 +12,9 @@ internal static partial class MinimapFigures
         bool done = MinimapFrameRun.Run(report) == 0;
         string output = report.ToString();
         yield return ("Minimap, one frame after eight splats (main thread), median / p99",
-            done && Frame().Match(output) is { Success: true } frame ? $"{frame.Groups[1].Value} / {frame.Groups[2].Value} µs" : "not measured");
+            done && Frame().Match(output) is { Success: true } frame
+                ? $"{frame.Groups[1].Value} / {frame.Groups[2].Value} µs"
+                : "not measured");
         yield return ("Minimap drawn again from every texel instead (the baseline), median",
             done && Baseline().Match(output) is { Success: true } baseline ? $"{baseline.Groups[1].Value} µs" : "not measured");
     }

@@ -65,7 +65,8 @@ internal static class MinimapFrameRun
             redraw.Add(c);
             scan.Add(d);
         }
-        output.WriteLine($"minimap frame, {SplatsPerFrame} splats landed: {Line(busy)}; pixels drawn again about {pixels / Frames} a frame of {map.View.Width * map.View.Height}");
+        output.WriteLine($"minimap frame, {SplatsPerFrame} splats landed: {Line(busy)}; "
+            + $"pixels drawn again about {pixels / Frames} a frame of {map.View.Width * map.View.Height}");
         output.WriteLine($"players standing, on average {standing / (double)(Warmup + Frames):0.0} of {map.Players.Count}");
         output.WriteLine($"minimap and full map frame: {Line(withFull)}");
         output.WriteLine($"baseline, the whole picture drawn again: {Line(redraw)}");

@@ -47,7 +47,8 @@ public sealed class ArenaMap : Behaviour
             for (int i = 0; i < Scene.PowerUpSlots.Count && i < layout.PowerUps.Count; i++)
             {
                 var slot = Scene.PowerUpSlots[i];
-                if (slot is { Destroyed: false } && slot.GetComponent<ObjectSpawner>()?.Current is { Destroyed: false, ActiveInHierarchy: true })
+                var lying = slot is { Destroyed: false } ? slot.GetComponent<ObjectSpawner>()?.Current : null;
+                if (lying is { Destroyed: false, ActiveInHierarchy: true })
                     yield return (slot.Position, layout.PowerUps[i].Kind);
             }
         }
@@ -76,7 +77,8 @@ public sealed class ArenaMap : Behaviour
         Team = lobby.AssignedTeam;
         Frame = MapFrame.For(layout, Team, PixelsPerMetre);
         var (background, shade) = MapGround.Draw(layout, Frame);
-        View = new PaintTopView([.. textures.Select(t => t.Surface!)], Frame.PlanToPixel, Frame.Width, Frame.Height, background, shade, $"{layout.SceneName} map");
+        var surfaces = textures.Select(t => t.Surface!).ToArray();
+        View = new PaintTopView(surfaces, Frame.PlanToPixel, Frame.Width, Frame.Height, background, shade, $"{layout.SceneName} map");
         Picture = new Sprite($"{layout.SceneName} map", View.Picture);
         return true;
     }

@@ -16,9 +16,11 @@ public static class MapSprites
     public const int ArrowSteps = 24;
 
     private static readonly Color Ink = new(0.1f, 0.11f, 0.2f);
-    private static readonly Lazy<Sprite[]> Arrows = new(() => [.. Enumerable.Range(0, ArrowSteps).Select(i => Arrow(i * 360f / ArrowSteps, 48))]);
+    private static readonly Lazy<Sprite[]> Arrows =
+        new(() => [.. Enumerable.Range(0, ArrowSteps).Select(i => Arrow(i * 360f / ArrowSteps, 48))]);
     private static readonly Dictionary<(string, Color), Sprite> Tinted = [];
-    private static readonly Lazy<Dictionary<PowerUpKind, Sprite>> Badges = new(() => Enum.GetValues<PowerUpKind>().ToDictionary(k => k, Badge));
+    private static readonly Lazy<Dictionary<PowerUpKind, Sprite>> Badges =
+        new(() => Enum.GetValues<PowerUpKind>().ToDictionary(k => k, Badge));
 
     /// <summary>The arrow nearest <paramref name="heading"/> (degrees clockwise from the picture's up).</summary>
     public static Sprite Arrow(float heading)
@@ -81,8 +83,9 @@ public static class MapSprites
     private static PixelTexture CloudPicture(Color team, int size)
     {
         float s = size;
-        float Puff(Vector2 p) => MathF.Min(SpriteCanvas.Circle(p, new Vector2(0.34f * s, 0.56f * s), 0.18f * s),
-            MathF.Min(SpriteCanvas.Circle(p, new Vector2(0.54f * s, 0.44f * s), 0.24f * s), SpriteCanvas.Circle(p, new Vector2(0.7f * s, 0.6f * s), 0.16f * s)));
+        float Ball(Vector2 p, float x, float y, float r) => SpriteCanvas.Circle(p, new Vector2(x, y) * s, r * s);
+        float Puff(Vector2 p) =>
+            MathF.Min(Ball(p, 0.34f, 0.56f, 0.18f), MathF.Min(Ball(p, 0.54f, 0.44f, 0.24f), Ball(p, 0.7f, 0.6f, 0.16f)));
         return new SpriteCanvas(size, size)
             .Fill(p => Puff(p) - 0.06f * s, team, 1.2f)
             .Fill(Puff, new Color(1f, 1f, 1f, 0.92f), 1.2f)
@@ -96,24 +99,19 @@ public static class MapSprites
         var canvas = new SpriteCanvas(Size, Size)
             .Fill(p => SpriteCanvas.RoundedBox(p, new Vector2(1f), new Vector2(Size - 1f), 7f), Ink, 1.2f)
             .Fill(p => SpriteCanvas.RoundedBox(p, new Vector2(3.5f), new Vector2(Size - 3.5f), 5f), Color.White, 1.2f);
-        switch (kind)
+        Vector2 At(float x, float y) => c + new Vector2(x, y);
+        float Ball(Vector2 p, float x, float y, float r) => SpriteCanvas.Circle(p, At(x, y), r);
+        float Bar(Vector2 p, float halfX, float halfY) => SpriteCanvas.RoundedBox(p, At(-halfX, -halfY), At(halfX, halfY), 1f);
+        var (shape, colour) = kind switch
         {
-            case PowerUpKind.Health:
-                canvas.Fill(p => MathF.Min(SpriteCanvas.RoundedBox(p, c - new Vector2(3f, 9f), c + new Vector2(3f, 9f), 1f),
-                    SpriteCanvas.RoundedBox(p, c - new Vector2(9f, 3f), c + new Vector2(9f, 3f), 1f)), new Color(0.9f, 0.15f, 0.2f), 1.2f);
-                break;
-            case PowerUpKind.Ammo:
-                canvas.Fill(p => MathF.Min(SpriteCanvas.Circle(p, c + new Vector2(0f, 3f), 6.5f), Triangle(p, c + new Vector2(0f, -10f), c + new Vector2(-6f, 1f), c + new Vector2(6f, 1f))),
-                    new Color(0.55f, 0.2f, 0.85f), 1.2f);
-                break;
-            case PowerUpKind.Shield:
-                canvas.Fill(p => Triangle(p, c + new Vector2(0f, 10f), c + new Vector2(-9f, -8f), c + new Vector2(9f, -8f)) - 1f, new Color(0.1f, 0.7f, 0.85f), 1.2f);
-                break;
-            default:
-                canvas.Fill(p => MathF.Min(SpriteCanvas.Circle(p, c + new Vector2(-5f, 2f), 5f),
-                    MathF.Min(SpriteCanvas.Circle(p, c + new Vector2(1f, -2f), 7f), SpriteCanvas.Circle(p, c + new Vector2(6f, 3f), 4.5f))), new Color(0.45f, 0.5f, 0.62f), 1.2f);
-                break;
-        }
+            PowerUpKind.Health => ((Func<Vector2, float>)(p => MathF.Min(Bar(p, 3f, 9f), Bar(p, 9f, 3f))), new Color(0.9f, 0.15f, 0.2f)),
+            PowerUpKind.Ammo => (p => MathF.Min(Ball(p, 0f, 3f, 6.5f), Triangle(p, At(0f, -10f), At(-6f, 1f), At(6f, 1f))),
+                new Color(0.55f, 0.2f, 0.85f)),
+            PowerUpKind.Shield => (p => Triangle(p, At(0f, 10f), At(-9f, -8f), At(9f, -8f)) - 1f, new Color(0.1f, 0.7f, 0.85f)),
+            _ => (p => MathF.Min(Ball(p, -5f, 2f, 5f), MathF.Min(Ball(p, 1f, -2f, 7f), Ball(p, 6f, 3f, 4.5f))),
+                new Color(0.45f, 0.5f, 0.62f)),
+        };
+        canvas.Fill(shape, colour, 1.2f);
         return new Sprite($"map {kind}", canvas.ToTexture($"map {kind}"));
     }
 }

@@ -66,7 +66,8 @@ public static class MinimapHud
         var shares = full.GameObject.AddComponent<TeamShareBar>();
         Text Label(string name, float side, float y, float size, Color colour, string value)
         {
-            var text = UiFactory.Label(full, name, new Vector2(0.5f), new Vector2(side * SharesApart, y), new Vector2(220f, 70f), value, size, colour);
+            var at = new Vector2(side * SharesApart, y);
+            var text = UiFactory.Label(full, name, new Vector2(0.5f), at, new Vector2(220f, 70f), value, size, colour);
             (text.Bold, text.Outline) = (true, true);
             return text;
         }
@@ -81,5 +82,6 @@ public static class MinimapHud
         return full.GameObject;
     }
 
-    private static UiRect Full(Component parent, string name) => UiFactory.Node(parent, name, Vector2.Zero, Vector2.Zero, Vector2.Zero).Stretch();
+    private static UiRect Full(Component parent, string name) =>
+        UiFactory.Node(parent, name, Vector2.Zero, Vector2.Zero, Vector2.Zero).Stretch();
 }

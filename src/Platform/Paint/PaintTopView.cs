@@ -44,7 +44,8 @@ public sealed class PaintTopView : IDisposable
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         if (background.Length != width * height || shade.Length != width * height)
             throw new ArgumentException($"Expected {width * height} background colours and shades.");
-        if (surfaces.Select(s => s.Teams).Distinct().Count() > 1) throw new ArgumentException("The surfaces must share one team list.", nameof(surfaces));
+        if (surfaces.Select(s => s.Teams).Distinct().Count() > 1)
+            throw new ArgumentException("The surfaces must share one team list.", nameof(surfaces));
         _surfaces = [.. surfaces];
         Picture = new Texture2D(width, height, name);
         _background = new uint[width * height];
@@ -88,7 +89,8 @@ public sealed class PaintTopView : IDisposable
     /// <summary>Draws every pixel again (the team colours changed, say).</summary>
     public int RedrawAll()
     {
-        _teamColours = _surfaces.Length == 0 ? [] : [.. Enumerable.Range(0, _surfaces[0].Teams.Count).Select(i => Pack(_surfaces[0].Teams[i]))];
+        var teams = _surfaces.Length == 0 ? new PaintTeamSet() : _surfaces[0].Teams;
+        _teamColours = [.. Enumerable.Range(0, teams.Count).Select(i => Pack(teams[i]))];
         _teamsVersion = _surfaces.Length == 0 ? -1 : _surfaces[0].Teams.Version;
         var pixels = PictureTexels;
         _background.CopyTo(pixels);
@@ -104,18 +106,6 @@ public sealed class PaintTopView : IDisposable
         }
         Picture.MarkAllDirty();
         return LastDrawn = drawn;
-    }
-
-    /// <summary>The team id (0 for none, else team index + 1) the pixel shows, or -1 where no surface lies under it.</summary>
-    public int TeamAt(int x, int y)
-    {
-        int pixel = y * Width + x;
-        for (int s = 0; s < _sources.Length; s++)
-        {
-            int k = Array.IndexOf(_sources[s].Pixel, pixel);
-            if (k >= 0) return _surfaces[s].CurrentTeamMap()[_sources[s].Texel[k]];
-        }
-        return -1;
     }
 
     public void Dispose()

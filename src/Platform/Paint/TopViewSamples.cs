@@ -12,7 +12,8 @@ internal sealed class TopViewSamples
     {
         var chosen = new TopViewSamples
         {
-            Surface = new int[width * height], Texel = new int[width * height], _top = new float[width * height], _distance = new float[width * height],
+            Surface = new int[width * height], Texel = new int[width * height],
+            _top = new float[width * height], _distance = new float[width * height],
         };
         Array.Fill(chosen.Surface, -1);
         Array.Fill(chosen._top, float.NegativeInfinity);

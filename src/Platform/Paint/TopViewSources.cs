@@ -25,7 +25,10 @@ internal sealed class TopViewSources
             mine.Add((texel / surface.Width / size * blocksX + texel % surface.Width / size, p, texel));
         }
         mine.Sort((a, b) => a.block.CompareTo(b.block));
-        var sources = new TopViewSources { Start = new int[blocks + 1], Pixel = new int[mine.Count], Texel = new int[mine.Count], Bounds = new Rectangle[blocks] };
+        var sources = new TopViewSources
+        {
+            Start = new int[blocks + 1], Pixel = new int[mine.Count], Texel = new int[mine.Count], Bounds = new Rectangle[blocks],
+        };
         int k = 0;
         for (int block = 0; block < blocks; block++)
         {

@@ -16,7 +16,8 @@ public class MinimapSettingsTests
     [InlineData(false, 0, false, true, 2)]
     [InlineData(true, 0, false, false, 0)]
     [InlineData(true, 1, false, true, 0)]
-    public void TheChoiceStepsThroughOffAndTheThreeSizesAndOffKeepsTheSize(bool shown, int size, bool forward, bool shownAfter, int sizeAfter) =>
+    public void TheChoiceStepsThroughOffAndTheThreeSizesAndOffKeepsTheSize(bool shown, int size, bool forward, bool shownAfter,
+        int sizeAfter) =>
         Assert.Equal((shownAfter, sizeAfter), MinimapChoice.Step(shown, size, forward));
 
     [Fact]

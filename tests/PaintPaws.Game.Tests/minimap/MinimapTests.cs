@@ -25,14 +25,21 @@ public class MinimapTests
         return map.View!.Picture.GetPixel((int)pixel.X, (int)pixel.Y);
     }
 
-    private static void AssertSameColour(Color expected, Color actual) => Assert.Equal(expected.ToBytes(), actual.ToBytes() with { a = 255 });
+    private static void Place(World world, PlayerController player, Vector3 at) => In(world, () => player.Transform.Position = at);
+
+    private static void AssertSameColour(Color expected, Color actual) =>
+        Assert.Equal(expected.ToBytes(), actual.ToBytes() with { a = 255 });
 
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void ASplatOnTheFloorShowsInItsTeamsColourAtTheSamePlaceOfTheMap(bool colorBlind)
     {
-        using var room = new PlayerMatch(1, prepare: w => In(w, () => { PlayerPrefs.SetInt(MenuPrefs.ColorBlindTeams, colorBlind ? 1 : 0); return 0; }));
+        using var room = new PlayerMatch(1, prepare: w => In(w, () =>
+        {
+            PlayerPrefs.SetInt(MenuPrefs.ColorBlindTeams, colorBlind ? 1 : 0);
+            return 0;
+        }));
         room.StartMatch();
         var world = room[0];
         QuietArena(world);
@@ -69,19 +76,20 @@ public class MinimapTests
         int EnemyMarks() => view.Markers!.Shown.Count(m => m.sprite == enemyMark);
 
         // The raised middle of the arena with its block on top stands between them.
-        In(world, () => { (me.Transform.Position, enemy.Transform.Position) = (new Vector3(-6.5f, 0.05f, 0f), new Vector3(6.5f, 0.05f, 0f)); return 0; });
+        Place(world, me, new Vector3(-6.5f, 0.05f, 0f));
+        Place(world, enemy, new Vector3(6.5f, 0.05f, 0f));
         room.Match.Step(5);
         Assert.Equal(0, EnemyMarks());
         Assert.Single(view.Markers!.Shown, m => m.sprite.Name.StartsWith("map arrow", StringComparison.Ordinal));
 
-        In(world, () => { enemy.Transform.Position = new Vector3(-6.5f, 0.05f, 6f); return 0; });
+        Place(world, enemy, new Vector3(-6.5f, 0.05f, 6f));
         room.Match.Step(5);
         Assert.Equal(1, EnemyMarks());
         var mark = view.Markers!.Shown.Single(m => m.sprite == enemyMark).centre;
         var expected = Map(world).Frame.ToPixel(enemy.Transform.Position) * (view.Picture!.Rect.SizeDelta.Y / Map(world).Frame.Height);
         Assert.True(Vector2.Distance(expected, mark) < 1f, $"{mark} vs {expected}");
 
-        In(world, () => { enemy.Transform.Position = new Vector3(6.5f, 0.05f, 0f); return 0; });
+        Place(world, enemy, new Vector3(6.5f, 0.05f, 0f));
         room.Match.Step(5);
         Assert.Equal(0, EnemyMarks());
     }

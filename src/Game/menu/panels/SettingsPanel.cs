@@ -34,7 +34,8 @@ internal static class SettingsPanel
         lobby.ShAdsText = SwitchRow(card, "Ads", Row(Right, 3), "Ads and reward videos", lobby.SetAdsEnabled);
         lobby.Settings.MinimapText = Stepper(card, "Minimap", Row(Right, 4), ColumnWidth, "Minimap", lobby.Settings.ChangeMinimap);
         Caption(card, "Note", TopLeft, Row(Right, 5) + new Vector2(0f, 4f), new Vector2(ColumnWidth, 60f),
-            "Quality, filtering, look speeds, field of view and\nthe minimap take effect in your next match.", 17f, TextAnchor.MiddleLeft, MenuStyle.Muted);
+            "Quality, filtering, look speeds, field of view and\nthe minimap take effect in your next match.", 17f,
+            TextAnchor.MiddleLeft, MenuStyle.Muted);
         var fps = Caption(card, "FrameRate", TopLeft, Row(Right, 6) + new Vector2(0f, 8f), new Vector2(ColumnWidth, 30f), "", 17f, TextAnchor.MiddleLeft, MenuStyle.Muted);
         fps.GameObject.AddComponent<FrameRateLabel>().TextUI = fps;
 
