@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using PaintPaws.Bench.Paint;
 using PaintPaws.Game.Bots;
@@ -41,10 +40,7 @@ internal static class MinimapFrameRun
         var decal = new GameObject(world, "Bench shot").AddComponent<PaintDecal>();
         decal.Size = 1.6f;
         var random = new System.Random(5);
-        var busy = new List<double>();
-        var withFull = new List<double>();
-        var redraw = new List<double>();
-        var scan = new List<double>();
+        var (busy, withFull, redraw, scan) = (new WorkTimes(), new WorkTimes(), new WorkTimes(), new WorkTimes());
         long pixels = 0;
         int standing = 0;
         for (int frame = 0; frame < Warmup + Frames; frame++)
@@ -52,26 +48,22 @@ internal static class MinimapFrameRun
             // The match plays on between the timed parts, its own map frame included, so players move, die and come back.
             world.Step(BotMatch.Step);
             standing += map.Players.Count(MapPlayers.IsAlive);
+            bool keep = frame >= Warmup;
             Splat(decal, scene, random);
-            double a = Timed(() => { map.Step(); minimap.Draw(); });
-            if (frame >= Warmup) pixels += map.View.LastDrawn;
+            busy.Time(() => { map.Step(); minimap.Draw(); }, keep);
+            if (keep) pixels += map.View.LastDrawn;
             Splat(decal, scene, random);
-            double b = Timed(() => { map.Step(); minimap.Draw(); fullMap.Draw(); });
-            double c = Timed(() => map.View.RedrawAll());
-            double d = Timed(() => GameObject.FindObjectsOfType<MovingCloud>());
-            if (frame < Warmup) continue;
-            busy.Add(a);
-            withFull.Add(b);
-            redraw.Add(c);
-            scan.Add(d);
+            withFull.Time(() => { map.Step(); minimap.Draw(); fullMap.Draw(); }, keep);
+            redraw.Time(() => map.View.RedrawAll(), keep);
+            scan.Time(() => GameObject.FindObjectsOfType<MovingCloud>(), keep);
         }
-        output.WriteLine($"minimap frame, {SplatsPerFrame} splats landed: {Line(busy)}; "
+        output.WriteLine($"minimap frame, {SplatsPerFrame} splats landed: {busy}; "
             + $"pixels drawn again about {pixels / Frames} a frame of {map.View.Width * map.View.Height}");
         output.WriteLine($"players standing, on average {standing / (double)(Warmup + Frames):0.0} of {map.Players.Count}");
-        output.WriteLine($"minimap and full map frame: {Line(withFull)}");
-        output.WriteLine($"baseline, the whole picture drawn again: {Line(redraw)}");
-        output.WriteLine($"the look for clouds (every {ArenaMap.CloudScanInterval} s): {Line(scan)}");
-        output.WriteLine($"ratio of the minimap frame to the baseline: {Median(busy) / Median(redraw):0.000}");
+        output.WriteLine($"minimap and full map frame: {withFull}");
+        output.WriteLine($"baseline, the whole picture drawn again: {redraw}");
+        output.WriteLine($"the look for clouds (every {ArenaMap.CloudScanInterval} s): {scan}");
+        output.WriteLine($"ratio of the minimap frame to the baseline: {busy.Median / redraw.Median:0.000}");
         return 0;
     }
 
@@ -84,21 +76,4 @@ internal static class MinimapFrameRun
             decal.PaintAt(BenchArena.GroundPoint(random), Vector3.UnitY);
         }
     }
-
-    private static double Timed(Action work)
-    {
-        long start = Stopwatch.GetTimestamp();
-        work();
-        return Stopwatch.GetElapsedTime(start).TotalMicroseconds;
-    }
-
-    private static double Median(List<double> times) => Percentile(times, 0.5);
-
-    private static double Percentile(List<double> times, double p)
-    {
-        var sorted = times.Order().ToList();
-        return sorted[Math.Min(sorted.Count - 1, (int)(p * sorted.Count))];
-    }
-
-    private static string Line(List<double> times) => $"median {Median(times):0.0} µs, p99 {Percentile(times, 0.99):0.0} µs";
 }
