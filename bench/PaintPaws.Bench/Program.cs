@@ -15,6 +15,8 @@ internal static class Program
         if (args is ["bot-versus", .. var versus]) return BotVersusRun.Run(versus);
         if (args is ["figures"]) return FiguresRun.Run();
         if (args is ["splat-sync"]) return Match.SplatSyncRun.Run();
+        if (args is ["minimap-frame"]) return Minimap.MinimapFrameRun.Run();
+        if (args is ["minimap-upload"]) return Minimap.MinimapUploadRun.Run();
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

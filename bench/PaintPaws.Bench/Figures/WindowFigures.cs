@@ -3,8 +3,8 @@ using System.Text.RegularExpressions;
 
 namespace PaintPaws.Bench.Figures;
 
-/// <summary>The figures that need a window: the showcase run in a child process (a window cannot share a process
-/// with the harness's runs), read back from what it prints.</summary>
+/// <summary>The figures that need a window: the showcase run and the minimap's upload, each in a child process (a
+/// window cannot share a process with the harness's runs), read back from what they print.</summary>
 internal static partial class WindowFigures
 {
     public static IEnumerable<(string what, string value)> Measure()
@@ -14,8 +14,19 @@ internal static partial class WindowFigures
             yield return ("Showcase frame rate, 1280x720, 200 balls in the air", "needs a window: run under xvfb-run");
             yield break;
         }
-        string[] run = ["showcase-fps", "--frames", "400", "--warmup", "4"];
-        // Started as `dotnet PaintPaws.Bench.dll` or as its own executable: the child is started the same way.
+        string output = Child(["showcase-fps", "--frames", "400", "--warmup", "4"]);
+        yield return ("Showcase frame rate, 1280x720, 200 balls in the air", Average().Match(output) is { Success: true } fps ? $"{fps.Groups[1].Value} FPS" : "not measured");
+        yield return ("Start-up to the first drawn frame", FirstFrame().Match(output) is { Success: true } ms ? $"{ms.Groups[1].Value} ms" : "not measured");
+        yield return ("Minimap picture's changed rectangles to the GPU after eight splats, median / p99",
+            Upload().Match(Child(["minimap-upload"])) is { Success: true } upload
+                ? $"{upload.Groups[1].Value} / {upload.Groups[2].Value} µs"
+                : "not measured");
+    }
+
+    /// <summary>What this benchmark program prints when run with <paramref name="run"/>, started the way this one was
+    /// (as `dotnet PaintPaws.Bench.dll` or as its own executable).</summary>
+    private static string Child(string[] run)
+    {
         var host = Environment.ProcessPath!;
         var start = Path.GetFileNameWithoutExtension(host) == "dotnet"
             ? new ProcessStartInfo(host, [typeof(FiguresRun).Assembly.Location, .. run])
@@ -24,8 +35,7 @@ internal static partial class WindowFigures
         using var child = Process.Start(start)!;
         string output = child.StandardOutput.ReadToEnd();
         child.WaitForExit();
-        yield return ("Showcase frame rate, 1280x720, 200 balls in the air", Average().Match(output) is { Success: true } fps ? $"{fps.Groups[1].Value} FPS" : "not measured");
-        yield return ("Start-up to the first drawn frame", FirstFrame().Match(output) is { Success: true } ms ? $"{ms.Groups[1].Value} ms" : "not measured");
+        return output;
     }
 
     [GeneratedRegex(@"average ([\d.]+) FPS")]
@@ -33,4 +43,7 @@ internal static partial class WindowFigures
 
     [GeneratedRegex(@"first frame drawn (\d+) ms")]
     private static partial Regex FirstFrame();
+
+    [GeneratedRegex(@"upload of the changed rectangles: median ([\d.]+) µs, p99 ([\d.]+) µs")]
+    private static partial Regex Upload();
 }

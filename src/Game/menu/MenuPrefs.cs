@@ -17,4 +17,10 @@ public static class MenuPrefs
 
     /// <summary>0: no advertisements and no rewarded videos (default 1).</summary>
     public const string AdsEnabled = "AdsEnabled";
+
+    /// <summary>0: no minimap in the match's corner (default 1).</summary>
+    public const string MinimapShown = "MinimapShown";
+
+    /// <summary>The minimap's size: 0 small, 1 medium (the default), 2 large.</summary>
+    public const string MinimapSize = "MinimapSize";
 }

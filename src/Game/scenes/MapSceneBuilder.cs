@@ -4,6 +4,7 @@ using PaintPaws.Game.Content;
 using PaintPaws.Game.Content.Audio;
 using PaintPaws.Game.Infra;
 using PaintPaws.Game.Match;
+using PaintPaws.Game.Minimap;
 using PaintPaws.Game.Players;
 using PaintPaws.Platform.Audio;
 using PaintPaws.Platform.Navigation;
@@ -78,6 +79,7 @@ public static class MapSceneBuilder
         var network = new GameObject(world, "NetworkManager").AddComponent<ArenaPaint>();
         network.Paintables = [.. scene.Sectors];
         MatchHud.Build(manager, lobby, menu, network);
+        MinimapHud.Build(scene, manager, lobby);
         world.Log.Write(LogLevel.Info, $"Map {map.SceneName}: {scene.Sectors.Count} sectors, {map.Shapes.Count} solids.");
     }
 

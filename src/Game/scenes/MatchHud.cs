@@ -222,7 +222,7 @@ public static class MatchHud
     private static Text KeyHint(UiRect controls)
     {
         var hint = UiFactory.Label(controls, "KeyHint", new Vector2(0f, 1f), new Vector2(18f, -16f), new Vector2(330f, 124f),
-            $"{Key("WASD")} move    {Key("Mouse")} aim\n{Key("Left click")} fire    {Key("Right click")} zoom\n{Key("Space")} jump    {Key("V")} special weapon\n{Key("Esc")} menu    {Key("Tab")} scores",
+            $"{Key("WASD")} move    {Key("Mouse")} aim\n{Key("Left click")} fire    {Key("Right click")} zoom\n{Key("Space")} jump    {Key("V")} special weapon\n{Key("Esc")} menu    {Key("Tab")} scores    {Key("M")} map",
             18f, Color.White, TextAnchor.LowerLeft);
         hint.Outline = true;
         hint.RaycastTarget = false;

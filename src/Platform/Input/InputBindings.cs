@@ -15,6 +15,7 @@ public sealed class InputBindings
         ["Cancel"] = new([KeyCode.Escape], [], [GamepadButton.East, GamepadButton.Start]),
         ["Submit"] = new([KeyCode.Return], [], [GamepadButton.South]),
         ["SwitchWeapon"] = new([KeyCode.V], [], [GamepadButton.North]),
+        ["Map"] = new([KeyCode.M], [], [GamepadButton.Select]),
     };
 
     public readonly Dictionary<string, AxisBinding> Axes = new(StringComparer.Ordinal)

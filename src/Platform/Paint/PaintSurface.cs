@@ -42,6 +42,15 @@ public sealed class PaintSurface
     /// <summary>The team id of every texel (0 = none, else team index + 1), row by row.</summary>
     internal ReadOnlySpan<byte> TeamMap => _tally.Map;
 
+    /// <summary>The team map brought in line first with writes from outside and with the team list.</summary>
+    internal ReadOnlySpan<byte> CurrentTeamMap()
+    {
+        Conform();
+        return _tally.Map;
+    }
+
+    internal SurfaceTexels Texels => _texels;
+
     /// <param name="padding">Texels added around each UV island so filtering never samples the background.</param>
     public PaintSurface(Mesh mesh, Matrix4x4 localToWorld, int width, int height, PaintTeamSet teams, int padding = 2, string name = "paint")
     {

@@ -57,6 +57,8 @@ public class WireStringsTests
     [InlineData(RoomKeys.InvertMouseVertical, "zelt.settings.imv")]
     [InlineData(RoomKeys.InvertMouseHorizontal, "zelt.settings.imh")]
     [InlineData(MatchScene.SensitivityKey, "CameraSensitivity")]
+    [InlineData(Game.Menu.MenuPrefs.MinimapShown, "MinimapShown")]
+    [InlineData(Game.Menu.MenuPrefs.MinimapSize, "MinimapSize")]
     [InlineData(MatchFlow.BotPrefab, "BotPrefab")]
     [InlineData(MatchFlow.MenuScene, "MainMenu")]
     [InlineData(LocalPlayerSpawner.PlayerAnimalPrefab, "PlayerAnimalPrefab")]

@@ -32,9 +32,11 @@ internal static class SettingsPanel
         lobby.ShBarsText = SwitchRow(card, "HealthBars", Row(Right, 1), "Health bars over players", lobby.SetShHealth);
         lobby.ShColorBlindText = SwitchRow(card, "ColorBlind", Row(Right, 2), "Colour-blind friendly teams", lobby.SetColorBlindTeams);
         lobby.ShAdsText = SwitchRow(card, "Ads", Row(Right, 3), "Ads and reward videos", lobby.SetAdsEnabled);
-        Caption(card, "Note", TopLeft, Row(Right, 4) + new Vector2(0f, 4f), new Vector2(ColumnWidth, 60f),
-            "Quality, filtering, look speeds and field of view\ntake effect in your next match.", 17f, TextAnchor.MiddleLeft, MenuStyle.Muted);
-        var fps = Caption(card, "FrameRate", TopLeft, Row(Right, 5) + new Vector2(0f, 8f), new Vector2(ColumnWidth, 30f), "", 17f, TextAnchor.MiddleLeft, MenuStyle.Muted);
+        lobby.Settings.MinimapText = Stepper(card, "Minimap", Row(Right, 4), ColumnWidth, "Minimap", lobby.Settings.ChangeMinimap);
+        Caption(card, "Note", TopLeft, Row(Right, 5) + new Vector2(0f, 4f), new Vector2(ColumnWidth, 60f),
+            "Quality, filtering, look speeds, field of view and\nthe minimap take effect in your next match.", 17f,
+            TextAnchor.MiddleLeft, MenuStyle.Muted);
+        var fps = Caption(card, "FrameRate", TopLeft, Row(Right, 6) + new Vector2(0f, 8f), new Vector2(ColumnWidth, 30f), "", 17f, TextAnchor.MiddleLeft, MenuStyle.Muted);
         fps.GameObject.AddComponent<FrameRateLabel>().TextUI = fps;
 
         var size = new Vector2(240f, 60f);
