@@ -44,7 +44,8 @@ public sealed class LateJoinTests : IDisposable
         InputLines.Click(7.3, 1170, 251));
 
     // Only the name: the room is joined by name once the player is in the lobby, some ten seconds into the match.
-    private static readonly string MidMatchScript = InputLines.Of(InputLines.Press(27.0, "Return"));
+    // Late enough that the host has painted a good part of the arena even when a loaded machine slows its frames.
+    private static readonly string MidMatchScript = InputLines.Of(InputLines.Press(33.0, "Return"));
 
     [Fact]
     public void PlayersJoiningALaunchedMatchLoadTheMapAtOnceAndReceiveItsPaintedArena()
