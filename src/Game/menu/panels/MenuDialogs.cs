@@ -1,6 +1,5 @@
 using System.Numerics;
 using PaintPaws.Game.Menu;
-using PaintPaws.Platform.Input;
 using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Ui;
 using static PaintPaws.Game.Menu.Panels.MenuWidgets;
@@ -39,8 +38,16 @@ internal static class MenuDialogs
         lobby.PasswordLogText.Bold = true;
         var size = new Vector2(210f, 58f);
         Button(card, "Cancel", new Vector2(0f, 1f), new Vector2(40f, -28f), size, "Cancel", MenuStyle.Plain, () => overlay.GameObject.SetActive(false));
-        Button(card, "Join", new Vector2(1f, 1f), new Vector2(-40f, -28f), size, "Join", MenuStyle.Green, () => lobby.OnEnterPassworld(field)).Hotkey = KeyCode.Return;
+        Button(card, "Join", new Vector2(1f, 1f), new Vector2(-40f, -28f), size, "Join", MenuStyle.Green, () => lobby.OnEnterPassworld(field));
+        Keys(overlay, lobby, field, () => lobby.OnEnterPassworld(field), () => overlay.GameObject.SetActive(false));
         return overlay.GameObject;
+    }
+
+    /// <summary>Gives a dialog its keyboard: the field focused as it opens, Enter for <paramref name="confirm"/>, Escape for <paramref name="cancel"/>.</summary>
+    public static void Keys(Component dialog, MainMenu lobby, InputField field, Action confirm, Action? cancel)
+    {
+        var keys = dialog.GameObject.AddComponent<DialogKeys>();
+        (keys.Lobby, keys.Field, keys.Confirm, keys.Cancel) = (lobby, field, confirm, cancel);
     }
 
     private static GameObject Seeking(Component parent)
