@@ -53,7 +53,7 @@ public sealed class LateJoinTests : IDisposable
         host.WaitFor("We have joined a room.", 60);
         using var early = new GameHome(_dir, "Ivo").Start(port, CountdownScript, [], seconds: null, windowed: false);
         var late = new GameHome(_dir, "Jade");
-        using var midMatch = late.Start(port, MidMatchScript, [(50, "joined.png")], seconds: 54, join: "Hana's GAmE");
+        using var midMatch = late.Start(port, MidMatchScript, [(50, "joined.png")], seconds: 54, join: "Hana's game");
 
         early.WaitFor("We have joined a room.", 60);
         early.WaitFor("Loading the map Meadow.", 30);
@@ -61,7 +61,7 @@ public sealed class LateJoinTests : IDisposable
         early.WaitFor("spawned player", 30);
         Assert.Equal("6", Regex.Match(early.WaitFor("Painted the received arena", 40), @"arena: (\d+) textures").Groups[1].Value);
 
-        midMatch.WaitFor("Joining the room 'Hana's GAmE'.", 60);
+        midMatch.WaitFor("Joining the room 'Hana's game'.", 60);
         midMatch.WaitFor("We have joined a room.", 30);
         midMatch.WaitFor("Loading the map Meadow.", 30);
         midMatch.WaitFor("spawned player", 30);

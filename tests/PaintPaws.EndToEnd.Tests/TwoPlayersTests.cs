@@ -71,7 +71,7 @@ public sealed class TwoPlayersTests : IDisposable
         joiner.WaitFor("spawned player");
         joiner.WaitFor($"Screenshot written to {bob.Shot("lineup.png")}");
         Assert.False(joiner.Printed("adding "));
-        Assert.True(relay.Printed("room 'Alice's GAmE' created by 'Alice'"), relay.Output());
+        Assert.True(relay.Printed("room 'Alice's game' created by 'Alice'"), relay.Output());
 
         CheckMainMenu(Screenshot.Load(alice.Shot("main.png")));
         CheckRoomList(Screenshot.Load(bob.Shot("rooms.png")));

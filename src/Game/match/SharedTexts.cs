@@ -22,7 +22,7 @@ public static class SharedTexts
     public static readonly string FinalOneMatch = "Return to Lobby in";
     public static readonly string FinalRounds = "Next Round in";
     public static readonly string FinalWinner = "Won this round!";
-    public static readonly string NoRoomsCreated = "THERE ARE NOT ROOMS CREATED YET, CREATE ONE TO PLAY.";
+    public static readonly string NoRoomsCreated = "No rooms are open yet. Create one to play!";
     public static readonly string CaptureTheFlag = "Has capture Flag";
     public static readonly string ObtainedFlag = "Obtained at the {0} flag";
     public static readonly string FireTypeAuto = "AUTO";

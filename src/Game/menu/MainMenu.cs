@@ -85,7 +85,7 @@ public sealed class MainMenu : RelayBehaviour
     public InputField? PlayerNameField, RoomNameField, PassWordField;
 
     // Waiting room.
-    public Text? Props, LobbyConnectedPlayersText;
+    public Text? LobbyConnectedPlayersText;
     public CrossFader? MusicFader;
 
     // Coins and animals. The animal selector is one component here: its item list, focus and selection.

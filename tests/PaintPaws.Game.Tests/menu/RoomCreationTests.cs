@@ -17,7 +17,7 @@ public class RoomCreationTests
         var room = host.Client.CurrentRoom!;
         var p = room.CustomProperties;
         Assert.Equal((2, true, true), (room.MaxPlayers, room.IsOpen, room.IsVisible));
-        Assert.Equal("Ada's GAmE", room.Name);
+        Assert.Equal("Ada's game", room.Name);
         Assert.Equal(300, p[RoomKeys.TimeRoomKey]);
         Assert.Equal(50, p[RoomKeys.RoomMaxKills]);
         Assert.Equal(100, p[RoomKeys.MaxPing]);
