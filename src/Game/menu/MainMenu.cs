@@ -245,6 +245,9 @@ public sealed class MainMenu : RelayBehaviour
 
     public void ChangeServerCloud(int index) => Connection.ChangeServerCloud(index);
 
+    /// <summary>The player picks a region (the region panel).</summary>
+    public void ChooseRegion(int index) => Connection.ChooseRegion(index);
+
     public void FindBestCloud() => Connection.FindBestCloud();
 
     public void LogoutFromRelay() => Connection.LogoutFromRelay();
@@ -464,6 +467,7 @@ public sealed class MainMenu : RelayBehaviour
         FadeInMenu(LobbyState.MainMenu, 2f);
         CancelInvoke(nameof(ConnectedUnSuccess));
         ChangeWindow(MenuPanels.MainMenu, MenuPanels.Companion);
+        Connection.OnJoinedLobby();
     }
 
     public override void OnLeftLobby() => Debug.Log("We left the lobby.");

@@ -36,6 +36,31 @@ public class ConnectionTests
     }
 
     [Fact]
+    public void AFirstStartOnAFixedRegionMovesToAFasterRegionOnceInTheLobby()
+    {
+        using var net = new MenuWorlds();
+        var (fast, slow) = (new RelayEndpoint("127.0.0.1", 6001), new RelayEndpoint("127.0.0.1", 6002));
+        net.Network!.AddRelay(fast, probeMs: 2);
+        net.Network.AddRelay(slow, probeMs: 80);
+        var settings = net.Settings();
+        foreach (var code in settings.Regions.Keys.ToList()) settings.Regions[code] = code == "us" ? fast : slow;
+        settings.FixedRegion = "jp";
+        var player = net.Add("Ola", settings: settings);
+        net.Step();
+        player.EnterName("Ola");
+        net.Until(() => player.Client.InLobby, "Ola joins the lobby of the fixed region");
+        Assert.Equal("jp", player.Client.CloudRegion);
+
+        net.Until(() => player.Client.InLobby && player.Client.CloudRegion == "us", "Ola moves to the fastest region");
+        Assert.True(player.Logged("The best region is us; moving there from jp."));
+        Assert.Equal(RegionTable.IndexOfCode("us"), player.Prefs.GetInt(MenuPrefs.Region, -1));
+        // Once there, it stays.
+        net.Run(3f);
+        Assert.Equal(1, player.Count("The best region is us; moving there from jp."));
+        Assert.Equal("us", player.Client.CloudRegion);
+    }
+
+    [Fact]
     public void AFirstConnectionThatFailsAtOnceIsFollowedByTheSearchForTheBestRegion()
     {
         using var net = new MenuWorlds();
