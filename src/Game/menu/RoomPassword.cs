@@ -10,7 +10,7 @@ internal sealed class RoomPassword(MainMenu lobby)
 {
     public const string WrongPassword = "Wrong room password";
     public const string EmptyPassword = "Type the room's password first.";
-    public const string TooManyAttempts = "Too many wrong passwords. Wait a few seconds and try again.";
+    public const string TooManyAttempts = "Too many wrong passwords.\nWait a few seconds and try again.";
 
     private bool _joining;
 

@@ -35,7 +35,7 @@ internal static class AnimalsPanel
             else selector.FocusPrevious();
         });
         var tag = Caption(card, "Tag", Top, new Vector2(0f, 132f), new Vector2(370f, 30f), "", 20f, TextAnchor.MiddleCenter, MenuStyle.Muted);
-        lobby.ItemData = Caption(card, "ItemData", Top, new Vector2(0f, 166f), new Vector2(370f, 54f), "", 20f, TextAnchor.MiddleCenter, MenuStyle.Ink);
+        lobby.ItemData = Caption(card, "ItemData", Top, new Vector2(0f, 166f), new Vector2(390f, 54f), "", 19f, TextAnchor.MiddleCenter, MenuStyle.Ink);
         selector.OnFocusChanged.AddListener(i =>
         {
             lobby.FocusedAnimal(i);

@@ -29,7 +29,7 @@ internal static class CreateRoomPanel
         Check(card, "AutoTeams", new Vector2(Left, 326f), LeftWidth, "Automatic teams", lobby.AutoTeamSelection, lobby.ChangeAutoTeamSelection);
         Check(card, "Rounds", new Vector2(Left, 370f), LeftWidth, "Play in rounds", lobby.GamePerRounds, lobby.ChangeGamePerRound);
         Divider(card, new Vector2(Left, 420f), LeftWidth);
-        var bots = Check(card, "Bots", new Vector2(Left, 432f), LeftWidth, "Fill empty seats with bots (private game)", true, _ => lobby.BotToggleChanged());
+        var bots = Check(card, "Bots", new Vector2(Left, 432f), LeftWidth, "Bots fill empty seats (private game)", true, _ => lobby.BotToggleChanged());
         lobby.BotsToggle = bots;
         lobby.BotDifficultyText = Stepper(card, "BotDifficulty", new Vector2(Left, 476f), LeftWidth, "Bot difficulty", forward => lobby.UpdateBotDifficulty(forward ? 1 : -1));
         var difficulty = lobby.BotDifficultyText.Transform.Parent!;

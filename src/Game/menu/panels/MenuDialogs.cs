@@ -17,8 +17,8 @@ internal static class MenuDialogs
         lobby.SeekingMatchUI = Seeking(parent);
         lobby.InviteUI = Invite(parent, lobby);
         lobby.KickMessageUI = Notice(parent, lobby, "Kick", "You left the room", "The host removed you from your last room.");
-        lobby.PingKickMessageUI = Notice(parent, lobby, "PingKick", "Connection too slow", "You were removed from the room because your ping was too high.");
-        lobby.MaxPingMessageUI = Notice(parent, lobby, "MaxPing", "Ping too high", "Your ping is above this room's limit. Try a room with a higher limit.");
+        lobby.PingKickMessageUI = Notice(parent, lobby, "PingKick", "Connection too slow", "You were removed from the room\nbecause your ping was too high.");
+        lobby.MaxPingMessageUI = Notice(parent, lobby, "MaxPing", "Ping too high", "Your ping is above this room's limit.\nTry a room with a higher limit.");
         lobby.FadeImage = Flash(parent);
         foreach (var dialog in new[] { lobby.EnterPasswordUI, lobby.SeekingMatchUI, lobby.InviteUI, lobby.KickMessageUI, lobby.PingKickMessageUI, lobby.MaxPingMessageUI, lobby.FadeImage })
             dialog.SetActive(false);
@@ -34,7 +34,7 @@ internal static class MenuDialogs
         view.Lobby = lobby;
         view.RoomName = room;
         var field = Field(card, "Password", Top, new Vector2(0f, 122f), new Vector2(460f, 56f), "Room password", 32, password: true);
-        lobby.PasswordLogText = Caption(card, "Log", Top, new Vector2(0f, 190f), new Vector2(520f, 30f), "", 21f, TextAnchor.MiddleCenter, MenuStyle.Danger);
+        lobby.PasswordLogText = Caption(card, "Log", Top, new Vector2(0f, 186f), new Vector2(520f, 54f), "", 20f, TextAnchor.MiddleCenter, MenuStyle.Danger);
         lobby.PasswordLogText.Bold = true;
         var size = new Vector2(210f, 58f);
         Button(card, "Cancel", new Vector2(0f, 1f), new Vector2(40f, -28f), size, "Cancel", MenuStyle.Plain, () => overlay.GameObject.SetActive(false));
