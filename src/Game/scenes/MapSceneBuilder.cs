@@ -51,6 +51,7 @@ public static class MapSceneBuilder
         var spawnerObject = new GameObject(world, "ko_GameManager");
         var spawner = spawnerObject.AddComponent<LocalPlayerSpawner>();
         var menu = spawnerObject.AddComponent<RoomMenu>();
+        spawnerObject.AddComponent<PaintCredits>();
         spawner.SpawnA = Point(world, "SpawnA", map.Orange.Start, map.Orange.Facing);
         spawner.SpawnB = Point(world, "SpawnB", map.Blue.Start, map.Blue.Facing);
         SpawnPoints(world, map);

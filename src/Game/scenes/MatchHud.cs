@@ -301,7 +301,7 @@ public static class MatchHud
         panel.Shadow = true;
         UiFactory.Label(panel, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(Width - 40f, 40f), "Scoreboard", 30f, Ink).Bold = true;
         var heads = Line(panel, "Heads", 62f, Width);
-        heads.Fill(SharedTexts.Players, 0, 0, 0, Ink, true);
+        heads.Fill(SharedTexts.Players, "Painted", 0, 0, 0, Ink, true);
         (heads.Kills.Value, heads.Deaths.Value, heads.Score.Value) = ("Kills", "Deaths", "Score");
         var view = panel.GameObject.AddComponent<ScoreboardView>();
         for (int i = 0; i < ScoreboardLines; i++) view.Lines.Add(Line(panel, $"Line {i + 1}", 96f + i * LineHeight, Width));
@@ -315,8 +315,8 @@ public static class MatchHud
         var line = UiFactory.Node(panel, name, new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(width - 40f, 30f));
         Text Cell(string cell, float x, float w, TextAnchor anchor) =>
             UiFactory.Label(line, cell, new Vector2(0f, 0.5f), new Vector2(x, 0f), new Vector2(w, 30f), "", 22f, Ink, anchor);
-        return new ScoreboardLine(line.GameObject, Cell("Name", 0f, 300f, TextAnchor.MiddleLeft), Cell("Kills", 300f, 90f, TextAnchor.MiddleRight),
-            Cell("Deaths", 390f, 90f, TextAnchor.MiddleRight), Cell("Score", 480f, 100f, TextAnchor.MiddleRight));
+        return new ScoreboardLine(line.GameObject, Cell("Name", 0f, 230f, TextAnchor.MiddleLeft), Cell("Painted", 230f, 100f, TextAnchor.MiddleRight),
+            Cell("Kills", 330f, 75f, TextAnchor.MiddleRight), Cell("Deaths", 405f, 90f, TextAnchor.MiddleRight), Cell("Score", 495f, 85f, TextAnchor.MiddleRight));
     }
 
     /// <summary>The local player's team, seat and properties, for looking into a match; not shown to players.</summary>
