@@ -113,7 +113,7 @@ public sealed class MatchFlow : RelayBehaviour
     public float WinnerCaptionTime = 5f;
 
     /// <summary>Seconds from the end screen to the scoreboard.</summary>
-    public float ScoreboardDelay = 30f;
+    public float ScoreboardDelay = 15f;
 
     /// <summary>Every player object of the scene; rebuilt from the scene when it is empty or holds a destroyed one.</summary>
     public List<PlayerController> PlayerInstances
@@ -470,6 +470,8 @@ public sealed class MatchFlow : RelayBehaviour
             HealthBarOf(player)?.SetActive(false);
         }
         Input.CursorLocked = false;
+        // The way back to the menu is there from the first second of the end screen.
+        MenuReference?.SetActive(true);
         MatchScene.Instance?.MusicFader?.FadeTo(2);
         Timers.Invoke(nameof(MatchTimers.CalmMusic), 3f);
         MatchScene.PlayTransition();
@@ -528,12 +530,19 @@ public sealed class MatchFlow : RelayBehaviour
             int score = client.LocalPlayer.GetPlayerScore() + reward;
             client.LocalPlayer.SetCustomProperties(new PropertyTable { [RoomKeys.ScoreKey] = score });
             AddCoins(score);
+            PaidCoins = score;
             var (orange, blue, _) = MatchScore.Shares(OrangeTeamPoints - 1, BlueTeamPoints - 1);
             Debug.Log($"Match result: Orange {orange}%, Blue {blue}%, {(BlueWins ? "Blue" : "Orange")} wins; + {score} coins.");
         }
         TotalPoints = OrangeTeamPoints + BlueTeamPoints;
         ShowShares();
     }
+
+    /// <summary>What the match paid this player (its score and the reward), once paid; null before.</summary>
+    public int? PaidCoins { get; private set; }
+
+    /// <summary>The painted totals decided the match and the reward is paid: the end screen's figures are final.</summary>
+    public bool ResultCounted => _rewardPaid;
 
     /// <summary>Seconds the reward waits for the painted totals before it takes the scores as they stand (nothing painted, say).</summary>
     public const float PaintedTotalsWait = 5f;

@@ -38,7 +38,7 @@ public static class MapSceneBuilder
         var manager = managers.AddComponent<MatchScene>();
         managers.AddComponent<DesktopControls>();
         manager.TeamColors = [.. TeamPalette.Chosen];
-        manager.TeamNames = [.. TeamPalette.Names];
+        manager.TeamNames = [.. TeamPalette.ChosenNames];
         manager.Camera = rig;
         manager.RandomSplats = SplatTextures.CreateSet(6);
         manager.CameraAimLerpSpeed = 8f;

@@ -14,10 +14,13 @@ internal static class LayoutAudit
 
     private const float Tolerance = 1.5f;
 
-    public static List<string> Problems(World world, Vector2 screen)
+    /// <summary>The problems of the screen laid out at <paramref name="screen"/>; with <paramref name="under"/>, of what
+    /// lies under those objects only (a part of a larger screen).</summary>
+    public static List<string> Problems(World world, Vector2 screen, IReadOnlyList<GameObject>? under = null)
     {
         List<UiNode> nodes;
         using (world.Enter()) nodes = UiLayout.Compute(world, screen);
+        if (under is not null) nodes = [.. nodes.Where(n => under.Any(root => root == n.GameObject || IsAncestor(root, n.GameObject)))];
         var items = nodes.Select(ItemOf).OfType<Item>().ToList();
         var problems = new List<string>();
         foreach (var item in items)
