@@ -20,6 +20,8 @@ namespace PaintPaws.Game.Scenes;
 /// </summary>
 public static class MapSceneBuilder
 {
+    private const float EndCameraFieldOfView = 55f;
+
     private const float BoundsHeight = 12f;
 
     public static void Build(World world, MapLayout map)
@@ -67,7 +69,9 @@ public static class MapSceneBuilder
         (lobby.BSpawn1, lobby.BSpawn2, lobby.BSpawn3) = LineUp(world, "B", map.Blue);
         lobby.CameraA = SceneCamera(world, "CameraA", map.Orange.LineUpCamera, map.Orange.LineUpLookAt, map, 50f);
         lobby.CameraB = SceneCamera(world, "CameraB", map.Blue.LineUpCamera, map.Blue.LineUpLookAt, map, 50f);
-        lobby.EndCamera = SceneCamera(world, "EndCamera", map.EndCamera, map.EndCameraLookAt, map, 55f);
+        // The counting view shows the whole arena, even in a window as narrow as 4:3.
+        var (endPosition, endLookAt) = ArenaOverview.Frame(map.HalfSize, map.WallHeight, EndCameraFieldOfView, 4f / 3f);
+        lobby.EndCamera = SceneCamera(world, "EndCamera", endPosition, endLookAt, map, EndCameraFieldOfView);
 
         var director = new GameObject(world, "BotManager").AddComponent<BotDirector>();
         director.Sectors = [.. scene.Sectors];
