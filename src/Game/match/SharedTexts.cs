@@ -10,12 +10,12 @@ public static class SharedTexts
     public static readonly string PlayerStart = "PLAYER STAR:\n<size=14><color=black>{0}</color></size>";
     public static readonly string Killed = "Killed";
     public static readonly string HeadShot = "HeadShot!";
-    public static readonly string JoinedInMatch = "Joined in the match";
-    public static readonly string LeftOfMatch = "Left match";
+    public static readonly string JoinedInMatch = "joined the match";
+    public static readonly string LeftOfMatch = "left the match";
     public static readonly string CommittedSuicide = "Has committed suicide";
     public static readonly string KilledEnemy = "Killed Enemy";
     public static readonly string HeatShotBonus = "HeatShot Bonus";
-    public static readonly string JoinIn = "Join in ";
+    public static readonly string JoinIn = "joined";
     public static readonly string ServerMessage = "[Server]";
     public static readonly string OpenChatStart = "[Server]: Press 'T' or 'Y' for open chat box";
     public static readonly string NoOneWonName = "No One";
@@ -28,7 +28,7 @@ public static class SharedTexts
     public static readonly string FireTypeAuto = "AUTO";
     public static readonly string FireTypeSemi = "SEMI";
     public static readonly string FireTypeSingle = "SINGLE";
-    public static readonly IReadOnlyList<string> AnisotropicOptions = ["Disable", "Enable", "Force Enable"];
+    public static readonly IReadOnlyList<string> AnisotropicOptions = ["Off", "On", "Forced"];
     public static readonly string RoomsCreated = "<b>ROOMS CREATED:</b> {0}";
     public static readonly string PlayersOnline = "<b>PLAYERS ONLINE:</b> {0}";
     public static readonly string PlayersPlaying = "<b>PLAYERS PLAYING:</b> {0}";
