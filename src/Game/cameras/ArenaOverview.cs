@@ -9,8 +9,8 @@ public static class ArenaOverview
 {
     public const float Pitch = 40f;
 
-    /// <summary>The part of the half-angles the arena may fill; the rest is a margin round it.</summary>
-    public const float Fill = 0.92f;
+    /// <summary>The part of the half-angles the arena may fill; the rest is a margin round it, where the end screen's card and button sit.</summary>
+    public const float Fill = 0.84f;
 
     public static (Vector3 position, Vector3 lookAt) Frame(Vector2 halfSize, float wallHeight, float verticalFov, float aspect)
     {

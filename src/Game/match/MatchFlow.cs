@@ -487,7 +487,11 @@ public sealed class MatchFlow : RelayBehaviour
         {
             rig.Enabled = false;
             if (EndCamera is not null && rig.CameraComponent is { } follow)
+            {
+                // Framed for the window as it is now, with the follow camera's own field of view.
+                EndCamera.GetComponent<ArenaOverviewCamera>()?.Place(follow.FieldOfView);
                 follow.Transform.SetPositionAndRotation(EndCamera.Transform.Position, EndCamera.Transform.Rotation);
+            }
         }
         if (RelayNetwork.IsMasterClient)
         {

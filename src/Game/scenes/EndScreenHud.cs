@@ -18,7 +18,7 @@ internal static class EndScreenHud
     private static readonly Vector2 TopLeft = Vector2.Zero;
 
     /// <summary>Height of the painted shares' row, as a fraction of the screen: clear of the line-up's names and of the menu button.</summary>
-    private const float SharesRow = 0.8f;
+    private const float SharesRow = 0.83f;
 
     public static void Build(Canvas canvas, UiRect end, MatchFlow lobby, Color[] colours, string[] names, Sprite buttonSprite, Color panel)
     {
@@ -32,8 +32,8 @@ internal static class EndScreenHud
         (lobby.BluePercentage, lobby.BluePercentageText) = Share(end, names[1], "Blue", 1f, colours[1]);
         lobby.EndGameCanvas = end.GameObject;
 
-        var menu = UiFactory.Image(canvas, "EndMenu", new Vector2(1f, 1f), new Vector2(-20f, -20f), new Vector2(320f, 84f), panel, buttonSprite);
-        lobby.LeaveGameButton = UiFactory.Button(menu, "Leave", new Vector2(0.5f), Vector2.Zero, new Vector2(280f, 60f), "Back to menu", TeamPalette.Blue, buttonSprite, 26f);
+        var menu = UiFactory.Image(canvas, "EndMenu", new Vector2(1f, 1f), new Vector2(-16f, -16f), new Vector2(300f, 76f), panel, buttonSprite);
+        lobby.LeaveGameButton = UiFactory.Button(menu, "Leave", new Vector2(0.5f), Vector2.Zero, new Vector2(268f, 56f), "Back to menu", TeamPalette.Blue, buttonSprite, 26f);
         lobby.LeaveGameButton.OnClick.AddListener(lobby.LeaveMatch);
         menu.GameObject.SetActive(false);
         lobby.MenuReference = menu.GameObject;

@@ -72,6 +72,8 @@ public static class MapSceneBuilder
         // The counting view shows the whole arena, even in a window as narrow as 4:3.
         var (endPosition, endLookAt) = ArenaOverview.Frame(map.HalfSize, map.WallHeight, EndCameraFieldOfView, 4f / 3f);
         lobby.EndCamera = SceneCamera(world, "EndCamera", endPosition, endLookAt, map, EndCameraFieldOfView);
+        var overview = lobby.EndCamera.GameObject.AddComponent<ArenaOverviewCamera>();
+        (overview.HalfSize, overview.WallHeight) = (map.HalfSize, map.WallHeight);
 
         var director = new GameObject(world, "BotManager").AddComponent<BotDirector>();
         director.Sectors = [.. scene.Sectors];
