@@ -222,7 +222,8 @@ public sealed class RelayClient : IDisposable
     /// gets the finished probe. False while a probe or a connection is under way.</summary>
     public bool ProbeRegions(Action<RegionProbe> answer)
     {
-        if (_probe is not null || OfflineMode || _online is null || State is not (ClientState.ConnectedToMaster or ClientState.JoinedLobby)) return false;
+        if (_probe is not null || OfflineMode || _online is null
+            || State is not (ClientState.ConnectedToMaster or ClientState.JoinedLobby)) return false;
         _probe = new RegionProbe(_online, Settings, Now, Settings.RegionPingTimeout);
         _probeAnswer = answer;
         return true;

@@ -60,7 +60,8 @@ public sealed class AdDirector : Behaviour
         if (Advertisement.IsSupported && GameId.Length > 0) Advertisement.Initialize(GameId, testMode: false);
     }
 
-    /// <summary>The interstitial, unless an advertisement was shown recently or it would cost play; the pause restarts either way.</summary>
+    /// <summary>The interstitial, unless an advertisement was shown recently or it would cost play; the pause restarts
+    /// either way.</summary>
     public void ShowInterstitial()
     {
         float length = AdvertisingSwitch.ProviderIn(World)?.InterstitialSeconds ?? DefaultInterstitialSeconds;

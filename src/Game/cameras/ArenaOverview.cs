@@ -9,7 +9,8 @@ public static class ArenaOverview
 {
     public const float Pitch = 40f;
 
-    /// <summary>The part of the half-angles the arena may fill; the rest is a margin round it, where the end screen's card and button sit.</summary>
+    /// <summary>The part of the half-angles the arena may fill; the rest is a margin round it, where the end
+    /// screen's card and button sit.</summary>
     public const float Fill = 0.84f;
 
     public static (Vector3 position, Vector3 lookAt) Frame(Vector2 halfSize, float wallHeight, float verticalFov, float aspect)
@@ -21,7 +22,8 @@ public static class ArenaOverview
         var right = Vector3.Normalize(Vector3.Cross(forward, Vector3.UnitY));
         var up = Vector3.Cross(right, forward);
         float tanV = MathF.Tan(verticalFov * MathF.PI / 360f) * Fill, tanH = tanV * aspect;
-        var corners = (from x in new[] { -halfSize.X, halfSize.X } from z in new[] { -halfSize.Y, halfSize.Y } from y in new[] { 0f, wallHeight }
+        var corners = (from x in new[] { -halfSize.X, halfSize.X } from z in new[] { -halfSize.Y, halfSize.Y } from y in new[] { 0f,
+            wallHeight }
             select new Vector3(x, y, z)).ToArray();
         var center = Vector3.Zero;
         for (float distance = 5f; ; distance += 0.25f)

@@ -52,7 +52,8 @@ public sealed class KillFeed : Behaviour
         // Names arrive inside other clients' calls, so they are cleaned before they meet the rich-text label.
         var parts = new List<string> { $"<color=#{killerColour}><b>{Words(DisplayName.Clean(e.Killer))}</b></color>" };
         if (Words(e.How) is { Length: > 0 } how) parts.Add($"<color=#FFFFFF>{how}</color>");
-        if (Words(join ? e.Victim : DisplayName.Clean(e.Victim)) is { Length: > 0 } victim) parts.Add($"<color=#{victimColour}>{victim}</color>");
+        if (Words(join ? e.Victim
+            : DisplayName.Clean(e.Victim)) is { Length: > 0 } victim) parts.Add($"<color=#{victimColour}>{victim}</color>");
         return string.Join(" ", parts);
     }
 

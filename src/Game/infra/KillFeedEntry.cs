@@ -5,4 +5,5 @@ namespace PaintPaws.Game.Infra;
 /// <see cref="WeaponId"/> picks the icon (777 for a join notice); <see cref="Seconds"/> is how long the line stays.
 /// <see cref="KillerTeam"/> is the killer's team when it is not <see cref="Team"/>.
 /// </summary>
-public readonly record struct KillFeedEntry(string Killer, string How, string Victim, string Team, int WeaponId, int Seconds, string KillerTeam = "");
+public readonly record struct KillFeedEntry(string Killer, string How, string Victim, string Team, int WeaponId, int Seconds,
+    string KillerTeam = "");

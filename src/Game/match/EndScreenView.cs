@@ -59,7 +59,8 @@ public sealed class EndScreenView : Behaviour
         bool counted = flow.ResultCounted;
         var (orange, blue) = counted
             ? (flow.OrangeTeamPoints - 1, flow.BlueTeamPoints - 1)
-            : ArenaPaint.Instance is { HasArena: true } arena ? (arena.LiveTotal(TeamModel.Orange), arena.LiveTotal(TeamModel.Blue)) : (0, 0);
+            : ArenaPaint.Instance is { HasArena: true } arena ? (arena.LiveTotal(TeamModel.Orange),
+                arena.LiveTotal(TeamModel.Blue)) : (0, 0);
         bool easy = flow.IsBotGame && RelayNetwork.Client?.CurrentRoom?.CustomProperties.GetValueOrDefault(RoomKeys.BotDifficulty) is 0;
         return new Standing(flow.AssignedTeam, orange, blue, counted, flow.PaidCoins, easy);
     }

@@ -39,7 +39,8 @@ public sealed class PaintCredits : Behaviour
     public static string KeyOf(PlayerController shooter) =>
         shooter.IsBot ? "bot " + shooter.BotName : "actor " + (shooter.NetworkView?.Owner?.ActorNumber ?? 0);
 
-    public static string NameOf(PlayerController shooter) => shooter.IsBot ? shooter.BotName : shooter.NetworkView?.Owner?.NickName ?? string.Empty;
+    public static string NameOf(PlayerController shooter) => shooter.IsBot ? shooter.BotName
+        : shooter.NetworkView?.Owner?.NickName ?? string.Empty;
 
     public void Credit(PlayerController shooter, int texels)
     {
@@ -59,5 +60,6 @@ public sealed class PaintCredits : Behaviour
         _credits.Count == 0 ? null : _credits.Values.OrderByDescending(c => c.texels).ThenBy(c => c.name, StringComparer.Ordinal).First();
 
     /// <summary>A painted area as the scoreboard and the end screen write it.</summary>
-    public static string Format(double share) => share.ToString(share < 10 ? "0.0" : "0", System.Globalization.CultureInfo.InvariantCulture) + "%";
+    public static string Format(double share) => share.ToString(share < 10 ? "0.0" : "0",
+        System.Globalization.CultureInfo.InvariantCulture) + "%";
 }

@@ -6,7 +6,8 @@ namespace PaintPaws.Game.Menu;
 internal sealed class MenuPanels(MainMenu lobby)
 {
     // 7 is free.
-    public const int Nickname = 0, MainMenu = 1, RoomList = 2, Offline = 3, CreateRoom = 4, Settings = 5, Regions = 6, Quit = 8, ReservedName = 9,
+    public const int Nickname = 0, MainMenu = 1, RoomList = 2, Offline = 3, CreateRoom = 4, Settings = 5, Regions = 6, Quit = 8,
+        ReservedName = 9,
         Companion = 10, Animals = 11, WaitingRoom = 12, Connecting = 13, BotGame = 14, Coins = 15, NoInternet = 16, ConnectionFailed = 17,
         Extra = 18;
 

@@ -66,7 +66,8 @@ public sealed class RelayStatsPanel : Behaviour
             GetTime -= Time.DeltaTime;
             float f = RandomTime > 0f ? Math.Clamp(1f - GetTime / RandomTime, 0f, 1f) : 1f;
             (AllRooms, AllPlayers, AllPlayerInRoom, AllPlayerInLobby) =
-                (Roll(from.Item1, to.Item1, f), Roll(from.Item2, to.Item2, f), Roll(from.Item3, to.Item3, f), Roll(from.Item4, to.Item4, f));
+                (Roll(from.Item1, to.Item1, f), Roll(from.Item2, to.Item2, f), Roll(from.Item3, to.Item3, f),
+                    Roll(from.Item4, to.Item4, f));
             ShowCounts();
             yield return new WaitForEndOfFrame();
         }

@@ -289,7 +289,8 @@ public sealed class PlayerHealth : RelayBehaviour
         KillCredit.RaiseTeamScore(killer);
         rig?.Follow(killer.Transform, killer.CameraPivot ?? killer.Transform);
         var victim = RelayNetwork.LocalPlayer?.NickName ?? string.Empty;
-        MatchEvents.KillFeed(new KillFeedEntry(killer.ShooterName, SharedTexts.Killed + " ", victim, KillCredit.TeamName(me), 0, 30, KillCredit.TeamName(killer)));
+        MatchEvents.KillFeed(new KillFeedEntry(killer.ShooterName, SharedTexts.Killed + " ", victim, KillCredit.TeamName(me), 0, 30,
+            KillCredit.TeamName(killer)));
     }
 
     /// <summary>
@@ -305,7 +306,8 @@ public sealed class PlayerHealth : RelayBehaviour
             KillCredit.CreditKiller(killer);
             KillCredit.RaiseTeamScore(killer);
         }
-        MatchEvents.KillFeed(new KillFeedEntry(LastAttackerName, SharedTexts.Killed + " ", bot.BotName, KillCredit.TeamName(bot), weaponId, 30,
+        MatchEvents.KillFeed(new KillFeedEntry(LastAttackerName, SharedTexts.Killed + " ", bot.BotName, KillCredit.TeamName(bot),
+            weaponId, 30,
             LastAttacker is { Destroyed: false } attacker ? KillCredit.TeamName(attacker) : string.Empty));
     }
 

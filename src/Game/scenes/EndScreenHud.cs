@@ -17,7 +17,8 @@ internal static class EndScreenHud
     private static readonly Sprite CardSprite = new("result", CornerRadius: 18f);
     private static readonly Vector2 TopLeft = Vector2.Zero;
 
-    /// <summary>Height of the painted shares' row, as a fraction of the screen: clear of the line-up's names and of the menu button.</summary>
+    /// <summary>Height of the painted shares' row, as a fraction of the screen: clear of the line-up's names and
+    /// of the menu button.</summary>
     private const float SharesRow = 0.83f;
 
     public static void Build(Canvas canvas, UiRect end, MatchFlow lobby, Color[] colours, string[] names, Sprite buttonSprite, Color panel)
@@ -32,8 +33,10 @@ internal static class EndScreenHud
         (lobby.BluePercentage, lobby.BluePercentageText) = Share(end, names[1], "Blue", 1f, colours[1]);
         lobby.EndGameCanvas = end.GameObject;
 
-        var menu = UiFactory.Image(canvas, "EndMenu", new Vector2(1f, 1f), new Vector2(-16f, -16f), new Vector2(300f, 76f), panel, buttonSprite);
-        lobby.LeaveGameButton = UiFactory.Button(menu, "Leave", new Vector2(0.5f), Vector2.Zero, new Vector2(268f, 56f), "Back to menu", TeamPalette.Blue, buttonSprite, 26f);
+        var menu = UiFactory.Image(canvas, "EndMenu", new Vector2(1f, 1f), new Vector2(-16f, -16f), new Vector2(300f, 76f), panel,
+            buttonSprite);
+        lobby.LeaveGameButton = UiFactory.Button(menu, "Leave", new Vector2(0.5f), Vector2.Zero, new Vector2(268f, 56f),
+            "Back to menu", TeamPalette.Blue, buttonSprite, 26f);
         lobby.LeaveGameButton.OnClick.AddListener(lobby.LeaveMatch);
         menu.GameObject.SetActive(false);
         lobby.MenuReference = menu.GameObject;
@@ -46,7 +49,8 @@ internal static class EndScreenHud
         view.Flow = lobby;
         Text Line(string name, float y, float height, float size, Color colour, bool bold = false)
         {
-            var label = UiFactory.Label(card, name, TopLeft, new Vector2(18f, y), new Vector2(294f, height), "", size, colour, TextAnchor.MiddleLeft);
+            var label = UiFactory.Label(card, name, TopLeft, new Vector2(18f, y), new Vector2(294f, height), "", size, colour,
+                TextAnchor.MiddleLeft);
             label.Bold = bold;
             return label;
         }
@@ -69,11 +73,14 @@ internal static class EndScreenHud
     /// percentage over it, hidden until the match controller shows the shares.</summary>
     private static (Bar, Text) Share(UiRect end, string team, string key, float side, Color colour)
     {
-        var bar = UiFactory.Bar(end, $"{key}Share", new Vector2(0.5f, SharesRow), new Vector2(side * 160f, 0f), new Vector2(300f, 34f), colour);
-        var name = UiFactory.Label(bar, "Team", new Vector2(side < 0f ? 0f : 1f, 0.5f), new Vector2(side * 172f, 0f), new Vector2(160f, 40f), team, 28f,
+        var bar = UiFactory.Bar(end, $"{key}Share", new Vector2(0.5f, SharesRow), new Vector2(side * 160f, 0f),
+            new Vector2(300f, 34f), colour);
+        var name = UiFactory.Label(bar, "Team", new Vector2(side < 0f ? 0f : 1f, 0.5f), new Vector2(side * 172f, 0f),
+            new Vector2(160f, 40f), team, 28f,
             colour, side < 0f ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft);
         (name.Bold, name.Outline) = (true, true);
-        var percent = UiFactory.Label(end, $"{key}ShareText", new Vector2(0.5f, SharesRow), new Vector2(side * 160f, 0f), new Vector2(300f, 34f), "", 28f);
+        var percent = UiFactory.Label(end, $"{key}ShareText", new Vector2(0.5f, SharesRow), new Vector2(side * 160f, 0f),
+            new Vector2(300f, 34f), "", 28f);
         (percent.Bold, percent.Outline) = (true, true);
         // Up once the painted totals are in; a full bar before then would tell a share that is not counted yet.
         bar.GameObject.SetActive(false);

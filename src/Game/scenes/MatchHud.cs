@@ -271,8 +271,10 @@ public static class MatchHud
         var line = UiFactory.Node(panel, name, new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(width - 40f, 30f));
         Text Cell(string cell, float x, float w, TextAnchor anchor) =>
             UiFactory.Label(line, cell, new Vector2(0f, 0.5f), new Vector2(x, 0f), new Vector2(w, 30f), "", 22f, Ink, anchor);
-        return new ScoreboardLine(line.GameObject, Cell("Name", 0f, 230f, TextAnchor.MiddleLeft), Cell("Painted", 230f, 100f, TextAnchor.MiddleRight),
-            Cell("Kills", 330f, 75f, TextAnchor.MiddleRight), Cell("Deaths", 405f, 90f, TextAnchor.MiddleRight), Cell("Score", 495f, 85f, TextAnchor.MiddleRight));
+        return new ScoreboardLine(line.GameObject, Cell("Name", 0f, 230f, TextAnchor.MiddleLeft), Cell("Painted", 230f, 100f,
+            TextAnchor.MiddleRight),
+            Cell("Kills", 330f, 75f, TextAnchor.MiddleRight), Cell("Deaths", 405f, 90f, TextAnchor.MiddleRight), Cell("Score", 495f,
+                85f, TextAnchor.MiddleRight));
     }
 
     /// <summary>The local player's team, seat and properties, for looking into a match; not shown to players.</summary>

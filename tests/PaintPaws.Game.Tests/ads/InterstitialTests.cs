@@ -120,7 +120,8 @@ public class InterstitialTests
         {
             using (world.Enter()) MatchWorlds.Client(world).CurrentRoom!.SetCustomProperties(change);
         }
-        Write(new PropertyTable { [RoomKeys.GameStartTime] = (float)MatchWorlds.In(world, () => MatchWorlds.Client(world).ServerTime) + 20f });
+        Write(new PropertyTable { [RoomKeys.GameStartTime] = (float)MatchWorlds.In(world,
+            () => MatchWorlds.Client(world).ServerTime) + 20f });
         match.Run(0.2f);
         var countdown = MatchWorlds.In(world, RoomCountdown.Read);
         Assert.InRange(countdown!.Value.SecondsToStart, 18.5, 20.0);

@@ -34,7 +34,9 @@ public class BotMatchTests
 
         Assert.Equal(0, exit);
         var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
-        var match = Regex.Match(line, @"^RESULT map=Harbor orange=(\d+) blue=(\d+) painted=([\d.]+) winner=(Orange|Blue) kills=(\d+) deaths=(\d+) frames=(\d+) sim_ms_per_frame_p50=([\d.]+) sim_ms_per_frame_p99=([\d.]+) top_painter=(Bot_[1-9]\d{3}) top_painted=([\d.]+)$");
+        var match = Regex.Match(line, @"^RESULT map=Harbor orange=(\d+) blue=(\d+) painted=([\d.]+) winner=(Orange|Blue)"
+            + @" kills=(\d+) deaths=(\d+) frames=(\d+) sim_ms_per_frame_p50=([\d.]+) sim_ms_per_frame_p99=([\d.]+)"
+            + @" top_painter=(Bot_[1-9]\d{3}) top_painted=([\d.]+)$");
         Assert.True(match.Success, line);
         double Value(int group) => double.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture);
         Assert.Equal(100, Value(1) + Value(2));
@@ -68,7 +70,8 @@ public class BotMatchTests
             using var world = BotMatch.CreateWorld(settings);
             var result = BotMatch.Play(world, settings);
             Assert.NotNull(result);
-            return $"{result!.Orange} {result.Blue} {result.Painted:0.000} {result.Kills} {result.Deaths} {result.Frames} {result.TopPainter} {result.TopPainted:0.000}";
+            return $"{result!.Orange} {result.Blue} {result.Painted:0.000} {result.Kills} {result.Deaths} {result.Frames}"
+                + $" {result.TopPainter} {result.TopPainted:0.000}";
         }
         var first = Play();
         Assert.Equal(first, Play());

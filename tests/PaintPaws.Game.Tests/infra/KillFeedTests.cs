@@ -27,7 +27,8 @@ public class KillFeedTests
             Assert.True(Near(runs.First(r => r.Text.Trim() == "Killed").Color, PaintPaws.Platform.Rendering.Color.White));
             Assert.True(Near(runs.First(r => r.Text == "Bob").Color, colours[1]));
         }
-        Assert.Equal(colorBlind ? ["Yellow", "Purple"] : new[] { "Orange", "Blue" }, PaintPaws.Game.Content.TeamPalette.NamesFor(colorBlind));
+        Assert.Equal(colorBlind ? ["Yellow", "Purple"] : new[] { "Orange", "Blue" },
+            PaintPaws.Game.Content.TeamPalette.NamesFor(colorBlind));
     }
 
     [Fact]

@@ -77,7 +77,8 @@ internal sealed class FontMetrics
         for (int i = 0; i < count; i++)
         {
             int record = 12 + 16 * i;
-            tables[System.Text.Encoding.ASCII.GetString(font, record, 4)] = (int)BinaryPrimitives.ReadUInt32BigEndian(font.AsSpan(record + 8));
+            tables[System.Text.Encoding.ASCII.GetString(font, record,
+                4)] = (int)BinaryPrimitives.ReadUInt32BigEndian(font.AsSpan(record + 8));
         }
         return tables;
     }

@@ -25,10 +25,12 @@ internal static class LayoutAudit
         var problems = new List<string>();
         foreach (var item in items)
         {
-            if (item.Node.GameObject.GetComponent<Text>() is { } text && Cut(text, item.Node.Box) is { } cut) problems.Add($"{item.What} {cut}");
+            if (item.Node.GameObject.GetComponent<Text>() is { } text && Cut(text, item.Node.Box) is { } cut)
+                problems.Add($"{item.What} {cut}");
             var screenBox = item.Node.Canvas.BoxFor(screen);
             if (!Inside(item.Drawn, screenBox)) problems.Add($"{item.What} reaches off the screen: {Describe(item.Drawn)}");
-            if (CardOf(item.Node.GameObject) is { } card && nodes.FirstOrDefault(n => n.GameObject == card) is { GameObject: not null } cardNode
+            if (CardOf(item.Node.GameObject) is { } card && nodes.FirstOrDefault(n
+                => n.GameObject == card) is { GameObject: not null } cardNode
                 && !Inside(item.Drawn, cardNode.Box))
                 problems.Add($"{item.What} reaches out of its card {card.Name}: {Describe(item.Drawn)} in {Describe(cardNode.Box)}");
         }
@@ -48,7 +50,8 @@ internal static class LayoutAudit
         if (node.Alpha <= 0.01f) return null;
         if (go.GetComponent<Selectable>() is { Enabled: true }) return new Item(node, node.Box, $"control '{Path(go)}'");
         // A picture (a map's preview, say) counts; plain shapes behind the content do not.
-        if (go.GetComponent<Image>() is { Enabled: true, Sprite.Texture: not null }) return new Item(node, node.Box, $"picture '{Path(go)}'");
+        if (go.GetComponent<Image>() is { Enabled: true, Sprite.Texture: not null }) return new Item(node, node.Box,
+            $"picture '{Path(go)}'");
         if (go.GetComponent<Text>() is { Enabled: true } text && RichText.Strip(text.Value).Trim().Length > 0 && text.Color.A > 0.01f)
             return new Item(node, Drawn(text, node.Box), $"text '{RichText.Strip(text.Value).Replace('\n', ' ')}' ({Path(go)})");
         return null;
@@ -104,7 +107,8 @@ internal static class LayoutAudit
         && inner.Max.X <= outer.Max.X + Tolerance && inner.Max.Y <= outer.Max.Y + Tolerance;
 
     private static bool Overlap(UiBox a, UiBox b) =>
-        a.Position.X < b.Max.X - Tolerance && b.Position.X < a.Max.X - Tolerance && a.Position.Y < b.Max.Y - Tolerance && b.Position.Y < a.Max.Y - Tolerance;
+        a.Position.X < b.Max.X - Tolerance && b.Position.X < a.Max.X - Tolerance && a.Position.Y < b.Max.Y - Tolerance
+            && b.Position.Y < a.Max.Y - Tolerance;
 
     private static string Describe(UiBox box) => $"({box.Position.X:0},{box.Position.Y:0} {box.Size.X:0}x{box.Size.Y:0})";
 

@@ -69,7 +69,8 @@ public class BotGameTests
         Assert.Contains($"{bots[0].BotName} joined Orange", PaintPaws.Platform.Ui.RichText.Strip(shown));
         // The bot's name in the colour of the team it joined.
         var orange = In(match[0], () => MatchScene.Instance!.TeamColors[0]);
-        Assert.Contains(PaintPaws.Platform.Ui.RichText.Parse(shown), r => r.Text == bots[0].BotName && r.Color is { } c && MathF.Abs(c.G - orange.G) < 0.01f && MathF.Abs(c.B - orange.B) < 0.01f);
+        Assert.Contains(PaintPaws.Platform.Ui.RichText.Parse(shown),
+            r => r.Text == bots[0].BotName && r.Color is { } c && MathF.Abs(c.G - orange.G) < 0.01f && MathF.Abs(c.B - orange.B) < 0.01f);
     }
 
     [Fact]

@@ -16,7 +16,8 @@ public class OfflineGameTests
     {
         Assert.Equal(said, DifficultyPay.Describe(difficulty));
         // What is said is what the end of the match pays.
-        Assert.Contains(MatchScore.Reward(true, true, difficulty, false) is 0 ? "no coins" : $"{MatchScore.Reward(true, true, difficulty, false)} coins", said);
+        Assert.Contains(MatchScore.Reward(true, true, difficulty,
+            false) is 0 ? "no coins" : $"{MatchScore.Reward(true, true, difficulty, false)} coins", said);
     }
 
     [Fact]

@@ -13,7 +13,8 @@ internal sealed class OfflineMenu : IDisposable
 {
     private readonly KeyPresses _keys = new();
 
-    public OfflineMenu(string? prefsFile = null, Action<PreferenceStore>? prefs = null, Action<MainMenu>? prepare = null, bool ads = false, bool adsAllowed = true,
+    public OfflineMenu(string? prefsFile = null, Action<PreferenceStore>? prefs = null, Action<MainMenu>? prepare = null,
+        bool ads = false, bool adsAllowed = true,
         bool ui = false)
     {
         PrefsPath = prefsFile ?? Path.Combine(Path.GetTempPath(), $"paintpaws-menu-{Guid.NewGuid():N}.prefs");

@@ -26,7 +26,8 @@ public class PaintedAreaTests
         room.Match.Run(1f);
     }
 
-    private static int Credit(World world, PlayerController shooter) => In(world, () => PaintCredits.Instance!.TexelsOf(PaintCredits.KeyOf(shooter)));
+    private static int Credit(World world, PlayerController shooter) => In(world,
+        () => PaintCredits.Instance!.TexelsOf(PaintCredits.KeyOf(shooter)));
 
     [Fact]
     public void AShotOnBareFloorCreditsItsShooterWithEveryTexelItPaintedOnEveryClient()
@@ -66,7 +67,8 @@ public class PaintedAreaTests
             In(world, () =>
             {
                 var decal = new GameObject("EnemyPaint").AddComponent<PaintDecal>();
-                (decal.Texture, decal.Color, decal.Size, decal.Depth) = (MatchScene.Instance!.RandomSplats[0], MatchScene.Instance.TeamColors[enemy], 90f, 8f);
+                (decal.Texture, decal.Color, decal.Size, decal.Depth) = (MatchScene.Instance!.RandomSplats[0],
+                    MatchScene.Instance.TeamColors[enemy], 90f, 8f);
                 return decal.PaintAt(under, Vector3.UnitY);
             });
         var before = ShotTests.Painted(room[0]);

@@ -35,7 +35,8 @@ internal static class AnimalsPanel
             else selector.FocusPrevious();
         });
         var tag = Caption(card, "Tag", Top, new Vector2(0f, 132f), new Vector2(370f, 30f), "", 20f, TextAnchor.MiddleCenter, MenuStyle.Muted);
-        lobby.ItemData = Caption(card, "ItemData", Top, new Vector2(0f, 166f), new Vector2(390f, 54f), "", 19f, TextAnchor.MiddleCenter, MenuStyle.Ink);
+        lobby.ItemData = Caption(card, "ItemData", Top, new Vector2(0f, 166f), new Vector2(390f, 54f), "", 19f,
+            TextAnchor.MiddleCenter, MenuStyle.Ink);
         selector.OnFocusChanged.AddListener(i =>
         {
             lobby.FocusedAnimal(i);
@@ -78,7 +79,8 @@ internal static class AnimalsPanel
         shop.ConfirmText = Caption(card, "Question", Top, new Vector2(0f, 78f), new Vector2(500f, 70f), "", 21f, TextAnchor.MiddleCenter);
         var size = new Vector2(200f, 58f);
         Button(card, "No", new Vector2(0f, 1f), new Vector2(40f, -28f), size, "Not now", MenuStyle.Plain, () => shop.AnswerPurchase(false));
-        Button(card, "Yes", new Vector2(1f, 1f), new Vector2(-40f, -28f), size, "Buy", MenuStyle.Gold, () => shop.AnswerPurchase(true), 25f);
+        Button(card, "Yes", new Vector2(1f, 1f), new Vector2(-40f, -28f), size, "Buy", MenuStyle.Gold,
+            () => shop.AnswerPurchase(true), 25f);
         shop.ConfirmUI = overlay.GameObject;
         overlay.GameObject.SetActive(false);
     }
