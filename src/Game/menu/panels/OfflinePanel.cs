@@ -12,7 +12,7 @@ internal static class OfflinePanel
     public static GameObject Build(Component parent, MainMenu lobby)
     {
         var panel = Layer(parent, "Offline");
-        var card = Card(panel, "Card", Center, Vector2.Zero, new Vector2(600f, 470f));
+        var card = Card(panel, "Card", Center, Vector2.Zero, new Vector2(600f, 420f));
         Title(card, "Play offline with bots", 20f, 32f);
         const float Left = 40f, Width = 520f;
         var offline = lobby.Offline;
