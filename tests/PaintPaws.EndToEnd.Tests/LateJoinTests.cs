@@ -24,7 +24,7 @@ public sealed class LateJoinTests : IDisposable
         InputLines.Click(4.0, 255, 321),
         InputLines.Click(5.0, 255, 321),
         InputLines.Click(6.0, 1100, 643),
-        InputLines.Click(7.0, 171, 506),
+        InputLines.Click(7.0, 171, 482),
         InputLines.Click(7.6, 1108, 135),
         InputLines.Click(8.4, 1006, 634),
         InputLines.Click(9.7, 948, 570),

@@ -19,7 +19,7 @@ public sealed class TwoPlayerMatchTests : IDisposable
         InputLines.Click(4.0, 255, 321),
         InputLines.Click(5.0, 255, 321),
         InputLines.Click(6.0, 1100, 643),
-        InputLines.Click(7.0, 171, 506),
+        InputLines.Click(7.0, 171, 482),
         InputLines.Click(8.4, 1006, 634),
         ["30.0 mouse 640 360", "42.0 key down W", "42.0 mouse down left", "50.0 key down D", "51.0 key up D", "66.0 key up W", "66.0 mouse up left"]);
 

@@ -19,7 +19,7 @@ public sealed class TwoPlayersTests : IDisposable
         InputLines.Press(1.0, "Return"),
         InputLines.Click(4.0, 255, 399),
         InputLines.Click(5.0, 255, 399),
-        InputLines.Click(6.2, 171, 506),
+        InputLines.Click(6.2, 171, 482),
         InputLines.Click(7.0, 374, 267),
         InputLines.Type(7.6, "paws"),
         // A ping limit of 500 ms: on a loaded machine the round trip, counted in frames, can pass 100 ms.

@@ -113,7 +113,7 @@ public sealed class MatchFlow : RelayBehaviour
     public float WinnerCaptionTime = 5f;
 
     /// <summary>Seconds from the end screen to the scoreboard.</summary>
-    public float ScoreboardDelay = 15f;
+    public float ScoreboardDelay = 30f;
 
     /// <summary>Every player object of the scene; rebuilt from the scene when it is empty or holds a destroyed one.</summary>
     public List<PlayerController> PlayerInstances
