@@ -38,7 +38,8 @@ internal sealed class OfflineGame(MainMenu lobby)
         lobby.CurrentScene = Map;
         lobby.RTime = Length;
         lobby.Choices.RefreshLabels();
-        lobby.PlayOfflineWithBots();
+        // Back from an offline match the client is offline already; leaving again would only close that session.
+        if (RelayNetwork.Client is not { OfflineMode: true }) lobby.PlayOfflineWithBots();
         lobby.StartCoroutine(StartWhenOffline());
     }
 

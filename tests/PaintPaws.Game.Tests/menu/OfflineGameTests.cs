@@ -48,6 +48,18 @@ public class OfflineGameTests
     }
 
     [Fact]
+    public void PlayingOfflineAgainFromAnOfflineLobbyStartsTheNextBotGame()
+    {
+        using var net = new MenuWorlds();
+        var player = net.Connected("Ivy");
+        player.Do(l => l.PlayOfflineWithBots());
+        net.Until(() => player.Client.OfflineMode && player.Client.InLobby, "Ivy plays offline");
+        player.Do(l => l.PlayOffline());
+        net.Until(() => player.OnMap, "the bot game starts from the offline lobby");
+        Assert.True(player.Client.OfflineMode);
+    }
+
+    [Fact]
     public void TheNextStartOffersTheLastChoiceAgain()
     {
         using var menu = new OfflineMenu(prefs: p =>
