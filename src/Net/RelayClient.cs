@@ -23,6 +23,7 @@ public sealed class RelayClient : IDisposable
     private IClientTransport? _online;
     private OfflineTransport? _offline;
     private RegionProbe? _probe;
+    private Action<RegionProbe>? _probeAnswer;
     private string _gameVersion = string.Empty;
     private bool _welcomed;
     private double _nextPing;
@@ -220,9 +221,21 @@ public sealed class RelayClient : IDisposable
         return true;
     }
 
+    /// <summary>Pings every configured region while connected, without leaving this one; <paramref name="answer"/>
+    /// gets the finished probe. False while a probe or a connection is under way.</summary>
+    public bool ProbeRegions(Action<RegionProbe> answer)
+    {
+        if (_probe is not null || OfflineMode || _online is null
+            || State is not (ClientState.ConnectedToMaster or ClientState.JoinedLobby)) return false;
+        _probe = new RegionProbe(_online, Settings, Now, Settings.RegionPingTimeout);
+        _probeAnswer = answer;
+        return true;
+    }
+
     public void Disconnect()
     {
         _probe = null;
+        _probeAnswer = null;
         if (State is ClientState.PingingRegions)
         {
             State = ClientState.Disconnected;
@@ -363,7 +376,11 @@ public sealed class RelayClient : IDisposable
     public void DispatchIncoming()
     {
         Link?.Poll(_inbox);
-        if (_probe is not null && _probe.IsDone(Now)) FinishRegionProbe();
+        if (_probe is not null && _probe.IsDone(Now))
+        {
+            if (_probeAnswer is { } answer) AnswerProbe(answer);
+            else FinishRegionProbe();
+        }
         while (IsMessageQueueRunning && _incoming.TryDequeue(out var item)) Handler.Handle(item);
     }
 
@@ -524,6 +541,13 @@ public sealed class RelayClient : IDisposable
             batch.Add(stream.ToArray());
         }
         if (batch.Count > 0 && !OfflineMode) Send(MessageCode.Serialize, batch.ToArray());
+    }
+
+    private void AnswerProbe(Action<RegionProbe> answer)
+    {
+        var probe = _probe!;
+        (_probe, _probeAnswer) = (null, null);
+        answer(probe);
     }
 
     private void FinishRegionProbe()

@@ -20,14 +20,14 @@ public sealed class BotMatchTests : IDisposable
     private static readonly string Script = InputLines.Of(
         InputLines.Press(1.0, "Return"),
         InputLines.Click(4.0, 255, 399),
-        InputLines.Click(5.5, 571, 557),
+        InputLines.Click(5.5, 571, 530),
         InputLines.Click(7.2, 1006, 634),
         // The pointer rests mid-screen before the controls unlock, so its move does not turn the view.
         ["10.0 mouse 640 360", "16.0 key down W", "16.0 mouse down left"],
         ["20.5 key down D", "21.5 key up D", "26.0 key down A", "27.5 key up A"],
         ["31.0 key up W", "31.0 mouse up left"],
-        InputLines.Click(57.0, 640, 659),
-        InputLines.Click(59.0, 640, 659));
+        InputLines.Click(57.0, 1114, 666),
+        InputLines.Click(59.0, 1114, 666));
 
     [Fact]
     public void AMatchAgainstABotEndsWithTheScoreboardAndPaysCoinsTheMenuShows()
@@ -78,20 +78,22 @@ public sealed class BotMatchTests : IDisposable
         Assert.True(image.Count(856, 26, 912, 54, IsBlue) > 40, "no blue team name");
     }
 
-    /// <summary>The winner's name in its colour with the coins in gold under it, and the share bars below the line-up.</summary>
+    /// <summary>The winner's name in its colour above the line-up, the coins in gold on the result card, the share
+    /// bars below the line-up and the blue way back to the menu in the corner.</summary>
     internal static void CheckEnd(Screenshot image, bool blueWins)
     {
-        if (blueWins) Assert.True(image.Count(640, 75, 800, 140, IsBlue) > 300, "no blue winner");
-        else Assert.True(image.Count(440, 75, 640, 140, IsOrange) > 300, "no orange winner");
-        Assert.True(image.Count(335, 610, 625, 628, IsOrange) > 200, "no orange share bar");
-        Assert.True(image.Count(560, 140, 720, 185, IsGold) > 30, "no coins under the winner");
+        if (blueWins) Assert.True(image.Count(640, 50, 800, 115, IsBlue) > 300, "no blue winner");
+        else Assert.True(image.Count(470, 50, 640, 115, IsOrange) > 300, "no orange winner");
+        Assert.True(image.Count(335, 578, 625, 594, IsOrange) > 200, "no orange share bar");
+        Assert.True(image.Count(38, 125, 200, 155, IsGold) > 30, "no coins on the result card");
+        Assert.True(IsBlue(image.Pixel(1114, 666)), "no button back to the menu");
     }
 
     /// <summary>The scoreboard card and the blue way back to the menu under it.</summary>
     private static void CheckScoreboard(Screenshot image)
     {
         Assert.True(IsLight(image.Pixel(940, 360)), "no scoreboard card");
-        Assert.True(IsBlue(image.Pixel(640, 659)), "no button back to the menu");
+        Assert.True(IsBlue(image.Pixel(1114, 666)), "no button back to the menu");
         Assert.True(image.Count(350, 300, 700, 480, c => IsOrange(c) || IsBlue(c)) > 100, "no players on the scoreboard");
     }
 

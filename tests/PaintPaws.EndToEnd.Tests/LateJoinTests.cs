@@ -26,7 +26,7 @@ public sealed class LateJoinTests : IDisposable
         InputLines.Click(4.0, 255, 321),
         InputLines.Click(5.0, 255, 321),
         InputLines.Click(6.0, 1100, 643),
-        InputLines.Click(7.0, 171, 506),
+        InputLines.Click(7.0, 171, 482),
         InputLines.Click(7.6, 1108, 135),
         InputLines.Click(8.4, 1006, 634),
         InputLines.Click(9.7, 948, 570),
@@ -57,7 +57,7 @@ public sealed class LateJoinTests : IDisposable
         host.WaitFor("We have joined a room.", 60);
         using var early = new GameHome(_dir, "Ivo").Start(port, CountdownScript, [], seconds: null, windowed: false);
         var late = new GameHome(_dir, "Jade");
-        using var midMatch = late.Start(port, MidMatchScript, [(47, "joined.png")], seconds: 51, join: "Hana's GAmE");
+        using var midMatch = late.Start(port, MidMatchScript, [(47, "joined.png")], seconds: 51, join: "Hana's game");
 
         early.WaitFor("We have joined a room.", 60);
         early.WaitFor("Loading the map Meadow.", 30);
@@ -65,7 +65,7 @@ public sealed class LateJoinTests : IDisposable
         early.WaitFor("spawned player", 30);
         Assert.Equal("6", Regex.Match(early.WaitFor("Painted the received arena", 40), @"arena: (\d+) textures").Groups[1].Value);
 
-        midMatch.WaitFor("Joining the room 'Hana's GAmE'.", 60);
+        midMatch.WaitFor("Joining the room 'Hana's game'.", 60);
         midMatch.WaitFor("We have joined a room.", 30);
         midMatch.WaitFor("Loading the map Meadow.", 30);
         midMatch.WaitFor("spawned player", 30);

@@ -18,7 +18,7 @@ public sealed class TwoPlayersTests : IDisposable
         InputLines.Press(1.0, "Return"),
         InputLines.Click(4.0, 255, 399),
         InputLines.Click(5.0, 255, 399),
-        InputLines.Click(6.2, 171, 506),
+        InputLines.Click(6.2, 171, 482),
         InputLines.Click(7.0, 374, 267),
         InputLines.Type(7.6, "paws"),
         // A ping limit of 500 ms: on a loaded machine the round trip, counted in frames, can pass 100 ms.
@@ -70,7 +70,7 @@ public sealed class TwoPlayersTests : IDisposable
         joiner.WaitFor("spawned player");
         joiner.WaitFor($"Screenshot written to {bob.Shot("lineup.png")}");
         Assert.False(joiner.Printed("adding "));
-        Assert.True(relay.Printed("room 'Alice's GAmE' created by 'Alice'"), relay.Output());
+        Assert.True(relay.Printed("room 'Alice's game' created by 'Alice'"), relay.Output());
 
         CheckMainMenu(Screenshot.Load(alice.Shot("main.png")));
         CheckRoomList(Screenshot.Load(bob.Shot("rooms.png")));

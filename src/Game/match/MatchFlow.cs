@@ -493,6 +493,8 @@ public sealed class MatchFlow : RelayBehaviour
             HealthBarOf(player)?.SetActive(false);
         }
         Input.CursorLocked = false;
+        // The way back to the menu is there from the first second of the end screen.
+        MenuReference?.SetActive(true);
         MatchScene.Instance?.MusicFader?.FadeTo(2);
         Timers.Invoke(nameof(MatchTimers.CalmMusic), 3f);
         MatchScene.PlayTransition();
@@ -508,7 +510,11 @@ public sealed class MatchFlow : RelayBehaviour
         {
             rig.Enabled = false;
             if (EndCamera is not null && rig.CameraComponent is { } follow)
+            {
+                // Framed for the window as it is now, with the follow camera's own field of view.
+                EndCamera.GetComponent<ArenaOverviewCamera>()?.Place(follow.FieldOfView);
                 follow.Transform.SetPositionAndRotation(EndCamera.Transform.Position, EndCamera.Transform.Rotation);
+            }
         }
         if (RelayNetwork.IsMasterClient)
         {
@@ -551,12 +557,19 @@ public sealed class MatchFlow : RelayBehaviour
             int score = client.LocalPlayer.GetPlayerScore() + reward;
             client.LocalPlayer.SetCustomProperties(new PropertyTable { [RoomKeys.ScoreKey] = score });
             AddCoins(score);
+            PaidCoins = score;
             var (orange, blue, _) = MatchScore.Shares(OrangeTeamPoints - 1, BlueTeamPoints - 1);
             Debug.Log($"Match result: Orange {orange}%, Blue {blue}%, {(BlueWins ? "Blue" : "Orange")} wins; + {score} coins.");
         }
         TotalPoints = OrangeTeamPoints + BlueTeamPoints;
         ShowShares();
     }
+
+    /// <summary>What the match paid this player (its score and the reward), once paid; null before.</summary>
+    public int? PaidCoins { get; private set; }
+
+    /// <summary>The painted totals decided the match and the reward is paid: the end screen's figures are final.</summary>
+    public bool ResultCounted => _rewardPaid;
 
     /// <summary>Seconds the reward waits for the painted totals before it takes the scores as they stand (nothing painted, say).</summary>
     public const float PaintedTotalsWait = 5f;

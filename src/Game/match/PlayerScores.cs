@@ -28,7 +28,10 @@ public static class PlayerScores
 
     public static Team GetPlayerTeam(this Player player) => TeamModel.Parse(player.CustomProperties.GetValueOrDefault(RoomKeys.TeamKey));
 
-    public static string GetTeamName(Team team) => team switch
+    /// <summary>The team's name as the match shows it (it follows the colour pair), else the room settings' name.</summary>
+    public static string GetTeamName(Team team) =>
+        MatchScene.Instance?.TeamNames is { Length: > 1 } names && TeamModel.ToTeamIndex(team) is var index and >= 0 and <= 1
+            ? names[index] : team switch
     {
         Team.Recon => MatchSettings.Instance.Team2Name,
         Team.Delta => MatchSettings.Instance.Team1Name,

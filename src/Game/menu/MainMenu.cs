@@ -68,6 +68,9 @@ public sealed class MainMenu : RelayBehaviour
     public Toggle? BotsToggle;
     public GameObject? BotDifficultyGO;
     public Text? BotDifficultyText;
+
+    /// <summary>What the chosen difficulty pays, beside it.</summary>
+    public Text? BotPayText;
     public int BotDifficulty;
     public bool RunsAnyway;
     public bool IsSeekingMatch;
@@ -86,7 +89,7 @@ public sealed class MainMenu : RelayBehaviour
     public InputField? PlayerNameField, RoomNameField, PassWordField;
 
     // Waiting room.
-    public Text? Props, LobbyConnectedPlayersText;
+    public Text? LobbyConnectedPlayersText;
     public CrossFader? MusicFader;
 
     // Coins and animals. The animal selector is one component here: its item list, focus and selection.
@@ -131,6 +134,12 @@ public sealed class MainMenu : RelayBehaviour
     /// <summary>The animal and weapon the waiting room publishes.</summary>
     public IMenuLoadout Loadout = new StoredLoadout();
 
+    /// <summary>The dialogs open now that close on Escape: while one is open Escape is theirs.</summary>
+    internal readonly HashSet<Behaviour> OpenDialogs = [];
+
+    /// <summary>The frame in which a dialog closed on Escape (the menu leaves that key press alone).</summary>
+    internal int EscapeTakenInFrame = -1;
+
     internal readonly MenuPanels Panels;
     internal readonly LobbyConnection Connection;
     internal readonly NicknameEntry Nickname;
@@ -141,6 +150,7 @@ public sealed class MainMenu : RelayBehaviour
     internal readonly QuickMatch QuickMatch;
     internal readonly WaitingRoom Waiting;
     internal readonly BotOptions Bots;
+    internal readonly OfflineGame Offline;
     internal readonly KickNotices Notices;
     internal readonly AnimalShop Shop;
     internal readonly SettingsWindow Settings;
@@ -159,6 +169,7 @@ public sealed class MainMenu : RelayBehaviour
         QuickMatch = new QuickMatch(this);
         Waiting = new WaitingRoom(this);
         Bots = new BotOptions(this);
+        Offline = new OfflineGame(this);
         Notices = new KickNotices(this);
         Shop = new AnimalShop(this);
         Settings = new SettingsWindow(this);
@@ -191,6 +202,7 @@ public sealed class MainMenu : RelayBehaviour
         Settings.LoadSettings();
         Bots.Load();
         Choices.Load();
+        Offline.Load();
         Settings.RefreshOptionTexts();
         Shop.Load();
         if (InviteRoom is { Length: > 0 } invited) _invite = new RoomInvite(this, invited);
@@ -204,7 +216,7 @@ public sealed class MainMenu : RelayBehaviour
 
     protected override void Update()
     {
-        if (InputApi.GetKeyDown(KeyCode.Escape)) Panels.Escape();
+        if (InputApi.GetKeyDown(KeyCode.Escape) && OpenDialogs.Count == 0 && EscapeTakenInFrame != Time.FrameCount) Panels.Escape();
     }
 
     protected override void FixedUpdate() => _status.Refresh();
@@ -237,11 +249,17 @@ public sealed class MainMenu : RelayBehaviour
 
     public void ChangeServerCloud(int index) => Connection.ChangeServerCloud(index);
 
+    /// <summary>The player picks a region (the region panel).</summary>
+    public void ChooseRegion(int index) => Connection.ChooseRegion(index);
+
     public void FindBestCloud() => Connection.FindBestCloud();
 
     public void LogoutFromRelay() => Connection.LogoutFromRelay();
 
     public void PlayOfflineWithBots() => Connection.PlayOfflineWithBots();
+
+    /// <summary>The offline panel's Play: the picked bot game, with no relay.</summary>
+    public void PlayOffline() => Offline.Play();
 
     public void Disconnect() => Connection.Disconnect();
 
@@ -453,6 +471,7 @@ public sealed class MainMenu : RelayBehaviour
         FadeInMenu(LobbyState.MainMenu, 2f);
         CancelInvoke(nameof(ConnectedUnSuccess));
         ChangeWindow(MenuPanels.MainMenu, MenuPanels.Companion);
+        Connection.OnJoinedLobby();
     }
 
     public override void OnLeftLobby() => Debug.Log("We left the lobby.");

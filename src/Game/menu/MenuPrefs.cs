@@ -12,6 +12,9 @@ public static class MenuPrefs
     public const string SelectedWeapon = "SelWeap";
     public const string MenuBackground = "MenuBg";
 
+    /// <summary>The map of the last offline game against bots (an index into the menu's maps).</summary>
+    public const string OfflineMap = "OfflineMap";
+
     /// <summary>1: the match paints with the colour pair that colour-blind players tell apart (default 0).</summary>
     public const string ColorBlindTeams = "ColorBlindTeams";
 

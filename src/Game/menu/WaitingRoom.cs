@@ -30,7 +30,8 @@ internal sealed class WaitingRoom(MainMenu lobby)
         lobby.MusicFader?.CrossFade(MusicTrack);
         while (RelayNetwork.Client is not { InRoom: true }) yield return null;
         var client = RelayNetwork.Client!;
-        lobby.Props?.Value = $"My playerID = {client.LocalPlayer.ActorNumber}; My sel.character = {lobby.Loadout.SelectedAnimal}; My weapon :{lobby.Loadout.SelectedWeapon}";
+        Debug.Log($"My playerID = {client.LocalPlayer.ActorNumber}; My sel.character = {lobby.Loadout.SelectedAnimal};"
+            + $" My weapon :{lobby.Loadout.SelectedWeapon}");
         Debug.Log("room state is " + client.CurrentRoom!.CustomProperties.GetValueOrDefault(RoomKeys.RoomPhase));
         bool botGame = client.IsMasterClient && lobby.Bots.IsOn;
         // The master seats the room once: a second write would only move the start time.

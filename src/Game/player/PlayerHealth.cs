@@ -289,7 +289,8 @@ public sealed class PlayerHealth : RelayBehaviour
         AddDeath();
         rig?.Follow(killer.Transform, killer.CameraPivot ?? killer.Transform);
         var victim = RelayNetwork.LocalPlayer?.NickName ?? string.Empty;
-        MatchEvents.KillFeed(new KillFeedEntry(killer.ShooterName, SharedTexts.Killed + " ", victim, KillCredit.TeamName(me), 0, 30));
+        MatchEvents.KillFeed(new KillFeedEntry(killer.ShooterName, SharedTexts.Killed + " ", victim, KillCredit.TeamName(me), 0, 30,
+            KillCredit.TeamName(killer)));
     }
 
     /// <summary>
@@ -300,7 +301,9 @@ public sealed class PlayerHealth : RelayBehaviour
     {
         if (Player is not { IsBot: true, IsControlledHere: true } bot) return;
         bot.BotDeaths++;
-        MatchEvents.KillFeed(new KillFeedEntry(LastAttackerName, SharedTexts.Killed + " ", bot.BotName, KillCredit.TeamName(bot), weaponId, 30));
+        MatchEvents.KillFeed(new KillFeedEntry(LastAttackerName, SharedTexts.Killed + " ", bot.BotName, KillCredit.TeamName(bot),
+            weaponId, 30,
+            LastAttacker is { Destroyed: false } attacker ? KillCredit.TeamName(attacker) : string.Empty));
     }
 
     /// <summary>One more death for the local player.</summary>

@@ -21,6 +21,8 @@ namespace PaintPaws.Game.Scenes;
 /// </summary>
 public static class MapSceneBuilder
 {
+    private const float EndCameraFieldOfView = 55f;
+
     private const float BoundsHeight = 12f;
 
     public static void Build(World world, MapLayout map, float? scoreboardSeconds = null)
@@ -39,7 +41,7 @@ public static class MapSceneBuilder
         var manager = managers.AddComponent<MatchScene>();
         managers.AddComponent<DesktopControls>();
         manager.TeamColors = [.. TeamPalette.Chosen];
-        manager.TeamNames = [.. TeamPalette.Names];
+        manager.TeamNames = [.. TeamPalette.ChosenNames];
         manager.Camera = rig;
         manager.RandomSplats = SplatTextures.CreateSet(6);
         manager.CameraAimLerpSpeed = 8f;
@@ -52,6 +54,7 @@ public static class MapSceneBuilder
         var spawnerObject = new GameObject(world, "ko_GameManager");
         var spawner = spawnerObject.AddComponent<LocalPlayerSpawner>();
         var menu = spawnerObject.AddComponent<RoomMenu>();
+        spawnerObject.AddComponent<PaintCredits>();
         spawner.SpawnA = Point(world, "SpawnA", map.Orange.Start, map.Orange.Facing);
         spawner.SpawnB = Point(world, "SpawnB", map.Blue.Start, map.Blue.Facing);
         SpawnPoints(world, map);
@@ -67,7 +70,11 @@ public static class MapSceneBuilder
         (lobby.BSpawn1, lobby.BSpawn2, lobby.BSpawn3) = LineUp(world, "B", map.Blue);
         lobby.CameraA = SceneCamera(world, "CameraA", map.Orange.LineUpCamera, map.Orange.LineUpLookAt, map, 50f);
         lobby.CameraB = SceneCamera(world, "CameraB", map.Blue.LineUpCamera, map.Blue.LineUpLookAt, map, 50f);
-        lobby.EndCamera = SceneCamera(world, "EndCamera", map.EndCamera, map.EndCameraLookAt, map, 55f);
+        // The counting view shows the whole arena, even in a window as narrow as 4:3.
+        var (endPosition, endLookAt) = ArenaOverview.Frame(map.HalfSize, map.WallHeight, EndCameraFieldOfView, 4f / 3f);
+        lobby.EndCamera = SceneCamera(world, "EndCamera", endPosition, endLookAt, map, EndCameraFieldOfView);
+        var overview = lobby.EndCamera.GameObject.AddComponent<ArenaOverviewCamera>();
+        (overview.HalfSize, overview.WallHeight) = (map.HalfSize, map.WallHeight);
         if (scoreboardSeconds is { } scoreboard) lobby.ScoreboardDelay = scoreboard;
 
         var director = new GameObject(world, "BotManager").AddComponent<BotDirector>();

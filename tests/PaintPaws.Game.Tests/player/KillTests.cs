@@ -57,9 +57,15 @@ public class KillTests
         Assert.Equal("Killed by Guest 1", manager.KilledByText!.Value);
         Assert.True(manager.KilledByText.GameObject.ActiveSelf);
         Assert.Same(room.CopyOf(room[1], 0).Transform, manager.Camera!.Target);
-        Assert.Equal([new KillFeedEntry("Guest 1", "Killed ", "Guest 2", "Blue", 0, 30)], feed);
+        Assert.Equal([new KillFeedEntry("Guest 1", "Killed ", "Guest 2", "Blue", 0, 30, "Orange")], feed);
         Assert.Empty(bonuses);
-        Assert.Contains("<b>Guest 1</b> Killed Guest 2", In(room[1], () => GameObject.FindObjectOfType<KillFeed>()!.Text!.Value));
+        var line = In(room[1], () => GameObject.FindObjectOfType<KillFeed>()!.Text!.Value);
+        Assert.Contains("Guest 1 Killed Guest 2", PaintPaws.Platform.Ui.RichText.Strip(line));
+        // The killer in Orange's colour, the victim in Blue's.
+        var colours = In(room[1], () => MatchScene.Instance!.TeamColors);
+        var runs = PaintPaws.Platform.Ui.RichText.Parse(line);
+        Assert.True(runs.First(r => r.Text == "Guest 1").Color is { } killerColour && MathF.Abs(killerColour.B - colours[0].B) < 0.01f);
+        Assert.True(runs.First(r => r.Text == "Guest 2").Color is { } victimColour && MathF.Abs(victimColour.B - colours[1].B) < 0.01f);
     }
 
     [Fact]
@@ -85,7 +91,7 @@ public class KillTests
             Assert.Equal((0, 1), (RoomProp(world, RoomKeys.Team1Score), RoomProp(world, RoomKeys.Team2Score)));
         }
         Assert.Equal(1, bot.BotDeaths);
-        Assert.Equal([new KillFeedEntry("Guest 2", "Killed ", "Bot 4321", "Orange", 2, 30)], feeds[0]);
+        Assert.Equal([new KillFeedEntry("Guest 2", "Killed ", "Bot 4321", "Orange", 2, 30, "Blue")], feeds[0]);
         Assert.Empty(feeds[1]);
         Assert.Empty(feeds[2]);
     }

@@ -62,6 +62,7 @@ public static class MenuScene
         panels[MenuPanels.MainMenu] = MainMenuPanel.Build(root, lobby);
         panels[MenuPanels.RoomList] = RoomListPanel.Build(root, lobby);
         panels[MenuPanels.CreateRoom] = CreateRoomPanel.Build(root, lobby);
+        panels[MenuPanels.Offline] = OfflinePanel.Build(root, lobby);
         panels[MenuPanels.Regions] = RegionPanel.Build(root, lobby);
         panels[MenuPanels.WaitingRoom] = WaitingRoomPanel.Build(root, lobby);
         panels[MenuPanels.Connecting] = ConnectingPanel.Build(root, lobby);
