@@ -1,6 +1,7 @@
 using PaintPaws.Game.Menu;
 using PaintPaws.Platform.Audio.Device;
 using PaintPaws.Platform.Engine;
+using PaintPaws.Platform.Input;
 using PaintPaws.Platform.Input.Devices;
 using PaintPaws.Platform.Rendering.Gpu;
 using PaintPaws.Platform.Ui;
@@ -35,6 +36,12 @@ internal sealed class GameWindow(LaunchOptions options)
         var ui = world.GetSystem<UiSystem>()!;
         var renderer = world.AddSystem(new SceneRenderer());
         var painter = new UiPainter(renderer, ui);
+        var input = world.GetSystem<InputSystem>()!;
+        // A screenshot shows the pointer where a screen capture would: wherever it is free.
+        renderer.ScreenshotOverlay = () =>
+        {
+            if (!input.CursorLocked) PointerPicture.Draw(input.Current.MousePosition);
+        };
         bool shotTaken = false;
         string? finalShot = options.Screenshot is { } final ? Path.GetFullPath(final) : null;
         var pendingShots = new Queue<(float after, string file)>(options.Shots.OrderBy(s => s.after));

@@ -17,4 +17,7 @@ public static class MenuPrefs
 
     /// <summary>0: no advertisements and no rewarded videos (default 1).</summary>
     public const string AdsEnabled = "AdsEnabled";
+
+    /// <summary>1: the on-screen sticks and buttons are shown and take the pointer in a match (default 0 on a desktop).</summary>
+    public const string TouchControls = "TouchControls";
 }

@@ -36,7 +36,7 @@ public static class MapSceneBuilder
 
         var managers = new GameObject(world, "GameManager");
         var manager = managers.AddComponent<MatchScene>();
-        managers.AddComponent<DesktopControls>();
+        managers.AddComponent<DesktopControls>().TouchControls = TouchControlsReveal.ChosenInSettings;
         manager.TeamColors = [.. TeamPalette.Chosen];
         manager.TeamNames = [.. TeamPalette.Names];
         manager.Camera = rig;

@@ -163,31 +163,36 @@ public static class MatchHud
         var controls = Full(canvas, "Controls");
         var look = UiFactory.Control<TouchPad>(controls, "LookPad", new Vector2(0.5f, 0f), Vector2.Zero, Vector2.Zero).GetComponent<UiRect>()!.Stretch();
         look.AnchorMin = new Vector2(0.5f, 0f);
-        manager.RotationTouchPad = look.GetComponent<TouchPad>();
+        var lookPad = look.GetComponent<TouchPad>()!;
+        manager.RotationTouchPad = lookPad;
+        bool touch = TouchControlsReveal.ChosenInSettings;
+        // Off, the look pad takes no pointer: the mouse looks through the caught cursor instead.
+        lookPad.RaycastTarget = touch;
         if (manager.Camera is { } rig) rig.LookPad = manager.RotationTouchPad;
 
-        var touch = UiFactory.Node(controls, "TouchControls", Vector2.Zero, Vector2.Zero, Vector2.Zero).Stretch();
-        var reveal = touch.GameObject.AddComponent<TouchControlsReveal>();
-        reveal.Group = touch.GameObject.AddComponent<CanvasGroup>();
-        reveal.Group.Alpha = TouchControlsReveal.HiddenAlpha;
-        var move = UiFactory.Control<Joystick>(touch, "MoveStick", new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(190f, 190f));
+        var sticks = UiFactory.Node(controls, "TouchControls", Vector2.Zero, Vector2.Zero, Vector2.Zero).Stretch();
+        var reveal = sticks.GameObject.AddComponent<TouchControlsReveal>();
+        reveal.Group = sticks.GameObject.AddComponent<CanvasGroup>();
+        reveal.TouchEnabled = touch;
+        reveal.Group.Alpha = touch ? TouchControlsReveal.HiddenAlpha : 0f;
+        var move = UiFactory.Control<Joystick>(sticks, "MoveStick", new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(190f, 190f));
         move.Color = new Color(0.95f, 0.95f, 1f);
         (move.HorizontalAxis, move.VerticalAxis) = ("Horizontal", "Vertical");
         manager.MovementJoystick = move;
-        var aim = UiFactory.Control<Joystick>(touch, "AimStick", new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(190f, 190f));
+        var aim = UiFactory.Control<Joystick>(sticks, "AimStick", new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(190f, 190f));
         aim.DragButton = "Fire1";
         manager.RotationJoystick = aim;
 
         manager.EnabledShootingSprite = new Sprite("fire on", Circle: true, Tint: new Color(1f, 0.95f, 0.6f));
         manager.DisabledShootingSprite = new Sprite("fire", Circle: true);
-        var fire = UiFactory.Button(touch, "Fire", new Vector2(1f, 1f), new Vector2(-250f, -150f), new Vector2(96f, 96f), "Fire", Color.White, manager.DisabledShootingSprite, 24f);
+        var fire = UiFactory.Button(sticks, "Fire", new Vector2(1f, 1f), new Vector2(-250f, -150f), new Vector2(96f, 96f), "Fire", Color.White, manager.DisabledShootingSprite, 24f);
         fire.OnClick.AddListener(manager.ShootingButtonPressed);
         TeamLook(fire, manager.TeamColors);
         manager.ShootingButton = fire;
-        var jump = UiFactory.Button(touch, "Jump", new Vector2(1f, 1f), new Vector2(-250f, -40f), new Vector2(84f, 84f), "Jump", new Color(0.45f, 0.8f, 1f), Disc, 22f);
+        var jump = UiFactory.Button(sticks, "Jump", new Vector2(1f, 1f), new Vector2(-250f, -40f), new Vector2(84f, 84f), "Jump", new Color(0.45f, 0.8f, 1f), Disc, 22f);
         jump.InputButton = "Jump";
         jump.OnClick.AddListener(manager.PlayerJump);
-        var sniper = UiFactory.Button(touch, "SniperFire", new Vector2(1f, 0.5f), new Vector2(-120f, 0f), new Vector2(110f, 110f), "Shoot", Color.White, Disc, 24f);
+        var sniper = UiFactory.Button(sticks, "SniperFire", new Vector2(1f, 0.5f), new Vector2(-120f, 0f), new Vector2(110f, 110f), "Shoot", Color.White, Disc, 24f);
         sniper.OnClick.AddListener(manager.SniperShootingButtonPressed);
         TeamLook(sniper, manager.TeamColors);
         sniper.GameObject.SetActive(false);

@@ -23,11 +23,12 @@ public sealed class InputBindings
         ["Vertical"] = new([KeyCode.S, KeyCode.DownArrow], [KeyCode.W, KeyCode.UpArrow], GamepadAxis.LeftY, InvertPad: true),
     };
 
-    /// <summary>Mouse look: "Mouse X" and "Mouse Y" are the pointer's movement in pixels times this.</summary>
+    /// <summary>Mouse look: "Mouse X" and "Mouse Y" are the mouse's raw motion in pixels times this.</summary>
     public float MouseSensitivity = 0.1f;
 
-    /// <summary>Pad look: the right stick's deflection times this per frame adds to "Mouse X" and "Mouse Y".</summary>
-    public float PadLookSpeed = 2.5f;
+    /// <summary>Pad look: the right stick's deflection times this per second adds to "Mouse X" and "Mouse Y" (at full
+    /// deflection as much as 300 pixels of mouse a second).</summary>
+    public float PadLookSpeed = 30f;
 
     /// <summary>Stick deflection below this counts as none.</summary>
     public float DeadZone = 0.15f;

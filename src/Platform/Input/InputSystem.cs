@@ -19,8 +19,11 @@ public sealed class InputSystem(IInputSource source) : WorldSystem
     /// <summary>Set by the user interface when the pointer is over one of its elements this frame.</summary>
     public bool PointerOverUi { get; set; }
 
-    /// <summary>Pointer locked for mouse look (the cursor is hidden and "Mouse X/Y" follow it).</summary>
+    /// <summary>Pointer captured for mouse look: the cursor is hidden, the user interface gets no pointer, and
+    /// "Mouse X/Y" follow the mouse's raw motion. Losing the window's focus frees it.</summary>
     public bool CursorLocked { get; set; }
+
+    private bool _captureApplied;
 
     public InputFrame Current => _current;
     public InputFrame Previous => _previous;
@@ -30,7 +33,16 @@ public sealed class InputSystem(IInputSource source) : WorldSystem
         _current.CopyTo(_previous);
         _current.Typed = "";
         _current.Wheel = 0f;
+        _current.MouseMotion = Vector2.Zero;
         Source.Poll(World.Clock.UnscaledTime, _current);
+        if (_previous.Focused && !_current.Focused) CursorLocked = false;
+        if (CursorLocked != _captureApplied)
+        {
+            (Source as ICursorDevice)?.SetCaptured(CursorLocked);
+            _captureApplied = CursorLocked;
+            // Catching or freeing the pointer moves it; that jump is not the player's.
+            _current.MouseMotion = Vector2.Zero;
+        }
         if (_first)
         {
             _current.CopyTo(_previous);
@@ -57,7 +69,11 @@ public sealed class InputSystem(IInputSource source) : WorldSystem
         return MathF.Abs(v) < Bindings.DeadZone ? 0f : v;
     }
 
+    /// <summary>The pointer's move on screen since the last frame (what a drag follows).</summary>
     public Vector2 MouseDelta => _current.MousePosition - _previous.MousePosition;
+
+    /// <summary>The mouse's raw motion since the last frame (what the look follows; it has no screen edge).</summary>
+    public Vector2 MouseMotion => _current.MouseMotion;
 
     public bool Button(string name) => Binding(name) is { } b && (b.Keys.Any(Key) || b.Mouse.Any(Mouse) || b.Pad.Any(Pad));
 
@@ -71,9 +87,9 @@ public sealed class InputSystem(IInputSource source) : WorldSystem
         switch (name)
         {
             case "Mouse X":
-                return (CursorLocked ? MouseDelta.X * Bindings.MouseSensitivity : 0f) + PadAxis(GamepadAxis.RightX) * Bindings.PadLookSpeed;
+                return (CursorLocked ? MouseMotion.X * Bindings.MouseSensitivity : 0f) + PadLook(GamepadAxis.RightX);
             case "Mouse Y":
-                return (CursorLocked ? -MouseDelta.Y * Bindings.MouseSensitivity : 0f) - PadAxis(GamepadAxis.RightY) * Bindings.PadLookSpeed;
+                return (CursorLocked ? -MouseMotion.Y * Bindings.MouseSensitivity : 0f) - PadLook(GamepadAxis.RightY);
             case "Mouse ScrollWheel":
                 return _current.Wheel;
         }
@@ -82,6 +98,9 @@ public sealed class InputSystem(IInputSource source) : WorldSystem
         float pad = axis.Pad is { } p ? PadAxis(p) * (axis.InvertPad ? -1f : 1f) : 0f;
         return Math.Clamp(keys + pad, -1f, 1f);
     }
+
+    /// <summary>The right stick's share of this frame's look: a steady turn per second, whatever the frame rate.</summary>
+    private float PadLook(GamepadAxis axis) => PadAxis(axis) * Bindings.PadLookSpeed * World.Clock.UnscaledDeltaTime;
 
     private ButtonBinding? Binding(string name) => Bindings.Buttons.GetValueOrDefault(name);
 

@@ -39,10 +39,20 @@ public sealed class UiSystem : WorldSystem
         var input = World.GetSystem<InputSystem>();
         if (input is null) return;
         var pixel = input.Current.MousePosition;
+        if (_hovered is not null) _hovered.IsHovered = false;
+        _hovered = null;
+        if (input.CursorLocked)
+        {
+            // A captured pointer is the look's: no element is under it, and what it held is let go.
+            if (_pressed is { } held && IsAlive(held)) held.OnPointerUp(Event(pixel, input, Refresh(_pressedNode)), false);
+            _pressed = null;
+            input.PointerOverUi = false;
+            Keys(input);
+            return;
+        }
         var (hit, node) = UiLayout.HitTest(Nodes, pixel);
         var over = node.GameObject is not null;
 
-        if (_hovered is not null) _hovered.IsHovered = false;
         _hovered = hit as Selectable;
         if (_hovered is not null) _hovered.IsHovered = true;
 

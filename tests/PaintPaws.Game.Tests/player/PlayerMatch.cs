@@ -102,6 +102,8 @@ internal sealed class PlayerMatch : IDisposable
             frame.Keys.UnionWith(Held);
             frame.MouseButtons.Clear();
             frame.MouseButtons.UnionWith(Buttons);
+            // A real mouse reports its motion beside the pointer's place.
+            frame.MouseMotion = Pointer - frame.MousePosition;
             frame.MousePosition = Pointer;
         }
     }

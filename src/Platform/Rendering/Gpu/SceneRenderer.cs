@@ -67,6 +67,10 @@ public sealed class SceneRenderer : WorldSystem
 
     public event Action<string>? ScreenshotWritten;
 
+    /// <summary>Drawn into screenshots only, over everything: what a screen capture shows beyond the window's own
+    /// picture (the pointer).</summary>
+    public Action? ScreenshotOverlay;
+
     public override void Draw()
     {
         if (!_announced)
@@ -86,6 +90,7 @@ public sealed class SceneRenderer : WorldSystem
         if (_screenshotPath is { } path)
         {
             _screenshotPath = null;
+            ScreenshotOverlay?.Invoke();
             Rlgl.DrawRenderBatchActive();
             var shot = Raylib.LoadImageFromScreen();
             Raylib.ExportImage(shot, path);
