@@ -24,7 +24,7 @@ internal static class GameSetup
         // A headless bot match prints its result line alone.
         var world = new World(new WorldOptions { Name = "", Seed = options.Seed, EchoLog = !(options.IsBotMatch && options.Headless) });
         IInputSource source = devices ?? new NoInput();
-        if (options.InputScript is { } scriptPath) source = new ScriptedInputSource(InputScript.Parse(File.ReadAllText(scriptPath)), devices);
+        if (options.Script is { } script) source = new ScriptedInputSource(script, devices);
         world.AddSystem(new InputSystem(source));
         world.AddSystem(new UiSystem());
         var prefsFile = PreferencePaths.Resolve(options.Prefs is { } prefs ? [PreferencePaths.Option, prefs] : []);

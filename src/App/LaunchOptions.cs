@@ -1,4 +1,5 @@
 using System.Globalization;
+using PaintPaws.Platform.Input;
 using PaintPaws.Protocol.Transport;
 
 namespace PaintPaws.App;
@@ -17,6 +18,9 @@ internal sealed record LaunchOptions
     public int? Frames { get; init; }
 
     public string? InputScript { get; init; }
+
+    /// <summary>The input script, once <see cref="LaunchCheck"/> has read it.</summary>
+    public InputScript? Script { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
@@ -117,8 +121,10 @@ internal sealed record LaunchOptions
                     o = o with { InputScript = script };
                     break;
                 case "--size":
-                    var parts = (Next() ?? "").Split('x');
-                    if (parts.Length != 2 || !int.TryParse(parts[0], out int w) || !int.TryParse(parts[1], out int h) || w < 320 || h < 240) return Bad(arg);
+                    string size = Next() ?? "";
+                    var parts = size.Split('x');
+                    if (parts.Length != 2 || !int.TryParse(parts[0], out int w) || !int.TryParse(parts[1], out int h) || w < 320 || h < 240)
+                        return (null, $"--size: '{size}' is not a window size such as 1280x720 (at least 320x240).");
                     o = o with { Width = w, Height = h };
                     break;
                 case "--fullscreen":
@@ -180,7 +186,7 @@ internal sealed record LaunchOptions
                     o = o with { Help = true };
                     break;
                 default:
-                    return (null, $"Unknown option '{arg}'.");
+                    return (null, $"Unknown option '{arg}' (--help lists the options).");
             }
         }
         if (o.Map is not null && !o.IsBotMatch) return (null, "--map is for --bot-match; a map is played with --scene NAME.");
@@ -212,5 +218,5 @@ internal sealed record LaunchOptions
 
     private static (LaunchOptions?, string?) Missing(string option) => (null, $"{option} needs a value.");
 
-    private static (LaunchOptions?, string?) Bad(string option) => (null, $"{option} has a bad value.");
+    private static (LaunchOptions?, string?) Bad(string option) => (null, $"{option} has a bad value (--help lists the options).");
 }
