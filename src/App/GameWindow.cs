@@ -3,6 +3,7 @@ using PaintPaws.Platform.Audio.Device;
 using PaintPaws.Platform.Engine;
 using PaintPaws.Platform.Input;
 using PaintPaws.Platform.Input.Devices;
+using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Rendering.Gpu;
 using PaintPaws.Platform.Ui;
 using PaintPaws.Platform.Ui.Drawing;
@@ -29,9 +30,14 @@ internal sealed class GameWindow(LaunchOptions options)
         }
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
         var world = GameSetup.CreateWorld(options, new RaylibInputSource());
+        using (world.Enter())
+        {
+            var display = new WindowDisplay();
+            Display.Use(world, display);
+            display.Apply(StartMode());
+        }
         RaylibAudioOutput.Attach(world);
         var ui = world.GetSystem<UiSystem>()!;
         var renderer = world.AddSystem(new SceneRenderer());
@@ -89,6 +95,14 @@ internal sealed class GameWindow(LaunchOptions options)
             Raylib.CloseWindow();
         }
         return 0;
+    }
+
+    /// <summary>The stored display mode, with what the command line asks for this run on top.</summary>
+    private DisplayMode StartMode()
+    {
+        var mode = DisplayPrefs.Stored();
+        if (options.SizeGiven) mode = mode with { FullScreen = false, Width = options.Width, Height = options.Height };
+        return options.Fullscreen ? mode with { FullScreen = true } : mode;
     }
 
     private bool Due(World world) =>

@@ -21,6 +21,9 @@ internal sealed record LaunchOptions
 
     /// <summary>The input script, once <see cref="LaunchCheck"/> has read it.</summary>
     public InputScript? Script { get; init; }
+    /// <summary>Whether --size was given: it then wins over the stored window size for this run.</summary>
+    public bool SizeGiven { get; init; }
+
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
@@ -125,7 +128,7 @@ internal sealed record LaunchOptions
                     var parts = size.Split('x');
                     if (parts.Length != 2 || !int.TryParse(parts[0], out int w) || !int.TryParse(parts[1], out int h) || w < 320 || h < 240)
                         return (null, $"--size: '{size}' is not a window size such as 1280x720 (at least 320x240).");
-                    o = o with { Width = w, Height = h };
+                    o = o with { Width = w, Height = h, SizeGiven = true };
                     break;
                 case "--fullscreen":
                     o = o with { Fullscreen = true };
@@ -186,7 +189,7 @@ internal sealed record LaunchOptions
                     o = o with { Help = true };
                     break;
                 default:
-                    return (null, $"Unknown option '{arg}' (--help lists the options).");
+                    return (null, $"Unknown option '{arg}'.");
             }
         }
         if (o.Map is not null && !o.IsBotMatch) return (null, "--map is for --bot-match; a map is played with --scene NAME.");
@@ -218,5 +221,5 @@ internal sealed record LaunchOptions
 
     private static (LaunchOptions?, string?) Missing(string option) => (null, $"{option} needs a value.");
 
-    private static (LaunchOptions?, string?) Bad(string option) => (null, $"{option} has a bad value (--help lists the options).");
+    private static (LaunchOptions?, string?) Bad(string option) => (null, $"{option} has a bad value.");
 }

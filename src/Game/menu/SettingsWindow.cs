@@ -17,6 +17,9 @@ internal sealed class SettingsWindow(MainMenu lobby)
 
     public Text? MatchLookSpeedText;
 
+    /// <summary>The page of controls and display.</summary>
+    public readonly ControlsAndDisplay Controls = new(lobby);
+
     public const float DefaultVolume = 1f, DefaultSensitivity = 4f;
     public const int DefaultFov = 60, DefaultAniso = 2, DefaultBackground = 2;
 
@@ -38,6 +41,7 @@ internal sealed class SettingsWindow(MainMenu lobby)
         lobby.Anisotropic = PlayerPrefs.GetInt(RoomKeys.Aniso, DefaultAniso);
         lobby.Notices.ShowPending();
         lobby.WeaponFov = PlayerPrefs.GetInt(RoomKeys.WeaponFov, DefaultFov);
+        Controls.Load();
     }
 
     /// <summary>The display switches: at start-up nicknames read as on when never saved, on cancel as off.</summary>
@@ -159,6 +163,7 @@ internal sealed class SettingsWindow(MainMenu lobby)
         PlayerPrefs.SetInt(RoomKeys.BotToggleOn, lobby.Bots.IsOn ? 1 : 0);
         PlayerPrefs.SetInt(MenuPrefs.MaxPlayersId, lobby.Players);
         PlayerPrefs.SetInt(MenuPrefs.RoundTimeId, lobby.RTime);
+        Controls.Store();
         PlayerPrefs.Save();
         AdvertisingSwitch.SetEnabledByPlayer(lobby.AdsEnabled);
         Debug.Log("Save Done!");
@@ -169,6 +174,7 @@ internal sealed class SettingsWindow(MainMenu lobby)
     public void DontSaveOptions()
     {
         LoadSettings();
+        Controls.ApplyMode();
         LoadToggles(nicksWhenAbsent: 0);
         ChangeBackground(PlayerPrefs.GetInt(MenuPrefs.MenuBackground, DefaultBackground));
         RefreshOptionTexts();

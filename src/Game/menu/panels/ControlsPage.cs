@@ -1,0 +1,43 @@
+using System.Numerics;
+using PaintPaws.Platform.Ui;
+using static PaintPaws.Game.Menu.Panels.MenuWidgets;
+using static PaintPaws.Game.Menu.Panels.SettingsPanel;
+
+namespace PaintPaws.Game.Menu.Panels;
+
+/// <summary>The settings' second page, over the first inside the same card: the look and the on-screen controls on
+/// the left, the display on the right. A button between Cancel and Save turns the pages.</summary>
+internal static class ControlsPage
+{
+    /// <summary>Builds the page over what <paramref name="card"/> holds so far (the first page, below its title).</summary>
+    public static GameObject Build(Image card, ControlsAndDisplay page)
+    {
+        var first = card.Transform.Children.Select(c => c.GameObject).Where(g => g.Name != "Title").ToList();
+        var sheet = UiFactory.Node(card, "ControlsPage", TopLeft, new Vector2(0f, 60f), new Vector2(984f, 460f));
+        var at = new Vector2(0f, -60f);
+        Caption(sheet, "ControlsHeading", TopLeft, new Vector2(Left, 6f), new Vector2(ColumnWidth, 26f), "<b>CONTROLS</b>", 17f, TextAnchor.MiddleLeft, MenuStyle.Muted);
+        Caption(sheet, "DisplayHeading", TopLeft, new Vector2(Right, 6f), new Vector2(ColumnWidth, 26f), "<b>DISPLAY</b>", 17f, TextAnchor.MiddleLeft, MenuStyle.Muted);
+        page.InvertText = SwitchRow(sheet, "InvertLook", Row(Left, 0) + at, "Invert looking up and down", page.FlipInvertLook);
+        page.TouchText = SwitchRow(sheet, "TouchControls", Row(Left, 1) + at, "On-screen sticks and buttons", page.FlipTouchControls);
+        page.FullScreenText = SwitchRow(sheet, "FullScreen", Row(Right, 0) + at, "Full screen", page.FlipFullScreen);
+        page.SizeText = Stepper(sheet, "WindowSize", Row(Right, 1) + at, ColumnWidth, "Window size", page.StepWindowSize);
+        page.VSyncText = SwitchRow(sheet, "VSync", Row(Right, 2) + at, "Vertical sync", page.FlipVSync);
+        page.CapText = Stepper(sheet, "FrameCap", Row(Right, 3) + at, ColumnWidth, "Frame-rate cap", page.StepFrameCap);
+        Caption(sheet, "Note", TopLeft, Row(Right, 4) + at + new Vector2(0f, 4f), new Vector2(ColumnWidth, 60f),
+            "The display changes at once;\nCancel puts the saved one back.", 17f, TextAnchor.MiddleLeft, MenuStyle.Muted);
+        sheet.GameObject.SetActive(false);
+
+        Text? label = null;
+        var turn = Button(card, "ControlsAndDisplay", Bottom, new Vector2(0f, -26f), new Vector2(300f, 60f), TurnCaption(false), MenuStyle.Plain, () =>
+        {
+            bool open = !sheet.GameObject.ActiveSelf;
+            sheet.GameObject.SetActive(open);
+            foreach (var item in first) item.SetActive(!open);
+            label?.Value = TurnCaption(open);
+        }, 22f);
+        label = turn.GetComponentInChildren<Text>();
+        return sheet.GameObject;
+    }
+
+    private static string TurnCaption(bool open) => open ? "Back to general" : "Controls and display";
+}
