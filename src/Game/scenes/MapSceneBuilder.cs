@@ -84,6 +84,7 @@ public static class MapSceneBuilder
     {
         var rigObject = new GameObject(world, "RPGCamera");
         var rig = rigObject.AddComponent<FollowCamera>();
+        rigObject.AddComponent<SightFade>();
         var cameraObject = new GameObject(world, "Main Camera") { Tag = Camera.MainCameraTag };
         cameraObject.Transform.SetParent(rigObject.Transform, false);
         rig.CameraComponent = cameraObject.AddComponent<Camera>();
