@@ -3,6 +3,7 @@ using PaintPaws.Game.Bots;
 using PaintPaws.Game.Content;
 using PaintPaws.Game.Infra;
 using PaintPaws.Game.Scenes;
+using PaintPaws.Game.Menu;
 using PaintPaws.Game.Menu.Panels;
 using PaintPaws.Net;
 using PaintPaws.Protocol.Transport;
@@ -29,6 +30,7 @@ internal static class GameSetup
         world.AddSystem(new UiSystem());
         var prefsFile = PreferencePaths.Resolve(options.Prefs is { } prefs ? [PreferencePaths.Option, prefs] : []);
         PlayerPrefs.Use(world, PreferenceStore.Open(prefsFile, line => world.Log.Write(LogLevel.Warning, line)));
+        using (world.Enter()) KeyBindingPrefs.ApplyStored();
         AdvertisingSwitch.Install(world, allowed: !options.NoAds);
         var relay = RelaySettings(options);
         // A bot match is played offline: it needs no relay.

@@ -16,6 +16,9 @@ internal sealed class ControlsAndDisplay(MainMenu lobby)
 
     public Text? InvertText, TouchText, FullScreenText, SizeText, VSyncText, CapText;
 
+    /// <summary>The page of keys (bound at once, stored with Save).</summary>
+    public KeyRebinding? Keys;
+
     public void Load()
     {
         InvertLook = PlayerPrefs.GetInt(RoomKeys.InvertMouseVertical, 0) == 1;
@@ -29,10 +32,16 @@ internal sealed class ControlsAndDisplay(MainMenu lobby)
         PlayerPrefs.SetInt(RoomKeys.InvertMouseVertical, InvertLook ? 1 : 0);
         PlayerPrefs.SetInt(MenuPrefs.TouchControls, TouchControls ? 1 : 0);
         DisplayPrefs.Store(Mode);
+        KeyBindingPrefs.Store();
     }
 
-    /// <summary>Shows the mode this page holds (after a cancel, the stored one).</summary>
-    public void ApplyMode() => Display.Current.Apply(Mode);
+    /// <summary>After a cancel: shows the stored display mode again and binds the stored keys.</summary>
+    public void ApplyStored()
+    {
+        Display.Current.Apply(Mode);
+        KeyBindingPrefs.ApplyStored();
+        Keys?.Refresh();
+    }
 
     public void FlipInvertLook() => Flip(ref InvertLook);
 

@@ -200,7 +200,9 @@ public sealed class MainMenu : RelayBehaviour
 
     protected override void Update()
     {
-        if (InputApi.GetKeyDown(KeyCode.Escape)) Panels.Escape();
+        // Escape while a key is awaited gives up the wait, not the settings.
+        if (Settings.Controls.Keys is { } keys && (keys.Waiting is not null || keys.LastUsedFrame == Time.FrameCount)) return;
+        if (InputApi.GetKeyDown(KeyCode.Escape) || InputApi.GetButtonDown(Match.PauseMenu.BackButton)) Panels.Escape();
     }
 
     protected override void FixedUpdate() => _status.Refresh();

@@ -174,7 +174,7 @@ internal sealed class SettingsWindow(MainMenu lobby)
     public void DontSaveOptions()
     {
         LoadSettings();
-        Controls.ApplyMode();
+        Controls.ApplyStored();
         LoadToggles(nicksWhenAbsent: 0);
         ChangeBackground(PlayerPrefs.GetInt(MenuPrefs.MenuBackground, DefaultBackground));
         RefreshOptionTexts();

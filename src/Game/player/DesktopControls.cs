@@ -14,6 +14,7 @@ public sealed class DesktopControls : Behaviour
 {
     public const string FireButton = "Fire1";
     public const string ZoomButton = "Fire2";
+    public const string SwitchButton = "SwitchWeapon";
 
     /// <summary>Whether the player uses the on-screen controls: then the pointer stays free for them.</summary>
     public bool TouchControls;

@@ -81,6 +81,31 @@ public sealed class InputSystem(IInputSource source) : WorldSystem
 
     public bool ButtonUp(string name) => Binding(name) is { } b && WasHeld(b) && !(b.Keys.Any(Key) || b.Mouse.Any(Mouse) || b.Pad.Any(Pad));
 
+    /// <summary>The key or mouse button first pressed this frame, if any (a rebinding waits for it).</summary>
+    public InputChoice? PressedThisFrame()
+    {
+        foreach (var key in _current.Keys)
+            if (!_previous.Keys.Contains(key)) return InputChoice.Of(key);
+        foreach (var button in _current.MouseButtons)
+            if (!_previous.MouseButtons.Contains(button)) return InputChoice.Of(button);
+        return null;
+    }
+
+    /// <summary>A pad direction pushed this frame, on the pad's cross or by the left stick crossing half way.</summary>
+    public bool PadPushed(GamepadButton direction)
+    {
+        if (PadDown(direction)) return true;
+        var (axis, sign) = direction switch
+        {
+            GamepadButton.DpadUp => (GamepadAxis.LeftY, -1f),
+            GamepadButton.DpadDown => (GamepadAxis.LeftY, 1f),
+            GamepadButton.DpadLeft => (GamepadAxis.LeftX, -1f),
+            GamepadButton.DpadRight => (GamepadAxis.LeftX, 1f),
+            _ => (GamepadAxis.LeftX, 0f),
+        };
+        return sign != 0f && _current.PadAxes[(int)axis] * sign >= 0.5f && _previous.PadAxes[(int)axis] * sign < 0.5f;
+    }
+
     /// <summary>A named axis from -1 to 1; "Mouse X" and "Mouse Y" are look deltas and not clamped.</summary>
     public float Axis(string name)
     {

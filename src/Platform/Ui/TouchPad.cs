@@ -7,7 +7,7 @@ namespace PaintPaws.Platform.Ui;
 /// <summary>
 /// A drag area for looking around: this frame's drag gives the axes, times the axis speeds. It can turn a
 /// transform directly (its local rotation about the vertical axis by the horizontal axis, in degrees).
-/// With the cursor locked the mouse look axes feed it the same way.
+/// The look axes (a captured mouse, a pad's right stick) feed it the same way.
 /// </summary>
 public sealed class TouchPad : Graphic, IPointerHandler
 {
@@ -41,7 +41,8 @@ public sealed class TouchPad : Graphic, IPointerHandler
         var raw = _drag * DragScale;
         _drag = Vector2.Zero;
         raw.Y = -raw.Y;
-        if (Platform.Input.Input.CursorLocked) raw += new Vector2(Platform.Input.Input.GetAxis("Mouse X"), Platform.Input.Input.GetAxis("Mouse Y"));
+        // The look axes: the captured mouse's motion and the pad's right stick (nothing from a free pointer).
+        raw += new Vector2(Platform.Input.Input.GetAxis("Mouse X"), Platform.Input.Input.GetAxis("Mouse Y"));
         if (InvertVertical) raw.Y = -raw.Y;
         Axes = new Vector2(raw.X * HorizontalSpeed, raw.Y * VerticalSpeed);
         if (RotateTarget is not null && Axes.X != 0f)

@@ -90,10 +90,14 @@ public sealed class UiSystem : WorldSystem
             return;
         }
         if (input.KeyDown(KeyCode.Tab)) CycleFocus(input.Key(KeyCode.LeftShift) ? -1 : 1);
+        // A pad walks the controls with its cross or left stick while the pointer is free (a captured one means play).
+        bool pad = !input.CursorLocked;
+        if (pad && input.PadPushed(GamepadButton.DpadDown)) CycleFocus(1);
+        if (pad && input.PadPushed(GamepadButton.DpadUp)) CycleFocus(-1);
         if (focus is null) return;
-        if (input.KeyDown(KeyCode.Return) || input.KeyDown(KeyCode.Space)) focus.Submit();
-        if (input.KeyDown(KeyCode.LeftArrow) || input.KeyDown(KeyCode.DownArrow)) focus.Step(-1);
-        if (input.KeyDown(KeyCode.RightArrow) || input.KeyDown(KeyCode.UpArrow)) focus.Step(1);
+        if (input.KeyDown(KeyCode.Return) || input.KeyDown(KeyCode.Space) || pad && input.PadDown(GamepadButton.South)) focus.Submit();
+        if (input.KeyDown(KeyCode.LeftArrow) || input.KeyDown(KeyCode.DownArrow) || pad && input.PadPushed(GamepadButton.DpadLeft)) focus.Step(-1);
+        if (input.KeyDown(KeyCode.RightArrow) || input.KeyDown(KeyCode.UpArrow) || pad && input.PadPushed(GamepadButton.DpadRight)) focus.Step(1);
     }
 
     /// <summary>Moves the keyboard focus to the next (or previous) usable control in drawing order.</summary>

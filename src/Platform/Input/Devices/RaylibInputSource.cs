@@ -48,6 +48,11 @@ public sealed class RaylibInputSource : IInputSource, ICursorDevice
         Pad(frame, GamepadButton.DpadRight, Raylib_cs.GamepadButton.LeftFaceRight);
         foreach (var axis in Enum.GetValues<GamepadAxis>())
             frame.PadAxes[(int)axis] = Raylib.GetGamepadAxisMovement(0, (Raylib_cs.GamepadAxis)(int)axis);
+        // Triggers rest at -1 and are pressed at 1; pulled past the middle they count as their buttons too.
+        if (frame.PadAxes[(int)GamepadAxis.LeftTrigger] > 0f) frame.PadButtons.Add(GamepadButton.LeftTrigger);
+        if (frame.PadAxes[(int)GamepadAxis.RightTrigger] > 0f) frame.PadButtons.Add(GamepadButton.RightTrigger);
+        frame.PadAxes[(int)GamepadAxis.LeftTrigger] = (frame.PadAxes[(int)GamepadAxis.LeftTrigger] + 1f) * 0.5f;
+        frame.PadAxes[(int)GamepadAxis.RightTrigger] = (frame.PadAxes[(int)GamepadAxis.RightTrigger] + 1f) * 0.5f;
     }
 
     public void SetCaptured(bool captured)
