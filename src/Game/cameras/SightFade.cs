@@ -37,11 +37,19 @@ public sealed class SightFade : Behaviour
 
     protected override void LateUpdate()
     {
-        if (GetComponent<FollowCamera>()?.CameraComponent is not { } camera || MatchScene.Instance?.ControlledPlayer is not { Destroyed: false } me) return;
+        if (MatchScene.Instance?.ControlledPlayer is not { Destroyed: false } me) return;
         if (Time.Elapsed >= _nextRefresh)
         {
             _players = GameObject.FindObjectsOfType<PlayerController>();
             _nextRefresh = Time.Elapsed + RefreshEvery;
+        }
+        // Only the follow camera's view is kept clear; the line-up and the end screen show everybody whole.
+        if (GetComponent<FollowCamera>() is not { Enabled: true, CameraComponent: { IsActiveAndEnabled: true } camera })
+        {
+            foreach (var player in _players)
+                if (player is { Destroyed: false })
+                    foreach (var renderer in player.AllPlayersRenderers) renderer.Opacity = 1f;
+            return;
         }
         var eye = camera.Transform.Position;
         var aim = me.AimTarget is { } target ? target.Transform.Position : eye + camera.Transform.Forward * 10f;

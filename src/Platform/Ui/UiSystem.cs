@@ -103,7 +103,8 @@ public sealed class UiSystem : WorldSystem
     /// <summary>Moves the keyboard focus to the next (or previous) usable control in drawing order.</summary>
     public void CycleFocus(int direction)
     {
-        var usable = Nodes.Where(n => n.Interactable && n.BlocksRaycasts)
+        // What the pointer cannot reach (a fully transparent branch) the keys and the pad cannot either.
+        var usable = Nodes.Where(n => n.Interactable && n.BlocksRaycasts && n.Alpha > 0.001f)
             .Select(n => n.GameObject.GetComponent<Selectable>())
             .Where(s => s is { IsActiveAndEnabled: true, Interactable: true })
             .Cast<Selectable>()

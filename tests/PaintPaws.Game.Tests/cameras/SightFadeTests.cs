@@ -17,12 +17,19 @@ public class SightFadeTests
         return player.AllPlayersRenderers.Where(r => weapons == held.Contains(r)).Select(r => r.Opacity).ToArray();
     });
 
+    /// <summary>Play as the match start hands it over: the follow camera shows the view.</summary>
+    private static void StartPlay(PlayerMatch room)
+    {
+        room.StartMatch();
+        foreach (var world in room.Match.Worlds) In(world, () => MatchScene.Instance!.Camera!.CameraComponent!.Enabled = true);
+    }
+
     [Fact]
     public void ATeammateInTheLineOfSightFadesAndComesBackWhileAnEnemyThereStaysSolid()
     {
         // Seats alternate between the teams: the third person is the first one's teammate, the second their enemy.
         using var room = new PlayerMatch(3);
-        room.StartMatch();
+        StartPlay(room);
         var world = room[0];
         var mate = room.CopyOf(world, 2);
         var foe = room.CopyOf(world, 1);
@@ -47,13 +54,20 @@ public class SightFadeTests
         In(world, () => mate.Transform.Position += new Vector3(6f, 0f, 0f));
         room.Match.Run(0.5f);
         Assert.All(Opacities(world, mate), o => Assert.Equal(1f, o));
+
+        // Once the follow camera hands over (the end of the match), everybody shows whole at once.
+        PlaceOnTheLine(0.35f, 0.6f);
+        room.Match.Run(0.5f);
+        In(world, () => MatchScene.Instance!.Camera!.Enabled = false);
+        room.Match.Step();
+        Assert.All(Opacities(world, mate), o => Assert.Equal(1f, o));
     }
 
     [Fact]
     public void ACameraPulledIntoThePlayersOwnAnimalHidesItButNotItsWeapon()
     {
         using var room = new PlayerMatch(1);
-        room.StartMatch();
+        StartPlay(room);
         var world = room[0];
         var me = PlayerMatch.Local(world);
         // Backed against a wall: the camera comes in to the player's head.
