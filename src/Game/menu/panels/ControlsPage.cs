@@ -70,7 +70,8 @@ internal static class ControlsPage
             sheet.GameObject.SetActive(false);
             controls.SetActive(true);
         }, 21f);
-        var notice = Card(sheet, "Waiting", Center, Vector2.Zero, new Vector2(620f, 150f), MenuStyle.CardDark);
+        // Over the whole page: the click that answers it lands on nothing else.
+        var notice = Card(sheet, "Waiting", Center, Vector2.Zero, new Vector2(984f, 460f), MenuStyle.CardDark);
         Caption(notice, "Text", Center, Vector2.Zero, new Vector2(600f, 130f), "", 24f, TextAnchor.MiddleCenter, Platform.Rendering.Color.White);
         notice.GameObject.SetActive(false);
         keys.WaitingNotice = notice.GameObject;
