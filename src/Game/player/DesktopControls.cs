@@ -24,6 +24,8 @@ public sealed class DesktopControls : Behaviour
         if (CatchesPointer()) return;
         if (MatchScene.Instance is not { ControlledPlayer: { Destroyed: false } player } manager || player.ControlsLocked) return;
         if (manager.RotationTouchPad is { RotateTarget: null } pad) pad.RotateTarget = player.Transform;
+        // The pause menu's buttons take the pad's sticks; the view behind it stays put.
+        if (manager.RotationTouchPad is { } look) look.FollowsLookAxes = PauseMenu.Instance is not { IsOpen: true };
         var weapon = player.EquippedWeapon;
         // Letting go still stops the auto-fire when the pause menu came up under a held button.
         if (Input.GetButtonUp(FireButton) && weapon == WeaponKind.SplatGun && manager.ShootingEnabled) manager.ShootingButtonPressed();

@@ -22,6 +22,9 @@ public sealed class TouchPad : Graphic, IPointerHandler
 
     public bool InvertVertical;
 
+    /// <summary>Whether the look axes feed the pad too; off while a menu over the view takes the pad's sticks.</summary>
+    public bool FollowsLookAxes = true;
+
     /// <summary>Turned about its vertical axis by the horizontal axis every frame, when set.</summary>
     public Transform? RotateTarget;
 
@@ -42,7 +45,7 @@ public sealed class TouchPad : Graphic, IPointerHandler
         _drag = Vector2.Zero;
         raw.Y = -raw.Y;
         // The look axes: the captured mouse's motion and the pad's right stick (nothing from a free pointer).
-        raw += new Vector2(Platform.Input.Input.GetAxis("Mouse X"), Platform.Input.Input.GetAxis("Mouse Y"));
+        if (FollowsLookAxes) raw += new Vector2(Platform.Input.Input.GetAxis("Mouse X"), Platform.Input.Input.GetAxis("Mouse Y"));
         if (InvertVertical) raw.Y = -raw.Y;
         Axes = new Vector2(raw.X * HorizontalSpeed, raw.Y * VerticalSpeed);
         if (RotateTarget is not null && Axes.X != 0f)
