@@ -2,6 +2,7 @@ using PaintPaws.Game.Cameras;
 using PaintPaws.Game.Content;
 using PaintPaws.Game.Infra;
 using PaintPaws.Game.Match;
+using PaintPaws.Platform.Input;
 using PaintPaws.Platform.Ui;
 using PaintPaws.Platform.Rendering;
 
@@ -223,11 +224,21 @@ public static class MatchHud
         return mark;
     }
 
-    /// <summary>What the keyboard and mouse do, in the corner the move stick leaves free.</summary>
+    /// <summary>What the keyboard and mouse do (as the player bound them), in the corner the move stick leaves free.</summary>
     private static Text KeyHint(UiRect controls)
     {
+        var bindings = controls.World.GetSystem<InputSystem>()?.Bindings ?? new InputBindings();
+        string Bound(string action) => bindings.Primary(action) switch
+        {
+            { Mouse: { } button } => $"{button} click",
+            { } choice => choice.Name,
+            null => "-",
+        };
+        string[] moves = [Bound("Vertical+"), Bound("Horizontal-"), Bound("Vertical-"), Bound("Horizontal+")];
+        string move = moves.All(m => m.Length == 1) ? string.Concat(moves) : string.Join(" ", moves);
         var hint = UiFactory.Label(controls, "KeyHint", new Vector2(0f, 1f), new Vector2(18f, -16f), new Vector2(330f, 124f),
-            $"{Key("WASD")} move    {Key("Mouse")} aim\n{Key("Left click")} fire    {Key("Right click")} zoom\n{Key("Space")} jump    {Key("V")} special weapon\n{Key("Esc")} menu    {Key("Tab")} scores",
+            $"{Key(move)} move    {Key("Mouse")} aim\n{Key(Bound("Fire1"))} fire    {Key(Bound("Fire2"))} zoom\n" +
+            $"{Key(Bound("Jump"))} jump    {Key(Bound("SwitchWeapon"))} special weapon\n{Key(Bound("Cancel") == "Escape" ? "Esc" : Bound("Cancel"))} menu    {Key(Bound("Scores"))} scores",
             18f, Color.White, TextAnchor.LowerLeft);
         hint.Outline = true;
         hint.RaycastTarget = false;
