@@ -13,13 +13,15 @@ public sealed class StartUpTests : IDisposable
     public void WithoutASoundDeviceTheWindowStartsWithOneLineAboutItAndNoLibraryNoise()
     {
         using var game = RunningProcess.Start("game", "PaintPaws.dll",
-            ["--scene", "Showcase", "--frames", "3", "--no-ads", "--prefs", Path.Combine(_dir, "prefs.json")], windowed: true, workDir: _dir);
+            ["--scene", "Showcase", "--frames", "3", "--no-ads", "--prefs", Path.Combine(_dir, "prefs.json")], windowed: true,
+                workDir: _dir);
         game.WaitForExit(60);
         var lines = game.Lines.ToList();
         Assert.Equal(0, game.ExitCode);
         // A machine with a sound card says nothing about sound at all.
         Assert.True(lines.Count(l => l.Contains("runs silent")) <= 1, string.Join("\n", lines));
-        Assert.DoesNotContain(lines, l => l.StartsWith("ALSA lib", StringComparison.Ordinal) || l.Contains("AUDIO:", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.StartsWith("ALSA lib", StringComparison.Ordinal)
+            || l.Contains("AUDIO:", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -80,7 +80,8 @@ public sealed class FollowCamera : Behaviour
         if (length < 1e-4f) return;
         var along = line / length;
         float free = length;
-        if (length > Clearance && Physics.SphereCast(body, Clearance, along, out var hit, length, ObstacleMask)) free = MathF.Max(0f, hit.Distance);
+        if (length > Clearance && Physics.SphereCast(body, Clearance, along, out var hit, length, ObstacleMask))
+            free = MathF.Max(0f, hit.Distance);
         // In at once (a wall must never be between), out gently (no jump when a corner is passed).
         _reach = float.IsNaN(_reach) || free < _reach ? free : MathF.Min(free, _reach + EaseOutSpeed * Time.DeltaTime);
         if (_reach < length) camera.Position = body + along * _reach;

@@ -60,10 +60,12 @@ public sealed class SightFade : Behaviour
             var body = player.Transform.Position;
             float near = own ? Vector3.Distance(eye, body) : float.PositiveInfinity;
             // A teammate hiding the aim point or the player's own animal is in the way.
-            bool inTheWay = (own || player.ThisTeam == me.ThisTeam) && (Blocks(body, eye, aim) || !own && Blocks(body, eye, me.Transform.Position) || near < NearOwnBody);
+            bool hides = Blocks(body, eye, aim) || !own && Blocks(body, eye, me.Transform.Position) || near < NearOwnBody;
+            bool inTheWay = (own || player.ThisTeam == me.ThisTeam) && hides;
             float opacity = near < InsideOwnBody ? 0f : inTheWay ? FadedOpacity : 1f;
             foreach (var renderer in player.AllPlayersRenderers)
-                if (!(own && IsWeapon(player, renderer))) renderer.Opacity = Mathf.MoveTowards(renderer.Opacity, opacity, Speed * Time.DeltaTime);
+                if (!(own && IsWeapon(player, renderer)))
+                    renderer.Opacity = Mathf.MoveTowards(renderer.Opacity, opacity, Speed * Time.DeltaTime);
         }
     }
 

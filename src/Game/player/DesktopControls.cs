@@ -48,7 +48,8 @@ public sealed class DesktopControls : Behaviour
     private bool CatchesPointer()
     {
         if (TouchControls || Input.CursorLocked || !Input.GetMouseButtonDown(0)) return false;
-        if (!LocalPlayerSpawner.Joined || LocalPlayerSpawner.Instance is not { GameFinish: false } || PauseMenu.Instance is { IsOpen: true }) return false;
+        if (!LocalPlayerSpawner.Joined || LocalPlayerSpawner.Instance is not { GameFinish: false }
+            || PauseMenu.Instance is { IsOpen: true }) return false;
         if (OverButton()) return false;
         Input.CursorLocked = true;
         return true;

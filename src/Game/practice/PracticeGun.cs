@@ -124,9 +124,11 @@ public sealed class PracticeGun : Behaviour
         if (UsesAmmo)
         {
             // The yard's blocks collide and its skin over them takes the paint: a splat lands on whatever surface is near.
-            bool paints = hit?.Collider is { } c && c.GetComponent<PracticeBodyPart>() is null && c.GetComponentInParent<PracticeTarget>() is null;
+            bool paints = hit?.Collider is { } c && c.GetComponent<PracticeBodyPart>() is null
+                && c.GetComponentInParent<PracticeTarget>() is null;
             var colour = TeamPalette.Colors[PracticeTeams.LocalTeam == Team.Delta ? 0 : 1];
-            PracticePellet.Launch(World, muzzle.Position, hit?.Point ?? eyes.Position + direction * reach, hit?.Normal ?? -direction, paints, colour, Splat.Value);
+            var end = hit?.Point ?? eyes.Position + direction * reach;
+            PracticePellet.Launch(World, muzzle.Position, end, hit?.Normal ?? -direction, paints, colour, Splat.Value);
         }
         if (hit?.Collider is not { } struck) return;
         struck.GetComponentInParent<PracticeTarget>()?.Hit();

@@ -14,7 +14,8 @@ public sealed class PracticePellet : Behaviour
     public bool Paints;
 
     /// <summary>A pellet of <paramref name="colour"/> on its way from <paramref name="from"/> to <paramref name="target"/>.</summary>
-    public static PracticePellet Launch(World world, Vector3 from, Vector3 target, Vector3 normal, bool paints, Color colour, Texture2D splat)
+    public static PracticePellet Launch(World world, Vector3 from, Vector3 target, Vector3 normal, bool paints, Color colour,
+        Texture2D splat)
     {
         var go = new GameObject(world, "Practice pellet");
         go.Transform.Position = from;

@@ -26,14 +26,17 @@ public static class PracticeScene
         PracticePlayerTemplates.Register(world);
         var yard = new GameObject(world, "Practice yard").Transform;
         // The ground and the walls collide as blocks and show (and take paint) as one paintable skin over them.
-        Block(yard, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(2f * HalfSize, 1f, 2f * HalfSize), new Color(0.55f, 0.68f, 0.45f)).Enabled = false;
+        var grass = new Color(0.55f, 0.68f, 0.45f);
+        var ground = Block(yard, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(2f * HalfSize, 1f, 2f * HalfSize), grass);
+        ground.Enabled = false;
         foreach (var (x, z) in new[] { (-1f, 0f), (1f, 0f), (0f, -1f), (0f, 1f) })
         {
             var size = x == 0f ? new Vector3(2f * HalfSize, 2f, 0.5f) : new Vector3(0.5f, 2f, 2f * HalfSize);
             Block(yard, "Wall", new Vector3(x * HalfSize, 1f, z * HalfSize), size, new Color(0.8f, 0.74f, 0.62f));
         }
         PracticeYardPaint.Build(yard, HalfSize - 0.27f, 2f);
-        foreach (var (x, z) in new[] { (-4f, 6f), (0f, 9f), (4f, 6f), (-13f, 12f), (13f, -3f) }) PracticeTargets.Board(yard, new Vector3(x, 0f, z));
+        foreach (var (x, z) in new[] { (-4f, 6f), (0f, 9f), (4f, 6f), (-13f, 12f), (13f, -3f) })
+            PracticeTargets.Board(yard, new Vector3(x, 0f, z));
         foreach (var (position, size) in new[]
         {
             (new Vector3(-9f, 0.75f, -2f), new Vector3(1.5f)), (new Vector3(9.5f, 0.6f, 1.5f), new Vector3(1.2f)),
@@ -87,9 +90,11 @@ public static class PracticeScene
         var canvas = UiFactory.Canvas("Practice HUD", 5);
         UiFactory.Label(canvas, "Crosshair", new Vector2(0.5f), Vector2.Zero, new Vector2(40f, 40f), "+", 34f);
         var help = UiFactory.Label(canvas, "Help", new Vector2(0f, 1f), new Vector2(16f, -12f), new Vector2(760f, 30f),
-            "WASD walk  Shift run  C crouch  Space jump  mouse look and fire  R reload  1-4 guns  K fall", 20f, alignment: TextAnchor.MiddleLeft);
+            "WASD walk  Shift run  C crouch  Space jump  mouse look and fire  R reload  1-4 guns  K fall", 20f,
+                alignment: TextAnchor.MiddleLeft);
         help.Outline = true;
-        var score = UiFactory.Label(canvas, "Score", new Vector2(1f, 1f), new Vector2(-16f, -12f), new Vector2(420f, 30f), "", 22f, alignment: TextAnchor.MiddleRight);
+        var score = UiFactory.Label(canvas, "Score", new Vector2(1f, 1f), new Vector2(-16f, -12f), new Vector2(420f, 30f), "", 22f,
+            alignment: TextAnchor.MiddleRight);
         score.Outline = true;
         score.GameObject.AddComponent<PracticeScoreLine>().Label = score;
         var fade = UiFactory.Image(canvas, "Fade", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Color(0.05f, 0.05f, 0.08f));

@@ -22,8 +22,10 @@ public static class PracticeYardPaint
         // Each wall as seen from inside the yard, its bottom corners left to right.
         foreach (var (left, right) in new[]
         {
-            (new Vector3(-inner, 0f, inner), new Vector3(inner, 0f, inner)), (new Vector3(inner, 0f, -inner), new Vector3(-inner, 0f, -inner)),
-            (new Vector3(inner, 0f, inner), new Vector3(inner, 0f, -inner)), (new Vector3(-inner, 0f, -inner), new Vector3(-inner, 0f, inner)),
+            (new Vector3(-inner, 0f, inner), new Vector3(inner, 0f, inner)),
+            (new Vector3(inner, 0f, -inner), new Vector3(-inner, 0f, -inner)),
+            (new Vector3(inner, 0f, inner), new Vector3(inner, 0f, -inner)),
+            (new Vector3(-inner, 0f, -inner), new Vector3(-inner, 0f, inner)),
         })
             surface.Quad(left + up, right + up, right, left, Stone);
         var material = new Material(Shader.PaintBlend, "practice yard") { MainTexture = ContentTextures.ArenaTiles };

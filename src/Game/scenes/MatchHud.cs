@@ -186,14 +186,17 @@ public static class MatchHud
 
         manager.EnabledShootingSprite = new Sprite("fire on", Circle: true, Tint: new Color(1f, 0.95f, 0.6f));
         manager.DisabledShootingSprite = new Sprite("fire", Circle: true);
-        var fire = UiFactory.Button(sticks, "Fire", new Vector2(1f, 1f), new Vector2(-250f, -150f), new Vector2(96f, 96f), "Fire", Color.White, manager.DisabledShootingSprite, 24f);
+        var fire = UiFactory.Button(sticks, "Fire", new Vector2(1f, 1f), new Vector2(-250f, -150f), new Vector2(96f, 96f), "Fire",
+            Color.White, manager.DisabledShootingSprite, 24f);
         fire.OnClick.AddListener(manager.ShootingButtonPressed);
         TeamLook(fire, manager.TeamColors);
         manager.ShootingButton = fire;
-        var jump = UiFactory.Button(sticks, "Jump", new Vector2(1f, 1f), new Vector2(-250f, -40f), new Vector2(84f, 84f), "Jump", new Color(0.45f, 0.8f, 1f), Disc, 22f);
+        var jump = UiFactory.Button(sticks, "Jump", new Vector2(1f, 1f), new Vector2(-250f, -40f), new Vector2(84f, 84f), "Jump",
+            new Color(0.45f, 0.8f, 1f), Disc, 22f);
         jump.InputButton = "Jump";
         jump.OnClick.AddListener(manager.PlayerJump);
-        var sniper = UiFactory.Button(sticks, "SniperFire", new Vector2(1f, 0.5f), new Vector2(-120f, 0f), new Vector2(110f, 110f), "Shoot", Color.White, Disc, 24f);
+        var sniper = UiFactory.Button(sticks, "SniperFire", new Vector2(1f, 0.5f), new Vector2(-120f, 0f), new Vector2(110f, 110f),
+            "Shoot", Color.White, Disc, 24f);
         sniper.OnClick.AddListener(manager.SniperShootingButtonPressed);
         TeamLook(sniper, manager.TeamColors);
         sniper.GameObject.SetActive(false);

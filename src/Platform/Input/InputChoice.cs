@@ -17,14 +17,15 @@ public sealed record InputChoice(KeyCode? Key, MouseButton? Mouse)
     {
         var parts = text.Split(':', 2);
         if (parts.Length != 2) return null;
-        if (parts[0] == "Key" && Enum.TryParse<KeyCode>(parts[1], out var key) && Enum.IsDefined(key) && key != KeyCode.None) return Of(key);
+        if (parts[0] == "Key" && Enum.TryParse<KeyCode>(parts[1], out var key) && Enum.IsDefined(key) && key != KeyCode.None)
+            return Of(key);
         if (parts[0] == "Mouse" && Enum.TryParse<MouseButton>(parts[1], out var button) && Enum.IsDefined(button)) return Of(button);
         return null;
     }
 
     private static string KeyName(KeyCode key) => key switch
     {
-        >= KeyCode.Alpha0 and <= KeyCode.Alpha9 => ((int)(key - KeyCode.Alpha0)).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        >= KeyCode.Alpha0 and <= KeyCode.Alpha9 => ((char)('0' + (key - KeyCode.Alpha0))).ToString(),
         KeyCode.LeftArrow => "Left arrow",
         KeyCode.RightArrow => "Right arrow",
         KeyCode.UpArrow => "Up arrow",

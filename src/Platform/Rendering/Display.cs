@@ -20,7 +20,8 @@ public static class Display
         (int, int)[] common = [(960, 540), (1024, 640), (1280, 720), (1280, 800), (1440, 900), (1600, 900), (1680, 1050),
             (1920, 1080), (1920, 1200), (2560, 1440), (2560, 1600), (3840, 2160)];
         var sizes = common.Where(s => s.Item1 < monitorWidth && s.Item2 < monitorHeight || s == (monitorWidth, monitorHeight)).ToList();
-        if (!sizes.Contains((monitorWidth, monitorHeight)) && monitorWidth > 0 && monitorHeight > 0) sizes.Add((monitorWidth, monitorHeight));
+        if (!sizes.Contains((monitorWidth, monitorHeight)) && monitorWidth > 0 && monitorHeight > 0)
+            sizes.Add((monitorWidth, monitorHeight));
         return sizes;
     }
 

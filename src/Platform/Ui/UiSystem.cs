@@ -96,8 +96,10 @@ public sealed class UiSystem : WorldSystem
         if (pad && input.PadPushed(GamepadButton.DpadUp)) CycleFocus(-1);
         if (focus is null) return;
         if (input.KeyDown(KeyCode.Return) || input.KeyDown(KeyCode.Space) || pad && input.PadDown(GamepadButton.South)) focus.Submit();
-        if (input.KeyDown(KeyCode.LeftArrow) || input.KeyDown(KeyCode.DownArrow) || pad && input.PadPushed(GamepadButton.DpadLeft)) focus.Step(-1);
-        if (input.KeyDown(KeyCode.RightArrow) || input.KeyDown(KeyCode.UpArrow) || pad && input.PadPushed(GamepadButton.DpadRight)) focus.Step(1);
+        bool back = input.KeyDown(KeyCode.LeftArrow) || input.KeyDown(KeyCode.DownArrow) || pad && input.PadPushed(GamepadButton.DpadLeft);
+        bool on = input.KeyDown(KeyCode.RightArrow) || input.KeyDown(KeyCode.UpArrow) || pad && input.PadPushed(GamepadButton.DpadRight);
+        if (back) focus.Step(-1);
+        if (on) focus.Step(1);
     }
 
     /// <summary>Moves the keyboard focus to the next (or previous) usable control in drawing order.</summary>

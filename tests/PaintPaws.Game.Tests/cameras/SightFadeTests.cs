@@ -13,7 +13,8 @@ public class SightFadeTests
 {
     private static float[] Opacities(World world, PlayerController player, bool weapons = false) => In(world, () =>
     {
-        Renderer?[] held = [player.GunRenderer, player.RollerRenderer, player.LauncherRenderer, player.BazookaRenderer, player.SniperRenderer];
+        Renderer?[] held = [player.GunRenderer, player.RollerRenderer, player.LauncherRenderer, player.BazookaRenderer,
+            player.SniperRenderer];
         return player.AllPlayersRenderers.Where(r => weapons == held.Contains(r)).Select(r => r.Opacity).ToArray();
     });
 

@@ -141,7 +141,8 @@ public sealed class MatchSceneTests : IDisposable
         Assert.Equal(0.5f, _manager.SensitivitySlider!.Value);
         Do(() => _manager.SensitivitySlider.Value = value);
         // Looking up and down goes at half the turning speed.
-        Assert.Equal((speed, speed * MatchScene.VerticalLookShare), (_manager.RotationTouchPad!.HorizontalSpeed, _manager.RotationTouchPad.VerticalSpeed));
+        Assert.Equal((speed, speed * MatchScene.VerticalLookShare), (_manager.RotationTouchPad!.HorizontalSpeed,
+            _manager.RotationTouchPad.VerticalSpeed));
         Assert.Equal(value, In(() => PlayerPrefs.GetFloat(MatchScene.SensitivityKey)));
     }
 

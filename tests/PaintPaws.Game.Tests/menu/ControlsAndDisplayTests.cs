@@ -87,7 +87,8 @@ public class ControlsAndDisplayTests
     [Theory]
     [InlineData(100, 100, 45, 1280, 720, 0)]
     [InlineData(1600, 900, 144, 1600, 900, 144)]
-    public void AStoredModeOutsideTheChoicesComesBackAsTheDefaults(int width, int height, int cap, int shownWidth, int shownHeight, int shownCap)
+    public void AStoredModeOutsideTheChoicesComesBackAsTheDefaults(int width, int height, int cap, int shownWidth, int shownHeight,
+        int shownCap)
     {
         using var menu = new OfflineMenu(prefs: p =>
         {
@@ -95,7 +96,8 @@ public class ControlsAndDisplayTests
             p.SetInt(DisplayPrefs.WindowHeight, height);
             p.SetInt(DisplayPrefs.FrameCap, cap);
         });
-        Assert.Equal((shownWidth, shownHeight, shownCap), menu.In(() => (Page(menu.Lobby).Mode.Width, Page(menu.Lobby).Mode.Height, Page(menu.Lobby).Mode.FrameCap)));
+        Assert.Equal((shownWidth, shownHeight, shownCap), menu.In(() => (Page(menu.Lobby).Mode.Width, Page(menu.Lobby).Mode.Height,
+            Page(menu.Lobby).Mode.FrameCap)));
     }
 
     [Fact]

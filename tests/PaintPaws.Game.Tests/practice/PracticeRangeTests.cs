@@ -55,7 +55,8 @@ public class PracticeRangeTests
     public void AHitTargetBoardFallsCountsAndStandsUpAgain()
     {
         using var room = new KitRoom(1);
-        var board = In(room[0], () => GameObject.FindObjectsOfType<PracticeTarget>().Single(t => t.Transform.Position == new Vector3(0f, 0f, 9f)));
+        var ahead = new Vector3(0f, 0f, 9f);
+        var board = In(room[0], () => GameObject.FindObjectsOfType<PracticeTarget>().Single(t => t.Transform.Position == ahead));
         var rifle = Aimed(room, new Vector3(0f, 0.95f, 0f));
         In(room[0], () =>
         {

@@ -49,7 +49,8 @@ public class TouchControlsTests
         In(world, () => Input.CursorLocked = false);
         var start = player.Transform.Position;
         DragMoveStick(room);
-        Assert.True(Vector3.Distance(start, player.Transform.Position) < 0.05f, $"moved {Vector3.Distance(start, player.Transform.Position)}");
+        Assert.True(Vector3.Distance(start, player.Transform.Position) < 0.05f,
+            $"moved {Vector3.Distance(start, player.Transform.Position)}");
         Assert.Equal((0f, true), (reveal.Group!.Alpha, reveal.KeyHint!.ActiveSelf));
         // That click caught the pointer again instead.
         Assert.True(In(world, () => Input.CursorLocked));
@@ -58,7 +59,8 @@ public class TouchControlsTests
         room.Hold(0, KeyCode.W);
         room.Match.Run(0.5f);
         room.Hold(0);
-        Assert.True(Vector3.Distance(start, player.Transform.Position) > 1f, $"walked {Vector3.Distance(start, player.Transform.Position)}");
+        Assert.True(Vector3.Distance(start, player.Transform.Position) > 1f,
+            $"walked {Vector3.Distance(start, player.Transform.Position)}");
         Assert.Equal(0f, reveal.Group.Alpha);
     }
 

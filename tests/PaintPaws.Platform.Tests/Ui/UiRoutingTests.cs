@@ -153,11 +153,14 @@ public class PadNavigationTests
         using (world.Enter())
         {
             var canvas = UiFactory.Canvas("ui");
-            UiFactory.Button(canvas, "first", new Vector2(0.5f), new Vector2(0f, -100f), new Vector2(200f, 60f), "", Color.White).OnClick.AddListener(() => first++);
+            UiFactory.Button(canvas, "first", new Vector2(0.5f), new Vector2(0f, -100f), new Vector2(200f, 60f), "",
+                Color.White).OnClick.AddListener(() => first++);
             var hidden = UiFactory.Node(canvas, "hidden", new Vector2(0.5f), Vector2.Zero, new Vector2(200f, 60f));
             hidden.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
-            UiFactory.Button(hidden, "invisible", new Vector2(0.5f), Vector2.Zero, new Vector2(200f, 60f), "", Color.White).OnClick.AddListener(() => Assert.Fail("an invisible button was pressed"));
-            UiFactory.Button(canvas, "second", new Vector2(0.5f), new Vector2(0f, 100f), new Vector2(200f, 60f), "", Color.White).OnClick.AddListener(() => second++);
+            UiFactory.Button(hidden, "invisible", new Vector2(0.5f), Vector2.Zero, new Vector2(200f, 60f), "",
+                Color.White).OnClick.AddListener(() => Assert.Fail("an invisible button was pressed"));
+            UiFactory.Button(canvas, "second", new Vector2(0.5f), new Vector2(0f, 100f), new Vector2(200f, 60f), "",
+                Color.White).OnClick.AddListener(() => second++);
         }
         world.Run(25, 0.02f);
         Assert.Equal((firstClicks, secondClicks), (first, second));

@@ -13,7 +13,8 @@ public static class PointerPicture
         Vector2 tail = notch + new Vector2(4.5f, 8f);
         Raylib.DrawTriangle(tip, left, right, Raylib_cs.Color.Black);
         Raylib.DrawLineEx(notch, tail, 5f, Raylib_cs.Color.Black);
-        Raylib.DrawTriangle(tip + new Vector2(1.5f, 3.5f), left + new Vector2(1.5f, -3.5f), right + new Vector2(-3.5f, -1.5f), Raylib_cs.Color.White);
+        Raylib.DrawTriangle(tip + new Vector2(1.5f, 3.5f), left + new Vector2(1.5f, -3.5f), right + new Vector2(-3.5f, -1.5f),
+            Raylib_cs.Color.White);
         Raylib.DrawLineEx(notch, tail - new Vector2(0.8f, 1.6f), 2.5f, Raylib_cs.Color.White);
     }
 }

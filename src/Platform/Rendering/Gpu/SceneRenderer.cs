@@ -133,7 +133,8 @@ public sealed class SceneRenderer : WorldSystem
             }
             // The silhouette takes its colour from the first material; a transparent one means none.
             var first = materials[0];
-            if (faded || !quality.Outlines || first.Shader != Shader.Toon || !first.TryGetColor(Material.OutlineColorProperty, out var oc) || oc.A <= 0.01f) continue;
+            if (faded || !quality.Outlines || first.Shader != Shader.Toon
+                || !first.TryGetColor(Material.OutlineColorProperty, out var oc) || oc.A <= 0.01f) continue;
             // A round mesh's silhouette is a circle: a disc facing the camera outlines it with a few triangles
             // instead of a second copy of the whole mesh.
             if (round) _outlines.Add(new DrawKey(ShadingMode.Flat, OutlineDisc.Mesh, 0, oc, null, null, Vector4.Zero, 0f), OutlineDisc.Facing(camera.Transform, center, radius + OutlineWidth));
