@@ -4,6 +4,7 @@ using PaintPaws.Game.Content;
 using PaintPaws.Game.Infra;
 using PaintPaws.Game.Match;
 using PaintPaws.Game.Scenes;
+using PaintPaws.Game.Menu;
 using PaintPaws.Game.Menu.Panels;
 using PaintPaws.Net;
 using PaintPaws.Protocol.Transport;
@@ -25,11 +26,12 @@ internal static class GameSetup
         // A headless bot match prints its result line alone.
         var world = new World(new WorldOptions { Name = "", Seed = options.Seed, EchoLog = !(options.IsBotMatch && options.Headless) });
         IInputSource source = devices ?? new NoInput();
-        if (options.InputScript is { } scriptPath) source = new ScriptedInputSource(InputScript.Parse(File.ReadAllText(scriptPath)), devices);
+        if (options.Script is { } script) source = new ScriptedInputSource(script, devices);
         world.AddSystem(new InputSystem(source));
         world.AddSystem(new UiSystem());
         var prefsFile = PreferencePaths.Resolve(options.Prefs is { } prefs ? [PreferencePaths.Option, prefs] : []);
         PlayerPrefs.Use(world, PreferenceStore.Open(prefsFile, line => world.Log.Write(LogLevel.Warning, line)));
+        using (world.Enter()) KeyBindingPrefs.ApplyStored();
         AdvertisingSwitch.Install(world, allowed: !options.NoAds);
         var relay = RelaySettings(options);
         // A bot match is played offline: it needs no relay.

@@ -1,7 +1,9 @@
 using PaintPaws.Game.Menu;
 using PaintPaws.Platform.Audio.Device;
 using PaintPaws.Platform.Engine;
+using PaintPaws.Platform.Input;
 using PaintPaws.Platform.Input.Devices;
+using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Rendering.Gpu;
 using PaintPaws.Platform.Ui;
 using PaintPaws.Platform.Ui.Drawing;
@@ -28,13 +30,24 @@ internal sealed class GameWindow(LaunchOptions options)
         }
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
         var world = GameSetup.CreateWorld(options, new RaylibInputSource());
+        using (world.Enter())
+        {
+            var display = new WindowDisplay();
+            Display.Use(world, display);
+            display.Apply(StartMode());
+        }
         RaylibAudioOutput.Attach(world);
         var ui = world.GetSystem<UiSystem>()!;
         var renderer = world.AddSystem(new SceneRenderer());
         var painter = new UiPainter(renderer, ui);
+        var input = world.GetSystem<InputSystem>()!;
+        // A screenshot shows the pointer where a screen capture would: wherever it is free.
+        renderer.ScreenshotOverlay = () =>
+        {
+            if (!input.CursorLocked) PointerPicture.Draw(input.Current.MousePosition);
+        };
         bool shotTaken = false;
         string? finalShot = options.Screenshot is { } final ? Path.GetFullPath(final) : null;
         var pendingShots = new Queue<(float after, string file)>(options.Shots.OrderBy(s => s.after));
@@ -82,6 +95,14 @@ internal sealed class GameWindow(LaunchOptions options)
             Raylib.CloseWindow();
         }
         return 0;
+    }
+
+    /// <summary>The stored display mode, with what the command line asks for this run on top.</summary>
+    private DisplayMode StartMode()
+    {
+        var mode = DisplayPrefs.Stored();
+        if (options.SizeGiven) mode = mode with { FullScreen = false, Width = options.Width, Height = options.Height };
+        return options.Fullscreen ? mode with { FullScreen = true } : mode;
     }
 
     private bool Due(World world) =>

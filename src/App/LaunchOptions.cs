@@ -1,4 +1,5 @@
 using System.Globalization;
+using PaintPaws.Platform.Input;
 using PaintPaws.Protocol.Transport;
 
 namespace PaintPaws.App;
@@ -17,6 +18,12 @@ internal sealed record LaunchOptions
     public int? Frames { get; init; }
 
     public string? InputScript { get; init; }
+
+    /// <summary>The input script, once <see cref="LaunchCheck"/> has read it.</summary>
+    public InputScript? Script { get; init; }
+    /// <summary>Whether --size was given: it then wins over the stored window size for this run.</summary>
+    public bool SizeGiven { get; init; }
+
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
@@ -125,9 +132,11 @@ internal sealed record LaunchOptions
                     o = o with { InputScript = script };
                     break;
                 case "--size":
-                    var parts = (Next() ?? "").Split('x');
-                    if (parts.Length != 2 || !int.TryParse(parts[0], out int w) || !int.TryParse(parts[1], out int h) || w < 320 || h < 240) return Bad(arg);
-                    o = o with { Width = w, Height = h };
+                    string size = Next() ?? "";
+                    var parts = size.Split('x');
+                    if (parts.Length != 2 || !int.TryParse(parts[0], out int w) || !int.TryParse(parts[1], out int h) || w < 320 || h < 240)
+                        return (null, $"--size: '{size}' is not a window size such as 1280x720 (at least 320x240).");
+                    o = o with { Width = w, Height = h, SizeGiven = true };
                     break;
                 case "--fullscreen":
                     o = o with { Fullscreen = true };

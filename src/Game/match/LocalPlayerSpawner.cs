@@ -108,7 +108,8 @@ public sealed class LocalPlayerSpawner : RelayBehaviour
         SpawnPlayerModel(team);
         RoomCamera?.SetActive(false);
         menu?.FadeOut(1f);
-        Input.CursorLocked = true;
+        // The on-screen controls need the pointer; without them the mouse looks.
+        Input.CursorLocked = !Scenes.TouchControlsReveal.ChosenInSettings;
         Joined = true;
     }
 

@@ -39,6 +39,9 @@ public sealed class RoomMenu : RelayBehaviour
     public ScoreboardView? Scoreboard;
     public KeyCode ScoreboardKey = KeyCode.Tab;
 
+    /// <summary>The bound button that also shows the scores (Tab again unless rebound, a pad's Select).</summary>
+    public const string ScoresButton = "Scores";
+
     private bool _scoreboardPinned;
 
     /// <summary>The scoreboard stays up (after the match), whatever the key.</summary>
@@ -120,7 +123,7 @@ public sealed class RoomMenu : RelayBehaviour
     private void RefreshScoreboard()
     {
         if (ScoreboardPanel is null) return;
-        bool shown = _scoreboardPinned || Input.GetKey(ScoreboardKey);
+        bool shown = _scoreboardPinned || Input.GetKey(ScoreboardKey) || Input.GetButton(ScoresButton);
         if (shown != ScoreboardPanel.ActiveSelf) ScoreboardPanel.SetActive(shown);
         if (shown) Scoreboard?.Show(Rows.Where(r => r.Bot is not { Destroyed: true }));
     }

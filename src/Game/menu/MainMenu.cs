@@ -216,7 +216,10 @@ public sealed class MainMenu : RelayBehaviour
 
     protected override void Update()
     {
-        if (InputApi.GetKeyDown(KeyCode.Escape) && OpenDialogs.Count == 0 && EscapeTakenInFrame != Time.FrameCount) Panels.Escape();
+        // Escape while a key is awaited gives up the wait, not the settings.
+        if (Settings.Controls.Keys is { } keys && (keys.Waiting is not null || keys.LastUsedFrame == Time.FrameCount)) return;
+        if ((InputApi.GetKeyDown(KeyCode.Escape) || InputApi.GetButtonDown(Match.PauseMenu.BackButton)) && OpenDialogs.Count == 0
+            && EscapeTakenInFrame != Time.FrameCount) Panels.Escape();
     }
 
     protected override void FixedUpdate() => _status.Refresh();

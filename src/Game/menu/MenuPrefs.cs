@@ -26,4 +26,7 @@ public static class MenuPrefs
 
     /// <summary>The minimap's size: 0 small, 1 medium (the default), 2 large.</summary>
     public const string MinimapSize = "MinimapSize";
+
+    /// <summary>1: the on-screen sticks and buttons are shown and take the pointer in a match (default 0 on a desktop).</summary>
+    public const string TouchControls = "TouchControls";
 }

@@ -24,6 +24,9 @@ internal sealed class SettingsWindow(MainMenu lobby)
     public int MinimapSize = MinimapChoice.DefaultSize;
     public Text? MinimapText;
 
+    /// <summary>The page of controls and display.</summary>
+    public readonly ControlsAndDisplay Controls = new(lobby);
+
     public const float DefaultVolume = 1f, DefaultSensitivity = 4f;
     public const int DefaultFov = 60, DefaultAniso = 2, DefaultBackground = 2;
 
@@ -46,6 +49,7 @@ internal sealed class SettingsWindow(MainMenu lobby)
         lobby.Notices.ShowPending();
         lobby.WeaponFov = PlayerPrefs.GetInt(RoomKeys.WeaponFov, DefaultFov);
         (MinimapShown, MinimapSize) = MinimapChoice.Stored();
+        Controls.Load();
     }
 
     /// <summary>The display switches: at start-up nicknames read as on when never saved, on cancel as off.</summary>
@@ -176,6 +180,7 @@ internal sealed class SettingsWindow(MainMenu lobby)
         PlayerPrefs.SetInt(RoomKeys.BotToggleOn, lobby.Bots.IsOn ? 1 : 0);
         PlayerPrefs.SetInt(MenuPrefs.MaxPlayersId, lobby.Players);
         PlayerPrefs.SetInt(MenuPrefs.RoundTimeId, lobby.RTime);
+        Controls.Store();
         PlayerPrefs.Save();
         AdvertisingSwitch.SetEnabledByPlayer(lobby.AdsEnabled);
         Debug.Log("Save Done!");
@@ -186,6 +191,7 @@ internal sealed class SettingsWindow(MainMenu lobby)
     public void DontSaveOptions()
     {
         LoadSettings();
+        Controls.ApplyStored();
         LoadToggles(nicksWhenAbsent: 0);
         ChangeBackground(PlayerPrefs.GetInt(MenuPrefs.MenuBackground, DefaultBackground));
         RefreshOptionTexts();

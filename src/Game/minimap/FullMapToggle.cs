@@ -3,7 +3,7 @@ using PaintPaws.Platform.Input;
 namespace PaintPaws.Game.Minimap;
 
 /// <summary>
-/// Shows the full map while the map button is held (M, or the pad's Select) and the match is in play, in place
+/// Shows the full map while the map button is held (M, or the pad's cross down) and the match is in play, in place
 /// of the minimap; letting go brings the minimap back, if the settings show it.
 /// </summary>
 public sealed class FullMapToggle : Behaviour

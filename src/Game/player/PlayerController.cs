@@ -428,7 +428,7 @@ public class PlayerController : RelayBehaviour, INetworkObserver
     private void LocalUpdate()
     {
         if (HpScript is not null) HpScript.DoOnGUi = HpScript.Health != HpScript.MaxHealth;
-        if (Input.GetKeyDown(KeyCode.V))
+        if (Input.GetButtonDown(DesktopControls.SwitchButton))
         {
             ToggledWeapon = ToggledWeapon != 0 ? 0 : (int)SpecialWeapon;
             EquippedWeapon = (WeaponKind)ToggledWeapon;

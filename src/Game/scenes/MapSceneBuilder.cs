@@ -39,7 +39,7 @@ public static class MapSceneBuilder
 
         var managers = new GameObject(world, "GameManager");
         var manager = managers.AddComponent<MatchScene>();
-        managers.AddComponent<DesktopControls>();
+        managers.AddComponent<DesktopControls>().TouchControls = TouchControlsReveal.ChosenInSettings;
         manager.TeamColors = [.. TeamPalette.Chosen];
         manager.TeamNames = [.. TeamPalette.ChosenNames];
         manager.Camera = rig;
@@ -94,6 +94,7 @@ public static class MapSceneBuilder
     {
         var rigObject = new GameObject(world, "RPGCamera");
         var rig = rigObject.AddComponent<FollowCamera>();
+        rigObject.AddComponent<SightFade>();
         var cameraObject = new GameObject(world, "Main Camera") { Tag = Camera.MainCameraTag };
         cameraObject.Transform.SetParent(rigObject.Transform, false);
         rig.CameraComponent = cameraObject.AddComponent<Camera>();

@@ -2,6 +2,7 @@ using PaintPaws.Game.Cameras;
 using PaintPaws.Game.Content;
 using PaintPaws.Game.Infra;
 using PaintPaws.Game.Match;
+using PaintPaws.Platform.Input;
 using PaintPaws.Platform.Ui;
 using PaintPaws.Platform.Rendering;
 
@@ -119,31 +120,39 @@ public static class MatchHud
         var controls = Full(canvas, "Controls");
         var look = UiFactory.Control<TouchPad>(controls, "LookPad", new Vector2(0.5f, 0f), Vector2.Zero, Vector2.Zero).GetComponent<UiRect>()!.Stretch();
         look.AnchorMin = new Vector2(0.5f, 0f);
-        manager.RotationTouchPad = look.GetComponent<TouchPad>();
+        var lookPad = look.GetComponent<TouchPad>()!;
+        manager.RotationTouchPad = lookPad;
+        bool touch = TouchControlsReveal.ChosenInSettings;
+        // Off, the look pad takes no pointer: the mouse looks through the caught cursor instead.
+        lookPad.RaycastTarget = touch;
         if (manager.Camera is { } rig) rig.LookPad = manager.RotationTouchPad;
 
-        var touch = UiFactory.Node(controls, "TouchControls", Vector2.Zero, Vector2.Zero, Vector2.Zero).Stretch();
-        var reveal = touch.GameObject.AddComponent<TouchControlsReveal>();
-        reveal.Group = touch.GameObject.AddComponent<CanvasGroup>();
-        reveal.Group.Alpha = TouchControlsReveal.HiddenAlpha;
-        var move = UiFactory.Control<Joystick>(touch, "MoveStick", new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(190f, 190f));
+        var sticks = UiFactory.Node(controls, "TouchControls", Vector2.Zero, Vector2.Zero, Vector2.Zero).Stretch();
+        var reveal = sticks.GameObject.AddComponent<TouchControlsReveal>();
+        reveal.Group = sticks.GameObject.AddComponent<CanvasGroup>();
+        reveal.TouchEnabled = touch;
+        reveal.Group.Alpha = touch ? TouchControlsReveal.HiddenAlpha : 0f;
+        var move = UiFactory.Control<Joystick>(sticks, "MoveStick", new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(190f, 190f));
         move.Color = new Color(0.95f, 0.95f, 1f);
         (move.HorizontalAxis, move.VerticalAxis) = ("Horizontal", "Vertical");
         manager.MovementJoystick = move;
-        var aim = UiFactory.Control<Joystick>(touch, "AimStick", new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(190f, 190f));
+        var aim = UiFactory.Control<Joystick>(sticks, "AimStick", new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(190f, 190f));
         aim.DragButton = "Fire1";
         manager.RotationJoystick = aim;
 
         manager.EnabledShootingSprite = new Sprite("fire on", Circle: true, Tint: new Color(1f, 0.95f, 0.6f));
         manager.DisabledShootingSprite = new Sprite("fire", Circle: true);
-        var fire = UiFactory.Button(touch, "Fire", new Vector2(1f, 1f), new Vector2(-250f, -150f), new Vector2(96f, 96f), "Fire", Color.White, manager.DisabledShootingSprite, 24f);
+        var fire = UiFactory.Button(sticks, "Fire", new Vector2(1f, 1f), new Vector2(-250f, -150f), new Vector2(96f, 96f), "Fire",
+            Color.White, manager.DisabledShootingSprite, 24f);
         fire.OnClick.AddListener(manager.ShootingButtonPressed);
         TeamLook(fire, manager.TeamColors);
         manager.ShootingButton = fire;
-        var jump = UiFactory.Button(touch, "Jump", new Vector2(1f, 1f), new Vector2(-250f, -40f), new Vector2(84f, 84f), "Jump", new Color(0.45f, 0.8f, 1f), Disc, 22f);
+        var jump = UiFactory.Button(sticks, "Jump", new Vector2(1f, 1f), new Vector2(-250f, -40f), new Vector2(84f, 84f), "Jump",
+            new Color(0.45f, 0.8f, 1f), Disc, 22f);
         jump.InputButton = "Jump";
         jump.OnClick.AddListener(manager.PlayerJump);
-        var sniper = UiFactory.Button(touch, "SniperFire", new Vector2(1f, 0.5f), new Vector2(-120f, 0f), new Vector2(110f, 110f), "Shoot", Color.White, Disc, 24f);
+        var sniper = UiFactory.Button(sticks, "SniperFire", new Vector2(1f, 0.5f), new Vector2(-120f, 0f), new Vector2(110f, 110f),
+            "Shoot", Color.White, Disc, 24f);
         sniper.OnClick.AddListener(manager.SniperShootingButtonPressed);
         TeamLook(sniper, manager.TeamColors);
         sniper.GameObject.SetActive(false);
@@ -174,11 +183,22 @@ public static class MatchHud
         return mark;
     }
 
-    /// <summary>What the keyboard and mouse do, in the corner the move stick leaves free.</summary>
+    /// <summary>What the keyboard and mouse do (as the player bound them), in the corner the move stick leaves free.</summary>
     private static Text KeyHint(UiRect controls)
     {
+        var bindings = controls.World.GetSystem<InputSystem>()?.Bindings ?? new InputBindings();
+        string Bound(string action) => bindings.Primary(action) switch
+        {
+            { Mouse: { } button } => $"{button} click",
+            { } choice => choice.Name,
+            null => "-",
+        };
+        string[] moves = [Bound("Vertical+"), Bound("Horizontal-"), Bound("Vertical-"), Bound("Horizontal+")];
+        string move = moves.All(m => m.Length == 1) ? string.Concat(moves) : string.Join(" ", moves);
         var hint = UiFactory.Label(controls, "KeyHint", new Vector2(0f, 1f), new Vector2(18f, -16f), new Vector2(330f, 124f),
-            $"{Key("WASD")} move    {Key("Mouse")} aim\n{Key("Left click")} fire    {Key("Right click")} zoom\n{Key("Space")} jump    {Key("V")} special weapon\n{Key("Esc")} menu    {Key("Tab")} scores    {Key("M")} map",
+            $"{Key(move)} move    {Key("Mouse")} aim\n{Key(Bound("Fire1"))} fire    {Key(Bound("Fire2"))} zoom\n" +
+            $"{Key(Bound("Jump"))} jump    {Key(Bound("SwitchWeapon"))} special weapon\n" +
+            $"{Key(Bound("Cancel") == "Escape" ? "Esc" : Bound("Cancel"))} menu    {Key(Bound("Scores"))} scores    {Key(Bound("Map"))} map",
             18f, Color.White, TextAnchor.LowerLeft);
         hint.Outline = true;
         hint.RaycastTarget = false;

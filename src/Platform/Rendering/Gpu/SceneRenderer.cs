@@ -67,6 +67,10 @@ public sealed class SceneRenderer : WorldSystem
 
     public event Action<string>? ScreenshotWritten;
 
+    /// <summary>Drawn into screenshots only, over everything: what a screen capture shows beyond the window's own
+    /// picture (the pointer).</summary>
+    public Action? ScreenshotOverlay;
+
     public override void Draw()
     {
         if (!_announced)
@@ -86,6 +90,7 @@ public sealed class SceneRenderer : WorldSystem
         if (_screenshotPath is { } path)
         {
             _screenshotPath = null;
+            ScreenshotOverlay?.Invoke();
             Rlgl.DrawRenderBatchActive();
             var shot = Raylib.LoadImageFromScreen();
             Raylib.ExportImage(shot, path);
@@ -111,22 +116,25 @@ public sealed class SceneRenderer : WorldSystem
         var frustum = new ViewFrustum(view * projection);
         foreach (var renderer in MeshRenderer.Active.In(World))
         {
-            if (!camera.Draws(renderer.GameObject.Layer)) continue;
+            if (!camera.Draws(renderer.GameObject.Layer) || renderer.Opacity <= 0.01f) continue;
             var mesh = renderer.GetComponent<MeshFilter>()?.SharedMesh;
             var materials = renderer.Materials;
             if (mesh is null || materials.Length == 0) continue;
             var model = renderer.Transform.LocalToWorldMatrix;
             var (center, radius, round) = _bounds.World(mesh, model);
             if (!frustum.Sees(center, radius)) continue;
+            bool faded = renderer.Opacity < 0.99f;
+            var fade = faded ? new Color(1f, 1f, 1f, Math.Clamp(renderer.Opacity, 0f, 1f)) : Color.White;
             for (int s = 0; s < mesh.SubMeshCount; s++)
             {
-                var key = KeyOf(materials[Math.Min(s, materials.Length - 1)], mesh, s, quality, Color.White);
+                var key = KeyOf(materials[Math.Min(s, materials.Length - 1)], mesh, s, quality, fade);
                 if (key.Mode == ShadingMode.Rim || key.Tint.A < 0.99f) _seeThrough.Add((Vector3.DistanceSquared(eye, model.Translation), key, model));
                 else _opaque.Add(key, model);
             }
             // The silhouette takes its colour from the first material; a transparent one means none.
             var first = materials[0];
-            if (!quality.Outlines || first.Shader != Shader.Toon || !first.TryGetColor(Material.OutlineColorProperty, out var oc) || oc.A <= 0.01f) continue;
+            if (faded || !quality.Outlines || first.Shader != Shader.Toon
+                || !first.TryGetColor(Material.OutlineColorProperty, out var oc) || oc.A <= 0.01f) continue;
             // A round mesh's silhouette is a circle: a disc facing the camera outlines it with a few triangles
             // instead of a second copy of the whole mesh.
             if (round) _outlines.Add(new DrawKey(ShadingMode.Flat, OutlineDisc.Mesh, 0, oc, null, null, Vector4.Zero, 0f), OutlineDisc.Facing(camera.Transform, center, radius + OutlineWidth));
@@ -160,7 +168,7 @@ public sealed class SceneRenderer : WorldSystem
         }
     }
 
-    private DrawKey KeyOf(Material m, Mesh mesh, int subMesh, QualityLevel quality, Color particleColor)
+    private DrawKey KeyOf(Material m, Mesh mesh, int subMesh, QualityLevel quality, Color scale)
     {
         var mode = ModeOf(m.Shader, quality);
         var main = m.MainTexture;
@@ -169,8 +177,8 @@ public sealed class SceneRenderer : WorldSystem
         if (paint is not null) _textures.Get(paint);
         var rim = m.GetColor(Material.RimColorProperty);
         var tint = Tint(m);
-        tint = new Color(tint.R * particleColor.R, tint.G * particleColor.G, tint.B * particleColor.B, tint.A * particleColor.A);
-        return new DrawKey(mode, mesh, subMesh, tint, main, paint, new Vector4(rim.R, rim.G, rim.B, rim.A * particleColor.A), 0f);
+        tint = new Color(tint.R * scale.R, tint.G * scale.G, tint.B * scale.B, tint.A * scale.A);
+        return new DrawKey(mode, mesh, subMesh, tint, main, paint, new Vector4(rim.R, rim.G, rim.B, rim.A * scale.A), 0f);
     }
 
     private void DrawScene(Camera camera)
