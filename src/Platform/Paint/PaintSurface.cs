@@ -167,6 +167,16 @@ public sealed class PaintSurface
         _textureVersion = Texture.Version;
     }
 
+    /// <summary>Recounts several surfaces (a map's after their images were written) in one pass over all their texels.</summary>
+    public static void RecountAll(IReadOnlyList<PaintSurface> surfaces)
+    {
+        ArgumentNullException.ThrowIfNull(surfaces);
+        foreach (var surface in surfaces) surface.ConformSize();
+        foreach (var sharing in surfaces.GroupBy(s => s.Teams))
+            TeamTally.RecountAll([.. sharing.Select(s => (s._tally, s.Texture))]);
+        foreach (var surface in surfaces) surface._textureVersion = surface.Texture.Version;
+    }
+
     /// <summary>Replaces the paint with <paramref name="image"/> (scaled to this surface's resolution) and recounts.</summary>
     public void WriteImage(Texture2D image)
     {
