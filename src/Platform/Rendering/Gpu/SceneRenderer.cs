@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using PaintPaws.Platform.Engine;
 using Raylib_cs;
@@ -24,6 +25,7 @@ public sealed class SceneRenderer : WorldSystem
     private readonly Raylib_cs.Texture2D _clear;
     private readonly ParticleDrawer _particles;
     private readonly MeshBounds _bounds = new();
+    private readonly MeshDetail _detail = new();
     private readonly DrawQueue _opaque = new();
     private readonly DrawQueue _outlines = new();
     private readonly List<(float distance, DrawKey key, Matrix4x4 model)> _seeThrough = [];
@@ -33,6 +35,7 @@ public sealed class SceneRenderer : WorldSystem
     private Matrix4x4 _view, _projection;
     private string? _screenshotPath;
     private bool _announced;
+    private long _lastFrame;
 
     /// <summary>The driver's vendor and renderer, when it tells them.</summary>
     public string? RendererName { get; } = GlFunctions.Renderer();
@@ -47,6 +50,12 @@ public sealed class SceneRenderer : WorldSystem
 
     /// <summary>Mesh triangles sent in the last frame (outline shells included): a software driver sets each one up on one thread.</summary>
     public int Triangles { get; private set; }
+
+    /// <summary>The time from one drawn frame to the next, summed up second by second.</summary>
+    public FrameWindow Frames { get; } = new();
+
+    /// <summary>Shows the last second's frame rate, frame times, triangles and draw calls over everything else.</summary>
+    public bool ShowFrameProbe { get; set; }
 
     public SceneRenderer()
     {
@@ -74,6 +83,9 @@ public sealed class SceneRenderer : WorldSystem
             _announced = true;
             World.Log.Write(LogLevel.Info, $"Renderer: {RendererName ?? "unknown"}{(SoftwareRenderer ? " (drawing in software)" : "")}.");
         }
+        long now = Stopwatch.GetTimestamp();
+        if (_lastFrame != 0) Frames.Add(Stopwatch.GetElapsedTime(_lastFrame, now).TotalMilliseconds, Triangles, DrawCalls);
+        _lastFrame = now;
         DrawCalls = 0;
         Triangles = 0;
         var camera = Camera.Main;
@@ -83,6 +95,7 @@ public sealed class SceneRenderer : WorldSystem
         Raylib.ClearBackground((camera?.BackgroundColor ?? new Color(0.45f, 0.72f, 0.95f)).ToRaylib());
         if (camera is not null) DrawScene(camera);
         foreach (var overlay in _overlays) overlay();
+        if (ShowFrameProbe) FrameProbeOverlay.Draw(Frames.Last);
         if (_screenshotPath is { } path)
         {
             _screenshotPath = null;
@@ -109,6 +122,8 @@ public sealed class SceneRenderer : WorldSystem
         _view = view.ToRaylib();
         _projection = projection.ToRaylib();
         var frustum = new ViewFrustum(view * projection);
+        // Pixels a metre spans one metre in front of the camera.
+        float pixelsPerMetre = height * 0.5f / MathF.Tan(camera.FieldOfView * (MathF.PI / 360f));
         foreach (var renderer in MeshRenderer.Active.In(World))
         {
             if (!camera.Draws(renderer.GameObject.Layer)) continue;
@@ -118,6 +133,9 @@ public sealed class SceneRenderer : WorldSystem
             var model = renderer.Transform.LocalToWorldMatrix;
             var (center, radius, round) = _bounds.World(mesh, model);
             if (!frustum.Sees(center, radius)) continue;
+            // Paint reads the mesh's own layout: a painted surface is always drawn whole.
+            if (!materials[0].Shader.ReadsPaint)
+                mesh = _detail.For(mesh, radius, pixelsPerMetre / MathF.Max(Vector3.Distance(eye, center) - radius, camera.NearClipPlane));
             for (int s = 0; s < mesh.SubMeshCount; s++)
             {
                 var key = KeyOf(materials[Math.Min(s, materials.Length - 1)], mesh, s, quality, Color.White);
