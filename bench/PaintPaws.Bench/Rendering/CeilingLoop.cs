@@ -23,8 +23,8 @@ internal static class CeilingLoop
         void main() { finalColor = vec4(0.35, 0.6, 0.4, 1.0); }
         """;
 
-    /// <summary>The median frame rate over <paramref name="frames"/> frames, and the triangles each frame drew.</summary>
-    public static (double fps, int triangles) Measure(int triangles, int drawCalls, int frames)
+    /// <summary>The median frame rate over <paramref name="frames"/> frames, the triangles each frame drew and the CPU time a frame took on all threads.</summary>
+    public static (double fps, int triangles, double cpuMs) Measure(int triangles, int drawCalls, int frames)
     {
         drawCalls = Math.Max(drawCalls, 1);
         int resolution = Math.Max(1, (int)MathF.Round(MathF.Sqrt(triangles / (2f * drawCalls))));
@@ -38,6 +38,8 @@ internal static class CeilingLoop
             .Select(i => Matrix4x4.Transpose(Matrix4x4.CreateTranslation(i % columns - columns / 2f + 0.5f, 0f, i / columns - rows / 2f + 0.5f)))
             .ToArray();
         var times = new List<double>(frames);
+        var process = Process.GetCurrentProcess();
+        var cpu = TimeSpan.Zero;
         try
         {
             for (int frame = -30; frame < frames && !Raylib.WindowShouldClose(); frame++)
@@ -50,6 +52,9 @@ internal static class CeilingLoop
                 Raylib.EndMode3D();
                 Raylib.EndDrawing();
                 if (frame >= 0) times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                if (frame != 0) continue;
+                process.Refresh();
+                cpu = process.TotalProcessorTime;
             }
         }
         finally
@@ -57,7 +62,9 @@ internal static class CeilingLoop
             Raylib.UnloadShader(shader);
             Raylib.UnloadMesh(mesh);
         }
+        process.Refresh();
+        double cpuMs = (process.TotalProcessorTime - cpu).TotalMilliseconds / Math.Max(times.Count, 1);
         times.Sort();
-        return (1000.0 / PaintPaws.Platform.Rendering.FrameWindow.Percentile(times, 0.5), 2 * resolution * resolution * drawCalls);
+        return (1000.0 / PaintPaws.Platform.Rendering.FrameWindow.Percentile(times, 0.5), 2 * resolution * resolution * drawCalls, cpuMs);
     }
 }

@@ -45,11 +45,12 @@ internal static class MatchFrameRun
             foreach (var map in MapCatalog.All.Where(m => options.Map is null || m.SceneName == options.Map))
             {
                 var (match, summary) = Play(map.SceneName, options);
-                var (ceiling, ceilingTriangles) = CeilingLoop.Measure(summary.Triangles, summary.DrawCalls, 300);
+                var (ceiling, ceilingTriangles, ceilingCpu) = CeilingLoop.Measure(summary.Triangles, summary.DrawCalls, 300);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"MATCHFPS map={map.SceneName} frames={match.Count} fps_p50={1000.0 / summary.P50:0.0} frame_ms_p99={summary.P99:0.00} " +
                     $"triangles={summary.Triangles} draw_calls={summary.DrawCalls} ceiling_fps={ceiling:0.0} ratio={1000.0 / summary.P50 / ceiling:0.00}"));
-                Console.WriteLine($"  ceiling drew {ceilingTriangles} triangles; load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"  ceiling drew {ceilingTriangles} triangles, CPU a frame {ceilingCpu:0.0} ms; load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}"));
             }
         }
         finally

@@ -21,6 +21,7 @@ public sealed class SceneRenderer : WorldSystem
     private readonly GpuProgram?[] _programs = new GpuProgram?[Enum.GetValues<ShadingMode>().Length];
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuTextureCache _textures = new();
+    private readonly GpuTextureCache _paintTextures = new(premultiplied: true);
     private readonly InstanceBuffer _instances = new();
     private readonly Raylib_cs.Texture2D _clear;
     private readonly ParticleDrawer _particles;
@@ -184,7 +185,7 @@ public sealed class SceneRenderer : WorldSystem
         var main = m.MainTexture;
         var paint = mode is ShadingMode.Paint or ShadingMode.PaintSimple ? m.GetTexture(Material.SplatMapProperty) : null;
         _textures.Get(main);
-        if (paint is not null) _textures.Get(paint);
+        if (paint is not null) _paintTextures.Get(paint);
         var rim = m.GetColor(Material.RimColorProperty);
         var tint = Tint(m);
         tint = new Color(tint.R * particleColor.R, tint.G * particleColor.G, tint.B * particleColor.B, tint.A * particleColor.A);
@@ -271,7 +272,7 @@ public sealed class SceneRenderer : WorldSystem
         if (program.ReadsPaint)
         {
             Rlgl.ActiveTextureSlot(1);
-            Rlgl.EnableTexture((key.Paint is { } paint ? _textures.Get(paint) : _clear).Id);
+            Rlgl.EnableTexture((key.Paint is { } paint ? _paintTextures.Get(paint) : _clear).Id);
             Rlgl.ActiveTextureSlot(0);
         }
         foreach (var part in _meshes.Get(key.Mesh, key.SubMesh))
@@ -303,6 +304,7 @@ public sealed class SceneRenderer : WorldSystem
     {
         _meshes.Dispose();
         _textures.Dispose();
+        _paintTextures.Dispose();
         _instances.Dispose();
         Raylib.UnloadTexture(_clear);
         foreach (var program in _programs) program?.Dispose();
