@@ -6,7 +6,7 @@ namespace PaintPaws.Platform.Rendering.Gpu;
 /// <summary>The frame-rate panel in the window's top left corner: the last second's frame rate and frame times, and what a frame draws.</summary>
 internal static class FrameProbeOverlay
 {
-    private const int Size = 20, Margin = 8, Padding = 6, LineHeight = 24;
+    private const int Size = 18, Margin = 8, Padding = 6, LineHeight = 22;
 
     public static void Draw(FrameSummary? last)
     {
