@@ -17,6 +17,7 @@ public sealed class SceneRenderer : WorldSystem
 {
     private const int CullFront = 0, CullBack = 1;
     private const float OutlineWidth = 0.035f;
+    private const float MinPixels = 0.5f;
 
     private readonly GpuProgram?[] _programs = new GpuProgram?[Enum.GetValues<ShadingMode>().Length];
     private readonly GpuMeshCache _meshes = new();
@@ -134,9 +135,11 @@ public sealed class SceneRenderer : WorldSystem
             var model = renderer.Transform.LocalToWorldMatrix;
             var (center, radius, round) = _bounds.World(mesh, model);
             if (!frustum.Sees(center, radius)) continue;
+            float pixels = pixelsPerMetre / MathF.Max(Vector3.Distance(eye, center) - radius, camera.NearClipPlane);
+            // Under a pixel across: too far away to be seen.
+            if (radius * pixels < MinPixels) continue;
             // Paint reads the mesh's own layout: a painted surface is always drawn whole.
-            if (!materials[0].Shader.ReadsPaint)
-                mesh = _detail.For(mesh, radius, pixelsPerMetre / MathF.Max(Vector3.Distance(eye, center) - radius, camera.NearClipPlane));
+            if (!materials[0].Shader.ReadsPaint) mesh = _detail.For(mesh, radius, pixels);
             for (int s = 0; s < mesh.SubMeshCount; s++)
             {
                 var key = KeyOf(materials[Math.Min(s, materials.Length - 1)], mesh, s, quality, Color.White);
