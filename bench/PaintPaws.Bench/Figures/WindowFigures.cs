@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 
 namespace PaintPaws.Bench.Figures;
 
-/// <summary>The figures that need a window: the showcase run in a child process (a window cannot share a process
+/// <summary>The figures that need a window: the showcase and the match runs in child processes (a window cannot share a process
 /// with the harness's runs), read back from what it prints.</summary>
 internal static partial class WindowFigures
 {
@@ -14,19 +14,30 @@ internal static partial class WindowFigures
             yield return ("Showcase frame rate, 1280x720, 200 balls in the air", "needs a window: run under xvfb-run");
             yield break;
         }
-        string[] run = ["showcase-fps", "--frames", "400", "--warmup", "4"];
-        // Started as `dotnet PaintPaws.Bench.dll` or as its own executable: the child is started the same way.
+        string output = Child(["showcase-fps", "--frames", "400", "--warmup", "4"]);
+        yield return ("Showcase frame rate, 1280x720, 200 balls in the air", Average().Match(output) is { Success: true } fps ? $"{fps.Groups[1].Value} FPS" : "not measured");
+        yield return ("Start-up to the first drawn frame", FirstFrame().Match(output) is { Success: true } ms ? $"{ms.Groups[1].Value} ms" : "not measured");
+        foreach (System.Text.RegularExpressions.Match match in MatchFps().Matches(Child(["match-fps", "--seconds", "8"])))
+            yield return ($"Match frame rate, 6 seats, 1280x720, {match.Groups["map"].Value} (median; the bare loop's with the same triangles)",
+                $"{match.Groups["fps"].Value} FPS ({match.Groups["ceiling"].Value}, ratio {match.Groups["ratio"].Value})");
+    }
+
+    /// <summary>What a run of this program with <paramref name="args"/> prints, started the way this one was (`dotnet PaintPaws.Bench.dll` or its own executable).</summary>
+    private static string Child(string[] args)
+    {
         var host = Environment.ProcessPath!;
         var start = Path.GetFileNameWithoutExtension(host) == "dotnet"
-            ? new ProcessStartInfo(host, [typeof(FiguresRun).Assembly.Location, .. run])
-            : new ProcessStartInfo(host, run);
+            ? new ProcessStartInfo(host, [typeof(FiguresRun).Assembly.Location, .. args])
+            : new ProcessStartInfo(host, args);
         start.RedirectStandardOutput = true;
         using var child = Process.Start(start)!;
         string output = child.StandardOutput.ReadToEnd();
         child.WaitForExit();
-        yield return ("Showcase frame rate, 1280x720, 200 balls in the air", Average().Match(output) is { Success: true } fps ? $"{fps.Groups[1].Value} FPS" : "not measured");
-        yield return ("Start-up to the first drawn frame", FirstFrame().Match(output) is { Success: true } ms ? $"{ms.Groups[1].Value} ms" : "not measured");
+        return output;
     }
+
+    [GeneratedRegex(@"MATCHFPS map=(?<map>\w+) frames=\d+ fps_p50=(?<fps>[\d.]+) .* ceiling_fps=(?<ceiling>[\d.]+) ratio=(?<ratio>[\d.]+)")]
+    private static partial Regex MatchFps();
 
     [GeneratedRegex(@"average ([\d.]+) FPS")]
     private static partial Regex Average();
