@@ -85,6 +85,12 @@ internal static class MatchFrameRun
             renderer = world.AddSystem(new SceneRenderer());
             painter = new UiPainter(renderer, ui);
             ui.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            // The first drawn frame shows the same moment of the same match in every run of a seed.
+            if (options.Screenshots is { } folder)
+            {
+                Directory.CreateDirectory(folder);
+                renderer.RequestScreenshot(Path.GetFullPath(Path.Combine(folder, $"match-{map}.png")));
+            }
             var warm = Stopwatch.StartNew();
             while (warm.Elapsed.TotalSeconds < options.Warmup) Frame(world);
             var frames = new List<double>();
@@ -105,12 +111,6 @@ internal static class MatchFrameRun
                 triangles.Add(renderer.Triangles);
                 draws.Add(renderer.DrawCalls);
                 last = now;
-            }
-            if (options.Screenshots is { } folder)
-            {
-                Directory.CreateDirectory(folder);
-                renderer.RequestScreenshot(Path.GetFullPath(Path.Combine(folder, $"match-{map}.png")));
-                Frame(world);
             }
             var sorted = frames.Order().ToList();
             var sortedUpdates = updates.Order().ToList();
