@@ -15,14 +15,17 @@ internal static partial class WindowFigures
             yield break;
         }
         string output = Child(["showcase-fps", "--frames", "400", "--warmup", "4"]);
-        yield return ("Showcase frame rate, 1280x720, 200 balls in the air", Average().Match(output) is { Success: true } fps ? $"{fps.Groups[1].Value} FPS" : "not measured");
-        yield return ("Start-up to the first drawn frame", FirstFrame().Match(output) is { Success: true } ms ? $"{ms.Groups[1].Value} ms" : "not measured");
-        foreach (System.Text.RegularExpressions.Match match in MatchFps().Matches(Child(["match-fps", "--seconds", "8"])))
-            yield return ($"Match frame rate, 6 seats, 1280x720, {match.Groups["map"].Value} (median; the bare loop's with the same triangles)",
-                $"{match.Groups["fps"].Value} FPS ({match.Groups["ceiling"].Value}, ratio {match.Groups["ratio"].Value})");
+        yield return ("Showcase frame rate, 1280x720, 200 balls in the air",
+            Average().Match(output) is { Success: true } fps ? $"{fps.Groups[1].Value} FPS" : "not measured");
+        yield return ("Start-up to the first drawn frame",
+            FirstFrame().Match(output) is { Success: true } ms ? $"{ms.Groups[1].Value} ms" : "not measured");
+        foreach (System.Text.RegularExpressions.Match m in MatchFps().Matches(Child(["match-fps", "--seconds", "8"])))
+            yield return ($"Match frame rate, 6 seats, 1280x720, {m.Groups["map"].Value} (median; the bare loop's with the same triangles)",
+                $"{m.Groups["fps"].Value} FPS ({m.Groups["ceiling"].Value}, ratio {m.Groups["ratio"].Value})");
     }
 
-    /// <summary>What a run of this program with <paramref name="args"/> prints, started the way this one was (`dotnet PaintPaws.Bench.dll` or its own executable).</summary>
+    /// <summary>What a run of this program with <paramref name="args"/> prints, started the way this one was
+    /// (`dotnet PaintPaws.Bench.dll` or its own executable).</summary>
     private static string Child(string[] args)
     {
         var host = Environment.ProcessPath!;

@@ -23,7 +23,8 @@ internal static class CeilingLoop
         void main() { finalColor = vec4(0.35, 0.6, 0.4, 1.0); }
         """;
 
-    /// <summary>The median frame rate over <paramref name="frames"/> frames, the triangles each frame drew and the CPU time a frame took on all threads.</summary>
+    /// <summary>The median frame rate over <paramref name="frames"/> frames, the triangles each frame drew and the CPU time
+    /// a frame took on all threads.</summary>
     public static (double fps, int triangles, double cpuMs) Measure(int triangles, int drawCalls, int frames)
     {
         drawCalls = Math.Max(drawCalls, 1);
@@ -33,9 +34,12 @@ internal static class CeilingLoop
         var material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
         int rows = Math.Max(1, (int)MathF.Ceiling(MathF.Sqrt(drawCalls * 9f / 16f))), columns = (drawCalls + rows - 1) / rows;
-        var camera = new Camera3D(new Vector3(0f, rows / (2f * MathF.Tan(MathF.PI / 6f)), 0.001f), Vector3.Zero, -Vector3.UnitZ, 60f, CameraProjection.Perspective);
+        // Straight down on the grid, high enough for its rows to fill the 60 degrees of view.
+        var eye = new Vector3(0f, rows / (2f * MathF.Tan(MathF.PI / 6f)), 0.001f);
+        var camera = new Camera3D(eye, Vector3.Zero, -Vector3.UnitZ, 60f, CameraProjection.Perspective);
         var tiles = Enumerable.Range(0, drawCalls)
-            .Select(i => Matrix4x4.Transpose(Matrix4x4.CreateTranslation(i % columns - columns / 2f + 0.5f, 0f, i / columns - rows / 2f + 0.5f)))
+            .Select(i => Matrix4x4.CreateTranslation(i % columns - columns / 2f + 0.5f, 0f, i / columns - rows / 2f + 0.5f))
+            .Select(Matrix4x4.Transpose)
             .ToArray();
         var times = new List<double>(frames);
         var process = Process.GetCurrentProcess();

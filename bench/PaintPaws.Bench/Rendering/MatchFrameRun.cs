@@ -23,7 +23,8 @@ internal static class MatchFrameRun
 {
     public const string Usage = "match-fps [--seconds N] [--warmup SECONDS] [--map NAME] [--seed N] [--quality N] [--screenshots DIR]";
 
-    private sealed record Options(float Seconds = 12f, float Warmup = 2f, string? Map = null, int Seed = 1, int? Quality = null, string? Screenshots = null);
+    private sealed record Options(
+        float Seconds = 12f, float Warmup = 2f, string? Map = null, int Seed = 1, int? Quality = null, string? Screenshots = null);
 
     public static int Run(IReadOnlyList<string> args)
     {
@@ -47,10 +48,12 @@ internal static class MatchFrameRun
                 var (match, summary) = Play(map.SceneName, options);
                 var (ceiling, ceilingTriangles, ceilingCpu) = CeilingLoop.Measure(summary.Triangles, summary.DrawCalls, 300);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"MATCHFPS map={map.SceneName} frames={match.Count} fps_p50={1000.0 / summary.P50:0.0} frame_ms_p99={summary.P99:0.00} " +
-                    $"triangles={summary.Triangles} draw_calls={summary.DrawCalls} ceiling_fps={ceiling:0.0} ratio={1000.0 / summary.P50 / ceiling:0.00}"));
+                    $"MATCHFPS map={map.SceneName} frames={match.Count} fps_p50={1000.0 / summary.P50:0.0} " +
+                    $"frame_ms_p99={summary.P99:0.00} triangles={summary.Triangles} draw_calls={summary.DrawCalls} " +
+                    $"ceiling_fps={ceiling:0.0} ratio={1000.0 / summary.P50 / ceiling:0.00}"));
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"  ceiling drew {ceilingTriangles} triangles, CPU a frame {ceilingCpu:0.0} ms; load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}"));
+                    $"  ceiling drew {ceilingTriangles} triangles, CPU a frame {ceilingCpu:0.0} ms; " +
+                    $"load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}"));
             }
         }
         finally
@@ -116,8 +119,10 @@ internal static class MatchFrameRun
             var sortedUpdates = updates.Order().ToList();
             process.Refresh();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {map}: update ms p50 {FrameWindow.Percentile(sortedUpdates, 0.5):0.00} p99 {FrameWindow.Percentile(sortedUpdates, 0.99):0.00}; CPU a frame " +
-                $"{(process.TotalProcessorTime - cpuBefore).TotalMilliseconds / frames.Count:0.0} ms on all threads (the rasterizer's included), " +
+                $"  {map}: update ms p50 {FrameWindow.Percentile(sortedUpdates, 0.5):0.00} " +
+                $"p99 {FrameWindow.Percentile(sortedUpdates, 0.99):0.00}; CPU a frame " +
+                $"{(process.TotalProcessorTime - cpuBefore).TotalMilliseconds / frames.Count:0.0} ms on all threads " +
+                $"(the rasterizer's included), " +
                 $"{(ThreadClock.Now() - mainBefore) / frames.Count:0.0} ms on the main thread"));
             return (frames, new FrameSummary(frames.Count / clock.Elapsed.TotalSeconds, FrameWindow.Percentile(sorted, 0.5),
                 FrameWindow.Percentile(sorted, 0.99), Median(triangles), Median(draws)));

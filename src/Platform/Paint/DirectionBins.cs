@@ -45,7 +45,8 @@ internal static class DirectionBins
     /// <paramref name="reach"/> to either side: from <paramref name="first"/>[lane] on, <paramref name="count"/>[lane]
     /// of them (wrapping).
     /// </summary>
-    public static void Spanned(Vector256<float> x, Vector256<float> y, Vector256<float> distance, float reach, Span<int> first, Span<int> count)
+    public static void Spanned(Vector256<float> x, Vector256<float> y, Vector256<float> distance, float reach,
+        Span<int> first, Span<int> count)
     {
         // The direction turned each way by the half-arc whose sine is reach / distance.
         var r = Vector256.Create(reach);
@@ -80,7 +81,8 @@ internal static class DirectionBins
         var across = x / sum;
         var up = y / sum;
         var upper = Vector256.ConditionalSelect(Vector256.GreaterThanOrEqual(x, Vector256<float>.Zero), up, Vector256<float>.One - across);
-        var lower = Vector256.ConditionalSelect(Vector256.LessThan(x, Vector256<float>.Zero), Vector256.Create(2f) - up, Vector256.Create(3f) + across);
+        var lower = Vector256.ConditionalSelect(Vector256.LessThan(x, Vector256<float>.Zero),
+            Vector256.Create(2f) - up, Vector256.Create(3f) + across);
         var p = Vector256.ConditionalSelect(Vector256.GreaterThanOrEqual(y, Vector256<float>.Zero), upper, lower);
         return Vector256.ConditionalSelect(Vector256.GreaterThan(sum, Vector256<float>.Zero), p, Vector256<float>.Zero);
     }

@@ -66,7 +66,8 @@ internal sealed class OccluderMap
     /// and heights w. Neighbours see the wall in much the same directions, so each direction they span takes them
     /// as one: the nearest of them and their range of heights.
     /// </summary>
-    public void AddRow(in DecalFrame frame, Vector256<float> x, Vector256<float> y, Vector256<float> w, uint lanes, Vector3 n, float texelSize)
+    public void AddRow(in DecalFrame frame, Vector256<float> x, Vector256<float> y, Vector256<float> w, uint lanes, Vector3 n,
+        float texelSize)
     {
         var distances = Vector256.Sqrt(x * x + y * y);
         Span<int> firsts = stackalloc int[8], counts = stackalloc int[8];
@@ -109,7 +110,7 @@ internal sealed class OccluderMap
         IsEmpty = false;
     }
 
-    /// <summary>Whether a texel at lateral offset (x, y) (<paramref name="distance"/> from the hit) and height w lies behind a wall.</summary>
+    /// <summary>Whether a texel at lateral offset (x, y), <paramref name="distance"/> away, and height w lies behind a wall.</summary>
     private bool Hides(in DecalFrame frame, float x, float y, float w, float distance)
     {
         if (distance <= 0f) return false;
@@ -153,6 +154,9 @@ internal sealed class OccluderMap
             if (_planes[slot].Nearest <= distance) return;
         }
         else _count[bin]++;
-        _planes[slot] = new Plane { Normal = n, Offset = offset, Nearest = distance, Lowest = lowest, Highest = highest, TexelSize = texelSize };
+        _planes[slot] = new Plane
+        {
+            Normal = n, Offset = offset, Nearest = distance, Lowest = lowest, Highest = highest, TexelSize = texelSize,
+        };
     }
 }

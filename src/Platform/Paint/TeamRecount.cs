@@ -72,7 +72,8 @@ internal static class TeamRecount
     /// </summary>
     // Fully optimised from the first call: a recount runs a few times a match, too rarely to warm up.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void ClassifyAndCount(byte[] rgba, byte[] inside, byte[] teamMap, PaintTeamSet teams, int start, int length, Span<int> counts)
+    private static void ClassifyAndCount(byte[] rgba, byte[] inside, byte[] teamMap, PaintTeamSet teams, int start, int length,
+        Span<int> counts)
     {
         var pixels = MemoryMarshal.Cast<byte, uint>(rgba.AsSpan(start * 4, length * 4));
         var mask = inside.AsSpan(start, length);
@@ -98,7 +99,9 @@ internal static class TeamRecount
                 Vector256<byte>.Zero.CopyTo(map.Slice(i, Block));
                 continue;
             }
-            var idBytes = Vector256.Narrow(Vector256.Narrow(teams.Classify(a), teams.Classify(b)), Vector256.Narrow(teams.Classify(c), teams.Classify(d))) & insideBytes;
+            var ids = Vector256.Narrow(
+                Vector256.Narrow(teams.Classify(a), teams.Classify(b)), Vector256.Narrow(teams.Classify(c), teams.Classify(d)));
+            var idBytes = ids & insideBytes;
             idBytes.CopyTo(map.Slice(i, Block));
             if (idBytes == Vector256<byte>.Zero) continue;
             for (int k = 0; k < teamCount; k++) runs[k] -= Vector256.Equals(idBytes, Vector256.Create((byte)(k + 1)));

@@ -16,7 +16,8 @@ public sealed class FrameWindow
     /// <summary>Raised with each second's summary as it completes.</summary>
     public event Action<FrameSummary>? SecondPassed;
 
-    /// <summary>Adds a frame of <paramref name="milliseconds"/> that drew <paramref name="triangles"/> in <paramref name="drawCalls"/>.</summary>
+    /// <summary>Adds a frame of <paramref name="milliseconds"/> that drew <paramref name="triangles"/>
+    /// in <paramref name="drawCalls"/> calls.</summary>
     public void Add(double milliseconds, int triangles, int drawCalls)
     {
         if (!(milliseconds >= 0) || !double.IsFinite(milliseconds)) throw new ArgumentOutOfRangeException(nameof(milliseconds));
@@ -24,7 +25,8 @@ public sealed class FrameWindow
         _elapsed += milliseconds;
         if (_elapsed < 1000.0) return;
         _frames.Sort();
-        Last = new FrameSummary(_frames.Count * 1000.0 / _elapsed, Percentile(_frames, 0.5), Percentile(_frames, 0.99), triangles, drawCalls);
+        double fps = _frames.Count * 1000.0 / _elapsed;
+        Last = new FrameSummary(fps, Percentile(_frames, 0.5), Percentile(_frames, 0.99), triangles, drawCalls);
         _frames.Clear();
         _elapsed = 0;
         SecondPassed?.Invoke(Last.Value);

@@ -43,6 +43,7 @@ public partial class FpsLogTests
         Assert.Equal(file, options?.FpsLog);
     }
 
-    [GeneratedRegex(@"^FPS t=(?<t>[\d.]+) fps=(?<fps>[\d.]+) frame_ms_p50=(?<p50>[\d.]+) frame_ms_p99=(?<p99>[\d.]+) triangles=(?<triangles>\d+) draw_calls=(?<draws>\d+)$")]
+    [GeneratedRegex(@"^FPS t=(?<t>[\d.]+) fps=(?<fps>[\d.]+) frame_ms_p50=(?<p50>[\d.]+) frame_ms_p99=(?<p99>[\d.]+) " +
+        @"triangles=(?<triangles>\d+) draw_calls=(?<draws>\d+)$")]
     private static partial Regex Line();
 }

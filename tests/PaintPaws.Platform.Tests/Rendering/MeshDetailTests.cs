@@ -19,8 +19,8 @@ public class MeshDetailTests
         Assert.All(new[] { min, max }, corner => Assert.InRange(Vector3.Abs(corner).X, 0.4f, 0.5f));
         // Every vertex stays near the surface, and no triangle has lost a corner.
         Assert.All(coarse.Vertices, v => Assert.InRange(v.Length(), 0.4f, 0.5f));
-        for (int i = 0; i < coarse.Triangles.Length; i += 3)
-            Assert.True(coarse.Triangles[i] != coarse.Triangles[i + 1] && coarse.Triangles[i + 1] != coarse.Triangles[i + 2] && coarse.Triangles[i] != coarse.Triangles[i + 2]);
+        var t = coarse.Triangles;
+        for (int i = 0; i < t.Length; i += 3) Assert.True(t[i] != t[i + 1] && t[i + 1] != t[i + 2] && t[i] != t[i + 2]);
         MeshChecks.AssertNormalsAgreeWithWinding(coarse);
     }
 
@@ -40,7 +40,10 @@ public class MeshDetailTests
         Assert.Equal(12 * 3, coarse.GetTriangles(0).Length);
         // The box's corners merge across no face: each face keeps its own flat normal.
         foreach (int i in coarse.GetTriangles(0))
-            Assert.Equal(1f, MathF.Max(MathF.Abs(coarse.Normals[i].X), MathF.Max(MathF.Abs(coarse.Normals[i].Y), MathF.Abs(coarse.Normals[i].Z))), 3);
+        {
+            var n = Vector3.Abs(coarse.Normals[i]);
+            Assert.Equal(1f, MathF.Max(n.X, MathF.Max(n.Y, n.Z)), 3);
+        }
         Assert.True(coarse.GetTriangles(1).Length < ball.Triangles.Length);
     }
 

@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace PaintPaws.Platform.Rendering.Gpu;
 
-/// <summary>The frame-rate panel in the window's top left corner: the last second's frame rate and frame times, and what a frame draws.</summary>
+/// <summary>The frame-rate panel in the window's top left corner: the last second's frame rate and times, and what a frame draws.</summary>
 internal static class FrameProbeOverlay
 {
     private const int Size = 18, Margin = 8, Padding = 6, LineHeight = 22;
@@ -17,8 +17,12 @@ internal static class FrameProbeOverlay
             : ["measuring..."];
         int width = lines.Max(line => Raylib.MeasureText(line, Size)) + 2 * Padding;
         Rlgl.DrawRenderBatchActive();
-        Raylib.DrawRectangle(Margin, Margin, width, lines.Length * LineHeight + 2 * Padding - (LineHeight - Size), new Raylib_cs.Color(0, 0, 0, 170));
+        int height = lines.Length * LineHeight + 2 * Padding - (LineHeight - Size);
+        Raylib.DrawRectangle(Margin, Margin, width, height, new Raylib_cs.Color(0, 0, 0, 170));
         for (int i = 0; i < lines.Length; i++)
-            Raylib.DrawText(lines[i], Margin + Padding, Margin + Padding + i * LineHeight, Size, i == 0 ? Raylib_cs.Color.Yellow : Raylib_cs.Color.White);
+        {
+            var colour = i == 0 ? Raylib_cs.Color.Yellow : Raylib_cs.Color.White;
+            Raylib.DrawText(lines[i], Margin + Padding, Margin + Padding + i * LineHeight, Size, colour);
+        }
     }
 }

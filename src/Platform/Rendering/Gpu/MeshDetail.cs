@@ -19,7 +19,10 @@ internal sealed class MeshDetail
 
     private readonly ConditionalWeakTable<Mesh, Entry> _entries = new();
 
-    /// <summary>The mesh to draw for <paramref name="mesh"/> of world radius <paramref name="radius"/> when a metre at its distance spans <paramref name="pixelsPerMetre"/>.</summary>
+    /// <summary>
+    /// The mesh to draw for <paramref name="mesh"/> of world radius <paramref name="radius"/> when a metre at its
+    /// distance spans <paramref name="pixelsPerMetre"/> pixels.
+    /// </summary>
     public Mesh For(Mesh mesh, float radius, float pixelsPerMetre)
     {
         int level = -1;
