@@ -48,6 +48,7 @@ internal sealed class GameWindow(LaunchOptions options)
         {
             if (!input.CursorLocked) PointerPicture.Draw(input.Current.MousePosition);
         };
+        using var fpsLog = options.FpsLog is { } logPath ? FpsLog.Open(logPath, renderer, world) : null;
         bool shotTaken = false;
         string? finalShot = options.Screenshot is { } final ? Path.GetFullPath(final) : null;
         var pendingShots = new Queue<(float after, string file)>(options.Shots.OrderBy(s => s.after));
@@ -72,6 +73,7 @@ internal sealed class GameWindow(LaunchOptions options)
             {
                 if (Raylib.IsKeyPressed(KeyboardKey.F11) || (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)) && Raylib.IsKeyPressed(KeyboardKey.Enter))
                     Raylib.ToggleBorderlessWindowed();
+                if (Raylib.IsKeyPressed(KeyboardKey.F3)) renderer.ShowFrameProbe = !renderer.ShowFrameProbe;
                 if (!requested && finalShot is not null && Due(world))
                 {
                     renderer.RequestScreenshot(finalShot);

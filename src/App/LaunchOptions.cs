@@ -56,6 +56,9 @@ internal sealed record LaunchOptions
 
     public bool Help { get; init; }
 
+    /// <summary>A file that takes one line a second of the window's frame rate and frame times.</summary>
+    public string? FpsLog { get; init; }
+
     /// <summary>An offline match of bots only, the local seat included.</summary>
     public bool IsBotMatch { get; init; }
 
@@ -96,6 +99,8 @@ internal sealed record LaunchOptions
           --match-seconds N      the bot match's round length (default 80)
           --seed N               the world's random seed: the same seed plays the same match
           --no-ads               no advertisements and no rewarded videos
+          --fps-log FILE         write the frame rate, frame times, triangles and draw calls to FILE once a
+                                 second (F3 shows them in the window)
         """;
 
     /// <summary>The options, or an error message for a bad command line.</summary>
@@ -203,6 +208,10 @@ internal sealed record LaunchOptions
                 case "--no-ads":
                     o = o with { NoAds = true };
                     break;
+                case "--fps-log":
+                    if (Next() is not { } log) return Missing(arg);
+                    o = o with { FpsLog = log };
+                    break;
                 case "--help" or "-h":
                     o = o with { Help = true };
                     break;
@@ -212,6 +221,7 @@ internal sealed record LaunchOptions
         }
         if (o.Map is not null && !o.IsBotMatch) return (null, "--map is for --bot-match; a map is played with --scene NAME.");
         if ((o.Screenshot is not null || o.Shots.Count > 0) && o.Headless) return (null, "--screenshot and --shot need a window: drop --headless.");
+        if (o.FpsLog is not null && o.Headless) return (null, "--fps-log measures the window: drop --headless.");
         return (o, null);
     }
 
