@@ -11,11 +11,14 @@ internal static class Program
     {
         // A window cannot run inside BenchmarkDotNet's harness: the showcase frame rate is its own measured run.
         if (args is ["showcase-fps", .. var rest]) return ShowcaseFrameRun.Run(rest);
+        if (args is ["match-fps", .. var match]) return MatchFrameRun.Run(match);
         // Whole matches, many of them: a run of its own, not a harness benchmark.
         if (args is ["bot-versus", .. var versus]) return BotVersusRun.Run(versus);
         if (args is ["bot-alloc", .. var alloc]) return BotAllocationRun.Run(alloc);
         if (args is ["figures"]) return FiguresRun.Run();
         if (args is ["splat-sync"]) return Match.SplatSyncRun.Run();
+        if (args is ["minimap-frame"]) return Minimap.MinimapFrameRun.Run();
+        if (args is ["minimap-upload"]) return Minimap.MinimapUploadRun.Run();
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

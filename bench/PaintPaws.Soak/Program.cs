@@ -1,16 +1,19 @@
 using PaintPaws.Protocol.Transport;
 using PaintPaws.Soak.Faults;
+using PaintPaws.Soak.Hostile;
 using PaintPaws.Soak.Join;
 using PaintPaws.Soak.Load;
 
 namespace PaintPaws.Soak;
 
-/// <summary>The load soak (the default command), the join timing, and the small processes that fault tests start and kill.</summary>
+/// <summary>The load soak (the default command), the join timing, the hostile-client run, and the small processes that
+/// fault tests start and kill.</summary>
 internal static class Program
 {
     private const string Usage = """
         usage: PaintPaws.Soak [load] [--seconds S] [--clients N] [--workers W] [--nodes 1|2|3...]
                PaintPaws.Soak join-time [--joins N]
+               PaintPaws.Soak hostile [--seconds S]
                PaintPaws.Soak client --relay HOST:PORT --room NAME --name NICK [--create] [--seconds S]
                PaintPaws.Soak prefs-writer --file PATH --name WRITER [--seconds S]
         """;
@@ -33,6 +36,7 @@ internal static class Program
                     Nodes = Count(options, "--nodes", 0),
                 }).Run(),
                 "join-time" => RunJoinTime(Count(options, "--joins", 300)),
+                "hostile" => new HostileRun(Number(options, "--seconds", 5)).Run(),
                 "client" => FaultClient.Run(RelayEndpoint.Parse(Text(options, "--relay")), Text(options, "--room"), Text(options, "--name"),
                     options.Contains("--create"), seconds),
                 "prefs-writer" => PrefsWriter.Run(Text(options, "--file"), Text(options, "--name"), seconds),

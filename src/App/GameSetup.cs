@@ -2,7 +2,9 @@ using PaintPaws.Game.Ads;
 using PaintPaws.Game.Bots;
 using PaintPaws.Game.Content;
 using PaintPaws.Game.Infra;
+using PaintPaws.Game.Match;
 using PaintPaws.Game.Scenes;
+using PaintPaws.Game.Menu;
 using PaintPaws.Game.Menu.Panels;
 using PaintPaws.Net;
 using PaintPaws.Protocol.Transport;
@@ -24,21 +26,31 @@ internal static class GameSetup
         // A headless bot match prints its result line alone.
         var world = new World(new WorldOptions { Name = "", Seed = options.Seed, EchoLog = !(options.IsBotMatch && options.Headless) });
         IInputSource source = devices ?? new NoInput();
-        if (options.InputScript is { } scriptPath) source = new ScriptedInputSource(InputScript.Parse(File.ReadAllText(scriptPath)), devices);
+        if (options.Script is { } script) source = new ScriptedInputSource(script, devices);
         world.AddSystem(new InputSystem(source));
         world.AddSystem(new UiSystem());
         var prefsFile = PreferencePaths.Resolve(options.Prefs is { } prefs ? [PreferencePaths.Option, prefs] : []);
         PlayerPrefs.Use(world, PreferenceStore.Open(prefsFile, line => world.Log.Write(LogLevel.Warning, line)));
+        using (world.Enter()) KeyBindingPrefs.ApplyStored();
         AdvertisingSwitch.Install(world, allowed: !options.NoAds);
         var relay = RelaySettings(options);
         // A bot match is played offline: it needs no relay.
         var embedded = options.IsBotMatch ? null : EmbeddedRelay.StartIfNoneListens(relay, line => world.Log.Write(LogLevel.Info, line));
-        world.AddSystem(new RelaySystem(relay));
+        var network = new RelaySystem(relay);
+        RoomAuthority.Declare(network.Client);
+        world.AddSystem(network);
         // Added after the client so the client closes before its relay does.
         if (embedded is not null) world.AddSystem(embedded);
         ShowcaseScene.Register(world);
-        MenuScene.Register(world, new MenuSceneOptions { Backdrop = !options.Headless, Music = !options.Headless, RoundSeconds = options.Round, JoinRoom = options.Join });
-        MapScenes.Register(world);
+        MenuScene.Register(world, new MenuSceneOptions
+        {
+            Backdrop = !options.Headless,
+            Music = !options.Headless,
+            RoundSeconds = options.Round,
+            JoinRoom = options.Join,
+            CountdownSeconds = options.Countdown,
+        });
+        MapScenes.Register(world, options.Scoreboard);
         OfflineMatch.Register(world);
         if (options.IsBotMatch) BotMatch.Register(world, options.BotMatch);
         using (world.Enter())

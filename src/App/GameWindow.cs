@@ -1,7 +1,9 @@
 using PaintPaws.Game.Menu;
 using PaintPaws.Platform.Audio.Device;
 using PaintPaws.Platform.Engine;
+using PaintPaws.Platform.Input;
 using PaintPaws.Platform.Input.Devices;
+using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Rendering.Gpu;
 using PaintPaws.Platform.Ui;
 using PaintPaws.Platform.Ui.Drawing;
@@ -28,13 +30,25 @@ internal sealed class GameWindow(LaunchOptions options)
         }
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
         var world = GameSetup.CreateWorld(options, new RaylibInputSource());
+        using (world.Enter())
+        {
+            var display = new WindowDisplay();
+            Display.Use(world, display);
+            display.Apply(StartMode());
+        }
         RaylibAudioOutput.Attach(world);
         var ui = world.GetSystem<UiSystem>()!;
         var renderer = world.AddSystem(new SceneRenderer());
         var painter = new UiPainter(renderer, ui);
+        var input = world.GetSystem<InputSystem>()!;
+        // A screenshot shows the pointer where a screen capture would: wherever it is free.
+        renderer.ScreenshotOverlay = () =>
+        {
+            if (!input.CursorLocked) PointerPicture.Draw(input.Current.MousePosition);
+        };
+        using var fpsLog = options.FpsLog is { } logPath ? FpsLog.Open(logPath, renderer, world) : null;
         bool shotTaken = false;
         string? finalShot = options.Screenshot is { } final ? Path.GetFullPath(final) : null;
         var pendingShots = new Queue<(float after, string file)>(options.Shots.OrderBy(s => s.after));
@@ -59,6 +73,7 @@ internal sealed class GameWindow(LaunchOptions options)
             {
                 if (Raylib.IsKeyPressed(KeyboardKey.F11) || (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)) && Raylib.IsKeyPressed(KeyboardKey.Enter))
                     Raylib.ToggleBorderlessWindowed();
+                if (Raylib.IsKeyPressed(KeyboardKey.F3)) renderer.ShowFrameProbe = !renderer.ShowFrameProbe;
                 if (!requested && finalShot is not null && Due(world))
                 {
                     renderer.RequestScreenshot(finalShot);
@@ -82,6 +97,14 @@ internal sealed class GameWindow(LaunchOptions options)
             Raylib.CloseWindow();
         }
         return 0;
+    }
+
+    /// <summary>The stored display mode, with what the command line asks for this run on top.</summary>
+    private DisplayMode StartMode()
+    {
+        var mode = DisplayPrefs.Stored();
+        if (options.SizeGiven) mode = mode with { FullScreen = false, Width = options.Width, Height = options.Height };
+        return options.Fullscreen ? mode with { FullScreen = true } : mode;
     }
 
     private bool Due(World world) =>

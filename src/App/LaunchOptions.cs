@@ -1,4 +1,5 @@
 using System.Globalization;
+using PaintPaws.Platform.Input;
 using PaintPaws.Protocol.Transport;
 
 namespace PaintPaws.App;
@@ -17,6 +18,12 @@ internal sealed record LaunchOptions
     public int? Frames { get; init; }
 
     public string? InputScript { get; init; }
+
+    /// <summary>The input script, once <see cref="LaunchCheck"/> has read it.</summary>
+    public InputScript? Script { get; init; }
+    /// <summary>Whether --size was given: it then wins over the stored window size for this run.</summary>
+    public bool SizeGiven { get; init; }
+
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
@@ -35,6 +42,12 @@ internal sealed record LaunchOptions
     /// <summary>Seconds the matches this copy starts last: a map played straight from --scene, and the rooms it creates.</summary>
     public int? Round { get; init; }
 
+    /// <summary>Seconds of the countdown before the matches of the rooms this copy launches.</summary>
+    public int? Countdown { get; init; }
+
+    /// <summary>Seconds from the end screen of a match to its scoreboard.</summary>
+    public int? Scoreboard { get; init; }
+
     /// <summary>A room to join by name once the lobby lists it.</summary>
     public string? Join { get; init; }
 
@@ -42,6 +55,9 @@ internal sealed record LaunchOptions
     public bool NoAds { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>A file that takes one line a second of the window's frame rate and frame times.</summary>
+    public string? FpsLog { get; init; }
 
     /// <summary>An offline match of bots only, the local seat included.</summary>
     public bool IsBotMatch { get; init; }
@@ -59,6 +75,8 @@ internal sealed record LaunchOptions
           --scene NAME           start in the registered scene NAME
           --round SECONDS        how long the matches this copy starts last: a map played from --scene
                                  (default 180) and the rooms it creates in the menu (default: the menu's choice)
+          --countdown SECONDS    the countdown before the matches of the rooms this copy launches (default 20)
+          --scoreboard SECONDS   from the end screen of a match to its scoreboard (default 30)
           --join ROOM            join the room named ROOM as soon as the lobby lists it, even a match under way
           --headless             no window and no sound: run the world only
           --screenshot FILE      write a PNG of the window, then quit (with --after or --frames)
@@ -81,6 +99,8 @@ internal sealed record LaunchOptions
           --match-seconds N      the bot match's round length (default 80)
           --seed N               the world's random seed: the same seed plays the same match
           --no-ads               no advertisements and no rewarded videos
+          --fps-log FILE         write the frame rate, frame times, triangles and draw calls to FILE once a
+                                 second (F3 shows them in the window)
         """;
 
     /// <summary>The options, or an error message for a bad command line.</summary>
@@ -117,9 +137,11 @@ internal sealed record LaunchOptions
                     o = o with { InputScript = script };
                     break;
                 case "--size":
-                    var parts = (Next() ?? "").Split('x');
-                    if (parts.Length != 2 || !int.TryParse(parts[0], out int w) || !int.TryParse(parts[1], out int h) || w < 320 || h < 240) return Bad(arg);
-                    o = o with { Width = w, Height = h };
+                    string size = Next() ?? "";
+                    var parts = size.Split('x');
+                    if (parts.Length != 2 || !int.TryParse(parts[0], out int w) || !int.TryParse(parts[1], out int h) || w < 320 || h < 240)
+                        return (null, $"--size: '{size}' is not a window size such as 1280x720 (at least 320x240).");
+                    o = o with { Width = w, Height = h, SizeGiven = true };
                     break;
                 case "--fullscreen":
                     o = o with { Fullscreen = true };
@@ -169,12 +191,26 @@ internal sealed record LaunchOptions
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int round) || round <= 0) return Bad(arg);
                     o = o with { Round = round };
                     break;
+                case "--countdown":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int countdown) || countdown <= 0)
+                        return Bad(arg);
+                    o = o with { Countdown = countdown };
+                    break;
+                case "--scoreboard":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int scoreboard) || scoreboard < 0)
+                        return Bad(arg);
+                    o = o with { Scoreboard = scoreboard };
+                    break;
                 case "--join":
                     if (Next() is not { Length: > 0 } join) return Missing(arg);
                     o = o with { Join = join };
                     break;
                 case "--no-ads":
                     o = o with { NoAds = true };
+                    break;
+                case "--fps-log":
+                    if (Next() is not { } log) return Missing(arg);
+                    o = o with { FpsLog = log };
                     break;
                 case "--help" or "-h":
                     o = o with { Help = true };
@@ -185,6 +221,7 @@ internal sealed record LaunchOptions
         }
         if (o.Map is not null && !o.IsBotMatch) return (null, "--map is for --bot-match; a map is played with --scene NAME.");
         if ((o.Screenshot is not null || o.Shots.Count > 0) && o.Headless) return (null, "--screenshot and --shot need a window: drop --headless.");
+        if (o.FpsLog is not null && o.Headless) return (null, "--fps-log measures the window: drop --headless.");
         return (o, null);
     }
 

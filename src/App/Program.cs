@@ -4,17 +4,18 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        var (options, error) = LaunchOptions.Parse(args);
-        if (options is null)
-        {
-            Console.Error.WriteLine(error);
-            Console.Error.WriteLine(LaunchOptions.Usage);
-            return 2;
-        }
-        if (options.Help)
+        var (parsed, error) = LaunchOptions.Parse(args);
+        if (parsed is { Help: true })
         {
             Console.WriteLine(LaunchOptions.Usage);
             return 0;
+        }
+        var (options, problem) = parsed is null ? (null, error) : LaunchCheck.Check(parsed);
+        if (options is null)
+        {
+            // One line that says what is wrong; the usage is one --help away.
+            Console.Error.WriteLine($"Paint Paws: {problem}");
+            return 2;
         }
         return options.Headless ? new HeadlessRunner(options).Run() : new GameWindow(options).Run();
     }

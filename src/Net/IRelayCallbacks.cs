@@ -47,9 +47,15 @@ public interface IRelayCallbacks
     /// <summary>A network object was created here, by this client or from another's instantiation.</summary>
     void OnObjectInstantiated(NetworkView view, NetworkMessageInfo info) { }
 
-    void OnRoomPropertiesChanged(PropertyTable changes) { }
+    /// <param name="writer">Who wrote the changes (null when that player has left since); changes of the room's
+    /// master-only keys by anyone but the master never get here (see <see cref="RelayClient.MasterOnlyRoomKeys"/>).</param>
+    void OnRoomPropertiesChanged(PropertyTable changes, Player? writer) { }
 
+    /// <summary>The player's own write: the client ignores a change of a player's properties written by anyone else.</summary>
     void OnPlayerPropertiesChanged(Player player, PropertyTable changes) { }
+
+    /// <summary>The relay refused a request other than a room operation (a property write, an event, an object).</summary>
+    void OnRequestRefused(MessageCode operation, short code, string message) { }
 
     void OnEvent(byte code, object? content, int senderActorNumber) { }
 }

@@ -41,6 +41,7 @@ internal sealed class MessageHandler(RelayClient client)
             case MessageCode.LobbyJoined or MessageCode.LobbyLeft when client.Handover.Moving:
                 break;
             case MessageCode.Redirect: Redirect(m); break;
+            case MessageCode.PasswordChallenge: AnswerChallenge(m); break;
             case MessageCode.Welcome:
                 client.OnWelcomed(m.GetDouble(0), m.GetString(1), m.Count > 2 ? m.GetInt(2) : int.MaxValue);
                 client.State = ClientState.ConnectedToMaster;
@@ -118,6 +119,21 @@ internal sealed class MessageHandler(RelayClient client)
         OperationFailed(new Message(MessageCode.OperationFailed, [(int)operation, (int)ErrorCode.RegionUnavailable, "the region kept sending the request elsewhere"]));
     }
 
+    private void AnswerChallenge(Message m)
+    {
+        var (room, salt, iterations, challenge) = (m.GetString(0), m.GetBytes(1), m.GetInt(2), m.GetBytes(3));
+        if (client.State != ClientState.Joining || client.Handover.Pending != MessageCode.JoinRoom)
+        {
+            client.Log($"warning: a password challenge for room '{room}' arrived with no join under way");
+            return;
+        }
+        if (client.JoinPassword.Answer(room, salt, iterations, challenge, out var code, out var refusal) is { } proof)
+        {
+            client.SendRoomRequest(MessageCode.JoinRoom, room, proof, client.LocalPlayer.CustomProperties);
+        }
+        else OperationFailed(new Message(MessageCode.OperationFailed, [(int)MessageCode.JoinRoom, (int)code, refusal]));
+    }
+
     private void JoinedRoom(Message m)
     {
         client.Handover.Finish();
@@ -163,7 +179,14 @@ internal sealed class MessageHandler(RelayClient client)
             case MessageCode.CreateRoom: Callbacks.Notify(c => c.OnCreateRoomFailed(code, text)); break;
             case MessageCode.JoinRoom: Callbacks.Notify(c => c.OnJoinRoomFailed(code, text)); break;
             case MessageCode.JoinRandomRoom: Callbacks.Notify(c => c.OnJoinRandomFailed(code, text)); break;
-            default: client.Log($"warning: the relay refused {operation}: {text} ({code})"); break;
+            default:
+                if (operation == MessageCode.SetProperties)
+                {
+                    client.PendingWrites.Refused(actor => actor == 0 ? client.CurrentRoom?.CustomProperties : client.CurrentRoom?.GetPlayer(actor)?.CustomProperties);
+                }
+                client.Log($"warning: the relay refused {operation}: {text} ({code})");
+                Callbacks.Notify(c => c.OnRequestRefused(operation, code, text));
+                break;
         }
     }
 
@@ -201,20 +224,48 @@ internal sealed class MessageHandler(RelayClient client)
         if (room.GetPlayer(room.MasterClientId) is { } master) Callbacks.Notify(c => c.OnMasterClientSwitched(master));
     }
 
+    /// <summary>Arguments: the actor whose properties changed (0 for the room), the changes, the writer.</summary>
     private void PropertiesChanged(Message m)
     {
         if (client.CurrentRoom is not { } room) return;
         var actorNumber = m.GetInt(0);
         var changes = m.GetTable(1);
+        var writerNumber = m.GetInt(2);
+        var writer = Sender(writerNumber);
         if (actorNumber == 0)
         {
+            if (writerNumber != room.MasterClientId) IgnoreMasterOnlyKeys(changes, writerNumber);
+            if (!PendingWritesAllow(changes, actorNumber, writerNumber)) return;
             room.CustomProperties.Merge(changes);
-            Callbacks.Notify(c => c.OnRoomPropertiesChanged(changes));
+            Callbacks.Notify(c => c.OnRoomPropertiesChanged(changes, writer));
         }
         else if (room.GetPlayer(actorNumber) is { } player)
         {
+            if (writerNumber != actorNumber)
+            {
+                client.Log($"warning: the properties of {player} were written by actor {writerNumber}; ignored");
+                return;
+            }
+            if (!PendingWritesAllow(changes, actorNumber, writerNumber)) return;
             player.CustomProperties.Merge(changes);
             Callbacks.Notify(c => c.OnPlayerPropertiesChanged(player, changes));
+        }
+    }
+
+    /// <summary>Leaves out of a change what this client's own writes on their way already stand over; false when nothing is left.</summary>
+    private bool PendingWritesAllow(PropertyTable changes, int actorNumber, int writerNumber)
+    {
+        if (writerNumber == client.LocalPlayer.ActorNumber) client.PendingWrites.Echoed(actorNumber, changes);
+        else client.PendingWrites.Overtaken(actorNumber, changes);
+        return changes.Count > 0;
+    }
+
+    private void IgnoreMasterOnlyKeys(PropertyTable changes, int writerNumber)
+    {
+        foreach (var key in changes.Keys.Where(client.MasterOnlyRoomKeys.Contains).ToList())
+        {
+            client.Log($"warning: room key '{key}' written by actor {writerNumber}, who is not the master client; ignored");
+            changes.Remove(key);
         }
     }
 
@@ -251,6 +302,16 @@ internal sealed class MessageHandler(RelayClient client)
         var data = m.GetArrayOrNull(6) is { } raw ? ResolvePlayers(raw) : null;
         var spawn = new NetworkSpawn(m.GetString(1), m.GetVector3(2), m.GetQuaternion(3), m.GetInt(4), sender, data);
         if (viewIds.Any(id => client.Views.TryGet(id, out _))) return;
+        if (client.ObjectFactory?.Knows(spawn.ResourceName) == false)
+        {
+            client.Log($"error: actor {m.GetInt(0)} asked for an object of the unknown template '{spawn.ResourceName}'; refused");
+            return;
+        }
+        if (!IsFinite(spawn.Position) || !IsFinite(spawn.Rotation))
+        {
+            client.Log($"error: actor {m.GetInt(0)} placed '{spawn.ResourceName}' at a position or rotation that is not finite; refused");
+            return;
+        }
         if (client.CreateLocalCopy(spawn, viewIds) is not { } views) return;
         if (views.Count != viewIds.Length)
         {
@@ -282,8 +343,14 @@ internal sealed class MessageHandler(RelayClient client)
         }
     }
 
+    private static bool IsFinite(System.Numerics.Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    private static bool IsFinite(System.Numerics.Quaternion q) =>
+        float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
+
     private void ClearRoom()
     {
+        client.PendingWrites.Clear();
         foreach (var id in client.Views.AllObjects()) client.DestroyLocalCopy(id);
         client.CurrentRoom = null;
         client.LocalPlayer.ActorNumber = 0;

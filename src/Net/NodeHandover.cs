@@ -34,7 +34,7 @@ internal sealed class NodeHandover
         // The request goes again as it was, naming the room the region settled on; a random join becomes a join of
         // the room the region picked, so the next relay does not pick again.
         (MessageCode, object?[]) replay = request.Code == MessageCode.JoinRandomRoom
-            ? (MessageCode.JoinRoom, [roomName, string.Empty, request.Args[2]])
+            ? (MessageCode.JoinRoom, [roomName, null, request.Args[2]])
             : (request.Code, [roomName, .. request.Args[1..]]);
         _move = new Move(request.Code, replay, (_move?.WasInLobby ?? inLobby), (_move?.Hops ?? 0) + 1);
         return replay;

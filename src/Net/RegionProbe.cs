@@ -34,6 +34,10 @@ public sealed class RegionProbe
         _regions.Where(r => r.Value.Any(_answers.ContainsKey)).OrderBy(r => r.Value.Where(_answers.ContainsKey).Min(e => _answers[e]))
             .Select(r => r.Key).FirstOrDefault();
 
+    /// <summary>The shortest round trip of a region's entries, or null when none of them answered.</summary>
+    public int? RoundTripOf(string region) =>
+        _regions.FirstOrDefault(r => r.Key == region).Value?.Where(_answers.ContainsKey).Select(e => (int?)_answers[e]).Min();
+
     /// <summary>A region's entries, those that answered first (fastest first), then the rest in their order.</summary>
     public IReadOnlyList<RelayEndpoint> FastestFirst(string region) =>
         _regions.First(r => r.Key == region).Value.OrderBy(e => _answers.TryGetValue(e, out var ms) ? ms : int.MaxValue).ToList();

@@ -49,9 +49,11 @@ public abstract class RelayBehaviour : Behaviour, IRelayCallbacks
 
     public virtual void OnObjectInstantiated(NetworkView view, NetworkMessageInfo info) { }
 
-    public virtual void OnRoomPropertiesChanged(PropertyTable changes) { }
+    public virtual void OnRoomPropertiesChanged(PropertyTable changes, Player? writer) { }
 
     public virtual void OnPlayerPropertiesChanged(Player player, PropertyTable changes) { }
+
+    public virtual void OnRequestRefused(MessageCode operation, short code, string message) { }
 
     public virtual void OnEvent(byte code, object? content, int senderActorNumber) { }
 }

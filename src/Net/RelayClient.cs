@@ -23,6 +23,7 @@ public sealed class RelayClient : IDisposable
     private IClientTransport? _online;
     private OfflineTransport? _offline;
     private RegionProbe? _probe;
+    private Action<RegionProbe>? _probeAnswer;
     private string _gameVersion = string.Empty;
     private bool _welcomed;
     private double _nextPing;
@@ -53,8 +54,6 @@ public sealed class RelayClient : IDisposable
 
     /// <summary>Connected to a relay (or in offline mode).</summary>
     public bool IsConnected => State is not (ClientState.PeerCreated or ClientState.Disconnected or ClientState.PingingRegions or ClientState.ConnectingToRelay);
-
-    public bool IsConnectedAndReady => IsConnected && State is not (ClientState.Joining or ClientState.Leaving or ClientState.Disconnecting);
 
     public bool OfflineMode
     {
@@ -93,9 +92,6 @@ public sealed class RelayClient : IDisposable
     /// <summary>While false, received messages wait in order and no notification is delivered.</summary>
     public bool IsMessageQueueRunning { get; set; } = true;
 
-    /// <summary>Kept for callers that turn the remote-call receiver cache on; receivers' methods are always cached.</summary>
-    public bool UseRpcMonoBehaviourCache { get; set; }
-
     public bool InLobby { get; internal set; }
 
     public bool InRoom => CurrentRoom is not null && State is ClientState.Joined;
@@ -123,6 +119,12 @@ public sealed class RelayClient : IDisposable
 
     public int CountOfPlayersOnMaster { get; internal set; }
 
+    /// <summary>Room keys only the master client may write: rooms this client creates have the relay refuse them from
+    /// anyone else, and a change of one written by anyone else is ignored here, whatever the relay let through.</summary>
+    public ISet<string> MasterOnlyRoomKeys { get; } = new HashSet<string>(StringComparer.Ordinal);
+
+    internal PendingWrites PendingWrites { get; } = new();
+
     /// <summary>Builds local copies of network objects by resource name.</summary>
     public INetworkObjectFactory? ObjectFactory { get; set; }
 
@@ -133,6 +135,8 @@ public sealed class RelayClient : IDisposable
     internal MessageHandler Handler { get; }
 
     internal NodeHandover Handover { get; } = new();
+
+    internal JoinPassword JoinPassword { get; } = new();
 
     internal bool Welcomed => _welcomed;
 
@@ -217,9 +221,21 @@ public sealed class RelayClient : IDisposable
         return true;
     }
 
+    /// <summary>Pings every configured region while connected, without leaving this one; <paramref name="answer"/>
+    /// gets the finished probe. False while a probe or a connection is under way.</summary>
+    public bool ProbeRegions(Action<RegionProbe> answer)
+    {
+        if (_probe is not null || OfflineMode || _online is null
+            || State is not (ClientState.ConnectedToMaster or ClientState.JoinedLobby)) return false;
+        _probe = new RegionProbe(_online, Settings, Now, Settings.RegionPingTimeout);
+        _probeAnswer = answer;
+        return true;
+    }
+
     public void Disconnect()
     {
         _probe = null;
+        _probeAnswer = null;
         if (State is ClientState.PingingRegions)
         {
             State = ClientState.Disconnected;
@@ -250,17 +266,22 @@ public sealed class RelayClient : IDisposable
         if (!CanStartJoining(nameof(CreateRoom))) return false;
         options ??= new RoomOptions();
         var properties = new PropertyTable(options.CustomRoomProperties);
-        if (options.PasswordFlagKey is { } flagKey) properties[flagKey] = password.Length == 0 ? string.Empty : RoomOptions.PasswordMarker;
         RequireSendable(properties);
+        // Only the verifier leaves this client; the relay sets the flag key from whether there is one.
+        var verifier = password.Length == 0 ? null : PasswordVerifier.Create(password).ToWire();
         SendRoomRequest(MessageCode.CreateRoom, roomName ?? string.Empty, options.MaxPlayers, options.IsVisible, options.IsOpen, options.CleanupCacheOnLeave,
-            properties, options.CustomRoomPropertiesForLobby, password, LocalPlayer.CustomProperties);
+            properties, options.CustomRoomPropertiesForLobby, verifier, LocalPlayer.CustomProperties, MasterOnlyRoomKeys.ToArray(),
+            options.PasswordFlagKey);
         return true;
     }
 
+    /// <summary>Joins a room by name; a room with a password answers with a challenge, which this client answers
+    /// with a proof made from <paramref name="password"/> (the password itself is never sent).</summary>
     public bool JoinRoom(string roomName, string password = "")
     {
         if (!CanStartJoining(nameof(JoinRoom))) return false;
-        SendRoomRequest(MessageCode.JoinRoom, roomName, password, LocalPlayer.CustomProperties);
+        JoinPassword.Begin(password);
+        SendRoomRequest(MessageCode.JoinRoom, roomName, null, LocalPlayer.CustomProperties);
         return true;
     }
 
@@ -355,7 +376,11 @@ public sealed class RelayClient : IDisposable
     public void DispatchIncoming()
     {
         Link?.Poll(_inbox);
-        if (_probe is not null && _probe.IsDone(Now)) FinishRegionProbe();
+        if (_probe is not null && _probe.IsDone(Now))
+        {
+            if (_probeAnswer is { } answer) AnswerProbe(answer);
+            else FinishRegionProbe();
+        }
         while (IsMessageQueueRunning && _incoming.TryDequeue(out var item)) Handler.Handle(item);
     }
 
@@ -389,6 +414,8 @@ public sealed class RelayClient : IDisposable
         if (!RequireRoom("room property change")) return;
         RequireSendable(changes);
         RequireSendable(expected);
+        // The master's plain writes are its to make: they show here at once (a checked write waits for the relay's say).
+        if (expected is null && IsMasterClient) PendingWrites.Apply(CurrentRoom!.CustomProperties, 0, changes);
         Send(MessageCode.SetProperties, 0, changes, expected);
     }
 
@@ -396,7 +423,11 @@ public sealed class RelayClient : IDisposable
     {
         RequireSendable(changes);
         RequireSendable(expected);
-        if (InRoom) Send(MessageCode.SetProperties, player.ActorNumber, changes, expected);
+        if (InRoom)
+        {
+            if (expected is null && player.IsLocal) PendingWrites.Apply(player.CustomProperties, player.ActorNumber, changes);
+            Send(MessageCode.SetProperties, player.ActorNumber, changes, expected);
+        }
         else if (player.IsLocal) player.CustomProperties.Merge(changes);
         else _log($"warning: properties of {player} cannot change outside a room");
     }
@@ -466,7 +497,7 @@ public sealed class RelayClient : IDisposable
         Link?.Send(bytes, delivery);
     }
 
-    private void SendRoomRequest(MessageCode code, params object?[] args)
+    internal void SendRoomRequest(MessageCode code, params object?[] args)
     {
         Handover.Sent(code, args);
         Send(code, args);
@@ -488,6 +519,7 @@ public sealed class RelayClient : IDisposable
     internal void OnDisconnected()
     {
         Handover.Finish();
+        JoinPassword.Clear();
         _welcomed = false;
         _maxMessageBytes = int.MaxValue;
         if (_offline is not null && State == ClientState.Disconnecting) _offline = null;
@@ -509,6 +541,13 @@ public sealed class RelayClient : IDisposable
             batch.Add(stream.ToArray());
         }
         if (batch.Count > 0 && !OfflineMode) Send(MessageCode.Serialize, batch.ToArray());
+    }
+
+    private void AnswerProbe(Action<RegionProbe> answer)
+    {
+        var probe = _probe!;
+        (_probe, _probeAnswer) = (null, null);
+        answer(probe);
     }
 
     private void FinishRegionProbe()

@@ -1,3 +1,4 @@
+using PaintPaws.Protocol.Messages;
 using PaintPaws.Protocol.Wire;
 
 namespace PaintPaws.Net;
@@ -6,7 +7,7 @@ namespace PaintPaws.Net;
 public sealed class RoomOptions
 {
     /// <summary>The value the password flag key holds in a room that has a password; the password itself stays on the relay.</summary>
-    public const string PasswordMarker = "locked";
+    public const string PasswordMarker = ProtocolInfo.PasswordMarker;
 
     /// <summary>0 for the relay's own limit.</summary>
     public int MaxPlayers { get; set; }
@@ -23,6 +24,7 @@ public sealed class RoomOptions
     /// <summary>The room property keys that players browsing the lobby see.</summary>
     public string[] CustomRoomPropertiesForLobby { get; set; } = [];
 
-    /// <summary>A room property that tells lobby browsers whether the room has a password: empty for none, <see cref="PasswordMarker"/> otherwise.</summary>
+    /// <summary>A room property that tells lobby browsers whether the room has a password: empty for none, <see cref="PasswordMarker"/>
+    /// otherwise. The relay writes it when it makes the room, and nobody can change it after.</summary>
     public string? PasswordFlagKey { get; set; }
 }

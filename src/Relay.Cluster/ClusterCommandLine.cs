@@ -7,7 +7,8 @@ namespace PaintPaws.Relay.Cluster;
 public static class ClusterCommandLine
 {
     public const string Usage =
-        "cluster options: --cluster redis://HOST:PORT [--silo IP:PORT (127.0.0.1:11111)] [--advertise HOST (127.0.0.1)]";
+        "cluster options: --cluster redis://HOST:PORT|embedded[:PORT (6379)] [--silo IP:PORT (127.0.0.1:11111)] " +
+        "[--advertise HOST (127.0.0.1)]";
 
     private static readonly string[] Options = ["--cluster", "--silo", "--advertise"];
 
@@ -27,7 +28,21 @@ public static class ClusterCommandLine
             return (relay, null);
         }
         var (siloAddress, siloPort) = ParseSilo(mine.GetValueOrDefault("--silo", "127.0.0.1:11111"));
-        return (relay, new ClusterSettings(ParseRedis(redis), siloAddress, siloPort, mine.GetValueOrDefault("--advertise", "127.0.0.1")));
+        var advertised = mine.GetValueOrDefault("--advertise", "127.0.0.1");
+        return (relay, ParseEmbedded(redis) is { } port
+            ? new ClusterSettings($"127.0.0.1:{port}", siloAddress, siloPort, advertised, EmbeddedStorePort: port)
+            : new ClusterSettings(ParseRedis(redis), siloAddress, siloPort, advertised));
+    }
+
+    /// <summary>The port of "embedded" or "embedded:PORT"; null for anything else.</summary>
+    private static int? ParseEmbedded(string text)
+    {
+        const string Embedded = "embedded";
+        if (text == Embedded) return 6379;
+        if (!text.StartsWith(Embedded + ":", StringComparison.Ordinal)) return null;
+        return int.TryParse(text.AsSpan(Embedded.Length + 1), out var port) && port is > 0 and <= 65535
+            ? port
+            : throw new ArgumentException($"'{text}' is not embedded:PORT\n{Usage}");
     }
 
     /// <summary>"redis://HOST:PORT" to the "HOST:PORT" the Redis client takes.</summary>

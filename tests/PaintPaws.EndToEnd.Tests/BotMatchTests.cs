@@ -9,24 +9,25 @@ namespace PaintPaws.EndToEnd.Tests;
 /// bots panel at Medium difficulty, the countdown, running and firing, the end with
 /// the shares, the winner and the coins, the scoreboard, back to the menu, and the coins kept in the preference file.
 /// </summary>
-[Collection(GameProcesses.Name)]
 public sealed class BotMatchTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("paintpaws-bots-").FullName;
 
-    // Game-time seconds on a 1280 by 720 window. The room is made at about 7 s; the countdown of 20 s and the 30 s
-    // round put the end near 58 s and the scoreboard 32 s after it.
+    // Game-time seconds on a 1280 by 720 window. The room is made at about 7.5 s; a countdown of 5 s and the 20 s
+    // round put the end near 32.5 s, the winner's caption 7 s and the scoreboard 17 s after it.
+    private const int Scoreboard = 15;
+
     private static readonly string Script = InputLines.Of(
         InputLines.Press(1.0, "Return"),
         InputLines.Click(4.0, 255, 399),
-        InputLines.Click(5.5, 571, 557),
+        InputLines.Click(5.5, 571, 530),
         InputLines.Click(7.2, 1006, 634),
         // The pointer rests mid-screen before the controls unlock, so its move does not turn the view.
-        ["20.0 mouse 640 360", "31.0 key down W", "31.0 mouse down left"],
-        ["38.0 key down D", "39.0 key up D", "46.0 key down A", "47.5 key up A"],
-        ["55.0 key up W", "55.0 mouse up left"],
-        InputLines.Click(99.0, 640, 659),
-        InputLines.Click(101.0, 640, 659));
+        ["10.0 mouse 640 360", "16.0 key down W", "16.0 mouse down left"],
+        ["20.5 key down D", "21.5 key up D", "26.0 key down A", "27.5 key up A"],
+        ["31.0 key up W", "31.0 mouse up left"],
+        InputLines.Click(57.0, 1114, 666),
+        InputLines.Click(59.0, 1114, 666));
 
     [Fact]
     public void AMatchAgainstABotEndsWithTheScoreboardAndPaysCoinsTheMenuShows()
@@ -34,7 +35,8 @@ public sealed class BotMatchTests : IDisposable
         var (relay, port) = GameHome.StartRelay();
         using var _ = relay;
         var home = new GameHome(_dir, "Cleo");
-        using var game = home.Start(port, Script, [(45, "play.png"), (72, "end.png"), (96, "scoreboard.png"), (108, "menu.png")], seconds: 112);
+        using var game = home.Start(port, Script, [(24, "play.png"), (44, "end.png"), (54, "scoreboard.png"), (66, "menu.png")],
+            seconds: 70, countdown: GameHome.ShortCountdown, scoreboard: Scoreboard);
 
         int startingBalance = Number(game.WaitFor("The coin balance is"), @"is (\d+)");
         game.WaitFor("We have joined a room.", 60);
@@ -76,20 +78,22 @@ public sealed class BotMatchTests : IDisposable
         Assert.True(image.Count(856, 26, 912, 54, IsBlue) > 40, "no blue team name");
     }
 
-    /// <summary>The winner's name in its colour with the coins in gold under it, and the share bars below the line-up.</summary>
+    /// <summary>The winner's name in its colour above the line-up, the coins in gold on the result card, the share
+    /// bars below the line-up and the blue way back to the menu in the corner.</summary>
     internal static void CheckEnd(Screenshot image, bool blueWins)
     {
-        if (blueWins) Assert.True(image.Count(640, 75, 800, 140, IsBlue) > 300, "no blue winner");
-        else Assert.True(image.Count(440, 75, 640, 140, IsOrange) > 300, "no orange winner");
-        Assert.True(image.Count(335, 610, 625, 628, IsOrange) > 200, "no orange share bar");
-        Assert.True(image.Count(560, 140, 720, 185, IsGold) > 30, "no coins under the winner");
+        if (blueWins) Assert.True(image.Count(640, 50, 800, 115, IsBlue) > 300, "no blue winner");
+        else Assert.True(image.Count(470, 50, 640, 115, IsOrange) > 300, "no orange winner");
+        Assert.True(image.Count(335, 578, 625, 594, IsOrange) > 200, "no orange share bar");
+        Assert.True(image.Count(38, 125, 200, 155, IsGold) > 30, "no coins on the result card");
+        Assert.True(IsBlue(image.Pixel(1114, 666)), "no button back to the menu");
     }
 
     /// <summary>The scoreboard card and the blue way back to the menu under it.</summary>
     private static void CheckScoreboard(Screenshot image)
     {
         Assert.True(IsLight(image.Pixel(940, 360)), "no scoreboard card");
-        Assert.True(IsBlue(image.Pixel(640, 659)), "no button back to the menu");
+        Assert.True(IsBlue(image.Pixel(1114, 666)), "no button back to the menu");
         Assert.True(image.Count(350, 300, 700, 480, c => IsOrange(c) || IsBlue(c)) > 100, "no players on the scoreboard");
     }
 

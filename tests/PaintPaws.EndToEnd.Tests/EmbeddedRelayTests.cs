@@ -4,7 +4,6 @@ using System.Net.Sockets;
 namespace PaintPaws.EndToEnd.Tests;
 
 /// <summary>Without a relay process, the first copy of the game hosts one and a second copy plays over it.</summary>
-[Collection(GameProcesses.Name)]
 public sealed class EmbeddedRelayTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("paintpaws-embedded-").FullName;

@@ -8,7 +8,10 @@ namespace PaintPaws.EndToEnd.Tests;
 internal sealed class GameHome(string parent, string name)
 {
     /// <summary>The length of every match a test plays: long enough for both teams to paint, short enough for the suite.</summary>
-    public const int RoundSeconds = 30;
+    public const int RoundSeconds = 20;
+
+    /// <summary>The countdown of a match a test plays through, where the line-up need not be looked at.</summary>
+    public const int ShortCountdown = 5;
 
     public string Folder { get; } = Directory.CreateDirectory(Path.Combine(parent, name)).FullName;
 
@@ -19,14 +22,19 @@ internal sealed class GameHome(string parent, string name)
     /// <summary>The game over the relay on <paramref name="port"/>, without interstitials over the screens a test looks
     /// at, ending after <paramref name="seconds"/> of game time; screenshots need a window. A headless copy keeps real
     /// time only without an end (with one it steps as fast as it can), so it runs until the test ends it. The rooms it
-    /// creates last <paramref name="round"/> seconds; <paramref name="join"/> names a room to join as soon as it is listed.</summary>
-    public RunningProcess Start(string port, string script, (double at, string file)[] shots, int? seconds, bool windowed = true, string? join = null, int round = RoundSeconds)
+    /// creates last <paramref name="round"/> seconds and count down <paramref name="countdown"/> seconds (the game's own
+    /// countdown when none); <paramref name="scoreboard"/> is the wait from the end screen to the scoreboard (the game's when
+    /// none); <paramref name="join"/> names a room to join as soon as it is listed.</summary>
+    public RunningProcess Start(string port, string script, (double at, string file)[] shots, int? seconds, bool windowed = true,
+        string? join = null, int round = RoundSeconds, int? countdown = null, int? scoreboard = null)
     {
         File.WriteAllText(Prefs, $$"""{ "strings": { "pName": "{{name}}" } }""");
         File.WriteAllText(Path.Combine(Folder, "input.txt"), script);
         var args = new List<string> { "--no-ads", "--relay", $"127.0.0.1:{port}", "--prefs", Prefs, "--input-script", Path.Combine(Folder, "input.txt"),
             "--round", round.ToString(CultureInfo.InvariantCulture) };
         if (join is not null) args.AddRange(["--join", join]);
+        if (countdown is { } wait) args.AddRange(["--countdown", wait.ToString(CultureInfo.InvariantCulture)]);
+        if (scoreboard is { } delay) args.AddRange(["--scoreboard", delay.ToString(CultureInfo.InvariantCulture)]);
         if (seconds is { } end) args.AddRange(["--after", end.ToString(CultureInfo.InvariantCulture)]);
         if (!windowed) args.Add("--headless");
         foreach (var (at, file) in shots) args.AddRange(["--shot", at.ToString(CultureInfo.InvariantCulture), Shot(file)]);

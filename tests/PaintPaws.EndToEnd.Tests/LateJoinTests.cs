@@ -10,28 +10,30 @@ namespace PaintPaws.EndToEnd.Tests;
 /// joins in the middle of it. Both load the map at once, take a seat, and apply the arena the host sends them: the
 /// second one's arena carries all the paint the host had made when it sent it, and shows it on screen.
 /// </summary>
-[Collection(GameProcesses.Name)]
 public sealed class LateJoinTests : IDisposable
 {
     private const int HostRound = 60;
 
+    // Long enough for the first newcomer, who starts as the host waits in its room, to find the room listed.
+    private const int HostCountdown = 12;
+
     private readonly string _dir = Directory.CreateTempSubdirectory("paintpaws-late-").FullName;
 
-    // The room list, "Create a room", bots off, four seats, the room, then "Start now"; the match unlocks at about 33 s,
+    // The room list, "Create a room", bots off, four seats, the room, then "Start now"; the match unlocks at about 25 s,
     // and the host runs and fires, turning now and then, until shortly before its end.
     private static readonly string HostScript = InputLines.Of(
         InputLines.Press(1.0, "Return"),
         InputLines.Click(4.0, 255, 321),
         InputLines.Click(5.0, 255, 321),
         InputLines.Click(6.0, 1100, 643),
-        InputLines.Click(7.0, 171, 506),
+        InputLines.Click(7.0, 171, 482),
         InputLines.Click(7.6, 1108, 135),
         InputLines.Click(8.4, 1006, 634),
         InputLines.Click(9.7, 948, 570),
         InputLines.Click(10.7, 948, 570),
-        ["20.0 mouse 640 360", "34.0 key down W", "34.0 mouse down left"],
-        ["40.0 key down D", "40.5 key up D", "47.0 key down D", "47.6 key up D", "55.0 key down A", "55.4 key up A"],
-        ["85.0 key up W", "85.0 mouse up left"]);
+        ["20.0 mouse 640 360", "26.0 key down W", "26.0 mouse down left"],
+        ["32.0 key down D", "32.5 key up D", "39.0 key down D", "39.6 key up D", "47.0 key down A", "47.4 key up A"],
+        ["77.0 key up W", "77.0 mouse up left"]);
 
     // The room list, then its only row's join button.
     private static readonly string CountdownScript = InputLines.Of(
@@ -42,18 +44,20 @@ public sealed class LateJoinTests : IDisposable
         InputLines.Click(7.3, 1170, 251));
 
     // Only the name: the room is joined by name once the player is in the lobby, some ten seconds into the match.
-    private static readonly string MidMatchScript = InputLines.Of(InputLines.Press(30.0, "Return"));
+    // Late enough that the host has painted a good part of the arena even when a loaded machine slows its frames.
+    private static readonly string MidMatchScript = InputLines.Of(InputLines.Press(33.0, "Return"));
 
     [Fact]
     public void PlayersJoiningALaunchedMatchLoadTheMapAtOnceAndReceiveItsPaintedArena()
     {
         var (relay, port) = GameHome.StartRelay();
         using var _ = relay;
-        using var host = new GameHome(_dir, "Hana").Start(port, HostScript, [], seconds: null, windowed: false, round: HostRound);
+        using var host = new GameHome(_dir, "Hana").Start(port, HostScript, [], seconds: null, windowed: false, round: HostRound,
+            countdown: HostCountdown);
         host.WaitFor("We have joined a room.", 60);
         using var early = new GameHome(_dir, "Ivo").Start(port, CountdownScript, [], seconds: null, windowed: false);
         var late = new GameHome(_dir, "Jade");
-        using var midMatch = late.Start(port, MidMatchScript, [(50, "joined.png")], seconds: 54, join: "Hana's GAmE");
+        using var midMatch = late.Start(port, MidMatchScript, [(47, "joined.png")], seconds: 51, join: "Hana's game");
 
         early.WaitFor("We have joined a room.", 60);
         early.WaitFor("Loading the map Meadow.", 30);
@@ -61,7 +65,7 @@ public sealed class LateJoinTests : IDisposable
         early.WaitFor("spawned player", 30);
         Assert.Equal("6", Regex.Match(early.WaitFor("Painted the received arena", 40), @"arena: (\d+) textures").Groups[1].Value);
 
-        midMatch.WaitFor("Joining the room 'Hana's GAmE'.", 60);
+        midMatch.WaitFor("Joining the room 'Hana's game'.", 60);
         midMatch.WaitFor("We have joined a room.", 30);
         midMatch.WaitFor("Loading the map Meadow.", 30);
         midMatch.WaitFor("spawned player", 30);

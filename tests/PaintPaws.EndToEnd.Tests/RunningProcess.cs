@@ -34,6 +34,7 @@ internal sealed class RunningProcess : IDisposable
     /// <summary>A .NET program from this test's output folder, in a window under Xvfb when asked (and no display exists).</summary>
     public static RunningProcess Start(string name, string dll, IEnumerable<string> args, bool windowed = false, string? workDir = null)
     {
+        if (windowed) InstalledTools.RequireWindow();
         string program = Path.Combine(AppContext.BaseDirectory, dll);
         var arguments = new List<string> { program };
         arguments.AddRange(args);

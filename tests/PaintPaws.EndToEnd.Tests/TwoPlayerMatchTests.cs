@@ -8,7 +8,6 @@ namespace PaintPaws.EndToEnd.Tests;
 /// and both logs agree on the seat list, the paint of both teams, the shares and the winner, while each copy keeps
 /// its own coins. Screenshots of the window show the share bar in play and the end screen.
 /// </summary>
-[Collection(GameProcesses.Name)]
 public sealed class TwoPlayerMatchTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("paintpaws-match-").FullName;
@@ -19,9 +18,10 @@ public sealed class TwoPlayerMatchTests : IDisposable
         InputLines.Click(4.0, 255, 321),
         InputLines.Click(5.0, 255, 321),
         InputLines.Click(6.0, 1100, 643),
-        InputLines.Click(7.0, 171, 506),
+        InputLines.Click(7.0, 171, 482),
         InputLines.Click(8.4, 1006, 634),
-        ["30.0 mouse 640 360", "42.0 key down W", "42.0 mouse down left", "50.0 key down D", "51.0 key up D", "66.0 key up W", "66.0 mouse up left"]);
+        ["18.0 mouse 640 360", "26.0 key down W", "26.0 mouse down left", "31.0 key down D", "32.0 key up D"],
+        ["40.0 key up W", "40.0 mouse up left"]);
 
     // The room list and the join button of its only row.
     private static readonly string JoinerScript = InputLines.Of(
@@ -30,7 +30,8 @@ public sealed class TwoPlayerMatchTests : IDisposable
         InputLines.Click(5.0, 255, 321),
         InputLines.Click(6.5, 1170, 251),
         InputLines.Click(7.3, 1170, 251),
-        ["20.0 mouse 640 360", "30.0 key down W", "30.0 mouse down left", "40.0 key down A", "41.0 key up A", "56.0 key up W", "56.0 mouse up left"]);
+        ["11.0 mouse 640 360", "16.0 key down W", "16.0 mouse down left", "21.0 key down A", "22.0 key up A"],
+        ["30.0 key up W", "30.0 mouse up left"]);
 
     [Fact]
     public void BothPlayersSeeOnePaintedArenaTheSameResultAndKeepTheirCoins()
@@ -39,7 +40,8 @@ public sealed class TwoPlayerMatchTests : IDisposable
         using var _ = relay;
         var ella = new GameHome(_dir, "Ella");
         var finn = new GameHome(_dir, "Finn");
-        using var creator = ella.Start(port, CreatorScript, [(55, "play.png"), (80, "end.png")], seconds: 84);
+        using var creator = ella.Start(port, CreatorScript, [(34, "play.png"), (56, "end.png")], seconds: 60,
+            countdown: GameHome.ShortCountdown);
         creator.WaitFor("We have joined a room.", 60);
         using var joiner = finn.Start(port, JoinerScript, [], seconds: null, windowed: false);
 

@@ -8,7 +8,6 @@ namespace PaintPaws.EndToEnd.Tests;
 /// with a wrong password, joins with the right one, and both load the map and stand in its line-up. Screenshots of
 /// the main menu, the room list, the refusal, the waiting room and the line-up are checked for what a player must see.
 /// </summary>
-[Collection(GameProcesses.Name)]
 public sealed class TwoPlayersTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("paintpaws-e2e-").FullName;
@@ -19,7 +18,7 @@ public sealed class TwoPlayersTests : IDisposable
         InputLines.Press(1.0, "Return"),
         InputLines.Click(4.0, 255, 399),
         InputLines.Click(5.0, 255, 399),
-        InputLines.Click(6.2, 171, 506),
+        InputLines.Click(6.2, 171, 482),
         InputLines.Click(7.0, 374, 267),
         InputLines.Type(7.6, "paws"),
         // A ping limit of 500 ms: on a loaded machine the round trip, counted in frames, can pass 100 ms.
@@ -71,7 +70,7 @@ public sealed class TwoPlayersTests : IDisposable
         joiner.WaitFor("spawned player");
         joiner.WaitFor($"Screenshot written to {bob.Shot("lineup.png")}");
         Assert.False(joiner.Printed("adding "));
-        Assert.True(relay.Printed("room 'Alice's GAmE' created by 'Alice'"), relay.Output());
+        Assert.True(relay.Printed("room 'Alice's game' created by 'Alice'"), relay.Output());
 
         CheckMainMenu(Screenshot.Load(alice.Shot("main.png")));
         CheckRoomList(Screenshot.Load(bob.Shot("rooms.png")));

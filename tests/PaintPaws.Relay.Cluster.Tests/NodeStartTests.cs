@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using PaintPaws.Net;
 
 namespace PaintPaws.Relay.Cluster.Tests;
@@ -28,10 +30,23 @@ public sealed class NodeStartTests
     [InlineData("--silo", "127.0.0.1:11111")]
     [InlineData("--cluster", "http://127.0.0.1:6379")]
     [InlineData("--cluster", "redis://127.0.0.1:6379/3")]
+    [InlineData("--cluster", "embedded:0")]
+    [InlineData("--cluster", "embedded:store")]
     public void ClusterOptionsThatMakeNoSenseStopTheNodeWithUsage(string option, string value)
     {
         using var node = NodeProcess.Start(null, option, value);
         Assert.Contains("cluster options:", node.WaitForLog("cluster options:"));
+    }
+
+    [Fact]
+    public void ANodeWhoseEmbeddedStoreFindsItsPortTakenStopsAndSaysWhy()
+    {
+        using var taken = new TcpListener(IPAddress.Loopback, 0);
+        taken.Start();
+        var port = ((IPEndPoint)taken.LocalEndpoint).Port;
+        using var node = NodeProcess.Start($"embedded:{port}");
+        Assert.Contains($"127.0.0.1:{port}: the port is taken", node.WaitForLog("relay could not join"));
+        Assert.DoesNotContain(node.Log, l => l.StartsWith("relay listening"));
     }
 
     [Fact]

@@ -8,6 +8,7 @@ internal sealed class RedisServer : IDisposable
 
     public RedisServer()
     {
+        InstalledTools.Require("redis-server", "redis-server");
         Port = FreePorts.Tcp();
         _process = new OutputProcess("redis-server",
             ["--port", Port.ToString(), "--bind", "127.0.0.1", "--dir", _folder, "--save", "", "--appendonly", "no", "--protected-mode", "yes"]);
@@ -16,7 +17,10 @@ internal sealed class RedisServer : IDisposable
 
     public int Port { get; }
 
-    public string Url => $"redis://127.0.0.1:{Port}";
+    /// <summary>"127.0.0.1:PORT", as the Redis client takes it.</summary>
+    public string Address => $"127.0.0.1:{Port}";
+
+    public string Url => $"redis://{Address}";
 
     public void Dispose()
     {

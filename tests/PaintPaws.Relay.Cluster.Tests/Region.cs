@@ -1,34 +1,61 @@
 using System.Diagnostics;
 using PaintPaws.Protocol.Transport;
+using PaintPaws.Relay.Cluster.Node;
 
 namespace PaintPaws.Relay.Cluster.Tests;
 
-/// <summary>A region on this machine: a redis-server, relay node processes in one cluster, and game clients.</summary>
+/// <summary>A region on this machine: a membership store, relay node processes in one cluster, and game clients.</summary>
 internal sealed class Region : IDisposable
 {
     private readonly List<RegionClient> _clients = [];
+    private readonly IDisposable? _store;
+    private readonly string? _storeUrl;
+    private readonly bool _ownsNodes;
 
-    private Region(RedisServer? redis, List<NodeProcess> nodes) => (Redis, Nodes) = (redis, nodes);
-
-    public RedisServer? Redis { get; }
+    private Region(IDisposable? store, string? storeUrl, List<NodeProcess> nodes, bool ownsNodes = true) =>
+        (_store, _storeUrl, Nodes, _ownsNodes) = (store, storeUrl, nodes, ownsNodes);
 
     public List<NodeProcess> Nodes { get; }
 
-    /// <summary>Starts the nodes together and waits until every one has joined and listens.</summary>
+    /// <summary>Starts the nodes together over a store in this test's process (the one a node runs with
+    /// <c>--cluster embedded</c>) and waits until every one has joined and listens.</summary>
     public static Region Start(int nodes)
     {
+        var store = EmbeddedStore.Start();
+        return Start(store, store.Url, nodes);
+    }
+
+    /// <summary>The same over a redis-server of the test's own, the store of a production region.</summary>
+    public static Region StartOnRedisServer(int nodes)
+    {
         var redis = new RedisServer();
-        var started = Enumerable.Range(0, nodes).Select(_ => NodeProcess.Start(redis.Url)).ToList();
+        return Start(redis, redis.Url, nodes);
+    }
+
+    /// <summary>The same with the store in the first node, as a region is tried on one machine.</summary>
+    public static Region StartOnEmbeddedNode(int nodes)
+    {
+        var port = FreePorts.Tcp();
+        var first = NodeProcess.Start($"embedded:{port}").WaitUntilListening();
+        var url = $"redis://127.0.0.1:{port}";
+        var others = Enumerable.Range(1, nodes - 1).Select(_ => NodeProcess.Start(url)).ToList();
+        foreach (var node in others) node.WaitUntilListening();
+        return new Region(null, url, [first, .. others]);
+    }
+
+    private static Region Start(IDisposable store, string url, int nodes)
+    {
+        var started = Enumerable.Range(0, nodes).Select(_ => NodeProcess.Start(url)).ToList();
         foreach (var node in started) node.WaitUntilListening();
-        return new Region(redis, started);
+        return new Region(store, url, started);
     }
 
     /// <summary>Clients of one relay running alone (the node stays the caller's).</summary>
-    public static Region Alone(NodeProcess node) => new(null, [node]);
+    public static Region Alone(NodeProcess node) => new(null, null, [node], ownsNodes: false);
 
     public NodeProcess AddNode()
     {
-        var node = NodeProcess.Start(Redis!.Url).WaitUntilListening();
+        var node = NodeProcess.Start(_storeUrl!).WaitUntilListening();
         Nodes.Add(node);
         return node;
     }
@@ -71,8 +98,8 @@ internal sealed class Region : IDisposable
     public void Dispose()
     {
         DropClients();
-        if (Redis is null) return;
+        if (!_ownsNodes) return;
         foreach (var node in Nodes) node.Dispose();
-        Redis.Dispose();
+        _store?.Dispose();
     }
 }

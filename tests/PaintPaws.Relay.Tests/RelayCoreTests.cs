@@ -41,7 +41,7 @@ public class RelayCoreTests
         var master = TestPeer.Join(_core, "master");
         var other = TestPeer.Join(_core, "other");
         master.CreateRoom(_core, "r");
-        other.Request(_core, MessageCode.JoinRoom, "r", "", new PropertyTable());
+        other.Request(_core, MessageCode.JoinRoom, "r", null, new PropertyTable());
 
         other.Request(_core, MessageCode.RaiseEvent, 101, null, (int)EventReceivers.Others, false, new[] { 1 });
         Assert.Empty(master.OfCode(MessageCode.EventReceived));
@@ -61,7 +61,7 @@ public class RelayCoreTests
         { "a remote call without an argument array", Message.Encode(MessageCode.Rpc, 1001, "CmdShoot", 0, 0, 5), DisconnectCause.MalformedMessage },
         { "oversized name", Message.Encode(MessageCode.SetNickname, new string('n', 65)), DisconnectCause.MessageTooLarge },
         { "oversized key", Message.Encode(MessageCode.CreateRoom, "r", 2, true, true, true, new PropertyTable { [new string('k', 65)] = 1 },
-            Array.Empty<string>(), "", new PropertyTable()), DisconnectCause.MessageTooLarge },
+            Array.Empty<string>(), null, new PropertyTable(), Array.Empty<string>(), null), DisconnectCause.MessageTooLarge },
         { "an event nested a thousand deep", [(byte)MessageCode.RaiseEvent, 1, .. Enumerable.Repeat(new byte[] { (byte)WireType.Array, 1 }, 1000).SelectMany(b => b), 0],
             DisconnectCause.MalformedMessage },
         { "a remote call nested too deep", Message.Encode(MessageCode.Rpc, 1001, "CmdShoot", 0, 0, Nested(12)), DisconnectCause.MalformedMessage },
@@ -82,7 +82,7 @@ public class RelayCoreTests
         var good = TestPeer.Join(_core, "good");
         var bad = TestPeer.Join(_core, "bad");
         good.CreateRoom(_core, "r");
-        bad.Request(_core, MessageCode.JoinRoom, "r", "", new PropertyTable());
+        bad.Request(_core, MessageCode.JoinRoom, "r", null, new PropertyTable());
 
         _core.Receive(bad, bytes);
 
@@ -118,7 +118,7 @@ public class RelayCoreTests
             var hello = _core.Admit(new Hello("paint-paws", "1.0", "eu", "f", "f").Encode(), out _, out _);
             if (hello is null) continue;
             _core.Connect(fuzzer, hello);
-            if (round % 2 == 0) fuzzer.Request(_core, MessageCode.JoinRoom, "r", "", new PropertyTable());
+            if (round % 2 == 0) fuzzer.Request(_core, MessageCode.JoinRoom, "r", null, new PropertyTable());
             for (var i = 0; i < 5; i++)
             {
                 var args = Enumerable.Range(0, random.Next(0, 9)).Select(_ => pool[random.Next(pool.Length)]).ToArray();

@@ -32,7 +32,7 @@ public class RelayLimitTests
         var host = TestPeer.Join(core, "host");
         host.CreateRoom(core, "r", maxPlayers: 6);
         var guest = TestPeer.Join(core, "guest");
-        guest.Request(core, MessageCode.JoinRoom, "r", "", new PropertyTable());
+        guest.Request(core, MessageCode.JoinRoom, "r", null, new PropertyTable());
         for (var i = 0; i < 3; i++) host.Request(core, MessageCode.RaiseEvent, 7, i, 0, true, null);
         var before = (WireSize.Of(core.Rooms[0].Properties), core.Rooms[0].Cache.Count, core.Rooms[0].Objects.Count);
         host.Received.Clear();
@@ -56,5 +56,25 @@ public class RelayLimitTests
 
         Assert.Equal(ErrorCode.InvalidArguments, host.OfCode(MessageCode.OperationFailed).Single().GetInt(1));
         Assert.Empty(core.Rooms);
+    }
+
+    [Fact]
+    public void AJoinWhoseFirstMessageWouldBeOverTheMessageLimitIsRefusedWithACodeInsteadOfFailingOnTheLink()
+    {
+        var limits = new RelayLimits { MaxMessageBytes = 12_000, MaxRoomPropertyBytes = 9_000 };
+        var core = new RelayCore(new RelaySettings { Limits = limits }, _ => { });
+        var host = TestPeer.Join(core, "host");
+        host.CreateRoom(core, "r", maxPlayers: 6);
+        host.Request(core, MessageCode.SetProperties, 0, new PropertyTable { ["arena"] = new byte[8_000] }, null);
+        var joiner = TestPeer.Join(core, "joiner");
+
+        joiner.Request(core, MessageCode.JoinRoom, "r", null, new PropertyTable { ["big"] = new byte[3_000] });
+        joiner.Request(core, MessageCode.JoinRoom, "r", null, new PropertyTable());
+
+        var refusal = joiner.OfCode(MessageCode.OperationFailed).Single();
+        Assert.Equal((ErrorCode.LimitExceeded, "the room is too large to send to a joiner"),
+            ((short)refusal.GetInt(1), refusal.GetString(2)));
+        Assert.Single(joiner.OfCode(MessageCode.JoinedRoom));
+        Assert.Null(joiner.DroppedWith);
     }
 }

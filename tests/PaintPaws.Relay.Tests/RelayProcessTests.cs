@@ -7,6 +7,7 @@ public class RelayProcessTests
     [Fact]
     public async Task TheExecutableAnnouncesItsRegionAndPortAndStopsCleanlyOnSigterm()
     {
+        var cancel = TestContext.Current.CancellationToken;
         var relay = Path.Combine(AppContext.BaseDirectory, "PaintPaws.Relay.dll");
         var start = new ProcessStartInfo("dotnet", [relay, "--port", "0", "--region", "jp"])
         {
@@ -19,9 +20,9 @@ public class RelayProcessTests
             var listening = await ReadLineContaining(process, "listening");
             Assert.Matches(@"region jp, port \d+", listening);
 
-            using (var kill = Process.Start("kill", ["-TERM", process.Id.ToString()])) await kill.WaitForExitAsync();
-            var rest = await process.StandardOutput.ReadToEndAsync().WaitAsync(TimeSpan.FromSeconds(10));
-            await process.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(10));
+            using (var kill = Process.Start("kill", ["-TERM", process.Id.ToString()])) await kill.WaitForExitAsync(cancel);
+            var rest = await process.StandardOutput.ReadToEndAsync(cancel).WaitAsync(TimeSpan.FromSeconds(10), cancel);
+            await process.WaitForExitAsync(cancel).WaitAsync(TimeSpan.FromSeconds(10), cancel);
 
             Assert.Equal(0, process.ExitCode);
             Assert.Contains("relay stopped", rest);
@@ -39,6 +40,7 @@ public class RelayProcessTests
         {
             if (line.Contains(word)) return line;
         }
-        throw new InvalidOperationException($"the relay ended without a line containing '{word}': {await process.StandardError.ReadToEndAsync()}");
+        var errors = await process.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
+        throw new InvalidOperationException($"the relay ended without a line containing '{word}': {errors}");
     }
 }

@@ -16,7 +16,7 @@ public class RoomObjectTests
         var master = TestPeer.Join(_core, "master");
         master.CreateRoom(_core, "r", maxPlayers: 6);
         var guest = TestPeer.Join(_core, "guest");
-        guest.Request(_core, MessageCode.JoinRoom, "r", "", new PropertyTable());
+        guest.Request(_core, MessageCode.JoinRoom, "r", null, new PropertyTable());
         master.Request(_core, MessageCode.Instantiate, "BotPrefab", Vector3.Zero, Quaternion.Identity, 0, new[] { 999 }, null);
         master.Request(_core, MessageCode.Instantiate, "PlayerAnimalPrefab", Vector3.Zero, Quaternion.Identity, 0, new[] { 1001 }, null);
         guest.Request(_core, MessageCode.Serialize, 999, new object?[] { 1 });
@@ -26,7 +26,7 @@ public class RoomObjectTests
         var room = _core.Rooms.Single();
         Assert.Equal([999], room.Objects.Keys);
         var late = TestPeer.Join(_core, "late");
-        late.Request(_core, MessageCode.JoinRoom, "r", "", new PropertyTable());
+        late.Request(_core, MessageCode.JoinRoom, "r", null, new PropertyTable());
         Assert.Equal([new[] { 999 }], late.OfCode(MessageCode.Instantiated).Select(m => m.GetIntArray(5)));
 
         guest.Request(_core, MessageCode.Serialize, 999, new object?[] { 2 });
@@ -46,14 +46,14 @@ public class RoomObjectTests
         var host = TestPeer.Join(_core, "host");
         host.CreateRoom(_core, "r", maxPlayers: 6, cleanup: cleanup);
         var gone = TestPeer.Join(_core, "gone");
-        gone.Request(_core, MessageCode.JoinRoom, "r", "", new PropertyTable());
+        gone.Request(_core, MessageCode.JoinRoom, "r", null, new PropertyTable());
         gone.Request(_core, MessageCode.Instantiate, "PlayerAnimalPrefab", Vector3.Zero, Quaternion.Identity, 0, new[] { 2001 }, null);
         gone.Request(_core, MessageCode.Rpc, 2001, "SyncDamage", (int)RpcTarget.AllBuffered, 0, new object?[] { 10f, "gone" });
         gone.Request(_core, MessageCode.RaiseEvent, 7, "cached", (int)EventReceivers.Others, true, null);
 
         _core.Disconnected(gone, "Timeout");
         var late = TestPeer.Join(_core, "late");
-        late.Request(_core, MessageCode.JoinRoom, "r", "", new PropertyTable());
+        late.Request(_core, MessageCode.JoinRoom, "r", null, new PropertyTable());
 
         Assert.Equal(2, host.OfCode(MessageCode.PlayerLeft).Single().GetInt(0));
         Assert.Equal(replayed, late.Received.Count(m => m.Code is MessageCode.Instantiated or MessageCode.RpcReceived or MessageCode.EventReceived));

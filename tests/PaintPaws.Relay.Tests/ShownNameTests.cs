@@ -18,14 +18,14 @@ public class ShownNameTests
         var host = TestPeer.Join(_core, "host");
         host.CreateRoom(_core, "r");
         var hostile = TestPeer.Join(_core, Hostile);
-        hostile.Request(_core, MessageCode.JoinRoom, "r", "", new PropertyTable());
+        hostile.Request(_core, MessageCode.JoinRoom, "r", null, new PropertyTable());
 
         Assert.Equal(Shown, host.OfCode(MessageCode.PlayerJoined).Single().GetString(1));
 
         hostile.Request(_core, MessageCode.SetNickname, "<b>Eve\u0000</b>");
         Assert.Equal("«b»Eve«/b»", host.OfCode(MessageCode.NicknameChanged).Single().GetString(1));
         var latecomer = TestPeer.Join(_core, "late");
-        latecomer.Request(_core, MessageCode.JoinRoom, "r", "", new PropertyTable());
+        latecomer.Request(_core, MessageCode.JoinRoom, "r", null, new PropertyTable());
         var players = latecomer.OfCode(MessageCode.JoinedRoom).Single().GetArray(8).Cast<object?[]>().Select(p => (string)p[1]!);
         Assert.Equal(["host", "«b»Eve«/b»", "late"], players);
     }
@@ -41,7 +41,7 @@ public class ShownNameTests
         Assert.Equal(Shown, host.OfCode(MessageCode.JoinedRoom).Single().GetString(0));
         Assert.Equal(Shown, (string)((object?[])browser.OfCode(MessageCode.RoomList).Last().Args.Single()!)[0]!);
 
-        browser.Request(_core, MessageCode.JoinRoom, Hostile, "", new PropertyTable());
+        browser.Request(_core, MessageCode.JoinRoom, Hostile, null, new PropertyTable());
         Assert.Single(browser.OfCode(MessageCode.JoinedRoom));
     }
 }

@@ -20,6 +20,8 @@ internal static class FigureList
         new("Paint stamping, 1 m splats on the open floor", typeof(SplatBenchmarks), nameof(SplatBenchmarks.OpenFloor), "1", PerSecond("splats")),
         new("Paint stamping, 2 m splats by a wall", typeof(SplatBenchmarks), nameof(SplatBenchmarks.ByTheWall), "2", PerSecond("splats")),
         new("Paint recount of a map, six 512² sectors, from their images", typeof(RecountBenchmarks), nameof(RecountBenchmarks.RecountFromImage), null, Time()),
+        new("Plain read of the same image bytes (the recount's baseline)", typeof(RecountBenchmarks), nameof(RecountBenchmarks.ReadImage),
+            null, Time()),
         new("One sector's paint to PNG (512²)", typeof(PngBenchmarks), nameof(PngBenchmarks.Encode), null, Time()),
         new("PNG to one sector's paint (512²)", typeof(PngBenchmarks), nameof(PngBenchmarks.Decode), null, Time()),
         new("Late join: the master's snapshot of the painted arena (main thread)", typeof(SplatSyncBenchmarks), nameof(SplatSyncBenchmarks.Snapshot), null, Time()),

@@ -26,7 +26,8 @@ internal static class FiguresRun
         Console.WriteLine("|---|---|");
         foreach (var figure in FigureList.All)
             Console.WriteLine($"| {figure.What} | {(Mean(summaries, figure) is { } ns ? figure.Show(ns) : "not measured")} |");
-        foreach (var (what, value) in LateJoinFigures.Measure().Concat(WindowFigures.Measure())) Console.WriteLine($"| {what} | {value} |");
+        foreach (var (what, value) in LateJoinFigures.Measure().Concat(MinimapFigures.Measure()).Concat(WindowFigures.Measure()))
+            Console.WriteLine($"| {what} | {value} |");
         return 0;
     }
 

@@ -10,7 +10,9 @@ internal sealed class NullPeer(string address) : IRelayPeer
 
     public string Host => address;
 
-    public bool Send(ReadOnlySpan<byte> data, Delivery delivery) => true;
+    public int QueuedPackets => 0;
+
+    public void Send(ReadOnlySpan<byte> data, Delivery delivery) { }
 
     public void Disconnect(DisconnectCause cause, string detail) { }
 }

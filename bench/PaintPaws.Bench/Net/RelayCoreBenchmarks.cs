@@ -26,8 +26,9 @@ public class RelayCoreBenchmarks
         {
             _core.Connect(peer, _core.Admit(new Hello("paint-paws", "1.0", "eu", peer.Address, "").Encode(), out _, out _)!);
             _core.Receive(peer, i == 0
-                ? Message.Encode(MessageCode.CreateRoom, "bench", 6, true, true, true, new PropertyTable(), Array.Empty<string>(), "", new PropertyTable())
-                : Message.Encode(MessageCode.JoinRoom, "bench", "", new PropertyTable()));
+                ? Message.Encode(MessageCode.CreateRoom, "bench", 6, true, true, true, new PropertyTable(), Array.Empty<string>(), null,
+                    new PropertyTable(), Array.Empty<string>(), null)
+                : Message.Encode(MessageCode.JoinRoom, "bench", null, new PropertyTable()));
         }
         _sender = peers[0];
         _call = Message.Encode(MessageCode.Rpc, 1001, "CmdShoot", (int)RpcTarget.Others, 0,

@@ -38,8 +38,12 @@ public class RelayForwardingBenchmarks
         _players = Enumerable.Range(0, 6).Select(i => new ProtocolPeer(_relay.Port, $"p{i}")).ToArray();
         foreach (var (player, i) in _players.Select((p, i) => (p, i)))
         {
-            if (i == 0) player.Send(MessageCode.CreateRoom, "bench", 6, true, true, true, new PropertyTable(), Array.Empty<string>(), "", new PropertyTable());
-            else player.Send(MessageCode.JoinRoom, "bench", "", new PropertyTable());
+            if (i == 0)
+            {
+                player.Send(MessageCode.CreateRoom, "bench", 6, true, true, true, new PropertyTable(), Array.Empty<string>(), null,
+                    new PropertyTable(), Array.Empty<string>(), null);
+            }
+            else player.Send(MessageCode.JoinRoom, "bench", null, new PropertyTable());
             WaitUntil(() => player.Joined);
         }
         Thread.Sleep(200);

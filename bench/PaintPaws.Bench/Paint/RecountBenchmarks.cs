@@ -6,8 +6,9 @@ using PaintPaws.Platform.Paint;
 namespace PaintPaws.Bench.Paint;
 
 /// <summary>
-/// A full recount of the Meadow map's paint (six sectors of 512 x 512, about 40 % painted) from their images, against a
-/// plain vector read of the same image bytes; and counting their team maps alone, against a read of the maps' bytes.
+/// A full recount of the Meadow map's paint (six sectors of 512 x 512, about 40 % painted) from their images in one pass
+/// (and sector by sector), against a plain vector read of the same image bytes; and counting their team maps alone,
+/// against a read of the maps' bytes.
 /// </summary>
 public class RecountBenchmarks
 {
@@ -28,6 +29,14 @@ public class RecountBenchmarks
 
     [Benchmark]
     public int RecountFromImage()
+    {
+        PaintSurface.RecountAll(_arena.Sectors);
+        return _arena.Sectors.Sum(s => s.GetCount(0) + s.GetCount(1));
+    }
+
+    /// <summary>The sectors one by one, as a counter recounts its own texture.</summary>
+    [Benchmark]
+    public int RecountEachSector()
     {
         int painted = 0;
         foreach (var sector in _arena.Sectors)

@@ -4,8 +4,8 @@ using PaintPaws.Platform.Ads;
 namespace PaintPaws.Game.Ads;
 
 /// <summary>
-/// The one advertising object of the run: an interstitial shortly after a map loads (at most one every 30 s), and the
-/// rewarded video of the menu that pays 500 coins when watched to the end.
+/// The one advertising object of the run: an interstitial shortly after a map loads when it costs no play (see
+/// <see cref="InterstitialRule"/>), and the rewarded video of the menu that pays 500 coins when watched to the end.
 /// </summary>
 public sealed class AdDirector : Behaviour
 {
@@ -23,7 +23,14 @@ public sealed class AdDirector : Behaviour
     /// <summary>The advertising client's game identifier, from the build.</summary>
     public string GameId = AdBuildSettings.GameId;
 
+    /// <summary>Where the loaded map's match stands; the room's countdown unless a test says otherwise.</summary>
+    public Func<MatchCountdown?> Countdown = RoomCountdown.Read;
+
+    /// <summary>How long an interstitial runs when the advertising client does not say.</summary>
+    public const float DefaultInterstitialSeconds = 6f;
+
     private bool _adShownRecently;
+    private double _lastInterstitialAt = double.NegativeInfinity;
 
     /// <summary>An advertisement was started and the interstitial waits for <see cref="EndInterstitialPause"/>.</summary>
     public bool ShownRecently => _adShownRecently;
@@ -53,14 +60,20 @@ public sealed class AdDirector : Behaviour
         if (Advertisement.IsSupported && GameId.Length > 0) Advertisement.Initialize(GameId, testMode: false);
     }
 
-    /// <summary>The interstitial, unless one was shown recently; the pause restarts either way.</summary>
+    /// <summary>The interstitial, unless an advertisement was shown recently or it would cost play; the pause restarts
+    /// either way.</summary>
     public void ShowInterstitial()
     {
-        if (!_adShownRecently && Advertisement.IsReady())
+        float length = AdvertisingSwitch.ProviderIn(World)?.InterstitialSeconds ?? DefaultInterstitialSeconds;
+        double now = World.Clock.UnscaledTime;
+        if (_adShownRecently || !Advertisement.IsReady()) { }
+        else if (InterstitialRule.Allows(Countdown(), length, now - _lastInterstitialAt))
         {
             Advertisement.Show();
             _adShownRecently = true;
+            _lastInterstitialAt = now;
         }
+        else Debug.Log("No interstitial: it would cost play, or one was shown a short while ago.");
         Invoke(nameof(EndInterstitialPause), InterstitialPause);
     }
 

@@ -41,7 +41,9 @@ public static class BotMatch
     public static World CreateWorld(BotMatchSettings settings)
     {
         var world = new World(new WorldOptions { Name = "bot match", EchoLog = false, Seed = settings.Seed });
-        world.AddSystem(new RelaySystem());
+        var network = new RelaySystem();
+        RoomAuthority.Declare(network.Client);
+        world.AddSystem(network);
         MapScenes.Register(world);
         Register(world, settings);
         using (world.Enter()) world.Scenes.Load(SceneName);
@@ -87,8 +89,11 @@ public static class BotMatch
             }
             var (orangeShare, blueShare, blueWins) = MatchScore.Shares((int)orange, (int)blue);
             var sorted = frameTimes.Order().ToArray();
+            var credits = PaintCredits.Instance;
+            var best = credits?.Best;
             return new BotMatchResult(MapScene.Instance?.Layout?.SceneName ?? "?", orangeShare, blueShare, texels == 0 ? 0 : 100.0 * (orange + blue) / texels, blueWins,
-                fights.Kills, fights.Deaths, frameTimes.Count, Percentile(sorted, 0.5), Percentile(sorted, 0.99));
+                fights.Kills, fights.Deaths, frameTimes.Count, Percentile(sorted, 0.5), Percentile(sorted, 0.99),
+                best?.name ?? string.Empty, best is { } top && credits is not null ? credits.ShareOf(top.texels) : 0);
         }
     }
 

@@ -24,6 +24,22 @@ public sealed class AimTarget : Behaviour
         Transform.Position = eye + ahead * NearestHit(eye, ahead);
     }
 
+    /// <summary>Where a straight shot from <paramref name="muzzle"/> towards this point lands: the first thing on the
+    /// way that the owner's shots hit (a corner beside the player, say), or this point.</summary>
+    public Vector3 ShotLanding(Vector3 muzzle)
+    {
+        var aim = Transform.Position;
+        var path = aim - muzzle;
+        float length = path.Length();
+        if (length < 1e-3f) return aim;
+        var owner = Transform.Root;
+        int mask = LayerMask.GetMask(Aimable) & ~(1 << owner.GameObject.Layer);
+        float nearest = length;
+        foreach (var hit in Physics.RaycastAll(muzzle, path / length, length, mask))
+            if (hit.Distance < nearest && hit.Transform is { } t && t != owner && !t.IsChildOf(owner)) nearest = hit.Distance;
+        return muzzle + path / length * nearest;
+    }
+
     /// <summary>The distance to the first thing along the view that the owner's shots would hit: the arena or an
     /// enemy, beyond the owner itself (a team's shots pass through its own players).</summary>
     private float NearestHit(Vector3 eye, Vector3 ahead)

@@ -13,6 +13,8 @@ internal sealed record AnimalShape(AnimalDefinition Animal)
     public float LowerArm => 0.2f + Animal.BodyRadii.X * 0.2f;
     public Vector3 Shoulder(float side) => new(side * (Animal.BodyRadii.X * 0.92f), BodyCenter.Y + Animal.BodyRadii.Y * 0.32f, 0.04f);
     public Vector3 Hip(float side) => new(side * Animal.BodyRadii.X * 0.5f, 0f, 0f);
-    public Vector3 WeaponMount => new(0f, BodyCenter.Y + Animal.BodyRadii.Y * 0.05f, Animal.BodyRadii.Z + 0.16f);
+    /// <summary>Held at the right hip rather than in front of the belly, so a camera behind the animal sees it.</summary>
+    public Vector3 WeaponMount => new(Animal.BodyRadii.X * 0.75f, BodyCenter.Y + Animal.BodyRadii.Y * 0.05f,
+        Animal.BodyRadii.Z * 0.6f + 0.16f);
     public float Height => HipHeight + HeadPosition.Y + Animal.HeadRadius * Animal.HeadSquash;
 }

@@ -19,6 +19,14 @@ public static class TeamPalette
     public static readonly IReadOnlyList<Color> ColorBlindColors = [ColorBlindOrange, ColorBlindBlue];
     public static readonly IReadOnlyList<string> Names = ["Orange", "Blue"];
 
+    /// <summary>The colour-blind pair goes by the colours it shows.</summary>
+    public static readonly IReadOnlyList<string> ColorBlindNames = ["Yellow", "Purple"];
+
+    public static IReadOnlyList<string> NamesFor(bool colorBlind) => colorBlind ? ColorBlindNames : Names;
+
+    /// <summary>The names of the pair the player chose in the settings.</summary>
+    public static IReadOnlyList<string> ChosenNames => NamesFor(PlayerPrefs.GetInt(MenuPrefs.ColorBlindTeams, 0) == 1);
+
     public static IReadOnlyList<Color> For(bool colorBlind) => colorBlind ? ColorBlindColors : Colors;
 
     /// <summary>The pair the player chose in the settings (stored as "ColorBlindTeams").</summary>

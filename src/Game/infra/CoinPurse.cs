@@ -1,3 +1,4 @@
+using System.Globalization;
 using PaintPaws.Game.Match;
 using PaintPaws.Platform.Storage;
 
@@ -14,11 +15,14 @@ public static class CoinPurse
     /// <summary>The balance of a first start.</summary>
     public const int Starting = 100;
 
+    /// <summary>More than years of matches and videos pay: a balance beyond it, or below zero, was never earned.</summary>
+    public const int Max = 10_000_000;
+
     /// <summary>What a reader of "Coins" takes when nothing is stored yet (the offset value of the starting balance).</summary>
     public const int StoredDefault = Offset + Starting;
 
-    /// <summary>The stored value, offset included.</summary>
-    public static int Stored => PlayerPrefs.GetInt(RoomKeys.Coins, StoredDefault);
+    /// <summary>The stored value, offset included, its balance kept to 0 .. <see cref="Max"/>.</summary>
+    public static int Stored => Clamped(PlayerPrefs.GetInt(RoomKeys.Coins, StoredDefault));
 
     /// <summary>Stores a value (offset included) and saves.</summary>
     public static void Store(int stored)
@@ -28,5 +32,17 @@ public static class CoinPurse
     }
 
     /// <summary>Adds coins to what is stored.</summary>
-    public static void Deposit(int coins) => Store(Stored + coins);
+    public static void Deposit(int coins) => Store(Clamped(Stored, coins));
+
+    /// <summary>The stored value with <paramref name="coins"/> added, its balance clamped to 0 .. <see cref="Max"/>; a
+    /// balance that had to be clamped (a hand-edited or broken file) is said in the log.</summary>
+    public static int Clamped(int stored, int coins = 0)
+    {
+        long balance = (long)stored - Offset + coins;
+        if (balance is >= 0 and <= Max) return (int)balance + Offset;
+        long sane = Math.Clamp(balance, 0, Max);
+        Debug.LogWarning(string.Format(CultureInfo.InvariantCulture, "The coin balance {0} is not possible; it is {1} now.",
+            balance, sane));
+        return (int)sane + Offset;
+    }
 }

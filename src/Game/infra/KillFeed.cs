@@ -6,8 +6,8 @@ using PaintPaws.Platform.Ui;
 namespace PaintPaws.Game.Infra;
 
 /// <summary>
-/// Shows the event hub's kill-feed lines in the colour of the team they name, newest at the bottom, each for
-/// its own number of seconds. A line with weapon id <see cref="JoinNotice"/> announces someone joining.
+/// Shows the event hub's kill-feed lines, each name in its own team's colour and the words between them in white,
+/// newest at the bottom, each for its own number of seconds. A line with weapon id <see cref="JoinNotice"/> announces someone joining.
 /// </summary>
 public sealed class KillFeed : Behaviour
 {
@@ -54,23 +54,29 @@ public sealed class KillFeed : Behaviour
     private void Refresh()
     {
         if (Text is null) return;
-        Text.Value = string.Join("\n", _lines.Select(l => Format(l.entry)));
+        Text.Value = string.Join("\n", _lines.Select(l => Format(l.entry, Scene)));
     }
 
-    private string Format(KillFeedEntry e)
+    /// <summary>One line as the label shows it: "killer Killed victim", or for a join the name and its text.</summary>
+    public static string Format(KillFeedEntry e, MatchScene? scene)
     {
-        var colour = Hex(TeamColour(e.Team));
-        // Kill lines read "killer Killed victim"; a join has no "how" and its text in the victim's place.
+        bool join = e.WeaponId == JoinNotice;
+        var killerColour = Hex(TeamColour(scene, e.KillerTeam.Length > 0 ? e.KillerTeam : join ? e.Team : string.Empty));
+        var victimColour = Hex(join ? Color.White : TeamColour(scene, e.Team));
         // Names arrive inside other clients' calls, so they are cleaned before they meet the rich-text label.
-        var words = new[] { $"<b>{DisplayName.Clean(e.Killer)}</b>", e.How, DisplayName.Clean(e.Victim) }.SelectMany(s => s.Split(' ', StringSplitOptions.RemoveEmptyEntries));
-        var line = string.Join(" ", words);
-        return $"<color=#{colour}>{line}</color>";
+        var parts = new List<string> { $"<color=#{killerColour}><b>{Words(DisplayName.Clean(e.Killer))}</b></color>" };
+        if (Words(e.How) is { Length: > 0 } how) parts.Add($"<color=#FFFFFF>{how}</color>");
+        if (Words(join ? e.Victim
+            : DisplayName.Clean(e.Victim)) is { Length: > 0 } victim) parts.Add($"<color=#{victimColour}>{victim}</color>");
+        return string.Join(" ", parts);
     }
+
+    private static string Words(string text) => string.Join(" ", text.Split(' ', StringSplitOptions.RemoveEmptyEntries));
 
     /// <summary>The colour of a team named by its kit name ("Delta", "Recon") or its display name.</summary>
-    private Color TeamColour(string team)
+    private static Color TeamColour(MatchScene? scene, string team)
     {
-        if (Scene is not { } manager) return Color.White;
+        if (scene is not { } manager) return Color.White;
         for (int i = 0; i < manager.TeamNames.Length && i < manager.TeamColors.Length; i++)
             if (team == manager.TeamNames[i] || team == TeamModel.ToTeam(i).ToString()) return manager.TeamColors[i];
         return Color.White;

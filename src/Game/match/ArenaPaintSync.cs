@@ -14,8 +14,10 @@ namespace PaintPaws.Game.Match;
 /// <summary>
 /// Hands the painted arena to clients that join: the master publishes the textures as PNGs in "splattedTextures"
 /// whenever a client asks with "refreshSync", and every client applies the published textures once, keeping its own
-/// paint where they have none. PNGs are encoded and decoded on worker threads. It outlives the scene, so the view of
-/// the arena keeps its id from one match to the next; a later scene's copy hands its arena over and goes.
+/// paint where they have none. PNGs are encoded and decoded on worker threads. The room's keys here are the master's:
+/// a joiner asks with "refreshSync" among its own player properties, and takes only images of its own surfaces' sizes,
+/// one surface at a time. It outlives the scene, so the view of the arena keeps its id from one match to the next; a
+/// later scene's copy hands its arena over and goes.
 /// </summary>
 public sealed class ArenaPaintSync : RelayBehaviour
 {
@@ -54,6 +56,9 @@ public sealed class ArenaPaintSync : RelayBehaviour
     /// <summary>The master answered a request and has not yet seen its own "refreshSync" = false come back.</summary>
     private bool _answered;
 
+    /// <summary>Players whose request the master answered; a player leaves it when it clears its request.</summary>
+    private readonly HashSet<int> _answeredPlayers = [];
+
     /// <summary>This client still waits for the painted arena, or is still writing it in.</summary>
     public bool ReceivePending => _receivePending || _receiving is not null;
 
@@ -87,6 +92,7 @@ public sealed class ArenaPaintSync : RelayBehaviour
         StopAllCoroutines();
         (_sending, _receiving) = (null, null);
         (_receivePending, _requestSeen, _joined, _answered) = (true, false, false, false);
+        _answeredPlayers.Clear();
         SetUpArena();
     }
 
@@ -97,7 +103,6 @@ public sealed class ArenaPaintSync : RelayBehaviour
 
     private void SetUpArena()
     {
-        if (RelayNetwork.Client is { } client) client.UseRpcMonoBehaviourCache = true;
         CancelInvoke();
         InvokeRepeating(nameof(SendSplats), SendInterval, SendInterval);
         InvokeRepeating(nameof(ReceiveSplats), ReceiveInterval, ReceiveInterval);
@@ -117,12 +122,26 @@ public sealed class ArenaPaintSync : RelayBehaviour
         Debug.Log("We are in a room now.");
         foreach (var texture in PaintableTextures) texture.Activate();
         Debug.Log(client.IsMasterClient ? "jsem host" : "jsem klient");
-        room.SetCustomProperties(new PropertyTable { [RefreshSync] = true });
-        room.SetCustomProperties(new PropertyTable { [SyncDone] = false });
+        if (client.IsMasterClient)
+        {
+            room.SetCustomProperties(new PropertyTable { [RefreshSync] = true });
+            room.SetCustomProperties(new PropertyTable { [SyncDone] = false });
+        }
+        else client.LocalPlayer.SetCustomProperties(new PropertyTable { [RefreshSync] = true });
         ShowProgress("Receiving the painted arena...");
     }
 
-    public override void OnRoomPropertiesChanged(PropertyTable changes)
+    public override void OnPlayerPropertiesChanged(Player player, PropertyTable changes)
+    {
+        if (changes.GetValueOrDefault(RefreshSync) is false) _answeredPlayers.Remove(player.ActorNumber);
+    }
+
+    /// <summary>Players who asked for the painted arena and have not been answered by this client.</summary>
+    private List<Player> OpenRequests(Room room) =>
+        room.Players.Where(p => p.CustomProperties.GetValueOrDefault(RefreshSync) is true && !_answeredPlayers.Contains(p.ActorNumber))
+            .ToList();
+
+    public override void OnRoomPropertiesChanged(PropertyTable changes, Player? writer)
     {
         // Until a request made after this client joined has come back, "syncDone" may still speak of an older publication.
         if (_joined && changes.GetValueOrDefault(SyncDone) is false) _requestSeen = true;
@@ -141,12 +160,16 @@ public sealed class ArenaPaintSync : RelayBehaviour
         if (RelayNetwork.Client?.CurrentRoom is not { } room) return;
         // Until the relay confirms the request cleared, the master's copy still shows it: answering it again would
         // send the whole arena twice over a slow link.
-        if (_answered || room.CustomProperties.GetValueOrDefault(RefreshSync) is not true) return;
+        var asking = OpenRequests(room);
+        if ((_answered || room.CustomProperties.GetValueOrDefault(RefreshSync) is not true) && asking.Count == 0) return;
+        foreach (var player in asking) _answeredPlayers.Add(player.ActorNumber);
         _sending = StartCoroutine(Publish(room));
     }
 
     private IEnumerator Publish(Room room)
     {
+        // Tells every waiting joiner that an answer made after its request is on its way.
+        room.SetCustomProperties(new PropertyTable { [SyncDone] = false });
         // The snapshots are taken now, in this frame; the encoding runs on worker threads.
         var encodings = PaintableTextures.Select(t => t.EncodePngAsync()).ToList();
         int orange = LiveTotal(TeamModel.Orange), blue = LiveTotal(TeamModel.Blue);
@@ -170,24 +193,39 @@ public sealed class ArenaPaintSync : RelayBehaviour
         if (!_receivePending || !_requestSeen || !HasArena || _receiving is not null) return;
         if (RelayNetwork.Client?.CurrentRoom is not { } room || room.CustomProperties.GetValueOrDefault(SyncDone) is not true) return;
         _receivePending = false;
+        if (RelayNetwork.Client?.LocalPlayer is { } local && local.CustomProperties.GetValueOrDefault(RefreshSync) is true)
+            local.SetCustomProperties(new PropertyTable { [RefreshSync] = false });
         var pngs = room.CustomProperties.GetValueOrDefault(SplattedTextures) as byte[][] ?? [];
         _receiving = StartCoroutine(Apply(pngs));
     }
 
+    /// <summary>Entry i goes to the paintable textures of the i-th paintable object whose size its header gives, one
+    /// entry at a time; entries beyond the arena's objects are ignored, and one of another size is not decoded.</summary>
     private IEnumerator Apply(byte[][] pngs)
     {
-        var decodings = pngs.Select(p => Texture2D.DecodeAsync(p, "received paint")).ToList();
-        for (int i = 0; i < decodings.Count; i++)
+        if (pngs.Length > Paintables.Count)
+            Debug.LogWarning($"The painted arena holds {pngs.Length} images for {Paintables.Count} surfaces; the ones beyond are ignored.");
+        int count = Math.Min(pngs.Length, Paintables.Count);
+        for (int i = 0; i < count; i++)
         {
-            ShowProgress(string.Format(CultureInfo.InvariantCulture, "Painting the arena {0}/{1}", i, decodings.Count));
-            while (!decodings[i].IsCompleted) yield return null;
-            if (decodings[i].Result is not { } image)
+            ShowProgress(string.Format(CultureInfo.InvariantCulture, "Painting the arena {0}/{1}", i, count));
+            if (Paintables[i] is not { Destroyed: false } paintable) continue;
+            var size = Texture2D.ReadSize(pngs[i]);
+            var textures = paintable.GetComponents<PaintableTexture>().Where(t => (t.Width, t.Height) == size).ToList();
+            if (textures.Count == 0)
+            {
+                Debug.LogWarning($"Painted texture {i} is {(size is { } s ? $"{s.width}x{s.height}" : "not an image")}, not the size of "
+                    + $"{paintable.Name}'s paint; this client keeps its own paint there.");
+                continue;
+            }
+            var decoding = Texture2D.DecodeAsync(pngs[i], "received paint");
+            while (!decoding.IsCompleted) yield return null;
+            if (decoding.Result is not { } image)
             {
                 Debug.LogWarning($"Painted texture {i} could not be read.");
                 continue;
             }
-            if (i >= Paintables.Count || Paintables[i] is not { Destroyed: false } paintable) continue;
-            foreach (var texture in paintable.GetComponents<PaintableTexture>())
+            foreach (var texture in textures)
             {
                 var written = image;
                 if (texture.Texture is { } local)

@@ -102,7 +102,8 @@ public sealed class LocalPlayerSpawner : RelayBehaviour
         SpawnPlayerModel(team);
         RoomCamera?.SetActive(false);
         menu?.FadeOut(1f);
-        Input.CursorLocked = true;
+        // The on-screen controls need the pointer; without them the mouse looks.
+        Input.CursorLocked = !Scenes.TouchControlsReveal.ChosenInSettings;
         Joined = true;
     }
 
@@ -176,11 +177,8 @@ public sealed class LocalPlayerSpawner : RelayBehaviour
     public override void OnMasterClientSwitched(Player newMasterClient) =>
         Debug.Log("The old masterclient left, we have a new masterclient: " + newMasterClient);
 
-    public override void OnDisconnectedFromRelay()
-    {
-        Debug.Log("Clean up a bit after server quit");
-        if (RelayNetwork.Client is { } client) client.IsMessageQueueRunning = false;
-    }
+    // The queue stays running: the menu this match goes back to must hear the relay when it connects again.
+    public override void OnDisconnectedFromRelay() => Debug.Log("Clean up a bit after server quit");
 
     /// <summary>The relay went away under the match: nothing more can happen here, so the player goes back to the
     /// menu, which connects again or says that it cannot.</summary>

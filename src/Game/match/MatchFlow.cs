@@ -194,6 +194,9 @@ public sealed class MatchFlow : RelayBehaviour
     /// <inheritdoc cref="MatchSeating.TakeSeat"/>
     public void TakeSeat(int actorNumber) => Seating.TakeSeat(actorNumber);
 
+    /// <inheritdoc cref="MatchSeating.SeatLocalPlayer"/>
+    public void SeatLocalPlayer() => Seating.SeatLocalPlayer();
+
     /// <inheritdoc cref="MatchSeating.Apply"/>
     public void ApplySeat(int team, int seat) => Seating.Apply(team, seat);
 
@@ -249,6 +252,12 @@ public sealed class MatchFlow : RelayBehaviour
 
     /// <inheritdoc cref="MatchReward.PaintedTotalsWait"/>
     public const float PaintedTotalsWait = MatchReward.PaintedTotalsWait;
+
+    /// <summary>What the match paid this player (its score and the reward), once paid; null before.</summary>
+    public int? PaidCoins => Session.Reward;
+
+    /// <summary>The painted totals decided the match and the reward is paid: the end screen's figures are final.</summary>
+    public bool ResultCounted => Session.Reward is not null;
 
     /// <inheritdoc cref="MatchReward.TotalsSettled"/>
     public bool TotalsSettled => Reward.TotalsSettled;

@@ -20,6 +20,10 @@ public sealed class MatchScene : Behaviour
     public const string SensitivityKey = "CameraSensitivity";
     public const float DefaultSensitivity = 0.5f;
 
+    /// <summary>Looking up and down goes at this share of the turning speed: the pitch has a short range, and a
+    /// small slip of the mouse must not tip the view to the floor.</summary>
+    public const float VerticalLookShare = 0.5f;
+
     private static readonly PerWorld<MatchScene?> PerWorldInstance = new();
     private SniperZoom? _zoom;
 
@@ -107,7 +111,12 @@ public sealed class MatchScene : Behaviour
     public void SetSensitivity()
     {
         float value = SensitivitySlider?.Value ?? PlayerPrefs.GetFloat(SensitivityKey, DefaultSensitivity);
-        if (RotationTouchPad is not null) RotationTouchPad.HorizontalSpeed = RotationTouchPad.VerticalSpeed = 2f + 8f * value;
+        if (RotationTouchPad is not null)
+        {
+            RotationTouchPad.HorizontalSpeed = 2f + 8f * value;
+            RotationTouchPad.VerticalSpeed = RotationTouchPad.HorizontalSpeed * VerticalLookShare;
+            RotationTouchPad.InvertVertical = PlayerPrefs.GetInt(RoomKeys.InvertMouseVertical, 0) == 1;
+        }
         PlayerPrefs.SetFloat(SensitivityKey, value);
     }
 

@@ -7,7 +7,7 @@ namespace PaintPaws.Game.Match;
 /// The match controller's timed calls and its per-frame work once the match runs. The controller's own object goes
 /// inactive at the start, so what must still come (the bots' release, the end sequence, the scoring, the music
 /// changes, the scoreboard) is armed here, on an object of its own that stays active; it also hears the room's
-/// score changes for the controller.
+/// score and seat changes for the controller, and the players who come (the master seats them).
 /// </summary>
 public sealed class MatchTimers : RelayBehaviour
 {
@@ -34,7 +34,21 @@ public sealed class MatchTimers : RelayBehaviour
 
     private float _nextHealthBars;
 
-    public override void OnRoomPropertiesChanged(PropertyTable changes) => Lobby?.NoteScores(changes);
+    public override void OnRoomPropertiesChanged(PropertyTable changes, Player? writer)
+    {
+        Lobby?.NoteScores(changes);
+        if (changes.ContainsKey(RoomKeys.Players)) Lobby?.SeatLocalPlayer();
+    }
+
+    public override void OnPlayerConnected(Player player)
+    {
+        if (RelayNetwork.IsMasterClient) Lobby?.SeatLocalPlayer();
+    }
+
+    public override void OnMasterClientSwitched(Player newMasterClient)
+    {
+        if (newMasterClient.IsLocal) Lobby?.SeatLocalPlayer();
+    }
 
     protected override void Update()
     {

@@ -8,7 +8,7 @@ using PaintPaws.Platform.Storage;
 namespace PaintPaws.Game.Match;
 
 /// <summary>Small operations over player and room properties: scores, kills, deaths, teams and names.</summary>
-/// <remarks>Writes send a one-entry table with no expected values; the local copy changes when the relay confirms.</remarks>
+/// <remarks>Writes send a one-entry table with no expected values; a client's own writes show in its local copy at once.</remarks>
 public static class PlayerScores
 {
     public static void PostScore(this Player player, int amount) => Set(player, RoomKeys.ScoreKey, GetPlayerScore(player) + amount);
@@ -29,7 +29,10 @@ public static class PlayerScores
 
     public static Team GetPlayerTeam(this Player player) => TeamModel.Parse(player.CustomProperties.GetValueOrDefault(RoomKeys.TeamKey));
 
-    public static string GetTeamName(Team team) => team switch
+    /// <summary>The team's name as the match shows it (it follows the colour pair), else the room settings' name.</summary>
+    public static string GetTeamName(Team team) =>
+        MatchScene.Instance?.TeamNames is { Length: > 1 } names && TeamModel.ToTeamIndex(team) is var index and >= 0 and <= 1
+            ? names[index] : team switch
     {
         Team.Recon => MatchSettings.Instance.Team2Name,
         Team.Delta => MatchSettings.Instance.Team1Name,

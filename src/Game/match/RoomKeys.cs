@@ -23,12 +23,6 @@ public static class RoomKeys
     public const string BluePoints = "BluePoints";
     public const string BotDifficulty = "BotDifficulty";
 
-    /// <summary>A seat's ready flag.</summary>
-    public const string Ready = "Ready";
-
-    /// <summary>"True" or "False"; a different key from the room phase word, whatever the likeness of the strings.</summary>
-    public const string ReadyState = "RoomState";
-
     /// <summary>Relay time at which the round's clock started.</summary>
     public const string RoomTime = "RoomTime";
     public const string TeamKey = "Team";

@@ -39,6 +39,9 @@ public sealed class RoomMenu : RelayBehaviour
     public ScoreboardView? Scoreboard;
     public KeyCode ScoreboardKey = KeyCode.Tab;
 
+    /// <summary>The bound button that also shows the scores (Tab again unless rebound, a pad's Select).</summary>
+    public const string ScoresButton = "Scores";
+
     private bool _scoreboardPinned;
 
     /// <summary>The scoreboard stays up (after the match), whatever the key.</summary>
@@ -67,9 +70,15 @@ public sealed class RoomMenu : RelayBehaviour
         Invoke(nameof(SpawnForSeat), SpawnDelay);
     }
 
-    /// <summary>Spawns the local player with Blue's team for a Blue seat and Orange's otherwise.</summary>
+    /// <summary>Spawns the local player with Blue's team for a Blue seat and Orange's otherwise, once it has its seat (the
+    /// master gives it one).</summary>
     private void SpawnForSeat()
     {
+        if (MatchFlow.Instance is { IsSeated: false })
+        {
+            Invoke(nameof(SpawnForSeat), SpawnDelay);
+            return;
+        }
         var team = MatchFlow.Instance?.AssignedTeam == TeamModel.Blue ? Team.Recon : Team.Delta;
         LocalPlayerSpawner.Instance?.SpawnPlayer(team);
     }
@@ -114,7 +123,7 @@ public sealed class RoomMenu : RelayBehaviour
     private void RefreshScoreboard()
     {
         if (ScoreboardPanel is null) return;
-        bool shown = _scoreboardPinned || Input.GetKey(ScoreboardKey);
+        bool shown = _scoreboardPinned || Input.GetKey(ScoreboardKey) || Input.GetButton(ScoresButton);
         if (shown != ScoreboardPanel.ActiveSelf) ScoreboardPanel.SetActive(shown);
         if (shown) Scoreboard?.Show(Rows.Where(r => r.Bot is not { Destroyed: true }));
     }

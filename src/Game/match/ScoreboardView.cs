@@ -5,8 +5,8 @@ namespace PaintPaws.Game.Match;
 
 /// <summary>
 /// The scoreboard's table: a fixed set of lines made with the scene (nothing is created during the match), each
-/// with the name, kills, deaths and score of one row in its team's colour; lines beyond the rows are hidden and the
-/// panel shrinks to the lines shown.
+/// with the name, the area painted (a share of the arena), kills, deaths and score of one row in its team's colour;
+/// lines beyond the rows are hidden and the panel shrinks to the lines shown.
 /// </summary>
 public sealed class ScoreboardView : Behaviour
 {
@@ -35,7 +35,9 @@ public sealed class ScoreboardView : Behaviour
             var row = sorted[i];
             int team = TeamModel.ToTeamIndex(row.Team);
             var colour = team is TeamModel.Orange or TeamModel.Blue && team < colours.Length ? colours[team] : NoTeamColor;
-            line.Fill(row.DisplayName, row.Kills, row.Deaths, row.Score, colour, row.IsLocal);
+            string painted = PaintCredits.Instance is { } credits
+                ? PaintCredits.Format(credits.ShareOf(credits.TexelsOf(row.PainterKey))) : string.Empty;
+            line.Fill(row.DisplayName, painted, row.Kills, row.Deaths, row.Score, colour, row.IsLocal);
         }
         if (Panel is not null) Panel.SizeDelta = Panel.SizeDelta with { Y = FrameHeight + Math.Clamp(sorted.Count, 1, Lines.Count) * LineHeight };
     }

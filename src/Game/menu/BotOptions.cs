@@ -23,6 +23,7 @@ internal sealed class BotOptions(MainMenu lobby)
         lobby.BotDifficultyGO?.SetActive(IsOn);
         lobby.BotDifficulty = ((lobby.BotDifficulty + step) % 3 + 3) % 3;
         if (lobby.BotDifficultyText is { } text) text.Value = DifficultyNames[lobby.BotDifficulty];
+        lobby.BotPayText?.Value = DifficultyPay.Describe(lobby.BotDifficulty);
     }
 
     /// <summary>Bots on, and the player cannot switch them off (offline play has no one else).</summary>

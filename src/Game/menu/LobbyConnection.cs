@@ -16,6 +16,10 @@ internal sealed class LobbyConnection(MainMenu lobby)
 
     private RelayClient? Client => RelayNetwork.Client;
 
+    // A first start looks for the best region once its first connection settles (that connection may have gone to a
+    // fixed region, or still be under way when the search was first asked for); a region the player picks ends that.
+    private bool _bestRegionWanted;
+
     public static bool HasStoredRegion => PlayerPrefs.HasKey(MenuPrefs.Region);
 
     public static int StoredRegion => PlayerPrefs.GetInt(MenuPrefs.Region, 0);
@@ -38,7 +42,11 @@ internal sealed class LobbyConnection(MainMenu lobby)
         c.AuthValues = new AuthenticationValues(c.NickName);
         c.ConnectUsingSettings(lobby.AppVersion);
         Debug.Log("relay connected");
-        if (!HasStoredRegion) lobby.Invoke(nameof(MainMenu.FindBestCloud), 0.2f);
+        if (!HasStoredRegion)
+        {
+            _bestRegionWanted = true;
+            lobby.Invoke(nameof(MainMenu.FindBestCloud), 0.2f);
+        }
         lobby.ChangeWindow(MenuPanels.Connecting, -1);
     }
 
@@ -49,6 +57,34 @@ internal sealed class LobbyConnection(MainMenu lobby)
         if (Client is not { } c || IsBusy) return;
         if (HasStoredRegion) ChangeServerCloud(StoredRegion);
         else c.ConnectToBestCloudServer(BestRegionVersion);
+    }
+
+    /// <summary>The region panel's choice: it is the player's, and no search moves it.</summary>
+    public void ChooseRegion(int index)
+    {
+        _bestRegionWanted = false;
+        ChangeServerCloud(index);
+    }
+
+    /// <summary>The lobby is joined: a search still wanted runs now, and moves to a region that answers faster.</summary>
+    public void OnJoinedLobby()
+    {
+        if (!_bestRegionWanted || Client is not { OfflineMode: false } c) return;
+        if (c.ProbeRegions(MoveToBest)) _bestRegionWanted = false;
+    }
+
+    private void MoveToBest(RegionProbe probe)
+    {
+        if (Client is not { InLobby: true } c || probe.BestRegion() is not { } best || best == c.CloudRegion) return;
+        // A tie with the region we are in is no reason to move.
+        if (probe.RoundTripOf(c.CloudRegion) is { } here && here <= probe.RoundTripOf(best)) return;
+        int index = RegionTable.IndexOfCode(best);
+        if (!RegionTable.IsRegion(index)) return;
+        Debug.Log($"The best region is {best}; moving there from {c.CloudRegion}.");
+        PlayerPrefs.SetInt(MenuPrefs.Region, index);
+        PlayerPrefs.Save();
+        c.Disconnect();
+        lobby.StartCoroutine(ReconnectWhenClosed());
     }
 
     public void ChangeServerCloud(int index)
@@ -113,7 +149,7 @@ internal sealed class LobbyConnection(MainMenu lobby)
     public void LoadLocalLevel(string sceneName)
     {
         Disconnect();
-        UtilityHelper.LoadLevel(sceneName);
+        SceneManager.LoadSceneAsync(sceneName);
     }
 
     public void LogoutFromRelay()

@@ -49,6 +49,10 @@ public sealed class MainMenu : RelayBehaviour
     public int[] MaxPlayers = [6, 2, 4];
     public int Players = 1;
     public int[] RoomTime = [80, 300, 600, 900, 1200];
+
+    /// <summary>Seconds from the launch of a room's match (full, or "Start now") to its start, when this copy is master.</summary>
+    public float CountdownSeconds = WaitingRoom.StartDelay;
+
     public int RTime = 1;
     public int[] RoomKills = [50, 100, 150, 200];
     public int CurrentMaxKills;
@@ -65,6 +69,9 @@ public sealed class MainMenu : RelayBehaviour
     public Toggle? BotsToggle;
     public GameObject? BotDifficultyGO;
     public Text? BotDifficultyText;
+
+    /// <summary>What the chosen difficulty pays, beside it.</summary>
+    public Text? BotPayText;
     public int BotDifficulty;
     public bool RunsAnyway;
     public bool IsSeekingMatch;
@@ -83,7 +90,7 @@ public sealed class MainMenu : RelayBehaviour
     public InputField? PlayerNameField, RoomNameField, PassWordField;
 
     // Waiting room.
-    public Text? Props, LobbyConnectedPlayersText;
+    public Text? LobbyConnectedPlayersText;
     public MusicTracks? Music;
 
     // Coins and animals. The animal selector is one component here: its item list, focus and selection.
@@ -128,6 +135,12 @@ public sealed class MainMenu : RelayBehaviour
     /// <summary>The animal and weapon the waiting room publishes.</summary>
     public IMenuLoadout Loadout = new StoredLoadout();
 
+    /// <summary>The dialogs open now that close on Escape: while one is open Escape is theirs.</summary>
+    internal readonly HashSet<Behaviour> OpenDialogs = [];
+
+    /// <summary>The frame in which a dialog closed on Escape (the menu leaves that key press alone).</summary>
+    internal int EscapeTakenInFrame = -1;
+
     internal readonly MenuPanels Panels;
     internal readonly LobbyConnection Connection;
     internal readonly NicknameEntry Nickname;
@@ -138,6 +151,7 @@ public sealed class MainMenu : RelayBehaviour
     internal readonly QuickMatch QuickMatch;
     internal readonly WaitingRoom Waiting;
     internal readonly BotOptions Bots;
+    internal readonly OfflineGame Offline;
     internal readonly KickNotices Notices;
     internal readonly AnimalShop Shop;
     internal readonly SettingsWindow Settings;
@@ -156,6 +170,7 @@ public sealed class MainMenu : RelayBehaviour
         QuickMatch = new QuickMatch(this);
         Waiting = new WaitingRoom(this);
         Bots = new BotOptions(this);
+        Offline = new OfflineGame(this);
         Notices = new KickNotices(this);
         Shop = new AnimalShop(this);
         Settings = new SettingsWindow(this);
@@ -178,7 +193,7 @@ public sealed class MainMenu : RelayBehaviour
         InvokeRepeating(nameof(CheckInternetConnection), 0f, 0.5f);
         Invoke(nameof(LogoutFromRelay), LobbyConnection.IdleLogoutSeconds);
         RelayNetwork.AddCallbackTarget(GameObject);
-        UtilityHelper.LockCursor(false);
+        Input.CursorLocked = false;
         if (!PlayerPrefs.HasKey(RoomKeys.Quality) && Device.DefaultQuality() is { } quality) PlayerPrefs.SetInt(RoomKeys.Quality, quality);
         if (Client is { } c) c.AutoJoinLobby = true;
         HostName = string.Format(CultureInfo.InvariantCulture, RoomNamePrefix, Random.Range(10, 999));
@@ -190,6 +205,7 @@ public sealed class MainMenu : RelayBehaviour
         Settings.LoadSettings();
         Bots.Load();
         Choices.Load();
+        Offline.Load();
         Settings.RefreshOptionTexts();
         Shop.Load();
         if (InviteRoom is { Length: > 0 } invited) _invite = new RoomInvite(this, invited);
@@ -203,7 +219,10 @@ public sealed class MainMenu : RelayBehaviour
 
     protected override void Update()
     {
-        if (InputApi.GetKeyDown(KeyCode.Escape)) Panels.Escape();
+        // Escape while a key is awaited gives up the wait, not the settings.
+        if (Settings.Controls.Keys is { } keys && (keys.Waiting is not null || keys.LastUsedFrame == Time.FrameCount)) return;
+        if ((InputApi.GetKeyDown(KeyCode.Escape) || InputApi.GetButtonDown(Match.PauseMenu.BackButton)) && OpenDialogs.Count == 0
+            && EscapeTakenInFrame != Time.FrameCount) Panels.Escape();
     }
 
     protected override void FixedUpdate() => _status.Refresh();
@@ -233,11 +252,17 @@ public sealed class MainMenu : RelayBehaviour
 
     public void ChangeServerCloud(int index) => Connection.ChangeServerCloud(index);
 
+    /// <summary>The player picks a region (the region panel).</summary>
+    public void ChooseRegion(int index) => Connection.ChooseRegion(index);
+
     public void FindBestCloud() => Connection.FindBestCloud();
 
     public void LogoutFromRelay() => Connection.LogoutFromRelay();
 
     public void PlayOfflineWithBots() => Connection.PlayOfflineWithBots();
+
+    /// <summary>The offline panel's Play: the picked bot game, with no relay.</summary>
+    public void PlayOffline() => Offline.Play();
 
     public void Disconnect() => Connection.Disconnect();
 

@@ -5,8 +5,9 @@ namespace PaintPaws.Game.Menu;
 /// <summary>Switches the menu's panels (one main panel, maybe a companion) and fades the menu in after each switch.</summary>
 internal sealed class MenuPanels(MainMenu lobby)
 {
-    // 3 and 7 are free.
-    public const int Nickname = 0, MainMenu = 1, RoomList = 2, CreateRoom = 4, Settings = 5, Regions = 6, Quit = 8, ReservedName = 9,
+    // 7 is free.
+    public const int Nickname = 0, MainMenu = 1, RoomList = 2, Offline = 3, CreateRoom = 4, Settings = 5, Regions = 6, Quit = 8,
+        ReservedName = 9,
         Companion = 10, Animals = 11, WaitingRoom = 12, Connecting = 13, BotGame = 14, Coins = 15, NoInternet = 16, ConnectionFailed = 17,
         Extra = 18;
 
@@ -33,7 +34,7 @@ internal sealed class MenuPanels(MainMenu lobby)
             case MainMenu:
                 ChangeWindow(Quit, -1);
                 break;
-            case RoomList or CreateRoom or Regions or Quit or Animals or Extra:
+            case RoomList or Offline or CreateRoom or Regions or Quit or Animals or Extra:
                 ChangeWindow(MainMenu, Companion);
                 break;
             case Settings:

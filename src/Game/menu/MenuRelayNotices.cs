@@ -24,6 +24,7 @@ public sealed class MenuRelayNotices : RelayBehaviour
         lobby.FadeInMenu(LobbyState.MainMenu, 2f);
         lobby.CancelInvoke(nameof(MainMenu.ConnectedUnSuccess));
         lobby.ChangeWindow(MenuPanels.MainMenu, MenuPanels.Companion);
+        lobby.Connection.OnJoinedLobby();
     }
 
     public override void OnLeftLobby() => Debug.Log("We left the lobby.");
@@ -57,7 +58,12 @@ public sealed class MenuRelayNotices : RelayBehaviour
     {
         if (Lobby is not { } lobby) return;
         Debug.LogWarning($"create room failed: {message}");
-        lobby.CreateRoomLogText?.Value = code == ErrorCode.GameIdAlreadyExists ? "A room with this name already exists." : "The room could not be created.";
+        lobby.CreateRoomLogText?.Value = code switch
+        {
+            ErrorCode.GameIdAlreadyExists => "A room with this name already exists.",
+            ErrorCode.TooManyRooms => "Rooms are being created too fast. Wait a few seconds and try again.",
+            _ => "The room could not be created.",
+        };
     }
 
     public override void OnJoinRoomFailed(short code, string message)

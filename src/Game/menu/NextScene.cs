@@ -10,7 +10,7 @@ public sealed class NextScene : Behaviour
     public KeyCode Input = KeyCode.N;
     public bool LockCursor;
 
-    protected override void Start() => UtilityHelper.LockCursor(LockCursor);
+    protected override void Start() => Platform.Input.Input.CursorLocked = LockCursor;
 
     protected override void Update()
     {

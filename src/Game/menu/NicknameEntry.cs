@@ -36,7 +36,7 @@ internal sealed class NicknameEntry(MainMenu lobby)
                 return;
         }
         UseName(field.Text);
-        if (lobby.RoomNameField is { } roomName) roomName.Text = lobby.PlayerName + "'s GAmE";
+        if (lobby.RoomNameField is { } roomName) roomName.Text = lobby.PlayerName + "'s game";
         PlayerPrefs.SetString(MenuPrefs.PlayerName, lobby.PlayerName.Trim());
         lobby.Connection.Connect();
         lobby.Invoke(nameof(MainMenu.ConnectedUnSuccess), LobbyConnection.ConnectTimeoutSeconds);

@@ -9,13 +9,14 @@ using PaintPaws.Platform.Ui;
 namespace PaintPaws.Game.Menu;
 
 /// <summary>The relay's counters (rooms, players, players in rooms and in the lobby), the ping gauge and the region,
-/// rolling for a moment before the real numbers show.</summary>
+/// rolling for a moment from the last figures shown to the relay's new ones.</summary>
 public sealed class RelayStatsPanel : Behaviour
 {
     public static readonly Color Good = new(0.3f, 0.8f, 0.35f);
     public static readonly Color Fair = new(1f, 0.82f, 0.15f);
     public static readonly Color Poor = new(0.92f, 0.25f, 0.2f);
 
+    /// <summary>Seconds the counters take to roll to new figures.</summary>
     public float RandomTime = 2f;
     public float UpdateEach = 10f;
     public Text? AllRoomText, AllPlayerText, AllPlayerInRoomText, AllPlayerInLobbyText, PingText, ServerText;
@@ -54,27 +55,35 @@ public sealed class RelayStatsPanel : Behaviour
 
     public void UpdateRepeating() => Refresh();
 
+    // The counters roll from what they showed to the relay's figures; they never show a number the relay did not give.
     private IEnumerator AnimateCounters()
     {
+        var from = (AllRooms, AllPlayers, AllPlayerInRoom, AllPlayerInLobby);
+        var to = ReadCounts() ?? from;
         GetTime = RandomTime;
         while (GetTime > 0f)
         {
             GetTime -= Time.DeltaTime;
-            (AllRooms, AllPlayers, AllPlayerInRoom, AllPlayerInLobby) = (Random.Range(0, 999), Random.Range(0, 999), Random.Range(0, 999), Random.Range(0, 999));
+            float f = RandomTime > 0f ? Math.Clamp(1f - GetTime / RandomTime, 0f, 1f) : 1f;
+            (AllRooms, AllPlayers, AllPlayerInRoom, AllPlayerInLobby) =
+                (Roll(from.Item1, to.Item1, f), Roll(from.Item2, to.Item2, f), Roll(from.Item3, to.Item3, f),
+                    Roll(from.Item4, to.Item4, f));
             ShowCounts();
             yield return new WaitForEndOfFrame();
         }
-        ReadCounts();
+        (AllRooms, AllPlayers, AllPlayerInRoom, AllPlayerInLobby) = to;
         ShowCounts();
     }
 
-    private void ReadCounts()
+    /// <summary>A figure on its way from <paramref name="from"/> to <paramref name="to"/>, <paramref name="f"/> of the way.</summary>
+    public static int Roll(int from, int to, float f) => from + (int)MathF.Round((to - from) * f);
+
+    private (int rooms, int players, int inRooms, int inLobby)? ReadCounts()
     {
-        if (RelayNetwork.Client is not { } client) return;
-        (AllRooms, AllPlayers, AllPlayerInRoom, AllPlayerInLobby) =
-            (client.CountOfRooms, client.CountOfPlayers, client.CountOfPlayersInRooms, client.CountOfPlayersOnMaster);
+        if (RelayNetwork.Client is not { } client) return null;
         CurrentServer = client.CloudRegion;
         NameStoredRegion();
+        return (client.CountOfRooms, client.CountOfPlayers, client.CountOfPlayersInRooms, client.CountOfPlayersOnMaster);
     }
 
     private void ShowCounts()

@@ -47,12 +47,12 @@ internal sealed class RoomChoices(MainMenu lobby)
 
     private void ShowMaxPlayers() => lobby.MaxPlayerText?.Value = string.Format(CultureInfo.InvariantCulture, "{0} {1}", lobby.MaxPlayers.ElementAtOrDefault(lobby.Players), SharedTexts.Players);
 
-    private void ShowRoundTime()
-    {
-        int seconds = lobby.RoomTime.ElementAtOrDefault(lobby.RTime);
-        // Whole minutes; only a length set on the command line is shorter than one.
-        lobby.RoundTimeText?.Value = seconds < 60 ? $"{seconds} Seconds" : $"{seconds / 60} Minutes";
-    }
+    private void ShowRoundTime() => lobby.RoundTimeText?.Value = LengthName(lobby.RoomTime.ElementAtOrDefault(lobby.RTime));
+
+    /// <summary>A match length in whole minutes; only a length set on the command line is shorter than one.</summary>
+    public static string LengthName(int seconds) =>
+        seconds < 60 ? seconds.ToString(CultureInfo.InvariantCulture) + " seconds"
+        : seconds < 120 ? "1 minute" : (seconds / 60).ToString(CultureInfo.InvariantCulture) + " minutes";
 
     private void ShowMaxKills() => lobby.MaxKillsText?.Value = $"{lobby.RoomKills.ElementAtOrDefault(lobby.CurrentMaxKills)} Kills";
 

@@ -20,6 +20,9 @@ public sealed class RoomListRow : Behaviour
 
     public static int MaxPingOf(RoomInfo room) => room.CustomProperties.GetValueOrDefault(RoomKeys.MaxPing) is int ping ? ping : 0;
 
+    /// <summary>The ping measured to the relay beside the room's limit.</summary>
+    public static string PingLine(int ping, int limit) => string.Format(CultureInfo.InvariantCulture, "{0} / {1} ms", ping, limit);
+
     public void GetInfo(RoomInfo room)
     {
         Lobby = GameObject.FindObjectOfType<MainMenu>();
@@ -30,7 +33,7 @@ public sealed class RoomListRow : Behaviour
         GameModeText?.Value = properties.GetValueOrDefault(RoomKeys.GameModeKey) as string ?? string.Empty;
         PlayersText?.Value = $"{room.PlayerCount}/{room.MaxPlayers}";
         MaxKillText?.Value = string.Format(CultureInfo.InvariantCulture, "{0} Kills", properties.GetValueOrDefault(RoomKeys.RoomMaxKills));
-        PingText?.Value = $"{properties.GetValueOrDefault(RoomKeys.MaxPing)} ms";
+        PingText?.Value = PingLine(RelayNetwork.Client?.Ping ?? 0, MaxPingOf(room));
         PrivateUI?.SetActive(HasPassword(room));
         JoinButton?.SetActive(!IsFull);
         FullText?.SetActive(IsFull);

@@ -9,7 +9,8 @@ namespace PaintPaws.Game.Menu;
 internal sealed class RoomPassword(MainMenu lobby)
 {
     public const string WrongPassword = "Wrong room password";
-    public const string TooManyAttempts = "Too many wrong passwords. Wait a few seconds and try again.";
+    public const string EmptyPassword = "Type the room's password first.";
+    public const string TooManyAttempts = "Too many wrong passwords.\nWait a few seconds and try again.";
 
     private bool _joining;
 
@@ -28,6 +29,12 @@ internal sealed class RoomPassword(MainMenu lobby)
             return;
         }
         if (RelayNetwork.Client is not { } client) return;
+        // A locked room never has an empty password: asking the relay would only count a wrong guess.
+        if (field is not { Text.Length: > 0 })
+        {
+            lobby.PasswordLogText?.Value = EmptyPassword;
+            return;
+        }
         // The lobby's latest word on the room decides whether it is full.
         var room = client.RoomList.FirstOrDefault(r => r.Name == listed.Name) ?? listed;
         if (room.PlayerCount >= room.MaxPlayers)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using PaintPaws.Game.Ads;
 using PaintPaws.Game.Match;
+using PaintPaws.Game.Minimap;
 using PaintPaws.Platform.Audio;
 using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Storage;
@@ -16,6 +17,15 @@ internal sealed class SettingsWindow(MainMenu lobby)
     public float MatchLookSpeed = MatchScene.DefaultSensitivity;
 
     public Text? MatchLookSpeedText;
+
+    /// <summary>The minimap: shown or not, and its size (see <see cref="MinimapChoice"/>).</summary>
+    public bool MinimapShown = true;
+
+    public int MinimapSize = MinimapChoice.DefaultSize;
+    public Text? MinimapText;
+
+    /// <summary>The page of controls and display.</summary>
+    public readonly ControlsAndDisplay Controls = new(lobby);
 
     public const float DefaultVolume = 1f, DefaultSensitivity = 4f;
     public const int DefaultFov = 60, DefaultAniso = 2, DefaultBackground = 2;
@@ -38,6 +48,8 @@ internal sealed class SettingsWindow(MainMenu lobby)
         lobby.Anisotropic = PlayerPrefs.GetInt(RoomKeys.Aniso, DefaultAniso);
         lobby.Notices.ShowPending();
         lobby.WeaponFov = PlayerPrefs.GetInt(RoomKeys.WeaponFov, DefaultFov);
+        (MinimapShown, MinimapSize) = MinimapChoice.Stored();
+        Controls.Load();
     }
 
     /// <summary>The display switches: at start-up nicknames read as on when never saved, on cancel as off.</summary>
@@ -64,6 +76,7 @@ internal sealed class SettingsWindow(MainMenu lobby)
         SliderBeside(lobby.VolumeText)?.SetValueWithoutNotify(lobby.Volume);
         ShowQuality();
         ShowBackground();
+        MinimapText?.Value = MinimapChoice.Label(MinimapShown, MinimapSize);
         lobby.OnChangeClass((int)PlayerScores.GetSavePlayerClass());
     }
 
@@ -111,6 +124,13 @@ internal sealed class SettingsWindow(MainMenu lobby)
         ShowQuality();
     }
 
+    public void ChangeMinimap(bool forward)
+    {
+        lobby.PlayClick();
+        (MinimapShown, MinimapSize) = MinimapChoice.Step(MinimapShown, MinimapSize, forward);
+        MinimapText?.Value = MinimapChoice.Label(MinimapShown, MinimapSize);
+    }
+
     public void ChangeAnisotropic(bool forward)
     {
         lobby.PlayClick();
@@ -155,10 +175,12 @@ internal sealed class SettingsWindow(MainMenu lobby)
         PlayerPrefs.SetInt(RoomKeys.ShowEnemyHealth, lobby.ShowHealth ? 1 : 0);
         PlayerPrefs.SetInt(MenuPrefs.ColorBlindTeams, lobby.ColorBlindTeams ? 1 : 0);
         PlayerPrefs.SetInt(MenuPrefs.AdsEnabled, lobby.AdsEnabled ? 1 : 0);
+        MinimapChoice.Store(MinimapShown, MinimapSize);
         PlayerPrefs.SetInt(MenuPrefs.BotDifficulty, lobby.BotDifficulty);
         PlayerPrefs.SetInt(RoomKeys.BotToggleOn, lobby.Bots.IsOn ? 1 : 0);
         PlayerPrefs.SetInt(MenuPrefs.MaxPlayersId, lobby.Players);
         PlayerPrefs.SetInt(MenuPrefs.RoundTimeId, lobby.RTime);
+        Controls.Store();
         PlayerPrefs.Save();
         AdvertisingSwitch.SetEnabledByPlayer(lobby.AdsEnabled);
         Debug.Log("Save Done!");
@@ -169,6 +191,7 @@ internal sealed class SettingsWindow(MainMenu lobby)
     public void DontSaveOptions()
     {
         LoadSettings();
+        Controls.ApplyStored();
         LoadToggles(nicksWhenAbsent: 0);
         ChangeBackground(PlayerPrefs.GetInt(MenuPrefs.MenuBackground, DefaultBackground));
         RefreshOptionTexts();

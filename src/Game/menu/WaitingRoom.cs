@@ -9,6 +9,7 @@ namespace PaintPaws.Game.Menu;
 /// client then publishes its animal and weapon, holds the incoming messages and loads the map.</summary>
 internal sealed class WaitingRoom(MainMenu lobby)
 {
+    /// <summary>The countdown unless the command line sets another.</summary>
     public const float StartDelay = 20f;
     public const int MusicTrack = 1;
 
@@ -29,7 +30,8 @@ internal sealed class WaitingRoom(MainMenu lobby)
         lobby.Music?.FadeTo(MusicTrack);
         while (RelayNetwork.Client is not { InRoom: true }) yield return null;
         var client = RelayNetwork.Client!;
-        lobby.Props?.Value = $"My playerID = {client.LocalPlayer.ActorNumber}; My sel.character = {lobby.Loadout.SelectedAnimal}; My weapon :{lobby.Loadout.SelectedWeapon}";
+        Debug.Log($"My playerID = {client.LocalPlayer.ActorNumber}; My sel.character = {lobby.Loadout.SelectedAnimal};"
+            + $" My weapon :{lobby.Loadout.SelectedWeapon}");
         Debug.Log("room state is " + client.CurrentRoom!.CustomProperties.GetValueOrDefault(RoomKeys.RoomPhase));
         bool botGame = client.IsMasterClient && lobby.Bots.IsOn;
         // The master seats the room once: a second write would only move the start time.
@@ -83,24 +85,24 @@ internal sealed class WaitingRoom(MainMenu lobby)
         }
         client.LocalPlayer.SetCustomProperties(new PropertyTable { [RoomKeys.SelectedCharacter] = lobby.Loadout.SelectedAnimal });
         client.LocalPlayer.SetCustomProperties(new PropertyTable { [RoomKeys.SelectedWeapon] = lobby.Loadout.SelectedWeapon });
-        var level = room.RoomScene() ?? string.Empty;
+        var level = room.CustomProperties.GetValueOrDefault(RoomKeys.SceneNameKey) as string ?? string.Empty;
         // Nothing of the room may be handled before the map is there; the map's game manager resumes the queue.
         client.IsMessageQueueRunning = false;
         if (room.CustomProperties.GetValueOrDefault(RoomKeys.Players) is string[] { Length: > 0 } seats)
             Debug.Log("The seat list is " + string.Join(" ", seats) + ".");
         Debug.Log($"Loading the map {level}.");
-        Loading = UtilityHelper.LoadLevel(level);
+        Loading = SceneManager.LoadSceneAsync(level);
         if (Loading is not null) return;
         Debug.LogWarning($"The map '{level}' of this room is not installed; leaving the room.");
         client.IsMessageQueueRunning = true;
         client.LeaveRoom();
     }
 
-    /// <summary>The round clock starts now; the match starts <see cref="StartDelay"/> seconds later (separate updates).</summary>
-    private static void WriteStartTimes(RelayClient client, Room room)
+    /// <summary>The round clock starts now; the match starts the lobby's countdown later (separate updates).</summary>
+    private void WriteStartTimes(RelayClient client, Room room)
     {
         float now = (float)client.ServerTime;
         room.SetCustomProperties(new PropertyTable { [RoomKeys.RoomTime] = now });
-        room.SetCustomProperties(new PropertyTable { [RoomKeys.GameStartTime] = now + StartDelay });
+        room.SetCustomProperties(new PropertyTable { [RoomKeys.GameStartTime] = now + lobby.CountdownSeconds });
     }
 }

@@ -5,20 +5,20 @@ namespace PaintPaws.Game.Players;
 /// <summary>One hit handed to <see cref="PlayerHealth.GetDamage"/>.</summary>
 public sealed class DamageInfo
 {
-    public float MDamage = 10f;
+    public float Damage = 10f;
 
     /// <summary>Display name of the attacker: a nickname, a bot's name, or "Self".</summary>
-    public string MFrom = string.Empty;
+    public string From = string.Empty;
 
     /// <summary>The shooter's name for projectile hits.</summary>
-    public string MWeapon = string.Empty;
+    public string Weapon = string.Empty;
 
-    public Vector3 MDirection;
-    public bool MHeatShot;
-    public int MWeaponID = 5;
+    public Vector3 Direction;
+    public bool HeadShot;
+    public int WeaponId = 5;
 
     /// <summary>The attacker's network player, where it has one.</summary>
-    public Player? MActor;
+    public Player? Actor;
 
-    public PlayerController? MPlayerController;
+    public PlayerController? Shooter;
 }

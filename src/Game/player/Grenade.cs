@@ -80,11 +80,11 @@ public sealed class Grenade : Behaviour
             var away = player.Transform.Position - Transform.Position;
             hp.GetDamage(new DamageInfo
             {
-                MDamage = DamageAt(r),
-                MDirection = away.LengthSquared() > 1e-8f ? Vector3.Normalize(away) : Vector3.UnitY,
-                MFrom = Owner.ShooterName,
-                MActor = Owner.ControllingPlayer,
-                MPlayerController = Owner,
+                Damage = DamageAt(r),
+                Direction = away.LengthSquared() > 1e-8f ? Vector3.Normalize(away) : Vector3.UnitY,
+                From = Owner.ShooterName,
+                Actor = Owner.ControllingPlayer,
+                Shooter = Owner,
             });
             if (Owner.IsLocalHuman) MatchEvents.LocalHit(player);
         }

@@ -93,12 +93,12 @@ public sealed class PaintProjectile : Behaviour
         var toShooter = (Owner?.Transform.Position ?? Transform.Position) - Transform.Position;
         var info = new DamageInfo
         {
-            MDamage = Random.Range(Damage - DamageRandomOffset, Damage + DamageRandomOffset),
-            MDirection = toShooter.LengthSquared() > 1e-8f ? Vector3.Normalize(toShooter) : Vector3.Zero,
-            MFrom = shooter.ShooterName,
-            MPlayerController = shooter,
-            MActor = victim.IsBot ? null : victim.ControllingPlayer,
-            MWeapon = victim.IsBot || shooter.IsBot ? shooter.BotName : shooter.ControllingPlayer?.NickName ?? string.Empty,
+            Damage = Random.Range(Damage - DamageRandomOffset, Damage + DamageRandomOffset),
+            Direction = toShooter.LengthSquared() > 1e-8f ? Vector3.Normalize(toShooter) : Vector3.Zero,
+            From = shooter.ShooterName,
+            Shooter = shooter,
+            Actor = victim.IsBot ? null : victim.ControllingPlayer,
+            Weapon = victim.IsBot || shooter.IsBot ? shooter.BotName : shooter.ControllingPlayer?.NickName ?? string.Empty,
         };
         victim.HpScript?.GetDamage(info);
         if (shooter.IsLocalHuman) MatchEvents.LocalHit(victim);

@@ -168,13 +168,13 @@ public sealed class PlayerHealth : RelayBehaviour
             return;
         }
         if (!DamageEnabled) return;
-        LastAttacker = info.MPlayerController;
-        LastAttackerName = info.MFrom;
+        LastAttacker = info.Shooter;
+        LastAttackerName = info.From;
         var sender = RelayNetwork.LocalPlayer;
         if (NetworkView is { } view && RelayNetwork.InRoom)
-            view.RPC(nameof(SyncDamage), RpcTarget.AllBuffered, info.MDamage, info.MFrom, info.MWeapon, info.MDirection, info.MHeatShot, info.MWeaponID, sender);
+            view.RPC(nameof(SyncDamage), RpcTarget.AllBuffered, info.Damage, info.From, info.Weapon, info.Direction, info.HeadShot, info.WeaponId, sender);
         else
-            SyncDamage(info.MDamage, info.MFrom, info.MWeapon, info.MDirection, info.MHeatShot, info.MWeaponID, sender);
+            SyncDamage(info.Damage, info.From, info.Weapon, info.Direction, info.HeadShot, info.WeaponId, sender);
     }
 
     /// <summary>A fall's damage, in the local player's name; nothing of this game falls that far.</summary>
@@ -185,7 +185,7 @@ public sealed class PlayerHealth : RelayBehaviour
     public void Suicide()
     {
         if (!IsLocalHuman || Health <= 0f) return;
-        GetDamage(new DamageInfo { MDamage = 500f, MFrom = RelayNetwork.LocalPlayer?.NickName ?? string.Empty, MDirection = Transform.Position, MWeaponID = 5 });
+        GetDamage(new DamageInfo { Damage = 500f, From = RelayNetwork.LocalPlayer?.NickName ?? string.Empty, Direction = Transform.Position, WeaponId = 5 });
     }
 
     /// <summary>Applies one hit to this client's copy; health stops at 0 and the first 0 starts the death.</summary>
@@ -246,6 +246,7 @@ public sealed class PlayerHealth : RelayBehaviour
         }
         Invoke(nameof(Disappear), DisappearDelay);
         StartCoroutine(DeathRoutine());
+        if (Player is { } victim) KillCredit.Credit(LastAttacker, victim);
         if (Player is { IsBot: true }) AddKill(weaponId);
     }
 
@@ -261,7 +262,8 @@ public sealed class PlayerHealth : RelayBehaviour
         particles.Play();
     }
 
-    /// <summary>A second after the death, on the dying human's own client: who killed it, the credit, and the camera on the killer.</summary>
+    /// <summary>A second after the death, on the dying human's own client: who killed it, its death, and the camera on the
+    /// killer.</summary>
     private IEnumerator DeathRoutine()
     {
         yield return new WaitForSeconds(DeathRoutineDelay);
@@ -279,28 +281,24 @@ public sealed class PlayerHealth : RelayBehaviour
             killedBy.Value = KilledByPrefix + (killer.IsBot ? killer.BotName : killer.ShooterName);
             killedBy.GameObject.SetActive(true);
         }
-        KillCredit.CreditKiller(killer);
         AddDeath();
-        KillCredit.RaiseTeamScore(killer);
         rig?.Follow(killer.Transform, killer.CameraPivot ?? killer.Transform);
         var victim = RelayNetwork.LocalPlayer?.NickName ?? string.Empty;
-        me.Session?.ReportKill(new KillFeedEntry(killer.ShooterName, SharedTexts.Killed + " ", victim, KillCredit.TeamName(me), 0, 30));
+        me.Session?.ReportKill(new KillFeedEntry(killer.ShooterName, SharedTexts.Killed + " ", victim, KillCredit.TeamName(me), 0, 30,
+            KillCredit.TeamName(killer)));
     }
 
     /// <summary>
-    /// The kill bookkeeping of a dead bot, on the client that runs the bot (the master): its death, the killer's
-    /// kill and score, the killer's team point and the kill-feed line. Anywhere else it would count once per client.
+    /// The bookkeeping of a dead bot, on the client that runs the bot (the master): its death and the kill-feed
+    /// line. Anywhere else it would count once per client; the killer's credit is <see cref="KillCredit.Credit"/>'s.
     /// </summary>
     public void AddKill(int weaponId)
     {
         if (Player is not { IsBot: true, IsControlledHere: true } bot) return;
         bot.BotDeaths++;
-        if (LastAttacker is { Destroyed: false } killer && killer != bot)
-        {
-            KillCredit.CreditKiller(killer);
-            KillCredit.RaiseTeamScore(killer);
-        }
-        bot.Session?.ReportKill(new KillFeedEntry(LastAttackerName, SharedTexts.Killed + " ", bot.BotName, KillCredit.TeamName(bot), weaponId, 30));
+        bot.Session?.ReportKill(new KillFeedEntry(LastAttackerName, SharedTexts.Killed + " ", bot.BotName, KillCredit.TeamName(bot),
+            weaponId, 30,
+            LastAttacker is { Destroyed: false } attacker ? KillCredit.TeamName(attacker) : string.Empty));
     }
 
     /// <summary>One more death for the local player.</summary>

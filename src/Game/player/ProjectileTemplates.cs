@@ -47,6 +47,7 @@ public static class ProjectileTemplates
         Body(root, mesh, radius, name, shown, restitution: 0f);
         if (trail > 0f) Trail(root, trail, radius);
         var script = root.AddComponent<PaintProjectile>();
+        root.AddComponent<SplatCredit>();
         script.ImpactParticle = MatchEffects.PaintImpact;
         script.SplashSound = GameSounds.PaintSplash.Clip;
         (script.Damage, script.DamageRandomOffset) = (damage, offset);

@@ -10,5 +10,6 @@ public sealed class HandsLocal
     public ITexture? SleevesDelta, GlovesDelta, SleevesRecon, GlovesRecon;
     public bool UseEffect = true;
     public Color HandsInitColor = new(1f, 1f, 1f, 1f);
-    public Color ChangedColor = new(0.1f, 0.1f, 1f, 1f);
+    /// <summary>The spawn flash: the arms go see-through and back, keeping their team's colours.</summary>
+    public Color ChangedColor = new(1f, 1f, 1f, 0.4f);
 }

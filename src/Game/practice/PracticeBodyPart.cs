@@ -30,8 +30,8 @@ public sealed class PracticeBodyPart : Behaviour
     /// <summary>A hit on this zone: the health takes the damage scaled by the zone (a head takes more).</summary>
     public void GetDamage(DamageInfo info)
     {
-        info.MDamage *= DamageMultiplier;
-        info.MHeatShot = Part == "Head";
+        info.Damage *= DamageMultiplier;
+        info.HeadShot = Part == "Head";
         HealthManager?.GetDamage(info);
         // The one who hit sees the body flinch at once.
         GetComponentInParent<PracticePlayerSync>()?.GetComponentInChildren<PracticePlayerAnimation>()?.HitPlayer();

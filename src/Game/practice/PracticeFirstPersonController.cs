@@ -23,6 +23,9 @@ public sealed class PracticeFirstPersonController : Behaviour
     /// <summary>Degrees per axis unit for each step of the stored look sensitivity (1 to 20): the default 4 gives 1.5.</summary>
     public float LookSpeedPerStep = 0.375f;
 
+    /// <summary>Moving the mouse forward looks down; set from the stored choice when the player wakes.</summary>
+    public bool InvertLook;
+
     public float MaxPitch = 80f;
     public float StandingHeight = 1.8f;
     public float CrouchingHeight = 1.1f;
@@ -46,6 +49,7 @@ public sealed class PracticeFirstPersonController : Behaviour
         _sync = GetComponent<PracticePlayerSync>();
         _standingHead = CameraRoot?.LocalPosition.Y ?? 0f;
         LookSpeed = LookSpeedPerStep * PlayerPrefs.GetFloat(RoomKeys.Sensitivity, SettingsWindow.DefaultSensitivity);
+        InvertLook = PlayerPrefs.GetInt(RoomKeys.InvertMouseVertical, 0) == 1;
     }
 
     protected override void Update()
@@ -80,7 +84,7 @@ public sealed class PracticeFirstPersonController : Behaviour
     private void Look()
     {
         Transform.Rotation = Rotations.Euler(0f, Transform.EulerAngles.Y + Input.GetAxis("Mouse X") * LookSpeed, 0f);
-        _pitch = Math.Clamp(_pitch - Input.GetAxis("Mouse Y") * LookSpeed, -MaxPitch, MaxPitch);
+        _pitch = Math.Clamp(_pitch - Input.GetAxis("Mouse Y") * LookSpeed * (InvertLook ? -1f : 1f), -MaxPitch, MaxPitch);
         if (CameraRoot is not null) CameraRoot.LocalRotation = Rotations.Euler(_pitch, 0f, 0f);
     }
 

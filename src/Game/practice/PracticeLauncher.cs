@@ -10,7 +10,7 @@ namespace PaintPaws.Game.Practice;
 /// <summary>
 /// Brings the local client into the practice room (connecting and joining or creating it as needed) and spawns its
 /// first-person kit player there: odd actors play Delta, even ones Recon, so two clients meet as enemies. K ends the
-/// local player, to see its ragdoll and the respawn.
+/// local player, to see its ragdoll and the respawn. The pointer is caught for the look, freed by Escape.
 /// </summary>
 public sealed class PracticeLauncher : RelayBehaviour
 {
@@ -57,7 +57,10 @@ public sealed class PracticeLauncher : RelayBehaviour
 
     protected override void Update()
     {
+        // Escape frees the pointer (to leave the window, say); a click in the view catches it again.
+        if (Input.GetKeyDown(KeyCode.Escape)) Input.CursorLocked = false;
+        else if (Spawned && !Input.CursorLocked && Input.GetMouseButtonDown(0)) Input.CursorLocked = true;
         if (!Input.GetKeyDown(FallKey) || PracticePlayerSpawner.Instance?.OurPlayer is not { Destroyed: false } player) return;
-        player.GetComponent<PlayerHealth>()?.GetDamage(new DamageInfo { MDamage = 500f, MFrom = RelayNetwork.LocalPlayer?.NickName ?? string.Empty });
+        player.GetComponent<PlayerHealth>()?.GetDamage(new DamageInfo { Damage = 500f, From = RelayNetwork.LocalPlayer?.NickName ?? string.Empty });
     }
 }

@@ -110,14 +110,14 @@ public sealed class PracticePlayerSync : PracticeBehaviour, INetworkObserver
         if (RotationModel.SynchronizeEnabled) _rotation!.Read(stream);
         if (ScaleModel.SynchronizeEnabled) _scale!.Read(stream);
         if (stream.ReceiveNext() is string playerName) RemotePlayerName = playerName;
-        if (stream.ReceiveNext() is Vector3 head) HeadPos = head;
-        if (stream.ReceiveNext() is Quaternion headRotation) HeadRot = headRotation;
+        if (stream.ReceiveNext() is Vector3 head && PeerValues.IsPlace(head)) HeadPos = head;
+        if (stream.ReceiveNext() is Quaternion headRotation && PeerValues.IsRotation(headRotation)) HeadRot = headRotation;
         if (stream.ReceiveNext() is int state) State = state;
         if (stream.ReceiveNext() is bool grounded) Grounded = grounded;
         if (stream.ReceiveNext() is int gun) CurNetGun = gun;
         if (stream.ReceiveNext() is string team) RemoteTeam = team;
         if (stream.ReceiveNext() is string upper) UpperState = upper;
-        if (stream.ReceiveNext() is Vector3 moving) Velocity = moving;
+        if (stream.ReceiveNext() is Vector3 moving && PeerValues.IsMotion(moving)) Velocity = moving;
         ReceivedNetworkUpdate = true;
     }
 

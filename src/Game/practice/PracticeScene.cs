@@ -8,8 +8,9 @@ using PaintPaws.Game.Players;
 namespace PaintPaws.Game.Practice;
 
 /// <summary>
-/// "KitPractice": a walled yard with a few crates where every client that loads it walks a first-person kit player
-/// and meets the other clients' players as remote copies. Delta starts at the south end, Recon at the north.
+/// "KitPractice": a walled yard with a few crates and target boards where every client that loads it walks a
+/// first-person kit player and meets the other clients' players as remote copies; the ground and the walls take paint.
+/// Delta starts at the south end, Recon at the north.
 /// </summary>
 public static class PracticeScene
 {
@@ -24,12 +25,18 @@ public static class PracticeScene
     {
         PracticePlayerTemplates.Register(world);
         var yard = new GameObject(world, "Practice yard").Transform;
-        Block(yard, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(2f * HalfSize, 1f, 2f * HalfSize), new Color(0.55f, 0.68f, 0.45f));
+        // The ground and the walls collide as blocks and show (and take paint) as one paintable skin over them.
+        var grass = new Color(0.55f, 0.68f, 0.45f);
+        var ground = Block(yard, "Ground", new Vector3(0f, -0.5f, 0f), new Vector3(2f * HalfSize, 1f, 2f * HalfSize), grass);
+        ground.Enabled = false;
         foreach (var (x, z) in new[] { (-1f, 0f), (1f, 0f), (0f, -1f), (0f, 1f) })
         {
             var size = x == 0f ? new Vector3(2f * HalfSize, 2f, 0.5f) : new Vector3(0.5f, 2f, 2f * HalfSize);
             Block(yard, "Wall", new Vector3(x * HalfSize, 1f, z * HalfSize), size, new Color(0.8f, 0.74f, 0.62f));
         }
+        PracticeYardPaint.Build(yard, HalfSize - 0.27f, 2f);
+        foreach (var (x, z) in new[] { (-4f, 6f), (0f, 9f), (4f, 6f), (-13f, 12f), (13f, -3f) })
+            PracticeTargets.Board(yard, new Vector3(x, 0f, z));
         foreach (var (position, size) in new[]
         {
             (new Vector3(-9f, 0.75f, -2f), new Vector3(1.5f)), (new Vector3(9.5f, 0.6f, 1.5f), new Vector3(1.2f)),
@@ -59,11 +66,12 @@ public static class PracticeScene
         managers.AddComponent<PracticeLauncher>();
     }
 
-    private static void Block(Transform parent, string name, Vector3 position, Vector3 size, Color colour)
+    private static MeshRenderer Block(Transform parent, string name, Vector3 position, Vector3 size, Color colour)
     {
         var block = Parts.Mesh(parent, name, position, PracticeMeshes.Crate, Parts.Toon(colour, name, new Color(0.15f, 0.15f, 0.15f)));
         block.Transform.LocalScale = size;
         block.GameObject.AddComponent<BoxCollider>();
+        return block;
     }
 
     private static IEnumerable<Transform> SpawnPoints(Transform parent, string team, float z, float facing)
@@ -82,8 +90,13 @@ public static class PracticeScene
         var canvas = UiFactory.Canvas("Practice HUD", 5);
         UiFactory.Label(canvas, "Crosshair", new Vector2(0.5f), Vector2.Zero, new Vector2(40f, 40f), "+", 34f);
         var help = UiFactory.Label(canvas, "Help", new Vector2(0f, 1f), new Vector2(16f, -12f), new Vector2(760f, 30f),
-            "WASD walk  Shift run  C crouch  Space jump  mouse look and fire  1-4 guns  K fall", 20f, alignment: TextAnchor.MiddleLeft);
+            "WASD walk  Shift run  C crouch  Space jump  mouse look and fire  R reload  1-4 guns  K fall", 20f,
+                alignment: TextAnchor.MiddleLeft);
         help.Outline = true;
+        var score = UiFactory.Label(canvas, "Score", new Vector2(1f, 1f), new Vector2(-16f, -12f), new Vector2(420f, 30f), "", 22f,
+            alignment: TextAnchor.MiddleRight);
+        score.Outline = true;
+        score.GameObject.AddComponent<PracticeScoreLine>().Label = score;
         var fade = UiFactory.Image(canvas, "Fade", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Color(0.05f, 0.05f, 0.08f));
         fade.GetComponent<UiRect>()!.Stretch();
         fade.RaycastTarget = false;

@@ -30,11 +30,12 @@ public sealed class TransformPositionControl(TransformSyncModel model)
 
     public void Read(NetworkStream stream, double now)
     {
-        if (stream.ReceiveNext() is Vector3 position) NetworkPosition = position;
+        // A place or motion that is not finite or far off the map is not taken (see PeerValues).
+        if (stream.ReceiveNext() is Vector3 position && PeerValues.IsPlace(position)) NetworkPosition = position;
         _receivedAt = now;
         if (!Model.ExtrapolateEnabled) return;
-        if (stream.ReceiveNext() is Vector3 speed) _speed = speed;
-        if (stream.ReceiveNext() is float turn) _turnSpeed = turn;
+        if (stream.ReceiveNext() is Vector3 speed && PeerValues.IsMotion(speed)) _speed = speed;
+        if (stream.ReceiveNext() is float turn && PeerValues.IsAngle(turn)) _turnSpeed = turn;
     }
 
     /// <summary>The position to take this frame, from <paramref name="current"/> toward the received one (run ahead when extrapolating).</summary>

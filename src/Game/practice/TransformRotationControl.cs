@@ -14,7 +14,7 @@ public sealed class TransformRotationControl(TransformSyncModel model)
 
     public void Read(NetworkStream stream)
     {
-        if (stream.ReceiveNext() is Quaternion rotation) NetworkRotation = rotation;
+        if (stream.ReceiveNext() is Quaternion rotation && PeerValues.IsRotation(rotation)) NetworkRotation = rotation;
     }
 
     public Quaternion UpdateRotation(Quaternion current, float deltaTime) => Quaternion.Slerp(current, NetworkRotation, Model.Step(deltaTime));

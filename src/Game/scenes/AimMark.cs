@@ -1,3 +1,4 @@
+using PaintPaws.Game.Cameras;
 using PaintPaws.Game.Match;
 using PaintPaws.Game.Players;
 using PaintPaws.Platform.Rendering;
@@ -7,9 +8,10 @@ using PaintPaws.Platform.Ui.Drawing;
 namespace PaintPaws.Game.Scenes;
 
 /// <summary>
-/// The aim mark in the middle of the view: the local player's aim point lies under it, so that is where the shots
-/// go. Shown while the player is alive with an aimed weapon; hidden for the roller (it paints at the player's feet)
-/// and under the sniper's scope, which brings the match's own crosshair.
+/// The aim mark: where the local player's shots land. That is the aim point in the middle of the view, unless
+/// something between the muzzle (beside the animal) and that point catches the shots first, a corner next to the
+/// player, say: then the mark moves onto it. Shown while the player is alive with an aimed weapon; hidden for the
+/// roller (it paints at the player's feet) and under the sniper's scope, which brings the match's own crosshair.
 /// </summary>
 public sealed class AimMark : Behaviour
 {
@@ -29,6 +31,22 @@ public sealed class AimMark : Behaviour
             && (player.HpScript?.Health ?? 0f) > 0f
             && manager.SniperScopeObject is not { ActiveSelf: true };
         if (Mark.ActiveSelf != shown) Mark.SetActive(shown);
+        if (shown && Mark.GetComponent<UiRect>() is { } rect) rect.AnchoredPosition = Landing();
+    }
+
+    /// <summary>The shots' landing point on the canvas, from the middle of the view.</summary>
+    private Vector2 Landing()
+    {
+        if (MatchScene.Instance is not { ControlledPlayer: { } player, Camera.CameraComponent: { } camera }
+            || player.AimTarget is not { } aim)
+            return Vector2.Zero;
+        var muzzle = (player.PsShooting ?? player.Transform).Position;
+        var landing = aim.ShotLanding(muzzle);
+        if (Vector3.DistanceSquared(landing, aim.Transform.Position) < 1e-4f) return Vector2.Zero;
+        var screen = World.GetSystem<UiSystem>()?.ScreenSize ?? new Vector2(1280f, 720f);
+        var p = camera.WorldToScreenPoint(landing, screen.X, screen.Y);
+        if (p.Z <= camera.NearClipPlane) return Vector2.Zero;
+        return (new Vector2(p.X, p.Y) - screen * 0.5f) / (GetComponentInParent<Canvas>()?.ScaleFor(screen) ?? 1f);
     }
 
     private static PixelTexture Draw(int size)

@@ -78,8 +78,6 @@ public static class MapCatalog
         ],
         RoomCamera = new Vector3(0f, 21f, -40f),
         RoomCameraLookAt = new Vector3(0f, 0f, -2f),
-        EndCamera = new Vector3(-30f, 24f, 0f),
-        EndCameraLookAt = new Vector3(0f, 0f, 0f),
     };
 
     /// <summary>A long quay between two docks: a raised bridge over the middle, containers to hide behind and crates.</summary>
@@ -145,8 +143,6 @@ public static class MapCatalog
         ],
         RoomCamera = new Vector3(0f, 22f, -42f),
         RoomCameraLookAt = new Vector3(0f, 0f, -3f),
-        EndCamera = new Vector3(-28f, 25f, 0f),
-        EndCameraLookAt = new Vector3(0f, 0f, 0f),
     };
 
     public static readonly IReadOnlyList<MapLayout> All = [Meadow, Harbor];

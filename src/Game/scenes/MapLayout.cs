@@ -35,8 +35,6 @@ public sealed record MapLayout
     public required IReadOnlyList<PowerUpSlot> PowerUps { get; init; }
     public required Vector3 RoomCamera { get; init; }
     public required Vector3 RoomCameraLookAt { get; init; }
-    public required Vector3 EndCamera { get; init; }
-    public required Vector3 EndCameraLookAt { get; init; }
 
     /// <summary>Sectors across X and along Z.</summary>
     public int SectorColumns { get; init; } = 2;

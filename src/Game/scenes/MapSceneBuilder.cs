@@ -4,6 +4,7 @@ using PaintPaws.Game.Content;
 using PaintPaws.Game.Content.Audio;
 using PaintPaws.Game.Infra;
 using PaintPaws.Game.Match;
+using PaintPaws.Game.Minimap;
 using PaintPaws.Game.Players;
 using PaintPaws.Platform.Audio;
 using PaintPaws.Platform.Navigation;
@@ -21,9 +22,11 @@ namespace PaintPaws.Game.Scenes;
 /// </summary>
 public static class MapSceneBuilder
 {
+    private const float EndCameraFieldOfView = 55f;
+
     private const float BoundsHeight = 12f;
 
-    public static void Build(World world, MapLayout map)
+    public static void Build(World world, MapLayout map, float? scoreboardSeconds = null)
     {
         PlayerTemplates.Register(world);
         var cache = new GameObject(world, "Cache").AddComponent<EffectPool>();
@@ -37,9 +40,10 @@ public static class MapSceneBuilder
 
         var managers = new GameObject(world, "GameManager");
         var manager = managers.AddComponent<MatchScene>();
-        managers.AddComponent<DesktopControls>().Scene = manager;
+        var controls = managers.AddComponent<DesktopControls>();
+        (controls.Scene, controls.TouchControls) = (manager, TouchControlsReveal.ChosenInSettings);
         manager.TeamColors = [.. TeamPalette.Chosen];
-        manager.TeamNames = [.. TeamPalette.Names];
+        manager.TeamNames = [.. TeamPalette.ChosenNames];
         manager.Camera = rig;
         manager.RandomSplats = SplatTextures.CreateSet(6);
         manager.CameraAimLerpSpeed = 8f;
@@ -52,6 +56,7 @@ public static class MapSceneBuilder
         var spawnerObject = new GameObject(world, "ko_GameManager");
         var spawner = spawnerObject.AddComponent<LocalPlayerSpawner>();
         var menu = spawnerObject.AddComponent<RoomMenu>();
+        spawnerObject.AddComponent<PaintCredits>();
         spawner.SpawnA = Point(world, "SpawnA", map.Orange.Start, map.Orange.Facing);
         spawner.SpawnB = Point(world, "SpawnB", map.Blue.Start, map.Blue.Facing);
         SpawnPoints(world, map);
@@ -71,7 +76,12 @@ public static class MapSceneBuilder
         (lobby.BSpawn1, lobby.BSpawn2, lobby.BSpawn3) = LineUp(world, "B", map.Blue);
         lobby.CameraA = SceneCamera(world, "CameraA", map.Orange.LineUpCamera, map.Orange.LineUpLookAt, map, 50f);
         lobby.CameraB = SceneCamera(world, "CameraB", map.Blue.LineUpCamera, map.Blue.LineUpLookAt, map, 50f);
-        lobby.EndCamera = SceneCamera(world, "EndCamera", map.EndCamera, map.EndCameraLookAt, map, 55f);
+        // The counting view shows the whole arena, even in a window as narrow as 4:3.
+        var (endPosition, endLookAt) = ArenaOverview.Frame(map.HalfSize, map.WallHeight, EndCameraFieldOfView, 4f / 3f);
+        lobby.EndCamera = SceneCamera(world, "EndCamera", endPosition, endLookAt, map, EndCameraFieldOfView);
+        var overview = lobby.EndCamera.GameObject.AddComponent<ArenaOverviewCamera>();
+        (overview.HalfSize, overview.WallHeight) = (map.HalfSize, map.WallHeight);
+        if (scoreboardSeconds is { } scoreboard) lobby.ScoreboardDelay = scoreboard;
 
         var director = new GameObject(world, "BotManager").AddComponent<BotDirector>();
         director.Sectors = [.. scene.Sectors];
@@ -88,6 +98,7 @@ public static class MapSceneBuilder
         (network.Paintables, network.Score) = ([.. scene.Sectors], score);
         PaintQuality(scene.Sectors);
         MatchHud.Build(manager, lobby, menu, network);
+        MinimapHud.Build(scene, manager, lobby);
         world.Log.Write(LogLevel.Info, $"Map {map.SceneName}: {scene.Sectors.Count} sectors, {map.Shapes.Count} solids.");
     }
 
@@ -110,6 +121,7 @@ public static class MapSceneBuilder
     {
         var rigObject = new GameObject(world, "RPGCamera");
         var rig = rigObject.AddComponent<FollowCamera>();
+        rigObject.AddComponent<SightFade>();
         var cameraObject = new GameObject(world, "Main Camera") { Tag = Camera.MainCameraTag };
         cameraObject.Transform.SetParent(rigObject.Transform, false);
         rig.CameraComponent = cameraObject.AddComponent<Camera>();

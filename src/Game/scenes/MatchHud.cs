@@ -2,6 +2,7 @@ using PaintPaws.Game.Cameras;
 using PaintPaws.Game.Content;
 using PaintPaws.Game.Infra;
 using PaintPaws.Game.Match;
+using PaintPaws.Platform.Input;
 using PaintPaws.Platform.Ui;
 using PaintPaws.Platform.Rendering;
 
@@ -32,7 +33,7 @@ public static class MatchHud
         StartBanner(canvas, lobby);
         (lobby.Nick1, lobby.Nick2, lobby.Nick3) = LineUpNames(canvas);
         lobby.Nicks = [.. new[] { lobby.Nick1, lobby.Nick2, lobby.Nick3 }.Select(n => n.Transform.Parent!.GameObject)];
-        EndScreen(canvas, lobby, manager.TeamColors);
+        EndScreenHud.Build(canvas, Full(canvas, "EndGameCanvas"), lobby, manager.TeamColors, manager.TeamNames, Round, Panel);
 
         var controls = Controls(canvas, manager);
         var bars = Bars(canvas, manager);
@@ -99,50 +100,6 @@ public static class MatchHud
         lobby.StartGameCanvas = banner.GameObject;
     }
 
-    /// <summary>The winner, the painted shares, the coins earned and the way back to the menu.</summary>
-    private static void EndScreen(Canvas canvas, MatchFlow lobby, Color[] colours)
-    {
-        var end = Full(canvas, "EndGameCanvas");
-        // The line-up fills the middle of the view: the winner and the coins sit above the heads, the shares below the names.
-        var caption = Full(end, "Winner").GameObject.AddComponent<WinnerCaption>();
-        caption.Group = caption.GameObject.AddComponent<CanvasGroup>();
-        caption.Group.BlocksRaycasts = false;
-        lobby.OrangeWinnerText = caption.Orange = UiFactory.Label(caption, "OrangeWinner", new Vector2(0.5f, 0.1f), Vector2.Zero, new Vector2(720f, 90f), "Orange", 64f);
-        lobby.BlueWinnerText = caption.Blue = UiFactory.Label(caption, "BlueWinner", new Vector2(0.5f, 0.1f), Vector2.Zero, new Vector2(720f, 90f), "Blue", 64f);
-        foreach (var winner in new[] { lobby.OrangeWinnerText, lobby.BlueWinnerText }) (winner.Bold, winner.Outline) = (true, true);
-        lobby.CoinsText = UiFactory.Label(end, "Coins", new Vector2(0.5f, 0.21f), Vector2.Zero, new Vector2(300f, 50f), "", 38f, new Color(1f, 0.85f, 0.3f));
-        (lobby.CoinsText.Bold, lobby.CoinsText.Outline) = (true, true);
-        (lobby.OrangePercentage, lobby.OrangePercentageText) = Share(end, "Orange", -1f, colours[0]);
-        (lobby.BluePercentage, lobby.BluePercentageText) = Share(end, "Blue", 1f, colours[1]);
-        var counting = UiFactory.Label(end, "PaintStatus", new Vector2(0.5f, 0.55f), Vector2.Zero, new Vector2(520f, 44f), "Counting the paint...", 28f, Color.White);
-        counting.Outline = true;
-        counting.GameObject.SetActive(false);
-        lobby.PaintStatusText = counting.GameObject;
-        lobby.EndGameCanvas = end.GameObject;
-
-        var menu = UiFactory.Image(canvas, "EndMenu", new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(360f, 90f), Panel, Round);
-        lobby.LeaveGameButton = UiFactory.Button(menu, "Leave", new Vector2(0.5f), Vector2.Zero, new Vector2(300f, 64f), "Back to the menu", TeamPalette.Blue, Round, 26f);
-        lobby.LeaveGameButton.OnClick.AddListener(lobby.LeaveMatch);
-        menu.GameObject.SetActive(false);
-        lobby.MenuReference = menu.GameObject;
-    }
-
-    /// <summary>One team's painted share on the end screen: the bar on its side of the middle, the team's name outside it
-    /// and the percentage over it, hidden until the match controller shows the shares.</summary>
-    private static (Bar, Text) Share(UiRect end, string team, float side, Color colour)
-    {
-        var bar = UiFactory.Bar(end, $"{team}Share", new Vector2(0.5f, 0.87f), new Vector2(side * 160f, 0f), new Vector2(300f, 34f), colour);
-        var name = UiFactory.Label(bar, "Team", new Vector2(side < 0f ? 0f : 1f, 0.5f), new Vector2(side * 172f, 0f), new Vector2(160f, 40f), team, 28f,
-            colour, side < 0f ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft);
-        (name.Bold, name.Outline) = (true, true);
-        var percent = UiFactory.Label(end, $"{team}ShareText", new Vector2(0.5f, 0.87f), new Vector2(side * 160f, 0f), new Vector2(300f, 34f), "", 28f);
-        (percent.Bold, percent.Outline) = (true, true);
-        // Up once the painted totals are in; a full bar before then would tell a share that is not counted yet.
-        bar.GameObject.SetActive(false);
-        percent.GameObject.SetActive(false);
-        return (bar, percent);
-    }
-
     /// <summary>Three names that hang under the shown team's line-up points; the match controller moves and colours them.</summary>
     private static (Text, Text, Text) LineUpNames(Canvas canvas)
     {
@@ -164,31 +121,39 @@ public static class MatchHud
         var controls = Full(canvas, "Controls");
         var look = UiFactory.Control<TouchPad>(controls, "LookPad", new Vector2(0.5f, 0f), Vector2.Zero, Vector2.Zero).GetComponent<UiRect>()!.Stretch();
         look.AnchorMin = new Vector2(0.5f, 0f);
-        manager.RotationTouchPad = look.GetComponent<TouchPad>();
+        var lookPad = look.GetComponent<TouchPad>()!;
+        manager.RotationTouchPad = lookPad;
+        bool touch = TouchControlsReveal.ChosenInSettings;
+        // Off, the look pad takes no pointer: the mouse looks through the caught cursor instead.
+        lookPad.RaycastTarget = touch;
         if (manager.Camera is { } rig) rig.LookPad = manager.RotationTouchPad;
 
-        var touch = UiFactory.Node(controls, "TouchControls", Vector2.Zero, Vector2.Zero, Vector2.Zero).Stretch();
-        var reveal = touch.GameObject.AddComponent<TouchControlsReveal>();
-        reveal.Group = touch.GameObject.AddComponent<CanvasGroup>();
-        reveal.Group.Alpha = TouchControlsReveal.HiddenAlpha;
-        var move = UiFactory.Control<Joystick>(touch, "MoveStick", new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(190f, 190f));
+        var sticks = UiFactory.Node(controls, "TouchControls", Vector2.Zero, Vector2.Zero, Vector2.Zero).Stretch();
+        var reveal = sticks.GameObject.AddComponent<TouchControlsReveal>();
+        reveal.Group = sticks.GameObject.AddComponent<CanvasGroup>();
+        reveal.TouchEnabled = touch;
+        reveal.Group.Alpha = touch ? TouchControlsReveal.HiddenAlpha : 0f;
+        var move = UiFactory.Control<Joystick>(sticks, "MoveStick", new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(190f, 190f));
         move.Color = new Color(0.95f, 0.95f, 1f);
         (move.HorizontalAxis, move.VerticalAxis) = ("Horizontal", "Vertical");
         manager.MovementJoystick = move;
-        var aim = UiFactory.Control<Joystick>(touch, "AimStick", new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(190f, 190f));
+        var aim = UiFactory.Control<Joystick>(sticks, "AimStick", new Vector2(1f, 1f), new Vector2(-40f, -40f), new Vector2(190f, 190f));
         aim.DragButton = "Fire1";
         manager.RotationJoystick = aim;
 
         manager.EnabledShootingSprite = new Sprite("fire on", Circle: true, Tint: new Color(1f, 0.95f, 0.6f));
         manager.DisabledShootingSprite = new Sprite("fire", Circle: true);
-        var fire = UiFactory.Button(touch, "Fire", new Vector2(1f, 1f), new Vector2(-250f, -150f), new Vector2(96f, 96f), "Fire", Color.White, manager.DisabledShootingSprite, 24f);
+        var fire = UiFactory.Button(sticks, "Fire", new Vector2(1f, 1f), new Vector2(-250f, -150f), new Vector2(96f, 96f), "Fire",
+            Color.White, manager.DisabledShootingSprite, 24f);
         fire.OnClick.AddListener(manager.ShootingButtonPressed);
         TeamLook(fire, manager.TeamColors);
         manager.ShootingButton = fire;
-        var jump = UiFactory.Button(touch, "Jump", new Vector2(1f, 1f), new Vector2(-250f, -40f), new Vector2(84f, 84f), "Jump", new Color(0.45f, 0.8f, 1f), Disc, 22f);
+        var jump = UiFactory.Button(sticks, "Jump", new Vector2(1f, 1f), new Vector2(-250f, -40f), new Vector2(84f, 84f), "Jump",
+            new Color(0.45f, 0.8f, 1f), Disc, 22f);
         jump.InputButton = "Jump";
         jump.OnClick.AddListener(manager.PlayerJump);
-        var sniper = UiFactory.Button(touch, "SniperFire", new Vector2(1f, 0.5f), new Vector2(-120f, 0f), new Vector2(110f, 110f), "Shoot", Color.White, Disc, 24f);
+        var sniper = UiFactory.Button(sticks, "SniperFire", new Vector2(1f, 0.5f), new Vector2(-120f, 0f), new Vector2(110f, 110f),
+            "Shoot", Color.White, Disc, 24f);
         sniper.OnClick.AddListener(manager.SniperShootingButtonPressed);
         TeamLook(sniper, manager.TeamColors);
         sniper.GameObject.SetActive(false);
@@ -220,11 +185,22 @@ public static class MatchHud
         return mark;
     }
 
-    /// <summary>What the keyboard and mouse do, in the corner the move stick leaves free.</summary>
+    /// <summary>What the keyboard and mouse do (as the player bound them), in the corner the move stick leaves free.</summary>
     private static Text KeyHint(UiRect controls)
     {
+        var bindings = controls.World.GetSystem<InputSystem>()?.Bindings ?? new InputBindings();
+        string Bound(string action) => bindings.Primary(action) switch
+        {
+            { Mouse: { } button } => $"{button} click",
+            { } choice => choice.Name,
+            null => "-",
+        };
+        string[] moves = [Bound("Vertical+"), Bound("Horizontal-"), Bound("Vertical-"), Bound("Horizontal+")];
+        string move = moves.All(m => m.Length == 1) ? string.Concat(moves) : string.Join(" ", moves);
         var hint = UiFactory.Label(controls, "KeyHint", new Vector2(0f, 1f), new Vector2(18f, -16f), new Vector2(330f, 124f),
-            $"{Key("WASD")} move    {Key("Mouse")} aim\n{Key("Left click")} fire    {Key("Right click")} zoom\n{Key("Space")} jump    {Key("V")} special weapon\n{Key("Esc")} menu    {Key("Tab")} scores",
+            $"{Key(move)} move    {Key("Mouse")} aim\n{Key(Bound("Fire1"))} fire    {Key(Bound("Fire2"))} zoom\n" +
+            $"{Key(Bound("Jump"))} jump    {Key(Bound("SwitchWeapon"))} special weapon\n" +
+            $"{Key(Bound("Cancel") == "Escape" ? "Esc" : Bound("Cancel"))} menu    {Key(Bound("Scores"))} scores    {Key(Bound("Map"))} map",
             18f, Color.White, TextAnchor.LowerLeft);
         hint.Outline = true;
         hint.RaycastTarget = false;
@@ -283,8 +259,8 @@ public static class MatchHud
         var shares = status.GameObject.AddComponent<TeamShareBar>();
         shares.Score = lobby.Score;
         shares.Bar = UiFactory.Bar(status, "TeamShare", new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(420f, 22f), Color.White);
-        shares.Bar.Smoothing = 60f;
-        shares.Bar.RefreshContinuously = true;
+        // The share bar moves its fill itself, so its labels can follow the fill exactly.
+        shares.Bar.RefreshContinuously = false;
         lobby.TeamShareWidget = shares.Bar;
         Text Side(string name, float x, TextAnchor anchor, float width, float size) =>
             UiFactory.Label(status, name, new Vector2(0.5f, 0f), new Vector2(x, 26f), new Vector2(width, 30f), "", size, Color.White, anchor);
@@ -305,7 +281,7 @@ public static class MatchHud
         panel.Shadow = true;
         UiFactory.Label(panel, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(Width - 40f, 40f), "Scoreboard", 30f, Ink).Bold = true;
         var heads = Line(panel, "Heads", 62f, Width);
-        heads.Fill(SharedTexts.Players, 0, 0, 0, Ink, true);
+        heads.Fill(SharedTexts.Players, "Painted", 0, 0, 0, Ink, true);
         (heads.Kills.Value, heads.Deaths.Value, heads.Score.Value) = ("Kills", "Deaths", "Score");
         var view = panel.GameObject.AddComponent<ScoreboardView>();
         for (int i = 0; i < ScoreboardLines; i++) view.Lines.Add(Line(panel, $"Line {i + 1}", 96f + i * LineHeight, Width));
@@ -319,8 +295,10 @@ public static class MatchHud
         var line = UiFactory.Node(panel, name, new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(width - 40f, 30f));
         Text Cell(string cell, float x, float w, TextAnchor anchor) =>
             UiFactory.Label(line, cell, new Vector2(0f, 0.5f), new Vector2(x, 0f), new Vector2(w, 30f), "", 22f, Ink, anchor);
-        return new ScoreboardLine(line.GameObject, Cell("Name", 0f, 300f, TextAnchor.MiddleLeft), Cell("Kills", 300f, 90f, TextAnchor.MiddleRight),
-            Cell("Deaths", 390f, 90f, TextAnchor.MiddleRight), Cell("Score", 480f, 100f, TextAnchor.MiddleRight));
+        return new ScoreboardLine(line.GameObject, Cell("Name", 0f, 230f, TextAnchor.MiddleLeft), Cell("Painted", 230f, 100f,
+            TextAnchor.MiddleRight),
+            Cell("Kills", 330f, 75f, TextAnchor.MiddleRight), Cell("Deaths", 405f, 90f, TextAnchor.MiddleRight), Cell("Score", 495f,
+                85f, TextAnchor.MiddleRight));
     }
 
     /// <summary>The local player's team, seat and properties, for looking into a match; not shown to players.</summary>

@@ -1,11 +1,14 @@
+using PaintPaws.Game.Menu;
+using PaintPaws.Platform.Storage;
 using PaintPaws.Platform.Ui;
 
 namespace PaintPaws.Game.Scenes;
 
 /// <summary>
-/// Keeps the on-screen sticks and buttons out of sight for a keyboard and mouse player: they stay where they are
-/// and keep working, and show once a pointer drags the move stick or presses one of the buttons, fading again
-/// after a while unused. The key hint shows while they are hidden.
+/// Keeps the on-screen sticks and buttons out of sight for a keyboard and mouse player. Switched off in the
+/// settings (a desktop's default) they are neither drawn nor touchable, while the keys still drive the move stick
+/// under them; switched on they show once a pointer drags the move stick or presses one of the buttons, fading
+/// again after a while unused. The key hint shows while they are hidden.
 /// </summary>
 public sealed class TouchControlsReveal : Behaviour
 {
@@ -13,6 +16,12 @@ public sealed class TouchControlsReveal : Behaviour
 
     /// <summary>Too faint to see, yet still touchable: a fully transparent branch takes no pointer.</summary>
     public const float HiddenAlpha = 0.01f;
+
+    /// <summary>The player's choice in the settings: the on-screen controls are wanted (a touch screen).</summary>
+    public static bool ChosenInSettings => PlayerPrefs.GetInt(MenuPrefs.TouchControls, 0) == 1;
+
+    /// <summary>Off: the group stays fully transparent, which takes no pointer.</summary>
+    public bool TouchEnabled = true;
 
     public CanvasGroup? Group;
     public Joystick? MoveStick;
@@ -25,9 +34,15 @@ public sealed class TouchControlsReveal : Behaviour
 
     protected override void Update()
     {
-        if (MoveStick is { IsDragging: true } || Buttons.Any(b => b.IsPressed)) _lastUse = Time.Elapsed;
         // Tab (the scores) moves the keyboard focus; on a touch button it would let Space (jump) press that button too.
         if (UiSystem.FocusOf(World) is Button focused && Buttons.Contains(focused)) UiSystem.SetFocus(World, null);
+        if (!TouchEnabled)
+        {
+            if (Group is not null) Group.Alpha = 0f;
+            if (KeyHint is { ActiveSelf: false }) KeyHint.SetActive(true);
+            return;
+        }
+        if (MoveStick is { IsDragging: true } || Buttons.Any(b => b.IsPressed)) _lastUse = Time.Elapsed;
         if (Group is not null)
             Group.Alpha = Math.Clamp(Group.Alpha + (Revealed ? 1f : -1f) * FadeSpeed * Time.DeltaTime, HiddenAlpha, 1f);
         if (KeyHint is not null && KeyHint.ActiveSelf == Revealed) KeyHint.SetActive(!Revealed);

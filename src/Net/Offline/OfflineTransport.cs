@@ -34,7 +34,7 @@ internal sealed class OfflineTransport(Func<double> clock) : IClientTransport
                 Reply(MessageCode.LobbyStats, 0, 1, 0, 1);
                 break;
             case MessageCode.LeaveLobby: Reply(MessageCode.LobbyLeft); break;
-            case MessageCode.CreateRoom: Enter(request.GetString(0), request.GetInt(1), request.GetBool(2), request.GetBool(3), request.GetTable(5), request.GetString(7).Length > 0, request.GetTable(8)); break;
+            case MessageCode.CreateRoom: Create(request); break;
             case MessageCode.JoinRoom: Enter(request.GetString(0), 0, true, true, new PropertyTable(), false, request.GetTable(2)); break;
             case MessageCode.JoinRandomRoom: Enter(string.Empty, 0, true, true, new PropertyTable(), false, request.GetTable(2)); break;
             case MessageCode.LeaveRoom:
@@ -78,6 +78,16 @@ internal sealed class OfflineTransport(Func<double> clock) : IClientTransport
     public void Flush() { }
 
     public void Dispose() { }
+
+    /// <summary>The relay's own part of a create: it sets the password flag key from whether a verifier came.</summary>
+    private void Create(Message request)
+    {
+        var properties = request.GetTable(5);
+        var hasPassword = request.Get(7) is not null;
+        if (request.Get(10) is string flagKey) properties[flagKey] = hasPassword ? ProtocolInfo.PasswordMarker : string.Empty;
+        Enter(request.GetString(0), request.GetInt(1), request.GetBool(2), request.GetBool(3), properties, hasPassword,
+            request.GetTable(8));
+    }
 
     private void Enter(string name, int maxPlayers, bool isVisible, bool isOpen, PropertyTable properties, bool hasPassword, PropertyTable playerProperties)
     {

@@ -36,7 +36,10 @@ public sealed class LiteNetTransport : IClientTransport
             MaxFragmentsCount = ushort.MaxValue,
         };
         _listener.Owner = this;
-        if (!_manager.Start(IPAddress.Any, IPAddress.IPv6Any, 0, _manual)) throw new SocketException((int)SocketError.AddressNotAvailable);
+        if (!_manager.Start(options.LocalAddress, IPAddress.IPv6Any, 0, _manual))
+        {
+            throw new SocketException((int)SocketError.AddressNotAvailable);
+        }
     }
 
     public int RoundTripMs => _peer?.RoundTripTime ?? 0;

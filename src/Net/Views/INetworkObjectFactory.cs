@@ -7,4 +7,7 @@ public interface INetworkObjectFactory
     IReadOnlyList<NetworkView> Create(NetworkSpawn spawn);
 
     void Destroy(IReadOnlyList<NetworkView> views);
+
+    /// <summary>Whether the resource is one this factory builds; another client's request for any other is refused unbuilt.</summary>
+    bool Knows(string resourceName) => true;
 }

@@ -18,6 +18,8 @@ public sealed class TemplateObjectFactory(Func<World?> world) : INetworkObjectFa
         return views;
     }
 
+    public bool Knows(string resourceName) => world()?.Templates.TryGet(resourceName, out _) == true;
+
     public void Destroy(IReadOnlyList<NetworkView> views)
     {
         if (views.Count > 0 && _roots.TryGetValue(views[0], out var root) && !root.Destroyed) GameObject.Destroy(root);

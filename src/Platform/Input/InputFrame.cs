@@ -10,7 +10,16 @@ public sealed class InputFrame
     public readonly HashSet<GamepadButton> PadButtons = [];
     public readonly float[] PadAxes = new float[Enum.GetValues<GamepadAxis>().Length];
     public Vector2 MousePosition;
+
+    /// <summary>The mouse's raw movement since the last frame, in pixels; it goes on past the window's edges while
+    /// the cursor is captured.</summary>
+    public Vector2 MouseMotion;
+
     public float Wheel;
+
+    /// <summary>Whether the window has the keyboard and mouse.</summary>
+    public bool Focused = true;
+
     public bool PadConnected;
 
     /// <summary>Characters typed since the last frame.</summary>
@@ -26,6 +35,8 @@ public sealed class InputFrame
         other.PadButtons.UnionWith(PadButtons);
         PadAxes.CopyTo(other.PadAxes, 0);
         other.MousePosition = MousePosition;
+        other.MouseMotion = MouseMotion;
+        other.Focused = Focused;
         other.Wheel = Wheel;
         other.PadConnected = PadConnected;
         other.Typed = Typed;

@@ -8,7 +8,9 @@ namespace PaintPaws.Platform.Input;
 /// <code>
 /// 0.5 key down W        1.2 key up W          1.3 press Space     (down, up 0.1 s later)
 /// 2.0 mouse 640 360     2.1 mouse down left   2.2 mouse up left   2.3 click left 400 300
+/// 2.4 mouse move 30 -5  (raw motion once)     2.5 mouse drift 400 0  (pixels a second until "mouse drift 0 0")
 /// 3.0 pad down South    3.1 pad axis LeftX 0.8                    4.0 type hello
+/// 5.0 focus lost        5.5 focus back
 /// </code>
 /// Blank lines and lines starting with # are skipped.
 /// </summary>
@@ -58,6 +60,12 @@ public sealed class InputScript
                 events.Add(new KeyEvent(t, n, key, true));
                 events.Add(new KeyEvent(t + TapLength, n, key, false));
                 break;
+            case "mouse" when Arg(2).Equals("move", StringComparison.OrdinalIgnoreCase):
+                events.Add(new MouseMotionEvent(t, n, Pair(Arg(3), Arg(4))));
+                break;
+            case "mouse" when Arg(2).Equals("drift", StringComparison.OrdinalIgnoreCase):
+                events.Add(new MouseDriftEvent(t, n, Pair(Arg(3), Arg(4))));
+                break;
             case "mouse" when parts.Length == 4 && !IsUpDown(parts[2]):
                 events.Add(new MouseMoveEvent(t, n, new Vector2((float)Number(parts[2]), (float)Number(parts[3]))));
                 break;
@@ -78,6 +86,14 @@ public sealed class InputScript
             case "pad":
                 events.Add(new PadButtonEvent(t, n, Enum<GamepadButton>(Arg(3)), UpDown(Arg(2))));
                 break;
+            case "focus":
+                events.Add(new FocusEvent(t, n, Arg(2).ToLowerInvariant() switch
+                {
+                    "back" => true,
+                    "lost" => false,
+                    _ => throw new FormatException($"expected lost or back, got '{parts[2]}'"),
+                }));
+                break;
             case "type":
                 int at = line.IndexOf("type", StringComparison.OrdinalIgnoreCase) + 4;
                 events.Add(new TypeEvent(t, n, line[at..].TrimStart()));
@@ -86,6 +102,8 @@ public sealed class InputScript
                 throw new FormatException($"unknown command '{parts[1]}'");
         }
     }
+
+    private static Vector2 Pair(string x, string y) => new((float)Number(x), (float)Number(y));
 
     private static bool IsUpDown(string word) => word.Equals("up", StringComparison.OrdinalIgnoreCase) || word.Equals("down", StringComparison.OrdinalIgnoreCase);
 

@@ -31,6 +31,24 @@ public sealed record MouseMoveEvent(double Time, int Line, Vector2 Position) : I
     public override void Apply(InputFrame frame) => frame.MousePosition = Position;
 }
 
+/// <summary>The mouse moved by <paramref name="Motion"/> pixels at once, wherever the pointer is.</summary>
+public sealed record MouseMotionEvent(double Time, int Line, Vector2 Motion) : InputScriptEvent(Time, Line)
+{
+    public override void Apply(InputFrame frame) => frame.MouseMotion += Motion;
+}
+
+/// <summary>From now on the mouse moves steadily by <paramref name="Velocity"/> pixels a second (zero stops it).</summary>
+public sealed record MouseDriftEvent(double Time, int Line, Vector2 Velocity) : InputScriptEvent(Time, Line)
+{
+    public override void Apply(InputFrame frame) { }
+}
+
+/// <summary>The window gained or lost the keyboard and mouse.</summary>
+public sealed record FocusEvent(double Time, int Line, bool Focused) : InputScriptEvent(Time, Line)
+{
+    public override void Apply(InputFrame frame) => frame.Focused = Focused;
+}
+
 public sealed record PadButtonEvent(double Time, int Line, GamepadButton Button, bool Down) : InputScriptEvent(Time, Line)
 {
     public override void Apply(InputFrame frame)

@@ -19,8 +19,11 @@ public sealed class InputSystem(IInputSource source) : WorldSystem
     /// <summary>Set by the user interface when the pointer is over one of its elements this frame.</summary>
     public bool PointerOverUi { get; set; }
 
-    /// <summary>Pointer locked for mouse look (the cursor is hidden and "Mouse X/Y" follow it).</summary>
+    /// <summary>Pointer captured for mouse look: the cursor is hidden, the user interface gets no pointer, and
+    /// "Mouse X/Y" follow the mouse's raw motion. Losing the window's focus frees it.</summary>
     public bool CursorLocked { get; set; }
+
+    private bool _captureApplied;
 
     public InputFrame Current => _current;
     public InputFrame Previous => _previous;
@@ -30,7 +33,16 @@ public sealed class InputSystem(IInputSource source) : WorldSystem
         _current.CopyTo(_previous);
         _current.Typed = "";
         _current.Wheel = 0f;
+        _current.MouseMotion = Vector2.Zero;
         Source.Poll(World.Clock.UnscaledTime, _current);
+        if (_previous.Focused && !_current.Focused) CursorLocked = false;
+        if (CursorLocked != _captureApplied)
+        {
+            (Source as ICursorDevice)?.SetCaptured(CursorLocked);
+            _captureApplied = CursorLocked;
+            // Catching or freeing the pointer moves it; that jump is not the player's.
+            _current.MouseMotion = Vector2.Zero;
+        }
         if (_first)
         {
             _current.CopyTo(_previous);
@@ -57,7 +69,11 @@ public sealed class InputSystem(IInputSource source) : WorldSystem
         return MathF.Abs(v) < Bindings.DeadZone ? 0f : v;
     }
 
+    /// <summary>The pointer's move on screen since the last frame (what a drag follows).</summary>
     public Vector2 MouseDelta => _current.MousePosition - _previous.MousePosition;
+
+    /// <summary>The mouse's raw motion since the last frame (what the look follows; it has no screen edge).</summary>
+    public Vector2 MouseMotion => _current.MouseMotion;
 
     public bool Button(string name) => Binding(name) is { } b && (b.Keys.Any(Key) || b.Mouse.Any(Mouse) || b.Pad.Any(Pad));
 
@@ -65,15 +81,40 @@ public sealed class InputSystem(IInputSource source) : WorldSystem
 
     public bool ButtonUp(string name) => Binding(name) is { } b && WasHeld(b) && !(b.Keys.Any(Key) || b.Mouse.Any(Mouse) || b.Pad.Any(Pad));
 
+    /// <summary>The key or mouse button first pressed this frame, if any (a rebinding waits for it).</summary>
+    public InputChoice? PressedThisFrame()
+    {
+        foreach (var key in _current.Keys)
+            if (!_previous.Keys.Contains(key)) return InputChoice.Of(key);
+        foreach (var button in _current.MouseButtons)
+            if (!_previous.MouseButtons.Contains(button)) return InputChoice.Of(button);
+        return null;
+    }
+
+    /// <summary>A pad direction pushed this frame, on the pad's cross or by the left stick crossing half way.</summary>
+    public bool PadPushed(GamepadButton direction)
+    {
+        if (PadDown(direction)) return true;
+        var (axis, sign) = direction switch
+        {
+            GamepadButton.DpadUp => (GamepadAxis.LeftY, -1f),
+            GamepadButton.DpadDown => (GamepadAxis.LeftY, 1f),
+            GamepadButton.DpadLeft => (GamepadAxis.LeftX, -1f),
+            GamepadButton.DpadRight => (GamepadAxis.LeftX, 1f),
+            _ => (GamepadAxis.LeftX, 0f),
+        };
+        return sign != 0f && _current.PadAxes[(int)axis] * sign >= 0.5f && _previous.PadAxes[(int)axis] * sign < 0.5f;
+    }
+
     /// <summary>A named axis from -1 to 1; "Mouse X" and "Mouse Y" are look deltas and not clamped.</summary>
     public float Axis(string name)
     {
         switch (name)
         {
             case "Mouse X":
-                return (CursorLocked ? MouseDelta.X * Bindings.MouseSensitivity : 0f) + PadAxis(GamepadAxis.RightX) * Bindings.PadLookSpeed;
+                return (CursorLocked ? MouseMotion.X * Bindings.MouseSensitivity : 0f) + PadLook(GamepadAxis.RightX);
             case "Mouse Y":
-                return (CursorLocked ? -MouseDelta.Y * Bindings.MouseSensitivity : 0f) - PadAxis(GamepadAxis.RightY) * Bindings.PadLookSpeed;
+                return (CursorLocked ? -MouseMotion.Y * Bindings.MouseSensitivity : 0f) - PadLook(GamepadAxis.RightY);
             case "Mouse ScrollWheel":
                 return _current.Wheel;
         }
@@ -82,6 +123,9 @@ public sealed class InputSystem(IInputSource source) : WorldSystem
         float pad = axis.Pad is { } p ? PadAxis(p) * (axis.InvertPad ? -1f : 1f) : 0f;
         return Math.Clamp(keys + pad, -1f, 1f);
     }
+
+    /// <summary>The right stick's share of this frame's look: a steady turn per second, whatever the frame rate.</summary>
+    private float PadLook(GamepadAxis axis) => PadAxis(axis) * Bindings.PadLookSpeed * World.Clock.UnscaledDeltaTime;
 
     private ButtonBinding? Binding(string name) => Bindings.Buttons.GetValueOrDefault(name);
 

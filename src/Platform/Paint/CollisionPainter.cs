@@ -17,6 +17,12 @@ public sealed class CollisionPainter : Behaviour
 
     public void ClearHandled() => Handled = false;
 
+    /// <summary>Just before this flight's splat is printed, and just after (with the texels it changed): a listener can
+    /// see what the splat did to the surfaces, the counts of their teams, say.</summary>
+    public event Action? Painting;
+
+    public event Action<int>? Painted;
+
     protected override void OnEnable()
     {
         _lastPosition = Transform.Position;
@@ -43,7 +49,9 @@ public sealed class CollisionPainter : Behaviour
         if (Handled || GetComponent<PaintDecal>() is not { } decal) return;
         // The surface faces back along the flight, whichever way the contact's normal was given.
         if (Vector3.Dot(normal, _travel) > 0f) normal = -normal;
-        decal.PaintAt(point, normal);
+        Painting?.Invoke();
+        int changed = decal.PaintAt(point, normal);
         Handled = true;
+        Painted?.Invoke(changed);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace PaintPaws.Platform.Paint;
 
@@ -9,13 +10,19 @@ namespace PaintPaws.Platform.Paint;
 /// </summary>
 internal sealed class OccluderMap
 {
-    private const int Directions = 64;
+    private const int Directions = DirectionBins.Count;
     private const int PlanesPerDirection = 4;
-    private const float DirectionWidth = MathF.Tau / Directions;
 
     private readonly int[] _count = new int[Directions];
     private readonly Plane[] _planes = new Plane[Directions * PlanesPerDirection];
+    private readonly RowWall[] _row = new RowWall[Directions];
     private float _hitHeight;
+
+    /// <summary>No texel this near the hit (or nearer) lies behind any wall of the map.</summary>
+    private float _clear;
+
+    /// <summary>What one row of wall texels adds in one direction.</summary>
+    private record struct RowWall(float Offset, float Nearest, float Lowest, float Highest);
 
     /// <summary>One wall seen in one direction: its plane through the hit-relative offsets, its nearest distance and height range.</summary>
     private struct Plane
@@ -32,42 +39,89 @@ internal sealed class OccluderMap
         if (!IsEmpty) Array.Clear(_count);
         IsEmpty = true;
         _hitHeight = hitHeight;
+        _clear = float.MaxValue;
     }
 
-    /// <summary>Adds a wall texel at lateral offset (x, y), height w, hit-relative position d, normal n.</summary>
-    public void Add(float x, float y, float w, Vector3 d, Vector3 n, float texelSize)
+    /// <summary>
+    /// The lanes among <paramref name="lanes"/> of eight texels at lateral offsets (x, y) and heights w that lie
+    /// behind a wall; <paramref name="frame"/> gives their hit-relative positions. Lanes nearer the hit than every
+    /// wall are let through together, before any of them looks up its direction.
+    /// </summary>
+    public uint Hidden(in DecalFrame frame, Vector256<float> x, Vector256<float> y, Vector256<float> w, uint lanes)
     {
-        float distance = MathF.Sqrt(x * x + y * y);
-        float reach = 0.75f * texelSize;
-        // A texel covers a small arc of directions; near the hit that arc can span all of them.
-        int first, last;
-        if (distance <= reach)
+        if (IsEmpty || lanes == 0) return 0;
+        var distance = Vector256.Sqrt(x * x + y * y);
+        lanes &= Vector256.GreaterThan(distance, Vector256.Create(_clear)).ExtractMostSignificantBits();
+        uint hidden = 0;
+        for (; lanes != 0; lanes &= lanes - 1)
         {
-            first = 0;
-            last = Directions - 1;
+            int lane = BitOperations.TrailingZeroCount(lanes);
+            if (Hides(frame, x[lane], y[lane], w[lane], distance[lane])) hidden |= 1u << lane;
         }
-        else
+        return hidden;
+    }
+
+    /// <summary>
+    /// Adds the lanes <paramref name="lanes"/> of eight wall texels of one plane (normal n) at lateral offsets (x, y)
+    /// and heights w. Neighbours see the wall in much the same directions, so each direction they span takes them
+    /// as one: the nearest of them and their range of heights.
+    /// </summary>
+    public void AddRow(in DecalFrame frame, Vector256<float> x, Vector256<float> y, Vector256<float> w, uint lanes, Vector3 n,
+        float texelSize)
+    {
+        var distances = Vector256.Sqrt(x * x + y * y);
+        Span<int> firsts = stackalloc int[8], counts = stackalloc int[8];
+        DirectionBins.Spanned(x, y, distances, 0.75f * texelSize, firsts, counts);
+        ulong spanned = 0;
+        for (; lanes != 0; lanes &= lanes - 1)
         {
-            float centre = MathF.Atan2(y, x), half = MathF.Asin(reach / distance);
-            first = (int)MathF.Floor((centre - half) / DirectionWidth);
-            last = Math.Min((int)MathF.Floor((centre + half) / DirectionWidth), first + Directions - 1);
+            int lane = BitOperations.TrailingZeroCount(lanes);
+            float distance = distances[lane], height = w[lane];
+            int first = firsts[lane], count = counts[lane];
+            for (int k = first; k < first + count; k++)
+            {
+                int bin = k % Directions;
+                ref var row = ref _row[bin];
+                if ((spanned & (1UL << bin)) == 0)
+                {
+                    spanned |= 1UL << bin;
+                    // The first texel's plane offset, as if the lanes came one by one.
+                    row = new RowWall(Vector3.Dot(n, frame.Offset(x[lane], y[lane], height)), distance, height, height);
+                    continue;
+                }
+                row.Nearest = MathF.Min(row.Nearest, distance);
+                row.Lowest = MathF.Min(row.Lowest, height);
+                row.Highest = MathF.Max(row.Highest, height);
+            }
+            Cleared(distance, texelSize);
         }
-        float offset = Vector3.Dot(n, d);
-        for (int bin = first; bin <= last; bin++) Merge(Wrap(bin), n, offset, distance, w, texelSize);
+        for (; spanned != 0; spanned &= spanned - 1)
+        {
+            int bin = BitOperations.TrailingZeroCount(spanned);
+            ref readonly var row = ref _row[bin];
+            Merge(bin, n, row.Offset, row.Nearest, row.Lowest, row.Highest, texelSize);
+        }
+    }
+
+    /// <summary>A texel hides nothing nearer than its wall by more than a texel (see Hides); the margin absorbs rounding.</summary>
+    private void Cleared(float distance, float texelSize)
+    {
+        _clear = MathF.Min(_clear, distance + 0.999f * texelSize);
         IsEmpty = false;
     }
 
-    /// <summary>Whether a texel at lateral offset (x, y), height w and hit-relative position d lies behind a wall.</summary>
-    public bool Hides(float x, float y, float w, Vector3 d)
+    /// <summary>Whether a texel at lateral offset (x, y), <paramref name="distance"/> away, and height w lies behind a wall.</summary>
+    private bool Hides(in DecalFrame frame, float x, float y, float w, float distance)
     {
-        float distance = MathF.Sqrt(x * x + y * y);
         if (distance <= 0f) return false;
-        int bin = Wrap((int)MathF.Floor(MathF.Atan2(y, x) / DirectionWidth));
+        int bin = DirectionBins.Of(x, y);
         int start = bin * PlanesPerDirection;
+        Vector3? position = null;
         for (int i = start; i < start + _count[bin]; i++)
         {
             ref var p = ref _planes[i];
             if (p.Nearest >= distance - p.TexelSize) continue;
+            var d = position ??= frame.Offset(x, y, w);
             if (Vector3.Dot(p.Normal, d) - p.Offset >= -0.5f * p.TexelSize) continue;
             // Height at the wall of the line from the viewpoint to the texel: below or over the wall, it passes.
             float crossing = _hitHeight + (w - _hitHeight) * (p.Nearest / distance);
@@ -77,7 +131,7 @@ internal sealed class OccluderMap
         return false;
     }
 
-    private void Merge(int bin, Vector3 n, float offset, float distance, float w, float texelSize)
+    private void Merge(int bin, Vector3 n, float offset, float distance, float lowest, float highest, float texelSize)
     {
         int start = bin * PlanesPerDirection, count = _count[bin];
         for (int i = start; i < start + count; i++)
@@ -85,8 +139,8 @@ internal sealed class OccluderMap
             ref var p = ref _planes[i];
             if (Vector3.Dot(p.Normal, n) < 0.99f || MathF.Abs(p.Offset - offset) > Math.Max(p.TexelSize, texelSize)) continue;
             p.Nearest = MathF.Min(p.Nearest, distance);
-            p.Lowest = MathF.Min(p.Lowest, w);
-            p.Highest = MathF.Max(p.Highest, w);
+            p.Lowest = MathF.Min(p.Lowest, lowest);
+            p.Highest = MathF.Max(p.Highest, highest);
             p.TexelSize = MathF.Max(p.TexelSize, texelSize);
             return;
         }
@@ -100,8 +154,9 @@ internal sealed class OccluderMap
             if (_planes[slot].Nearest <= distance) return;
         }
         else _count[bin]++;
-        _planes[slot] = new Plane { Normal = n, Offset = offset, Nearest = distance, Lowest = w, Highest = w, TexelSize = texelSize };
+        _planes[slot] = new Plane
+        {
+            Normal = n, Offset = offset, Nearest = distance, Lowest = lowest, Highest = highest, TexelSize = texelSize,
+        };
     }
-
-    private static int Wrap(int bin) => ((bin % Directions) + Directions) % Directions;
 }

@@ -42,6 +42,15 @@ public sealed class PaintSurface
     /// <summary>The team id of every texel (0 = none, else team index + 1), row by row.</summary>
     internal ReadOnlySpan<byte> TeamMap => _tally.Map;
 
+    /// <summary>The team map brought in line first with writes from outside and with the team list.</summary>
+    internal ReadOnlySpan<byte> CurrentTeamMap()
+    {
+        Conform();
+        return _tally.Map;
+    }
+
+    internal SurfaceTexels Texels => _texels;
+
     /// <param name="padding">Texels added around each UV island so filtering never samples the background.</param>
     public PaintSurface(Mesh mesh, Matrix4x4 localToWorld, int width, int height, PaintTeamSet teams, int padding = 2, string name = "paint")
     {
@@ -95,7 +104,7 @@ public sealed class PaintSurface
             var covers = TexelBlend.Scale(group.Cover, opacity);
             uint lanes = group.Reached & Vector256.GreaterThan(covers, Vector256<uint>.Zero).ExtractMostSignificantBits();
             if (lanes == 0) continue;
-            if (!occluders.IsEmpty) lanes &= ~Hidden(frame, group, lanes & group.Front, occluders);
+            lanes &= ~occluders.Hidden(frame, group.X, group.Y, group.W, lanes & group.Front);
             int groupChanged = group.Flat && group.FirstTexel + SurfaceTexels.Lanes <= pixels.Length
                 ? PrintRow(pixels, group.FirstTexel, lanes, covers, colour)
                 : PrintLanes(pixels, group, lanes, covers, colour);
@@ -108,19 +117,6 @@ public sealed class PaintSurface
         _reach.Reset();
         _textureVersion = Texture.Version;
         return changed;
-    }
-
-    /// <summary>Lanes among <paramref name="lanes"/> that lie behind a wall of the splat.</summary>
-    private static uint Hidden(in DecalFrame frame, in TexelGroup group, uint lanes, OccluderMap occluders)
-    {
-        uint hidden = 0;
-        for (; lanes != 0; lanes &= lanes - 1)
-        {
-            int lane = BitOperations.TrailingZeroCount(lanes);
-            float x = group.X[lane], y = group.Y[lane], w = group.W[lane];
-            if (occluders.Hides(x, y, w, frame.Offset(x, y, w))) hidden |= 1u << lane;
-        }
-        return hidden;
     }
 
     /// <summary>Eight texels side by side in a row of a flat tile (all inside the surface), blended and counted at once.</summary>
@@ -165,6 +161,16 @@ public sealed class PaintSurface
         ConformSize();
         _tally.Recount(Texture);
         _textureVersion = Texture.Version;
+    }
+
+    /// <summary>Recounts several surfaces (a map's after their images were written) in one pass over all their texels.</summary>
+    public static void RecountAll(IReadOnlyList<PaintSurface> surfaces)
+    {
+        ArgumentNullException.ThrowIfNull(surfaces);
+        foreach (var surface in surfaces) surface.ConformSize();
+        foreach (var sharing in surfaces.GroupBy(s => s.Teams))
+            TeamTally.RecountAll([.. sharing.Select(s => (s._tally, s.Texture))]);
+        foreach (var surface in surfaces) surface._textureVersion = surface.Texture.Version;
     }
 
     /// <summary>Replaces the paint with <paramref name="image"/> (scaled to this surface's resolution) and recounts.</summary>

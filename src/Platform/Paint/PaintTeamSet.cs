@@ -80,7 +80,8 @@ public sealed class PaintTeamSet
     {
         if (_scoreBase.Length == 0) return Vector256<uint>.Zero;
         var texels = pixels.AsInt32();
-        var covered = Vector256.GreaterThanOrEqual(texels >>> 24, Vector256.Create((int)CoveredAlpha)).AsUInt32();
+        // Alpha of 128 or more is the top bit: spread over the lane, it is the lane's mask.
+        var covered = (texels >> 31).AsUInt32();
         if (covered == Vector256<uint>.Zero) return Vector256<uint>.Zero;
         // Most painted texels hold a team colour exactly (a splat's inside): its own team, the earliest on a tie,
         // just as the nearest-colour rule would say, without the multiplies.
@@ -105,7 +106,8 @@ public sealed class PaintTeamSet
         var r = texels & low;
         var g = (texels >>> 8) & low;
         var b = (texels >>> 16) & low;
-        var best = _vScoreBase[0] - (_vTwiceR[0] * r + _vTwiceG[0] * g + _vTwiceB[0] * b);
+        // Scores less the first team's: that one's is 0, and two teams take one set of multiplies.
+        var best = Vector256<int>.Zero;
         var id = Vector256<int>.One;
         for (int k = 1; k < _vScoreBase.Length; k++)
         {
@@ -132,10 +134,10 @@ public sealed class PaintTeamSet
         _twiceR = _colors.Select(c => 2 * c.r).ToArray();
         _twiceG = _colors.Select(c => 2 * c.g).ToArray();
         _twiceB = _colors.Select(c => 2 * c.b).ToArray();
-        _vScoreBase = _scoreBase.Select(Vector256.Create).ToArray();
-        _vTwiceR = _twiceR.Select(Vector256.Create).ToArray();
-        _vTwiceG = _twiceG.Select(Vector256.Create).ToArray();
-        _vTwiceB = _twiceB.Select(Vector256.Create).ToArray();
+        _vScoreBase = _scoreBase.Select(v => Vector256.Create(v - _scoreBase[0])).ToArray();
+        _vTwiceR = _twiceR.Select(v => Vector256.Create(v - _twiceR[0])).ToArray();
+        _vTwiceG = _twiceG.Select(v => Vector256.Create(v - _twiceG[0])).ToArray();
+        _vTwiceB = _twiceB.Select(v => Vector256.Create(v - _twiceB[0])).ToArray();
         _vRgb = _colors.Select(c => Vector256.Create(c.r | (uint)c.g << 8 | (uint)c.b << 16)).ToArray();
         _vId = Enumerable.Range(1, _colors.Count).Select(id => Vector256.Create((uint)id)).ToArray();
     }

@@ -68,11 +68,7 @@ internal sealed class SplatReach
             frame.Classify(Vector256.Create(d.X) + LaneIndex * step.X, Vector256.Create(d.Y) + LaneIndex * step.Y,
                 Vector256.Create(d.Z) + LaneIndex * step.Z, nx, ny, nz,
                 out var xs, out var ys, out var ws, out uint reached, out uint front, out uint walls);
-            for (uint bits = walls & valid; bits != 0; bits &= bits - 1)
-            {
-                int lane = BitOperations.TrailingZeroCount(bits);
-                occluders.Add(xs[lane], ys[lane], ws[lane], frame.Offset(xs[lane], ys[lane], ws[lane]), n, tile.TexelSize);
-            }
+            if ((walls & valid) != 0) occluders.AddRow(frame, xs, ys, ws, walls & valid, n, tile.TexelSize);
             Take(frame, mask, tileIndex, xs, ys, ws, reached & valid, front, texel, -1);
         }
     }
@@ -91,10 +87,15 @@ internal sealed class SplatReach
                 Vector256.Create(t.Pz.AsSpan(at, 8)) - Vector256.Create(point.Z),
                 Vector256.Create(t.Nx.AsSpan(at, 8)), Vector256.Create(t.Ny.AsSpan(at, 8)), Vector256.Create(t.Nz.AsSpan(at, 8)),
                 out var xs, out var ys, out var ws, out uint reached, out uint front, out uint walls);
-            for (uint bits = walls; bits != 0; bits &= bits - 1)
+            // Lanes go in by plane: those that share the first one's normal, then the next normal's, and so on.
+            while (walls != 0)
             {
-                int lane = BitOperations.TrailingZeroCount(bits);
-                occluders.Add(xs[lane], ys[lane], ws[lane], frame.Offset(xs[lane], ys[lane], ws[lane]), t.Normal(at + lane), tile.TexelSize);
+                var n = t.Normal(at + BitOperations.TrailingZeroCount(walls));
+                uint same = walls & (Vector256.Equals(Vector256.Create(t.Nx.AsSpan(at, 8)), Vector256.Create(n.X)) &
+                    Vector256.Equals(Vector256.Create(t.Ny.AsSpan(at, 8)), Vector256.Create(n.Y)) &
+                    Vector256.Equals(Vector256.Create(t.Nz.AsSpan(at, 8)), Vector256.Create(n.Z))).ExtractMostSignificantBits();
+                occluders.AddRow(frame, xs, ys, ws, same, n, tile.TexelSize);
+                walls &= ~same;
             }
             Take(frame, mask, tileIndex, xs, ys, ws, reached, front, -1, at);
         }

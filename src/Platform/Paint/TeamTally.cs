@@ -41,11 +41,23 @@ internal sealed class TeamTally
     }
 
     /// <summary>Classifies the whole image (the surface's texture) again.</summary>
-    public void Recount(Texture2D image)
+    public void Recount(Texture2D image) => RecountAll([(this, image)]);
+
+    /// <summary>Classifies the images of several tallies that share one team list, in one pass.</summary>
+    public static void RecountAll(IReadOnlyList<(TeamTally tally, Texture2D image)> tallies)
     {
-        if (_counts.Length != _teams.Count + 1) _counts = new int[_teams.Count + 1];
-        TeamRecount.Run(image.RawData, _texels.InsideMask, _texels.InsideCount, _teamMap, _teams, _counts);
-        TeamsVersion = _teams.Version;
+        if (tallies.Count == 0) return;
+        var teams = tallies[0].tally._teams;
+        var images = new RecountImage[tallies.Count];
+        for (int i = 0; i < tallies.Count; i++)
+        {
+            var (tally, image) = tallies[i];
+            if (tally._teams != teams) throw new ArgumentException("Tallies recounted together share their team list.", nameof(tallies));
+            if (tally._counts.Length != teams.Count + 1) tally._counts = new int[teams.Count + 1];
+            images[i] = new RecountImage(image.RawData, tally._texels.InsideMask, tally._texels.InsideCount, tally._teamMap, tally._counts);
+        }
+        TeamRecount.RunAll(images, teams);
+        foreach (var (tally, _) in tallies) tally.TeamsVersion = teams.Version;
     }
 
     /// <summary>Gives texel <paramref name="texel"/>, which now holds <paramref name="pixel"/>, its team.</summary>

@@ -7,6 +7,10 @@ public abstract class Renderer : Behaviour
 {
     private Material[] _materials = [];
 
+    /// <summary>1 draws the object as its materials say; less draws it see-through and without its silhouette (a
+    /// camera keeps its view clear of it that way).</summary>
+    public float Opacity = 1f;
+
     /// <summary>The materials in sub-mesh order. Assigning copies the array, not the materials.</summary>
     public Material[] Materials
     {

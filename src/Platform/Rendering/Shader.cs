@@ -28,6 +28,9 @@ public sealed class Shader
 
     public string Name { get; }
 
+    /// <summary>True for the paint blends, which read a paint texture through the mesh's uv2.</summary>
+    public bool ReadsPaint => this == PaintBlend || this == PaintBlendSimple;
+
     private Shader(string name) => this.Name = name;
 
     private static Shader Register(string name)

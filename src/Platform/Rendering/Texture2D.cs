@@ -17,6 +17,7 @@ public sealed class Texture2D : ITexture
     private byte[] _data = [];
     private bool[] _dirtyBlocks = [];
     private int _blocksX, _blocksY, _dirtyCount;
+    private List<TextureChanges>? _watchers;
 
     public int Width { get; private set; }
     public int Height { get; private set; }
@@ -42,6 +43,7 @@ public sealed class Texture2D : ITexture
         _blocksY = (newHeight + DirtyBlockSize - 1) / DirtyBlockSize;
         _dirtyBlocks = new bool[_blocksX * _blocksY];
         _dirtyCount = 0;
+        foreach (var watcher in _watchers ?? []) watcher.Resize(_blocksX, _blocksY);
         MarkAllDirty();
     }
 
@@ -139,11 +141,31 @@ public sealed class Texture2D : ITexture
         for (int by = y0 / DirtyBlockSize; by <= by1; by++)
         for (int bx = x0 / DirtyBlockSize; bx <= bx1; bx++)
         {
-            ref bool block = ref _dirtyBlocks[by * _blocksX + bx];
+            int index = by * _blocksX + bx;
+            if (_watchers is not null)
+                foreach (var watcher in _watchers) watcher.Mark(index);
+            ref bool block = ref _dirtyBlocks[index];
             if (block) continue;
             block = true;
             _dirtyCount++;
         }
+    }
+
+    /// <summary>
+    /// A record of the blocks that change from now on, for a reader other than the GPU upload (which takes
+    /// <see cref="TakeDirtyRects"/>); <see cref="StopWatching"/> when done.
+    /// </summary>
+    public TextureChanges WatchChanges()
+    {
+        var watcher = new TextureChanges(_blocksX, _blocksY);
+        (_watchers ??= []).Add(watcher);
+        return watcher;
+    }
+
+    public void StopWatching(TextureChanges watcher)
+    {
+        _watchers?.Remove(watcher);
+        if (_watchers is { Count: 0 }) _watchers = null;
     }
 
     public void MarkAllDirty() => MarkDirty(new Rectangle(0, 0, Width, Height));
@@ -214,6 +236,22 @@ public sealed class Texture2D : ITexture
 
     /// <summary>Decodes on a worker thread; the caller applies the result on its own thread, e.g. with <see cref="CopyFrom"/>.</summary>
     public static Task<Texture2D?> DecodeAsync(byte[] bytes, string name = "texture") => Task.Run(() => Decode(bytes, name));
+
+    /// <summary>The width and height an image's header gives, read without decoding it (so an image that would decode to
+    /// gigabytes costs nothing to turn down); null when the bytes are not an image stb reads.</summary>
+    public static (int width, int height)? ReadSize(byte[] bytes)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        try
+        {
+            using var stream = new MemoryStream(bytes, writable: false);
+            return ImageInfo.FromStream(stream) is { Width: > 0, Height: > 0 } info ? (info.Width, info.Height) : null;
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or EndOfStreamException)
+        {
+            return null;
+        }
+    }
 
     /// <summary>The decoded image, or null when the bytes are not an image.</summary>
     public static Texture2D? Decode(byte[] bytes, string name = "texture")

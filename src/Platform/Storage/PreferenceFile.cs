@@ -85,6 +85,7 @@ internal sealed class PreferenceFile
         {
             var document = JsonSerializer.Deserialize<PreferenceDocument>(File.ReadAllBytes(FilePath), Options)
                 ?? throw new JsonException("the file holds null");
+            if (!document.HasSections) throw new JsonException("the file holds none of the preference sections");
             Copy(document.Ints, values);
             Copy(document.Floats, values);
             foreach (var (key, value) in document.Strings ?? [])

@@ -7,7 +7,7 @@ namespace PaintPaws.Platform.Ui;
 /// <summary>
 /// A drag area for looking around: this frame's drag gives the axes, times the axis speeds. It can turn a
 /// transform directly (its local rotation about the vertical axis by the horizontal axis, in degrees).
-/// With the cursor locked the mouse look axes feed it the same way.
+/// The look axes (a captured mouse, a pad's right stick) feed it the same way.
 /// </summary>
 public sealed class TouchPad : Graphic, IPointerHandler
 {
@@ -21,6 +21,9 @@ public sealed class TouchPad : Graphic, IPointerHandler
     public float DragScale = 0.02f;
 
     public bool InvertVertical;
+
+    /// <summary>Whether the look axes feed the pad too; off while a menu over the view takes the pad's sticks.</summary>
+    public bool FollowsLookAxes = true;
 
     /// <summary>Turned about its vertical axis by the horizontal axis every frame, when set.</summary>
     public Transform? RotateTarget;
@@ -41,7 +44,8 @@ public sealed class TouchPad : Graphic, IPointerHandler
         var raw = _drag * DragScale;
         _drag = Vector2.Zero;
         raw.Y = -raw.Y;
-        if (Platform.Input.Input.CursorLocked) raw += new Vector2(Platform.Input.Input.GetAxis("Mouse X"), Platform.Input.Input.GetAxis("Mouse Y"));
+        // The look axes: the captured mouse's motion and the pad's right stick (nothing from a free pointer).
+        if (FollowsLookAxes) raw += new Vector2(Platform.Input.Input.GetAxis("Mouse X"), Platform.Input.Input.GetAxis("Mouse Y"));
         if (InvertVertical) raw.Y = -raw.Y;
         Axes = new Vector2(raw.X * HorizontalSpeed, raw.Y * VerticalSpeed);
         if (RotateTarget is not null && Axes.X != 0f)

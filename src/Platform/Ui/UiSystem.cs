@@ -39,10 +39,20 @@ public sealed class UiSystem : WorldSystem
         var input = World.GetSystem<InputSystem>();
         if (input is null) return;
         var pixel = input.Current.MousePosition;
+        if (_hovered is not null) _hovered.IsHovered = false;
+        _hovered = null;
+        if (input.CursorLocked)
+        {
+            // A captured pointer is the look's: no element is under it, and what it held is let go.
+            if (_pressed is { } held && IsAlive(held)) held.OnPointerUp(Event(pixel, input, Refresh(_pressedNode)), false);
+            _pressed = null;
+            input.PointerOverUi = false;
+            Keys(input);
+            return;
+        }
         var (hit, node) = UiLayout.HitTest(Nodes, pixel);
         var over = node.GameObject is not null;
 
-        if (_hovered is not null) _hovered.IsHovered = false;
         _hovered = hit as Selectable;
         if (_hovered is not null) _hovered.IsHovered = true;
 
@@ -80,16 +90,23 @@ public sealed class UiSystem : WorldSystem
             return;
         }
         if (input.KeyDown(KeyCode.Tab)) CycleFocus(input.Key(KeyCode.LeftShift) ? -1 : 1);
+        // A pad walks the controls with its cross or left stick while the pointer is free (a captured one means play).
+        bool pad = !input.CursorLocked;
+        if (pad && input.PadPushed(GamepadButton.DpadDown)) CycleFocus(1);
+        if (pad && input.PadPushed(GamepadButton.DpadUp)) CycleFocus(-1);
         if (focus is null) return;
-        if (input.KeyDown(KeyCode.Return) || input.KeyDown(KeyCode.Space)) focus.Submit();
-        if (input.KeyDown(KeyCode.LeftArrow) || input.KeyDown(KeyCode.DownArrow)) focus.Step(-1);
-        if (input.KeyDown(KeyCode.RightArrow) || input.KeyDown(KeyCode.UpArrow)) focus.Step(1);
+        if (input.KeyDown(KeyCode.Return) || input.KeyDown(KeyCode.Space) || pad && input.PadDown(GamepadButton.South)) focus.Submit();
+        bool back = input.KeyDown(KeyCode.LeftArrow) || input.KeyDown(KeyCode.DownArrow) || pad && input.PadPushed(GamepadButton.DpadLeft);
+        bool on = input.KeyDown(KeyCode.RightArrow) || input.KeyDown(KeyCode.UpArrow) || pad && input.PadPushed(GamepadButton.DpadRight);
+        if (back) focus.Step(-1);
+        if (on) focus.Step(1);
     }
 
     /// <summary>Moves the keyboard focus to the next (or previous) usable control in drawing order.</summary>
     public void CycleFocus(int direction)
     {
-        var usable = Nodes.Where(n => n.Interactable && n.BlocksRaycasts)
+        // What the pointer cannot reach (a fully transparent branch) the keys and the pad cannot either.
+        var usable = Nodes.Where(n => n.Interactable && n.BlocksRaycasts && n.Alpha > 0.001f)
             .Select(n => n.GameObject.GetComponent<Selectable>())
             .Where(s => s is { IsActiveAndEnabled: true, Interactable: true })
             .Cast<Selectable>()

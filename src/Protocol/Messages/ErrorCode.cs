@@ -18,4 +18,7 @@ public static class ErrorCode
 
     /// <summary>The region's shared room directory did not answer (one of its relays just failed, say); try again shortly.</summary>
     public const short RegionUnavailable = 32705;
+
+    /// <summary>Rooms were created too fast from this connection or this address; try again in a few seconds.</summary>
+    public const short TooManyRooms = 32706;
 }

@@ -53,6 +53,8 @@ public sealed class Message(MessageCode code, object?[] args)
 
     public int[] GetIntArray(int index) => As<int[]>(index);
 
+    public byte[] GetBytes(int index) => As<byte[]>(index);
+
     public string[] GetStringArray(int index) => As<string[]>(index);
 
     public object?[] GetArray(int index) => As<object?[]>(index);

@@ -40,4 +40,7 @@ public enum MessageCode : byte
 
     /// <summary>The room asked for is served by another relay of the region: host, port, room name.</summary>
     Redirect = 83,
+
+    /// <summary>The room asked for has a password: room name, salt, iterations and a one-time challenge to answer.</summary>
+    PasswordChallenge = 84,
 }

@@ -19,16 +19,19 @@ public sealed class ClusterNode : IDisposable
     private readonly IHost _host;
     private readonly NodeReporter _reporter;
     private readonly Action<string> _log;
+    private readonly EmbeddedStore? _store;
 
-    private ClusterNode(RelayServer server, IHost host, NodeReporter reporter, Action<string> log)
+    private ClusterNode(RelayServer server, IHost host, NodeReporter reporter, Action<string> log, EmbeddedStore? store)
     {
-        (_server, _host, _reporter, _log) = (server, host, reporter, log);
+        (_server, _host, _reporter, _log, _store) = (server, host, reporter, log, store);
     }
 
-    /// <summary>Starts the silo, waits until it has joined the cluster, then routes the relay's room requests.</summary>
+    /// <summary>Starts the silo (after the embedded store, when this node runs it), waits until it has joined the
+    /// cluster, then routes the relay's room requests.</summary>
     public static ClusterNode Join(RelayServer server, string region, ClusterSettings settings, Action<string> log)
     {
         var clock = Stopwatch.StartNew();
+        var store = settings.EmbeddedStorePort is { } port ? StartStore(port, log) : null;
         var host = BuildSilo(region, settings, log);
         using (var patience = new CancellationTokenSource(JoinTimeout))
         {
@@ -39,6 +42,7 @@ public sealed class ClusterNode : IDisposable
             catch (OperationCanceledException)
             {
                 host.Dispose();
+                store?.Dispose();
                 throw new TimeoutException($"no cluster joined within {JoinTimeout.TotalSeconds:F0} s (is Redis at {settings.Redis} reachable?)");
             }
         }
@@ -49,7 +53,15 @@ public sealed class ClusterNode : IDisposable
         reporter.Start();
         if (!reporter.FirstReport.Wait(FirstReportTimeout)) log("cluster: the region's directory has not answered yet; this node reports again shortly");
         log($"cluster: node {node} joined region {region} (silo {settings.SiloAddress}:{settings.SiloPort}, redis {settings.Redis}) in {clock.ElapsedMilliseconds} ms");
-        return new ClusterNode(server, host, reporter, log);
+        return new ClusterNode(server, host, reporter, log, store);
+    }
+
+    private static EmbeddedStore StartStore(int port, Action<string> log)
+    {
+        var store = EmbeddedStore.Start(port);
+        log($"cluster: embedded store at {store.Url}, in memory until this node stops; " +
+            $"other nodes on this machine join with --cluster {store.Url}");
+        return store;
     }
 
     /// <summary>Leaves the region: reports stop (so the node's rooms lapse from the directory) and the silo says
@@ -60,6 +72,7 @@ public sealed class ClusterNode : IDisposable
         _server.Run(core => core.Router = null);
         _host.StopAsync().Wait(TimeSpan.FromSeconds(10));
         _host.Dispose();
+        _store?.Dispose();
         _log("cluster: node left the region");
     }
 

@@ -38,6 +38,7 @@ public sealed class NodeReporter(RelayServer server, IRegionDirectoryGrain direc
         long shown = -1;
         var failing = false;
         var node = NodeReport.NodeName(host, server.Port);
+        var listBytes = server.Read(core => Math.Min(core.Settings.Limits.MaxRoomListBytes, core.Settings.Limits.MaxMessageBytes));
         using var timer = new PeriodicTimer(Period);
         do
         {
@@ -58,7 +59,7 @@ public sealed class NodeReporter(RelayServer server, IRegionDirectoryGrain direc
                 failing = false;
                 if (view is null) continue;
                 shown = view.Version;
-                var (list, stats) = (RegionLobbyMessages.RoomList(view), RegionLobbyMessages.Stats(view));
+                var (list, stats) = (RegionLobbyMessages.RoomList(view, listBytes), RegionLobbyMessages.Stats(view));
                 server.Run(core => core.Lobby.ShowRegion(list, stats));
             }
             catch (Exception e) when (e is not OperationCanceledException)

@@ -5,8 +5,11 @@ namespace PaintPaws.Relay.Core;
 /// <summary>One connected client as the relay logic sees it, whatever carries its bytes.</summary>
 public interface IRelayPeer
 {
-    /// <summary>Queues bytes for the peer; false when the peer is too far behind and must be dropped.</summary>
-    bool Send(ReadOnlySpan<byte> data, Delivery delivery);
+    /// <summary>Hands bytes to the link; may throw when the link cannot take them (the relay then drops the peer).</summary>
+    void Send(ReadOnlySpan<byte> data, Delivery delivery);
+
+    /// <summary>Reliable packets the link still holds for the peer: what the relay's flow control watches.</summary>
+    int QueuedPackets { get; }
 
     void Disconnect(DisconnectCause cause, string detail);
 

@@ -3,7 +3,8 @@ using PaintPaws.Protocol.Messages;
 namespace PaintPaws.Relay.Core;
 
 /// <summary>All rooms and the lobby: the room list and counters pushed to lobby members when they change.</summary>
-public sealed class LobbyDirectory(Func<IReadOnlyCollection<RelaySession>> sessions, double pushInterval)
+/// <param name="maxListBytes">The largest room list message (see <see cref="RoomListMessage"/>).</param>
+public sealed class LobbyDirectory(Func<IReadOnlyCollection<RelaySession>> sessions, double pushInterval, long maxListBytes)
 {
     private readonly Dictionary<string, RelayRoom> _byName = new(StringComparer.Ordinal);
     private readonly List<RelayRoom> _rooms = [];
@@ -50,7 +51,7 @@ public sealed class LobbyDirectory(Func<IReadOnlyCollection<RelaySession>> sessi
     {
         session.InLobby = true;
         session.Send(Message.Encode(MessageCode.LobbyJoined));
-        session.Send(RoomListMessage());
+        session.Send(ListMessage());
         session.Send(StatsMessage());
     }
 
@@ -70,17 +71,17 @@ public sealed class LobbyDirectory(Func<IReadOnlyCollection<RelaySession>> sessi
         foreach (var session in sessions())
         {
             if (!session.InLobby) continue;
-            session.Send(list ??= RoomListMessage());
+            session.Send(list ??= ListMessage());
             session.Send(stats ??= StatsMessage());
         }
     }
 
-    private byte[] RoomListMessage() => _region?.List ?? LocalRoomListMessage();
+    private byte[] ListMessage() => _region?.List ?? LocalRoomListMessage();
 
     private byte[] StatsMessage() => _region?.Stats ?? LocalStatsMessage();
 
     private byte[] LocalRoomListMessage() =>
-        Message.Encode(MessageCode.RoomList, _rooms.Where(r => r.IsListed).Select(r => (object?)r.DescribeForLobby()).ToArray());
+        RoomListMessage.Encode(_rooms.Where(r => r.IsListed).Select(r => (r.DescribeForLobby(), !r.IsFull)), maxListBytes);
 
     private byte[] LocalStatsMessage()
     {

@@ -14,7 +14,8 @@ public sealed class RelayCore
     private readonly Action<string> _log;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly Dictionary<IRelayPeer, RelaySession> _sessions = [];
-    private readonly List<RelaySession> _overwhelmed = [];
+    // Sessions whose outbox has messages waiting or has failed: pumped or dropped after every event.
+    private readonly HashSet<RelaySession> _troubled = [];
     private readonly WireLimits _wireLimits;
     private readonly LobbyDirectory _directory;
     private readonly Matchmaker _matchmaker;
@@ -28,7 +29,8 @@ public sealed class RelayCore
         _log = log;
         var limits = settings.Limits;
         _wireLimits = WireLimits.Default with { MaxBytesLength = limits.MaxMessageBytes };
-        _directory = new LobbyDirectory(() => _sessions.Values, pushInterval: 0.2);
+        var listBytes = Math.Min(limits.MaxRoomListBytes, limits.MaxMessageBytes);
+        _directory = new LobbyDirectory(() => _sessions.Values, pushInterval: 0.2, listBytes);
         _matchmaker = new Matchmaker(_directory, limits, () => ServerTime, log);
         _traffic = new RoomTraffic(_directory, limits, () => ServerTime);
     }
@@ -39,6 +41,8 @@ public sealed class RelayCore
     public double ServerTime => _clock.Elapsed.TotalSeconds;
 
     public int SessionCount => _sessions.Count;
+
+    internal RelaySession? SessionOf(IRelayPeer peer) => _sessions.GetValueOrDefault(peer);
 
     public IReadOnlyList<RelayRoom> Rooms => _directory.Rooms;
 
@@ -59,7 +63,7 @@ public sealed class RelayCore
         {
             hello = Hello.Decode(request, _wireLimits);
         }
-        catch (WireFormatException e)
+        catch (Exception e)
         {
             return Refuse(DisconnectCause.MalformedMessage, e.Message, out cause, out detail);
         }
@@ -83,30 +87,29 @@ public sealed class RelayCore
     public void Connect(IRelayPeer peer, Hello hello)
     {
         var limits = _settings.Limits;
-        var session = new RelaySession(peer, hello, new RateLimiter(limits.MessagesPerSecond, limits.MessageBurst, limits.BytesPerSecond, limits.MaxMessageBytes), _counters, _overwhelmed.Add);
+        var rate = new RateLimiter(limits.MessagesPerSecond, limits.MessageBurst, limits.BytesPerSecond, limits.MaxMessageBytes);
+        var outbox = new PeerOutbox(peer, limits.PeerSendWindow, limits.MaxQueuedBytesPerPeer);
+        var session = new RelaySession(peer, hello, rate, outbox, _counters, s => _troubled.Add(s));
         _sessions[peer] = session;
-        session.Send(Message.Encode(MessageCode.Welcome, ServerTime, _settings.Region, limits.MaxMessageBytes));
-        _directory.MarkDirty();
         _log($"connect: {session}");
-        DropOverwhelmed();
+        Guarded(session, () =>
+        {
+            session.Send(Message.Encode(MessageCode.Welcome, ServerTime, _settings.Region, limits.MaxMessageBytes));
+            _directory.MarkDirty();
+        });
     }
 
     public void Receive(IRelayPeer peer, ReadOnlyMemory<byte> data)
     {
         if (!_sessions.TryGetValue(peer, out var session)) return;
         _counters.CountReceived();
-        try
+        Guarded(session, () =>
         {
             if (data.Length > _settings.Limits.MaxMessageBytes) throw new ProtocolViolation(DisconnectCause.MessageTooLarge, $"message of {data.Length} bytes");
             if (!session.Rate.Allow(data.Length, ServerTime)) throw new ProtocolViolation(DisconnectCause.RateLimitExceeded, "too many messages");
             if (data.Length > 0 && data.Span[0] == (byte)MessageCode.Rpc) _traffic.Rpc(session, data, _wireLimits);
             else Dispatch(session, Message.Decode(data, _wireLimits), data.Length);
-        }
-        catch (Exception e)
-        {
-            Fault(session, e);
-        }
-        DropOverwhelmed();
+        });
     }
 
     /// <summary>Finishes work begun for a session earlier (a routed room request), if the session is still connected,
@@ -114,6 +117,13 @@ public sealed class RelayCore
     public void Resume(RelaySession session, Action work)
     {
         if (!_sessions.TryGetValue(session.Peer, out var live) || live != session) return;
+        Guarded(session, work);
+    }
+
+    /// <summary>Runs work for a session: whatever it throws drops that session alone, with the cause in the log; then the
+    /// outboxes the work filled are pumped (or their peers dropped).</summary>
+    private void Guarded(RelaySession session, Action work)
+    {
         try
         {
             work();
@@ -122,7 +132,20 @@ public sealed class RelayCore
         {
             Fault(session, e);
         }
-        DropOverwhelmed();
+        Settle();
+    }
+
+    /// <summary>Runs relay-wide work (a tick's part): a failure is logged and the relay serves on.</summary>
+    private void Guarded(string what, Action work)
+    {
+        try
+        {
+            work();
+        }
+        catch (Exception e)
+        {
+            _log($"error: {what}: {e}");
+        }
     }
 
     private void Fault(RelaySession session, Exception fault)
@@ -142,20 +165,25 @@ public sealed class RelayCore
     public void Disconnected(IRelayPeer peer, string reason)
     {
         if (!_sessions.Remove(peer, out var session)) return;
-        _matchmaker.Leave(session, confirm: false);
-        _directory.MarkDirty();
+        _troubled.Remove(session);
         _log($"disconnect: {session}: {reason}");
-        DropOverwhelmed();
+        Guarded("leave of " + session, () =>
+        {
+            _matchmaker.Leave(session, confirm: false);
+            _directory.MarkDirty();
+        });
+        Settle();
     }
 
     public TrafficCounters Counters => _counters;
 
-    /// <summary>Periodic work: lobby pushes, and the "stats:" line when one is due.</summary>
+    /// <summary>Periodic work: lobby pushes, messages waiting in outboxes moved on to links that have room again, and
+    /// the "stats:" line when one is due.</summary>
     public void Tick()
     {
-        _directory.Push(ServerTime);
-        DropOverwhelmed();
-        LogStats();
+        Guarded("lobby push", () => _directory.Push(ServerTime));
+        Settle();
+        Guarded("stats", LogStats);
     }
 
     /// <summary>Disconnects every client, telling it the relay is stopping.</summary>
@@ -211,19 +239,31 @@ public sealed class RelayCore
 
     private void Drop(RelaySession session, DisconnectCause cause, string detail)
     {
+        _troubled.Remove(session);
         if (!_sessions.Remove(session.Peer)) return;
         _log($"drop: {session}: {cause} ({detail})");
-        _matchmaker.Leave(session, confirm: false);
-        _directory.MarkDirty();
-        session.Peer.Disconnect(cause, detail);
+        Guarded("leave of " + session, () =>
+        {
+            _matchmaker.Leave(session, confirm: false);
+            _directory.MarkDirty();
+        });
+        Guarded("disconnect of " + session, () => session.Peer.Disconnect(cause, detail));
     }
 
-    private void DropOverwhelmed()
+    /// <summary>Moves waiting messages on to their links and drops the peers whose outbox failed; dropping a peer can
+    /// fill or fail other outboxes (its leave is broadcast), so this runs until nothing changes.</summary>
+    private void Settle()
     {
-        if (_overwhelmed.Count == 0) return;
-        var dropped = _overwhelmed.ToArray();
-        _overwhelmed.Clear();
-        foreach (var session in dropped) Drop(session, DisconnectCause.DisconnectByServerLogic, "too far behind");
+        while (_troubled.Count > 0)
+        {
+            var failed = _troubled.FirstOrDefault(s => s.Outbox.Failure is not null || !s.Outbox.Pump());
+            if (failed is null)
+            {
+                _troubled.RemoveWhere(s => !s.Outbox.HasBacklog);
+                return;
+            }
+            Drop(failed, DisconnectCause.DisconnectByServerLogic, failed.Outbox.Failure!);
+        }
     }
 
     private static Hello? Refuse(DisconnectCause reason, string text, out DisconnectCause cause, out string detail)

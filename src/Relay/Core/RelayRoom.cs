@@ -6,7 +6,7 @@ namespace PaintPaws.Relay.Core;
 
 /// <summary>A room: its options, properties, players in join order, master, cache and live network objects.</summary>
 public sealed class RelayRoom(string name, int maxPlayers, bool isVisible, bool isOpen, bool cleanupCacheOnLeave,
-    PropertyTable properties, string[] lobbyKeys, SaltedDigest? password)
+    PropertyTable properties, RoomRules rules)
 {
     private readonly List<RoomActor> _actors = [];
     private int _nextActorNumber = 1;
@@ -24,9 +24,11 @@ public sealed class RelayRoom(string name, int maxPlayers, bool isVisible, bool 
 
     public PropertyTable Properties { get; } = properties;
 
-    public string[] LobbyKeys => lobbyKeys;
+    public RoomRules Rules => rules;
 
-    public SaltedDigest? Password => password;
+    public string[] LobbyKeys => rules.LobbyKeys;
+
+    public PasswordVerifier? Password => rules.Password;
 
     public IReadOnlyList<RoomActor> Actors => _actors;
 
@@ -73,9 +75,9 @@ public sealed class RelayRoom(string name, int maxPlayers, bool isVisible, bool 
     public object?[] Describe(RoomActor joiner, bool created) =>
     [
         name, maxPlayers, isVisible, isOpen, cleanupCacheOnLeave, Properties, joiner.ActorNumber, Master?.ActorNumber ?? 0,
-        _actors.Select(a => (object?)a.Describe()).ToArray(), created, password is not null,
+        _actors.Select(a => (object?)a.Describe()).ToArray(), created, rules.Password is not null,
     ];
 
     /// <summary>The room as a lobby entry: name, players, maximum, flags and the lobby-visible properties.</summary>
-    public object?[] DescribeForLobby() => [name, _actors.Count, maxPlayers, isOpen, isVisible, Properties.Subset(lobbyKeys)];
+    public object?[] DescribeForLobby() => [name, _actors.Count, maxPlayers, isOpen, isVisible, Properties.Subset(rules.LobbyKeys)];
 }

@@ -3,7 +3,9 @@ using PaintPaws.Protocol.Messages;
 namespace PaintPaws.Relay.Core;
 
 /// <summary>The relay's state for one connected client.</summary>
-public sealed class RelaySession(IRelayPeer peer, Hello hello, RateLimiter rate, TrafficCounters counters, Action<RelaySession> onOverwhelmed)
+/// <param name="onTrouble">Called when a send leaves messages waiting or closes the outbox, so the relay pumps or drops it.</param>
+public sealed class RelaySession(IRelayPeer peer, Hello hello, RateLimiter rate, PeerOutbox outbox, TrafficCounters counters,
+    Action<RelaySession> onTrouble)
 {
     public IRelayPeer Peer => peer;
 
@@ -15,22 +17,22 @@ public sealed class RelaySession(IRelayPeer peer, Hello hello, RateLimiter rate,
 
     public RateLimiter Rate => rate;
 
+    public PeerOutbox Outbox => outbox;
+
     public bool InLobby { get; set; }
 
     public RelayRoom? Room { get; set; }
 
     public RoomActor? Actor { get; set; }
 
-    /// <summary>Set when a send found the peer too far behind; the relay drops it after the current message.</summary>
-    public bool Overwhelmed { get; private set; }
+    /// <summary>The password challenge this client was given and has not answered yet.</summary>
+    public PasswordChallenge? Challenge { get; set; }
 
     public void Send(byte[] data, Delivery delivery = Delivery.ReliableOrdered)
     {
-        if (Overwhelmed) return;
         counters.CountSent();
-        if (peer.Send(data, delivery)) return;
-        Overwhelmed = true;
-        onOverwhelmed(this);
+        var wasWaiting = outbox.HasBacklog;
+        if (!outbox.Send(data, delivery) || (!wasWaiting && outbox.HasBacklog)) onTrouble(this);
     }
 
     public override string ToString() => $"'{NickName}' ({peer.Address})";

@@ -22,18 +22,30 @@ public static class RequestChecks
 
     public static PropertyTable Table(PropertyTable table, RelayLimits limits)
     {
-        if (table.Count > limits.MaxKeysPerTable)
+        Keys(table.Keys, table.Count, limits);
+        return table;
+    }
+
+    /// <summary>A list of property keys (lobby keys, master-only keys): as many and as long as a table's may be.</summary>
+    public static string[] Keys(string[] keys, RelayLimits limits)
+    {
+        Keys(keys, keys.Length, limits);
+        return keys;
+    }
+
+    private static void Keys(IEnumerable<string> keys, int count, RelayLimits limits)
+    {
+        if (count > limits.MaxKeysPerTable)
         {
             throw new ProtocolViolation(DisconnectCause.MessageTooLarge, $"more than {limits.MaxKeysPerTable} keys");
         }
-        foreach (var key in table.Keys)
+        foreach (var key in keys)
         {
             if (key.Length == 0 || key.Length > limits.MaxKeyLength)
             {
                 throw new ProtocolViolation(DisconnectCause.MessageTooLarge, $"key length {key.Length} outside 1..{limits.MaxKeyLength}");
             }
         }
-        return table;
     }
 
     public static void CallSize(int bytes, RelayLimits limits)

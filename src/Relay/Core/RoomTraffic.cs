@@ -26,6 +26,11 @@ public sealed class RoomTraffic(LobbyDirectory directory, RelayLimits limits, Fu
             Matchmaker.Fail(session, request, ErrorCode.InvalidArguments, "no such player");
             return;
         }
+        if (WriteRefusal(room, sender, actorNumber, changes) is { } refusal)
+        {
+            Matchmaker.Fail(session, request, ErrorCode.NotAllowed, refusal);
+            return;
+        }
         if (expected is not null && !expected.All(e => WireEquality.AreEqual(target.GetValueOrDefault(e.Key), e.Value)))
         {
             Matchmaker.Fail(session, request, ErrorCode.PropertiesRejected, "expected values no longer hold");
@@ -38,9 +43,25 @@ public sealed class RoomTraffic(LobbyDirectory directory, RelayLimits limits, Fu
             Matchmaker.Fail(session, request, ErrorCode.LimitExceeded, "properties too large");
             return;
         }
+        var showsInLobby = actorNumber == 0 && changes.Keys.Any(room.LobbyKeys.Contains);
+        if (showsInLobby && WireSize.Of(merged.Subset(room.LobbyKeys)) > limits.MaxLobbyPropertyBytes)
+        {
+            Matchmaker.FailLobbyBudget(session, request, limits);
+            return;
+        }
         target.Merge(changes);
         room.Broadcast(Message.Encode(MessageCode.PropertiesChanged, actorNumber, changes, sender.ActorNumber));
-        if (actorNumber == 0 && changes.Keys.Any(room.LobbyKeys.Contains)) directory.MarkDirty();
+        if (showsInLobby) directory.MarkDirty();
+    }
+
+    /// <summary>Why the sender may not make this write, or null: a player writes its own properties alone, the master
+    /// alone writes the room's master-only keys, and the password flag changes with the password only (never).</summary>
+    private static string? WriteRefusal(RelayRoom room, RoomActor sender, int actorNumber, PropertyTable changes)
+    {
+        if (actorNumber != 0) return actorNumber == sender.ActorNumber ? null : "a player writes only its own properties";
+        if (room.Rules.PasswordFlagKey is { } flag && changes.ContainsKey(flag)) return $"'{flag}' changes only with the room's password";
+        if (room.Master == sender) return null;
+        return changes.Keys.FirstOrDefault(room.Rules.IsMasterOnly) is { } key ? $"only the master client writes '{key}'" : null;
     }
 
     /// <summary>Arguments: view id, method name, target, target actor, call arguments. The call arguments are checked
@@ -76,7 +97,7 @@ public sealed class RoomTraffic(LobbyDirectory directory, RelayLimits limits, Fu
                 room.Broadcast(bytes, except: sender);
                 break;
             case RpcTarget.AllBuffered or RpcTarget.OthersBuffered:
-                if (!Cache(room, new CachedEntry(sender.ActorNumber, viewId, bytes), sender)) return;
+                if (!Cache(room, new CachedEntry(sender.ActorNumber, viewId, bytes), sender, MessageCode.Rpc)) return;
                 room.Broadcast(bytes, except: sender);
                 break;
             case RpcTarget.MasterClient:
@@ -100,11 +121,21 @@ public sealed class RoomTraffic(LobbyDirectory directory, RelayLimits limits, Fu
             Matchmaker.Fail(session, request, ErrorCode.NotAllowed, $"event {code} not allowed");
             return;
         }
-        var bytes = Message.Encode(MessageCode.EventReceived, sender.ActorNumber, code, request.Get(1));
-        if (request.GetBool(3) && !Cache(room, new CachedEntry(sender.ActorNumber, 0, bytes), sender)) return;
-        if (request.Get(4) is not null)
+        var targets = request.Get(4) is null ? null : request.GetIntArray(4).ToHashSet();
+        if (targets?.Count > room.MaxPlayers)
         {
-            foreach (var actorNumber in request.GetIntArray(4)) room.Find(actorNumber)?.Session.Send(bytes);
+            Matchmaker.Fail(session, request, ErrorCode.InvalidArguments, $"more target players than the room's {room.MaxPlayers} seats");
+            return;
+        }
+        var bytes = Message.Encode(MessageCode.EventReceived, sender.ActorNumber, code, request.Get(1));
+        if (request.GetBool(3) && !Cache(room, new CachedEntry(sender.ActorNumber, 0, bytes), sender, MessageCode.RaiseEvent)) return;
+        if (targets is not null)
+        {
+            // Each member once, however often the list names it.
+            foreach (var actor in room.Actors)
+            {
+                if (targets.Contains(actor.ActorNumber)) actor.Session.Send(bytes);
+            }
             return;
         }
         switch ((EventReceivers)request.GetInt(2))
@@ -134,7 +165,7 @@ public sealed class RoomTraffic(LobbyDirectory directory, RelayLimits limits, Fu
         }
         var bytes = Message.Encode(MessageCode.Instantiated, sender.ActorNumber, resource, request.GetVector3(1), request.GetQuaternion(2),
             request.GetInt(3), viewIds, request.GetArrayOrNull(5), clock());
-        if (!Cache(room, new CachedEntry(owner, viewIds[0], bytes), sender)) return;
+        if (!Cache(room, new CachedEntry(owner, viewIds[0], bytes), sender, MessageCode.Instantiate)) return;
         room.Objects[viewIds[0]] = new NetworkObjectRecord(owner, viewIds);
         room.Broadcast(bytes, except: sender);
     }
@@ -182,14 +213,22 @@ public sealed class RoomTraffic(LobbyDirectory directory, RelayLimits limits, Fu
 
     private static T Read<T>(WireReader reader) => WireValues.Read(reader) is T value ? value : throw new WireFormatException($"expected {typeof(T).Name}");
 
-    private bool Cache(RelayRoom room, CachedEntry entry, RoomActor sender)
+    /// <summary>Keeps the entry for later joiners, within the room's count and byte budgets and the sender's share of them.</summary>
+    private bool Cache(RelayRoom room, CachedEntry entry, RoomActor sender, MessageCode operation)
     {
-        if (room.Cache.Count >= limits.MaxCachedEventsPerRoom)
+        var cache = room.Cache;
+        var bytes = entry.Bytes.Length;
+        var refusal = cache.Count >= limits.MaxCachedEventsPerRoom ? "room cache full"
+            : cache.Bytes + bytes > limits.MaxCachedBytesPerRoom ? $"room cache over {limits.MaxCachedBytesPerRoom} bytes"
+            : cache.BytesOf(entry.SenderActor) + bytes > limits.MaxCachedBytesPerSender
+                ? $"cached messages of one player over {limits.MaxCachedBytesPerSender} bytes"
+                : null;
+        if (refusal is not null)
         {
-            sender.Session.Send(Message.Encode(MessageCode.OperationFailed, 0, (int)ErrorCode.LimitExceeded, "room cache full"));
+            sender.Session.Send(Message.Encode(MessageCode.OperationFailed, (int)operation, (int)ErrorCode.LimitExceeded, refusal));
             return false;
         }
-        room.Cache.Add(entry);
+        cache.Add(entry);
         return true;
     }
 }

@@ -80,6 +80,8 @@ internal sealed class InMemoryClientTransport(InMemoryNetwork network) : IClient
 
     public void Dispose() => Disconnect();
 
+    internal int Waiting => _inbox.Count;
+
     internal void Deliver(InMemoryEvent item) => _inbox.Enqueue(item);
 
     internal void DroppedByRelay(DisconnectCause cause, string detail)

@@ -10,11 +10,11 @@ internal sealed class InMemoryRelayPeer(InMemoryClientTransport client, string a
 
     public string Host => address;
 
-    public bool Send(ReadOnlySpan<byte> data, Delivery delivery)
-    {
+    /// <summary>What the client has not polled yet, as a socket's queue would hold it.</summary>
+    public int QueuedPackets => client.Waiting;
+
+    public void Send(ReadOnlySpan<byte> data, Delivery delivery) =>
         client.Deliver(new InMemoryEvent(InMemoryEventKind.Received, data.ToArray()));
-        return true;
-    }
 
     public void Disconnect(DisconnectCause cause, string detail) => client.DroppedByRelay(cause, detail);
 }

@@ -4,24 +4,21 @@ using PaintPaws.Relay.Core;
 
 namespace PaintPaws.Relay.Udp;
 
-/// <summary>A LiteNetLib peer as the relay logic sees it, with a bound on what may wait in its reliable queue.</summary>
-public sealed class LiteNetRelayPeer(NetManager manager, NetPeer peer, int maxQueuedPackets) : IRelayPeer
+/// <summary>A LiteNetLib peer as the relay logic sees it.</summary>
+public sealed class LiteNetRelayPeer(NetManager manager, NetPeer peer) : IRelayPeer
 {
     public string Address { get; } = peer.ToString();
 
     public string Host { get; } = peer.Address.ToString();
 
-    public bool Send(ReadOnlySpan<byte> data, Delivery delivery)
+    public int QueuedPackets => peer.GetPacketsCountInReliableQueue(0, true);
+
+    public void Send(ReadOnlySpan<byte> data, Delivery delivery)
     {
-        if (delivery == Delivery.UnreliableSequenced)
-        {
-            if (data.Length <= peer.GetMaxSinglePacketSize(DeliveryMethod.Sequenced)) peer.Send(data, 0, DeliveryMethod.Sequenced);
-            else peer.Send(data, 0, DeliveryMethod.ReliableOrdered);
-            return true;
-        }
-        if (peer.GetPacketsCountInReliableQueue(0, true) > maxQueuedPackets) return false;
-        peer.Send(data, 0, DeliveryMethod.ReliableOrdered);
-        return true;
+        var method = delivery == Delivery.UnreliableSequenced && data.Length <= peer.GetMaxSinglePacketSize(DeliveryMethod.Sequenced)
+            ? DeliveryMethod.Sequenced
+            : DeliveryMethod.ReliableOrdered;
+        peer.Send(data, 0, method);
     }
 
     public void Disconnect(DisconnectCause cause, string detail) => manager.DisconnectPeer(peer, DisconnectNotice.Encode(cause, detail));

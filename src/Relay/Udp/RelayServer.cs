@@ -48,7 +48,7 @@ public sealed class RelayServer : INetEventListener, IDisposable
     public bool Start()
     {
         if (!_manager.Start(IPAddress.Any, IPAddress.IPv6Any, _settings.Port)) return false;
-        _ticker = new Timer(_ => Locked(_core.Tick), null, TickMilliseconds, TickMilliseconds);
+        _ticker = new Timer(_ => Guarded("tick", () => Locked(_core.Tick)), null, TickMilliseconds, TickMilliseconds);
         return true;
     }
 
@@ -74,7 +74,10 @@ public sealed class RelayServer : INetEventListener, IDisposable
         lock (_gate) return read(_core);
     }
 
-    void INetEventListener.OnConnectionRequest(ConnectionRequest request)
+    void INetEventListener.OnConnectionRequest(ConnectionRequest request) =>
+        Guarded($"connection request from {request.RemoteEndPoint}", () => Admit(request));
+
+    private void Admit(ConnectionRequest request)
     {
         lock (_gate)
         {
@@ -92,45 +95,36 @@ public sealed class RelayServer : INetEventListener, IDisposable
         }
     }
 
-    void INetEventListener.OnPeerConnected(NetPeer peer)
+    void INetEventListener.OnPeerConnected(NetPeer peer) => Guarded($"connection of {peer}", () => Locked(() =>
     {
-        lock (_gate)
-        {
-            if (!_admitted.Remove(Key(peer), out var hello)) return;
-            var adapter = new LiteNetRelayPeer(_manager, peer, _settings.Limits.MaxQueuedPacketsPerPeer);
-            _peers[peer] = adapter;
-            _core.Connect(adapter, hello);
-        }
-        _manager.TriggerUpdate();
-    }
+        if (!_admitted.Remove(Key(peer), out var hello)) return;
+        var adapter = new LiteNetRelayPeer(_manager, peer);
+        _peers[peer] = adapter;
+        _core.Connect(adapter, hello);
+    }));
 
-    void INetEventListener.OnPeerDisconnected(NetPeer peer, DisconnectInfo disconnectInfo)
-    {
-        lock (_gate)
+    void INetEventListener.OnPeerDisconnected(NetPeer peer, DisconnectInfo disconnectInfo) =>
+        Guarded($"disconnection of {peer}", () => Locked(() =>
         {
             _admitted.Remove(Key(peer));
             if (_peers.Remove(peer, out var adapter)) _core.Disconnected(adapter, disconnectInfo.Reason.ToString());
-        }
-        _manager.TriggerUpdate();
-    }
+        }));
 
-    void INetEventListener.OnNetworkReceive(NetPeer peer, NetPacketReader reader, byte channelNumber, DeliveryMethod deliveryMethod)
-    {
-        lock (_gate)
+    void INetEventListener.OnNetworkReceive(NetPeer peer, NetPacketReader reader, byte channelNumber, DeliveryMethod deliveryMethod) =>
+        Guarded($"message from {peer}", () => Locked(() =>
         {
             if (_peers.TryGetValue(peer, out var adapter)) _core.Receive(adapter, reader.GetRemainingBytesMemory());
-        }
-        _manager.TriggerUpdate();
-    }
+        }));
 
-    void INetEventListener.OnNetworkReceiveUnconnected(IPEndPoint remoteEndPoint, NetPacketReader reader, UnconnectedMessageType messageType)
-    {
-        var data = reader.GetRemainingBytesSpan();
-        if (messageType == UnconnectedMessageType.BasicMessage && data.Length is > 0 and <= 64 && data[0] == ProtocolInfo.ProbeMarker)
+    void INetEventListener.OnNetworkReceiveUnconnected(IPEndPoint remoteEndPoint, NetPacketReader reader, UnconnectedMessageType messageType) =>
+        Guarded($"probe from {remoteEndPoint}", () =>
         {
-            _manager.SendUnconnectedMessage(data, remoteEndPoint);
-        }
-    }
+            var data = reader.GetRemainingBytesSpan();
+            if (messageType == UnconnectedMessageType.BasicMessage && data.Length is > 0 and <= 64 && data[0] == ProtocolInfo.ProbeMarker)
+            {
+                _manager.SendUnconnectedMessage(data, remoteEndPoint);
+            }
+        });
 
     void INetEventListener.OnNetworkError(IPEndPoint endPoint, SocketError socketError) => _log($"error: socket {socketError} from {endPoint}");
 
@@ -148,5 +142,18 @@ public sealed class RelayServer : INetEventListener, IDisposable
     {
         lock (_gate) action();
         _manager.TriggerUpdate();
+    }
+
+    /// <summary>Nothing a peer or a tick does may escape onto the library's or the timer's thread and end the process.</summary>
+    private void Guarded(string what, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            _log($"error: {what}: {e}");
+        }
     }
 }

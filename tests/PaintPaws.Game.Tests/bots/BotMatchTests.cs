@@ -34,7 +34,9 @@ public class BotMatchTests
 
         Assert.Equal(0, exit);
         var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
-        var match = Regex.Match(line, @"^RESULT map=Harbor orange=(\d+) blue=(\d+) painted=([\d.]+) winner=(Orange|Blue) kills=(\d+) deaths=(\d+) frames=(\d+) sim_ms_per_frame_p50=([\d.]+) sim_ms_per_frame_p99=([\d.]+)$");
+        var match = Regex.Match(line, @"^RESULT map=Harbor orange=(\d+) blue=(\d+) painted=([\d.]+) winner=(Orange|Blue)"
+            + @" kills=(\d+) deaths=(\d+) frames=(\d+) sim_ms_per_frame_p50=([\d.]+) sim_ms_per_frame_p99=([\d.]+)"
+            + @" top_painter=(Bot_[1-9]\d{3}) top_painted=([\d.]+)$");
         Assert.True(match.Success, line);
         double Value(int group) => double.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture);
         Assert.Equal(100, Value(1) + Value(2));
@@ -42,6 +44,8 @@ public class BotMatchTests
         if (Value(1) != Value(2)) Assert.Equal(Value(2) > Value(1) ? "Blue" : "Orange", match.Groups[4].Value);
         Assert.True(Value(3) > 25, $"painted {Value(3)} %");
         Assert.True(Value(6) > 0 && Value(5) > 0, "someone is killed");
+        // The top painter painted at least its sixth of what the six painted (paint it lost to the enemy later still counts).
+        Assert.InRange(Value(11), Value(3) / 6, 100);
         // The countdown (20 s), the start (1.75 s), the round (80 s) and a second for the last shots, at 60 steps a second.
         Assert.InRange(Value(7), 60 * 101, 60 * 104);
     }
@@ -66,7 +70,8 @@ public class BotMatchTests
             using var world = BotMatch.CreateWorld(settings);
             var result = BotMatch.Play(world, settings);
             Assert.NotNull(result);
-            return $"{result!.Orange} {result.Blue} {result.Painted:0.000} {result.Kills} {result.Deaths} {result.Frames}";
+            return $"{result!.Orange} {result.Blue} {result.Painted:0.000} {result.Kills} {result.Deaths} {result.Frames}"
+                + $" {result.TopPainter} {result.TopPainted:0.000}";
         }
         var first = Play();
         Assert.Equal(first, Play());

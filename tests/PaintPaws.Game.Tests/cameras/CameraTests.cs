@@ -62,7 +62,7 @@ public sealed class CameraTests : IDisposable
         pivot.LocalPosition = new Vector3(0f, -1f, 0f);
         player.SetPositionAndRotation(new Vector3(5f, 1f, 5f), Rotations.Euler(0f, 90f, 0f));
         using (_world.Enter()) _rig.Follow(player, pivot);
-        (_rig.Pitch, _rig.Distance, _rig.Height) = (0f, 4f, 2f);
+        (_rig.Pitch, _rig.Distance, _rig.Height, _rig.Shoulder) = (0f, 4f, 2f, 0f);
         _world.Step(0.02f);
 
         Assert.Same(pivot, _rig.Transform.Parent);
@@ -77,24 +77,57 @@ public sealed class CameraTests : IDisposable
         Assert.Equal(new Vector3(5f, 2.5f, 5f), _rig.CameraComponent.Transform.Position, (a, b) => Vector3.Distance(a, b) < 1e-4f);
     }
 
-    [Fact]
-    public void AWallBehindThePlayerPullsTheFollowCameraInFrontOfIt()
+    /// <summary>The player at (0, 1, 0) with the rig on it, and a wall across the view behind it.</summary>
+    private BoxCollider PlayerBeforeAWall(Vector3 wallCentre, Vector3 wallSize)
     {
         var player = Node("Player");
         player.Position = new Vector3(0f, 1f, 0f);
         using (_world.Enter())
         {
             _rig.Follow(player, player);
-            var wall = new GameObject("Wall").AddComponent<Platform.Physics.BoxCollider>();
-            wall.Size = new Vector3(10f, 10f, 0.5f);
-            wall.Transform.Position = new Vector3(0f, 2f, -2.5f);
+            var wall = new GameObject("Wall").AddComponent<BoxCollider>();
+            wall.Size = wallSize;
+            wall.Transform.Position = wallCentre;
+            return wall;
         }
-        (_rig.Pitch, _rig.Distance, _rig.Height, _rig.Clearance) = (0f, 4f, 1f, 0.25f);
+    }
+
+    [Fact]
+    public void AWallBehindThePlayerPullsTheFollowCameraInFrontOfItOnItsLineToTheBody()
+    {
+        PlayerBeforeAWall(new Vector3(0f, 2f, -2.5f), new Vector3(10f, 10f, 0.5f));
+        (_rig.Pitch, _rig.Distance, _rig.Height, _rig.Clearance, _rig.Shoulder) = (0f, 4f, 1f, 0.25f, 0f);
         _world.Step(0.02f);
 
         var at = _rig.CameraComponent!.Transform.Position;
         Assert.InRange(at.Z, -2.3f, -1.9f);
-        Assert.Equal((0f, 2f), (at.X, at.Y));
+        // On the line from the body point (0, 1.4, 0) to where the camera would stand, (0, 2, -4).
+        Assert.Equal(0f, at.X, 1e-4f);
+        Assert.Equal(1f + _rig.BodyLift + 0.6f * -at.Z / 4f, at.Y, 1e-3f);
+    }
+
+    [Fact]
+    public void AWallLowerThanTheCameraStillStopsItInsteadOfLettingItLookOverTheTopAndItEasesBackOutOnceGone()
+    {
+        // The camera's own boom passes over this wall's top; the line from the player's body to the camera does not.
+        var wall = PlayerBeforeAWall(new Vector3(0f, 1.5f, -2f), new Vector3(10f, 3f, 0.5f));
+        (_rig.Pitch, _rig.Distance, _rig.Height) = (12f, 4f, 2.4f);
+        _world.Step(0.02f);
+        var camera = _rig.CameraComponent!.Transform;
+        Assert.True(camera.Position.Z > -1.75f, $"the camera stands at {camera.Position}, beyond the wall");
+
+        using (_world.Enter()) GameObject.Destroy(wall.GameObject);
+        var reach = new List<float>();
+        for (int i = 0; i < 60; i++)
+        {
+            _world.Step(0.02f);
+            reach.Add(Vector3.Distance(camera.Position, new Vector3(0f, 1f + _rig.BodyLift, 0f)));
+        }
+        // Out by at most the ease-out speed a frame, never in, until it stands where it wants to.
+        var steps = reach.Zip(reach.Skip(1), (a, b) => b - a).ToList();
+        Assert.All(steps, step => Assert.InRange(step, -1e-4f, _rig.EaseOutSpeed * 0.02f + 1e-3f));
+        Assert.True(steps.Count(step => step > 1e-3f) > 5, "it eased out over several frames");
+        Assert.True(camera.Position.Z < -3.8f, $"back out at {camera.Position}");
     }
 
     [Fact]
@@ -142,6 +175,31 @@ public sealed class CameraTests : IDisposable
             _rig.CameraComponent!.Transform.SetPositionAndRotation(new Vector3(1f, 2f, 3f), Rotations.Euler(0f, -90f, 0f));
             _world.Step(0.02f);
             Assert.Equal(new Vector3(x, 2f, 3f), aim.Transform.Position, (a, b) => Vector3.Distance(a, b) < 1e-3f);
+        }
+    }
+
+    [Theory]
+    [InlineData(null, 10f)]
+    [InlineData("Default", 3.5f)]
+    [InlineData(TeamModel.OrangeLayer, 10f)]
+    public void AShotFromTheMuzzleLandsOnWhatStandsBetweenItAndTheAimPoint(string? blockLayer, float z)
+    {
+        using (_world.Enter())
+        {
+            // An Orange player aiming at (1, 1, 10), its muzzle at (1, 1, 0.5); a block across the way at z = 4.
+            var owner = new GameObject("Player") { Layer = LayerMask.NameToLayer(TeamModel.OrangeLayer) };
+            var aim = new GameObject("Aim").AddComponent<AimTarget>();
+            aim.Transform.SetParent(owner.Transform, false);
+            aim.Enabled = false;
+            aim.Transform.Position = new Vector3(1f, 1f, 10f);
+            if (blockLayer is not null)
+            {
+                var block = new GameObject("Block") { Layer = LayerMask.NameToLayer(blockLayer) };
+                block.Transform.Position = new Vector3(1f, 1f, 4f);
+                block.AddComponent<BoxCollider>();
+            }
+            _world.Step(0.02f);
+            Assert.Equal(new Vector3(1f, 1f, z), aim.ShotLanding(new Vector3(1f, 1f, 0.5f)), (a, b) => Vector3.Distance(a, b) < 1e-3f);
         }
     }
 

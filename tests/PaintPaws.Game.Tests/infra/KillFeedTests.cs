@@ -5,6 +5,32 @@ namespace PaintPaws.Game.Tests.Infra;
 
 public class KillFeedTests
 {
+    private static bool Near(PaintPaws.Platform.Rendering.Color? a, PaintPaws.Platform.Rendering.Color b) =>
+        a is { } c && MathF.Abs(c.R - b.R) < 0.01f && MathF.Abs(c.G - b.G) < 0.01f && MathF.Abs(c.B - b.B) < 0.01f;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EachNameOfAKillLineIsInItsOwnTeamsColourAndTheWordsBetweenInWhite(bool colorBlind)
+    {
+        using var world = new World(new WorldOptions { EchoLog = false, RethrowExceptions = true });
+        using (world.Enter())
+        {
+            var names = PaintPaws.Game.Content.TeamPalette.NamesFor(colorBlind);
+            var colours = PaintPaws.Game.Content.TeamPalette.For(colorBlind);
+            var scene = new GameObject("manager").AddComponent<PaintPaws.Game.Match.MatchScene>();
+            (scene.TeamNames, scene.TeamColors) = ([.. names], [.. colours]);
+
+            var runs = RichText.Parse(KillFeed.Format(new KillFeedEntry("Ann", "Killed ", "Bob", names[1], 0, 30, names[0]), scene));
+            Assert.Equal(["Ann", "Killed", "Bob"], runs.Select(r => r.Text.Trim()).Where(t => t.Length > 0));
+            Assert.True(Near(runs.First(r => r.Text == "Ann").Color, colours[0]));
+            Assert.True(Near(runs.First(r => r.Text.Trim() == "Killed").Color, PaintPaws.Platform.Rendering.Color.White));
+            Assert.True(Near(runs.First(r => r.Text == "Bob").Color, colours[1]));
+        }
+        Assert.Equal(colorBlind ? ["Yellow", "Purple"] : new[] { "Orange", "Blue" },
+            PaintPaws.Game.Content.TeamPalette.NamesFor(colorBlind));
+    }
+
     [Fact]
     public void NamesFromOtherClientsCannotCarryTagsOrLineBreaksIntoTheFeed()
     {

@@ -63,10 +63,14 @@ public class BotGameTests
 
         Assert.Equal(bots.Select(b => b.BotName), joins.Select(j => j.Killer));
         Assert.Equal(["Delta", "Recon", "Delta", "Recon", "Delta"], joins.Select(j => j.Team));
-        Assert.Equal(["Join in  Orange", "Join in  Blue", "Join in  Orange", "Join in  Blue", "Join in  Orange"], joins.Select(j => j.Victim));
+        Assert.Equal(["joined Orange", "joined Blue", "joined Orange", "joined Blue", "joined Orange"], joins.Select(j => j.Victim));
         Assert.All(joins, j => Assert.Equal((string.Empty, 30), (j.How, j.Seconds)));
         var shown = In(match[0], () => GameObject.FindObjectOfType<KillFeed>()!.Text!.Value);
-        Assert.Contains($"<b>{bots[0].BotName}</b> Join in Orange", shown);
+        Assert.Contains($"{bots[0].BotName} joined Orange", PaintPaws.Platform.Ui.RichText.Strip(shown));
+        // The bot's name in the colour of the team it joined.
+        var orange = In(match[0], () => MatchScene.Instance!.TeamColors[0]);
+        Assert.Contains(PaintPaws.Platform.Ui.RichText.Parse(shown),
+            r => r.Text == bots[0].BotName && r.Color is { } c && MathF.Abs(c.G - orange.G) < 0.01f && MathF.Abs(c.B - orange.B) < 0.01f);
     }
 
     [Fact]

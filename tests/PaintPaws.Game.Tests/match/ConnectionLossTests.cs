@@ -1,3 +1,4 @@
+using PaintPaws.Net;
 using PaintPaws.Game.Match;
 using PaintPaws.Game.Tests.Scenes;
 using PaintPaws.Protocol.Wire;
@@ -19,6 +20,10 @@ public class ConnectionLossTests
         match.StepUntil(() => match.Worlds.All(w => w.Scenes.ActiveScene.Name == MatchFlow.MenuScene), "both back in the menu", maxFrames: 1000);
 
         foreach (var world in match.Worlds)
+        {
             Assert.Contains(world.Log.Lines(LogLevel.Warning), l => l.StartsWith("Lost the connection to the game server: ", StringComparison.Ordinal));
+            // The menu must be able to connect again: a paused queue would hold every answer of the relay back.
+            Assert.True(In(world, () => RelayNetwork.IsMessageQueueRunning), "the menu's message queue stays paused");
+        }
     }
 }

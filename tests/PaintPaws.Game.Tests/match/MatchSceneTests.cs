@@ -140,7 +140,9 @@ public sealed class MatchSceneTests : IDisposable
         _world.Step(0.02f);
         Assert.Equal(0.5f, _manager.SensitivitySlider!.Value);
         Do(() => _manager.SensitivitySlider.Value = value);
-        Assert.Equal((speed, speed), (_manager.RotationTouchPad!.HorizontalSpeed, _manager.RotationTouchPad.VerticalSpeed));
+        // Looking up and down goes at half the turning speed.
+        Assert.Equal((speed, speed * MatchScene.VerticalLookShare), (_manager.RotationTouchPad!.HorizontalSpeed,
+            _manager.RotationTouchPad.VerticalSpeed));
         Assert.Equal(value, In(() => PlayerPrefs.GetFloat(MatchScene.SensitivityKey)));
     }
 

@@ -1,3 +1,5 @@
+using PaintPaws.Game.Menu;
+using PaintPaws.Game.Infra;
 using PaintPaws.Game.Match;
 using PaintPaws.Platform.Storage;
 
@@ -39,13 +41,13 @@ public class MatchScoreTests
             using (world.Enter())
             {
                 PlayerPrefs.Use(world, PreferenceStore.Open(path, _ => { }));
-                PlayerPrefs.SetInt(RoomKeys.Coins, 40);
+                PlayerPrefs.SetInt(RoomKeys.Coins, CoinPurse.Offset + 40);
                 var lobby = new GameObject("PreGameLobby").AddComponent<MatchFlow>();
                 lobby.CoinsText = PaintPaws.Platform.Ui.UiFactory.Label(PaintPaws.Platform.Ui.UiFactory.Canvas("c"), "Coins", Vector2.Zero, Vector2.Zero, Vector2.One, "");
                 lobby.AddCoins(650);
                 Assert.Equal("+ 650", lobby.CoinsText.Value);
                 Assert.False(PlayerPrefs.Store.IsDirty);
-                Assert.Equal(690, PreferenceStore.Open(path, _ => { }).GetInt(RoomKeys.Coins));
+                Assert.Equal(CoinPurse.Offset + 690, PreferenceStore.Open(path, _ => { }).GetInt(RoomKeys.Coins));
             }
         }
         finally

@@ -50,6 +50,30 @@ public class PauseMenuTests
     }
 
     [Fact]
+    public void ThePadsRightStickTurnsThePlayerInPlayButNotBehindThePauseMenu()
+    {
+        using var room = new PlayerMatch(1);
+        room.StartMatch();
+        room.Match.Step(2);
+        var world = room[0];
+        var player = PlayerMatch.Local(world);
+        float Yaw() => In(world, () => player.Transform.EulerAngles.Y);
+
+        float start = Yaw();
+        room.HoldStick(0, GamepadAxis.RightX, 1f);
+        room.Match.Run(0.5f);
+        Assert.True(MathF.Abs(Mathf.DeltaAngle(start, Yaw())) > 20f, $"turned {Mathf.DeltaAngle(start, Yaw())}");
+
+        room.HoldStick(0, GamepadAxis.RightX, 0f);
+        Tap(room, KeyCode.Escape);
+        Assert.True(In(world, () => PauseMenu.Instance!.IsOpen));
+        float paused = Yaw();
+        room.HoldStick(0, GamepadAxis.RightX, 1f);
+        room.Match.Run(0.5f);
+        Assert.Equal(paused, Yaw(), 0.01f);
+    }
+
+    [Fact]
     public void SettingsStoreTheVolumeAndEscapeGoesBackToTheButtons()
     {
         using var room = new PlayerMatch(1);

@@ -33,11 +33,12 @@ public class PlayerScoresTests
     }
 
     [Fact]
-    public void AKillIsCreditedOnAnotherPlayersTableAndEveryoneSeesIt()
+    public void AKillIsCreditedByTheKillersOwnClientAndEveryoneSeesItWhileAnotherClientCannotWriteIt()
     {
         var room = new RoomOfPlayers(3);
 
-        room.PlayerOf(room.Clients[2], room.Clients[1]).PostKill(1);
+        room.PlayerOf(room.Clients[2], room.Clients[1]).PostKill(5);
+        room.Clients[1].LocalPlayer.PostKill(1);
         room.Pump();
 
         Assert.All(room.Clients, c => Assert.Equal(1, room.PlayerOf(c, room.Clients[1]).GetKills()));

@@ -8,7 +8,7 @@ internal sealed class RoomChangeRecorder : IRelayCallbacks
 {
     public readonly List<(string key, object? value)> Changes = [];
 
-    public void OnRoomPropertiesChanged(PropertyTable changes)
+    public void OnRoomPropertiesChanged(PropertyTable changes, Player? writer)
     {
         foreach (var (key, value) in changes) this.Changes.Add((key, value));
     }

@@ -33,18 +33,18 @@ public class SeatTests
     }
 
     [Fact]
-    public void ClientsThatFindNoSeatAppendOneOnTheSmallerTeamEachInTurn()
+    public void TheMasterSeatsEveryoneWithoutASeatOnTheSmallerTeamInJoinOrderAndTheOthersWaitForTheirs()
     {
         using var match = new MatchWorlds(3, 6, PeopleOnly);
-        match.Load(match[0]);
-        match.Step(5);
-        var first = Lobby(match[0]);
-        Assert.Equal(0, first.AssignedIdInTeam);
-        Assert.Equal([$"1;{first.AssignedTeam};0"], Seats(match[1]));
-
         match.Load(match[1]);
         match.Step(5);
-        var second = Lobby(match[1]);
+        Assert.False(Lobby(match[1]).IsSeated);
+        Assert.Empty(Seats(match[1]));
+
+        match.Load(match[0]);
+        match.Step(5);
+        var (first, second) = (Lobby(match[0]), Lobby(match[1]));
+        Assert.Equal(0, first.AssignedIdInTeam);
         Assert.Equal((1 - first.AssignedTeam, 0), (second.AssignedTeam, second.AssignedIdInTeam));
 
         match.Load(match[2]);
@@ -53,6 +53,25 @@ public class SeatTests
         Assert.Equal(1, third.AssignedIdInTeam);
         Assert.All(match.Worlds, w => Assert.Equal(
             [$"1;{first.AssignedTeam};0", $"2;{second.AssignedTeam};0", $"3;{third.AssignedTeam};1"], Seats(w)));
+    }
+
+    [Fact]
+    public void APlayerWhoJoinsAMatchUnderWayIsSeatedByTheMasterAndNobodyElseCanRewriteTheList()
+    {
+        using var match = new MatchWorlds(2, 6, PeopleOnly);
+        match.LoadAll();
+        match.Step(5);
+        var late = match.Join("Guest 3");
+        match.Step(3);
+        Assert.Equal(3, Seats(match[0]).Length);
+
+        // A guest's own write of the seat list is refused by the relay and changes nothing anywhere.
+        Client(match[1]).CurrentRoom!.SetCustomProperties(new PropertyTable { [RoomKeys.Players] = new[] { "2;0;0" } });
+        match.Load(late);
+        match.Step(5);
+        Assert.True(Lobby(late).IsSeated);
+        Assert.All(match.Worlds, w => Assert.Equal(3, Seats(w).Length));
+        Assert.Contains(match[1].Log.Lines(LogLevel.Warning), l => l.Contains("only the master client writes 'Players'"));
     }
 
     [Theory]

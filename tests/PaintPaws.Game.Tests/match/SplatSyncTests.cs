@@ -3,6 +3,7 @@ using PaintPaws.Game.Tests.Scenes;
 using PaintPaws.Net.Tests.Faults;
 using PaintPaws.Protocol.Wire;
 using PaintPaws.Platform.Paint;
+using PaintPaws.Platform.Rendering;
 using static PaintPaws.Game.Tests.Match.MatchPlay;
 using static PaintPaws.Game.Tests.Scenes.MatchWorlds;
 
@@ -62,7 +63,8 @@ public class SplatSyncTests
         // A shot the joiner sees afterwards stays: a later publication is not applied again.
         MatchPlay.Paint(late, TeamModel.Blue, -10f, 0f);
         var afterShot = LiveTotals(late);
-        Client(match[1]).CurrentRoom!.SetCustomProperties(new PropertyTable { [ArenaPaintSync.RefreshSync] = true });
+        // A player asks in its own properties: the room's sync keys are the master's.
+        Client(match[1]).LocalPlayer.SetCustomProperties(new PropertyTable { [ArenaPaintSync.RefreshSync] = true });
         match.StepUntil(() => heard.ValuesOf(ArenaPaintSync.SplattedTextures).Count() == 2, "a second publication");
         match.Run(1f);
         Assert.Equal(afterShot, LiveTotals(late));
@@ -91,6 +93,49 @@ public class SplatSyncTests
         // before the relay confirms that its answer cleared it.
         RunInRealTime(match, 1.5);
         Assert.Equal(before + 1, Publications(match[0]));
+    }
+
+    [Fact]
+    public void AJoinerTurnsDownForgedArenaImagesUnreadKeepsItsOwnPaintThereAndIgnoresImagesBeyondItsSurfaces()
+    {
+        using var match = new MatchWorlds(1, 3, Room(timeRoom: 600));
+        match.WriteSeats("1;0;0");
+        LoadAndStart(match);
+        var room = Client(match[0]).CurrentRoom!;
+        match.StepUntil(() => room.CustomProperties.ContainsKey(ArenaPaintSync.SplattedTextures), "the master's first publication");
+        var real = (byte[][])room.CustomProperties[ArenaPaintSync.SplattedTextures]!;
+        // The master's manager stops answering: the joiner gets what the test publishes in the master's name.
+        In(match[0], () => { Network(match[0]).CancelInvoke(); return 0; });
+        var late = match.Join("Late", prepare: w => Client(w).AddCallbackTarget(new HoldAfterJoin(Client(w))));
+        match.Load(late);
+        match.Step();
+        QuietArena(late);
+        match.StepUntil(() => room.Players.Any(p => p.CustomProperties.GetValueOrDefault(ArenaPaintSync.RefreshSync) is true),
+            "the joiner asks");
+        var before = Pixels(late);
+        var first = In(late, () => Network(late).PaintableTextures.First());
+        var (width, height) = (first.Width, first.Height);
+        var half = In(late, () => new Texture2D(width / 2, height / 2).EncodeToPNGAsync().Result);
+        // A real image whose header claims 16384 x 16384: decoding it would take a gigabyte.
+        var bomb = (byte[])real[0].Clone();
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bomb.AsSpan(16), 16384);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(bomb.AsSpan(20), 16384);
+        byte[][] forged = [bomb, half, .. real[2..], .. Enumerable.Repeat(real[0], 40)];
+
+        room.SetCustomProperties(new PropertyTable { [ArenaPaintSync.SyncDone] = false });
+        room.SetCustomProperties(new PropertyTable { [ArenaPaintSync.SplattedTextures] = forged });
+        room.SetCustomProperties(new PropertyTable { [ArenaPaintSync.SyncDone] = true });
+        UntilArenaApplied(match, [late]);
+
+        var (after, master) = (Pixels(late), Pixels(match[0]));
+        Assert.Equal(before[0], after[0]);
+        Assert.Equal(before[1], after[1]);
+        for (int i = 2; i < master.Length; i++) Assert.Equal(master[i], after[i]);
+        var warnings = late.Log.Lines(LogLevel.Warning);
+        Assert.Contains(warnings, l => l.StartsWith("Painted texture 0 is 16384x16384, not the size of"));
+        Assert.Contains(warnings, l => l.StartsWith($"Painted texture 1 is {width / 2}x{height / 2}, not the size of"));
+        Assert.Contains($"The painted arena holds {forged.Length} images for {real.Length} surfaces; the ones beyond are ignored.",
+            warnings);
     }
 
     private static int Publications(World world) => world.Log.Lines(LogLevel.Info).Count(l => l.StartsWith("Published the painted arena", StringComparison.Ordinal));

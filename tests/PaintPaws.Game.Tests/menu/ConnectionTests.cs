@@ -36,6 +36,31 @@ public class ConnectionTests
     }
 
     [Fact]
+    public void AFirstStartOnAFixedRegionMovesToAFasterRegionOnceInTheLobby()
+    {
+        using var net = new MenuWorlds();
+        var (fast, slow) = (new RelayEndpoint("127.0.0.1", 6001), new RelayEndpoint("127.0.0.1", 6002));
+        net.Network!.AddRelay(fast, probeMs: 2);
+        net.Network.AddRelay(slow, probeMs: 80);
+        var settings = net.Settings();
+        foreach (var code in settings.Regions.Keys.ToList()) settings.Regions[code] = code == "us" ? fast : slow;
+        settings.FixedRegion = "jp";
+        var player = net.Add("Ola", settings: settings);
+        net.Step();
+        player.EnterName("Ola");
+        net.Until(() => player.Client.InLobby, "Ola joins the lobby of the fixed region");
+        Assert.Equal("jp", player.Client.CloudRegion);
+
+        net.Until(() => player.Client.InLobby && player.Client.CloudRegion == "us", "Ola moves to the fastest region");
+        Assert.True(player.Logged("The best region is us; moving there from jp."));
+        Assert.Equal(RegionTable.IndexOfCode("us"), player.Prefs.GetInt(MenuPrefs.Region, -1));
+        // Once there, it stays.
+        net.Run(3f);
+        Assert.Equal(1, player.Count("The best region is us; moving there from jp."));
+        Assert.Equal("us", player.Client.CloudRegion);
+    }
+
+    [Fact]
     public void AFirstConnectionThatFailsAtOnceIsFollowedByTheSearchForTheBestRegion()
     {
         using var net = new MenuWorlds();
@@ -116,17 +141,26 @@ public class ConnectionTests
         net.Until(() => player.Client.InLobby && player.IsShown(MenuPanels.MainMenu), "Eve reaches the main menu");
     }
 
+    [Theory]
+    [InlineData(ClientState.ConnectedToMaster, "eu", "Connected to eu")]
+    [InlineData(ClientState.JoinedLobby, "eu", "In the lobby")]
+    [InlineData(ClientState.PingingRegions, "", "Looking for the best region")]
+    [InlineData(ClientState.Joined, "us", "In a room")]
+    [InlineData(ClientState.PeerCreated, "", "Not connected")]
+    public void TheStatusReadsAsEnglish(ClientState state, string region, string said) =>
+        Assert.Equal(said, RelayStatusLines.Describe(state, region));
+
     [Fact]
     public void TheStatusLinesFollowTheConnection()
     {
         using var net = new MenuWorlds();
         var player = net.Add("Fay");
         net.Step();
-        Assert.Equal(RelayStatusLines.StatusLabel + "DISCONNECTED", MenuClient.TextOf(player.In(() => player.Lobby.RelayStatusText)));
+        Assert.Equal(RelayStatusLines.StatusLabel + "Not connected", MenuClient.TextOf(player.In(() => player.Lobby.RelayStatusText)));
         player.EnterName("Fay");
         net.Until(() => player.Client.InLobby, "Fay joins the lobby");
         net.Step();
-        Assert.Equal(RelayStatusLines.StatusLabel + "JOINEDLOBBY", MenuClient.TextOf(player.In(() => player.Lobby.RelayStatusText)));
+        Assert.Equal(RelayStatusLines.StatusLabel + "In the lobby", MenuClient.TextOf(player.In(() => player.Lobby.RelayStatusText)));
         Assert.Equal(RelayStatusLines.PlayerLabel + "Fay", MenuClient.TextOf(player.In(() => player.Lobby.PlayerNameText)));
 
         // Without the status option a connected menu writes nothing.
@@ -242,6 +276,34 @@ public class ConnectionTests
         var expected = tint switch { "good" => RelayStatsPanel.Good, "fair" => RelayStatsPanel.Fair, _ => RelayStatsPanel.Poor };
         Assert.Equal(expected, RelayStatsPanel.PingColor(ping));
     }
+
+    [Fact]
+    public void TheRollingStatisticsNeverShowANumberTheRelayDidNotGive()
+    {
+        using var net = new MenuWorlds();
+        net.Connected("Max");
+        var player = net.Connected("Nia");
+        var stats = player.In(() => player.Lobby.RelayStatisticsUi!.GetComponent<RelayStatsPanel>()!);
+        player.Do(_ => stats.Refresh());
+        var seen = new HashSet<int>();
+        for (int frame = 0; frame < 150; frame++)
+        {
+            net.Step();
+            seen.Add(stats.AllPlayers);
+            Assert.InRange(stats.AllPlayers, 0, 2);
+            Assert.InRange(stats.AllRooms, 0, 0);
+        }
+        Assert.Equal(2, stats.AllPlayers);
+        Assert.Equal("<b>PLAYERS ONLINE:</b> 2", MenuClient.TextOf(stats.AllPlayerText));
+    }
+
+    [Theory]
+    [InlineData(0, 10, 0f, 0)]
+    [InlineData(0, 10, 0.5f, 5)]
+    [InlineData(0, 10, 1f, 10)]
+    [InlineData(7, 3, 0.5f, 5)]
+    public void ACounterRollsStraightFromTheOldFigureToTheNew(int from, int to, float f, int shown) =>
+        Assert.Equal(shown, RelayStatsPanel.Roll(from, to, f));
 
     [Fact]
     public void TheStatisticsRollForTwoSecondsThenShowTheRelaysCountsAndAnUnknownStoredRegionShowsTheCode()

@@ -55,32 +55,6 @@ public class EffectsTests
     }
 
     [Fact]
-    public void AnImageAppearsAgainWhenItsParentIsShownAgainAndSoundsWhereTheCameraIs()
-    {
-        using var world = NewWorld();
-        var (parent, image, effect) = In(world, () =>
-        {
-            var p = new GameObject("Panel");
-            var go = new GameObject("Badge");
-            go.Transform.SetParent(p.Transform, false);
-            var i = go.AddComponent<Image>();
-            var e = go.AddComponent<ImageAppearIn>();
-            e.AppearInSeconds = 0.5f;
-            e.SoundAtAppeared = new AudioClip("ding", new float[88200], 44100);
-            return (p, i, e);
-        });
-        world.Run(60, 0.02f);
-        Assert.Equal(1f, image.Color.A);
-        Assert.NotNull(In(world, () => GameObject.Find(OneShotAudio.ObjectName)));
-        using (world.Enter()) parent.SetActive(false);
-        world.Step(0.02f);
-        using (world.Enter()) parent.SetActive(true);
-        world.Run(2, 0.02f);
-        Assert.Equal(0f, image.Color.A);
-        Assert.False(effect.Appeared);
-    }
-
-    [Fact]
     public void TheSinusScalerBreathesAroundOne()
     {
         using var world = NewWorld();
@@ -134,30 +108,6 @@ public class EffectsTests
         });
         world.Run(3, 0.02f);
         Assert.Null(In(world, () => go.GetComponent<FrameRateLabel>()));
-    }
-
-    [Fact]
-    public void RandomizeMenuPosJumpsNearItsStartEveryTwoSeconds()
-    {
-        using var world = NewWorld();
-        var mover = In(world, () =>
-        {
-            var g = new GameObject("Cloud");
-            g.Transform.Position = new Vector3(5f, 2f, 1f);
-            return g.AddComponent<RandomizeMenuPos>();
-        });
-        var spots = new HashSet<Vector3>();
-        for (int i = 0; i < 500; i++)
-        {
-            world.Step(0.02f);
-            var p = mover.Transform.Position;
-            Assert.InRange(p.X, 3.5f, 6.5f);
-            Assert.InRange(p.Y, 0.5f, 3.5f);
-            Assert.Equal(1f, p.Z);
-            spots.Add(p);
-        }
-        // Ten seconds: a move at start and then one every two seconds.
-        Assert.InRange(spots.Count, 5, 6);
     }
 
     [Fact]

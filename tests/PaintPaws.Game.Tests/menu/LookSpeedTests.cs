@@ -101,6 +101,10 @@ public class LookSpeedTests
     {
         public Vector2 Pointer;
 
-        public void Poll(double time, InputFrame frame) => frame.MousePosition = Pointer;
+        public void Poll(double time, InputFrame frame)
+        {
+            frame.MouseMotion = Pointer - frame.MousePosition;
+            frame.MousePosition = Pointer;
+        }
     }
 }

@@ -1,3 +1,4 @@
+using PaintPaws.Game.Match;
 using System.Diagnostics;
 using PaintPaws.Game.Menu;
 using PaintPaws.Game.Menu.Panels;
@@ -68,7 +69,10 @@ internal sealed class MenuWorlds : IDisposable
     public MenuClient Add(string name, Action<PreferenceStore>? prefs = null, Action<MainMenu>? prepare = null, float frameTime = 0.02f, ClientSettings? settings = null)
     {
         var world = new World(new WorldOptions { Name = name, EchoLog = false, RethrowExceptions = true, Seed = _seed++ });
-        world.AddSystem(new RelaySystem(settings ?? Settings(), CreateTransport));
+        var network = new RelaySystem(settings ?? Settings(), CreateTransport);
+        // As the game does: the master's keys are the master's.
+        RoomAuthority.Declare(network.Client);
+        world.AddSystem(network);
         MenuScene.Register(world, new MenuSceneOptions { Backdrop = false, Music = false });
         TestMap.Register(world);
         var player = new MenuClient(world, frameTime);

@@ -30,8 +30,8 @@ public class NicknameTests
         net.Until(() => player.Client.InLobby, "Pip joins the lobby");
         Assert.Equal(" Pip ", player.Client.NickName);
         Assert.Equal("Pip", player.Prefs.GetString(MenuPrefs.PlayerName));
-        Assert.Equal(" Pip 's GAmE", player.In(() => player.Lobby.RoomNameField!.Text));
-        Assert.Equal(" Pip 's GAmE", player.In(() => player.Lobby.HostName));
+        Assert.Equal(" Pip 's game", player.In(() => player.Lobby.RoomNameField!.Text));
+        Assert.Equal(" Pip 's game", player.In(() => player.Lobby.HostName));
     }
 
     [Theory]

@@ -3,6 +3,7 @@ using PaintPaws.Game.Menu;
 using PaintPaws.Game.Menu.Panels;
 using PaintPaws.Platform.Input;
 using PaintPaws.Platform.Storage;
+using PaintPaws.Platform.Ui;
 
 namespace PaintPaws.Game.Tests.Menu;
 
@@ -12,11 +13,15 @@ internal sealed class OfflineMenu : IDisposable
 {
     private readonly KeyPresses _keys = new();
 
-    public OfflineMenu(string? prefsFile = null, Action<PreferenceStore>? prefs = null, Action<MainMenu>? prepare = null, bool ads = false, bool adsAllowed = true)
+    public OfflineMenu(string? prefsFile = null, Action<PreferenceStore>? prefs = null, Action<MainMenu>? prepare = null,
+        bool ads = false, bool adsAllowed = true,
+        bool ui = false)
     {
         PrefsPath = prefsFile ?? Path.Combine(Path.GetTempPath(), $"paintpaws-menu-{Guid.NewGuid():N}.prefs");
         World = new World(new WorldOptions { Name = "menu", EchoLog = false, RethrowExceptions = true });
         World.AddSystem(new InputSystem(_keys));
+        // The UI's own system routes the keyboard to a focused field and lays the panels out.
+        if (ui) World.AddSystem(new UiSystem());
         var store = PreferenceStore.Open(PrefsPath, line => World.Log.Write(LogLevel.Warning, line));
         PlayerPrefs.Use(World, store);
         prefs?.Invoke(store);
@@ -81,17 +86,30 @@ internal sealed class OfflineMenu : IDisposable
         if (deleteFile && File.Exists(PrefsPath)) File.Delete(PrefsPath);
     }
 
+    /// <summary>Types text for one frame, through the input layer.</summary>
+    public void Type(string text)
+    {
+        _keys.Text(text);
+        Step();
+        Step();
+    }
+
     private sealed class KeyPresses : IInputSource
     {
         private KeyCode? _next;
+        private string _typed = "";
 
         public void Next(KeyCode key) => _next = key;
+
+        public void Text(string typed) => _typed = typed;
 
         public void Poll(double time, InputFrame frame)
         {
             frame.Keys.Clear();
             if (_next is { } key) frame.Keys.Add(key);
             _next = null;
+            frame.Typed = _typed;
+            _typed = "";
         }
     }
 }

@@ -17,7 +17,7 @@ public class RoomCreationTests
         var room = host.Client.CurrentRoom!;
         var p = room.CustomProperties;
         Assert.Equal((2, true, true), (room.MaxPlayers, room.IsOpen, room.IsVisible));
-        Assert.Equal("Ada's GAmE", room.Name);
+        Assert.Equal("Ada's game", room.Name);
         Assert.Equal(300, p[RoomKeys.TimeRoomKey]);
         Assert.Equal(50, p[RoomKeys.RoomMaxKills]);
         Assert.Equal(100, p[RoomKeys.MaxPing]);
@@ -112,10 +112,10 @@ public class RoomCreationTests
     }
 
     [Theory]
-    [InlineData(1, false, 0, "1 Minutes")]
-    [InlineData(4, true, 0, "1 Minutes")]
-    [InlineData(0, false, 4, "20 Minutes")]
-    [InlineData(1, true, 2, "10 Minutes")]
+    [InlineData(1, false, 0, "1 minute")]
+    [InlineData(4, true, 0, "1 minute")]
+    [InlineData(0, false, 4, "20 minutes")]
+    [InlineData(1, true, 2, "10 minutes")]
     public void TheMatchLengthStepsRoundBothEndsInWholeMinutes(int from, bool forward, int to, string label)
     {
         using var net = new MenuWorlds();
@@ -136,7 +136,7 @@ public class RoomCreationTests
         using var net = new MenuWorlds();
         var host = net.Connected("Eve", prefs => prefs.SetInt(RoomKeys.BotToggleOn, 0), prepare: l => l.RoomTime = [30]);
         host.Do(l => l.Choices.ChangeRoundTime(forward: false));
-        Assert.Equal("30 Seconds", MenuClient.TextOf(host.In(() => host.Lobby.RoundTimeText)));
+        Assert.Equal("30 seconds", MenuClient.TextOf(host.In(() => host.Lobby.RoundTimeText)));
 
         host.Do(l => l.CreateRoom());
         net.Until(() => host.Client.InRoom, "the room is made");

@@ -106,7 +106,11 @@ public class RoomListTests
 
         var entries = Entries(browser).ToDictionary(e => e.RoomNameText!.Value);
         var three = entries["Three"];
-        Assert.Equal(("Test Map", "TDM", "3/4", "100 Kills", "1000 ms"), (three.MapNameText!.Value, three.GameModeText!.Value, three.PlayersText!.Value, three.MaxKillText!.Value, three.PingText!.Value));
+        Assert.Equal(("Test Map", "TDM", "3/4", "100 Kills"), (three.MapNameText!.Value, three.GameModeText!.Value,
+            three.PlayersText!.Value, three.MaxKillText!.Value));
+        // The ping measured to the relay, beside the room's limit.
+        Assert.Matches(@"^\d+ / 1000 ms$", three.PingText!.Value);
+        Assert.Equal("42 / 200 ms", RoomListRow.PingLine(42, 200));
         Assert.Equal((true, false, true), (three.JoinButton!.ActiveSelf, three.FullText!.ActiveSelf, three.PrivateUI!.ActiveSelf));
         var four = entries["Four"];
         Assert.Equal("4/4", four.PlayersText!.Value);

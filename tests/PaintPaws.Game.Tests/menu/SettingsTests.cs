@@ -49,7 +49,7 @@ public class SettingsTests
             Assert.Equal((0.35f, 7.6f, 72, 3, 1, 0), (l.Volume, l.Sensitive, l.WeaponFov, l.CurrentQuality, l.Anisotropic, l.BackgroundIterator));
             Assert.Equal((false, true, true), (l.ShowNicks, l.ShowHealth, l.ColorBlindTeams));
             Assert.Equal((1, 2, 0), (l.BotDifficulty, l.Players, l.RTime));
-            Assert.Equal(["35%", "08%", "80%", "72", "Ultra", "Enable", "Sunset", "Off", "On", "On"],
+            Assert.Equal(["35%", "08%", "80%", "72", "Ultra", "On", "Sunset", "Off", "On", "On"],
                 new[] { l.VolumeText, l.SensitivityText, l.Settings.MatchLookSpeedText, l.WeaponFovText, l.QualityText, l.AnisotropicText, l.BackgroundText, l.ShNicksText, l.ShBarsText, l.ShColorBlindText }.Select(t => t!.Value));
             Assert.Equal((0.35f, 7.6f, 0.8f, 72f), (SliderOf(menu, x => x.VolumeText), SliderOf(menu, x => x.SensitivityText),
                 SliderOf(menu, x => x.Settings.MatchLookSpeedText), SliderOf(menu, x => x.WeaponFovText)));
@@ -110,10 +110,10 @@ public class SettingsTests
     }
 
     [Theory]
-    [InlineData(0, "Disable", 0)]
-    [InlineData(1, "Enable", 1)]
-    [InlineData(2, "Force Enable", 2)]
-    [InlineData(5, "Force Enable", 2)]
+    [InlineData(0, "Off", 0)]
+    [InlineData(1, "On", 1)]
+    [InlineData(2, "Forced", 2)]
+    [InlineData(5, "Forced", 2)]
     public void AnyStoredFilteringOtherThanZeroAndOneIsForceEnable(int stored, string shown, int applied)
     {
         using var menu = new OfflineMenu(prefs: p => p.SetInt(RoomKeys.Aniso, stored));

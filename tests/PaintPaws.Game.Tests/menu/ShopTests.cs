@@ -30,6 +30,22 @@ public class ShopTests
         Assert.Equal((false, true, ""), Offer(menu, 1));
     }
 
+    [Theory]
+    [InlineData(CoinPurse.Offset - 500, 0)]
+    [InlineData(int.MinValue, 0)]
+    [InlineData(int.MaxValue, CoinPurse.Max)]
+    [InlineData(CoinPurse.Offset + CoinPurse.Max + 1, CoinPurse.Max)]
+    public void AStoredBalanceBelowZeroOrBeyondThePossibleIsClampedWithALogLine(int stored, int balance)
+    {
+        using var menu = new OfflineMenu(prefs: p => p.SetInt(RoomKeys.Coins, stored), prepare: Shop(0, 0, 100));
+
+        Assert.Equal(balance, menu.In(() => menu.Lobby.Coins));
+        Assert.Equal(CoinPurse.Offset + balance, menu.OnDisk().GetInt(RoomKeys.Coins));
+        Assert.Contains(menu.World.Log.Lines(LogLevel.Warning), l => l.Contains("coin balance") && l.Contains("not possible"));
+        // A reward on top of the largest balance stays at the largest.
+        Assert.Equal(CoinPurse.Offset + CoinPurse.Max, CoinPurse.Clamped(CoinPurse.Offset + CoinPurse.Max, 500));
+    }
+
     [Fact]
     public void BuyingAtExactlyThePriceLeavesNothingAndTheAnimalStaysBoughtAfterARestart()
     {
@@ -42,7 +58,10 @@ public class ShopTests
             Assert.Equal(0, menu.In(() => menu.Lobby.Coins));
             Assert.Equal("0", menu.In(() => menu.Lobby.CoinsText!.Value));
             Assert.Equal("1;1;1;", menu.In(() => PaintPaws.Platform.Storage.PlayerPrefs.GetString(RoomKeys.PurchasedAnimals)));
-            Assert.Equal([MenuPanels.MainMenu, MenuPanels.Companion, MenuPanels.Coins], menu.ShownPanels);
+            // The shop stays open on the animal just bought, which is now the one taken into the next match.
+            Assert.Equal([MenuPanels.Animals, MenuPanels.Coins], menu.ShownPanels);
+            Assert.Equal(2, menu.In(() => menu.Lobby.SelectorController!.SelectedIndex));
+            Assert.Equal(2, menu.In(() => PaintPaws.Platform.Storage.PlayerPrefs.GetInt(MenuPrefs.SelectedCharacter)));
             Assert.Equal(CoinPurse.Offset, menu.OnDisk().GetInt(RoomKeys.Coins));
             Assert.NotNull(menu.In(() => GameObject.Find(OneShotAudio.ObjectName)));
 
@@ -56,6 +75,64 @@ public class ShopTests
         {
             menu.Dispose();
         }
+    }
+
+    private static void Click(OfflineMenu menu, Func<MainMenu, Button?> button)
+    {
+        menu.Do(l => button(l)!.Press());
+        menu.Step();
+    }
+
+    private static Func<MainMenu, Button?> Answer(string name) =>
+        l => l.Shop.ConfirmUI!.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == name);
+
+    [Fact]
+    public void BuyAsksWithThePriceAndBalanceAndSpendsNothingUntilConfirmed()
+    {
+        using var menu = new OfflineMenu(prepare: Shop(0, 0, 60));
+        menu.Do(l => l.ChangeWindow(MenuPanels.Animals));
+        menu.Do(l => l.SelectorController!.Focus(2));
+        Click(menu, l => l.PurchaseButton);
+        Assert.True(menu.In(() => menu.Lobby.Shop.ConfirmUI!.ActiveSelf));
+        Assert.Equal("Buy Animal 2 for 60 coins?\nYou have 100; 40 will be left.", menu.In(() => menu.Lobby.Shop.ConfirmText!.Value));
+        Assert.Equal(100, menu.In(() => menu.Lobby.Coins));
+
+        Click(menu, Answer("No"));
+        Assert.False(menu.In(() => menu.Lobby.Shop.ConfirmUI!.ActiveSelf));
+        Assert.Equal(100, menu.In(() => menu.Lobby.Coins));
+        Assert.Equal([true, true, false], menu.In(() => menu.Lobby.PurchasedAnimals));
+
+        Click(menu, l => l.PurchaseButton);
+        Click(menu, Answer("Yes"));
+        Assert.Equal(40, menu.In(() => menu.Lobby.Coins));
+        Assert.Equal([true, true, true], menu.In(() => menu.Lobby.PurchasedAnimals));
+        Assert.Equal([MenuPanels.Animals, MenuPanels.Coins], menu.ShownPanels);
+        Assert.Equal(2, menu.In(() => menu.Lobby.SelectorController!.SelectedItem!.Value));
+        // Owned now: "Yours" instead of an offer, and Choose instead of Buy.
+        Assert.Equal((false, true, ""), Offer(menu, 2));
+        Assert.Equal(AnimalShop.OwnedText, menu.In(() => menu.Lobby.Shop.OwnedTag!.Value));
+    }
+
+    [Fact]
+    public void ThePriceOfAnAnimalNotYetOwnedIsSaidOnce()
+    {
+        using var menu = new OfflineMenu(prepare: Shop(0, 0, 60));
+        menu.Do(l => l.ChangeWindow(MenuPanels.Animals));
+        Offer(menu, 2);
+        var card = menu.In(() => menu.Lobby.ItemData!.Transform.Parent!.GetComponentsInChildren<Text>().Select(t => t.Value).ToArray());
+        Assert.Single(card, t => t.Contains("60", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheTurntableShowsOnlyTheAnimalInFront()
+    {
+        using var menu = new OfflineMenu();
+        menu.Do(l => l.ChangeWindow(MenuPanels.Animals));
+        menu.Do(l => l.SelectorController!.Focus(3));
+        menu.Step(3);
+        var shown = menu.In(() => MainMenuLogic.Instance!.CharPicker!.Transform.Children
+            .Where(c => c.GetComponent<PaintPaws.Game.Content.CharacterRig>() is not null && c.GameObject.ActiveSelf).Count());
+        Assert.Equal(1, shown);
     }
 
     [Fact]

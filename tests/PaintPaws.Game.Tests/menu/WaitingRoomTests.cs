@@ -115,11 +115,13 @@ public class WaitingRoomTests
         Assert.Equal(1, host.Prefs.GetInt(MenuPrefs.BotDifficulty, -1));
     }
 
-    [Fact]
-    public void RunAnywayLaunchesARoomThatIsNotFullWithStartTimes()
+    [Theory]
+    [InlineData(null)]
+    [InlineData(4f)]
+    public void RunAnywayLaunchesARoomThatIsNotFullWithStartTimes(float? countdown)
     {
         using var net = new MenuWorlds();
-        var host = net.Connected("Host", FourSeats);
+        var host = net.Connected("Host", FourSeats, l => l.CountdownSeconds = countdown ?? l.CountdownSeconds);
         host.Do(l => l.CreateRoom());
         net.Until(() => host.IsShown(MenuPanels.WaitingRoom), "the host waits");
         net.Run(0.5f);
@@ -130,7 +132,7 @@ public class WaitingRoomTests
         var p = host.Client.CurrentRoom!.CustomProperties;
         Assert.Empty((string[])p[RoomKeys.Players]!);
         // The match it launches counts down to a start instead of waiting for ever.
-        Assert.Equal((float)p[RoomKeys.RoomTime]! + WaitingRoom.StartDelay, (float)p[RoomKeys.GameStartTime]!, 3);
+        Assert.Equal((float)p[RoomKeys.RoomTime]! + (countdown ?? WaitingRoom.StartDelay), (float)p[RoomKeys.GameStartTime]!, 3);
     }
 
     [Fact]

@@ -25,7 +25,7 @@ public class DamageTests
         room.Match.StepUntil(() => room.Match.Worlds.All(w => room.CopyOf(w, 1).HpScript!.Health == 20f), "the owner's health arrives");
 
         var target = room.CopyOf(room[0], 1);
-        In(room[0], () => { target.HpScript!.GetDamage(new DamageInfo { MDamage = 30f, MFrom = "Guest 1", MPlayerController = PlayerMatch.Local(room[0]) }); return 0; });
+        In(room[0], () => { target.HpScript!.GetDamage(new DamageInfo { Damage = 30f, From = "Guest 1", Shooter = PlayerMatch.Local(room[0]) }); return 0; });
         room.Match.Step(5);
         foreach (var world in room.Match.Worlds)
         {
@@ -45,7 +45,7 @@ public class DamageTests
         Unprotect(room);
         var target = room.CopyOf(room[0], 1);
         target.Shield!.HasShield = true;
-        In(room[0], () => { target.HpScript!.GetDamage(new DamageInfo { MDamage = 30f, MFrom = "Guest 1" }); return 0; });
+        In(room[0], () => { target.HpScript!.GetDamage(new DamageInfo { Damage = 30f, From = "Guest 1" }); return 0; });
         room.Match.Step(10);
         Assert.All(room.Match.Worlds, w => Assert.Equal(100f, room.CopyOf(w, 1).HpScript!.Health));
         Assert.Equal(string.Empty, target.HpScript!.LastAttackerName);
@@ -85,7 +85,7 @@ public class DamageTests
         var player = PlayerMatch.Local(room[0]);
         player.IsInSpawn = false;
         int aliveLayer = player.GameObject.Layer;
-        In(room[0], () => { player.HpScript!.GetDamage(new DamageInfo { MDamage = 500f, MFrom = "Self" }); return 0; });
+        In(room[0], () => { player.HpScript!.GetDamage(new DamageInfo { Damage = 500f, From = "Self" }); return 0; });
         room.Match.Run(6.9f);
         Assert.Equal((LayerMask.NameToLayer("Picking"), 0f, true), (player.GameObject.Layer, player.HpScript!.Health, player.ControlsLocked));
         room.Match.Run(0.2f);

@@ -26,7 +26,7 @@ public class HealthHudTests
         var shooter = PlayerMatch.Local(room[0]);
         var target = room.CopyOf(room[0], 1);
         var toShooter = Vector3.Normalize(shooter.Transform.Position - target.Transform.Position);
-        In(room[0], () => { target.HpScript!.GetDamage(new DamageInfo { MDamage = damage, MFrom = "Guest 1", MPlayerController = shooter, MDirection = toShooter }); return 0; });
+        In(room[0], () => { target.HpScript!.GetDamage(new DamageInfo { Damage = damage, From = "Guest 1", Shooter = shooter, Direction = toShooter }); return 0; });
         room.Match.Step(3);
     }
 
@@ -96,7 +96,7 @@ public class HealthHudTests
         room.Match.Step(3);
         Assert.All(room.Match.Worlds, w => Assert.Equal((100f, 80f), (room.CopyOf(w, 0).HpScript!.Health, room.CopyOf(w, 1).HpScript!.Health)));
 
-        In(room[1], () => { MatchEvents.Damage(new DamageInfo { MDamage = 15f, MFrom = "Self" }); return 0; });
+        In(room[1], () => { MatchEvents.Damage(new DamageInfo { Damage = 15f, From = "Self" }); return 0; });
         room.Match.Step(3);
         Assert.All(room.Match.Worlds, w => Assert.Equal((100f, 65f), (room.CopyOf(w, 0).HpScript!.Health, room.CopyOf(w, 1).HpScript!.Health)));
     }
@@ -122,25 +122,5 @@ public class HealthHudTests
         Assert.Equal(blue, victim.GameObject.Layer);
         Assert.Equal(100f, victim.HpScript!.Health);
         Assert.True(In(room[1], () => MatchScene.Instance!.MovementJoystick!.GameObject.ActiveInHierarchy));
-    }
-
-    [Fact]
-    public void AFloatingBarGoesWhenItsPlayerHasGone()
-    {
-        using var world = new World(new WorldOptions { EchoLog = false, RethrowExceptions = true });
-        GameObject bar, player;
-        using (world.Enter())
-        {
-            player = new GameObject("Player");
-            var owner = player.AddComponent<PlayerController>();
-            bar = new GameObject("HpBar");
-            bar.AddComponent<CheckOwnerExists>().Owner = owner;
-        }
-        world.Step(0.02f);
-        Assert.False(bar.Destroyed);
-        using (world.Enter()) GameObject.Destroy(player);
-        world.Step(0.02f);
-        world.Step(0.02f);
-        Assert.True(bar.Destroyed);
     }
 }

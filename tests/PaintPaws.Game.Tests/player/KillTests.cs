@@ -19,7 +19,7 @@ public class KillTests
         var world = room[shooter];
         var me = PlayerMatch.Local(world);
         var target = room.CopyOf(world, victim);
-        In(world, () => { target.HpScript!.GetDamage(new DamageInfo { MDamage = damage, MFrom = me.ShooterName, MPlayerController = me }); return 0; });
+        In(world, () => { target.HpScript!.GetDamage(new DamageInfo { Damage = damage, From = me.ShooterName, Shooter = me }); return 0; });
     }
 
     private static void Unprotect(PlayerMatch room, int person)
@@ -57,9 +57,15 @@ public class KillTests
         Assert.Equal("Killed by Guest 1", manager.KilledByText!.Value);
         Assert.True(manager.KilledByText.GameObject.ActiveSelf);
         Assert.Same(room.CopyOf(room[1], 0).Transform, manager.Camera!.Target);
-        Assert.Equal([new KillFeedEntry("Guest 1", "Killed ", "Guest 2", "Blue", 0, 30)], feed);
+        Assert.Equal([new KillFeedEntry("Guest 1", "Killed ", "Guest 2", "Blue", 0, 30, "Orange")], feed);
         Assert.Empty(bonuses);
-        Assert.Contains("<b>Guest 1</b> Killed Guest 2", In(room[1], () => GameObject.FindObjectOfType<KillFeed>()!.Text!.Value));
+        var line = In(room[1], () => GameObject.FindObjectOfType<KillFeed>()!.Text!.Value);
+        Assert.Contains("Guest 1 Killed Guest 2", PaintPaws.Platform.Ui.RichText.Strip(line));
+        // The killer in Orange's colour, the victim in Blue's.
+        var colours = In(room[1], () => MatchScene.Instance!.TeamColors);
+        var runs = PaintPaws.Platform.Ui.RichText.Parse(line);
+        Assert.True(runs.First(r => r.Text == "Guest 1").Color is { } killerColour && MathF.Abs(killerColour.B - colours[0].B) < 0.01f);
+        Assert.True(runs.First(r => r.Text == "Guest 2").Color is { } victimColour && MathF.Abs(victimColour.B - colours[1].B) < 0.01f);
     }
 
     [Fact]
@@ -73,7 +79,7 @@ public class KillTests
         // Guest 2 (Blue) kills the Orange bot from its own client.
         var shooter = PlayerMatch.Local(room[1]);
         var botCopy = In(room[1], () => GameObject.FindObjectsOfType<PlayerController>().Single(p => p.IsBot));
-        In(room[1], () => { botCopy.HpScript!.GetDamage(new DamageInfo { MDamage = 150f, MFrom = "Guest 2", MPlayerController = shooter, MWeaponID = 2 }); return 0; });
+        In(room[1], () => { botCopy.HpScript!.GetDamage(new DamageInfo { Damage = 150f, From = "Guest 2", Shooter = shooter, WeaponId = 2 }); return 0; });
         room.Match.Run(1.5f);
 
         var guest2 = Client(room[1]).LocalPlayer.ActorNumber;
@@ -85,7 +91,7 @@ public class KillTests
             Assert.Equal((0, 1), (RoomProp(world, RoomKeys.Team1Score), RoomProp(world, RoomKeys.Team2Score)));
         }
         Assert.Equal(1, bot.BotDeaths);
-        Assert.Equal([new KillFeedEntry("Guest 2", "Killed ", "Bot 4321", "Orange", 2, 30)], feeds[0]);
+        Assert.Equal([new KillFeedEntry("Guest 2", "Killed ", "Bot 4321", "Orange", 2, 30, "Blue")], feeds[0]);
         Assert.Empty(feeds[1]);
         Assert.Empty(feeds[2]);
     }
@@ -98,7 +104,7 @@ public class KillTests
         Unprotect(room, 0);
         var bot = room.AddBot(TeamModel.Blue, "Bot 1234");
         var me = PlayerMatch.Local(room[0]);
-        In(room[0], () => { me.HpScript!.GetDamage(new DamageInfo { MDamage = 500f, MFrom = "Bot 1234", MPlayerController = bot }); return 0; });
+        In(room[0], () => { me.HpScript!.GetDamage(new DamageInfo { Damage = 500f, From = "Bot 1234", Shooter = bot }); return 0; });
         room.Match.Run(1.5f);
 
         var manager = In(room[0], () => MatchScene.Instance!);
@@ -136,7 +142,7 @@ public class KillTests
         var bot = room.AddBot(TeamModel.Blue, "Bot 2222");
         var agent = bot.GetComponent<Platform.Navigation.NavMeshAgent>()!;
         agent.Enabled = true;
-        In(room[0], () => { bot.HpScript!.GetDamage(new DamageInfo { MDamage = 500f, MFrom = "Guest 1", MPlayerController = PlayerMatch.Local(room[0]) }); return 0; });
+        In(room[0], () => { bot.HpScript!.GetDamage(new DamageInfo { Damage = 500f, From = "Guest 1", Shooter = PlayerMatch.Local(room[0]) }); return 0; });
         room.Match.Step(2);
         Assert.Equal((0f, true), (agent.Speed, bot.ControlsLocked));
 

@@ -29,7 +29,7 @@ public class LateJoinTests
         var shooter = PlayerMatch.Local(room[0]);
         for (int i = 0; i < 3; i++)
         {
-            In(room[0], () => { room.CopyOf(room[0], 1).HpScript!.GetDamage(new DamageInfo { MDamage = 10f, MFrom = "Guest 1", MPlayerController = shooter }); return 0; });
+            In(room[0], () => { room.CopyOf(room[0], 1).HpScript!.GetDamage(new DamageInfo { Damage = 10f, From = "Guest 1", Shooter = shooter }); return 0; });
             room.Match.Step(3);
         // From here the owner streams nothing, so what the joiner shows comes from the calls alone.
         victim.NetworkView!.ObservedComponents.Clear();

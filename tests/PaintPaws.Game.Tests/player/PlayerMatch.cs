@@ -82,6 +82,9 @@ internal sealed class PlayerMatch : IDisposable
 
     public void HoldMouse(int person, params MouseButton[] buttons) => _keys[person].Buttons = [.. buttons];
 
+    /// <summary>Holds a stick of the person's pad at <paramref name="value"/> (0 lets it go).</summary>
+    public void HoldStick(int person, GamepadAxis axis, float value) => _keys[person].Sticks[(int)axis] = value;
+
     /// <summary>Puts the person's pointer at <paramref name="pixel"/> (in a 1280 by 720 window).</summary>
     public void Point(int person, Vector2 pixel) => _keys[person].Pointer = pixel;
 
@@ -96,13 +99,17 @@ internal sealed class PlayerMatch : IDisposable
         public HashSet<KeyCode> Held = [];
         public HashSet<MouseButton> Buttons = [];
         public Vector2 Pointer;
+        public readonly float[] Sticks = new float[Enum.GetValues<GamepadAxis>().Length];
 
         public void Poll(double time, InputFrame frame)
         {
+            Sticks.CopyTo(frame.PadAxes, 0);
             frame.Keys.Clear();
             frame.Keys.UnionWith(Held);
             frame.MouseButtons.Clear();
             frame.MouseButtons.UnionWith(Buttons);
+            // A real mouse reports its motion beside the pointer's place.
+            frame.MouseMotion = Pointer - frame.MousePosition;
             frame.MousePosition = Pointer;
         }
     }

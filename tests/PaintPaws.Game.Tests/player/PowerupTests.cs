@@ -162,7 +162,7 @@ public class PowerupTests
         room.Match.StepUntil(() => room.Match.Worlds.All(w => Clouds(w).Length == 1), "the cloud everywhere");
         room.Match.Run(4f);
         var guest = PlayerMatch.Local(room[1]);
-        In(room[0], () => { room.CopyOf(room[0], 1).HpScript!.GetDamage(new DamageInfo { MDamage = 500f, MFrom = "Guest 1", MPlayerController = PlayerMatch.Local(room[0]) }); return 0; });
+        In(room[0], () => { room.CopyOf(room[0], 1).HpScript!.GetDamage(new DamageInfo { Damage = 500f, From = "Guest 1", Shooter = PlayerMatch.Local(room[0]) }); return 0; });
         room.Match.Step(5);
         Assert.All(room.Match.Worlds, w => Assert.Empty(Clouds(w)));
         Assert.Equal(0f, guest.HpScript!.Health);

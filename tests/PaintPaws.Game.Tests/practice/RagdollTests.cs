@@ -56,7 +56,7 @@ public class RagdollTests
         room.StepUntil(() => !fade.GameObject.ActiveSelf, "the spawn's fade has uncovered the screen");
         In(room[0], () =>
         {
-            local.GetComponent<PlayerHealth>()!.GetDamage(new DamageInfo { MDamage = 500f, MFrom = "Guest 2" });
+            local.GetComponent<PlayerHealth>()!.GetDamage(new DamageInfo { Damage = 500f, From = "Guest 2" });
             return 0;
         });
         room.StepUntil(() => In(room[0], () => GameObject.FindObjectOfType<PracticeRagdoll>()) is not null, "the ragdoll appears");

@@ -90,7 +90,7 @@ public class SyncTests
 
         In(room[0], () =>
         {
-            chest.GetDamage(new DamageInfo { MDamage = 30f, MFrom = "Guest 1" });
+            chest.GetDamage(new DamageInfo { Damage = 30f, From = "Guest 1" });
             return 0;
         });
         var ownersHealth = owner.GetComponent<PlayerHealth>()!;

@@ -7,6 +7,7 @@ internal static class GameRun
 {
     public static (int exit, string output) Window(string args, string workDir)
     {
+        InstalledTools.RequireWindow();
         string game = Path.Combine(AppContext.BaseDirectory, "PaintPaws.dll");
         bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         var start = hasDisplay

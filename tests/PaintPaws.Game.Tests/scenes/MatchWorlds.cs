@@ -57,7 +57,10 @@ internal sealed class MatchWorlds : IDisposable
         var world = new World(new WorldOptions { Name = nickName, EchoLog = false, RethrowExceptions = true, Seed = seed });
         var settings = new ClientSettings { FixedRegion = "eu" };
         settings.Regions["eu"] = _endpoint;
-        world.AddSystem(new RelaySystem(settings, () => _network?.CreateTransport() ?? new LiteNetTransport(links)));
+        var network = new RelaySystem(settings, () => _network?.CreateTransport() ?? new LiteNetTransport(links));
+        // As the game does: the master's keys are the master's.
+        RoomAuthority.Declare(network.Client);
+        world.AddSystem(network);
         MapScenes.Register(world);
         world.Scenes.Register(MatchFlow.MenuScene, _ => { });
         Worlds.Add(world);

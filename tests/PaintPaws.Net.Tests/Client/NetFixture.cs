@@ -50,7 +50,8 @@ internal sealed class NetFixture : IDisposable
 
     public ClientSettings Settings() => SettingsFor(Endpoint);
 
-    public IClientTransport CreateTransport() => _network?.CreateTransport() ?? new LiteNetTransport(_links);
+    public IClientTransport CreateTransport(LiteNetTransportOptions? links = null) =>
+        _network?.CreateTransport() ?? new LiteNetTransport(links ?? _links);
 
     /// <summary>Client settings whose every region is the given endpoint (a proxy in front of the relay, say).</summary>
     public static ClientSettings SettingsFor(RelayEndpoint endpoint)
@@ -60,10 +61,11 @@ internal sealed class NetFixture : IDisposable
         return settings;
     }
 
-    public TestPeer NewPeer(string name, ClientSettings? settings = null)
+    /// <param name="links">Over UDP, how this client's link runs (bound to an address of its own, say).</param>
+    public TestPeer NewPeer(string name, ClientSettings? settings = null, LiteNetTransportOptions? links = null)
     {
         var log = new List<string>();
-        var client = new RelayClient(settings ?? Settings(), CreateTransport, log.Add) { NickName = name };
+        var client = new RelayClient(settings ?? Settings(), () => CreateTransport(links), log.Add) { NickName = name };
         var peer = new TestPeer(client, new RecordingCallbacks(), new TestObjectFactory(), log);
         client.AddCallbackTarget(peer.Callbacks);
         client.ObjectFactory = peer.Objects;
@@ -72,9 +74,9 @@ internal sealed class NetFixture : IDisposable
     }
 
     /// <summary>A client connected and in the lobby.</summary>
-    public TestPeer Connected(string name, ClientSettings? settings = null)
+    public TestPeer Connected(string name, ClientSettings? settings = null, LiteNetTransportOptions? links = null)
     {
-        var peer = NewPeer(name, settings);
+        var peer = NewPeer(name, settings, links);
         Assert.True(peer.Client.ConnectUsingSettings("1.0"));
         Until(() => peer.Client.InLobby && peer.Callbacks.Has("room list"), $"{name} reaches the lobby");
         return peer;

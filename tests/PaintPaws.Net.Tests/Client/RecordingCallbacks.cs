@@ -27,8 +27,17 @@ internal sealed class RecordingCallbacks : IRelayCallbacks
     public void OnPlayerConnected(Player player) => Lines.Add($"player joined: {player.ActorNumber}");
     public void OnPlayerDisconnected(Player player) => Lines.Add($"player left: {player.ActorNumber}");
     public void OnObjectInstantiated(NetworkView view, NetworkMessageInfo info) => Lines.Add($"object: {view.ViewID} by {info.Sender?.ActorNumber}");
-    public void OnRoomPropertiesChanged(PropertyTable changes) => Lines.Add($"room properties: {Describe(changes)}");
+    public void OnRoomPropertiesChanged(PropertyTable changes, Player? writer)
+    {
+        Lines.Add($"room properties: {Describe(changes)}");
+        RoomWriters.Add((Describe(changes), writer?.ActorNumber));
+    }
+
+    /// <summary>Each room property change with the actor number of its writer.</summary>
+    public List<(string Changes, int? Writer)> RoomWriters { get; } = [];
+
     public void OnPlayerPropertiesChanged(Player player, PropertyTable changes) => Lines.Add($"player {player.ActorNumber} properties: {Describe(changes)}");
+    public void OnRequestRefused(MessageCode operation, short code, string message) => Lines.Add($"refused {operation}: {code}");
     public void OnEvent(byte code, object? content, int senderActorNumber) => Lines.Add($"event {code} from {senderActorNumber}: {content}");
 
     public bool Has(string line) => Lines.Contains(line);
@@ -37,7 +46,7 @@ internal sealed class RecordingCallbacks : IRelayCallbacks
     /// depends on timing, and without the changes to properties, objects and the master.</summary>
     public string[] Steps => Lines.Where(l => !NotSteps.Any(l.StartsWith) && !l.Contains(" properties: ", StringComparison.Ordinal)).ToArray();
 
-    private static readonly string[] NotSteps = ["room list", "master: ", "object: "];
+    private static readonly string[] NotSteps = ["room list", "master: ", "object: ", "refused "];
 
     private static string Describe(PropertyTable table) => string.Join(",", table.Select(e => $"{e.Key}={e.Value}"));
 }

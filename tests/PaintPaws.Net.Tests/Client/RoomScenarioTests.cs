@@ -32,9 +32,13 @@ public class RoomScenarioTests
         a.Client.CurrentRoom!.SetCustomProperties(new PropertyTable { ["Team1Score"] = 1 }, new PropertyTable { ["Team1Score"] = 0 });
         b.Client.CurrentRoom!.SetCustomProperties(new PropertyTable { ["Team1Score"] = 7 }, new PropertyTable { ["Team1Score"] = 0 });
         b.Client.LocalPlayer.SetCustomProperties(new PropertyTable { ["Team"] = "Recon" });
-        a.Client.CurrentRoom.GetPlayer(b.Actor)!.SetCustomProperties(new PropertyTable { ["Kills"] = 3 });
-        net.Until(() => b.Client.LocalPlayer.CustomProperties.ContainsKey("Kills") && a.Log.Count + b.Log.Count > 0, "all writes are answered");
+        // A player writes its own properties only: a's write of b's is refused, with a code a hears about.
+        a.Client.CurrentRoom.GetPlayer(b.Actor)!.SetCustomProperties(new PropertyTable { ["Kills"] = 9 });
+        b.Client.LocalPlayer.SetCustomProperties(new PropertyTable { ["Kills"] = 3 });
+        net.Until(() => b.Client.LocalPlayer.CustomProperties.ContainsKey("Kills")
+            && a.Lines.Any(l => l.StartsWith("refused SetProperties")) && a.Log.Count + b.Log.Count > 1, "all writes are answered");
         net.Settle();
+        Assert.Contains($"refused SetProperties: {ErrorCode.NotAllowed}", a.Lines);
 
         // The relay decides which of the two racing writes arrives first; the other must vanish without a trace.
         var winner = (int)a.Client.CurrentRoom!.CustomProperties["Team1Score"]!;

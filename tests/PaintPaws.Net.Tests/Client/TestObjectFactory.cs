@@ -9,11 +9,13 @@ internal sealed class TestObjectFactory : INetworkObjectFactory
 
     public IReadOnlyList<NetworkView> Create(NetworkSpawn spawn)
     {
-        if (spawn.ResourceName is not ("PlayerAnimalPrefab" or "BotPrefab")) return [];
+        if (!Knows(spawn.ResourceName)) return [];
         var created = new TestPlayerObject(spawn);
         Live.Add(created);
         return [created.View];
     }
+
+    public bool Knows(string resourceName) => resourceName is "PlayerAnimalPrefab" or "BotPrefab";
 
     public void Destroy(IReadOnlyList<NetworkView> views)
     {

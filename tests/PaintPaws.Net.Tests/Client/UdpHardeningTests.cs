@@ -32,7 +32,7 @@ public class UdpHardeningTests
         for (var fuzzer = 0; fuzzer < 6; fuzzer++)
         {
             using var raw = new RawPeer(net, $"f{fuzzer}");
-            raw.Request(MessageCode.JoinRoom, "room", "", new PropertyTable());
+            raw.Request(MessageCode.JoinRoom, "room", null, new PropertyTable());
             for (var i = 0; i < 200; i++)
             {
                 var bytes = (byte[])valid.Clone();

@@ -14,7 +14,7 @@ public class HostilePeerTests
         using var net = new NetFixture(NetFixture.Udp);
         var host = HostOf(net, "room");
         using var flooder = new RawPeer(net, "flooder");
-        flooder.Request(MessageCode.JoinRoom, "room", "", new PropertyTable());
+        flooder.Request(MessageCode.JoinRoom, "room", null, new PropertyTable());
         net.Until(() => { flooder.Pump(); return host.Lines.Contains("player joined: 2"); }, "the flooder joins");
 
         for (var i = 0; i < 3_000; i++) flooder.Request(MessageCode.RaiseEvent, 7, i, (int)EventReceivers.Others, false, null);
@@ -35,7 +35,7 @@ public class HostilePeerTests
         using var net = new NetFixture(NetFixture.Udp);
         var host = HostOf(net, "room");
         using var prankster = new RawPeer(net, "<size=300>Bob\u202E\n");
-        prankster.Request(MessageCode.JoinRoom, "room", "", new PropertyTable());
+        prankster.Request(MessageCode.JoinRoom, "room", null, new PropertyTable());
         net.Until(() => { prankster.Pump(); return host.Client.PlayerList.Count == 2; }, "the prankster joins");
         Assert.Equal("«size=300»Bob", host.Client.PlayerList[1].NickName);
 

@@ -1,6 +1,7 @@
 using System.Net;
 using LiteNetLib;
 using PaintPaws.Protocol.Messages;
+using PaintPaws.Protocol.Wire;
 using PaintPaws.Net.Tests.Client;
 
 namespace PaintPaws.Net.Tests.Faults;
@@ -12,13 +13,18 @@ internal sealed class RawPeer : IDisposable
     private readonly NetManager _manager;
     private readonly NetPeer _peer;
 
-    public RawPeer(NetFixture net, string nickName)
+    public RawPeer(NetFixture net, string nickName, IPAddress? address = null)
     {
         var listener = new EventBasedNetListener();
+        listener.NetworkReceiveEvent += (_, reader, _, _) =>
+        {
+            Received.Add(Message.Decode(reader.GetRemainingBytesMemory().ToArray(), WireLimits.Default));
+            reader.Recycle();
+        };
         listener.PeerDisconnectedEvent += (_, info) => DroppedWith = DisconnectNotice.Decode(
             info.AdditionalData is { AvailableBytes: > 0 } data ? data.GetRemainingBytesMemory() : ReadOnlyMemory<byte>.Empty, DisconnectCause.None).Cause;
-        _manager = new NetManager(listener) { UpdateTime = 1 };
-        _manager.Start();
+        _manager = new NetManager(listener) { UpdateTime = 1, MaxFragmentsCount = ushort.MaxValue };
+        _manager.Start(address ?? IPAddress.Any, IPAddress.IPv6Any, 0);
         _peer = (NetPeer)_manager.Connect(new IPEndPoint(IPAddress.Loopback, net.Endpoint.Port), new Hello("paint-paws", "1.0", "eu", nickName, "").Encode())!;
         net.Until(() =>
         {
@@ -26,6 +32,11 @@ internal sealed class RawPeer : IDisposable
             return _peer.ConnectionState == ConnectionState.Connected;
         }, $"{nickName} connects");
     }
+
+    /// <summary>What the relay sent this peer, decoded, in order.</summary>
+    public List<Message> Received { get; } = [];
+
+    public IEnumerable<short> Refusals => Received.Where(m => m.Code == MessageCode.OperationFailed).Select(m => (short)m.GetInt(1));
 
     /// <summary>Why the relay dropped this peer, as its disconnect notice says; null while connected.</summary>
     public DisconnectCause? DroppedWith { get; private set; }

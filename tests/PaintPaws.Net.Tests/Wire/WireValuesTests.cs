@@ -7,7 +7,7 @@ public class WireValuesTests
 {
     public static TheoryData<object?> Values => new()
     {
-        null, 0, -1, int.MaxValue, int.MinValue, 1.5f, float.NaN, -0.0f, Math.PI, true, false,
+        (object?)null, 0, -1, int.MaxValue, int.MinValue, 1.5f, float.NaN, -0.0f, Math.PI, true, false,
         "", "Team1Score", "Žluťoučký kůň 🐾", new byte[] { 0, 1, 255 }, Array.Empty<byte>(),
         new[] { "3;1;0", "", "12;0;2" }, new[] { new byte[] { 1, 2 }, Array.Empty<byte>() },
         new[] { 1, -2, 3 }, new[] { 0.25f, -8f }, new Vector3(1, -2, 3.5f), new Quaternion(0.1f, 0.2f, 0.3f, 0.9f),

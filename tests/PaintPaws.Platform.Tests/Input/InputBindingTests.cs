@@ -42,3 +42,56 @@ public class InputBindingTests
         Assert.Equal(0f, Platform.Input.Input.GetAxis("Horizontal"));
     }
 }
+
+/// <summary>Rebinding: a key or mouse button in place of an action's first one, written for the preferences and read back.</summary>
+public class RebindingTests
+{
+    [Theory]
+    [InlineData("Jump", "Key:F", "F", "Jump")]
+    [InlineData("Fire1", "Key:E", "E", "Fire1")]
+    [InlineData("Jump", "Mouse:Middle", "Middle mouse button", "Jump")]
+    [InlineData("Vertical+", "Key:I", "I", null)]
+    public void ARebindingReplacesTheFirstChoiceAndSurvivesDescribeAndApply(string action, string choice, string shown, string? button)
+    {
+        var bindings = new InputBindings();
+        Assert.True(bindings.Rebind(action, InputChoice.Parse(choice)!));
+        var next = new InputBindings();
+        next.Apply(bindings.Describe());
+        Assert.Equal(shown, next.Primary(action)!.Name);
+        if (button is not null)
+        {
+            Assert.Equal(bindings.Buttons[button].Keys, next.Buttons[button].Keys);
+            Assert.Equal(bindings.Buttons[button].Mouse, next.Buttons[button].Mouse);
+        }
+        else Assert.Equal(bindings.Axes["Vertical"].Positive, next.Axes["Vertical"].Positive);
+    }
+
+    [Fact]
+    public void TheMoveAxesTakeKeysOnlyAndUnknownEntriesAreSkipped()
+    {
+        var bindings = new InputBindings();
+        Assert.False(bindings.Rebind("Horizontal-", InputChoice.Of(MouseButton.Left)));
+        Assert.False(bindings.Rebind("Teleport", InputChoice.Of(KeyCode.T)));
+        bindings.Apply("Jump=Key:Nope;Fire2=Key:Q;Garbage;Scores=Mouse:Side");
+        Assert.Equal(["Space", "Q", "Tab"], new[] { "Jump", "Fire2", "Scores" }.Select(a => bindings.Primary(a)!.Name));
+        // The arrows stay beside a rebound WASD key.
+        bindings.Rebind("Vertical+", InputChoice.Of(KeyCode.I));
+        Assert.Equal([KeyCode.I, KeyCode.UpArrow], bindings.Axes["Vertical"].Positive);
+        bindings.Reset();
+        Assert.Equal([KeyCode.W, KeyCode.UpArrow], bindings.Axes["Vertical"].Positive);
+    }
+
+    [Fact]
+    public void TheFirstKeyOrButtonPressedThisFrameIsWhatARebindingTakes()
+    {
+        using var world = TestWorlds.Create();
+        var input = world.AddSystem(new InputSystem(new ScriptedInputSource(InputScript.Parse("0.05 key down G\n0.1 mouse down right"))));
+        var seen = new List<string>();
+        for (int i = 0; i < 8; i++)
+        {
+            world.Step(0.02f);
+            if (input.PressedThisFrame() is { } pressed) seen.Add(pressed.ToString());
+        }
+        Assert.Equal(["Key:G", "Mouse:Right"], seen);
+    }
+}

@@ -56,6 +56,23 @@ public class TeamCountTests
     }
 
     [Fact]
+    public void RecountingSeveralSurfacesAtOnceGivesEachItsOwnCounts()
+    {
+        var teams = TwoTeams();
+        // Two sizes, and a third surface with a team list of its own.
+        PaintSurface[] surfaces = [BoxSurface(teams, 128), BoxSurface(teams, 96), BoxSurface(TwoTeams(), 64)];
+        for (int i = 0; i < surfaces.Length; i++) RandomSplats(surfaces[i], 30 + 10 * i, seed: 10 + i);
+        var live = surfaces.Select(Counts).ToArray();
+        // Raw writes leave the counts stale until a recount reads the images again.
+        foreach (var surface in surfaces) surface.Texture.GetRawTextureData().Slice(0, surface.Width * 4 * 8).Fill(0);
+        PaintSurface.RecountAll(surfaces);
+        var together = surfaces.Select(Counts).ToArray();
+        foreach (var surface in surfaces) surface.Recount();
+        Assert.Equal(surfaces.Select(Counts), together);
+        Assert.NotEqual(live, together);
+    }
+
+    [Fact]
     public void CountsGrowWithEverySplatSoTheShareIsAlwaysKnown()
     {
         var surface = BoxSurface(TwoTeams());

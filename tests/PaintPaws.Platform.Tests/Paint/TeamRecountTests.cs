@@ -44,15 +44,48 @@ public class TeamRecountTests
         var counts = new int[teamCount + 1];
         TeamRecount.Run(rgba, inside, insideCount, map, teams, counts);
 
-        var expected = new int[teamCount + 1];
-        for (int i = 0; i < texels; i++)
+        var expected = TexelByTexel(new RecountImage(rgba, inside, insideCount, map, counts), teams);
+        Assert.All(expected, c => Assert.True(c > 0));
+    }
+
+    /// <summary>Checks the image's team map against the one-texel rule and its counts against the map; returns the counts.</summary>
+    private static int[] TexelByTexel(RecountImage image, PaintTeamSet teams)
+    {
+        var (rgba, inside) = (image.Rgba, image.Inside);
+        var expected = new int[teams.Count + 1];
+        for (int i = 0; i < inside.Length; i++)
         {
             byte id = inside[i] == 0 ? (byte)0 : teams.Classify(rgba[i * 4], rgba[i * 4 + 1], rgba[i * 4 + 2], rgba[i * 4 + 3]);
-            if (id != map[i]) Assert.Fail($"texel {i}: expected team {id}, got {map[i]}");
+            if (id != image.TeamMap[i]) Assert.Fail($"texel {i}: expected team {id}, got {image.TeamMap[i]}");
             if (inside[i] != 0) expected[id]++;
         }
-        Assert.Equal(expected, counts);
-        Assert.All(expected, c => Assert.True(c > 0));
+        Assert.Equal(expected, image.Counts);
+        return expected;
+    }
+
+    [Fact]
+    public void OnePassOverSeveralImagesCountsEachImageApart()
+    {
+        var random = new System.Random(7);
+        var teams = new PaintTeamSet();
+        teams.Add(Color.FromBytes(250, 120, 20));
+        teams.Add(Color.FromBytes(30, 110, 240));
+        // Sizes that end inside a piece of work, on its edge and past a vector's tail; enough texels for threads.
+        var images = new[] { 70_000, 65_536, 131_075, 33 }.Select(texels =>
+        {
+            var rgba = new byte[texels * 4];
+            for (int i = 0; i < texels; i++)
+            {
+                int kind = random.Next(3);
+                var (r, g, b, _) = teams[random.Next(2)].ToBytes();
+                if (kind == 1) (rgba[i * 4], rgba[i * 4 + 1], rgba[i * 4 + 2], rgba[i * 4 + 3]) = (r, g, b, 255);
+                else if (kind == 2) random.NextBytes(rgba.AsSpan(i * 4, 4));
+            }
+            var inside = Enumerable.Range(0, texels).Select(_ => random.Next(4) == 0 ? (byte)0 : (byte)0xFF).ToArray();
+            return new RecountImage(rgba, inside, inside.Count(v => v != 0), new byte[texels], new int[3]);
+        }).ToArray();
+        TeamRecount.RunAll(images, teams);
+        foreach (var image in images) Assert.True(TexelByTexel(image, teams) is [> 0, > 0, > 0]);
     }
 
     [Fact]

@@ -103,6 +103,10 @@ public sealed class PreferenceStoreFileTests : IDisposable
     [InlineData("{ \"ints\": { \"Coins\": \"ten\" } }")]
     [InlineData("{ \"ints\": { \"Coins\": 1.5 } }")]
     [InlineData("\u0000\u00ff garbage")]
+    // Valid JSON in a layout that is not this store's: saving over it would lose whatever it holds.
+    [InlineData("{ \"Coins\": 7400, \"SelChar\": 2 }")]
+    [InlineData("{ \"ints\": { \"Coins\": 10 }, \"format\": 2 }")]
+    [InlineData("{}")]
     public void ACorruptFileIsKeptAsideAndTheStoreStartsFromDefaults(string content)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(_path)!);

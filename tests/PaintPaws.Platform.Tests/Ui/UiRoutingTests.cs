@@ -134,3 +134,35 @@ public class UiRoutingTests
         Assert.Equal(new[] { true }, values);
     }
 }
+
+/// <summary>A pad walks the controls while the pointer is free: its cross or left stick moves the focus, South
+/// presses; a captured pointer (play) leaves the controls alone, and an invisible control is never reached.</summary>
+public class PadNavigationTests
+{
+    [Theory]
+    [InlineData(false, "0.05 pad down DpadDown\n0.1 pad up DpadDown\n0.2 pad down South\n0.25 pad up South", 1, 0)]
+    [InlineData(false, "0.05 pad axis LeftY 0.9\n0.1 pad axis LeftY 0.01\n0.15 pad axis LeftY 0.9\n0.2 pad axis LeftY 0.01\n0.3 pad down South", 0, 1)]
+    [InlineData(true, "0.05 pad down DpadDown\n0.1 pad up DpadDown\n0.2 pad down South\n0.25 pad up South", 0, 0)]
+    public void ThePadMovesTheFocusAndPressesOnlyWhileThePointerIsFree(bool captured, string script, int firstClicks, int secondClicks)
+    {
+        using var world = TestWorlds.Create();
+        var input = world.AddSystem(new InputSystem(new ScriptedInputSource(InputScript.Parse(script))));
+        world.AddSystem(new UiSystem());
+        input.CursorLocked = captured;
+        int first = 0, second = 0;
+        using (world.Enter())
+        {
+            var canvas = UiFactory.Canvas("ui");
+            UiFactory.Button(canvas, "first", new Vector2(0.5f), new Vector2(0f, -100f), new Vector2(200f, 60f), "",
+                Color.White).OnClick.AddListener(() => first++);
+            var hidden = UiFactory.Node(canvas, "hidden", new Vector2(0.5f), Vector2.Zero, new Vector2(200f, 60f));
+            hidden.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
+            UiFactory.Button(hidden, "invisible", new Vector2(0.5f), Vector2.Zero, new Vector2(200f, 60f), "",
+                Color.White).OnClick.AddListener(() => Assert.Fail("an invisible button was pressed"));
+            UiFactory.Button(canvas, "second", new Vector2(0.5f), new Vector2(0f, 100f), new Vector2(200f, 60f), "",
+                Color.White).OnClick.AddListener(() => second++);
+        }
+        world.Run(25, 0.02f);
+        Assert.Equal((firstClicks, secondClicks), (first, second));
+    }
+}

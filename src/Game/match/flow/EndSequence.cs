@@ -1,3 +1,4 @@
+using PaintPaws.Game.Cameras;
 using PaintPaws.Game.Content;
 using PaintPaws.Game.Players;
 using PaintPaws.Net;
@@ -42,6 +43,8 @@ public sealed class EndSequence(MatchFlow flow, MatchSession session)
             flow.HealthBars.Hide(player);
         }
         Input.CursorLocked = false;
+        // The way back to the menu is there from the first second of the end screen.
+        flow.MenuReference?.SetActive(true);
         flow.Scene?.Music?.FadeTo(2);
         flow.Timers.Invoke(nameof(MatchTimers.CalmMusic), 3f);
         flow.Scene?.PlayTransition();
@@ -55,7 +58,11 @@ public sealed class EndSequence(MatchFlow flow, MatchSession session)
         {
             rig.Enabled = false;
             if (flow.EndCamera is not null && rig.CameraComponent is { } follow)
+            {
+                // Framed for the window as it is now, with the follow camera's own field of view.
+                flow.EndCamera.GetComponent<ArenaOverviewCamera>()?.Place(follow.FieldOfView);
                 follow.Transform.SetPositionAndRotation(flow.EndCamera.Transform.Position, flow.EndCamera.Transform.Rotation);
+            }
         }
         if (RelayNetwork.IsMasterClient) flow.Score?.StartCounting();
         flow.PaintStatusText?.SetActive(true);

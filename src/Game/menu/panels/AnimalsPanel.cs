@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using PaintPaws.Game.Content;
 using PaintPaws.Game.Menu;
@@ -36,18 +35,18 @@ internal static class AnimalsPanel
             else selector.FocusPrevious();
         });
         var tag = Caption(card, "Tag", Top, new Vector2(0f, 132f), new Vector2(370f, 30f), "", 20f, TextAnchor.MiddleCenter, MenuStyle.Muted);
-        lobby.ItemData = Caption(card, "ItemData", Top, new Vector2(0f, 166f), new Vector2(370f, 54f), "", 20f, TextAnchor.MiddleCenter, MenuStyle.Ink);
+        lobby.ItemData = Caption(card, "ItemData", Top, new Vector2(0f, 166f), new Vector2(390f, 54f), "", 19f,
+            TextAnchor.MiddleCenter, MenuStyle.Ink);
         selector.OnFocusChanged.AddListener(i =>
         {
             lobby.FocusedAnimal(i);
             if (MainMenuLogic.Instance?.CharPicker is { } turntable) turntable.ActualSelectedIndex = i;
-            var item = selector.Items[i];
-            name.Value = item.Name;
-            tag.Value = lobby.PurchasedAnimals.ElementAtOrDefault(i) ? "<color=#3DBD6B><b>Yours</b></color>" : "Price: <b>" + item.Price.ToString(CultureInfo.InvariantCulture) + "</b> coins";
+            name.Value = selector.Items[i].Name;
         });
+        lobby.Shop.OwnedTag = tag;
 
         var size = new Vector2(370f, 58f);
-        lobby.PurchaseButton = Button(card, "Buy", Top, new Vector2(0f, 228f), size, "Buy", MenuStyle.Gold, lobby.PurchaseAnimal, 26f);
+        lobby.PurchaseButton = Button(card, "Buy", Top, new Vector2(0f, 228f), size, "Buy", MenuStyle.Gold, lobby.Shop.AskToBuy, 26f);
         lobby.SelectButton = Button(card, "Choose", Top, new Vector2(0f, 228f), size, "Choose", MenuStyle.Green, () =>
         {
             selector.SelectFocused();
@@ -68,6 +67,21 @@ internal static class AnimalsPanel
         (appear.AppearInSeconds, appear.DisappearInSeconds) = (1f, 9f);
 
         Button(card, "Back", Bottom, new Vector2(0f, -24f), new Vector2(200f, 52f), "Back", MenuStyle.Plain, () => lobby.ChangeWindow(MenuPanels.MainMenu, MenuPanels.Companion));
+        Confirm(panel, lobby.Shop);
         return panel.GameObject;
+    }
+
+    private static void Confirm(Component panel, AnimalShop shop)
+    {
+        var overlay = Overlay(panel, "ConfirmPurchase");
+        var card = Card(overlay, "Card", Center, Vector2.Zero, new Vector2(560f, 270f));
+        Title(card, "Buy this animal?", 22f, 30f);
+        shop.ConfirmText = Caption(card, "Question", Top, new Vector2(0f, 78f), new Vector2(500f, 70f), "", 21f, TextAnchor.MiddleCenter);
+        var size = new Vector2(200f, 58f);
+        Button(card, "No", new Vector2(0f, 1f), new Vector2(40f, -28f), size, "Not now", MenuStyle.Plain, () => shop.AnswerPurchase(false));
+        Button(card, "Yes", new Vector2(1f, 1f), new Vector2(-40f, -28f), size, "Buy", MenuStyle.Gold,
+            () => shop.AnswerPurchase(true), 25f);
+        shop.ConfirmUI = overlay.GameObject;
+        overlay.GameObject.SetActive(false);
     }
 }

@@ -23,7 +23,8 @@ internal static class MainMenuPanel
         Button(column, "QuickMatch", Top, Vector2.Zero, size, "Quick match", MenuStyle.Orange, lobby.AutoMatch, 27f);
         var find = Button(column, "FindRoom", Top, Vector2.Zero, size, "Find a room", MenuStyle.Blue, () => lobby.ChangeWindow(MenuPanels.RoomList, MenuPanels.Companion), 27f);
         Button(column, "CreateRoom", Top, Vector2.Zero, size, "Create a room", MenuStyle.Plain, () => lobby.ChangeWindow(MenuPanels.CreateRoom, -1), 27f);
-        Button(column, "Offline", Top, Vector2.Zero, size, "Play offline with bots", MenuStyle.Green, lobby.PlayOfflineWithBots, 25f);
+        Button(column, "Offline", Top, Vector2.Zero, size, "Play offline with bots", MenuStyle.Green,
+            () => lobby.ChangeWindow(MenuPanels.Offline, -1), 25f);
         Caption(card, "Hint", Bottom, new Vector2(0f, -22f), new Vector2(370f, 50f),
             "Quick match joins any open game,\nor starts one for you.", 18f, TextAnchor.MiddleCenter, MenuStyle.Muted);
         Extras(panel, lobby);

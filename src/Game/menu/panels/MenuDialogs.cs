@@ -1,6 +1,5 @@
 using System.Numerics;
 using PaintPaws.Game.Menu;
-using PaintPaws.Platform.Input;
 using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Ui;
 using static PaintPaws.Game.Menu.Panels.MenuWidgets;
@@ -18,8 +17,10 @@ internal static class MenuDialogs
         lobby.SeekingMatchUI = Seeking(parent);
         lobby.InviteUI = Invite(parent, lobby);
         lobby.KickMessageUI = Notice(parent, lobby, "Kick", "You left the room", "The host removed you from your last room.");
-        lobby.PingKickMessageUI = Notice(parent, lobby, "PingKick", "Connection too slow", "You were removed from the room because your ping was too high.");
-        lobby.MaxPingMessageUI = Notice(parent, lobby, "MaxPing", "Ping too high", "Your ping is above this room's limit. Try a room with a higher limit.");
+        lobby.PingKickMessageUI = Notice(parent, lobby, "PingKick", "Connection too slow",
+            "You were removed from the room\nbecause your ping was too high.");
+        lobby.MaxPingMessageUI = Notice(parent, lobby, "MaxPing", "Ping too high",
+            "Your ping is above this room's limit.\nTry a room with a higher limit.");
         lobby.FadeImage = Flash(parent);
         foreach (var dialog in new[] { lobby.EnterPasswordUI, lobby.SeekingMatchUI, lobby.InviteUI, lobby.KickMessageUI, lobby.PingKickMessageUI, lobby.MaxPingMessageUI, lobby.FadeImage })
             dialog.SetActive(false);
@@ -35,12 +36,23 @@ internal static class MenuDialogs
         view.Lobby = lobby;
         view.RoomName = room;
         var field = Field(card, "Password", Top, new Vector2(0f, 122f), new Vector2(460f, 56f), "Room password", 32, password: true);
-        lobby.PasswordLogText = Caption(card, "Log", Top, new Vector2(0f, 190f), new Vector2(520f, 30f), "", 21f, TextAnchor.MiddleCenter, MenuStyle.Danger);
+        lobby.PasswordLogText = Caption(card, "Log", Top, new Vector2(0f, 186f), new Vector2(520f, 54f), "", 20f,
+            TextAnchor.MiddleCenter, MenuStyle.Danger);
         lobby.PasswordLogText.Bold = true;
         var size = new Vector2(210f, 58f);
         Button(card, "Cancel", new Vector2(0f, 1f), new Vector2(40f, -28f), size, "Cancel", MenuStyle.Plain, () => overlay.GameObject.SetActive(false));
-        Button(card, "Join", new Vector2(1f, 1f), new Vector2(-40f, -28f), size, "Join", MenuStyle.Green, () => lobby.OnEnterPassworld(field)).Hotkey = KeyCode.Return;
+        Button(card, "Join", new Vector2(1f, 1f), new Vector2(-40f, -28f), size, "Join", MenuStyle.Green,
+            () => lobby.OnEnterPassworld(field));
+        Keys(overlay, lobby, field, () => lobby.OnEnterPassworld(field), () => overlay.GameObject.SetActive(false));
         return overlay.GameObject;
+    }
+
+    /// <summary>Gives a dialog its keyboard: the field focused as it opens, Enter for <paramref name="confirm"/>,
+    /// Escape for <paramref name="cancel"/>.</summary>
+    public static void Keys(Component dialog, MainMenu lobby, InputField field, Action confirm, Action? cancel)
+    {
+        var keys = dialog.GameObject.AddComponent<DialogKeys>();
+        (keys.Lobby, keys.Field, keys.Confirm, keys.Cancel) = (lobby, field, confirm, cancel);
     }
 
     private static GameObject Seeking(Component parent)

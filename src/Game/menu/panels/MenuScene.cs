@@ -41,6 +41,7 @@ public static class MenuScene
         lobby.Scenes = MenuMaps.Create();
         lobby.PurchaseSoundEffect = GameSounds.Purchase.Clip;
         if (options.RoundSeconds is { } round) lobby.RoomTime = [round];
+        if (options.CountdownSeconds is { } countdown) lobby.CountdownSeconds = countdown;
         lobby.InviteRoom = options.JoinRoom;
         AdvertisingObject.Ensure();
         var backdrop = options.Backdrop ? MenuBackdrop.Build() : null;
@@ -62,6 +63,7 @@ public static class MenuScene
         panels[MenuPanels.MainMenu] = MainMenuPanel.Build(root, lobby);
         panels[MenuPanels.RoomList] = RoomListPanel.Build(root, lobby);
         panels[MenuPanels.CreateRoom] = CreateRoomPanel.Build(root, lobby);
+        panels[MenuPanels.Offline] = OfflinePanel.Build(root, lobby);
         panels[MenuPanels.Regions] = RegionPanel.Build(root, lobby);
         panels[MenuPanels.WaitingRoom] = WaitingRoomPanel.Build(root, lobby);
         panels[MenuPanels.Connecting] = ConnectingPanel.Build(root, lobby);

@@ -13,6 +13,9 @@ public sealed record MenuSceneOptions
     /// <summary>The one round length offered for the rooms created here, in seconds; none keeps the usual choices.</summary>
     public int? RoundSeconds { get; init; }
 
+    /// <summary>The countdown before the matches of the rooms this copy launches, in seconds; none keeps the usual one.</summary>
+    public float? CountdownSeconds { get; init; }
+
     /// <summary>A room to join by name once the lobby lists it, started or not.</summary>
     public string? JoinRoom { get; init; }
 }

@@ -26,8 +26,9 @@ internal static class NicknamePanel
         var field = Field(card, "NameField", Top, new Vector2(0f, 96f), new Vector2(460f, 58f), "Your nickname", 24);
         lobby.PlayerNameField = field;
         Caption(card, "Hint", Top, new Vector2(0f, 162f), new Vector2(460f, 28f), "Up to 24 letters. [ and { are not allowed.", 18f, TextAnchor.MiddleCenter, MenuStyle.Muted);
-        var play = Button(card, "Play", Top, new Vector2(0f, 212f), new Vector2(260f, 64f), "Play", MenuStyle.Green, () => lobby.EnterName(field), 28f);
-        play.Hotkey = KeyCode.Return;
+        Button(card, "Play", Top, new Vector2(0f, 212f), new Vector2(260f, 64f), "Play", MenuStyle.Green,
+            () => lobby.EnterName(field), 28f);
+        MenuDialogs.Keys(panel, lobby, field, () => lobby.EnterName(field), null);
         return panel.GameObject;
     }
 }

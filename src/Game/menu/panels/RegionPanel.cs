@@ -22,7 +22,7 @@ internal static class RegionPanel
             int index = i;
             var position = new Vector2(i % 2 == 0 ? -175f : 175f, 124f + i / 2 * 74f);
             var button = Button(card, RegionTable.Regions[i].name, Top, position, new Vector2(330f, 60f), RegionTable.Regions[i].name, MenuStyle.Plain,
-                () => lobby.ChangeServerCloud(index), 24f);
+                () => lobby.ChooseRegion(index), 24f);
             view.Buttons[i] = button.GetComponent<Image>()!;
         }
         Button(card, "Back", Bottom, new Vector2(0f, -26f), new Vector2(230f, 58f), "Back", MenuStyle.Plain, () => lobby.ChangeWindow(MenuPanels.MainMenu, MenuPanels.Companion));

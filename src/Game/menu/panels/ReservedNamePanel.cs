@@ -19,7 +19,9 @@ internal static class ReservedNamePanel
         var field = Field(card, "Password", Top, new Vector2(0f, 120f), new Vector2(440f, 56f), "Password", 64, password: true);
         var size = new Vector2(200f, 58f);
         Button(card, "Close", new Vector2(0f, 1f), new Vector2(40f, -28f), size, "Back", MenuStyle.Plain, lobby.ClosePassField);
-        Button(card, "Ok", new Vector2(1f, 1f), new Vector2(-40f, -28f), size, "Continue", MenuStyle.Green, () => lobby.EnterPassword(field)).Hotkey = KeyCode.Return;
+        Button(card, "Ok", new Vector2(1f, 1f), new Vector2(-40f, -28f), size, "Continue", MenuStyle.Green,
+            () => lobby.EnterPassword(field));
+        MenuDialogs.Keys(overlay, lobby, field, () => lobby.EnterPassword(field), lobby.ClosePassField);
         return overlay.GameObject;
     }
 }

@@ -6,8 +6,8 @@ using PaintPaws.Game.Scenes;
 
 namespace PaintPaws.Game.Menu.Panels;
 
-/// <summary>One row of the room list: name (with a lock when it has a password), map, mode, players, kill and ping
-/// limits, and a join button or "Full".</summary>
+/// <summary>One row of the room list: name (with a lock when it has a password), map, mode, players, the kill
+/// limit, the measured ping beside the room's limit, and a join button or "Full".</summary>
 internal static class RoomEntryTemplate
 {
     public const float Height = 56f;

@@ -14,7 +14,8 @@ internal static class RoomListPanel
 
     /// <summary>Left edge and width of each column in a row, shared by the header and the rows.</summary>
     public static readonly (string caption, float x, float width)[] Columns =
-        [("Room", 50f, 380f), ("Map", 450f, 160f), ("Mode", 630f, 90f), ("Players", 730f, 100f), ("Kills", 840f, 110f), ("Ping", 960f, 100f)];
+        [("Room", 50f, 380f), ("Map", 450f, 160f), ("Mode", 630f, 90f), ("Players", 730f, 100f), ("Kills", 840f, 100f),
+            ("Ping / limit", 950f, 112f)];
 
     public static GameObject Build(Component parent, MainMenu lobby)
     {

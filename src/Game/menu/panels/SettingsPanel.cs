@@ -10,7 +10,7 @@ namespace PaintPaws.Game.Menu.Panels;
 /// Nothing but the volume and the background changes before Save; Cancel (or Escape) brings the stored values back.</summary>
 internal static class SettingsPanel
 {
-    private const float Left = 44f, Right = 520f, ColumnWidth = 420f, Pitch = 58f, Top0 = 96f;
+    internal const float Left = 44f, Right = 520f, ColumnWidth = 420f, Pitch = 58f, Top0 = 96f;
 
     public static GameObject Build(Component parent, MainMenu lobby)
     {
@@ -32,18 +32,21 @@ internal static class SettingsPanel
         lobby.ShBarsText = SwitchRow(card, "HealthBars", Row(Right, 1), "Health bars over players", lobby.SetShHealth);
         lobby.ShColorBlindText = SwitchRow(card, "ColorBlind", Row(Right, 2), "Colour-blind friendly teams", lobby.SetColorBlindTeams);
         lobby.ShAdsText = SwitchRow(card, "Ads", Row(Right, 3), "Ads and reward videos", lobby.SetAdsEnabled);
-        Caption(card, "Note", TopLeft, Row(Right, 4) + new Vector2(0f, 4f), new Vector2(ColumnWidth, 60f),
-            "Quality, filtering, look speeds and field of view\ntake effect in your next match.", 17f, TextAnchor.MiddleLeft, MenuStyle.Muted);
-        var fps = Caption(card, "FrameRate", TopLeft, Row(Right, 5) + new Vector2(0f, 8f), new Vector2(ColumnWidth, 30f), "", 17f, TextAnchor.MiddleLeft, MenuStyle.Muted);
+        lobby.Settings.MinimapText = Stepper(card, "Minimap", Row(Right, 4), ColumnWidth, "Minimap", lobby.Settings.ChangeMinimap);
+        Caption(card, "Note", TopLeft, Row(Right, 5) + new Vector2(0f, 4f), new Vector2(ColumnWidth, 60f),
+            "Quality, filtering, look speeds, field of view and\nthe minimap take effect in your next match.", 17f,
+            TextAnchor.MiddleLeft, MenuStyle.Muted);
+        var fps = Caption(card, "FrameRate", TopLeft, Row(Right, 6) + new Vector2(0f, 8f), new Vector2(ColumnWidth, 30f), "", 17f, TextAnchor.MiddleLeft, MenuStyle.Muted);
         fps.GameObject.AddComponent<FrameRateLabel>().TextUI = fps;
 
+        ControlsPage.Build(card, lobby.Settings.Controls);
         var size = new Vector2(240f, 60f);
         Button(card, "Cancel", new Vector2(0f, 1f), new Vector2(44f, -26f), size, "Cancel", MenuStyle.Plain, lobby.DontSaveOptions);
         Button(card, "Save", new Vector2(1f, 1f), new Vector2(-44f, -26f), size, "Save", MenuStyle.Green, lobby.Save, 26f);
         return panel.GameObject;
     }
 
-    private static Vector2 Row(float x, int row) => new(x, Top0 + row * Pitch);
+    internal static Vector2 Row(float x, int row) => new(x, Top0 + row * Pitch);
 
     /// <summary>Caption, slider, and the value's label beside it (the label's row holds the slider the settings refresh).</summary>
     private static Text SliderRow(Component parent, string name, Vector2 position, string caption, float min, float max, bool whole, Action<float> changed)
@@ -60,7 +63,7 @@ internal static class SettingsPanel
         return value;
     }
 
-    private static Text SwitchRow(Component parent, string name, Vector2 position, string caption, Action flip)
+    internal static Text SwitchRow(Component parent, string name, Vector2 position, string caption, Action flip)
     {
         var row = UiFactory.Node(parent, name, TopLeft, position, new Vector2(ColumnWidth, 48f));
         Caption(row, "Caption", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(ColumnWidth - 120f, 40f), caption, 20f, TextAnchor.MiddleLeft, MenuStyle.Muted);

@@ -6,7 +6,7 @@ using PaintPaws.Game.Scenes;
 namespace PaintPaws.Game.Menu.Panels;
 
 /// <summary>Shown with the animal panel: its camera takes over from the backdrop's while it is there, the animals
-/// wear the orange team's colours, and the one in front turns a little to show itself off.</summary>
+/// wear the orange team's colours, and only the one in front stands there, turning a little to show itself off.</summary>
 internal sealed class TurntableStage : Behaviour
 {
     public Camera? BackdropCamera;
@@ -34,6 +34,8 @@ internal sealed class TurntableStage : Behaviour
         }
         for (int i = 0; i < models.Count; i++)
         {
+            // Only the animal in front stands there: its neighbours would peek in at the edges of the view.
+            models[i].GameObject.SetActive(i == Picking.ActualSelectedIndex);
             float yaw = i == Picking.ActualSelectedIndex ? MathF.Sin(Time.UnscaledTime * 0.8f) * SwayDegrees : 0f;
             models[i].Transform.LocalRotation = Rotations.Euler(0f, yaw, 0f);
         }

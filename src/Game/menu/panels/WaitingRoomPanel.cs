@@ -45,7 +45,6 @@ internal static class WaitingRoomPanel
         progress.Label = Caption(card, "LoadingLabel", Top, new Vector2(0f, BelowSeats[3]), new Vector2(560f, 28f), "", 19f, TextAnchor.MiddleCenter, MenuStyle.Muted);
         view.BelowSeats = [count.Rect, hint.Rect, progress.Bar.Rect, progress.Label.Rect];
 
-        lobby.Props = Caption(card, "Props", Bottom, new Vector2(0f, -8f), new Vector2(860f, 20f), "", 13f, TextAnchor.MiddleCenter, MenuStyle.Muted.WithAlpha(0.7f));
         var size = new Vector2(230f, 58f);
         Button(card, "Leave", new Vector2(0f, 1f), new Vector2(36f, -30f), size, "Leave room", MenuStyle.Plain, lobby.CancelLobby);
         view.StartButton = Button(card, "StartNow", new Vector2(1f, 1f), new Vector2(-36f, -30f), size, "Start now", MenuStyle.Orange, lobby.RunAnyway).GameObject;

@@ -13,14 +13,18 @@ public static class PersonInput
         var intent = player.Intent;
         intent.NextFrame();
         if (player.HpScript is { } health) health.DoOnGUi = health.Health != health.MaxHealth;
-        if (Input.GetKeyDown(KeyCode.V))
+        if (Input.GetButtonDown(DesktopControls.SwitchButton))
         {
             player.ToggledWeapon = player.ToggledWeapon != 0 ? 0 : (int)player.SpecialWeapon;
             intent.Switch = (WeaponKind)player.ToggledWeapon;
         }
         else if (Input.GetKeyDown(KeyCode.C))
         {
-            player.HpScript?.GetDamage(new DamageInfo { MDamage = 5f, MDirection = Vector3.UnitY, MFrom = "Self", MActor = player.ControllingPlayer, MPlayerController = player });
+            // A desktop testing aid kept on purpose: C hurts your own player by 5 to try the damage flash and bars.
+            player.HpScript?.GetDamage(new DamageInfo
+            {
+                Damage = 5f, Direction = Vector3.UnitY, From = "Self", Actor = player.ControllingPlayer, Shooter = player,
+            });
         }
         intent.Move = player.MovementJoystick?.RelativePosition ?? Vector2.Zero;
         if (Input.GetButtonDown("Jump") && (player.Motor?.IsGrounded ?? false)) intent.Jump = true;

@@ -151,6 +151,11 @@ public sealed class PlayerWeapons : RelayBehaviour
     public void CmdShoot(Vector3 position, Quaternion rotation, int splatIndex, float[] shotColour, int team, WeaponKind weaponKind, string shooterName)
     {
         if (Player is not { } player) return;
+        if (!PeerValues.IsPlace(position) || !PeerValues.IsRotation(rotation))
+        {
+            Debug.LogError($"{player.Name}: a shot from a place or turn that is not finite or far off the map; it is dropped.");
+            return;
+        }
         if (weaponKind != WeaponKind.Roller) EffectPool.Instance?.ActivateAudio(ShotSound(weaponKind), Transform.Position);
         var copy = EffectPool.Instance?.ActivateItem(ProjectileFor(weaponKind), position, Quaternion.Normalize(rotation), 10f);
         if (copy is null) return;

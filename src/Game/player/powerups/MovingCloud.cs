@@ -175,7 +175,16 @@ public sealed class MovingCloud : RelayBehaviour, INetworkObserver
             return;
         }
         if (Owner is not null) return;
-        if (stream.ReceiveNext() is float[] { Length: >= 3 } position) ReceivedPosition = new Vector3(position[0], position[1], position[2]);
-        if (stream.ReceiveNext() is float yaw) ReceivedRotation = Rotations.FromYaw(yaw);
+        var place = stream.ReceiveNext() is float[] { Length: >= 3 } position
+            ? new Vector3(position[0], position[1], position[2])
+            : (Vector3?)null;
+        var yaw = stream.ReceiveNext() as float?;
+        if (place is { } spot && !PeerValues.IsPlace(spot) || yaw is { } y && !PeerValues.IsAngle(y))
+        {
+            Debug.LogError($"{Name}: the streamed place or turn is not finite or far off the map; the update is dropped.");
+            return;
+        }
+        if (place is { } at) ReceivedPosition = at;
+        if (yaw is { } turn) ReceivedRotation = Rotations.FromYaw(turn);
     }
 }

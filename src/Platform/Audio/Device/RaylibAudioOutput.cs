@@ -15,10 +15,14 @@ public sealed class RaylibAudioOutput : WorldSystem, IAudioOutput
 
     private RaylibAudioOutput() { }
 
-    /// <summary>Opens the device and hooks it to the world; false (and one log line) when there is none.</summary>
+    /// <summary>Opens the device and hooks it to the world; false (and one log line) when there is none. The
+    /// libraries' own complaints about a missing device are kept off the console, and raylib's log is left at
+    /// warnings.</summary>
     public static bool Attach(World world)
     {
-        Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        using (NativeErrorsMuted.Begin()) Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             world.Log.Write(LogLevel.Info, "No audio device: the game runs silent.");

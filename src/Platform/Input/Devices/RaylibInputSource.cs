@@ -4,8 +4,9 @@ using RlKey = Raylib_cs.KeyboardKey;
 
 namespace PaintPaws.Platform.Input.Devices;
 
-/// <summary>The keyboard, mouse and first gamepad of the raylib window.</summary>
-public sealed class RaylibInputSource : IInputSource
+/// <summary>The keyboard, mouse and first gamepad of the raylib window; a captured cursor is raylib's disabled one
+/// (hidden, held in the window, raw motion).</summary>
+public sealed class RaylibInputSource : IInputSource, ICursorDevice
 {
     private static readonly (KeyCode code, RlKey key)[] Keys = BuildKeys();
     private readonly StringBuilder _typed = new();
@@ -20,6 +21,8 @@ public sealed class RaylibInputSource : IInputSource
         if (Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Right)) frame.MouseButtons.Add(MouseButton.Right);
         if (Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Middle)) frame.MouseButtons.Add(MouseButton.Middle);
         frame.MousePosition = Raylib.GetMousePosition();
+        frame.MouseMotion = Raylib.GetMouseDelta();
+        frame.Focused = Raylib.IsWindowFocused();
         frame.Wheel = Raylib.GetMouseWheelMove();
         _typed.Clear();
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) _typed.Append(char.ConvertFromUtf32(c));
@@ -45,6 +48,17 @@ public sealed class RaylibInputSource : IInputSource
         Pad(frame, GamepadButton.DpadRight, Raylib_cs.GamepadButton.LeftFaceRight);
         foreach (var axis in Enum.GetValues<GamepadAxis>())
             frame.PadAxes[(int)axis] = Raylib.GetGamepadAxisMovement(0, (Raylib_cs.GamepadAxis)(int)axis);
+        // Triggers rest at -1 and are pressed at 1; pulled past the middle they count as their buttons too.
+        if (frame.PadAxes[(int)GamepadAxis.LeftTrigger] > 0f) frame.PadButtons.Add(GamepadButton.LeftTrigger);
+        if (frame.PadAxes[(int)GamepadAxis.RightTrigger] > 0f) frame.PadButtons.Add(GamepadButton.RightTrigger);
+        frame.PadAxes[(int)GamepadAxis.LeftTrigger] = (frame.PadAxes[(int)GamepadAxis.LeftTrigger] + 1f) * 0.5f;
+        frame.PadAxes[(int)GamepadAxis.RightTrigger] = (frame.PadAxes[(int)GamepadAxis.RightTrigger] + 1f) * 0.5f;
+    }
+
+    public void SetCaptured(bool captured)
+    {
+        if (captured) Raylib.DisableCursor();
+        else Raylib.EnableCursor();
     }
 
     private static void Pad(InputFrame frame, GamepadButton ours, Raylib_cs.GamepadButton theirs)

@@ -5,24 +5,27 @@ namespace PaintPaws.Platform.Rendering.Gpu;
 
 /// <summary>
 /// GPU copies of textures. The first use uploads everything; after that only the rectangles the texture
-/// reports as changed go up, each as its own small update.
+/// reports as changed go up, each as its own small update. A premultiplied cache sends colours multiplied by their
+/// alpha, so that one filtered read weighs neighbours by their cover (the paint over bare texels), and clamps at the
+/// edges.
 /// </summary>
-internal sealed class GpuTextureCache : IDisposable
+internal sealed class GpuTextureCache(bool premultiplied = false) : IDisposable
 {
     private readonly ConditionalWeakTable<ITexture, Entry> _entries = new();
     private readonly List<Entry> _all = [];
     private byte[] _scratch = [];
 
-    public Raylib_cs.Texture2D White { get; }
+    public Raylib_cs.Texture2D White { get; } = WhiteTexture();
 
     /// <summary>Texels sent to the GPU so far; partial updates keep it small.</summary>
     public long UploadedTexels { get; private set; }
 
-    public GpuTextureCache()
+    private static Raylib_cs.Texture2D WhiteTexture()
     {
         var image = Raylib.GenImageColor(4, 4, new Raylib_cs.Color(255, 255, 255, 255));
-        White = Raylib.LoadTextureFromImage(image);
+        var white = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
+        return white;
     }
 
     public Raylib_cs.Texture2D Get(ITexture? texture)
@@ -46,14 +49,35 @@ internal sealed class GpuTextureCache : IDisposable
         return entry.Texture;
     }
 
-    private static unsafe Raylib_cs.Texture2D Create(ITexture texture)
+    private unsafe Raylib_cs.Texture2D Create(ITexture texture)
     {
-        fixed (byte* data = texture.GetRawTextureData())
+        ReadOnlySpan<byte> pixels = texture.GetRawTextureData();
+        if (premultiplied)
+        {
+            var copy = new byte[pixels.Length];
+            Premultiply(pixels, copy);
+            pixels = copy;
+        }
+        fixed (byte* data = pixels)
         {
             var image = new Image { Data = data, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             var gpu = Raylib.LoadTextureFromImage(image);
             Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+            if (premultiplied) Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
             return gpu;
+        }
+    }
+
+    /// <summary>RGBA bytes with the colour multiplied by the alpha, rounded.</summary>
+    private static void Premultiply(ReadOnlySpan<byte> source, Span<byte> target)
+    {
+        for (int i = 0; i + 3 < source.Length; i += 4)
+        {
+            int a = source[i + 3];
+            target[i] = (byte)((source[i] * a + 127) / 255);
+            target[i + 1] = (byte)((source[i + 1] * a + 127) / 255);
+            target[i + 2] = (byte)((source[i + 2] * a + 127) / 255);
+            target[i + 3] = (byte)a;
         }
     }
 
@@ -64,7 +88,11 @@ internal sealed class GpuTextureCache : IDisposable
         var source = texture.GetRawTextureData();
         int rowBytes = rect.Width * 4;
         for (int row = 0; row < rect.Height; row++)
-            source.Slice(((rect.Y + row) * texture.Width + rect.X) * 4, rowBytes).CopyTo(_scratch.AsSpan(row * rowBytes, rowBytes));
+        {
+            var line = source.Slice(((rect.Y + row) * texture.Width + rect.X) * 4, rowBytes);
+            if (premultiplied) Premultiply(line, _scratch.AsSpan(row * rowBytes, rowBytes));
+            else line.CopyTo(_scratch.AsSpan(row * rowBytes, rowBytes));
+        }
         Raylib.UpdateTextureRec(gpu, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), new ReadOnlySpan<byte>(_scratch, 0, bytes));
         UploadedTexels += rect.Width * rect.Height;
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using PaintPaws.Platform.Engine;
 using Raylib_cs;
@@ -16,14 +17,17 @@ public sealed class SceneRenderer : WorldSystem
 {
     private const int CullFront = 0, CullBack = 1;
     private const float OutlineWidth = 0.035f;
+    private const float MinPixels = 0.5f;
 
     private readonly GpuProgram?[] _programs = new GpuProgram?[Enum.GetValues<ShadingMode>().Length];
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuTextureCache _textures = new();
+    private readonly GpuTextureCache _paintTextures = new(premultiplied: true);
     private readonly InstanceBuffer _instances = new();
     private readonly Raylib_cs.Texture2D _clear;
     private readonly ParticleDrawer _particles;
     private readonly MeshBounds _bounds = new();
+    private readonly MeshDetail _detail = new();
     private readonly DrawQueue _opaque = new();
     private readonly DrawQueue _outlines = new();
     private readonly List<(float distance, DrawKey key, Matrix4x4 model)> _seeThrough = [];
@@ -33,6 +37,7 @@ public sealed class SceneRenderer : WorldSystem
     private Matrix4x4 _view, _projection;
     private string? _screenshotPath;
     private bool _announced;
+    private long _lastFrame;
 
     /// <summary>The driver's vendor and renderer, when it tells them.</summary>
     public string? RendererName { get; } = GlFunctions.Renderer();
@@ -47,6 +52,12 @@ public sealed class SceneRenderer : WorldSystem
 
     /// <summary>Mesh triangles sent in the last frame (outline shells included): a software driver sets each one up on one thread.</summary>
     public int Triangles { get; private set; }
+
+    /// <summary>The time from one drawn frame to the next, summed up second by second.</summary>
+    public FrameWindow Frames { get; } = new();
+
+    /// <summary>Shows the last second's frame rate, frame times, triangles and draw calls over everything else.</summary>
+    public bool ShowFrameProbe { get; set; }
 
     public SceneRenderer()
     {
@@ -67,6 +78,10 @@ public sealed class SceneRenderer : WorldSystem
 
     public event Action<string>? ScreenshotWritten;
 
+    /// <summary>Drawn into screenshots only, over everything: what a screen capture shows beyond the window's own
+    /// picture (the pointer).</summary>
+    public Action? ScreenshotOverlay;
+
     public override void Draw()
     {
         if (!_announced)
@@ -74,6 +89,9 @@ public sealed class SceneRenderer : WorldSystem
             _announced = true;
             World.Log.Write(LogLevel.Info, $"Renderer: {RendererName ?? "unknown"}{(SoftwareRenderer ? " (drawing in software)" : "")}.");
         }
+        long now = Stopwatch.GetTimestamp();
+        if (_lastFrame != 0) Frames.Add(Stopwatch.GetElapsedTime(_lastFrame, now).TotalMilliseconds, Triangles, DrawCalls);
+        _lastFrame = now;
         DrawCalls = 0;
         Triangles = 0;
         var camera = Camera.Main;
@@ -83,9 +101,11 @@ public sealed class SceneRenderer : WorldSystem
         Raylib.ClearBackground((camera?.BackgroundColor ?? new Color(0.45f, 0.72f, 0.95f)).ToRaylib());
         if (camera is not null) DrawScene(camera);
         foreach (var overlay in _overlays) overlay();
+        if (ShowFrameProbe) FrameProbeOverlay.Draw(Frames.Last);
         if (_screenshotPath is { } path)
         {
             _screenshotPath = null;
+            ScreenshotOverlay?.Invoke();
             Rlgl.DrawRenderBatchActive();
             var shot = Raylib.LoadImageFromScreen();
             Raylib.ExportImage(shot, path);
@@ -109,24 +129,34 @@ public sealed class SceneRenderer : WorldSystem
         _view = view.ToRaylib();
         _projection = projection.ToRaylib();
         var frustum = new ViewFrustum(view * projection);
+        // Pixels a metre spans one metre in front of the camera.
+        float pixelsPerMetre = height * 0.5f / MathF.Tan(camera.FieldOfView * (MathF.PI / 360f));
         foreach (var renderer in MeshRenderer.Active.In(World))
         {
-            if (!camera.Draws(renderer.GameObject.Layer)) continue;
+            if (!camera.Draws(renderer.GameObject.Layer) || renderer.Opacity <= 0.01f) continue;
             var mesh = renderer.GetComponent<MeshFilter>()?.SharedMesh;
             var materials = renderer.Materials;
             if (mesh is null || materials.Length == 0) continue;
             var model = renderer.Transform.LocalToWorldMatrix;
             var (center, radius, round) = _bounds.World(mesh, model);
             if (!frustum.Sees(center, radius)) continue;
+            float pixels = pixelsPerMetre / MathF.Max(Vector3.Distance(eye, center) - radius, camera.NearClipPlane);
+            // Under a pixel across: too far away to be seen.
+            if (radius * pixels < MinPixels) continue;
+            // Paint reads the mesh's own layout: a painted surface is always drawn whole.
+            if (!materials[0].Shader.ReadsPaint) mesh = _detail.For(mesh, radius, pixels);
+            bool faded = renderer.Opacity < 0.99f;
+            var fade = faded ? new Color(1f, 1f, 1f, Math.Clamp(renderer.Opacity, 0f, 1f)) : Color.White;
             for (int s = 0; s < mesh.SubMeshCount; s++)
             {
-                var key = KeyOf(materials[Math.Min(s, materials.Length - 1)], mesh, s, quality, Color.White);
+                var key = KeyOf(materials[Math.Min(s, materials.Length - 1)], mesh, s, quality, fade);
                 if (key.Mode == ShadingMode.Rim || key.Tint.A < 0.99f) _seeThrough.Add((Vector3.DistanceSquared(eye, model.Translation), key, model));
                 else _opaque.Add(key, model);
             }
             // The silhouette takes its colour from the first material; a transparent one means none.
             var first = materials[0];
-            if (!quality.Outlines || first.Shader != Shader.Toon || !first.TryGetColor(Material.OutlineColorProperty, out var oc) || oc.A <= 0.01f) continue;
+            if (faded || !quality.Outlines || first.Shader != Shader.Toon
+                || !first.TryGetColor(Material.OutlineColorProperty, out var oc) || oc.A <= 0.01f) continue;
             // A round mesh's silhouette is a circle: a disc facing the camera outlines it with a few triangles
             // instead of a second copy of the whole mesh.
             if (round) _outlines.Add(new DrawKey(ShadingMode.Flat, OutlineDisc.Mesh, 0, oc, null, null, Vector4.Zero, 0f), OutlineDisc.Facing(camera.Transform, center, radius + OutlineWidth));
@@ -160,17 +190,17 @@ public sealed class SceneRenderer : WorldSystem
         }
     }
 
-    private DrawKey KeyOf(Material m, Mesh mesh, int subMesh, QualityLevel quality, Color particleColor)
+    private DrawKey KeyOf(Material m, Mesh mesh, int subMesh, QualityLevel quality, Color scale)
     {
         var mode = ModeOf(m.Shader, quality);
         var main = m.MainTexture;
         var paint = mode is ShadingMode.Paint or ShadingMode.PaintSimple ? m.GetTexture(Material.SplatMapProperty) : null;
         _textures.Get(main);
-        if (paint is not null) _textures.Get(paint);
+        if (paint is not null) _paintTextures.Get(paint);
         var rim = m.GetColor(Material.RimColorProperty);
         var tint = Tint(m);
-        tint = new Color(tint.R * particleColor.R, tint.G * particleColor.G, tint.B * particleColor.B, tint.A * particleColor.A);
-        return new DrawKey(mode, mesh, subMesh, tint, main, paint, new Vector4(rim.R, rim.G, rim.B, rim.A * particleColor.A), 0f);
+        tint = new Color(tint.R * scale.R, tint.G * scale.G, tint.B * scale.B, tint.A * scale.A);
+        return new DrawKey(mode, mesh, subMesh, tint, main, paint, new Vector4(rim.R, rim.G, rim.B, rim.A * scale.A), 0f);
     }
 
     private void DrawScene(Camera camera)
@@ -253,7 +283,7 @@ public sealed class SceneRenderer : WorldSystem
         if (program.ReadsPaint)
         {
             Rlgl.ActiveTextureSlot(1);
-            Rlgl.EnableTexture((key.Paint is { } paint ? _textures.Get(paint) : _clear).Id);
+            Rlgl.EnableTexture((key.Paint is { } paint ? _paintTextures.Get(paint) : _clear).Id);
             Rlgl.ActiveTextureSlot(0);
         }
         foreach (var part in _meshes.Get(key.Mesh, key.SubMesh))
@@ -285,6 +315,7 @@ public sealed class SceneRenderer : WorldSystem
     {
         _meshes.Dispose();
         _textures.Dispose();
+        _paintTextures.Dispose();
         _instances.Dispose();
         Raylib.UnloadTexture(_clear);
         foreach (var program in _programs) program?.Dispose();

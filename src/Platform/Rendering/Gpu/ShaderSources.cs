@@ -75,9 +75,10 @@ internal static class ShaderSources
         }
         """;
 
-    // The paint texture keeps colours unpremultiplied over bare (all zero) texels. Filtering it as it is would darken
-    // and blur a splat's rim; the four texels are weighed by their cover instead (the colour of the paint alone),
-    // and the cover is sharpened into a clean, smooth edge.
+    // The paint texture arrives premultiplied (bare texels are all zero), so one filtered read weighs the four
+    // neighbours by their cover: dividing by the cover gives the colour of the paint alone, without the darkened,
+    // blurred rim that filtering unpremultiplied colours would give. The cover is sharpened into a clean, smooth edge.
+    // Powers are written as products and the specular step as its threshold: a software rasterizer pays dearly for pow.
     private const string LitFragment = """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
@@ -97,19 +98,8 @@ internal static class ShaderSources
         #ifdef PAINT
         vec4 paintAt(vec2 uv)
         {
-            ivec2 size = textureSize(texture1, 0);
-            vec2 st = uv * vec2(size) - 0.5;
-            ivec2 i = ivec2(floor(st));
-            vec2 f = st - vec2(i);
-            ivec2 hi = size - 1;
-            vec4 a = texelFetch(texture1, clamp(i, ivec2(0), hi), 0);
-            vec4 b = texelFetch(texture1, clamp(i + ivec2(1, 0), ivec2(0), hi), 0);
-            vec4 c = texelFetch(texture1, clamp(i + ivec2(0, 1), ivec2(0), hi), 0);
-            vec4 d = texelFetch(texture1, clamp(i + ivec2(1, 1), ivec2(0), hi), 0);
-            vec4 w = vec4((1.0 - f.x) * (1.0 - f.y), f.x * (1.0 - f.y), (1.0 - f.x) * f.y, f.x * f.y) * vec4(a.a, b.a, c.a, d.a);
-            float cover = w.x + w.y + w.z + w.w;
-            vec3 colour = (a.rgb * w.x + b.rgb * w.y + c.rgb * w.z + d.rgb * w.w) / max(cover, 0.0001);
-            return vec4(colour, smoothstep(0.3, 0.62, cover));
+            vec4 p = texture(texture1, uv);
+            return vec4(p.rgb / max(p.a, 0.0001), smoothstep(0.3, 0.62, p.a));
         }
         #endif
         void main()
@@ -128,10 +118,10 @@ internal static class ShaderSources
             vec3 v = normalize(viewPos - fragPosition);
             float light = ndl > 0.5 ? 1.0 : (ndl > 0.12 ? 0.72 : 0.5);
             vec3 color = base.rgb * (ambient + lightColor * light);
-            float rim = pow(1.0 - max(dot(n, v), 0.0), 3.0);
-            color += base.rgb * rim * 0.35;
-            float specular = pow(max(dot(reflect(lightDir, n), v), 0.0), 28.0);
-            color += lightColor * (specular > 0.6 ? 0.18 : 0.0);
+            float edge = 1.0 - max(dot(n, v), 0.0);
+            color += base.rgb * (edge * edge * edge * 0.35);
+            // pow(s, 28.0) > 0.6 exactly where s > 0.6^(1/28).
+            color += lightColor * (dot(reflect(lightDir, n), v) > 0.981922 ? 0.18 : 0.0);
         #else
             vec3 color = base.rgb * (ambient + lightColor * (0.35 + 0.65 * ndl));
         #endif

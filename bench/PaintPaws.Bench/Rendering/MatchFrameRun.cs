@@ -1,0 +1,167 @@
+using System.Diagnostics;
+using System.Globalization;
+using PaintPaws.Game.Bots;
+using PaintPaws.Game.Scenes;
+using PaintPaws.Net;
+using PaintPaws.Platform.Engine;
+using PaintPaws.Platform.Input;
+using PaintPaws.Platform.Rendering;
+using PaintPaws.Platform.Rendering.Gpu;
+using PaintPaws.Platform.Ui;
+using PaintPaws.Platform.Ui.Drawing;
+using Raylib_cs;
+
+namespace PaintPaws.Bench.Rendering;
+
+/// <summary>
+/// Frame rate of a 6-seat bot match on each map in a real window, against the ceiling: the same triangles in the same
+/// draw calls from a bare loop with a one-colour program, measured right after in the same window. The countdown is
+/// stepped without drawing; the match is then drawn with the real frame time, as the game does:
+/// <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/PaintPaws.Bench -- match-fps</c>.
+/// </summary>
+internal static class MatchFrameRun
+{
+    public const string Usage = "match-fps [--seconds N] [--warmup SECONDS] [--map NAME] [--seed N] [--quality N] [--screenshots DIR]";
+
+    private sealed record Options(
+        float Seconds = 12f, float Warmup = 2f, string? Map = null, int Seed = 1, int? Quality = null, string? Screenshots = null);
+
+    public static int Run(IReadOnlyList<string> args)
+    {
+        if (Parse(args) is not { } options)
+        {
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(WindowHints.Multisampling ? ConfigFlags.Msaa4xHint : 0);
+        Raylib.InitWindow(1280, 720, "Paint Paws match-fps");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("No window could be opened: run under xvfb-run.");
+            return 2;
+        }
+        try
+        {
+            foreach (var map in MapCatalog.All.Where(m => options.Map is null || m.SceneName == options.Map))
+            {
+                var (match, summary) = Play(map.SceneName, options);
+                var (ceiling, ceilingTriangles, ceilingCpu) = CeilingLoop.Measure(summary.Triangles, summary.DrawCalls, 300);
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"MATCHFPS map={map.SceneName} frames={match.Count} fps_p50={1000.0 / summary.P50:0.0} " +
+                    $"frame_ms_p99={summary.P99:0.00} triangles={summary.Triangles} draw_calls={summary.DrawCalls} " +
+                    $"ceiling_fps={ceiling:0.0} ratio={1000.0 / summary.P50 / ceiling:0.00}"));
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"  ceiling drew {ceilingTriangles} triangles, CPU a frame {ceilingCpu:0.0} ms; " +
+                    $"load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}"));
+            }
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+        return 0;
+    }
+
+    /// <summary>The frame times of the measured seconds, and their median frame with its triangles and draw calls.</summary>
+    private static (List<double> frames, FrameSummary summary) Play(string map, Options options)
+    {
+        var settings = new BotMatchSettings { Map = map, Players = 6, Difficulty = 2, MatchSeconds = 180, Seed = options.Seed };
+        var world = new World(new WorldOptions { Name = "", EchoLog = false, Seed = settings.Seed });
+        world.AddSystem(new InputSystem(new NoInput()));
+        var ui = world.AddSystem(new UiSystem());
+        world.AddSystem(new RelaySystem());
+        MapScenes.Register(world);
+        BotMatch.Register(world, settings);
+        var mark = world.AddSystem(new DrawMark());
+        SceneRenderer? renderer = null;
+        UiPainter? painter = null;
+        try
+        {
+            using (world.Enter())
+            {
+                if (options.Quality is { } q) QualitySettings.SetQualityLevel(q);
+                world.Scenes.Load(BotMatch.SceneName);
+            }
+            // The countdown and the first seconds of play, undrawn, so the arena has paint when drawing starts.
+            while (world.Clock.Time < OfflineMatch.StartDelay + 6f) world.Step(BotMatch.Step);
+            renderer = world.AddSystem(new SceneRenderer());
+            painter = new UiPainter(renderer, ui);
+            ui.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            // The first drawn frame shows the same moment of the same match in every run of a seed.
+            if (options.Screenshots is { } folder)
+            {
+                Directory.CreateDirectory(folder);
+                renderer.RequestScreenshot(Path.GetFullPath(Path.Combine(folder, $"match-{map}.png")));
+            }
+            var warm = Stopwatch.StartNew();
+            while (warm.Elapsed.TotalSeconds < options.Warmup) Frame(world);
+            var frames = new List<double>();
+            var triangles = new List<int>();
+            var draws = new List<int>();
+            var updates = new List<double>();
+            var process = Process.GetCurrentProcess();
+            var cpuBefore = process.TotalProcessorTime;
+            double mainBefore = ThreadClock.Now();
+            var clock = Stopwatch.StartNew();
+            long last = Stopwatch.GetTimestamp();
+            while (clock.Elapsed.TotalSeconds < options.Seconds && !Raylib.WindowShouldClose())
+            {
+                Frame(world);
+                long now = Stopwatch.GetTimestamp();
+                frames.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
+                updates.Add(Stopwatch.GetElapsedTime(last, mark.DrawStarted).TotalMilliseconds);
+                triangles.Add(renderer.Triangles);
+                draws.Add(renderer.DrawCalls);
+                last = now;
+            }
+            var sorted = frames.Order().ToList();
+            var sortedUpdates = updates.Order().ToList();
+            process.Refresh();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  {map}: update ms p50 {FrameWindow.Percentile(sortedUpdates, 0.5):0.00} " +
+                $"p99 {FrameWindow.Percentile(sortedUpdates, 0.99):0.00}; CPU a frame " +
+                $"{(process.TotalProcessorTime - cpuBefore).TotalMilliseconds / frames.Count:0.0} ms on all threads " +
+                $"(the rasterizer's included), " +
+                $"{(ThreadClock.Now() - mainBefore) / frames.Count:0.0} ms on the main thread"));
+            return (frames, new FrameSummary(frames.Count / clock.Elapsed.TotalSeconds, FrameWindow.Percentile(sorted, 0.5),
+                FrameWindow.Percentile(sorted, 0.99), Median(triangles), Median(draws)));
+        }
+        finally
+        {
+            painter?.Dispose();
+            world.Dispose();
+        }
+    }
+
+    private static void Frame(World world) => world.Step(Math.Min(Raylib.GetFrameTime(), 0.25f));
+
+    private static int Median(List<int> values) => values.Count == 0 ? 0 : values.Order().ElementAt(values.Count / 2);
+
+    private static Options? Parse(IReadOnlyList<string> args)
+    {
+        var o = new Options();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string? Next() => i + 1 < args.Count ? args[++i] : null;
+            float Float() => float.Parse(Next() ?? "", CultureInfo.InvariantCulture);
+            int Int() => int.Parse(Next() ?? "", CultureInfo.InvariantCulture);
+            switch (args[i])
+            {
+                case "--seconds": o = o with { Seconds = Float() }; break;
+                case "--warmup": o = o with { Warmup = Float() }; break;
+                case "--map": o = o with { Map = Next() }; break;
+                case "--seed": o = o with { Seed = Int() }; break;
+                case "--quality": o = o with { Quality = Int() }; break;
+                case "--screenshots": o = o with { Screenshots = Next() }; break;
+                default: return null;
+            }
+        }
+        return o.Seconds > 0f ? o : null;
+    }
+
+    private sealed class NoInput : IInputSource
+    {
+        public void Poll(double time, InputFrame frame) { }
+    }
+}
