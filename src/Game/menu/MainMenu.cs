@@ -8,7 +8,6 @@ using PaintPaws.Platform.Audio;
 using PaintPaws.Platform.Input;
 using PaintPaws.Platform.Storage;
 using PaintPaws.Platform.Ui;
-using InputApi = PaintPaws.Platform.Input.Input;
 
 namespace PaintPaws.Game.Menu;
 
@@ -135,12 +134,6 @@ public sealed class MainMenu : RelayBehaviour
     /// <summary>The animal and weapon the waiting room publishes.</summary>
     public IMenuLoadout Loadout = new StoredLoadout();
 
-    /// <summary>The dialogs open now that close on Escape: while one is open Escape is theirs.</summary>
-    internal readonly HashSet<Behaviour> OpenDialogs = [];
-
-    /// <summary>The frame in which a dialog closed on Escape (the menu leaves that key press alone).</summary>
-    internal int EscapeTakenInFrame = -1;
-
     internal readonly MenuPanels Panels;
     internal readonly LobbyConnection Connection;
     internal readonly NicknameEntry Nickname;
@@ -217,13 +210,7 @@ public sealed class MainMenu : RelayBehaviour
         Settings.LoadToggles(nicksWhenAbsent: 1);
     }
 
-    protected override void Update()
-    {
-        // Escape while a key is awaited gives up the wait, not the settings.
-        if (Settings.Controls.Keys is { } keys && (keys.Waiting is not null || keys.LastUsedFrame == Time.FrameCount)) return;
-        if ((InputApi.GetKeyDown(KeyCode.Escape) || InputApi.GetButtonDown(Match.PauseMenu.BackButton)) && OpenDialogs.Count == 0
-            && EscapeTakenInFrame != Time.FrameCount) Panels.Escape();
-    }
+    protected override void Update() => Panels.BackKey();
 
     protected override void FixedUpdate() => _status.Refresh();
 
@@ -265,8 +252,6 @@ public sealed class MainMenu : RelayBehaviour
     public void PlayOffline() => Offline.Play();
 
     public void Disconnect() => Connection.Disconnect();
-
-    public void LoadLocalLevel(string sceneName) => Connection.LoadLocalLevel(sceneName);
 
     public void ConnectedUnSuccess() => Connection.ConnectedUnSuccess();
 
@@ -329,9 +314,6 @@ public sealed class MainMenu : RelayBehaviour
 
     public void AddCoins(int coins) => Shop.AddCoins(coins);
 
-    /// <summary>Shows the balance and stores it at once.</summary>
-    public void RefreshCoins() => Shop.RefreshCoins();
-
     /// <summary>The shop message and buttons for the animal the selector focuses.</summary>
     public void FocusedAnimal(int animal) => Shop.FocusedAnimal(animal);
 
@@ -348,12 +330,6 @@ public sealed class MainMenu : RelayBehaviour
     }
 
     // Settings.
-
-    public void LoadSettings() => Settings.LoadSettings();
-
-    public void RefreshOptionTexts() => Settings.RefreshOptionTexts();
-
-    public void RefreshToggleTexts() => Settings.RefreshToggleTexts();
 
     public void ChangeVolume(float value) => Settings.ChangeVolume(value);
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using PaintPaws.Platform.Input;
 
 namespace PaintPaws.Game.Menu;
 
@@ -12,6 +13,21 @@ internal sealed class MenuPanels(MainMenu lobby)
         Extra = 18;
 
     private Coroutine? _fade;
+
+    /// <summary>The dialogs open now that close on Escape: while one is open Escape is theirs.</summary>
+    public readonly HashSet<Behaviour> OpenDialogs = [];
+
+    /// <summary>The frame in which a dialog closed on Escape (the menu leaves that key press alone).</summary>
+    public int EscapeTakenInFrame = -1;
+
+    /// <summary>This frame's back key (Escape or the pad's Back), unless an open dialog or the key rebinding has it.</summary>
+    public void BackKey()
+    {
+        // Escape while a key is awaited gives up the wait, not the settings.
+        if (lobby.Settings.Controls.Keys is { } keys && (keys.Waiting is not null || keys.LastUsedFrame == Time.FrameCount)) return;
+        if ((Input.GetKeyDown(KeyCode.Escape) || Input.GetButtonDown(Match.PauseMenu.BackButton)) && OpenDialogs.Count == 0
+            && EscapeTakenInFrame != Time.FrameCount) Escape();
+    }
 
     public void ChangeWindow(int panel, int companion)
     {

@@ -20,12 +20,12 @@ internal sealed class DialogKeys : Behaviour
     {
         // The field may wake after its dialog; it takes the keyboard on the dialog's first frame.
         _focusPending = true;
-        if (Cancel is not null) Lobby?.OpenDialogs.Add(this);
+        if (Cancel is not null) Lobby?.Panels.OpenDialogs.Add(this);
     }
 
     protected override void OnDisable()
     {
-        Lobby?.OpenDialogs.Remove(this);
+        Lobby?.Panels.OpenDialogs.Remove(this);
         if (Field is not null && Field.HasFocus) UiSystem.SetFocus(World, null);
     }
 
@@ -44,7 +44,7 @@ internal sealed class DialogKeys : Behaviour
         }
         else if (Input.GetKeyDown(KeyCode.Escape) && Cancel is not null)
         {
-            Lobby?.EscapeTakenInFrame = Time.FrameCount;
+            Lobby?.Panels.EscapeTakenInFrame = Time.FrameCount;
             Cancel();
         }
     }
