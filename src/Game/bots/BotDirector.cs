@@ -204,6 +204,9 @@ public sealed class BotDirector : RelayBehaviour
         {
             if (!bot.IsBot || Bots.Exists(r => r.Controller == bot)) continue;
             Bots.Add(new PlayerRecord(bot));
+            // The copy was drawn from the old master's states, carried on past the last one; the bot walks on from
+            // the last place the old master really had it, which is on the walkable ground.
+            bot.Transform.SetPositionAndRotation(bot.ReceivedPosition, bot.ReceivedRotation);
             if (started) bot.WakeAgent();
         }
         Debug.Log($"This client now runs {Bots.Count(r => r.Controller is BotAgent)} bots.");

@@ -22,7 +22,7 @@ namespace PaintPaws.Game.Players;
 /// moves it, streams its state to the other clients and smooths the copies toward what they receive, and
 /// carries the weapons: choosing one, deciding shots and carrying every shot out on every client.
 /// </summary>
-public class PlayerController : RelayBehaviour, INetworkObserver
+public class PlayerController : RelayBehaviour
 {
     /// <summary>Vertical acceleration and the fastest fall, units per second (squared).</summary>
     public const float Gravity = -13.81f;
@@ -42,9 +42,6 @@ public class PlayerController : RelayBehaviour, INetworkObserver
 
     /// <summary>Upward speed of a jump, and the top of the vertical speed.</summary>
     public float JumpSpeed = 7f;
-
-    /// <summary>How fast remote copies close the gap to what they receive, per second.</summary>
-    public float LerpSpeed = 1f;
 
     public float ShieldDuration = 10f;
 
@@ -186,9 +183,14 @@ public class PlayerController : RelayBehaviour, INetworkObserver
     /// <summary>The name shots and hits carry: the bot's name, else the controlling player's nickname.</summary>
     public string ShooterName => ControllingPlayer?.NickName ?? BotName;
 
+    /// <summary>What this player streams, and on copies the motion they are drawn from.</summary>
+    public PlayerNetworkState NetworkState => _networkState ??= new PlayerNetworkState(this);
+
+    private PlayerNetworkState? _networkState;
+
     protected override void Awake()
     {
-        NetworkView?.ObservedComponents.Add(this);
+        if (NetworkView is { } view) view.StreamedState = NetworkState;
         ReceivedPosition = Transform.Position;
         ReceivedRotation = Transform.Rotation;
     }
@@ -466,12 +468,11 @@ public class PlayerController : RelayBehaviour, INetworkObserver
         if (Transform.Position.Y < -20f) HpScript?.Respawn();
     }
 
+    /// <summary>Draws the copy where its owner was a moment ago, between the states received around that time.</summary>
     private void SmoothRemoteCopy()
     {
-        float t = Time.DeltaTime * LerpSpeed;
-        Transform.Position = Vector3.Lerp(Transform.Position, ReceivedPosition, t);
-        Transform.Rotation = Quaternion.Slerp(Transform.Rotation, ReceivedRotation, t);
-        if (Animation is not null) Animation.MoveDir = Vector2.Lerp(Animation.MoveDir, ReceivedMoveDir, t);
+        NetworkState.Motion.Show(RelayNetwork.Time, Time.DeltaTime);
+        if (Animation is not null) Animation.MoveDir = ReceivedMoveDir;
     }
 
     private void BlinkShield()
@@ -491,13 +492,6 @@ public class PlayerController : RelayBehaviour, INetworkObserver
         if (d >= DistanceForIKs && solving) LimbIKs.ForEach(ik => ik.StopSolving());
         else if (d < DistanceForIKs && !solving) LimbIKs.ForEach(ik => ik.StartSolving());
         IKactivatorTimer = Time.Elapsed + 0.5f;
-    }
-
-    /// <summary>The twelve values of the player's state: written by the owner, read by every other client.</summary>
-    public void OnSerializeView(NetworkStream stream, NetworkMessageInfo info)
-    {
-        if (stream.IsWriting) PlayerNetworkState.Write(this, stream);
-        else if (!IsControlledHere) PlayerNetworkState.Read(this, stream);
     }
 
     /// <summary>Shows the weapon and lets only its arm solvers work. Nothing happens before the character mesh is attached.</summary>
