@@ -19,6 +19,7 @@ internal static class Program
         if (args is ["splat-sync"]) return Match.SplatSyncRun.Run();
         if (args is ["minimap-frame"]) return Minimap.MinimapFrameRun.Run();
         if (args is ["minimap-upload"]) return Minimap.MinimapUploadRun.Run();
+        if (args is ["netplay", .. var netplay]) return Net.NetplayRun.Run(netplay);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -26,7 +26,7 @@ public sealed class ClientSettings
         Regions.TryGetValue(region, out var first) ? [first, .. MoreEntries.GetValueOrDefault(region, [])] : [];
 
     /// <summary>How often per second owned views stream their state.</summary>
-    public int SerializationRate { get; set; } = 10;
+    public int SerializationRate { get; set; } = 20;
 
     /// <summary>Seconds between two time and round-trip pings.</summary>
     public double PingInterval { get; set; } = 1.0;

@@ -152,6 +152,7 @@ internal sealed class MessageHandler(RelayClient client)
             else room.Add(ReadPlayer(fields));
         }
         room.MasterClientId = m.GetInt(7);
+        client.Streamer.Reset();
         client.CurrentRoom = room;
         client.InLobby = false;
         client.State = ClientState.Joined;
@@ -210,6 +211,7 @@ internal sealed class MessageHandler(RelayClient client)
     {
         if (client.CurrentRoom is not { } room || room.GetPlayer(m.GetInt(0)) is not { } player) return;
         room.Remove(player);
+        client.Streamer.Forget(player.ActorNumber);
         if (room.CleanupCacheOnLeave)
         {
             foreach (var id in client.Views.ObjectsOwnedBy(player.ActorNumber)) client.DestroyLocalCopy(id);
@@ -325,22 +327,8 @@ internal sealed class MessageHandler(RelayClient client)
 
     private void SerializeReceived(Message m)
     {
-        var sender = Sender(m.GetInt(0));
-        for (var i = 1; i + 1 < m.Count; i += 2)
-        {
-            if (!client.Views.TryGet(m.GetInt(i), out var view) || view.IsMine) continue;
-            var stream = NetworkStream.ForReading(ResolvePlayers(m.GetArray(i + 1)));
-            var info = new NetworkMessageInfo(sender, view, client.ServerTime);
-            try
-            {
-                foreach (var observer in view.ObservedComponents) observer.OnSerializeView(stream, info);
-            }
-            catch (Exception e)
-            {
-                // A value of the wrong type costs only this view's update; the next one is read afresh.
-                client.Log($"error: state of view {view.ViewID} could not be read: {e.GetType().Name}: {e.Message}");
-            }
-        }
+        if (m.Get(0) is not byte[] block) throw new WireFormatException("streamed state is not a block");
+        client.Streamer.Receive(block);
     }
 
     private static bool IsFinite(System.Numerics.Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
@@ -351,6 +339,7 @@ internal sealed class MessageHandler(RelayClient client)
     private void ClearRoom()
     {
         client.PendingWrites.Clear();
+        client.Streamer.Reset();
         foreach (var id in client.Views.AllObjects()) client.DestroyLocalCopy(id);
         client.CurrentRoom = null;
         client.LocalPlayer.ActorNumber = 0;
@@ -368,7 +357,7 @@ internal sealed class MessageHandler(RelayClient client)
     }
 
     /// <summary>Player references become the room's players (or stay references when the player is unknown here).</summary>
-    private object?[] ResolvePlayers(object?[] values)
+    internal object?[] ResolvePlayers(object?[] values)
     {
         for (var i = 0; i < values.Length; i++)
         {

@@ -20,6 +20,7 @@ public sealed class RelayClient : IDisposable
     private readonly Action<string> _log;
     private readonly Queue<IncomingItem> _incoming = new();
     private readonly TransportInbox _inbox;
+    private readonly ClientOutbox _outbox = new();
     private IClientTransport? _online;
     private OfflineTransport? _offline;
     private RegionProbe? _probe;
@@ -44,6 +45,7 @@ public sealed class RelayClient : IDisposable
         Callbacks = new CallbackTargets(_log);
         LocalPlayer = new Player(this, 0, string.Empty, string.Empty, isLocal: true);
         Handler = new MessageHandler(this);
+        Streamer = new ViewStreamer(this);
     }
 
     public ClientSettings Settings { get; }
@@ -134,6 +136,8 @@ public sealed class RelayClient : IDisposable
 
     internal MessageHandler Handler { get; }
 
+    internal ViewStreamer Streamer { get; }
+
     internal NodeHandover Handover { get; } = new();
 
     internal JoinPassword JoinPassword { get; } = new();
@@ -203,6 +207,7 @@ public sealed class RelayClient : IDisposable
 
     private void ConnectTo(RelayEndpoint endpoint)
     {
+        _outbox.Clear();
         ServerEndpoint = endpoint;
         Clock.Reset();
         // The welcome of a moved connection must not count as a new connection, so the flag stays set while moving.
@@ -243,6 +248,7 @@ public sealed class RelayClient : IDisposable
         }
         if (State is ClientState.PeerCreated or ClientState.Disconnected or ClientState.Disconnecting) return;
         State = ClientState.Disconnecting;
+        if (Link is { } link) _outbox.Flush(link);
         Link?.Disconnect();
     }
 
@@ -399,6 +405,7 @@ public sealed class RelayClient : IDisposable
             _nextSerialize = now + 1.0 / Math.Max(1, Settings.SerializationRate);
             StreamOwnedViews();
         }
+        _outbox.Flush(link);
         link.Flush();
     }
 
@@ -494,7 +501,9 @@ public sealed class RelayClient : IDisposable
             _log($"error: {code} of {bytes.Length} bytes is over the relay's limit of {_maxMessageBytes} bytes and was not sent");
             return;
         }
-        Link?.Send(bytes, delivery);
+        // Offline there are no datagrams to save: the answer is ready within the same frame, as before.
+        if (_offline is not null) _offline.Send(bytes, delivery);
+        else if (_online is not null) _outbox.Add(bytes, delivery);
     }
 
     internal void SendRoomRequest(MessageCode code, params object?[] args)
@@ -529,18 +538,7 @@ public sealed class RelayClient : IDisposable
 
     private void StreamOwnedViews()
     {
-        var batch = new List<object?>();
-        foreach (var view in Views.Views)
-        {
-            if (view.ObservedComponents.Count == 0 || !view.IsMine) continue;
-            var stream = NetworkStream.ForWriting();
-            var info = new NetworkMessageInfo(LocalPlayer, view, ServerTime);
-            foreach (var observer in view.ObservedComponents) observer.OnSerializeView(stream, info);
-            if (stream.Count == 0) continue;
-            batch.Add(view.ViewID);
-            batch.Add(stream.ToArray());
-        }
-        if (batch.Count > 0 && !OfflineMode) Send(MessageCode.Serialize, batch.ToArray());
+        if (!OfflineMode && Streamer.Build() is { } block) Send(MessageCode.Serialize, block);
     }
 
     private void AnswerProbe(Action<RegionProbe> answer)

@@ -13,6 +13,26 @@ internal sealed class TransportInbox(RelayClient client) : ITransportListener
 
     public void OnReceived(ReadOnlyMemory<byte> data)
     {
+        if (!MessageBatch.IsBatch(data.Span))
+        {
+            Receive(data);
+            return;
+        }
+        List<ReadOnlyMemory<byte>> messages;
+        try
+        {
+            messages = MessageBatch.Split(data);
+        }
+        catch (WireFormatException e)
+        {
+            client.Log($"error: unreadable batch from the relay: {e.Message}");
+            return;
+        }
+        foreach (var message in messages) Receive(message);
+    }
+
+    private void Receive(ReadOnlyMemory<byte> data)
+    {
         Message message;
         try
         {

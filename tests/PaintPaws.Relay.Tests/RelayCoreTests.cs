@@ -36,6 +36,23 @@ public class RelayCoreTests
     }
 
     [Fact]
+    public void ABatchIsHandledMessageByMessageAndOneBrokenMessageInItDropsTheSender()
+    {
+        var master = TestPeer.Join(_core, "master");
+        master.CreateRoom(_core, "r");
+        var other = TestPeer.Join(_core, "other");
+        var batch = MessageBatch.Pack(MessageCode.Batch,
+            [Message.Encode(MessageCode.JoinRoom, "r", null, new PropertyTable()), Message.Encode(MessageCode.SetNickname, "Renamed")], 1000).Single();
+        _core.Receive(other, batch);
+        Assert.Single(other.OfCode(MessageCode.JoinedRoom));
+        Assert.Equal("Renamed", master.OfCode(MessageCode.NicknameChanged).Single().GetString(1));
+
+        var broken = MessageBatch.Pack(MessageCode.Batch, [Message.Encode(MessageCode.SetNickname, "Again"), [(byte)MessageCode.SetProperties, 9]], 1000).Single();
+        _core.Receive(other, broken);
+        Assert.Equal(DisconnectCause.MalformedMessage, other.DroppedWith);
+    }
+
+    [Fact]
     public void TheKickEventIsAcceptedOnlyFromTheMasterClient()
     {
         var master = TestPeer.Join(_core, "master");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PaintPaws.Protocol.Messages;
+using PaintPaws.Protocol.State;
 using PaintPaws.Protocol.Wire;
 using PaintPaws.Relay.Core;
 using PaintPaws.Relay.Settings;
@@ -19,7 +20,7 @@ public class RoomObjectTests
         guest.Request(_core, MessageCode.JoinRoom, "r", null, new PropertyTable());
         master.Request(_core, MessageCode.Instantiate, "BotPrefab", Vector3.Zero, Quaternion.Identity, 0, new[] { 999 }, null);
         master.Request(_core, MessageCode.Instantiate, "PlayerAnimalPrefab", Vector3.Zero, Quaternion.Identity, 0, new[] { 1001 }, null);
-        guest.Request(_core, MessageCode.Serialize, 999, new object?[] { 1 });
+        guest.Request(_core, MessageCode.Serialize, State(999, 1));
         Assert.Empty(master.OfCode(MessageCode.SerializeReceived));
 
         _core.Disconnected(master, "Timeout");
@@ -29,14 +30,17 @@ public class RoomObjectTests
         late.Request(_core, MessageCode.JoinRoom, "r", null, new PropertyTable());
         Assert.Equal([new[] { 999 }], late.OfCode(MessageCode.Instantiated).Select(m => m.GetIntArray(5)));
 
-        guest.Request(_core, MessageCode.Serialize, 999, new object?[] { 2 });
-        Assert.Equal(2, (int)late.OfCode(MessageCode.SerializeReceived).Single().GetArray(2)[0]!);
+        guest.Request(_core, MessageCode.Serialize, State(999, 2));
+        var (sender, block) = StateBlock.ReadForwarded((byte[])late.OfCode(MessageCode.SerializeReceived).Single().Get(0)!);
+        Assert.Equal((2, 999, (byte)2), (sender, block.Entries.Single().ViewId, block.Entries.Single().Payload.Span[0]));
         late.Request(_core, MessageCode.Destroy, 999);
         Assert.Equal(ErrorCode.InvalidArguments, late.OfCode(MessageCode.OperationFailed).Single().GetInt(1));
         guest.Request(_core, MessageCode.Destroy, 999);
         Assert.Empty(room.Objects);
         Assert.Equal(999, late.OfCode(MessageCode.Destroyed).Single().GetInt(0));
     }
+
+    private static byte[] State(int viewId, byte value) => new StateBlock(1, 0, 0, [], [new StateEntry(viewId, true, new[] { value })]).Encode(2);
 
     [Theory]
     [InlineData(true, 0)]

@@ -7,8 +7,8 @@ using BenchmarkDotNet.Toolchains.InProcess.Emit;
 namespace PaintPaws.Bench.Figures;
 
 /// <summary>
-/// Runs every benchmark the README's figures come from, with a short job in this process, the late join over a real
-/// relay, and the showcase in a window, and prints one table: <c>xvfb-run -a dotnet run -c Release --project bench/PaintPaws.Bench -- figures</c>.
+/// Runs every benchmark the README's figures come from, with a short job in this process, the late join and online
+/// play over a real relay, and the showcase in a window, and prints one table: <c>xvfb-run -a dotnet run -c Release --project bench/PaintPaws.Bench -- figures</c>.
 /// The full BenchmarkDotNet runs (more iterations, their own processes) stay available through the plain switcher.
 /// </summary>
 internal static class FiguresRun
@@ -26,7 +26,8 @@ internal static class FiguresRun
         Console.WriteLine("|---|---|");
         foreach (var figure in FigureList.All)
             Console.WriteLine($"| {figure.What} | {(Mean(summaries, figure) is { } ns ? figure.Show(ns) : "not measured")} |");
-        foreach (var (what, value) in LateJoinFigures.Measure().Concat(MinimapFigures.Measure()).Concat(WindowFigures.Measure()))
+        var netplay = Net.NetplayRun.Measure();
+        foreach (var (what, value) in LateJoinFigures.Measure().Concat(MinimapFigures.Measure()).Concat(netplay.Rows()).Concat(WindowFigures.Measure()))
             Console.WriteLine($"| {what} | {value} |");
         return 0;
     }

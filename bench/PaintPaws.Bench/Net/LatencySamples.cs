@@ -13,11 +13,15 @@ internal sealed class LatencySamples(string name)
     public void Report()
     {
         if (_microseconds.Count == 0) return;
-        _microseconds.Sort();
         var line = $"{name}: {_microseconds.Count} round trips, p50 {Percentile(0.50):F0} us, p99 {Percentile(0.99):F0} us";
         Console.WriteLine(line);
         _microseconds.Clear();
     }
 
-    private double Percentile(double p) => _microseconds[Math.Min(_microseconds.Count - 1, (int)(p * _microseconds.Count))];
+    /// <summary>The round trip below which a share <paramref name="p"/> of the samples lie, in microseconds.</summary>
+    public double Percentile(double p)
+    {
+        _microseconds.Sort();
+        return _microseconds[Math.Min(_microseconds.Count - 1, (int)(p * _microseconds.Count))];
+    }
 }

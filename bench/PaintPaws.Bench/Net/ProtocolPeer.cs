@@ -13,10 +13,13 @@ internal sealed class ProtocolPeer : INetEventListener, IDisposable
     private int _received;
 
     public ProtocolPeer(int port, string name)
+        : this(new IPEndPoint(IPAddress.Loopback, port), name) { }
+
+    public ProtocolPeer(IPEndPoint server, string name)
     {
         _manager = new NetManager(this) { UnsyncedEvents = true, UpdateTime = 1, AutoRecycle = true };
         _manager.Start();
-        _peer = (NetPeer)_manager.Connect(new IPEndPoint(IPAddress.Loopback, port), new Hello("paint-paws", "1.0", "eu", name, name).Encode())!;
+        _peer = (NetPeer)_manager.Connect(server, new Hello("paint-paws", "1.0", "eu", name, name).Encode())!;
         // Sends made while the connection is still being set up would be lost.
         var deadline = Environment.TickCount64 + 5000;
         while (_peer.ConnectionState != ConnectionState.Connected)
@@ -62,10 +65,11 @@ internal sealed class ProtocolPeer : INetEventListener, IDisposable
 
     void INetEventListener.OnNetworkReceive(NetPeer peer, NetPacketReader reader, byte channelNumber, DeliveryMethod deliveryMethod)
     {
-        Interlocked.Increment(ref _received);
-        // Echoed payloads are not messages; only the relay's answers are read.
-        var data = reader.GetRemainingBytesSpan();
-        if (data.Length > 0 && data[0] == (byte)MessageCode.JoinedRoom) Volatile.Write(ref _joined, true);
+        // Echoed payloads are not messages; only the relay's answers are read, one batch holding several.
+        var data = reader.GetRemainingBytesMemory();
+        var messages = MessageBatch.IsBatch(data.Span) ? MessageBatch.Split(data) : [data];
+        Interlocked.Add(ref _received, messages.Count);
+        if (messages.Any(m => m.Length > 0 && m.Span[0] == (byte)MessageCode.JoinedRoom)) Volatile.Write(ref _joined, true);
     }
 
     void INetEventListener.OnPeerConnected(NetPeer peer) { }

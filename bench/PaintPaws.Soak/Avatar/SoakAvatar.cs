@@ -2,8 +2,8 @@ using PaintPaws.Net.Views;
 
 namespace PaintPaws.Soak.Avatar;
 
-/// <summary>A stand-in player object: streams the twelve values a paint player streams, in their wire types, and
-/// counts the numbered shots other clients fire through it.</summary>
+/// <summary>A stand-in player object: streams twelve typed values of a paint player's size and kinds (the game now
+/// packs its players' state, so this is the heavier load), and counts the numbered shots other clients fire through it.</summary>
 public sealed class SoakAvatar : INetworkObserver
 {
     private float _t;

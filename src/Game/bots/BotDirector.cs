@@ -212,6 +212,9 @@ public sealed class BotDirector : RelayBehaviour
         {
             if (bot.Player is not { IsBot: true } player || Bots.Exists(r => r.Controller == player)) continue;
             Bots.Add(new PlayerRecord(player));
+            // The copy was drawn from the old master's states, carried on past the last one; the bot walks on from
+            // the last place the old master really had it, which is on the walkable ground.
+            player.Transform.SetPositionAndRotation(player.ReceivedPosition, player.ReceivedRotation);
             if (started) bot.WakeAgent();
         }
         Debug.Log($"This client now runs {Bots.Count(r => r.Controller.Driver is BotAgent)} bots.");

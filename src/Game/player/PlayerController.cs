@@ -17,10 +17,8 @@ namespace PaintPaws.Game.Players;
 /// parts do the rest: the motor moves it, the weapons shoot, the look shows it, the shield guards it; a bot's agent
 /// fills its intent.
 /// </summary>
-public class PlayerController : RelayBehaviour, INetworkObserver
+public class PlayerController : RelayBehaviour
 {
-    /// <summary>How fast remote copies close the gap to what they receive, per second.</summary>
-    public float LerpSpeed = 1f;
 
     /// <summary>True on a bot; set on the bot template so that copies of bots on other clients know it too.</summary>
     public bool IsBot;
@@ -137,9 +135,14 @@ public class PlayerController : RelayBehaviour, INetworkObserver
 
     public bool HasShield => Shield?.HasShield ?? false;
 
+    /// <summary>What this player streams, and on copies the motion they are drawn from.</summary>
+    public PlayerNetworkState NetworkState => _networkState ??= new PlayerNetworkState(this);
+
+    private PlayerNetworkState? _networkState;
+
     protected override void Awake()
     {
-        NetworkView?.ObservedComponents.Add(this);
+        if (NetworkView is { } view) view.StreamedState = NetworkState;
         ReceivedPosition = Transform.Position;
         ReceivedRotation = Transform.Rotation;
     }
@@ -262,19 +265,11 @@ public class PlayerController : RelayBehaviour, INetworkObserver
         if (IsBot && IsControlledHere) Driver?.Steer(Time.DeltaTime);
     }
 
+    /// <summary>Draws the copy where its owner was a moment ago, between the states received around that time.</summary>
     private void SmoothRemoteCopy()
     {
-        float t = Time.DeltaTime * LerpSpeed;
-        Transform.Position = Vector3.Lerp(Transform.Position, ReceivedPosition, t);
-        Transform.Rotation = Quaternion.Slerp(Transform.Rotation, ReceivedRotation, t);
-        if (Animation is not null) Animation.MoveDir = Vector2.Lerp(Animation.MoveDir, ReceivedMoveDir, t);
-    }
-
-    /// <summary>The twelve values of the player's state: written by the owner, read by every other client.</summary>
-    public void OnSerializeView(NetworkStream stream, NetworkMessageInfo info)
-    {
-        if (stream.IsWriting) PlayerNetworkState.Write(this, stream);
-        else if (!IsControlledHere) PlayerNetworkState.Read(this, stream);
+        NetworkState.Motion.Show(RelayNetwork.Time, Time.DeltaTime);
+        if (Animation is not null) Animation.MoveDir = ReceivedMoveDir;
     }
 
     /// <inheritdoc cref="PlayerWeapons.ChangeWeapon"/>

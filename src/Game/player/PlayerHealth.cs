@@ -375,6 +375,7 @@ public sealed class PlayerHealth : RelayBehaviour
         var points = p.ThisTeam == (int)Team.Recon ? spawner.ReconSpawnPoints : spawner.DeltaSpawnPoints;
         if (points.Count == 0) return;
         Transform.Position = spawner.GetSpawn(points) + Vector3.UnitY;
+        p.NetworkState.Motion.Teleported();
         if ((p.ThisTeam == (int)Team.Recon ? spawner.SpawnB : spawner.SpawnA) is { } facing) Transform.Rotation = facing.Rotation;
     }
 

@@ -1,83 +1,86 @@
+using PaintPaws.Game.Content;
 using PaintPaws.Net.Views;
 
 namespace PaintPaws.Game.Players;
 
 /// <summary>
-/// The twelve values a player's owner streams, in their fixed order and types: position (3 floats), yaw in
-/// radians, backing up, body clip, movement (2 floats), shield shown, team index, seat, health, ammunition,
-/// special weapon, spawn protection. An update whose position or movement is not a float array, or whose place, turn
-/// or movement is not finite or far off the map (see <see cref="PeerValues"/>), is dropped from there on; the next one
-/// is read normally.
+/// A player's streamed state, packed: its motion (<see cref="MotionFields"/>), then backing up, shield shown and spawn
+/// protection as three bits, the body clip as an index into <see cref="AnimalClips.Names"/> (0: none), team index and
+/// seat (each stored one up, so -1 fits), special weapon, health and ammunition in 64ths. Each update carries only
+/// what changed since the state every receiver acknowledged. The copies' movement direction is worked out from the
+/// received velocity rather than sent.
 /// </summary>
-public static class PlayerNetworkState
+public sealed class PlayerNetworkState(PlayerController player) : IStreamedState
 {
-    public static void Write(PlayerController player, NetworkStream stream)
+    private const int Flags = MotionFields.Count, Clip = Flags + 1, Team = Clip + 1, Seat = Team + 1;
+    private const int Weapon = Seat + 1, Health = Weapon + 1, Ammo = Health + 1;
+    private const float Fraction = 64f;
+
+    /// <summary>The layout every player streams.</summary>
+    public static readonly StateLayout Fields = new([.. MotionFields.Bits, 3, 4, 2, 4, 3, 14, 14], rareFrom: Flags);
+
+    public StateLayout Layout => Fields;
+
+    public MotionStream Motion { get; } = new(player.Transform);
+
+    public void Capture(Span<uint> fields, double serverTime)
     {
-        var position = player.Transform.Position;
+        Motion.Capture(fields, serverTime);
         var animation = player.Animation;
-        var move = animation?.MoveDir ?? Vector2.Zero;
-        stream.SendNext(new[] { position.X, position.Y, position.Z });
-        stream.SendNext(player.Transform.EulerAngles.Y * (MathF.PI / 180f));
-        stream.SendNext(animation?.IsBackingUp ?? false);
-        stream.SendNext(animation?.PlayedAnimation ?? string.Empty);
-        stream.SendNext(new[] { move.X, move.Y });
-        stream.SendNext(player.Shield?.ShieldPS?.GameObject.ActiveSelf ?? false);
-        stream.SendNext(player.TeamID);
-        stream.SendNext(player.MyTeamIndex);
-        stream.SendNext(player.HpScript?.Health ?? 0f);
-        stream.SendNext(player.AmmoActual);
-        stream.SendNext((int)player.SpecialWeapon);
-        stream.SendNext(player.IsInSpawn);
+        fields[Flags] = (animation?.IsBackingUp == true ? 1u : 0) | (player.Shield?.ShieldPS?.GameObject.ActiveSelf == true ? 2u : 0)
+            | (player.IsInSpawn ? 4u : 0);
+        fields[Clip] = ClipIndex(animation);
+        fields[Team] = (uint)Math.Max(player.TeamID + 1, 0);
+        fields[Seat] = (uint)Math.Max(player.MyTeamIndex + 1, 0);
+        fields[Weapon] = (uint)Math.Max((int)player.SpecialWeapon, 0);
+        fields[Health] = Fixed(player.HpScript?.Health ?? 0f);
+        fields[Ammo] = Fixed(player.AmmoActual);
     }
 
-    public static void Read(PlayerController player, NetworkStream stream)
+    public void Apply(ReadOnlySpan<uint> fields, NetworkMessageInfo info)
     {
-        if (stream.ReceiveNext() is not float[] { Length: >= 3 } position)
+        if (player.IsControlledHere) return;
+        var sample = Motion.Apply(fields, info);
+        (player.ReceivedPosition, player.ReceivedRotation) = (sample.Position, sample.Rotation);
+        player.ReceivedMoveDir = MoveDirection(sample);
+        if (player.Animation is { } animation)
         {
-            Debug.LogError($"{player.Name}: the streamed position is not three floats; the update is dropped.");
-            return;
+            animation.IsBackingUp = (fields[Flags] & 1) != 0;
+            if (fields[Clip] is > 0 and var clip && clip <= AnimalClips.Names.Count)
+                animation.PlayedAnimation = animation.AnimationsPrefix + AnimalClips.Names[(int)clip - 1];
         }
-        var place = new Vector3(position[0], position[1], position[2]);
-        if (!PeerValues.IsPlace(place))
+        var shield = (fields[Flags] & 2) != 0;
+        if (player.Shield?.ShieldPS is { } ps && ps.GameObject.ActiveSelf != shield) ps.GameObject.SetActive(shield);
+        player.IsInSpawn = (fields[Flags] & 4) != 0;
+        player.TeamID = (int)fields[Team] - 1;
+        player.MyTeamIndex = (int)fields[Seat] - 1;
+        player.SpecialWeapon = (WeaponKind)fields[Weapon];
+        player.AmmoActual = fields[Ammo] / Fraction;
+        if (player.HpScript is { } hp)
         {
-            Debug.LogError($"{player.Name}: the streamed position is not finite or far off the map; the update is dropped.");
-            return;
+            hp.Health = fields[Health] / Fraction;
+            if (player.EnemyEnergyBar is { } bar) bar.Value = hp.Health;
         }
-        player.ReceivedPosition = place;
-        if (stream.ReceiveNext() is float yaw)
-        {
-            if (!PeerValues.IsAngle(yaw))
-            {
-                Debug.LogError($"{player.Name}: the streamed turn is not finite; the rest of the update is dropped.");
-                return;
-            }
-            player.ReceivedRotation = Rotations.FromYaw(yaw);
-        }
-        var animation = player.Animation;
-        if (stream.ReceiveNext() is bool backing && animation is not null) animation.IsBackingUp = backing;
-        if (stream.ReceiveNext() is string clip && animation is not null) animation.PlayedAnimation = clip;
-        if (stream.ReceiveNext() is not float[] { Length: >= 2 } move)
-        {
-            Debug.LogError($"{player.Name}: the streamed movement is not two floats; the rest of the update is dropped.");
-            return;
-        }
-        var motion = new Vector2(move[0], move[1]);
-        if (!PeerValues.IsMotion(motion))
-        {
-            Debug.LogError($"{player.Name}: the streamed movement is not finite or beyond any speed; the rest of the update is dropped.");
-            return;
-        }
-        player.ReceivedMoveDir = motion;
-        if (stream.ReceiveNext() is bool shield && player.Shield?.ShieldPS is { } ps && ps.GameObject.ActiveSelf != shield) ps.GameObject.SetActive(shield);
-        if (stream.ReceiveNext() is int team) player.TeamID = team;
-        if (stream.ReceiveNext() is int seat) player.MyTeamIndex = seat;
-        if (stream.ReceiveNext() is float health && player.HpScript is { } hp)
-        {
-            hp.Health = health;
-            if (player.EnemyEnergyBar is { } bar) bar.Value = health;
-        }
-        if (stream.ReceiveNext() is float ammo) player.AmmoActual = ammo;
-        if (stream.ReceiveNext() is int special) player.SpecialWeapon = (WeaponKind)special;
-        if (stream.ReceiveNext() is bool spawn) player.IsInSpawn = spawn;
     }
+
+    /// <summary>Velocity in the player's own axes over its forward speed, as the owner's animation measures it.</summary>
+    private Vector2 MoveDirection(MotionSample sample)
+    {
+        var local = Vector3.Transform(sample.Velocity with { Y = 0f }, Quaternion.Inverse(sample.Rotation));
+        var scale = MathF.Max(player.Motor?.ForwardSpeed ?? 1f, 0.01f);
+        return new Vector2(local.X / scale, local.Z / scale);
+    }
+
+    private static uint ClipIndex(CharacterAnimation? animation)
+    {
+        if (animation is null || !animation.PlayedAnimation.StartsWith(animation.AnimationsPrefix, StringComparison.Ordinal)) return 0;
+        var clip = animation.PlayedAnimation[animation.AnimationsPrefix.Length..];
+        for (var i = 0; i < AnimalClips.Names.Count; i++)
+        {
+            if (AnimalClips.Names[i] == clip) return (uint)(i + 1);
+        }
+        return 0;
+    }
+
+    private static uint Fixed(float value) => (uint)Math.Clamp(MathF.Round(value * Fraction), 0f, 16383f);
 }

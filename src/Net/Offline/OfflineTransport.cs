@@ -25,7 +25,17 @@ internal sealed class OfflineTransport(Func<double> clock) : IClientTransport
 
     public void Send(ReadOnlySpan<byte> data, Delivery delivery)
     {
-        var request = Message.Decode(data.ToArray(), WireLimits.Default);
+        if (!MessageBatch.IsBatch(data))
+        {
+            Handle(data.ToArray());
+            return;
+        }
+        foreach (var message in MessageBatch.Split(data.ToArray())) Handle(message);
+    }
+
+    private void Handle(ReadOnlyMemory<byte> data)
+    {
+        var request = Message.Decode(data, WireLimits.Default);
         switch (request.Code)
         {
             case MessageCode.JoinLobby:

@@ -32,7 +32,10 @@ public class NetworkView : Behaviour
 
     public int Group { get; internal set; }
 
-    /// <summary>What this view streams, written and read in list order.</summary>
+    /// <summary>State this view streams packed, against what every receiver acknowledged.</summary>
+    public IStreamedState? StreamedState { get; set; }
+
+    /// <summary>What this view streams as typed values, written and read in list order.</summary>
     public List<INetworkObserver> ObservedComponents { get; } = [];
 
     /// <summary>What receives calls made on this view: the components of its object and any added receivers.</summary>

@@ -10,10 +10,8 @@ public sealed record Hello(string AppId, string GameVersion, string Region, stri
     public static Hello Decode(ReadOnlyMemory<byte> data, WireLimits limits)
     {
         var message = Message.Decode(data, limits);
-        if (message.Code != MessageCode.Welcome || message.GetInt(0) != ProtocolInfo.Version)
-        {
-            throw new WireFormatException("not a connection request of this protocol version");
-        }
+        if (message.Code != MessageCode.Welcome) throw new WireFormatException("not a connection request");
+        if (message.GetInt(0) is var version && version != ProtocolInfo.Version) throw new ProtocolVersionException(version);
         return new Hello(message.GetString(1), message.GetString(2), message.GetString(3), message.GetString(4), message.GetString(5));
     }
 }

@@ -18,6 +18,9 @@ public enum MessageCode : byte
     Ping = 13,
     SetNickname = 14,
 
+    /// <summary>Several requests in one datagram (see <see cref="MessageBatch"/>).</summary>
+    Batch = 15,
+
     Welcome = 64,
     LobbyJoined = 65,
     RoomList = 66,
@@ -43,4 +46,7 @@ public enum MessageCode : byte
 
     /// <summary>The room asked for has a password: room name, salt, iterations and a one-time challenge to answer.</summary>
     PasswordChallenge = 84,
+
+    /// <summary>Several of the relay's messages in one datagram (see <see cref="MessageBatch"/>).</summary>
+    BatchReceived = 85,
 }

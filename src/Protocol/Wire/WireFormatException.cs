@@ -1,4 +1,4 @@
 namespace PaintPaws.Protocol.Wire;
 
 /// <summary>Thrown when bytes from the network do not form a valid value or exceed a limit.</summary>
-public sealed class WireFormatException(string message) : Exception(message);
+public class WireFormatException(string message) : Exception(message);

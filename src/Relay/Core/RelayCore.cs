@@ -63,6 +63,10 @@ public sealed class RelayCore
         {
             hello = Hello.Decode(request, _wireLimits);
         }
+        catch (ProtocolVersionException e)
+        {
+            return Refuse(DisconnectCause.InvalidGameVersion, e.Message, out cause, out detail);
+        }
         catch (Exception e)
         {
             return Refuse(DisconnectCause.MalformedMessage, e.Message, out cause, out detail);
@@ -99,17 +103,32 @@ public sealed class RelayCore
         });
     }
 
+    /// <summary>Handles one datagram's message, or each message of a batch in order (each counted and limited alone).</summary>
     public void Receive(IRelayPeer peer, ReadOnlyMemory<byte> data)
     {
         if (!_sessions.TryGetValue(peer, out var session)) return;
-        _counters.CountReceived();
         Guarded(session, () =>
         {
             if (data.Length > _settings.Limits.MaxMessageBytes) throw new ProtocolViolation(DisconnectCause.MessageTooLarge, $"message of {data.Length} bytes");
-            if (!session.Rate.Allow(data.Length, ServerTime)) throw new ProtocolViolation(DisconnectCause.RateLimitExceeded, "too many messages");
-            if (data.Length > 0 && data.Span[0] == (byte)MessageCode.Rpc) _traffic.Rpc(session, data, _wireLimits);
-            else Dispatch(session, Message.Decode(data, _wireLimits), data.Length);
+            if (!MessageBatch.IsBatch(data.Span))
+            {
+                Handle(session, data);
+                return;
+            }
+            foreach (var message in MessageBatch.Split(data))
+            {
+                Handle(session, message);
+                if (!_sessions.ContainsKey(peer)) break;
+            }
         });
+    }
+
+    private void Handle(RelaySession session, ReadOnlyMemory<byte> data)
+    {
+        _counters.CountReceived();
+        if (!session.Rate.Allow(data.Length, ServerTime)) throw new ProtocolViolation(DisconnectCause.RateLimitExceeded, "too many messages");
+        if (data.Length > 0 && data.Span[0] == (byte)MessageCode.Rpc) _traffic.Rpc(session, data, _wireLimits);
+        else Dispatch(session, Message.Decode(data, _wireLimits), data.Length);
     }
 
     /// <summary>Finishes work begun for a session earlier (a routed room request), if the session is still connected,

@@ -1,4 +1,5 @@
 using PaintPaws.Protocol.Messages;
+using PaintPaws.Protocol.State;
 using PaintPaws.Protocol.Wire;
 using PaintPaws.Relay.Settings;
 
@@ -184,22 +185,21 @@ public sealed class RoomTraffic(LobbyDirectory directory, RelayLimits limits, Fu
         room.Broadcast(Message.Encode(MessageCode.Destroyed, viewId), except: sender);
     }
 
-    /// <summary>Arguments: pairs of view id and that view's state values.</summary>
+    /// <summary>Argument: one state block (see <see cref="StateBlock"/>), forwarded as it came after a check that
+    /// every view in it is the sender's (or the room's, from the master) and that typed values are well formed.</summary>
     public void Serialize(RelayRoom room, RoomActor sender, Message request, int size)
     {
         RequestChecks.CallSize(size, limits);
-        if (request.Count % 2 != 0) throw new WireFormatException("state batch is not id and values pairs");
-        for (var i = 0; i < request.Count; i += 2)
+        if (request.Get(0) is not byte[] bytes) throw new WireFormatException("state is not a block");
+        var block = StateBlock.Decode(bytes, sender.ActorNumber);
+        foreach (var entry in block.Entries)
         {
-            var viewId = request.GetInt(i);
-            request.GetArray(i + 1);
-            var owner = ProtocolInfo.OwnerOfViewId(viewId);
+            var owner = ProtocolInfo.OwnerOfViewId(entry.ViewId);
             if (owner != sender.ActorNumber && !(owner == 0 && room.Master == sender)) return;
+            if (!entry.Packed) WireValues.Skip(new WireReader(entry.Payload, WireLimits.Default));
         }
-        var forwarded = new object?[request.Count + 1];
-        forwarded[0] = sender.ActorNumber;
-        request.Args.CopyTo(forwarded, 1);
-        room.Broadcast(Message.Encode(MessageCode.SerializeReceived, forwarded), except: sender, Delivery.UnreliableSequenced);
+        var forwarded = Message.Encode(MessageCode.SerializeReceived, StateBlock.Forwarded(sender.ActorNumber, bytes));
+        room.Broadcast(forwarded, except: sender, Delivery.UnreliableSequenced);
     }
 
     public void SetNickname(RelaySession session, Message request)

@@ -5,21 +5,69 @@ using PaintPaws.Relay.Core;
 namespace PaintPaws.Relay.Udp;
 
 /// <summary>A LiteNetLib peer as the relay logic sees it.</summary>
-public sealed class LiteNetRelayPeer(NetManager manager, NetPeer peer) : IRelayPeer
+/// <remarks>What the logic sends waits in two batches (reliable, and latest-only state) until the server's flushing
+/// thread takes it (<see cref="Take"/>, under the relay's lock) and hands it to LiteNetLib (<see cref="Deliver"/>,
+/// outside it), so everything one poll produced for this peer leaves in as few datagrams as its packet size allows.
+/// A disconnect waits with it, so it never overtakes what was sent before it. How much may wait is the relay's
+/// outbox's to decide (see <see cref="QueuedPackets"/>).</remarks>
+public sealed class LiteNetRelayPeer(NetManager manager, NetPeer peer, Action<LiteNetRelayPeer> onPending) : IRelayPeer
 {
+    private List<byte[]> _reliable = [];
+    private List<byte[]> _sequenced = [];
+    private byte[]? _disconnect;
+    private bool _pending;
+
     public string Address { get; } = peer.ToString();
+
+    public NetPeer NetPeer => peer;
 
     public string Host { get; } = peer.Address.ToString();
 
-    public int QueuedPackets => peer.GetPacketsCountInReliableQueue(0, true);
+    /// <summary>What LiteNetLib holds for the peer and what still waits here for the next flush.</summary>
+    public int QueuedPackets => peer.GetPacketsCountInReliableQueue(0, true) + _reliable.Count;
 
     public void Send(ReadOnlySpan<byte> data, Delivery delivery)
     {
-        var method = delivery == Delivery.UnreliableSequenced && data.Length <= peer.GetMaxSinglePacketSize(DeliveryMethod.Sequenced)
-            ? DeliveryMethod.Sequenced
-            : DeliveryMethod.ReliableOrdered;
-        peer.Send(data, 0, method);
+        (delivery == Delivery.UnreliableSequenced ? _sequenced : _reliable).Add(data.ToArray());
+        MarkPending();
     }
 
-    public void Disconnect(DisconnectCause cause, string detail) => manager.DisconnectPeer(peer, DisconnectNotice.Encode(cause, detail));
+    public void Disconnect(DisconnectCause cause, string detail)
+    {
+        _disconnect = DisconnectNotice.Encode(cause, detail);
+        MarkPending();
+    }
+
+    /// <summary>What waits; called with the relay's lock held, so it only hands the lists over.</summary>
+    public Outgoing Take()
+    {
+        _pending = false;
+        var outgoing = new Outgoing(_reliable, _sequenced, _disconnect);
+        (_reliable, _sequenced, _disconnect) = ([], [], null);
+        return outgoing;
+    }
+
+    /// <summary>Packs and sends what <see cref="Take"/> handed over: reliable first, since state that arrives before
+    /// the object it belongs to is lost; a state batch too big for one unfragmented datagram goes reliably.</summary>
+    public void Deliver(Outgoing outgoing)
+    {
+        var reliable = peer.GetMaxSinglePacketSize(DeliveryMethod.ReliableOrdered);
+        foreach (var datagram in MessageBatch.Pack(MessageCode.BatchReceived, outgoing.Reliable, reliable))
+            peer.Send(datagram, 0, DeliveryMethod.ReliableOrdered);
+        var single = peer.GetMaxSinglePacketSize(DeliveryMethod.Sequenced);
+        foreach (var datagram in MessageBatch.Pack(MessageCode.BatchReceived, outgoing.Sequenced, single))
+            peer.Send(datagram, 0, datagram.Length <= single ? DeliveryMethod.Sequenced : DeliveryMethod.ReliableOrdered);
+        if (outgoing.Disconnect is { } notice) manager.DisconnectPeer(peer, notice);
+    }
+
+    /// <summary>The first send after a flush puts the peer on the flushing thread's list.</summary>
+    private void MarkPending()
+    {
+        if (_pending) return;
+        _pending = true;
+        onPending(this);
+    }
+
+    /// <summary>One flush's messages for one peer, and the notice to close it with, if it was dropped.</summary>
+    public sealed record Outgoing(List<byte[]> Reliable, List<byte[]> Sequenced, byte[]? Disconnect);
 }

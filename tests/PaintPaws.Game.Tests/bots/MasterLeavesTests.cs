@@ -77,6 +77,16 @@ public class MasterLeavesTests
     {
         using var match = Started(udp: true, masterLinks: new LiteNetTransportOptions { ManualMode = true });
         var (host, guest) = (match[0], match[1]);
+        // The guest, who never moves here, steps off the field: at its start point it stands in the gap its team's
+        // bot leaves by, and, drawn where it truly is on the host too, it would hold that bot up on both clients.
+        In(guest, () =>
+        {
+            var person = MatchScene.Instance!.ControlledPlayer!;
+            person.CharacterController!.Enabled = false;
+            person.Transform.Position += Vector3.UnitY * 40f;
+            return 0;
+        });
+        match.Run(1f);
         match.Silence(host);
         match.StepUntil(() => Client(guest).IsMasterClient, "the relay times the silent host out and the guest becomes master", maxFrames: 8000);
 

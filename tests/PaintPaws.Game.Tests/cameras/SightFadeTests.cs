@@ -35,14 +35,14 @@ public class SightFadeTests
         var mate = room.CopyOf(world, 2);
         var foe = room.CopyOf(world, 1);
         var me = PlayerMatch.Local(world);
-        void PlaceOnTheLine(float mateShare, float foeShare) => In(world, () =>
+        // The copies are drawn where their owners stream them from, so the owners are the ones put on the line.
+        var (mateOwner, foeOwner) = (PlayerMatch.Local(room[2]), PlayerMatch.Local(room[1]));
+        void PlaceOnTheLine(float mateShare, float foeShare)
         {
-            var eye = MatchScene.Instance!.Camera!.CameraComponent!.Transform.Position;
-            var aim = me.AimTarget!.Transform.Position;
-            mate.Transform.Position = Vector3.Lerp(eye, aim, mateShare);
-            foe.Transform.Position = Vector3.Lerp(eye, aim, foeShare);
-            return 0;
-        });
+            var (eye, aim) = In(world, () => (MatchScene.Instance!.Camera!.CameraComponent!.Transform.Position, me.AimTarget!.Transform.Position));
+            In(room[2], () => mateOwner.Transform.Position = Vector3.Lerp(eye, aim, mateShare));
+            In(room[1], () => foeOwner.Transform.Position = Vector3.Lerp(eye, aim, foeShare));
+        }
         for (int i = 0; i < 30; i++)
         {
             PlaceOnTheLine(0.35f, 0.6f);
@@ -52,7 +52,7 @@ public class SightFadeTests
         Assert.All(Opacities(world, foe), o => Assert.Equal(1f, o));
         Assert.All(Opacities(world, me), o => Assert.Equal(1f, o));
 
-        In(world, () => mate.Transform.Position += new Vector3(6f, 0f, 0f));
+        In(room[2], () => mateOwner.Transform.Position += new Vector3(6f, 0f, 0f));
         room.Match.Run(0.5f);
         Assert.All(Opacities(world, mate), o => Assert.Equal(1f, o));
 

@@ -1,113 +1,76 @@
 using PaintPaws.Game.Players;
-using PaintPaws.Net.Views;
 using static PaintPaws.Game.Tests.Scenes.MatchWorlds;
 
 namespace PaintPaws.Game.Tests.Players;
 
 public class StateSyncTests
 {
-    /// <summary>Streams one odd update in place of the player's own, then the player's again.</summary>
-    private sealed class OddUpdate(PlayerController player, int badValue, object? odd = null) : INetworkObserver
-    {
-        public bool Sent;
-
-        public void OnSerializeView(NetworkStream stream, NetworkMessageInfo info)
-        {
-            if (Sent)
-            {
-                player.OnSerializeView(stream, info);
-                return;
-            }
-            Sent = true;
-            object?[] values = [new[] { 1f, 2f, 3f }, 0.5f, true, "FoxRun", new[] { 0.25f, 1f }, false, 1, 2, 77f, 33f, 3, false];
-            values[badValue] = odd ?? "not floats";
-            foreach (var v in values) stream.SendNext(v);
-        }
-    }
-
     [Fact]
-    public void CopiesCloseTheGapByFrameTimeTimesLerpSpeedOnEveryClientAndTurnByRadians()
+    public void CopiesFollowTheOwnersPathABitBehindAndSettleWhereItStopsOnEveryClient()
     {
         using var room = new PlayerMatch(3);
         room.StartMatch();
         var owner = PlayerMatch.Local(room[1]);
-        var target = owner.Transform.Position + new Vector3(6f, 0f, 0f);
         owner.ControlsLocked = true;
-        owner.Transform.SetPositionAndRotation(target, Rotations.FromYaw(MathF.PI / 2f));
-
-        // The master's copy (world 0) is smoothed too, and so is the other guest's (world 2).
-        foreach (int client in new[] { 0, 2 })
+        var start = owner.Transform.Position;
+        var path = new List<Vector3>();
+        var shown = new List<Vector3>[] { [], [] };
+        var copies = new[] { room.CopyOf(room[0], 1), room.CopyOf(room[2], 1) };
+        // A quarter turn at 4 m/s, then standing still facing the way it went.
+        for (int frame = 0; frame < 150; frame++)
         {
-            var copy = room.CopyOf(room[client], 1);
-            room.Match.StepUntil(() => copy.ReceivedPosition == target, "the new position arrives");
-            Assert.True(Quaternion.Dot(copy.ReceivedRotation, Rotations.FromYaw(MathF.PI / 2f)) > 0.9999f);
-            float before = Vector3.Distance(copy.Transform.Position, target);
+            float t = Math.Min(frame, 100) * Frame;
+            var at = start + new Vector3(MathF.Sin(t) * 4f, 0f, (1f - MathF.Cos(t)) * 4f);
+            owner.Transform.SetPositionAndRotation(at, Rotations.FromYaw(MathF.PI / 2f - t));
             room.Match.Step();
-            float after = Vector3.Distance(copy.Transform.Position, target);
-            Assert.Equal(before * (1f - Frame * copy.LerpSpeed), after, 3);
-            Assert.True(Rotations.Angle(copy.Transform.Rotation, copy.ReceivedRotation) > 0f);
+            path.Add(at);
+            for (int i = 0; i < 2; i++)
+            {
+                if (!double.IsNaN(copies[i].NetworkState.Motion.Remote.ShownTime)) shown[i].Add(copies[i].Transform.Position);
+            }
         }
-    }
 
-    [Theory]
-    [InlineData(0)]
-    [InlineData(4)]
-    public void AnUpdateWithAMalformedPositionOrMovementIsLostOnlyFromThere(int badValue)
-    {
-        using var room = new PlayerMatch();
-        var owner = PlayerMatch.Local(room[1]);
-        var copy = room.CopyOf(room[0], 1);
-        var odd = new OddUpdate(owner, badValue);
-        owner.NetworkView!.ObservedComponents.Clear();
-        owner.NetworkView.ObservedComponents.Add(odd);
-        room.Match.StepUntil(() => odd.Sent, "the odd update goes out");
-        room.Match.Step(2);
-
-        Assert.NotEqual(33f, copy.AmmoActual);
-        Assert.NotEqual(77f, copy.HpScript!.Health);
-        if (badValue == 4)
+        foreach (var (copy, drawn) in copies.Zip(shown))
         {
-            Assert.Equal(new Vector3(1f, 2f, 3f), copy.ReceivedPosition);
-            Assert.Equal(("FoxRun", true), (copy.Animation!.PlayedAnimation, copy.Animation.IsBackingUp));
+            // Every drawn place lies on the owner's path: interpolated between states, not cutting the curve.
+            var errors = drawn.Select(d => FromPath(path, d)).ToList();
+            Assert.True(errors.Count > 50, $"only {errors.Count} frames drawn from received states");
+            Assert.True(errors.Max() < 0.05f, $"a copy strayed {errors.Max():0.000} m from the path");
+            Assert.True(Vector3.Distance(copy.Transform.Position, owner.Transform.Position) < 0.005f);
+            Assert.True(Rotations.Angle(copy.Transform.Rotation, owner.Transform.Rotation) < 0.5f);
         }
-        else Assert.NotEqual(new Vector3(1f, 2f, 3f), copy.ReceivedPosition);
-        Assert.Single(room[0].Log.Lines(LogLevel.Error));
-
-        owner.AmmoActual = 12f;
-        room.Match.StepUntil(() => copy.AmmoActual == 12f, "the next update is read whole");
-        Assert.Equal(owner.Transform.Position, copy.ReceivedPosition);
     }
 
-    public static TheoryData<string, int, object> InsaneValues => new()
+    [Fact]
+    public void ARespawnedPlayersCopyJumpsToTheSpawnInsteadOfSlidingThere()
     {
-        { "a position that is not a number", 0, new[] { float.NaN, 2f, 3f } },
-        { "a position far off the map", 0, new[] { 1e7f, 2f, 3f } },
-        { "an infinite turn", 1, float.PositiveInfinity },
-        { "a movement that is not a number", 4, new[] { float.NaN, 0f } },
-        { "a movement beyond any speed", 4, new[] { 1e9f, 0f } },
-    };
-
-    [Theory]
-    [MemberData(nameof(InsaneValues))]
-    public void APlaceTurnOrMovementThatIsNotFiniteOrFarOffTheMapIsDroppedWithTheRestOfItsUpdate(string what, int index, object value)
-    {
-        using var room = new PlayerMatch();
+        using var room = new PlayerMatch(2);
+        room.StartMatch();
         var owner = PlayerMatch.Local(room[1]);
         var copy = room.CopyOf(room[0], 1);
-        var odd = new OddUpdate(owner, index, value);
-        owner.NetworkView!.ObservedComponents.Clear();
-        owner.NetworkView.ObservedComponents.Add(odd);
-        room.Match.StepUntil(() => odd.Sent, "the odd update goes out");
-        room.Match.Step(2);
+        owner.ControlsLocked = true;
+        owner.CharacterController!.Enabled = false;
+        var away = owner.Transform.Position + new Vector3(0f, 0f, 20f);
+        owner.Transform.Position = away;
+        room.Match.StepUntil(() => Vector3.Distance(copy.Transform.Position, away) < 0.01f, "the copy out in the field");
 
-        Assert.True(33f != copy.AmmoActual && 77f != copy.HpScript!.Health, what);
-        Assert.True(PeerValues.IsPlace(copy.ReceivedPosition) && PeerValues.IsMotion(copy.ReceivedMoveDir), what);
-        Assert.True(PeerValues.IsRotation(copy.ReceivedRotation), what);
-        if (index == 0) Assert.NotEqual(new Vector3(1e7f, 2f, 3f), copy.ReceivedPosition);
-        Assert.Single(room[0].Log.Lines(LogLevel.Error));
-
-        owner.AmmoActual = 12f;
-        room.Match.StepUntil(() => copy.AmmoActual == 12f, "the next update is read whole");
-        Assert.Equal(owner.Transform.Position, copy.ReceivedPosition);
+        var places = new List<Vector3> { away };
+        In(room[1], () => { owner.HpScript!.Respawn(); return 0; });
+        for (int frame = 0; frame < 100; frame++)
+        {
+            room.Match.Step();
+            if (!places.Any(p => Vector3.Distance(p, owner.Transform.Position) < 0.01f)) places.Add(owner.Transform.Position);
+            float nearest = places.Min(p => Vector3.Distance(p, copy.Transform.Position));
+            Assert.True(nearest < 0.01f, $"frame {frame}: the copy is {nearest:0.00} m from any place the owner stood");
+        }
+        Assert.True(Vector3.Distance(copy.Transform.Position, owner.Transform.Position) < 0.01f);
     }
+
+    private static float FromPath(List<Vector3> path, Vector3 point) =>
+        path.Zip(path.Skip(1)).Min(leg =>
+        {
+            var along = leg.Second - leg.First;
+            float t = along.LengthSquared() < 1e-9f ? 0f : Math.Clamp(Vector3.Dot(point - leg.First, along) / along.LengthSquared(), 0f, 1f);
+            return Vector3.Distance(point, leg.First + along * t);
+        });
 }

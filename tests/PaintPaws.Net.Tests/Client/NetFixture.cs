@@ -46,6 +46,9 @@ internal sealed class NetFixture : IDisposable
 
     public InMemoryNetwork? Network => _network;
 
+    /// <summary>The relay over UDP; null in memory.</summary>
+    public RelayServer? Server => _server;
+
     public IReadOnlyList<TestPeer> Peers => _peers;
 
     public ClientSettings Settings() => SettingsFor(Endpoint);

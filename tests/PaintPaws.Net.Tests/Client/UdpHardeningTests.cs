@@ -47,7 +47,8 @@ public class UdpHardeningTests
         guest.Client.JoinRoom("room");
         net.Until(() => guest.Client.InRoom, "the guest joins");
         host.Client.CurrentRoom!.SetCustomProperties(new PropertyTable { ["alive"] = true });
-        net.Until(() => guest.Client.CurrentRoom!.CustomProperties.ContainsKey("alive"), "the room still relays");
+        // The host hears of the guest before its own write comes back, but may read it a frame after the guest reads the write.
+        net.Until(() => guest.Client.CurrentRoom!.CustomProperties.ContainsKey("alive") && host.Client.PlayerList.Count == 2, "the room still relays");
         Assert.True(host.Client.IsConnected);
         Assert.Equal(2, host.Client.PlayerList.Count);
     }

@@ -18,7 +18,10 @@ internal sealed class RawPeer : IDisposable
         var listener = new EventBasedNetListener();
         listener.NetworkReceiveEvent += (_, reader, _, _) =>
         {
-            Received.Add(Message.Decode(reader.GetRemainingBytesMemory().ToArray(), WireLimits.Default));
+            // The relay packs what one poll produced for this peer into as few datagrams as fit.
+            ReadOnlyMemory<byte> datagram = reader.GetRemainingBytesMemory().ToArray();
+            foreach (var message in MessageBatch.IsBatch(datagram.Span) ? MessageBatch.Split(datagram) : [datagram])
+                Received.Add(Message.Decode(message, WireLimits.Default));
             reader.Recycle();
         };
         listener.PeerDisconnectedEvent += (_, info) => DroppedWith = DisconnectNotice.Decode(

@@ -13,7 +13,7 @@ namespace PaintPaws.Game.Players;
 /// <see cref="SplatFrequency"/> seconds in the owner's name and then bursts. The master owns and drives it;
 /// the other clients' copies follow its streamed place.
 /// </summary>
-public sealed class MovingCloud : RelayBehaviour, INetworkObserver
+public sealed class MovingCloud : RelayBehaviour
 {
     public const string ResourceName = "Mracek";
 
@@ -52,9 +52,14 @@ public sealed class MovingCloud : RelayBehaviour, INetworkObserver
     /// <summary>Splats rained so far on this client.</summary>
     public int Splats { get; private set; }
 
+    /// <summary>What the cloud streams, and on copies the motion they are drawn from.</summary>
+    public CloudNetworkState NetworkState => _networkState ??= new CloudNetworkState(this);
+
+    private CloudNetworkState? _networkState;
+
     protected override void Awake()
     {
-        NetworkView?.ObservedComponents.Add(this);
+        if (NetworkView is { } view) view.StreamedState = NetworkState;
         ReceivedPosition = Transform.Position;
         ReceivedRotation = Transform.Rotation;
     }
@@ -98,11 +103,7 @@ public sealed class MovingCloud : RelayBehaviour, INetworkObserver
             Transform.Position = Vector3.Lerp(Transform.Position, followed.Transform.Position + Vector3.UnitY * HeightAbovePlayer, dt * MovementSpeed);
             Transform.Rotation = Rotations.Euler(0f, dt * RotationSpeed, 0f) * Transform.Rotation;
         }
-        else
-        {
-            Transform.Position = Vector3.Lerp(Transform.Position, ReceivedPosition, dt * 3f);
-            Transform.Rotation = Quaternion.Slerp(Transform.Rotation, ReceivedRotation, dt * 3f);
-        }
+        else NetworkState.Motion.Show(RelayNetwork.Time, dt);
         if (!RelayNetwork.IsMasterClient || Owner is not { Destroyed: false } driver) return;
         if ((driver.HpScript?.Health ?? 0f) <= 0f)
         {
@@ -162,29 +163,5 @@ public sealed class MovingCloud : RelayBehaviour, INetworkObserver
         // The master also takes the cloud out of the room's cache, so a later joiner never meets it.
         if (NetworkView is { IsMine: true } && RelayNetwork.InRoom) RelayNetwork.Destroy(GameObject);
         else Destroy(GameObject);
-    }
-
-    /// <summary>Position as three floats, then the yaw in radians; written where the owner is known (the master).</summary>
-    public void OnSerializeView(NetworkStream stream, NetworkMessageInfo info)
-    {
-        if (stream.IsWriting)
-        {
-            var p = Transform.Position;
-            stream.SendNext(new[] { p.X, p.Y, p.Z });
-            stream.SendNext(Transform.EulerAngles.Y * (MathF.PI / 180f));
-            return;
-        }
-        if (Owner is not null) return;
-        var place = stream.ReceiveNext() is float[] { Length: >= 3 } position
-            ? new Vector3(position[0], position[1], position[2])
-            : (Vector3?)null;
-        var yaw = stream.ReceiveNext() as float?;
-        if (place is { } spot && !PeerValues.IsPlace(spot) || yaw is { } y && !PeerValues.IsAngle(y))
-        {
-            Debug.LogError($"{Name}: the streamed place or turn is not finite or far off the map; the update is dropped.");
-            return;
-        }
-        if (place is { } at) ReceivedPosition = at;
-        if (yaw is { } turn) ReceivedRotation = Rotations.FromYaw(turn);
     }
 }
