@@ -39,7 +39,8 @@ public class SyncTests
         var copy = KitRoom.CopyOf(room[0], 1);
         var spy = new Received();
         copy.NetworkView!.ObservedComponents[0] = spy;
-        room.StepUntil(() => spy.Values is not null, "the next update arrives");
+        // An update already on its way when the owner moved still carries the old place: wait for one sent after.
+        room.StepUntil(() => spy.Values is [Vector3 place, ..] && place == new Vector3(3f, 1f, 4f), "an update sent after the move arrives");
 
         var values = spy.Values!;
         Assert.Equal(11, values.Length);
