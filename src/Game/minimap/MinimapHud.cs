@@ -12,7 +12,7 @@ namespace PaintPaws.Game.Minimap;
 /// </summary>
 public static class MinimapHud
 {
-    public const float FullMapHeight = 560f, FinalMapHeight = 350f;
+    public const float FullMapHeight = 560f, FinalMapHeight = 290f;
 
     /// <summary>How far from the middle of the screen the full map's shares stand, clear of the widest map.</summary>
     private const float SharesApart = 340f;
@@ -40,7 +40,7 @@ public static class MinimapHud
 
         // Between the end screen's result card above and the share bars below.
         if (lobby.EndGameCanvas?.GetComponent<UiRect>() is { } end)
-            View(end, "FinalMap", map, new Vector2(0f, 0.5f), new Vector2(24f, 20f), FinalMapHeight, players: false);
+            View(end, "FinalMap", map, new Vector2(0f, 0.5f), new Vector2(24f, 50f), FinalMapHeight, players: false);
         return map;
     }
 
