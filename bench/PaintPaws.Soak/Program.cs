@@ -64,7 +64,8 @@ internal static class Program
     }
 
     private static int Count(string[] options, string name, int fallback) =>
-        Number(options, name, fallback) is var n and >= 0 && n == Math.Floor(n) ? (int)n : throw new ArgumentException($"{name} takes a whole number");
+        Number(options, name, fallback) is var n and >= 0 && n == Math.Floor(n) ? (int)n
+            : throw new ArgumentException($"{name} takes a whole number");
 
     private static double Number(string[] options, string name, double fallback) =>
         Array.IndexOf(options, name) < 0 ? fallback : double.Parse(Text(options, name), System.Globalization.CultureInfo.InvariantCulture);

@@ -71,7 +71,9 @@ internal sealed class GameWindow(LaunchOptions options)
             bool requested = false;
             while (!Raylib.WindowShouldClose() && !shotTaken && !Application.QuitRequestedIn(world))
             {
-                if (Raylib.IsKeyPressed(KeyboardKey.F11) || (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)) && Raylib.IsKeyPressed(KeyboardKey.Enter))
+                if (Raylib.IsKeyPressed(KeyboardKey.F11)
+                    || (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))
+                        && Raylib.IsKeyPressed(KeyboardKey.Enter))
                     Raylib.ToggleBorderlessWindowed();
                 if (Raylib.IsKeyPressed(KeyboardKey.F3)) renderer.ShowFrameProbe = !renderer.ShowFrameProbe;
                 if (!requested && finalShot is not null && Due(world))

@@ -4,7 +4,8 @@ using PaintPaws.Platform.Engine;
 
 namespace PaintPaws.App;
 
-/// <summary>Runs the world with no window and no sound: at 60 steps a second of real time, or as fast as it can for a bot match or a limited run.</summary>
+/// <summary>Runs the world with no window and no sound: at 60 steps a second of real time, or as fast as it can for a bot match or a
+/// limited run.</summary>
 internal sealed class HeadlessRunner(LaunchOptions options)
 {
     private const float Step = 1f / 60f;

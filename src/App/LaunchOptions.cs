@@ -125,11 +125,13 @@ internal sealed record LaunchOptions
                     o = o with { Screenshot = file };
                     break;
                 case "--after":
-                    if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out float after) || after < 0f) return Bad(arg);
+                    if (!float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out float after)
+                        || after < 0f) return Bad(arg);
                     o = o with { After = after };
                     break;
                 case "--frames":
-                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) || frames < 1) return Bad(arg);
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames)
+                        || frames < 1) return Bad(arg);
                     o = o with { Frames = frames };
                     break;
                 case "--input-script":
@@ -172,15 +174,18 @@ internal sealed record LaunchOptions
                     o = o with { Map = map };
                     break;
                 case "--players":
-                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int players) || players is < 2 or > 12) return Bad(arg);
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int players)
+                        || players is < 2 or > 12) return Bad(arg);
                     o = o with { Players = players };
                     break;
                 case "--difficulty":
-                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int difficulty) || difficulty is < 0 or > 2) return Bad(arg);
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int difficulty)
+                        || difficulty is < 0 or > 2) return Bad(arg);
                     o = o with { Difficulty = difficulty };
                     break;
                 case "--match-seconds":
-                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seconds) || seconds < 1) return Bad(arg);
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seconds)
+                        || seconds < 1) return Bad(arg);
                     o = o with { MatchSeconds = seconds };
                     break;
                 case "--seed":
@@ -188,7 +193,8 @@ internal sealed record LaunchOptions
                     o = o with { Seed = seed };
                     break;
                 case "--round":
-                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int round) || round <= 0) return Bad(arg);
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int round)
+                        || round <= 0) return Bad(arg);
                     o = o with { Round = round };
                     break;
                 case "--countdown":
@@ -220,13 +226,15 @@ internal sealed record LaunchOptions
             }
         }
         if (o.Map is not null && !o.IsBotMatch) return (null, "--map is for --bot-match; a map is played with --scene NAME.");
-        if ((o.Screenshot is not null || o.Shots.Count > 0) && o.Headless) return (null, "--screenshot and --shot need a window: drop --headless.");
+        if ((o.Screenshot is not null || o.Shots.Count > 0)
+            && o.Headless) return (null, "--screenshot and --shot need a window: drop --headless.");
         if (o.FpsLog is not null && o.Headless) return (null, "--fps-log measures the window: drop --headless.");
         return (o, null);
     }
 
     /// <summary>The bot match this command line asks for.</summary>
-    public Game.Bots.BotMatchSettings BotMatch => new() { Map = Map, Players = Players, Difficulty = Difficulty, MatchSeconds = MatchSeconds, Seed = Seed ?? 0 };
+    public Game.Bots.BotMatchSettings BotMatch
+        => new() { Map = Map, Players = Players, Difficulty = Difficulty, MatchSeconds = MatchSeconds, Seed = Seed ?? 0 };
 
     /// <summary>"host:port,host:port" as endpoints; null when an entry is empty or not host:port.</summary>
     private static List<RelayEndpoint>? Entries(string list)

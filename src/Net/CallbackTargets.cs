@@ -19,7 +19,8 @@ public sealed class CallbackTargets
 
     public void Add(IRelayCallbacks target) => AddTarget(target);
 
-    /// <summary>Every component of the object that implements <see cref="IRelayCallbacks"/> is notified while the object is active.</summary>
+    /// <summary>Every component of the object that implements <see cref="IRelayCallbacks"/> is notified while the object is
+    /// active.</summary>
     public void Add(GameObject target) => AddTarget(target);
 
     public void Remove(IRelayCallbacks target) => _targets.Remove(target);

@@ -89,7 +89,8 @@ internal sealed class MessageHandler(RelayClient client)
     {
         var wasWelcomed = client.Welcomed;
         var byClient = client.State == ClientState.Disconnecting;
-        if (!wasWelcomed && !byClient && client.State == ClientState.ConnectingToRelay && IsWorthAnotherEntry(cause) && client.TryNextEntry()) return;
+        if (!wasWelcomed && !byClient && client.State == ClientState.ConnectingToRelay && IsWorthAnotherEntry(cause)
+            && client.TryNextEntry()) return;
         client.OnDisconnected();
         ClearRoom();
         client.InLobby = false;
@@ -104,7 +105,8 @@ internal sealed class MessageHandler(RelayClient client)
     }
 
     private static bool IsWorthAnotherEntry(DisconnectCause cause) =>
-        cause is DisconnectCause.ExceptionOnConnect or DisconnectCause.DisconnectByServerTimeout or DisconnectCause.MaxCcuReached or DisconnectCause.ServerShutdown;
+        cause is DisconnectCause.ExceptionOnConnect or DisconnectCause.DisconnectByServerTimeout or DisconnectCause.MaxCcuReached
+            or DisconnectCause.ServerShutdown;
 
     private void Redirect(Message m)
     {
@@ -116,7 +118,9 @@ internal sealed class MessageHandler(RelayClient client)
             client.Log($"warning: a redirect to {host}:{port} arrived with no room request under way");
             return;
         }
-        OperationFailed(new Message(MessageCode.OperationFailed, [(int)operation, (int)ErrorCode.RegionUnavailable, "the region kept sending the request elsewhere"]));
+        OperationFailed(
+            new Message(MessageCode.OperationFailed,
+                [(int)operation, (int)ErrorCode.RegionUnavailable, "the region kept sending the request elsewhere"]));
     }
 
     private void AnswerChallenge(Message m)
@@ -165,13 +169,15 @@ internal sealed class MessageHandler(RelayClient client)
         var operation = (MessageCode)m.GetInt(0);
         var code = (short)m.GetInt(1);
         var text = m.GetString(2);
-        if (operation is MessageCode.CreateRoom or MessageCode.JoinRoom or MessageCode.JoinRandomRoom && client.Handover.Finish() is { } original
+        if (operation is MessageCode.CreateRoom or MessageCode.JoinRoom or MessageCode.JoinRandomRoom
+            && client.Handover.Finish() is { } original
             && original != operation)
         {
             // A random join that moved became a join of the room picked for it; to the game it stays a random join.
             (operation, code) = (original, ErrorCode.NoRandomMatchFound);
         }
-        if (operation is MessageCode.CreateRoom or MessageCode.JoinRoom or MessageCode.JoinRandomRoom && client.State == ClientState.Joining)
+        if (operation is MessageCode.CreateRoom or MessageCode.JoinRoom or MessageCode.JoinRandomRoom
+            && client.State == ClientState.Joining)
         {
             client.State = client.InLobby ? ClientState.JoinedLobby : ClientState.ConnectedToMaster;
         }
@@ -183,7 +189,8 @@ internal sealed class MessageHandler(RelayClient client)
             default:
                 if (operation == MessageCode.SetProperties)
                 {
-                    client.PendingWrites.Refused(actor => actor == 0 ? client.CurrentRoom?.CustomProperties : client.CurrentRoom?.GetPlayer(actor)?.CustomProperties);
+                    client.PendingWrites.Refused(actor
+                        => actor == 0 ? client.CurrentRoom?.CustomProperties : client.CurrentRoom?.GetPlayer(actor)?.CustomProperties);
                 }
                 client.Log($"warning: the relay refused {operation}: {text} ({code})");
                 Callbacks.Notify(c => c.OnRequestRefused(operation, code, text));
@@ -353,7 +360,8 @@ internal sealed class MessageHandler(RelayClient client)
     private static RoomInfo ReadRoomInfo(object?[] entry)
     {
         var fields = new Message(MessageCode.RoomList, entry);
-        return new RoomInfo(fields.GetString(0), fields.GetInt(1), fields.GetInt(2), fields.GetBool(3), fields.GetBool(4), fields.GetTable(5));
+        return new RoomInfo(fields.GetString(0), fields.GetInt(1), fields.GetInt(2), fields.GetBool(3), fields.GetBool(4),
+            fields.GetTable(5));
     }
 
     /// <summary>Player references become the room's players (or stay references when the player is unknown here).</summary>

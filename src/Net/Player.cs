@@ -32,7 +32,8 @@ public sealed class Player : IActorReference
     public PropertyTable CustomProperties { get; } = new();
 
     /// <summary>Sends a change of this player's properties; with expected values it applies only if they all still hold.</summary>
-    public void SetCustomProperties(PropertyTable changes, PropertyTable? expected = null) => _client.SetPlayerProperties(this, changes, expected);
+    public void SetCustomProperties(PropertyTable changes, PropertyTable? expected = null)
+        => _client.SetPlayerProperties(this, changes, expected);
 
     public override string ToString() => $"#{ActorNumber:00} '{NickName}'";
 }

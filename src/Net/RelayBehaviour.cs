@@ -11,7 +11,8 @@ public abstract class RelayBehaviour : Behaviour, IRelayCallbacks
     private NetworkView? _networkView;
 
     /// <summary>The network view of this behaviour's object (or of a parent), if it has one.</summary>
-    public NetworkView? NetworkView => _networkView is { Destroyed: false } ? _networkView : _networkView = GetComponentInParent<NetworkView>();
+    public NetworkView? NetworkView
+        => _networkView is { Destroyed: false } ? _networkView : _networkView = GetComponentInParent<NetworkView>();
 
     public virtual void OnConnectedToRelay() { }
 

@@ -34,7 +34,8 @@ public sealed class RelayClient : IDisposable
     private IReadOnlyList<RelayEndpoint> _entries = [];
     private int _entry;
 
-    public RelayClient(ClientSettings settings, Func<IClientTransport> transportFactory, Action<string>? log = null, Func<double>? clock = null)
+    public RelayClient(ClientSettings settings,
+        Func<IClientTransport> transportFactory, Action<string>? log = null, Func<double>? clock = null)
     {
         Settings = settings;
         _transportFactory = transportFactory;
@@ -55,7 +56,9 @@ public sealed class RelayClient : IDisposable
     public ClientState State { get; internal set; } = ClientState.PeerCreated;
 
     /// <summary>Connected to a relay (or in offline mode).</summary>
-    public bool IsConnected => State is not (ClientState.PeerCreated or ClientState.Disconnected or ClientState.PingingRegions or ClientState.ConnectingToRelay);
+    public bool IsConnected
+        => State is not (ClientState.PeerCreated or ClientState.Disconnected or ClientState.PingingRegions
+            or ClientState.ConnectingToRelay);
 
     public bool OfflineMode
     {
@@ -171,7 +174,8 @@ public sealed class RelayClient : IDisposable
         _entry = 0;
         if (_entries.Count == 0)
         {
-            _incoming.Enqueue(new IncomingItem(null, Disconnected: DisconnectCause.InvalidRegion, Detail: $"no endpoint for region '{region}'"));
+            _incoming.Enqueue(
+                new IncomingItem(null, Disconnected: DisconnectCause.InvalidRegion, Detail: $"no endpoint for region '{region}'"));
             return true;
         }
         ConnectTo(_entries[0]);
@@ -275,7 +279,8 @@ public sealed class RelayClient : IDisposable
         RequireSendable(properties);
         // Only the verifier leaves this client; the relay sets the flag key from whether there is one.
         var verifier = password.Length == 0 ? null : PasswordVerifier.Create(password).ToWire();
-        SendRoomRequest(MessageCode.CreateRoom, roomName ?? string.Empty, options.MaxPlayers, options.IsVisible, options.IsOpen, options.CleanupCacheOnLeave,
+        SendRoomRequest(MessageCode.CreateRoom, roomName
+            ?? string.Empty, options.MaxPlayers, options.IsVisible, options.IsOpen, options.CleanupCacheOnLeave,
             properties, options.CustomRoomPropertiesForLobby, verifier, LocalPlayer.CustomProperties, MasterOnlyRoomKeys.ToArray(),
             options.PasswordFlagKey);
         return true;
@@ -322,7 +327,8 @@ public sealed class RelayClient : IDisposable
 
     /// <summary>Creates a network object that belongs to the room rather than to a player (a bot, say): only the master
     /// client may create one, it stays when its creator leaves, and whoever is master controls and streams it.</summary>
-    public NetworkView? InstantiateRoomObject(string resourceName, Vector3 position, Quaternion rotation, int group = 0, object?[]? data = null)
+    public NetworkView? InstantiateRoomObject(string resourceName, Vector3 position, Quaternion rotation,
+        int group = 0, object?[]? data = null)
     {
         if (!IsMasterClient)
         {
@@ -332,7 +338,8 @@ public sealed class RelayClient : IDisposable
         return InstantiateFor(0, resourceName, position, rotation, group, data);
     }
 
-    private NetworkView? InstantiateFor(int ownerActor, string resourceName, Vector3 position, Quaternion rotation, int group, object?[]? data)
+    private NetworkView? InstantiateFor(int ownerActor, string resourceName, Vector3 position, Quaternion rotation,
+        int group, object?[]? data)
     {
         if (!RequireRoom($"instantiation of {resourceName}")) return null;
         RequireSendable(data);
@@ -366,7 +373,8 @@ public sealed class RelayClient : IDisposable
     /// <summary>Gives a view of a scene object its fixed id (below 1000), the same on every client.</summary>
     public void RegisterSceneView(NetworkView view, int viewId)
     {
-        if (viewId is <= 0 or >= ProtocolInfo.ViewIdsPerActor) throw new ArgumentOutOfRangeException(nameof(viewId), "scene view ids are 1 to 999");
+        if (viewId is <= 0 or >= ProtocolInfo.ViewIdsPerActor) throw new ArgumentOutOfRangeException(
+            nameof(viewId), "scene view ids are 1 to 999");
         view.Client = this;
         Views.RegisterView(view, viewId);
     }
@@ -557,7 +565,8 @@ public sealed class RelayClient : IDisposable
         if (best is null)
         {
             State = ClientState.ConnectingToRelay;
-            _incoming.Enqueue(new IncomingItem(null, Disconnected: DisconnectCause.ExceptionOnConnect, Detail: "no region's relay answered"));
+            _incoming.Enqueue(
+                new IncomingItem(null, Disconnected: DisconnectCause.ExceptionOnConnect, Detail: "no region's relay answered"));
             return;
         }
         ConnectToEntries(best, probe.FastestFirst(best));
@@ -579,7 +588,8 @@ public sealed class RelayClient : IDisposable
         _offline = new OfflineTransport(() => Clock.ServerTimeAt(Now));
         CloudRegion = string.Empty;
         State = ClientState.ConnectingToRelay;
-        _offline.Connect(default, new Hello(Settings.AppId, _gameVersion, string.Empty, _nickName, AuthValues?.UserId ?? string.Empty).Encode());
+        _offline.Connect(
+            default, new Hello(Settings.AppId, _gameVersion, string.Empty, _nickName, AuthValues?.UserId ?? string.Empty).Encode());
     }
 
     private bool CanStartConnecting(string operation)

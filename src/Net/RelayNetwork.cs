@@ -36,11 +36,14 @@ public static class RelayNetwork
     public static double Time => Client?.ServerTime ?? 0;
 
     /// <summary>Creates a network object from a template on every client of the room; returns the local copy.</summary>
-    public static GameObject? Instantiate(string resourceName, Vector3 position, Quaternion rotation, int group = 0, object?[]? data = null) =>
+    public static GameObject? Instantiate(string resourceName, Vector3 position, Quaternion rotation,
+        int group = 0, object?[]? data = null) =>
         Client?.Instantiate(resourceName, position, rotation, group, data)?.GameObject;
 
-    /// <summary>A network object of the room (a bot): made by the master only, it stays when the master leaves and the next master drives it.</summary>
-    public static GameObject? InstantiateRoomObject(string resourceName, Vector3 position, Quaternion rotation, int group = 0, object?[]? data = null) =>
+    /// <summary>A network object of the room (a bot): made by the master only, it stays when the master leaves and the next master drives
+    /// it.</summary>
+    public static GameObject? InstantiateRoomObject(string resourceName, Vector3 position, Quaternion rotation,
+        int group = 0, object?[]? data = null) =>
         Client?.InstantiateRoomObject(resourceName, position, rotation, group, data)?.GameObject;
 
     /// <summary>Removes a network object everywhere.</summary>

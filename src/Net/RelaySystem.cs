@@ -15,7 +15,9 @@ public sealed class RelaySystem : WorldSystem
 
     public RelaySystem(ClientSettings? settings = null, Func<IClientTransport>? transport = null)
     {
-        Client = new RelayClient(settings ?? new ClientSettings(), transport ?? (() => new LiteNetTransport()), Write, () => World?.Clock.UnscaledTime ?? 0);
+        Client =
+            new RelayClient(settings ?? new ClientSettings(), transport ?? (() => new LiteNetTransport()),
+                Write, () => World?.Clock.UnscaledTime ?? 0);
         Client.Callbacks.Discover = FindBehaviours;
         Client.ObjectFactory = new TemplateObjectFactory(() => World);
     }

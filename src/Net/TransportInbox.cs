@@ -4,7 +4,8 @@ using PaintPaws.Protocol.Wire;
 
 namespace PaintPaws.Net;
 
-/// <summary>Turns what the transport hands over into queued items; clock answers are applied at once since they carry no notification.</summary>
+/// <summary>Turns what the transport hands over into queued items; clock answers are applied at once since they carry no
+/// notification.</summary>
 internal sealed class TransportInbox(RelayClient client) : ITransportListener
 {
     private static readonly WireLimits Limits = WireLimits.Default with { MaxBytesLength = 64 * 1024 * 1024 };
@@ -52,7 +53,8 @@ internal sealed class TransportInbox(RelayClient client) : ITransportListener
         client.Enqueue(new IncomingItem(message));
     }
 
-    public void OnDisconnected(DisconnectCause cause, string detail) => client.Enqueue(new IncomingItem(null, Disconnected: cause, Detail: detail));
+    public void OnDisconnected(DisconnectCause cause, string detail)
+        => client.Enqueue(new IncomingItem(null, Disconnected: cause, Detail: detail));
 
     public void OnProbeAnswered(RelayEndpoint endpoint, int roundTripMs) => client.OnProbeAnswered(endpoint, roundTripMs);
 }

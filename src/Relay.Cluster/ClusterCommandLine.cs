@@ -48,7 +48,8 @@ public static class ClusterCommandLine
     /// <summary>"redis://HOST:PORT" to the "HOST:PORT" the Redis client takes.</summary>
     private static string ParseRedis(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme != "redis" || uri.Host.Length == 0 || uri.AbsolutePath is not ("" or "/"))
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme != "redis" || uri.Host.Length == 0
+            || uri.AbsolutePath is not ("" or "/"))
         {
             throw new ArgumentException($"'{url}' is not redis://HOST:PORT\n{Usage}");
         }
@@ -58,7 +59,8 @@ public static class ClusterCommandLine
     private static (IPAddress, int) ParseSilo(string text)
     {
         var colon = text.LastIndexOf(':');
-        if (colon > 0 && IPAddress.TryParse(text[..colon], out var address) && int.TryParse(text[(colon + 1)..], out var port) && port is > 0 and <= 65535)
+        if (colon > 0 && IPAddress.TryParse(text[..colon], out var address) && int.TryParse(text[(colon + 1)..], out var port)
+            && port is > 0 and <= 65535)
         {
             return (address, port);
         }

@@ -68,7 +68,8 @@ public sealed class BotMatchTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    private static int Number(string line, string pattern) => int.Parse(Regex.Match(line, pattern).Groups[1].Value, CultureInfo.InvariantCulture);
+    private static int Number(string line, string pattern)
+        => int.Parse(Regex.Match(line, pattern).Groups[1].Value, CultureInfo.InvariantCulture);
 
     /// <summary>The share bar across the top with the team names in their colours on either side.</summary>
     internal static void CheckPlay(Screenshot image)

@@ -31,7 +31,8 @@ public sealed class EmbeddedRelayTests : IDisposable
         File.WriteAllText(Path.Combine(home, "prefs.json"), $$"""{ "strings": { "pName": "{{name}}" } }""");
         File.WriteAllText(Path.Combine(home, "input.txt"), "0.5 press Return\n");
         return RunningProcess.Start(name, "PaintPaws.dll",
-            ["--headless", "--relay", $"127.0.0.1:{port}", "--prefs", Path.Combine(home, "prefs.json"), "--input-script", Path.Combine(home, "input.txt")], workDir: home);
+            ["--headless", "--relay", $"127.0.0.1:{port}", "--prefs", Path.Combine(home, "prefs.json"), "--input-script",
+                Path.Combine(home, "input.txt")], workDir: home);
     }
 
     private static int FreeUdpPort()

@@ -30,7 +30,9 @@ internal sealed class GameHome(string parent, string name)
     {
         File.WriteAllText(Prefs, $$"""{ "strings": { "pName": "{{name}}" } }""");
         File.WriteAllText(Path.Combine(Folder, "input.txt"), script);
-        var args = new List<string> { "--no-ads", "--relay", $"127.0.0.1:{port}", "--prefs", Prefs, "--input-script", Path.Combine(Folder, "input.txt"),
+        var args =
+            new List<string> { "--no-ads", "--relay", $"127.0.0.1:{port}", "--prefs",
+                Prefs, "--input-script", Path.Combine(Folder, "input.txt"),
             "--round", round.ToString(CultureInfo.InvariantCulture) };
         if (join is not null) args.AddRange(["--join", join]);
         if (countdown is { } wait) args.AddRange(["--countdown", wait.ToString(CultureInfo.InvariantCulture)]);
@@ -42,7 +44,8 @@ internal sealed class GameHome(string parent, string name)
     }
 
     /// <summary>The stored "Coins" of the preference file.</summary>
-    public int StoredCoins() => int.Parse(Regex.Match(File.ReadAllText(Prefs), @"""Coins"":\s*(-?\d+)").Groups[1].Value, CultureInfo.InvariantCulture);
+    public int StoredCoins()
+        => int.Parse(Regex.Match(File.ReadAllText(Prefs), @"""Coins"":\s*(-?\d+)").Groups[1].Value, CultureInfo.InvariantCulture);
 
     /// <summary>The real relay process on a free port, and that port.</summary>
     public static (RunningProcess relay, string port) StartRelay()

@@ -81,12 +81,15 @@ public sealed class LateJoinTests : IDisposable
         bool hostIsOrange = painted.orange > painted.blue;
         int sentPaint = Math.Max(painted.orange, painted.blue), receivedPaint = hostIsOrange ? received.orange : received.blue;
         Assert.True(sentPaint > 2000 && Math.Min(painted.orange, painted.blue) == 0, $"the host sent an arena with {sent[^1]}");
-        Assert.True(receivedPaint >= sentPaint, $"the newcomer's arena holds {receivedPaint} texels of the host's colour, of the {sentPaint} sent");
-        Assert.False(early.Printed("Published the painted arena") || midMatch.Printed("Published the painted arena"), "a newcomer published an arena");
+        Assert.True(
+            receivedPaint >= sentPaint, $"the newcomer's arena holds {receivedPaint} texels of the host's colour, of the {sentPaint} sent");
+        Assert.False(early.Printed("Published the painted arena")
+            || midMatch.Printed("Published the painted arena"), "a newcomer published an arena");
         Assert.False(early.Printed("adding ") || midMatch.Printed("adding "), "a newcomer wrote a seat list");
 
         var image = Screenshot.Load(late.Shot("joined.png"));
-        Assert.True(image.Count(0, 200, 1280, 720, hostIsOrange ? IsOrange : IsBlue) > 2000, "none of the host's paint in the newcomer's view");
+        Assert.True(
+            image.Count(0, 200, 1280, 720, hostIsOrange ? IsOrange : IsBlue) > 2000, "none of the host's paint in the newcomer's view");
     }
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);

@@ -55,7 +55,8 @@ internal sealed class RunningProcess : IDisposable
             if (_lines.FirstOrDefault(l => l.Contains(text, StringComparison.Ordinal)) is { } line) return line;
             var left = deadline - DateTime.UtcNow;
             if (left <= TimeSpan.Zero || (_process.HasExited && !_arrived.Wait(200)))
-                Assert.Fail($"{Name} printed no line with '{text}'{(_process.HasExited ? $" (exited with {_process.ExitCode})" : "")}:\n{Output()}");
+                Assert.Fail($"{Name} printed no line with " +
+                    $"'{text}'{(_process.HasExited ? $" (exited with {_process.ExitCode})" : "")}:\n{Output()}");
             _arrived.Wait(TimeSpan.FromMilliseconds(Math.Min(left.TotalMilliseconds, 200)));
         }
     }

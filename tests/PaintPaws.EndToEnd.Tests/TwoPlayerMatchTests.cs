@@ -65,7 +65,8 @@ public sealed class TwoPlayerMatchTests : IDisposable
         var outcome = results.Select(r => Regex.Match(r, @"Orange (\d+)%, Blue (\d+)%, (\w+) wins; \+ (\d+) coins")).ToList();
         Assert.Equal(outcome[0].Groups[1].Value + outcome[0].Groups[3].Value, outcome[1].Groups[1].Value + outcome[1].Groups[3].Value);
         var scores = Regex.Match(published, @"orange (\d+), blue (\d+)");
-        Assert.Equal(int.Parse(scores.Groups[2].Value) >= int.Parse(scores.Groups[1].Value) ? "Blue" : "Orange", outcome[0].Groups[3].Value);
+        Assert.Equal(int.Parse(scores.Groups[2].Value) >= int.Parse(scores.Groups[1].Value) ? "Blue"
+            : "Orange", outcome[0].Groups[3].Value);
         // The winner earns 500, the loser 150, on top of their match score.
         var paid = outcome.Select(o => int.Parse(o.Groups[4].Value)).ToList();
         Assert.Contains(paid, c => c >= 500);

@@ -46,7 +46,8 @@ public sealed class MembershipStoreTests(ITestOutputHelper output)
         await table.UpdateIAmAliveAsync(first, cancel);
 
         var longAgo = DateTime.UtcNow.AddHours(-1);
-        Assert.True(await table.InsertRowAsync(Entry(11113, SiloStatus.Dead, longAgo), (await table.ReadAllAsync(cancel)).Version.Next(), cancel));
+        Assert.True(
+            await table.InsertRowAsync(Entry(11113, SiloStatus.Dead, longAgo), (await table.ReadAllAsync(cancel)).Version.Next(), cancel));
         await table.CleanupDefunctSiloEntriesAsync(DateTimeOffset.UtcNow.AddMinutes(-1), cancel);
         var left = await table.ReadAllAsync(cancel);
         var (survivor, _) = Assert.Single(left.Members);

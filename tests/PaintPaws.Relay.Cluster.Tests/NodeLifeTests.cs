@@ -27,17 +27,21 @@ public sealed class NodeLifeTests(ITestOutputHelper output)
         region.Until(() => survivors[0].Client.InRoom, "both rooms are played");
         Assert.Equal(a, region.HostOf(survivors[0]));
         survivors[1].Client.JoinRoom("survivor");
-        region.Until(() => survivors[1].Client.InRoom && watcher.Lists("doomed") && watcher.Lists("survivor"), "the lobby lists both rooms");
+        region.Until(()
+            => survivors[1].Client.InRoom && watcher.Lists("doomed") && watcher.Lists("survivor"), "the lobby lists both rooms");
 
         b.Kill();
         var gone = region.Until(() => !watcher.Lists("doomed"), "the dead node's room leaves the list", seconds: 10);
         output.WriteLine($"room of the killed node gone from the other node's list after {gone * 1000:F0} ms");
         Assert.True(watcher.Lists("survivor"));
 
-        region.Until(() => doomed.All(d => d.Client.State == ClientState.Disconnected), "the dead node's players lose their connection", seconds: 10);
+        region.Until(()
+            => doomed.All(d => d.Client.State == ClientState.Disconnected), "the dead node's players lose their connection", seconds: 10);
         Assert.All(doomed, d => Assert.Equal(["connection failed: DisconnectByServerTimeout", "disconnected"], d.Seen.Steps[^2..]));
         survivors[0].Client.RaiseEvent(3, "still here", new RaiseEventOptions { Receivers = EventReceivers.Others });
-        region.Until(() => survivors[1].Seen.Has($"event 3 from {survivors[0].Client.LocalPlayer.ActorNumber}: still here"), "the other node's room plays on");
+        region.Until(()
+            => survivors[1].Seen.Has($"event 3 from {survivors[0].Client.LocalPlayer.ActorNumber}: still here"), "the other node's room " +
+                "plays on");
 
         // Back in the menu, a player connects again with the dead node first among the region's entries.
         doomed[0].Client.Settings.Regions["eu"] = b.Endpoint;
@@ -50,7 +54,8 @@ public sealed class NodeLifeTests(ITestOutputHelper output)
 
         var clock = Stopwatch.StartNew();
         var c = region.AddNode();
-        output.WriteLine($"a new node joined the region and listens {clock.ElapsedMilliseconds} ms after its process started ({c.WaitForLog("joined region")})");
+        output.WriteLine($"a new node joined the region and listens {clock.ElapsedMilliseconds} ms after its process started " +
+            $"({c.WaitForLog("joined region")})");
         var newcomer = region.InLobby("newcomer", a);
         newcomer.Client.CreateRoom("fresh");
         region.Until(() => newcomer.Client.InRoom, "a room made after the node joined");
@@ -58,7 +63,8 @@ public sealed class NodeLifeTests(ITestOutputHelper output)
         region.Until(() => watcher.Lists("fresh"), "the new node's room is in the region's list");
 
         c.Terminate();
-        region.Until(() => newcomer.Seen.Lines.Contains("connection failed: ServerShutdown"), "a stopping node tells its players at once", seconds: 5);
+        region.Until(()
+            => newcomer.Seen.Lines.Contains("connection failed: ServerShutdown"), "a stopping node tells its players at once", seconds: 5);
         region.Until(() => !watcher.Lists("fresh"), "a stopped node's rooms leave the list", seconds: 10);
         c.WaitForLog("relay stopped");
         region.Until(() => c.HasExited, "the stopped node's process ends", seconds: 15);

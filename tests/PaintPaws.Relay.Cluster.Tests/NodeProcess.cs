@@ -43,7 +43,9 @@ internal sealed partial class NodeProcess : IDisposable
     public bool HasExited => _process.HasExited;
 
     /// <summary>The files the process has mapped (its loaded assemblies among them).</summary>
-    public string[] LoadedFiles() => File.ReadAllLines($"/proc/{_process.Id}/maps").Select(l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries)).Where(f => f.Length >= 6).Select(f => f[5]).Distinct().ToArray();
+    public string[] LoadedFiles()
+        => File.ReadAllLines($"/proc/{_process.Id}/maps").Select(l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            .Where(f => f.Length >= 6).Select(f => f[5]).Distinct().ToArray();
 
     public void Dispose() => _process.Dispose();
 

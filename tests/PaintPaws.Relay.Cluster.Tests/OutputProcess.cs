@@ -43,7 +43,8 @@ internal sealed class OutputProcess : IDisposable
             if (ended) break;
             Thread.Sleep(10);
         }
-        Assert.Fail($"no line with '{text}' from {_process.StartInfo.FileName} {_process.StartInfo.Arguments}:\n{string.Join("\n", Lines)}");
+        Assert.Fail($"no line with " +
+            $"'{text}' from {_process.StartInfo.FileName} {_process.StartInfo.Arguments}:\n{string.Join("\n", Lines)}");
         return "";
     }
 

@@ -11,7 +11,8 @@ internal sealed class RedisServer : IDisposable
         InstalledTools.Require("redis-server", "redis-server");
         Port = FreePorts.Tcp();
         _process = new OutputProcess("redis-server",
-            ["--port", Port.ToString(), "--bind", "127.0.0.1", "--dir", _folder, "--save", "", "--appendonly", "no", "--protected-mode", "yes"]);
+            ["--port", Port.ToString(), "--bind", "127.0.0.1", "--dir",
+                _folder, "--save", "", "--appendonly", "no", "--protected-mode", "yes"]);
         _process.WaitFor("Ready to accept connections", seconds: 10);
     }
 

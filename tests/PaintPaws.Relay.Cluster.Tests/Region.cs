@@ -82,7 +82,9 @@ internal sealed class Region : IDisposable
             if (condition()) return clock.Elapsed.TotalSeconds;
             if (clock.Elapsed.TotalSeconds > seconds)
             {
-                Assert.Fail($"timed out waiting until {what}\n" + string.Join("\n", _clients.Select(c => $"{c.Client.NickName}: {string.Join(", ", c.Seen.Steps)} | {string.Join(" / ", c.Log)}")));
+                Assert.Fail($"timed out waiting until {what}\n"
+                    + string.Join("\n",
+                        _clients.Select(c => $"{c.Client.NickName}: {string.Join(", ", c.Seen.Steps)} | {string.Join(" / ", c.Log)}")));
             }
             Thread.Sleep(2);
         }

@@ -10,9 +10,11 @@ public sealed class RegionDirectoryTests
     private const double Lease = 2.5;
     private readonly RegionDirectory _directory = new(Lease, reservationSeconds: 10);
 
-    private static NodeReport Node(int port, int players, long revision = 1, params RoomEntry[] rooms) => new("127.0.0.1", port, revision, players, rooms);
+    private static NodeReport Node(int port, int players, long revision = 1, params RoomEntry[] rooms)
+        => new("127.0.0.1", port, revision, players, rooms);
 
-    private static RoomEntry Room(string name, int players = 1, int max = 4, bool open = true, bool visible = true, bool password = false, PropertyTable? shown = null) =>
+    private static RoomEntry Room(string name, int players = 1, int max = 4, bool open = true, bool visible = true,
+        bool password = false, PropertyTable? shown = null) =>
         new(name, players, max, open, visible, password, LobbyProperties.Encode(shown ?? new PropertyTable()));
 
     [Theory]
@@ -101,12 +103,15 @@ public sealed class RegionDirectoryTests
     [InlineData(true, 0, 1, "started-a")]
     [InlineData(null, 6, 1, "six-a")]
     [InlineData(null, 8, 0, "")]
-    public void ARandomJoinTakesAnOpenVisibleRoomWithoutPasswordWhoseShownPropertiesMatch(bool? started, int maxPlayers, int expectedPort, string expectedRoom)
+    public void ARandomJoinTakesAnOpenVisibleRoomWithoutPasswordWhoseShownPropertiesMatch(bool? started, int maxPlayers, int expectedPort,
+        string expectedRoom)
     {
         PropertyTable Shown(bool value) => new() { ["GameStarted"] = value };
         _directory.Report(Node(1, 9, 1,
-            Room("full", 4, 4, shown: Shown(false)), Room("closed", open: false, shown: Shown(false)), Room("hidden", visible: false, shown: Shown(false)),
-            Room("locked", password: true, shown: Shown(false)), Room("started-a", shown: Shown(true)), Room("six-a", max: 6, shown: Shown(true))), 0);
+            Room("full", 4, 4, shown: Shown(false)), Room("closed", open: false, shown: Shown(false)),
+                Room("hidden", visible: false, shown: Shown(false)),
+            Room("locked", password: true, shown: Shown(false)), Room("started-a", shown: Shown(true)),
+                Room("six-a", max: 6, shown: Shown(true))), 0);
         _directory.Report(Node(2, 1, 1, Room("open-b", shown: Shown(false))), 0);
         var expected = started is { } value ? Shown(value) : null;
 
@@ -120,7 +125,8 @@ public sealed class RegionDirectoryTests
     {
         _directory.Report(Node(1, 3, 1, Room("two-free", 2), Room("three-free", 1), Room("unlimited", 1, max: 0)), 0);
 
-        var sent = Enumerable.Range(0, 7).Select(i => _directory.Match(null, 4, "127.0.0.1:1", 0.1)).Select(m => m.Room.Length == 0 ? "none" : m.Room).ToList();
+        var sent = Enumerable.Range(0, 7).Select(i => _directory.Match(null, 4, "127.0.0.1:1", 0.1))
+            .Select(m => m.Room.Length == 0 ? "none" : m.Room).ToList();
         Assert.Equal(["two-free", "two-free", "three-free", "three-free", "three-free", "none", "none"], sent);
         Assert.Equal("unlimited", _directory.Match(null, 0, "127.0.0.1:1", 0.1).Room);
 

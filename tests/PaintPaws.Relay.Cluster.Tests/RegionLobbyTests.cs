@@ -41,8 +41,11 @@ public sealed class RegionLobbyTests(ThreeNodeRegion shared, ITestOutputHelper o
         }
         var joiner = _region.InLobby("joiner", A);
         joiner.Client.JoinRoom("listed");
-        _region.Until(() => watchers.All(w => w.Client.RoomList.SingleOrDefault(r => r.Name == "listed")?.PlayerCount == 2), "the join shows on every node");
-        _region.Until(() => watchers.All(w => w.Client.CountOfPlayers == 5 && w.Client.CountOfPlayersInRooms == 2 && w.Client.CountOfRooms == 1),
+        _region.Until(()
+            => watchers.All(w
+                => w.Client.RoomList.SingleOrDefault(r => r.Name == "listed")?.PlayerCount == 2), "the join shows on every node");
+        _region.Until(()
+            => watchers.All(w => w.Client.CountOfPlayers == 5 && w.Client.CountOfPlayersInRooms == 2 && w.Client.CountOfRooms == 1),
             "every node counts the region's players and rooms");
     }
 
@@ -59,12 +62,14 @@ public sealed class RegionLobbyTests(ThreeNodeRegion shared, ITestOutputHelper o
         var joiner = _region.InLobby("joiner", through);
         var clock = System.Diagnostics.Stopwatch.StartNew();
         joiner.Client.JoinRoom("trip");
-        _region.Until(() => joiner.Client.InRoom && creator.Client.PlayerList.Count == 2, "the joiner reaches the room through another node");
+        _region.Until(()
+            => joiner.Client.InRoom && creator.Client.PlayerList.Count == 2, "the joiner reaches the room through another node");
         output.WriteLine($"join by name through another node: {clock.ElapsedMilliseconds} ms to joined room");
 
         Assert.Equal(host.Endpoint, joiner.Client.ServerEndpoint);
         Assert.Contains(through.Log, l => l.StartsWith("redirect: 'joiner'"));
-        Assert.Equal(["connected", "connected to master", "joined lobby", "created room", "joined room", "player joined: 2"], creator.Seen.Steps);
+        Assert.Equal(
+            ["connected", "connected to master", "joined lobby", "created room", "joined room", "player joined: 2"], creator.Seen.Steps);
         Assert.Equal(["connected", "connected to master", "joined lobby", "joined room"], joiner.Seen.Steps);
         Assert.Equal([1, 2], joiner.Client.PlayerList.Select(p => p.ActorNumber));
         Assert.Equal(ClientState.Joined, joiner.Client.State);
@@ -74,16 +79,20 @@ public sealed class RegionLobbyTests(ThreeNodeRegion shared, ITestOutputHelper o
         _region.Until(() => creator.Seen.Has("event 7 from 2: hello") && joiner.Seen.Has("event 8 from 1: back"), "events cross the room");
 
         joiner.Client.LeaveRoom();
-        _region.Until(() => joiner.Client.InLobby && creator.Client.PlayerList.Count == 1, "leaving lands in the region's lobby on the hosting node");
+        _region.Until(()
+            => joiner.Client.InLobby && creator.Client.PlayerList.Count == 1, "leaving lands in the region's lobby on the hosting node");
         Assert.Equal(["left room", "joined lobby"], joiner.Seen.Steps[^2..]);
-        _region.Until(() => joiner.Client.RoomList.SingleOrDefault(r => r.Name == "trip")?.PlayerCount == 1, "the lobby there is the region's");
+        _region.Until(()
+            => joiner.Client.RoomList.SingleOrDefault(r => r.Name == "trip")?.PlayerCount == 1, "the lobby there is the region's");
     }
 
     [Fact]
     public void ARoomPasswordIsCheckedByItsNodeWhicheverNodeTheJoinCameThrough()
     {
         var creator = _region.InLobby("creator", C);
-        creator.Client.CreateRoom("locked", new RoomOptions { MaxPlayers = 4, PasswordFlagKey = "RoomPassworld", CustomRoomPropertiesForLobby = ["RoomPassworld"] }, "s3cret");
+        creator.Client.CreateRoom("locked",
+            new RoomOptions { MaxPlayers = 4, PasswordFlagKey = "RoomPassworld",
+                CustomRoomPropertiesForLobby = ["RoomPassworld"] }, "s3cret");
         _region.Until(() => creator.Client.InRoom, "the locked room exists");
         var host = _region.HostOf(creator);
         var through = _region.Nodes.First(n => n != host);
@@ -106,9 +115,13 @@ public sealed class RegionLobbyTests(ThreeNodeRegion shared, ITestOutputHelper o
     public void QuickMatchFindsRoomsOnAnyNodeAndNamesAreTheRegionsOwn()
     {
         var started = _region.InLobby("started", A);
-        started.Client.CreateRoom("started", new RoomOptions { MaxPlayers = 4, CustomRoomProperties = new PropertyTable { ["GameStarted"] = true }, CustomRoomPropertiesForLobby = ["GameStarted"] });
+        started.Client.CreateRoom("started",
+            new RoomOptions { MaxPlayers = 4, CustomRoomProperties = new PropertyTable { ["GameStarted"] = true },
+                CustomRoomPropertiesForLobby = ["GameStarted"] });
         var open = _region.InLobby("open", B);
-        open.Client.CreateRoom("open", new RoomOptions { MaxPlayers = 4, CustomRoomProperties = new PropertyTable { ["GameStarted"] = false }, CustomRoomPropertiesForLobby = ["GameStarted"] });
+        open.Client.CreateRoom("open",
+            new RoomOptions { MaxPlayers = 4, CustomRoomProperties = new PropertyTable { ["GameStarted"] = false },
+                CustomRoomPropertiesForLobby = ["GameStarted"] });
         _region.Until(() => started.Client.InRoom && open.Client.InRoom, "both rooms exist");
 
         var seekers = _region.Nodes.Select((n, i) => _region.InLobby($"seeker{i}", n)).ToList();
@@ -122,7 +135,8 @@ public sealed class RegionLobbyTests(ThreeNodeRegion shared, ITestOutputHelper o
         late.Client.JoinRandomRoom(new PropertyTable { ["GameStarted"] = "never" });
         _region.Until(() => late.Seen.Lines.Contains($"random join failed: {ErrorCode.NoRandomMatchFound}"), "nothing matches");
         late.Client.CreateRoom("open");
-        _region.Until(() => late.Seen.Lines.Contains($"create failed: {ErrorCode.GameIdAlreadyExists}"), "a name taken on another node is taken");
+        _region.Until(()
+            => late.Seen.Lines.Contains($"create failed: {ErrorCode.GameIdAlreadyExists}"), "a name taken on another node is taken");
         Assert.Equal(ClientState.JoinedLobby, late.Client.State);
     }
 }

@@ -11,6 +11,7 @@ public class DependencyTests
 
         Assert.Contains("PaintPaws.Protocol", referenced);
         Assert.DoesNotContain(referenced, n => n is "PaintPaws.Net" or "PaintPaws.Platform" or "Raylib-cs" or "Jitter2" or "StbImageSharp");
-        Assert.DoesNotContain(typeof(PaintPaws.Protocol.Wire.WireValues).Assembly.GetReferencedAssemblies(), a => a.Name!.StartsWith("PaintPaws.", StringComparison.Ordinal));
+        Assert.DoesNotContain(typeof(PaintPaws.Protocol.Wire.WireValues).Assembly.GetReferencedAssemblies(), a
+            => a.Name!.StartsWith("PaintPaws.", StringComparison.Ordinal));
     }
 }

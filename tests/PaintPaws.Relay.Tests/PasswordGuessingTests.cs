@@ -12,7 +12,8 @@ public class PasswordGuessingTests
     // Attempts at the given seconds, each true when it may be checked; every checked one is wrong.
     [InlineData(new[] { 0.0, 0, 0, 0, 0, 0, 0 }, new[] { true, true, true, true, true, false, false })]
     [InlineData(new[] { 0.0, 0, 0, 0, 0, 0, 1.9, 2.1, 2.2 }, new[] { true, true, true, true, true, false, false, true, false })]
-    [InlineData(new[] { 0.0, 0, 0, 0, 0, 10, 10, 10, 10, 10, 10 }, new[] { true, true, true, true, true, true, true, true, true, true, false })]
+    [InlineData(new[] { 0.0, 0, 0, 0, 0, 10, 10, 10, 10, 10, 10 },
+        new[] { true, true, true, true, true, true, true, true, true, true, false })]
     [InlineData(new[] { 0.0, 2, 4, 6, 8, 10, 12, 14 }, new[] { true, true, true, true, true, true, true, true })]
     public void AnAddressMayGuessFiveTimesInARowThenOnceEveryTwoSeconds(double[] times, bool[] allowed)
     {
@@ -29,7 +30,9 @@ public class PasswordGuessingTests
     public void AGuesserIsRefusedUncheckedEvenAfterReconnectingWhileOthersStillJoin()
     {
         var log = new List<string>();
-        var core = new RelayCore(new RelaySettings { Limits = new RelayLimits { PasswordGuessBurst = 3, SecondsPerPasswordGuess = 0.2 } }, log.Add);
+        var core =
+            new RelayCore(
+                new RelaySettings { Limits = new RelayLimits { PasswordGuessBurst = 3, SecondsPerPasswordGuess = 0.2 } }, log.Add);
         var host = TestPeer.Join(core, "host");
         host.CreateRoom(core, "locked", maxPlayers: 6, password: "s3cret");
         var guesser = TestPeer.Join(core, "guesser");

@@ -7,7 +7,8 @@ namespace PaintPaws.Relay.Tests;
 
 public class RelayCoreTests
 {
-    private readonly RelayCore _core = new(new RelaySettings { AcceptedRegions = ["eu", "us"], Limits = new RelayLimits { MaxPeers = 3 } }, _ => { });
+    private readonly RelayCore _core =
+        new(new RelaySettings { AcceptedRegions = ["eu", "us"], Limits = new RelayLimits { MaxPeers = 3 } }, _ => { });
 
     public static TheoryData<string, string, string, DisconnectCause> Refusals => new()
     {
@@ -42,12 +43,15 @@ public class RelayCoreTests
         master.CreateRoom(_core, "r");
         var other = TestPeer.Join(_core, "other");
         var batch = MessageBatch.Pack(MessageCode.Batch,
-            [Message.Encode(MessageCode.JoinRoom, "r", null, new PropertyTable()), Message.Encode(MessageCode.SetNickname, "Renamed")], 1000).Single();
+            [Message.Encode(MessageCode.JoinRoom, "r", null, new PropertyTable()), Message.Encode(MessageCode.SetNickname, "Renamed")],
+                1000).Single();
         _core.Receive(other, batch);
         Assert.Single(other.OfCode(MessageCode.JoinedRoom));
         Assert.Equal("Renamed", master.OfCode(MessageCode.NicknameChanged).Single().GetString(1));
 
-        var broken = MessageBatch.Pack(MessageCode.Batch, [Message.Encode(MessageCode.SetNickname, "Again"), [(byte)MessageCode.SetProperties, 9]], 1000).Single();
+        var broken =
+            MessageBatch.Pack(MessageCode.Batch, [Message.Encode(MessageCode.SetNickname, "Again"), [(byte)MessageCode.SetProperties, 9]],
+                1000).Single();
         _core.Receive(other, broken);
         Assert.Equal(DisconnectCause.MalformedMessage, other.DroppedWith);
     }
@@ -74,20 +78,28 @@ public class RelayCoreTests
         { "malformed", [255, 1, 2], DisconnectCause.MalformedMessage },
         { "a relay message sent as a request", Message.Encode(MessageCode.Welcome, 1.0, "eu"), DisconnectCause.MalformedMessage },
         { "mistyped arguments", Message.Encode(MessageCode.JoinRoom, 5, 6, 7), DisconnectCause.MalformedMessage },
-        { "a truncated remote call", Message.Encode(MessageCode.Rpc, 1001, "CmdShoot", 0, 0, new object?[] { "x" })[..^1], DisconnectCause.MalformedMessage },
-        { "a remote call without an argument array", Message.Encode(MessageCode.Rpc, 1001, "CmdShoot", 0, 0, 5), DisconnectCause.MalformedMessage },
+        { "a truncated remote call", Message.Encode(MessageCode.Rpc, 1001, "CmdShoot", 0, 0, new object?[] { "x" })[..^1],
+            DisconnectCause.MalformedMessage },
+        { "a remote call without an argument array", Message.Encode(MessageCode.Rpc, 1001, "CmdShoot", 0, 0, 5),
+            DisconnectCause.MalformedMessage },
         { "oversized name", Message.Encode(MessageCode.SetNickname, new string('n', 65)), DisconnectCause.MessageTooLarge },
         { "oversized key", Message.Encode(MessageCode.CreateRoom, "r", 2, true, true, true, new PropertyTable { [new string('k', 65)] = 1 },
             Array.Empty<string>(), null, new PropertyTable(), Array.Empty<string>(), null), DisconnectCause.MessageTooLarge },
-        { "an event nested a thousand deep", [(byte)MessageCode.RaiseEvent, 1, .. Enumerable.Repeat(new byte[] { (byte)WireType.Array, 1 }, 1000).SelectMany(b => b), 0],
+        { "an event nested a thousand deep",
+            [(byte)MessageCode.RaiseEvent, 1, .. Enumerable.Repeat(new byte[] { (byte)WireType.Array, 1 }, 1000).SelectMany(b => b), 0],
             DisconnectCause.MalformedMessage },
-        { "a remote call nested too deep", Message.Encode(MessageCode.Rpc, 1001, "CmdShoot", 0, 0, Nested(12)), DisconnectCause.MalformedMessage },
+        { "a remote call nested too deep", Message.Encode(MessageCode.Rpc, 1001, "CmdShoot", 0, 0, Nested(12)),
+            DisconnectCause.MalformedMessage },
         { "a count of four billion", [(byte)MessageCode.SetProperties, 0xFF, 0xFF, 0xFF, 0xFF, 0x0F], DisconnectCause.MalformedMessage },
-        { "a string longer than the message", [(byte)MessageCode.SetNickname, 1, (byte)WireType.String, 0x80, 0x80, 0x01, 65, 66], DisconnectCause.MalformedMessage },
-        { "bytes claiming sixteen megabytes", [(byte)MessageCode.RaiseEvent, 5, (byte)WireType.Int, 1, 0, 0, 0, (byte)WireType.Bytes, 0x80, 0x80, 0x80, 0x08, 1],
+        { "a string longer than the message",
+            [(byte)MessageCode.SetNickname, 1, (byte)WireType.String, 0x80, 0x80, 0x01, 65, 66], DisconnectCause.MalformedMessage },
+        { "bytes claiming sixteen megabytes",
+            [(byte)MessageCode.RaiseEvent, 5, (byte)WireType.Int, 1, 0, 0, 0, (byte)WireType.Bytes, 0x80, 0x80, 0x80, 0x08, 1],
             DisconnectCause.MalformedMessage },
-        { "an event over the call size", Message.Encode(MessageCode.RaiseEvent, 1, new byte[70_000], 0, false, null), DisconnectCause.MessageTooLarge },
-        { "a remote call over the call size", Message.Encode(MessageCode.Rpc, 1001, "CmdShoot", 0, 0, new object?[] { new byte[70_000] }), DisconnectCause.MessageTooLarge },
+        { "an event over the call size", Message.Encode(MessageCode.RaiseEvent, 1, new byte[70_000], 0, false, null),
+            DisconnectCause.MessageTooLarge },
+        { "a remote call over the call size", Message.Encode(MessageCode.Rpc, 1001, "CmdShoot", 0, 0, new object?[] { new byte[70_000] }),
+            DisconnectCause.MessageTooLarge },
     };
 
     private static object?[] Nested(int depth) => depth == 0 ? [] : [Nested(depth - 1)];
@@ -163,6 +175,7 @@ public class RelayCoreTests
 
         core.Tick();
 
-        Assert.Matches(@"^stats: 1 peers, 1 rooms, \d+ messages/s in, \d+ messages/s out, 1 in and 2 out in all$", log.Single(l => l.StartsWith("stats:")));
+        Assert.Matches(@"^stats: 1 peers, 1 rooms, \d+ messages/s in, \d+ messages/s out, 1 in and 2 out in all$",
+            log.Single(l => l.StartsWith("stats:")));
     }
 }

@@ -15,13 +15,20 @@ public class RelayLimitTests
 
     public static TheoryData<string, MessageCode, object?[], short> Refusals => new()
     {
-        { "a room property write over the room's budget", MessageCode.SetProperties, [0, new PropertyTable { ["splattedTextures"] = new byte[5_000] }, null], ErrorCode.LimitExceeded },
-        { "a player property write over the player's budget", MessageCode.SetProperties, [2, new PropertyTable { ["Kills"] = new byte[2_000] }, null], ErrorCode.LimitExceeded },
-        { "a write to a player who is not there", MessageCode.SetProperties, [9, new PropertyTable { ["Kills"] = 1 }, null], ErrorCode.InvalidArguments },
+        { "a room property write over the room's budget", MessageCode.SetProperties,
+            [0, new PropertyTable { ["splattedTextures"] = new byte[5_000] }, null], ErrorCode.LimitExceeded },
+        { "a player property write over the player's budget", MessageCode.SetProperties,
+            [2, new PropertyTable { ["Kills"] = new byte[2_000] }, null], ErrorCode.LimitExceeded },
+        { "a write to a player who is not there", MessageCode.SetProperties,
+            [9, new PropertyTable { ["Kills"] = 1 }, null], ErrorCode.InvalidArguments },
         { "an event code the relay keeps for itself", MessageCode.RaiseEvent, [250, null, 0, false, null], ErrorCode.NotAllowed },
         { "a fourth cached event in a room that keeps three", MessageCode.RaiseEvent, [7, "x", 0, true, null], ErrorCode.LimitExceeded },
-        { "an object with another player's view ids", MessageCode.Instantiate, ["BotPrefab", System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity, 0, new[] { 1001 }, null], ErrorCode.InvalidArguments },
-        { "an object with the room's view ids from a guest", MessageCode.Instantiate, ["BotPrefab", System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity, 0, new[] { 999 }, null], ErrorCode.InvalidArguments },
+        { "an object with another player's view ids", MessageCode.Instantiate,
+            ["BotPrefab", System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity, 0, new[] { 1001 }, null],
+                ErrorCode.InvalidArguments },
+        { "an object with the room's view ids from a guest", MessageCode.Instantiate,
+            ["BotPrefab", System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity, 0, new[] { 999 }, null],
+                ErrorCode.InvalidArguments },
     };
 
     [Theory]
@@ -43,7 +50,8 @@ public class RelayLimitTests
         Assert.True(expected == failure.GetInt(1), $"{what}: {failure.GetString(2)}");
         Assert.Null(guest.DroppedWith);
         Assert.Equal(before, (WireSize.Of(core.Rooms[0].Properties), core.Rooms[0].Cache.Count, core.Rooms[0].Objects.Count));
-        Assert.Empty(host.OfCode(MessageCode.PropertiesChanged).Concat(host.OfCode(MessageCode.EventReceived)).Concat(host.OfCode(MessageCode.Instantiated)));
+        Assert.Empty(host.OfCode(MessageCode.PropertiesChanged).Concat(host.OfCode(MessageCode.EventReceived))
+            .Concat(host.OfCode(MessageCode.Instantiated)));
     }
 
     [Fact]

@@ -45,7 +45,8 @@ public class RoomForwardingTests
                 sender.Request(core, MessageCode.Rpc, actor * 1000 + 1, "Paint", (int)RpcTarget.AllBuffered, 0, new object?[] { n });
                 return (sender, $"call Paint from {actor}: {n}");
             default:
-                sender.Request(core, MessageCode.Instantiate, "Splat", Vector3.Zero, Quaternion.Identity, 0, new[] { actor * 1000 + 10 + n }, null);
+                sender.Request(core, MessageCode.Instantiate, "Splat", Vector3.Zero, Quaternion.Identity, 0,
+                    new[] { actor * 1000 + 10 + n }, null);
                 return (sender, $"object {actor * 1000 + 10 + n} from {actor}");
         }
     }
@@ -110,7 +111,8 @@ public class RoomForwardingTests
         Assert.Equal(admitted ? ["event 7 from 1: before", "event 7 from 1: after"] : [], HeardBy(guest));
         Assert.Equal(admitted, guest.OfCode(MessageCode.JoinedRoom).Any());
         Assert.Equal(admitted, host.OfCode(MessageCode.PlayerJoined).Any());
-        Assert.Equal(admitted ? [] : [ErrorCode.InvalidPassword], guest.OfCode(MessageCode.OperationFailed).Select(m => (short)m.GetInt(1)));
+        Assert.Equal(admitted ? []
+            : [ErrorCode.InvalidPassword], guest.OfCode(MessageCode.OperationFailed).Select(m => (short)m.GetInt(1)));
     }
 
     [Fact]

@@ -40,7 +40,8 @@ public class RoomObjectTests
         Assert.Equal(999, late.OfCode(MessageCode.Destroyed).Single().GetInt(0));
     }
 
-    private static byte[] State(int viewId, byte value) => new StateBlock(1, 0, 0, [], [new StateEntry(viewId, true, new[] { value })]).Encode(2);
+    private static byte[] State(int viewId, byte value)
+        => new StateBlock(1, 0, 0, [], [new StateEntry(viewId, true, new[] { value })]).Encode(2);
 
     [Theory]
     [InlineData(true, 0)]
@@ -60,7 +61,8 @@ public class RoomObjectTests
         late.Request(_core, MessageCode.JoinRoom, "r", null, new PropertyTable());
 
         Assert.Equal(2, host.OfCode(MessageCode.PlayerLeft).Single().GetInt(0));
-        Assert.Equal(replayed, late.Received.Count(m => m.Code is MessageCode.Instantiated or MessageCode.RpcReceived or MessageCode.EventReceived));
+        Assert.Equal(
+            replayed, late.Received.Count(m => m.Code is MessageCode.Instantiated or MessageCode.RpcReceived or MessageCode.EventReceived));
         Assert.Equal(replayed > 0, _core.Rooms.Single().Objects.ContainsKey(2001));
     }
 }

@@ -20,7 +20,9 @@ internal static class BotAllocationRun
 
     public static int Run(IReadOnlyList<string> args)
     {
-        var settings = new BotMatchSettings { Map = args.Count > 0 && args[0] != "types" ? args[0] : "Meadow", Players = 6, Difficulty = 2, MatchSeconds = 80, Seed = 1 };
+        var settings =
+            new BotMatchSettings { Map = args.Count > 0 && args[0] != "types" ? args[0] : "Meadow", Players = 6, Difficulty = 2,
+                MatchSeconds = 80, Seed = 1 };
         using var sampler = args.Contains("types") ? new AllocationSampler() : null;
         using var world = BotMatch.CreateWorld(settings);
         int warmUp = (int)((OfflineMatch.StartDelay + 10f) / BotMatch.Step);

@@ -35,7 +35,8 @@ internal static class BotVersusRun
             int share = strongIsOrange ? result.Orange : result.Blue;
             strongShares.Add(share);
             if (result.BlueWins != strongIsOrange) strongWins++;
-            Console.WriteLine($"seed {seed}: difficulty {strong} as {(strongIsOrange ? "Orange" : "Blue")} {share} % against {100 - share} % | {result}");
+            Console.WriteLine($"seed {seed}: difficulty {strong} as {(strongIsOrange ? "Orange" : "Blue")} {share} % " +
+                $"against {100 - share} % | {result}");
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"difficulty {strong} against {weak} over {seeds} seeds: mean share {strongShares.Average():0.0} % against {100 - strongShares.Average():0.0} %, won {strongWins} of {seeds}"));

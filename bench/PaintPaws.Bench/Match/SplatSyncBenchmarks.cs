@@ -23,7 +23,9 @@ public class SplatSyncBenchmarks
         _painted = SyncArena.FullyPainted();
         _joiner = BenchArena.Surfaces(BenchArena.Teams());
         _pngs = Encode();
-        Console.WriteLine($"// {_pngs.Length} textures of {BenchArena.Map.PaintTextureSize}^2, {SyncArena.Coverage(_painted):P1} painted: {_pngs.Sum(p => p.Length)} PNG bytes ({string.Join(", ", _pngs.Select(p => p.Length))})");
+        Console.WriteLine($"// {_pngs.Length} textures " +
+            $"of {BenchArena.Map.PaintTextureSize}^2, {SyncArena.Coverage(_painted):P1} painted: {_pngs.Sum(p => p.Length)} PNG bytes " +
+                $"({string.Join(", ", _pngs.Select(p => p.Length))})");
     }
 
     /// <summary>Snapshots on this thread, PNG encoding of all sectors at once on worker threads.</summary>

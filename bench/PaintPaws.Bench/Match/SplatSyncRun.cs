@@ -65,12 +65,15 @@ internal static class SplatSyncRun
 
             var pngs = Client(master).CurrentRoom!.CustomProperties[ArenaPaintSync.SplattedTextures] as byte[][] ?? [];
             bool same = In(master, () => Totals()) == In(joiner, () => Totals());
-            output.WriteLine($"\"splattedTextures\": {pngs.Length} PNGs, {pngs.Sum(p => p.Length)} bytes ({string.Join(", ", pngs.Select(p => p.Length))})");
-            output.WriteLine($"joiner: scene build frame {build.Elapsed.TotalMilliseconds:0.0} ms (not the sync); arena applied {sync.Elapsed.TotalMilliseconds:0} ms after it, counts equal to the master's: {same}");
+            output.WriteLine($"\"splattedTextures\": {pngs.Length} PNGs, {pngs.Sum(p => p.Length)} bytes " +
+                $"({string.Join(", ", pngs.Select(p => p.Length))})");
+            output.WriteLine($"joiner: scene build frame {build.Elapsed.TotalMilliseconds:0.0} ms (not the sync); arena " +
+                $"applied {sync.Elapsed.TotalMilliseconds:0} ms after it, counts equal to the master's: {same}");
             output.WriteLine($"master frames before the join: {Summary(before)}");
             output.WriteLine($"master frames during the sync: {Summary(masterTimes)}");
             output.WriteLine($"joiner frames during the sync: {Summary(joinerTimes)}");
-            output.WriteLine($"frames over 20 ms during the sync: master {masterTimes.Count(t => t > 20)}, joiner {joinerTimes.Count(t => t > 20)}");
+            output.WriteLine($"frames over 20 ms during the sync: " +
+                $"master {masterTimes.Count(t => t > 20)}, joiner {joinerTimes.Count(t => t > 20)}");
             return same ? 0 : 1;
         }
         finally
@@ -184,7 +187,8 @@ internal static class SplatSyncRun
     {
         if (times.Count == 0) return "none";
         var sorted = times.Order().ToArray();
-        return $"{sorted.Length} frames, p50 {sorted[sorted.Length / 2]:0.00} ms, p99 {sorted[(int)(sorted.Length * 0.99)]:0.00} ms, max {sorted[^1]:0.00} ms";
+        return $"{sorted.Length} frames, p50 {sorted[sorted.Length / 2]:0.00} ms, p99 {sorted[(int)(sorted.Length * 0.99)]:0.00} ms, " +
+            $"max {sorted[^1]:0.00} ms";
     }
 
     private static int Fail(string why)

@@ -59,7 +59,8 @@ internal static class NetplayRun
         });
         errors.Sort();
         Console.WriteLine($"watching over the lossy hop: {errors.Count} frames, error p50 {errors[errors.Count / 2]:0.000} m, p95 " +
-            $"{errors[(int)(errors.Count * 0.95)]:0.000} m, max {errors[^1]:0.000} m; {hop.Dropped} of {hop.Forwarded + hop.Dropped} datagrams lost");
+            $"{errors[(int)(errors.Count * 0.95)]:0.000} m, max {errors[^1]:0.000} m; {hop.Dropped} of {hop.Forwarded
+                + hop.Dropped} datagrams lost");
         return (errors[(int)(errors.Count * 0.95)], behind.Average());
     }
 
@@ -85,7 +86,8 @@ internal static class NetplayRun
         var rates = clients.All.Select((c, i) => (Down: (c.Transport.Traffic.Received - start[i].Received) / elapsed / 1000,
             Up: (c.Transport.Traffic.Sent - start[i].Sent) / elapsed / 1000)).ToArray();
         foreach (var (rate, i) in rates.Select((r, i) => (r, i)))
-            Console.WriteLine($"6-seat room, client {i}{(i == 0 ? " (master, 3 bots)" : "")}: receives {rate.Down:0.00} KB/s, sends {rate.Up:0.00} KB/s");
+            Console.WriteLine($"6-seat room, client {i}{(i == 0 ? " (master, 3 bots)" : "")}: receives {rate.Down:0.00} KB/s, " +
+                $"sends {rate.Up:0.00} KB/s");
         return (rates.Max(r => r.Down), rates.Max(r => r.Up));
     }
 
@@ -121,7 +123,8 @@ internal static class NetplayRun
         raw.Report();
         relayed.Report();
         Console.WriteLine($"bursts of {ForwardingRig.Burst}: raw {ratios.Count * ForwardingRig.Burst / rawSeconds:N0} messages/s, relay " +
-            $"{ratios.Count * ForwardingRig.Burst / relaySeconds:N0} calls/s (each to 5); pairs' ratio {ratios[0]:0.00} to {ratios[^1]:0.00}");
+            $"{ratios.Count * ForwardingRig.Burst / relaySeconds:N0} calls/s (each to 5); pairs' " +
+                $"ratio {ratios[0]:0.00} to {ratios[^1]:0.00}");
         return (ratios[ratios.Count / 2], added);
     }
 

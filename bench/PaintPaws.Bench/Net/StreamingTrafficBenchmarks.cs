@@ -48,7 +48,8 @@ public class StreamingTrafficBenchmarks
     public void Cleanup()
     {
         var end = _players[0].Transport.Traffic;
-        var line = $"streaming at 10 Hz in a room of 6: one player sends {(end.Sent - _start.Sent) / _seconds:F0} B/s and receives {(end.Received - _start.Received) / _seconds:F0} B/s";
+        var line = $"streaming at 10 Hz in a room of 6: one player sends {(end.Sent - _start.Sent) / _seconds:F0} B/s and " +
+            $"receives {(end.Received - _start.Received) / _seconds:F0} B/s";
         Console.WriteLine(line);
         foreach (var (client, _) in _players) client.Dispose();
         _relay.Stop();

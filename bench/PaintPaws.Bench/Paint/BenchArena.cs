@@ -23,7 +23,9 @@ internal sealed class BenchArena
     public PaintSurface[] Sectors { get; }
 
     public static PaintSurface[] Surfaces(PaintTeamSet teams) =>
-        [.. Map.Sectors().Select(s => new PaintSurface(SectorMeshes.Build(Map, s), Matrix4x4.Identity, Map.PaintTextureSize, Map.PaintTextureSize, teams))];
+        [.. Map.Sectors()
+            .Select(s
+                => new PaintSurface(SectorMeshes.Build(Map, s), Matrix4x4.Identity, Map.PaintTextureSize, Map.PaintTextureSize, teams))];
 
     public static PaintTeamSet Teams()
     {
@@ -58,7 +60,8 @@ internal sealed class BenchArena
         return new Vector3(x, Map.GroundHeight(x, z), z);
     }
 
-    /// <summary>A random point of the floor just inside the north border wall, beside the deck at that end, where a splat of <paramref name="size"/> runs up the wall.</summary>
+    /// <summary>A random point of the floor just inside the north border wall, beside the deck at that end, where a splat of <paramref
+    /// name="size"/> runs up the wall.</summary>
     public static Vector3 ByTheWall(System.Random random, float size)
     {
         float x = (8f + random.NextSingle() * 8f) * (random.Next(2) == 0 ? -1f : 1f);

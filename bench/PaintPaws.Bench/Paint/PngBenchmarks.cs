@@ -3,7 +3,8 @@ using PaintPaws.Platform.Rendering;
 
 namespace PaintPaws.Bench.Paint;
 
-/// <summary>PNG out and in for one sector's paint of the Meadow map (512 x 512, about 40 % painted), as a late joiner's sync moves each sector.</summary>
+/// <summary>PNG out and in for one sector's paint of the Meadow map (512 x 512, about 40 % painted), as a late joiner's sync moves each
+/// sector.</summary>
 public class PngBenchmarks
 {
     private Texture2D _painted = null!;

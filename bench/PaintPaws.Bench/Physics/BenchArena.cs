@@ -22,7 +22,9 @@ internal static class BenchArena
         for (int side = 0; side < 4; side++)
         {
             var along = side % 2 == 0 ? new Vector3(2f * Half, 3f, 0.5f) : new Vector3(0.5f, 3f, 2f * Half);
-            var at = side switch { 0 => new Vector3(0f, 1.5f, Half), 1 => new Vector3(Half, 1.5f, 0f), 2 => new Vector3(0f, 1.5f, -Half), _ => new Vector3(-Half, 1.5f, 0f) };
+            var at =
+                side switch { 0 => new Vector3(0f, 1.5f, Half), 1 => new Vector3(Half, 1.5f, 0f), 2 => new Vector3(0f, 1.5f, -Half),
+                    _ => new Vector3(-Half, 1.5f, 0f) };
             Box($"wall {side}", at, along, Quaternion.Identity);
         }
         for (int i = 0; i < 24; i++)
@@ -35,7 +37,8 @@ internal static class BenchArena
         {
             Box("platform", new Vector3(x, 1f, 14f), new Vector3(5f, 2f, 5f), Quaternion.Identity);
             var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 6f);
-            Box("ramp", new Vector3(x, 1f, 11.5f - 1.73f) - Vector3.Transform(Vector3.UnitY, rotation) * 0.1f, new Vector3(3f, 0.2f, 4f), rotation);
+            Box("ramp", new Vector3(x, 1f, 11.5f - 1.73f) - Vector3.Transform(Vector3.UnitY, rotation) * 0.1f, new Vector3(3f, 0.2f, 4f),
+                rotation);
         }
         return world;
     }

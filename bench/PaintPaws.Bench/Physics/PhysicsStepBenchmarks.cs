@@ -85,7 +85,8 @@ public class PhysicsStepBenchmarks
         {
             _random = random;
             Transform.Position = BenchArena.OpenPoint(random, 1.2f + random.NextSingle());
-            var direction = Vector3.Normalize(new Vector3(random.NextSingle() - 0.5f, 0.3f * random.NextSingle(), random.NextSingle() - 0.5f));
+            var direction =
+                Vector3.Normalize(new Vector3(random.NextSingle() - 0.5f, 0.3f * random.NextSingle(), random.NextSingle() - 0.5f));
             GetComponent<Rigidbody>()!.Velocity = direction * 30f;
         }
 

@@ -30,7 +30,8 @@ public class QueryBenchmarks
         for (int i = 0; i < Count; i++)
         {
             _origins[i] = BenchArena.OpenPoint(random, 0.5f + 2f * random.NextSingle());
-            _directions[i] = Vector3.Normalize(new Vector3(random.NextSingle() - 0.5f, -0.4f * random.NextSingle(), random.NextSingle() - 0.5f));
+            _directions[i] =
+                Vector3.Normalize(new Vector3(random.NextSingle() - 0.5f, -0.4f * random.NextSingle(), random.NextSingle() - 0.5f));
         }
         _mask = LayerMask.GetMask("Default");
         NavMesh.Build();

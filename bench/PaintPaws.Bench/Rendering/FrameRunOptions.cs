@@ -45,7 +45,9 @@ internal sealed record FrameRunOptions
                 case "--screenshot": o = o with { Screenshot = Next() }; break;
                 case "--size":
                     var parts = (Next() ?? "").Split('x');
-                    o = o with { Width = int.Parse(parts[0], CultureInfo.InvariantCulture), Height = int.Parse(parts[1], CultureInfo.InvariantCulture) };
+                    o =
+                        o with { Width = int.Parse(parts[0], CultureInfo.InvariantCulture),
+                            Height = int.Parse(parts[1], CultureInfo.InvariantCulture) };
                     break;
                 default: return null;
             }

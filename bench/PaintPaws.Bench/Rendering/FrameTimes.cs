@@ -9,7 +9,8 @@ internal sealed class FrameTimes(int capacity)
 
     public int Count => _frames.Count;
 
-    /// <summary>One frame: its whole time, the world's update before drawing, and the drawing (with the buffer swap), in milliseconds.</summary>
+    /// <summary>One frame: its whole time, the world's update before drawing, and the drawing (with the buffer swap), in
+    /// milliseconds.</summary>
     public void Add(double frame, double update, double draw)
     {
         _frames.Add(frame);

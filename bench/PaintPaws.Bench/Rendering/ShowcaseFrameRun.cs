@@ -56,7 +56,8 @@ internal static class ShowcaseFrameRun
             {
                 if (options.Quality is { } q) QualitySettings.SetQualityLevel(q);
                 world.Scenes.Load(ShowcaseScene.Name);
-                var shots = GameObject.FindObjectOfType<ShowcaseShots>() ?? throw new InvalidOperationException("The showcase has no shots.");
+                var shots = GameObject.FindObjectOfType<ShowcaseShots>()
+                    ?? throw new InvalidOperationException("The showcase has no shots.");
                 shots.InFlight = options.Projectiles;
                 // Each ball prints one splat where it lands, so the flight time sets the splats a second.
                 shots.FlightTime = options.Projectiles / options.SplatsPerSecond;
@@ -66,8 +67,10 @@ internal static class ShowcaseFrameRun
             long firstStart = Stopwatch.GetTimestamp();
             Frame(world, ui);
             double firstFrame = Since();
-            Console.WriteLine($"start-up: window open {windowOpen:0} ms, scene built {built:0} ms, first frame drawn {firstFrame:0} ms after the process started " +
-                              $"(its update {Ms(firstStart, mark.DrawStarted):0} ms, its drawing {Ms(mark.DrawStarted, Stopwatch.GetTimestamp()):0} ms)");
+            Console.WriteLine($"start-up: window open {windowOpen:0} ms, scene built {built:0} ms, first frame drawn {firstFrame:0} ms " +
+                $"after the process started " +
+                              $"(its update {Ms(firstStart, mark.DrawStarted):0} ms, its " +
+                                  $"drawing {Ms(mark.DrawStarted, Stopwatch.GetTimestamp()):0} ms)");
 
             var warm = Stopwatch.StartNew();
             while (warm.Elapsed.TotalSeconds < options.Warmup && !Raylib.WindowShouldClose()) Frame(world, ui);
@@ -90,10 +93,14 @@ internal static class ShowcaseFrameRun
             double mainPerFrame = (ThreadClock.Now() - mainBefore) / times.Count;
             double gameSeconds = world.Clock.Time - gameBefore;
             var level = QualitySettings.In(world);
-            Console.WriteLine($"showcase {options.Width}x{options.Height}, quality \"{level.Name}\", MSAA {(options.Msaa ? "4x requested" : "off")}, {options.Projectiles} balls in the air, renderer {renderer.RendererName}");
+            Console.WriteLine($"showcase {options.Width}x{options.Height}, quality \"{level.Name}\", " +
+                $"MSAA {(options.Msaa ? "4x requested" : "off")}, {options.Projectiles} balls in the air, " +
+                    $"renderer {renderer.RendererName}");
             Console.WriteLine(times.Summary());
-            Console.WriteLine($"CPU a frame: {cpuPerFrame:0.0} ms over all threads (the software rasterizer's included), {mainPerFrame:0.0} ms on the main thread; load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
-            Console.WriteLine($"splats {(splats.Printed - splatsBefore) / gameSeconds:0.0} a second, draw calls {renderer.DrawCalls} and {renderer.Triangles} mesh triangles in the last frame");
+            Console.WriteLine($"CPU a frame: {cpuPerFrame:0.0} ms over all threads (the software rasterizer's " +
+                $"included), {mainPerFrame:0.0} ms on the main thread; load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
+            Console.WriteLine($"splats {(splats.Printed - splatsBefore) / gameSeconds:0.0} a second, draw " +
+                $"calls {renderer.DrawCalls} and {renderer.Triangles} mesh triangles in the last frame");
             if (options.Screenshot is { } path)
             {
                 renderer.RequestScreenshot(Path.GetFullPath(path));

@@ -1,6 +1,7 @@
 namespace PaintPaws.Bench.Rendering;
 
-/// <summary>CPU time of the calling thread (Linux: /proc/thread-self/stat), to tell the main thread's share of a frame from the rasterizer's.</summary>
+/// <summary>CPU time of the calling thread (Linux: /proc/thread-self/stat), to tell the main thread's share of a frame from the
+/// rasterizer's.</summary>
 internal static class ThreadClock
 {
     private static readonly double TickMs = 1000.0 / 100.0;

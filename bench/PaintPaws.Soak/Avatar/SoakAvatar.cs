@@ -50,7 +50,8 @@ public sealed class SoakAvatar : INetworkObserver
 
     /// <summary>The soak's stand-in for "CmdShoot": a sequence number for loss accounting and the send time.</summary>
     [RemoteCall]
-    private void SoakShot(int sequence, double sentAt, NetworkMessageInfo info) => ShotReceived?.Invoke(info.Sender?.ActorNumber ?? 0, sequence, sentAt);
+    private void SoakShot(int sequence, double sentAt, NetworkMessageInfo info)
+        => ShotReceived?.Invoke(info.Sender?.ActorNumber ?? 0, sequence, sentAt);
 
     /// <summary>The buffered damage call a hit sends; its arguments are only carried.</summary>
     [RemoteCall]

@@ -18,7 +18,9 @@ internal static class FaultClient
         var settings = new ClientSettings { FixedRegion = "eu" };
         settings.Regions["eu"] = relay;
         var factory = new SoakObjectFactory();
-        using var client = new RelayClient(settings, () => new LiteNetTransport(), line => Console.Error.WriteLine(line)) { NickName = name, ObjectFactory = factory };
+        using var client =
+            new RelayClient(settings, () => new LiteNetTransport(), line => Console.Error.WriteLine(line)) { NickName = name,
+                ObjectFactory = factory };
         var clock = Stopwatch.StartNew();
 
         client.ConnectUsingSettings("1.0");

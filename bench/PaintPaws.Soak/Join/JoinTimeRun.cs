@@ -30,7 +30,8 @@ public sealed class JoinTimeRun(int joins) : IDisposable
         Joiner[] joiners =
         [
             new("relay alone", Connected("alone", alone.EntriesFor(0)), _ => aloneRoom, new LatencyRecorder()),
-            new("region of 2, room on the client's node", Connected("direct", region.EntriesFor(0)), node => regionRooms[node], new LatencyRecorder()),
+            new("region of 2, room on the client's node", Connected("direct", region.EntriesFor(0)), node => regionRooms[node],
+                new LatencyRecorder()),
             new("region of 2, room on the other node (redirect)", Connected("moving", region.EntriesFor(0)),
                 node => regionRooms.First(r => r.Key != node).Value, new LatencyRecorder()),
         ];
@@ -38,7 +39,8 @@ public sealed class JoinTimeRun(int joins) : IDisposable
         {
             foreach (var joiner in joiners) JoinAndLeave(joiner, timed: i >= WarmUp);
         }
-        Console.WriteLine($"join to joined room on loopback: {joins} timed joins each (after {WarmUp} untimed), clients polled without pause");
+        Console.WriteLine($"join to joined room on loopback: {joins} timed joins each (after {WarmUp} untimed), clients polled without " +
+            $"pause");
         foreach (var joiner in joiners)
         {
             var t = joiner.Times;
@@ -101,7 +103,9 @@ public sealed class JoinTimeRun(int joins) : IDisposable
         while (true)
         {
             foreach (var client in _clients) client.Tick();
-            if (_clients.FirstOrDefault(c => c.Failure is not null) is { } failed) throw new InvalidOperationException($"{failed.Failure} (while waiting until {what})");
+            if (_clients.FirstOrDefault(c
+                => c.Failure is not null) is { } failed) throw new InvalidOperationException($"{failed.Failure} (while waiting " +
+                    $"until {what})");
             if (condition()) return;
             if (clock.Elapsed > Patience) throw new TimeoutException($"timed out waiting until {what}");
             Thread.Yield();

@@ -2,7 +2,8 @@ using System.Diagnostics;
 
 namespace PaintPaws.Soak.Load;
 
-/// <summary>Hundreds of simulated players against the relay process (or a region of relay nodes) on loopback for a bounded time, then a check that
+/// <summary>Hundreds of simulated players against the relay process (or a region of relay nodes) on loopback for a bounded time, then a
+/// check that
 /// nothing reliable was lost and that every room agrees on its properties.</summary>
 /// <remarks>Phases: players start over the first five seconds and play; four seconds before the end they stop sending
 /// and let everything arrive; the workers stop and the rooms are compared; then everyone leaves (each leave checks
@@ -21,14 +22,17 @@ public sealed class LoadSoak(LoadOptions options)
         Console.WriteLine($"{(relays.IsRegion ? $"region of {relays.Nodes.Count} nodes" : "relay")} {where}; {options.Clients} clients, " +
             $"rooms of up to {options.RoomSize}, {options.Duration.TotalSeconds:F0} s, {options.Workers} worker threads");
         var book = new SoakLedgerBook();
-        var players = Enumerable.Range(1, options.Clients).Select(i => new SimulatedPlayer(i, relays.EntriesFor(i), options, book, Now)).ToList();
+        var players = Enumerable.Range(1, options.Clients).Select(i => new SimulatedPlayer(i, relays.EntriesFor(i), options, book, Now))
+            .ToList();
         // The soak's time is the players' time: starting the nodes of a region takes seconds that must not shorten it.
         _clock.Restart();
 
         var stopSending = options.Duration - Quiet;
         var stopWorkers = options.Duration - Quiet / 2;
         var workers = Enumerable.Range(0, options.Workers)
-            .Select(w => new Thread(() => Drive(players.Where((_, i) => i % options.Workers == w).ToList(), stopSending, stopWorkers)) { IsBackground = true })
+            .Select(w
+                => new Thread(()
+                    => Drive(players.Where((_, i) => i % options.Workers == w).ToList(), stopSending, stopWorkers)) { IsBackground = true })
             .ToList();
         workers.ForEach(w => w.Start());
         Sample(relays.Nodes, players, stopWorkers);
@@ -36,7 +40,8 @@ public sealed class LoadSoak(LoadOptions options)
 
         var consistency = RoomConsistency.Check(players);
         var pendingAtCheck = players.Sum(p => p.PendingWrites);
-        var held = relays.Nodes.Select(n => players.Count(p => p.Client.InRoom && p.Client.ServerEndpoint == relays.EndpointOf(n))).ToList();
+        var held = relays.Nodes.Select(n => players.Count(p => p.Client.InRoom && p.Client.ServerEndpoint == relays.EndpointOf(n)))
+            .ToList();
         LeaveAndDisconnect(players);
         var exits = relays.Stop();
 
@@ -85,10 +90,12 @@ public sealed class LoadSoak(LoadOptions options)
                 return load;
             }).ToList();
             // Read without locks while the workers run: each counter is one machine word, a slightly stale read is fine.
-            var (sent, shots, states) = (players.Sum(p => p.ReliableSent), players.Sum(p => p.Ledger.Delivered), players.Sum(p => p.StatesReceived));
+            var (sent, shots, states) =
+                (players.Sum(p => p.ReliableSent), players.Sum(p => p.Ledger.Delivered), players.Sum(p => p.StatesReceived));
             var driverCpu = Environment.CpuUsage.TotalTime;
             _samples.Add(new LoadSample(now, loads, players.Count(p => p.Client.InRoom),
-                (sent - lastSent) / span, (shots - lastShots) / span, (states - lastStates) / span, (driverCpu - lastDriverCpu).TotalSeconds / span * 100));
+                (sent - lastSent) / span, (shots - lastShots) / span,
+                    (states - lastStates) / span, (driverCpu - lastDriverCpu).TotalSeconds / span * 100));
             lastDriverCpu = driverCpu;
             Console.WriteLine(SoakReport.Row(_samples[^1]));
             (lastAt, lastSent, lastShots, lastStates) = (now, sent, shots, states);

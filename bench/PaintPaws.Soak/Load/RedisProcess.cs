@@ -15,7 +15,8 @@ public sealed class RedisProcess : IDisposable
         var port = FreePorts.Tcp();
         Url = $"redis://127.0.0.1:{port}";
         var start = new ProcessStartInfo("redis-server",
-            ["--port", port.ToString(CultureInfo.InvariantCulture), "--bind", "127.0.0.1", "--dir", _folder, "--save", "", "--appendonly", "no", "--protected-mode", "yes"])
+            ["--port", port.ToString(CultureInfo.InvariantCulture), "--bind", "127.0.0.1", "--dir",
+                _folder, "--save", "", "--appendonly", "no", "--protected-mode", "yes"])
         {
             RedirectStandardOutput = true,
         };

@@ -4,7 +4,8 @@ using System.Text.RegularExpressions;
 
 namespace PaintPaws.Soak.Load;
 
-/// <summary>The relay executable (alone, or as a node of a region) run as a child process on loopback, with its CPU time and memory read from /proc.</summary>
+/// <summary>The relay executable (alone, or as a node of a region) run as a child process on loopback, with its CPU time and memory read
+/// from /proc.</summary>
 public sealed partial class RelayProcess : IDisposable
 {
     private static readonly string[] TroublePrefixes = ["drop:", "error:", "cluster error:", "cluster critical:"];
@@ -40,7 +41,8 @@ public sealed partial class RelayProcess : IDisposable
             lock (_output)
             {
                 // The silo's start-up notes about garbage collection settings are left out: they come every time.
-                return _output.Where(l => l.StartsWith("cluster", StringComparison.Ordinal) && !l.StartsWith("cluster: node ", StringComparison.Ordinal)
+                return _output.Where(l
+                    => l.StartsWith("cluster", StringComparison.Ordinal) && !l.StartsWith("cluster: node ", StringComparison.Ordinal)
                     && !l.Contains("Silo: Note:", StringComparison.Ordinal)).ToList();
             }
         }
@@ -66,7 +68,8 @@ public sealed partial class RelayProcess : IDisposable
     private static RelayProcess Start(string assembly, double statsSeconds, string[] more)
     {
         var relay = Path.Combine(AppContext.BaseDirectory, assembly);
-        var start = new ProcessStartInfo("dotnet", [relay, "--port", "0", "--stats", statsSeconds.ToString(CultureInfo.InvariantCulture), .. more])
+        var start =
+            new ProcessStartInfo("dotnet", [relay, "--port", "0", "--stats", statsSeconds.ToString(CultureInfo.InvariantCulture), .. more])
         {
             RedirectStandardOutput = true,
         };
@@ -77,7 +80,9 @@ public sealed partial class RelayProcess : IDisposable
         {
             if (e.Data is null) return;
             lock (output) output.Add(e.Data);
-            if (Listening().Match(e.Data) is { Success: true } match) port.TrySetResult(int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture));
+            if (Listening()
+                .Match(e.Data) is { Success: true } match) port.TrySetResult(
+                    int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture));
         };
         process.BeginOutputReadLine();
         // A node first joins its cluster, which takes seconds more on a busy machine.
@@ -96,7 +101,8 @@ public sealed partial class RelayProcess : IDisposable
         // The fields after the command name, which is in parentheses and may hold blanks.
         var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
         const double TicksPerSecond = 100;
-        var cpu = (long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture)) / TicksPerSecond;
+        var cpu =
+            (long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture)) / TicksPerSecond;
         var rss = File.ReadLines($"/proc/{Id}/status").First(l => l.StartsWith("VmRSS:", StringComparison.Ordinal));
         var kilobytes = long.Parse(rss.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture);
         return (cpu, kilobytes / 1024.0);

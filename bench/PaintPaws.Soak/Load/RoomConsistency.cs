@@ -21,14 +21,20 @@ public static class RoomConsistency
             foreach (var viewer in members)
             {
                 var view = viewer.Client.CurrentRoom!;
-                Expect(view.Players.Select(p => p.ActorNumber).Order().SequenceEqual(actors), $"{room.Key}: {viewer.Client.NickName} sees other players");
+                Expect(view.Players.Select(p => p.ActorNumber).Order()
+                    .SequenceEqual(actors), $"{room.Key}: {viewer.Client.NickName} sees other players");
                 Expect(view.MasterClientId == reference.MasterClientId, $"{room.Key}: {viewer.Client.NickName} sees another master");
-                Expect(WireEquality.AreEqual(view.CustomProperties, reference.CustomProperties), $"{room.Key}: {viewer.Client.NickName} sees other room properties");
+                Expect(
+                    WireEquality.AreEqual(view.CustomProperties,
+                        reference.CustomProperties), $"{room.Key}: {viewer.Client.NickName} sees other room properties");
                 foreach (var member in members)
                 {
                     var seen = view.GetPlayer(member.Client.LocalPlayer.ActorNumber)?.CustomProperties.GetValueOrDefault("Score");
                     object? written = member.Score == 0 ? null : member.Score;
-                    Expect(WireEquality.AreEqual(seen, written), $"{room.Key}: {viewer.Client.NickName} sees {member.Client.NickName}'s score as {seen}, not {written}");
+                    Expect(
+                        WireEquality.AreEqual(seen,
+                            written), $"{room.Key}: {viewer.Client.NickName} sees {member.Client.NickName}'s score " +
+                                $"as {seen}, not {written}");
                 }
             }
         }

@@ -125,7 +125,8 @@ public sealed class SimulatedPlayer : IRelayCallbacks
             _avatar.RPC("SyncDamage", RpcTarget.OthersBuffered, 5f, _client.NickName);
             ReliableSent++;
         }
-        if (_client.IsMasterClient && now >= _nextRoomWrite && _client.CurrentRoom!.CustomProperties.GetValueOrDefault("Ticks") is int ticks)
+        if (_client.IsMasterClient && now >= _nextRoomWrite
+            && _client.CurrentRoom!.CustomProperties.GetValueOrDefault("Ticks") is int ticks)
         {
             _nextRoomWrite = now + 5;
             _client.CurrentRoom.SetCustomProperties(new PropertyTable { ["Ticks"] = ticks + 1 }, new PropertyTable { ["Ticks"] = ticks });
@@ -196,8 +197,10 @@ public sealed class SimulatedPlayer : IRelayCallbacks
         RoomsJoined++;
         var animal = _random.Next(6);
         var team = _client.PlayerList.Count % 2;
-        _client.LocalPlayer.SetCustomProperties(new PropertyTable { ["SelChar"] = animal, ["SelWeap"] = _random.Next(4), ["Team"] = team == 0 ? "Delta" : "Recon" });
-        _avatar = _client.Instantiate("PlayerAnimalPrefab", new Vector3(team, 1, 0), Quaternion.Identity, 0, [animal, team, _client.LocalPlayer]);
+        _client.LocalPlayer.SetCustomProperties(
+            new PropertyTable { ["SelChar"] = animal, ["SelWeap"] = _random.Next(4), ["Team"] = team == 0 ? "Delta" : "Recon" });
+        _avatar =
+            _client.Instantiate("PlayerAnimalPrefab", new Vector3(team, 1, 0), Quaternion.Identity, 0, [animal, team, _client.LocalPlayer]);
         ReliableSent += 2;
         _leaveAt = now + 15 + _random.NextDouble() * 10;
         _nextBurst = now + _random.NextDouble() * 2;
@@ -225,7 +228,8 @@ public sealed class SimulatedPlayer : IRelayCallbacks
 
     void IRelayCallbacks.OnPlayerPropertiesChanged(Player player, PropertyTable changes)
     {
-        if (player.IsLocal && changes.ContainsKey("Score") && _scoreSentAt.TryDequeue(out var sentAt)) PropertyRoundTrip.Add((_now() - sentAt) * 1000);
+        if (player.IsLocal && changes.ContainsKey("Score")
+            && _scoreSentAt.TryDequeue(out var sentAt)) PropertyRoundTrip.Add((_now() - sentAt) * 1000);
     }
 
     void IRelayCallbacks.OnConnectionFail(DisconnectCause cause) => Fail($"connection lost: {cause}");

@@ -13,6 +13,7 @@ public static class SoakClient
         var settings = new ClientSettings { FixedRegion = "eu" };
         settings.Regions["eu"] = entries[0];
         settings.MoreEntries["eu"] = [.. entries.Skip(1)];
-        return new RelayClient(settings, () => new LiteNetTransport(new LiteNetTransportOptions { ManualMode = true }), log) { NickName = nickName };
+        return new RelayClient(settings, () => new LiteNetTransport(new LiteNetTransportOptions { ManualMode = true }),
+            log) { NickName = nickName };
     }
 }

@@ -28,7 +28,8 @@ public sealed class SoakRelays : IDisposable
         {
             foreach (var started in starting.Where(t => t.IsCompletedSuccessfully)) started.Result.Dispose();
             redis.Dispose();
-            throw new InvalidOperationException(string.Join("\n", starting.Where(t => t.IsFaulted).Select(t => t.Exception!.InnerException!.Message)));
+            throw new InvalidOperationException(
+                string.Join("\n", starting.Where(t => t.IsFaulted).Select(t => t.Exception!.InnerException!.Message)));
         }
         return new SoakRelays(redis, starting.Select(t => t.Result).ToList());
     }

@@ -6,7 +6,8 @@ namespace PaintPaws.Soak.Load;
 /// <summary>The soak's figures, and whether it passed: nothing reliable lost or out of order, every room consistent,
 /// no client dropped, every relay node free of errors and stopped cleanly.</summary>
 public sealed partial class SoakReport(LoadOptions options, IReadOnlyList<LoadSample> samples, IReadOnlyList<SimulatedPlayer> players,
-    RoomConsistency.Result consistency, int pendingAtCheck, IReadOnlyList<RelayProcess> nodes, IReadOnlyList<int> heldByNode, IReadOnlyList<int> exits)
+    RoomConsistency.Result consistency, int pendingAtCheck, IReadOnlyList<RelayProcess> nodes, IReadOnlyList<int> heldByNode,
+        IReadOnlyList<int> exits)
 {
     private long Lost => players.Sum(p => p.Ledger.Lost) + players.Sum(p => p.UnconfirmedWrites) + pendingAtCheck;
 
@@ -42,8 +43,10 @@ public sealed partial class SoakReport(LoadOptions options, IReadOnlyList<LoadSa
         for (var i = 0; i < nodes.Count; i++)
         {
             var (label, node, rates) = (Label(i, nodes.Count), i, SteadyRates(nodes[i].StatsLines));
-            lines.Add($"{label} traffic (its own count): {string.Join(" | ", nodes[i].StatsLines.Skip(1).Select(l => l["stats: ".Length..]).TakeLast(3))}");
-            lines.Add(string.Create(CultureInfo.InvariantCulture, $"{label} after warm-up: {rates.In:F0} messages/s in, {rates.Out:F0} out; " +
+            lines.Add($"{label} traffic (its own " +
+                $"count): {string.Join(" | ", nodes[i].StatsLines.Skip(1).Select(l => l["stats: ".Length..]).TakeLast(3))}");
+            lines.Add(
+                string.Create(CultureInfo.InvariantCulture, $"{label} after warm-up: {rates.In:F0} messages/s in, {rates.Out:F0} out; " +
                 $"cpu mean {Mean(steady, s => s.Nodes[node].CpuPercent):F1} % of one core, max {Max(steady, s => s.Nodes[node].CpuPercent):F1} %; " +
                 $"memory {Min(steady, s => s.Nodes[node].ResidentMb):F1} to {Max(steady, s => s.Nodes[node].ResidentMb):F1} MB resident; " +
                 $"{heldByNode[i]} players in its rooms at the end"));
@@ -51,17 +54,23 @@ public sealed partial class SoakReport(LoadOptions options, IReadOnlyList<LoadSa
         if (nodes.Count > 1)
         {
             var totals = nodes.Select(n => SteadyRates(n.StatsLines)).ToList();
-            lines.Add(string.Create(CultureInfo.InvariantCulture, $"region after warm-up: {totals.Sum(t => t.In):F0} messages/s in, {totals.Sum(t => t.Out):F0} out; " +
+            lines.Add(
+                string.Create(
+                    CultureInfo.InvariantCulture, $"region after warm-up: {totals.Sum(t => t.In):F0} messages/s in, {totals.Sum(t => t.Out):F0} out; " +
                 $"cpu {Mean(steady, s => s.Nodes.Sum(n => n.CpuPercent)):F1} % of one core over all nodes; {heldByNode.Sum()} players in rooms at the end"));
         }
         lines.AddRange(
         [
-            $"reliable sent: {players.Sum(p => p.ReliableSent)} (calls and property writes); shots delivered: {players.Sum(p => p.Ledger.Delivered)}; states received: {players.Sum(p => p.StatesReceived)}",
-            $"reliable lost: {Lost} (shot gaps {players.Sum(p => p.Ledger.Lost)}, unconfirmed writes {players.Sum(p => p.UnconfirmedWrites) + pendingAtCheck}); out of order: {players.Sum(p => p.Ledger.OutOfOrder)}",
+            $"reliable sent: {players.Sum(p => p.ReliableSent)} (calls and property writes); shots " +
+                $"delivered: {players.Sum(p => p.Ledger.Delivered)}; states received: {players.Sum(p => p.StatesReceived)}",
+            $"reliable lost: {Lost} (shot gaps {players.Sum(p => p.Ledger.Lost)}, unconfirmed writes {players.Sum(p => p.UnconfirmedWrites)
+                + pendingAtCheck}); out of order: {players.Sum(p => p.Ledger.OutOfOrder)}",
             $"call delivery (sender to each receiver through the relay): {calls.Summary()}",
             $"property round trip (write to its confirmation): {writes.Summary()}",
             $"rooms compared after settling: {consistency.Rooms} rooms, {consistency.Members} players, {consistency.Mismatches} mismatches",
-            $"connection failures: {players.Sum(p => p.Failures)}; players gone without leaving: {players.Sum(p => p.UnexpectedLeaves)}; relay drops and errors: {Trouble}; relay exit code: {string.Join(", ", exits)}",
+            $"connection failures: {players.Sum(p => p.Failures)}; players gone without " +
+                $"leaving: {players.Sum(p => p.UnexpectedLeaves)}; relay drops and errors: {Trouble}; relay exit " +
+                    $"code: {string.Join(", ", exits)}",
         ]);
         lines.AddRange(consistency.Examples.Select(e => $"  mismatch: {e}"));
         lines.AddRange(nodes.SelectMany(n => n.TroubleLines).Take(10).Select(t => $"  relay: {t}"));
@@ -78,7 +87,9 @@ public sealed partial class SoakReport(LoadOptions options, IReadOnlyList<LoadSa
     private static (double In, double Out) SteadyRates(IReadOnlyList<string> stats)
     {
         var rates = stats.Skip(stats.Count / 3).SkipLast(1).Select(l => Rates().Match(l)).Where(m => m.Success)
-            .Select(m => (In: double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), Out: double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture)))
+            .Select(m
+                => (In: double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture),
+                    Out: double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture)))
             .ToList();
         return rates.Count == 0 ? (double.NaN, double.NaN) : (rates.Average(r => r.In), rates.Average(r => r.Out));
     }

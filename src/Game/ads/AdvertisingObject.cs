@@ -2,7 +2,8 @@ using PaintPaws.Platform.Ads;
 
 namespace PaintPaws.Game.Ads;
 
-/// <summary>The object that lives for the whole run and shows the advertisements: <see cref="AdDirector"/> and the house-ad screen.</summary>
+/// <summary>The object that lives for the whole run and shows the advertisements: <see cref="AdDirector"/> and the house-ad
+/// screen.</summary>
 public static class AdvertisingObject
 {
     public const string Name = "Reklamy";

@@ -56,7 +56,8 @@ public sealed class BotAgent : Behaviour, IBotDriver
     {
         if (Player is not { } player) return;
         if (AimAnimation is not null) AimAnimationRestPosition = AimAnimation.Transform.LocalPosition;
-        if (string.IsNullOrEmpty(player.BotName) && player.NetworkView?.InstantiationData is { Length: > 3 } data && data[3] is string name) player.BotName = name;
+        if (string.IsNullOrEmpty(player.BotName) && player.NetworkView?.InstantiationData is { Length: > 3 } data
+            && data[3] is string name) player.BotName = name;
         if (BotAutopilot.TeamHandicap(World, TeamModel.ToTeamIndex((Team)player.ThisTeam)) is { } handicap) Handicap(handicap);
         player.Session?.Join(player);
     }
@@ -81,7 +82,8 @@ public sealed class BotAgent : Behaviour, IBotDriver
         {
             look = target.Transform.Position - Transform.Position;
             turnRate = motor.RotateSpeed;
-            if (player.EquippedWeapon == WeaponKind.Roller && navigation.IsActiveAndEnabled) navigation.SetDestination(target.Transform.Position);
+            if (player.EquippedWeapon == WeaponKind.Roller
+                && navigation.IsActiveAndEnabled) navigation.SetDestination(target.Transform.Position);
         }
         intent.Facing = TurnToward(look, turnRate * dt);
         float pace = target is null ? motor.ForwardSpeed : motor.ForwardSpeed * 0.5f;
@@ -138,7 +140,8 @@ public sealed class BotAgent : Behaviour, IBotDriver
     {
         if (Player is not { } player) return;
         if (Agent is not null) Agent.Speed += handicap.AddedSpeed - player.BOTAddedSpeed;
-        (player.BOTAddedSpeed, player.BotAddedShootDistortion, player.BOTAddedShootDelay) = (handicap.AddedSpeed, handicap.AddedShootDistortion, handicap.AddedShootDelay);
+        (player.BOTAddedSpeed, player.BotAddedShootDistortion, player.BOTAddedShootDelay) =
+            (handicap.AddedSpeed, handicap.AddedShootDistortion, handicap.AddedShootDelay);
     }
 
     /// <summary>Starts the navigation agent where the bot stands (at the match start, or when this client takes the bot over).</summary>

@@ -54,7 +54,8 @@ public sealed class BotDirector : RelayBehaviour
     /// <summary>Leaves out how many bots of a side already head for a sector when it is scored.</summary>
     public bool IgnoreTeamWeights = true;
 
-    /// <summary>What a bot's line of sight tests: side B bots look for side A's players (and walls) with <see cref="TeamAMask"/>, side A bots with <see cref="TeamBMask"/>.</summary>
+    /// <summary>What a bot's line of sight tests: side B bots look for side A's players (and walls) with <see cref="TeamAMask"/>, side A
+    /// bots with <see cref="TeamBMask"/>.</summary>
     public int TeamAMask, TeamBMask;
 
     /// <summary>The match whose bots are directed: decisions wait until its players have their controls.</summary>
@@ -83,7 +84,8 @@ public sealed class BotDirector : RelayBehaviour
             var points = new List<WalkPoint>();
             foreach (var marker in sector.Transform.Children.ToArray())
             {
-                if (NavMesh.SamplePosition(marker.Position, out var hit, WalkPointReach, NavMesh.AllAreas)) points.Add(new WalkPoint(hit.Position));
+                if (NavMesh.SamplePosition(marker.Position,
+                    out var hit, WalkPointReach, NavMesh.AllAreas)) points.Add(new WalkPoint(hit.Position));
                 if (marker.GetComponent<MeshRenderer>() is { } shown) shown.Enabled = false;
             }
             var shared = points.ToArray();
@@ -119,7 +121,8 @@ public sealed class BotDirector : RelayBehaviour
         _refresh = WeightRefresh.Begin(Weights[WeightCursor], hueA, hueB);
     }
 
-    /// <summary>An entry's weight for a side: 15 per walk point that draws the side, less 10 per bot of the side heading there unless crowding is ignored.</summary>
+    /// <summary>An entry's weight for a side: 15 per walk point that draws the side, less 10 per bot of the side heading there unless
+    /// crowding is ignored.</summary>
     public void Score(PaintableWeight entry)
     {
         int headingA = 0, headingB = 0;
@@ -139,7 +142,8 @@ public sealed class BotDirector : RelayBehaviour
         if (Bots.Count == 0) return;
         BotCursor = Math.Clamp(BotCursor, 0, Bots.Count - 1);
         var record = Bots[BotCursor];
-        if (record.Controller is not { Destroyed: false, Driver: BotAgent { Destroyed: false } } player || player.GameObject.Destroyed || player.ControlsLocked || !player.IsControlledHere)
+        if (record.Controller is not { Destroyed: false, Driver: BotAgent { Destroyed: false } } player || player.GameObject.Destroyed
+            || player.ControlsLocked || !player.IsControlledHere)
         {
             // Not ours to decide for: the next record comes up in the next frame.
             AdvanceCursor();
@@ -152,7 +156,8 @@ public sealed class BotDirector : RelayBehaviour
 
     private void AdvanceCursor() => BotCursor = Bots.Count == 0 ? 0 : (BotCursor + 1) % Bots.Count;
 
-    /// <summary>One decision for a bot's record: attack the nearest enemy in sight, or walk on, choosing a new goal once the old one is reached.</summary>
+    /// <summary>One decision for a bot's record: attack the nearest enemy in sight, or walk on, choosing a new goal once the old one is
+    /// reached.</summary>
     public void Decide(PlayerRecord record)
     {
         if (record.Controller is not { Driver: BotAgent bot } player) return;
@@ -197,7 +202,8 @@ public sealed class BotDirector : RelayBehaviour
     {
         foreach (var record in Bots)
         {
-            if (record.Controller is not { Destroyed: false, IsBot: true, Driver: BotAgent bot } player || !player.IsControlledHere) continue;
+            if (record.Controller is not { Destroyed: false, IsBot: true, Driver: BotAgent bot } player
+                || !player.IsControlledHere) continue;
             bot.WakeAgent();
             player.ControlsLocked = false;
         }

@@ -32,12 +32,14 @@ public static class BotMatch
         world.Scenes.Register(SceneName, w =>
         {
             var launcher = new GameObject(w, "OfflineMatch").AddComponent<OfflineMatch>();
-            (launcher.LevelName, launcher.Seats, launcher.BotDifficulty, launcher.RoundSeconds) = (map, settings.Players, settings.Difficulty, settings.MatchSeconds);
+            (launcher.LevelName, launcher.Seats, launcher.BotDifficulty, launcher.RoundSeconds) =
+                (map, settings.Players, settings.Difficulty, settings.MatchSeconds);
             launcher.NickName = "Autopilot";
         });
     }
 
-    /// <summary>A world of its own for the match (offline relay client, the maps, the launcher), seeded by the settings and ready to launch.</summary>
+    /// <summary>A world of its own for the match (offline relay client, the maps, the launcher), seeded by the settings and ready to
+    /// launch.</summary>
     public static World CreateWorld(BotMatchSettings settings)
     {
         var world = new World(new WorldOptions { Name = "bot match", EchoLog = false, Seed = settings.Seed });
@@ -91,11 +93,13 @@ public static class BotMatch
             var sorted = frameTimes.Order().ToArray();
             var credits = PaintCredits.Instance;
             var best = credits?.Best;
-            return new BotMatchResult(MapScene.Instance?.Layout?.SceneName ?? "?", orangeShare, blueShare, texels == 0 ? 0 : 100.0 * (orange + blue) / texels, blueWins,
+            return new BotMatchResult(MapScene.Instance?.Layout?.SceneName ?? "?", orangeShare, blueShare, texels == 0 ? 0
+                : 100.0 * (orange + blue) / texels, blueWins,
                 fights.Kills, fights.Deaths, frameTimes.Count, Percentile(sorted, 0.5), Percentile(sorted, 0.99),
                 best?.name ?? string.Empty, best is { } top && credits is not null ? credits.ShareOf(top.texels) : 0);
         }
     }
 
-    private static double Percentile(double[] sorted, double p) => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(p * sorted.Length))];
+    private static double Percentile(double[] sorted, double p)
+        => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(p * sorted.Length))];
 }

@@ -5,7 +5,8 @@ using PaintPaws.Platform.Rendering.Motion;
 
 namespace PaintPaws.Game.Bots;
 
-/// <summary>What a bot's object carries besides a player's: the navigation agent, the aim point with its sweep, and the bot's editor values.</summary>
+/// <summary>What a bot's object carries besides a player's: the navigation agent, the aim point with its sweep, and the bot's editor
+/// values.</summary>
 public static class BotParts
 {
     /// <summary>Where the aim point rests: on the ground a few steps ahead, so a bot without a target paints its way.</summary>

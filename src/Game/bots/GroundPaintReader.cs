@@ -14,7 +14,8 @@ public static class GroundPaintReader
     /// <summary>How far below a walk point the ground is looked for.</summary>
     public const float Reach = 10f;
 
-    /// <summary>The ray starts this much above the point: a point lies on the ground, and a ray starting in the surface could miss it.</summary>
+    /// <summary>The ray starts this much above the point: a point lies on the ground, and a ray starting in the surface could miss
+    /// it.</summary>
     public const float Lift = 0.25f;
 
     /// <summary>One pixel per point, in the points' order; none where nothing paintable lies below.</summary>

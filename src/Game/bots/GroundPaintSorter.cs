@@ -2,7 +2,8 @@ using PaintPaws.Platform.Rendering;
 
 namespace PaintPaws.Game.Bots;
 
-/// <summary>Sorts splat-map pixels into the sides they draw, by hue. Pure work on copied pixels, so it can run off the main thread.</summary>
+/// <summary>Sorts splat-map pixels into the sides they draw, by hue. Pure work on copied pixels, so it can run off the main
+/// thread.</summary>
 public static class GroundPaintSorter
 {
     /// <summary>How far a pixel's hue may lie from a side's hue and still count as that side's paint.</summary>

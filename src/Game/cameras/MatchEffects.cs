@@ -9,7 +9,8 @@ namespace PaintPaws.Game.Cameras;
 public static class MatchEffects
 {
     /// <summary>Paint flying off where a shot lands.</summary>
-    public static readonly Template PaintImpact = Burst("PaintImpact", count: 14, speed: 4.5f, size: 0.22f, life: 0.5f, ParticleShape.Hemisphere);
+    public static readonly Template PaintImpact =
+        Burst("PaintImpact", count: 14, speed: 4.5f, size: 0.22f, life: 0.5f, ParticleShape.Hemisphere);
 
     /// <summary>A grenade bursting into paint.</summary>
     public static readonly Template Explosion = Burst("Explosion", count: 40, speed: 7f, size: 0.45f, life: 0.8f, ParticleShape.Sphere);
@@ -18,7 +19,8 @@ public static class MatchEffects
     public static readonly Template BigSplash = Burst("BigSplash", count: 60, speed: 5.5f, size: 0.4f, life: 1f, ParticleShape.Hemisphere);
 
     /// <summary>Sparkles rising from a power-up being taken.</summary>
-    public static readonly Template PickUp = Burst("PickUp", count: 24, speed: 3f, size: 0.18f, life: 0.9f, ParticleShape.Cone, gravity: -0.3f);
+    public static readonly Template PickUp =
+        Burst("PickUp", count: 24, speed: 3f, size: 0.18f, life: 0.9f, ParticleShape.Cone, gravity: -0.3f);
 
     public static IReadOnlyList<Template> All { get; } = [PaintImpact, Explosion, BigSplash, PickUp];
 

@@ -51,7 +51,8 @@ public sealed class TagOcclusion : Behaviour
         if (Transform.Parent is not { } tags) return false;
         foreach (var sibling in tags.Children)
         {
-            if (sibling == Transform || sibling.GetComponent<TagOcclusion>() is not { Enabled: true, _inSight: true } other || other._distance >= _distance) continue;
+            if (sibling == Transform || sibling.GetComponent<TagOcclusion>() is not { Enabled: true, _inSight: true } other
+                || other._distance >= _distance) continue;
             var gap = Vector2.Abs(other._onScreen - _onScreen);
             if (gap.X < 2f * HalfSize.X && gap.Y < 2f * HalfSize.Y) return true;
         }

@@ -9,7 +9,8 @@ namespace PaintPaws.Game.Content;
 /// </summary>
 public static class AnimalClips
 {
-    public const string Idle = "Idle", Run = "Run", RunBack = "RunBack", Jump = "Jump", Land = "Land", Hit = "Hit", Paint = "Paint", Success = "Success", Failure = "Failure";
+    public const string Idle = "Idle", Run = "Run", RunBack = "RunBack", Jump = "Jump", Land = "Land", Hit = "Hit", Paint = "Paint",
+        Success = "Success", Failure = "Failure";
 
     public static readonly IReadOnlyList<string> Names = [Idle, Run, RunBack, Jump, Land, Hit, Paint, Success, Failure];
 

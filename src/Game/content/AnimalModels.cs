@@ -27,7 +27,8 @@ public static class AnimalModels
     {
         lock (MeshCache)
         {
-            if (!MeshCache.TryGetValue(animal, out var meshes)) MeshCache[animal] = meshes = new AnimalMeshes(animal, new AnimalShape(animal));
+            if (!MeshCache.TryGetValue(animal, out var meshes)) MeshCache[animal] = meshes =
+                new AnimalMeshes(animal, new AnimalShape(animal));
             return meshes;
         }
     }
@@ -49,10 +50,14 @@ public static class AnimalModels
         bones[Head] = head;
         for (int side = -1; side <= 1; side += 2)
         {
-            var upper = Parts.Mesh(spine, side < 0 ? "UpperArmLeft" : "UpperArmRight", shape.Shoulder(side), meshes.UpperArm, fur).Transform;
-            var lower = Parts.Mesh(upper, side < 0 ? "LowerArmLeft" : "LowerArmRight", new Vector3(0f, -shape.UpperArm, 0f), meshes.LowerArm, fur).Transform;
+            var upper = Parts.Mesh(spine, side < 0 ? "UpperArmLeft" : "UpperArmRight", shape.Shoulder(side), meshes.UpperArm, fur)
+                .Transform;
+            var lower =
+                Parts.Mesh(upper, side < 0 ? "LowerArmLeft" : "LowerArmRight", new Vector3(0f, -shape.UpperArm, 0f), meshes.LowerArm, fur)
+                    .Transform;
             Parts.Node(lower, side < 0 ? "HandLeft" : "HandRight", new Vector3(0f, -shape.LowerArm, 0f));
-            Parts.Node(spine, side < 0 ? "ElbowHintLeft" : "ElbowHintRight", shape.Shoulder(side) + new Vector3(side * 0.45f, -0.35f, -0.25f));
+            Parts.Node(spine, side < 0 ? "ElbowHintLeft"
+                : "ElbowHintRight", shape.Shoulder(side) + new Vector3(side * 0.45f, -0.35f, -0.25f));
             var leg = Parts.Mesh(hips, side < 0 ? "LegLeft" : "LegRight", shape.Hip(side), meshes.Leg, fur).Transform;
             bones[side < 0 ? UpperArmLeft : UpperArmRight] = upper;
             bones[side < 0 ? LowerArmLeft : LowerArmRight] = lower;
@@ -127,7 +132,9 @@ public static class AnimalModels
     /// <summary>Shows one weapon and lets only its two arm solvers work (how the menu models and the showcase hold a weapon).</summary>
     public static void Hold(CharacterRig reference, WeaponModel weapon)
     {
-        Renderer?[] renderers = [reference.RifleRenderer, reference.RollerRenderer, reference.LauncherRenderer, reference.BazookaRenderer, reference.SniperRenderer];
+        Renderer?[] renderers =
+            [reference.RifleRenderer, reference.RollerRenderer, reference.LauncherRenderer, reference.BazookaRenderer,
+                reference.SniperRenderer];
         for (int i = 0; i < renderers.Length; i++) renderers[i]?.GameObject.SetActive(i == (int)weapon);
         var solvers = reference.LimbIKs;
         for (int i = 0; i < solvers.Length; i++) solvers[i].Enabled = i / 2 == (int)weapon;

@@ -7,7 +7,8 @@ using PaintPaws.Platform.Ui.Drawing;
 
 namespace PaintPaws.Game.Content;
 
-/// <summary>The showcase's HUD: team shares measured from the paint, health and ammunition, the on-screen controls, a kill feed and floating names.</summary>
+/// <summary>The showcase's HUD: team shares measured from the paint, health and ammunition, the on-screen controls, a kill feed and
+/// floating names.</summary>
 public sealed class ShowcaseHud : Behaviour
 {
     private static readonly Color Panel = new(1f, 1f, 1f, 0.82f);
@@ -30,29 +31,44 @@ public sealed class ShowcaseHud : Behaviour
 
         var shares = UiFactory.Image(canvas, "Shares", top, new Vector2(0f, 14f), new Vector2(560f, 76f), Panel, Round);
         shares.Shadow = true;
-        hud._orange = UiFactory.Bar(shares, "Orange", new Vector2(0f, 0.5f), new Vector2(18f, 10f), new Vector2(240f, 26f), TeamPalette.Orange);
+        hud._orange =
+            UiFactory.Bar(shares, "Orange", new Vector2(0f, 0.5f), new Vector2(18f, 10f), new Vector2(240f, 26f), TeamPalette.Orange);
         hud._blue = UiFactory.Bar(shares, "Blue", new Vector2(1f, 0.5f), new Vector2(-18f, 10f), new Vector2(240f, 26f), TeamPalette.Blue);
-        hud._orangeText = UiFactory.Label(shares, "OrangeShare", new Vector2(0f, 0f), new Vector2(18f, 4f), new Vector2(240f, 30f), "Orange 50%", 22f, Ink, TextAnchor.MiddleLeft);
-        hud._blueText = UiFactory.Label(shares, "BlueShare", new Vector2(1f, 0f), new Vector2(-18f, 4f), new Vector2(240f, 30f), "50% Blue", 22f, Ink, TextAnchor.MiddleRight);
+        hud._orangeText =
+            UiFactory.Label(shares, "OrangeShare", new Vector2(0f, 0f), new Vector2(18f, 4f), new Vector2(240f, 30f), "Orange 50%", 22f,
+                Ink, TextAnchor.MiddleLeft);
+        hud._blueText =
+            UiFactory.Label(shares, "BlueShare", new Vector2(1f, 0f), new Vector2(-18f, 4f), new Vector2(240f, 30f), "50% Blue", 22f,
+                Ink, TextAnchor.MiddleRight);
         hud._orangeText.Bold = hud._blueText.Bold = true;
         hud._clock = UiFactory.Label(shares, "Clock", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80f, 40f), "2:30", 26f, Ink);
         hud._clock.Bold = true;
 
-        var badge = UiFactory.Label(canvas, "Badge", Vector2.Zero, new Vector2(20f, 16f), new Vector2(360f, 40f), "<b>Paint Paws</b>  <size=18>showcase</size>", 28f, Color.White, TextAnchor.MiddleLeft);
+        var badge =
+            UiFactory.Label(canvas, "Badge", Vector2.Zero, new Vector2(20f, 16f),
+                new Vector2(360f, 40f), "<b>Paint Paws</b>  <size=18>showcase</size>", 28f, Color.White, TextAnchor.MiddleLeft);
         badge.Outline = true;
         var feed = UiFactory.Label(canvas, "KillFeed", new Vector2(1f, 0f), new Vector2(-20f, 110f), new Vector2(420f, 90f),
-            "<color=#FF8714>Fox</color> splatted <color=#2080FF>Frog</color>\n<color=#2080FF>Giraffe</color> splatted <color=#FF8714>Bear</color>", 22f, Color.White, TextAnchor.UpperRight);
+            "<color=#FF8714>Fox</color> splatted <color=#2080FF>Frog</color>\n<color=#2080FF>Giraffe</color> splatted " +
+                "<color=#FF8714>Bear</color>", 22f, Color.White, TextAnchor.UpperRight);
         feed.Outline = true;
 
-        var health = UiFactory.Bar(canvas, "Health", new Vector2(0.5f, 1f), new Vector2(-150f, -26f), new Vector2(280f, 28f), new Color(0.35f, 0.85f, 0.4f));
+        var health =
+            UiFactory.Bar(canvas, "Health", new Vector2(0.5f, 1f), new Vector2(-150f, -26f), new Vector2(280f, 28f),
+                new Color(0.35f, 0.85f, 0.4f));
         health.Value = 76f;
-        var ammo = UiFactory.Bar(canvas, "Ammo", new Vector2(0.5f, 1f), new Vector2(150f, -26f), new Vector2(280f, 28f), TeamPalette.Orange);
+        var ammo =
+            UiFactory.Bar(canvas, "Ammo", new Vector2(0.5f, 1f), new Vector2(150f, -26f), new Vector2(280f, 28f), TeamPalette.Orange);
         ammo.Value = 58f;
         foreach (var bar in new[] { health, ammo }) bar.Refresh();
-        UiFactory.Label(canvas, "HealthLabel", new Vector2(0.5f, 1f), new Vector2(-150f, -58f), new Vector2(280f, 30f), "Health", 20f, Color.White).Outline = true;
-        UiFactory.Label(canvas, "AmmoLabel", new Vector2(0.5f, 1f), new Vector2(150f, -58f), new Vector2(280f, 30f), "Paint", 20f, Color.White).Outline = true;
+        UiFactory.Label(canvas, "HealthLabel", new Vector2(0.5f, 1f), new Vector2(-150f, -58f), new Vector2(280f, 30f), "Health",
+            20f, Color.White).Outline = true;
+        UiFactory.Label(canvas, "AmmoLabel", new Vector2(0.5f, 1f), new Vector2(150f, -58f), new Vector2(280f, 30f), "Paint",
+            20f, Color.White).Outline = true;
 
-        var crosshair = UiFactory.Image(canvas, "Crosshair", new Vector2(0.5f), Vector2.Zero, new Vector2(18f, 18f), Color.White.WithAlpha(0.9f), new Sprite("dot", Circle: true));
+        var crosshair =
+            UiFactory.Image(canvas, "Crosshair", new Vector2(0.5f), Vector2.Zero, new Vector2(18f, 18f), Color.White.WithAlpha(0.9f),
+                new Sprite("dot", Circle: true));
         crosshair.RaycastTarget = false;
 
         var move = UiFactory.Control<Joystick>(canvas, "MoveStick", new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(190f, 190f));
@@ -82,7 +98,9 @@ public sealed class ShowcaseHud : Behaviour
             bar.Value = 60f + name.Length * 5f;
             bar.Refresh();
         }
-        var names = UiFactory.Button(canvas, "NamesButton", new Vector2(1f, 0f), new Vector2(-20f, 16f), new Vector2(150f, 54f), "Names", Color.White,
+        var names =
+            UiFactory.Button(canvas, "NamesButton", new Vector2(1f, 0f), new Vector2(-20f, 16f),
+                new Vector2(150f, 54f), "Names", Color.White,
             UiSprites.Button(NamesColor), 22f);
         names.PressedSprite = UiSprites.Button(NamesColor, pressed: true);
         names.Hotkey = KeyCode.N;
@@ -94,7 +112,9 @@ public sealed class ShowcaseHud : Behaviour
     /// <summary>A round on-screen button with its pressed look, its label outlined so it reads on its colour.</summary>
     private static Button RoundButton(Canvas canvas, string caption, Vector2 position, float size, Color color, float fontSize)
     {
-        var button = UiFactory.Button(canvas, caption, new Vector2(1f, 1f), position, new Vector2(size, size), caption, Color.White, UiSprites.RoundButton(color), fontSize);
+        var button =
+            UiFactory.Button(canvas, caption, new Vector2(1f, 1f), position, new Vector2(size, size),
+                caption, Color.White, UiSprites.RoundButton(color), fontSize);
         button.PressedSprite = UiSprites.RoundButton(color, pressed: true);
         return Outlined(button);
     }

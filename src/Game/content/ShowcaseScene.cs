@@ -24,7 +24,8 @@ public static class ShowcaseScene
         var splats = ShowcaseSplats.Build(stage, map, sectors);
 
         var shots = stage.AddComponent<ShowcaseShots>();
-        var weapons = new[] { WeaponModel.Gun, WeaponModel.Roller, WeaponModel.Bazooka, WeaponModel.Launcher, WeaponModel.Sniper, WeaponModel.Gun };
+        var weapons =
+            new[] { WeaponModel.Gun, WeaponModel.Roller, WeaponModel.Bazooka, WeaponModel.Launcher, WeaponModel.Sniper, WeaponModel.Gun };
         var templates = AnimalModels.Templates;
         var tagged = new List<(Transform, string, int)>();
         for (int i = 0; i < templates.Count; i++)

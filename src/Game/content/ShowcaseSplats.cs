@@ -20,7 +20,8 @@ public sealed class ShowcaseSplats : Behaviour
     /// <summary>Splats printed so far.</summary>
     public int Printed { get; private set; }
 
-    /// <summary>Makes the <paramref name="sectors"/> of <paramref name="map"/> count paint; the teams and decals go under <paramref name="stage"/>.</summary>
+    /// <summary>Makes the <paramref name="sectors"/> of <paramref name="map"/> count paint; the teams and decals go under <paramref
+    /// name="stage"/>.</summary>
     public static ShowcaseSplats Build(GameObject stage, MapLayout map, IReadOnlyList<GameObject> sectors)
     {
         var splats = stage.AddComponent<ShowcaseSplats>();
@@ -37,7 +38,8 @@ public sealed class ShowcaseSplats : Behaviour
         foreach (var sector in sectors)
         {
             var counter = sector.AddComponent<TeamCounter>();
-            counter.PaintableTexture = sector.GetComponent<PaintableTexture>() ?? throw new InvalidOperationException($"{sector.Name} takes no paint.");
+            counter.PaintableTexture = sector.GetComponent<PaintableTexture>()
+                ?? throw new InvalidOperationException($"{sector.Name} takes no paint.");
             splats._counters.Add(counter);
         }
         return splats;
@@ -56,7 +58,8 @@ public sealed class ShowcaseSplats : Behaviour
         PrePaint();
     }
 
-    /// <summary>Prints a splat of <paramref name="team"/>'s colour, <paramref name="size"/> metres across, on the ground at <paramref name="point"/>.</summary>
+    /// <summary>Prints a splat of <paramref name="team"/>'s colour, <paramref name="size"/> metres across, on the ground at <paramref
+    /// name="point"/>.</summary>
     public void Splat(Vector3 point, int team, float size)
     {
         var decal = _decals[team];

@@ -58,7 +58,8 @@ public static class WeaponModels
 
     private static readonly Lazy<Mesh> RollerDrumMesh = new(() => new MeshBuilder()
         .SubMesh(0).Paint(Color.White).Cylinder(new Vector3(-0.4f, 0f, 0f), new Vector3(0.4f, 0f, 0f), 0.16f, 0.16f, 18)
-        .SubMesh(1).Paint(Dark).Box(new Vector3(-0.41f, 0f, 0f), new Vector3(0.03f, 0.3f, 0.05f)).Box(new Vector3(0.41f, 0f, 0f), new Vector3(0.03f, 0.3f, 0.05f))
+        .SubMesh(1).Paint(Dark).Box(new Vector3(-0.41f, 0f, 0f), new Vector3(0.03f, 0.3f, 0.05f))
+            .Box(new Vector3(0.41f, 0f, 0f), new Vector3(0.03f, 0.3f, 0.05f))
         .ToMesh("roller drum"));
 
     /// <summary>Builds one weapon under <paramref name="parent"/>, with fresh materials of its own.</summary>
@@ -77,22 +78,30 @@ public static class WeaponModels
             case WeaponModel.Gun:
             {
                 var r = Make(GunMesh.Value);
-                return new BuiltWeapon(model, r, Parts.Node(r.Transform, "GripLeft", new Vector3(0f, -0.06f, 0.34f)), Parts.Node(r.Transform, "GripRight", new Vector3(0f, -0.14f, -0.02f)));
+                return new BuiltWeapon(model,
+                    r, Parts.Node(r.Transform, "GripLeft", new Vector3(0f, -0.06f, 0.34f)),
+                        Parts.Node(r.Transform, "GripRight", new Vector3(0f, -0.14f, -0.02f)));
             }
             case WeaponModel.Launcher:
             {
                 var r = Make(LauncherMesh.Value);
-                return new BuiltWeapon(model, r, Parts.Node(r.Transform, "GripLeft", new Vector3(0f, -0.12f, 0.42f)), Parts.Node(r.Transform, "GripRight", new Vector3(0f, -0.16f, 0.02f)));
+                return new BuiltWeapon(model,
+                    r, Parts.Node(r.Transform, "GripLeft", new Vector3(0f, -0.12f, 0.42f)),
+                        Parts.Node(r.Transform, "GripRight", new Vector3(0f, -0.16f, 0.02f)));
             }
             case WeaponModel.Bazooka:
             {
                 var r = Make(BazookaMesh.Value);
-                return new BuiltWeapon(model, r, Parts.Node(r.Transform, "GripLeft", new Vector3(0f, -0.12f, 0.42f)), Parts.Node(r.Transform, "GripRight", new Vector3(0f, -0.17f, 0.2f)));
+                return new BuiltWeapon(model,
+                    r, Parts.Node(r.Transform, "GripLeft", new Vector3(0f, -0.12f, 0.42f)),
+                        Parts.Node(r.Transform, "GripRight", new Vector3(0f, -0.17f, 0.2f)));
             }
             case WeaponModel.Sniper:
             {
                 var r = Make(SniperMesh.Value);
-                return new BuiltWeapon(model, r, Parts.Node(r.Transform, "GripLeft", new Vector3(0f, -0.06f, 0.42f)), Parts.Node(r.Transform, "GripRight", new Vector3(0f, -0.12f, -0.05f)));
+                return new BuiltWeapon(model,
+                    r, Parts.Node(r.Transform, "GripLeft", new Vector3(0f, -0.06f, 0.42f)),
+                        Parts.Node(r.Transform, "GripRight", new Vector3(0f, -0.12f, -0.05f)));
             }
             default:
                 return BuildRoller(parent, localPosition);

@@ -84,7 +84,8 @@ public sealed class EffectPool : Behaviour
         }
     }
 
-    /// <summary>A free copy of <paramref name="objectTemplate"/> placed and active, or nothing. A lifetime of 0 or less leaves returning it to the caller.</summary>
+    /// <summary>A free copy of <paramref name="objectTemplate"/> placed and active, or nothing. A lifetime of 0 or less leaves returning it
+    /// to the caller.</summary>
     public GameObject? ActivateItem(Template? objectTemplate, Vector3 position, Quaternion rotation, float lifetime)
     {
         var type = Types.Find(t => t.ObjectTemplate is not null && t.ObjectTemplate == objectTemplate);

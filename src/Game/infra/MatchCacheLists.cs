@@ -3,7 +3,8 @@ using PaintPaws.Game.Content.Audio;
 
 namespace PaintPaws.Game.Infra;
 
-/// <summary>The match scene's cache lists: an object cache for every short effect and a sound cache for every positional sound the match plays.</summary>
+/// <summary>The match scene's cache lists: an object cache for every short effect and a sound cache for every positional sound the match
+/// plays.</summary>
 public static class MatchCacheLists
 {
     /// <summary>Effects of a match and how many copies may be out at once.</summary>

@@ -28,7 +28,8 @@ public sealed class MatchSettings
     /// <summary>The reserved nickname the local player proved, if any.</summary>
     public ReservedName? CurrentTeamUser;
 
-    /// <summary>The role tag that follows the nickname: " &lt;color=#RRGGBBAA&gt;[Role]&lt;/color&gt;", or empty for a normal player.</summary>
+    /// <summary>The role tag that follows the nickname: " &lt;color=#RRGGBBAA&gt;[Role]&lt;/color&gt;", or empty for a normal
+    /// player.</summary>
     public string RolePrefix => CurrentTeamUser is { } user ? RoleTag(user) : string.Empty;
 
     /// <summary>True when <paramref name="tag"/> is the role tag of the reserved nickname <paramref name="nickName"/>.</summary>

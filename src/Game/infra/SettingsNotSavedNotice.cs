@@ -18,7 +18,9 @@ public sealed class SettingsNotSavedNotice : Behaviour
         var canvas = UiFactory.Canvas("SettingsNotSavedNotice", sortingOrder: 1000);
         GameObject.DontDestroyOnLoad(canvas.GameObject);
         var notice = canvas.GameObject.AddComponent<SettingsNotSavedNotice>();
-        notice._label = UiFactory.Label(canvas, "Text", new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(900, 40), Message, 22f, new Color(1f, 0.85f, 0.3f, 1f));
+        notice._label =
+            UiFactory.Label(canvas, "Text", new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(900, 40), Message, 22f,
+                new Color(1f, 0.85f, 0.3f, 1f));
         notice._label.Outline = true;
         notice.Refresh();
         return notice;

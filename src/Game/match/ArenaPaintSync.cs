@@ -240,7 +240,8 @@ public sealed class ArenaPaintSync : RelayBehaviour
         }
         _receiving = null;
         ShowProgress(null);
-        Debug.Log($"Painted the received arena: {pngs.Length} textures, orange {LiveTotal(TeamModel.Orange)}, blue {LiveTotal(TeamModel.Blue)}.");
+        Debug.Log($"Painted the received arena: {pngs.Length} textures, " +
+            $"orange {LiveTotal(TeamModel.Orange)}, blue {LiveTotal(TeamModel.Blue)}.");
     }
 
     private void StopReceiving()

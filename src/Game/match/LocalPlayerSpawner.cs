@@ -82,7 +82,8 @@ public sealed class LocalPlayerSpawner : RelayBehaviour
         SuicideCount = 0;
     }
 
-    /// <summary>Spawns the local player for <paramref name="team"/>, replacing an earlier object; after the match only the room camera shows.</summary>
+    /// <summary>Spawns the local player for <paramref name="team"/>, replacing an earlier object; after the match only the room camera
+    /// shows.</summary>
     public void SpawnPlayer(Team team)
     {
         Debug.Log("spawned player");
@@ -107,7 +108,8 @@ public sealed class LocalPlayerSpawner : RelayBehaviour
         Joined = true;
     }
 
-    /// <summary>Creates the local player's animal at the seat's line-up point, locked and without its collider until the match starts.</summary>
+    /// <summary>Creates the local player's animal at the seat's line-up point, locked and without its collider until the match
+    /// starts.</summary>
     public void SpawnPlayerModel(Team team)
     {
         if (Flow is not { MySpawnPosition: { } seat } lobby || RelayNetwork.Client is not { } client)
@@ -116,7 +118,9 @@ public sealed class LocalPlayerSpawner : RelayBehaviour
             return;
         }
         int character = client.LocalPlayer.CustomProperties.GetValueOrDefault(RoomKeys.SelectedCharacter) is int c ? c : 0;
-        OurPlayer = RelayNetwork.Instantiate(PlayerAnimalPrefab, seat.Position + Vector3.UnitY, seat.Rotation, 0, [character, (int)team, client.LocalPlayer]);
+        OurPlayer =
+            RelayNetwork.Instantiate(PlayerAnimalPrefab, seat.Position + Vector3.UnitY, seat.Rotation, 0,
+                [character, (int)team, client.LocalPlayer]);
         if (OurPlayer is null)
         {
             Debug.LogError($"The player template \"{PlayerAnimalPrefab}\" could not be created.");

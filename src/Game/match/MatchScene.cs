@@ -145,7 +145,8 @@ public sealed class MatchScene : Behaviour
 
     public void PlayerStopShooting() { }
 
-    /// <summary>One shot per press for the roller, launcher, bazooka and fragment; a toggle for the splat gun's auto-fire and the sniper's zoom.</summary>
+    /// <summary>One shot per press for the roller, launcher, bazooka and fragment; a toggle for the splat gun's auto-fire and the sniper's
+    /// zoom.</summary>
     public void ShootingButtonPressed()
     {
         if (ControlledPlayer is not { } player) return;
@@ -159,7 +160,8 @@ public sealed class MatchScene : Behaviour
             case WeaponKind.SplatGun or WeaponKind.Sniper:
                 ShootingEnabled = !ShootingEnabled;
                 if (player.EquippedWeapon == WeaponKind.SplatGun) player.IsShooting = ShootingEnabled;
-                if (ShootingButton is not null) ShootingButton.NormalSprite = ShootingEnabled ? EnabledShootingSprite : DisabledShootingSprite;
+                if (ShootingButton is not null) ShootingButton.NormalSprite = ShootingEnabled ? EnabledShootingSprite
+                    : DisabledShootingSprite;
                 break;
         }
     }

@@ -23,7 +23,8 @@ public static class PlayerScores
 
     public static void PostDeaths(this Player player, int amount) => Set(player, RoomKeys.DeathsKey, GetDeaths(player) + amount);
 
-    /// <summary>"Team1Score" for <see cref="Team.Delta"/>, "Team2Score" for <see cref="Team.Recon"/>; 0 for other teams or an absent key.</summary>
+    /// <summary>"Team1Score" for <see cref="Team.Delta"/>, "Team2Score" for <see cref="Team.Recon"/>; 0 for other teams or an absent
+    /// key.</summary>
     public static int GetRoomScore(this RoomInfo room, Team team) =>
         TeamModel.ScoreKey(team) is { } key ? ReadInt(room.CustomProperties, key) : 0;
 
@@ -58,11 +59,13 @@ public static class PlayerScores
 
     /// <summary>The nickname followed by its "UserRole" tag when that is the reserved name's own tag, else the nickname alone.</summary>
     public static string NickNameAndRole(this Player player) =>
-        player.CustomProperties.TryGetValue(RoomKeys.UserRole, out var role) && role is string tag && MatchSettings.Instance.IsRoleTagOf(player.NickName, tag)
+        player.CustomProperties.TryGetValue(RoomKeys.UserRole, out var role) && role is string tag
+            && MatchSettings.Instance.IsRoleTagOf(player.NickName, tag)
             ? $"{player.NickName}{tag}"
             : player.NickName;
 
-    internal static int ReadInt(PropertyTable table, string key) => table.TryGetValue(key, out var value) && value is int number ? number : 0;
+    internal static int ReadInt(PropertyTable table, string key)
+        => table.TryGetValue(key, out var value) && value is int number ? number : 0;
 
     private static void Set(Player player, string key, object value) => player.SetCustomProperties(new PropertyTable { [key] = value });
 }

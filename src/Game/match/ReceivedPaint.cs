@@ -10,7 +10,8 @@ namespace PaintPaws.Game.Match;
 /// </summary>
 public static class ReceivedPaint
 {
-    /// <summary>Fills the unpainted texels of <paramref name="received"/> from <paramref name="local"/>; images of different sizes are left as they are.</summary>
+    /// <summary>Fills the unpainted texels of <paramref name="received"/> from <paramref name="local"/>; images of different sizes are left
+    /// as they are.</summary>
     public static void KeepLocalPaint(Texture2D received, Texture2D local)
     {
         if (received.Width != local.Width || received.Height != local.Height) return;

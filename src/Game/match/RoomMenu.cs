@@ -112,10 +112,13 @@ public sealed class RoomMenu : RelayBehaviour
     }
 
     public override void OnPlayerConnected(Player player) =>
-        MatchEvents.KillFeed(new KillFeedEntry(player.NickName, string.Empty, SharedTexts.JoinedInMatch, string.Empty, KillFeed.JoinNotice, 30));
+        MatchEvents.KillFeed(
+            new KillFeedEntry(player.NickName, string.Empty, SharedTexts.JoinedInMatch, string.Empty, KillFeed.JoinNotice, 30));
 
     public override void OnPlayerDisconnected(Player player) =>
-        MatchEvents.KillFeed(new KillFeedEntry(player.NickName, string.Empty, SharedTexts.LeftOfMatch, player.GetPlayerTeam().ToString(), KillFeed.JoinNotice, 30));
+        MatchEvents.KillFeed(
+            new KillFeedEntry(player.NickName, string.Empty, SharedTexts.LeftOfMatch, player.GetPlayerTeam().ToString(),
+                KillFeed.JoinNotice, 30));
 
     protected override void Update() => RefreshScoreboard();
 

@@ -79,7 +79,8 @@ public sealed class RoundClock : RelayBehaviour
         return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", whole / 60, whole % 60);
     }
 
-    /// <summary>Ends the round once: every player is locked, the round's end is announced (damage stops) and the match controller runs the end sequence.</summary>
+    /// <summary>Ends the round once: every player is locked, the round's end is announced (damage stops) and the match controller runs the
+    /// end sequence.</summary>
     public void FinishRound()
     {
         if (Finished) return;

@@ -23,7 +23,8 @@ public sealed class ScoreboardRow
     /// <summary>The row's key in <see cref="PaintCredits"/>: the same key its player's shots are credited under.</summary>
     public string PainterKey => Bot is not null ? PaintCredits.KeyOf(Bot) : "actor " + (Player?.ActorNumber ?? 0);
 
-    /// <summary>Orange's rows, then Blue's, then anyone without a team; within a team the best score first, then more kills, fewer deaths.</summary>
+    /// <summary>Orange's rows, then Blue's, then anyone without a team; within a team the best score first, then more kills, fewer
+    /// deaths.</summary>
     public static IReadOnlyList<ScoreboardRow> Sorted(IEnumerable<ScoreboardRow> rows) =>
     [
         .. rows.OrderBy(r => r.Team switch { Team.Delta => 0, Team.Recon => 1, _ => 2 })

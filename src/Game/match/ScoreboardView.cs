@@ -39,6 +39,7 @@ public sealed class ScoreboardView : Behaviour
                 ? PaintCredits.Format(credits.ShareOf(credits.TexelsOf(row.PainterKey))) : string.Empty;
             line.Fill(row.DisplayName, painted, row.Kills, row.Deaths, row.Score, colour, row.IsLocal);
         }
-        if (Panel is not null) Panel.SizeDelta = Panel.SizeDelta with { Y = FrameHeight + Math.Clamp(sorted.Count, 1, Lines.Count) * LineHeight };
+        if (Panel is not null) Panel.SizeDelta =
+            Panel.SizeDelta with { Y = FrameHeight + Math.Clamp(sorted.Count, 1, Lines.Count) * LineHeight };
     }
 }

@@ -7,7 +7,8 @@ namespace PaintPaws.Game.Match;
 /// <remarks>The team field stays text: readers compare it, trimmed, with "0" and "1", and anything else belongs to neither team.</remarks>
 public readonly record struct SeatEntry(int ActorNumber, string Team, int Seat)
 {
-    public SeatEntry(int actorNumber, int teamIndex, int seat) : this(actorNumber, teamIndex.ToString(CultureInfo.InvariantCulture), seat) { }
+    public SeatEntry(int actorNumber, int teamIndex,
+        int seat) : this(actorNumber, teamIndex.ToString(CultureInfo.InvariantCulture), seat) { }
 
     public bool IsOrange => Team == "0";
 
@@ -21,7 +22,8 @@ public readonly record struct SeatEntry(int ActorNumber, string Team, int Seat)
     {
         var fields = entry.Split(';');
         if (fields.Length < 3) throw new FormatException($"seat entry '{entry}' has fewer than three fields");
-        return new SeatEntry(int.Parse(fields[0], CultureInfo.InvariantCulture), fields[1].Trim(), int.Parse(fields[2], CultureInfo.InvariantCulture));
+        return new SeatEntry(int.Parse(fields[0], CultureInfo.InvariantCulture), fields[1].Trim(
+            ), int.Parse(fields[2], CultureInfo.InvariantCulture));
     }
 
     /// <summary>Reads an entry, or says what is wrong with it.</summary>

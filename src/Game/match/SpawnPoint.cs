@@ -2,7 +2,8 @@ using PaintPaws.Platform.Rendering;
 
 namespace PaintPaws.Game.Match;
 
-/// <summary>A team's spawn point: players come back within <see cref="SpawnSpace"/> of it. It registers itself with the scene's spawner.</summary>
+/// <summary>A team's spawn point: players come back within <see cref="SpawnSpace"/> of it. It registers itself with the scene's
+/// spawner.</summary>
 public sealed class SpawnPoint : Behaviour
 {
     public Team Team = Team.All;

@@ -15,7 +15,8 @@ public static class TeamModel
 
     public static int ToTeamIndex(Team team) => (int)team - 1;
 
-    /// <summary>"Team1Score" for Orange (<see cref="Team.Delta"/>), "Team2Score" for Blue (<see cref="Team.Recon"/>), none otherwise.</summary>
+    /// <summary>"Team1Score" for Orange (<see cref="Team.Delta"/>), "Team2Score" for Blue (<see cref="Team.Recon"/>), none
+    /// otherwise.</summary>
     public static string? ScoreKey(Team team) => team switch
     {
         Team.Delta => RoomKeys.Team1Score,

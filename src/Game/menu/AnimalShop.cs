@@ -126,7 +126,8 @@ internal sealed class AnimalShop(MainMenu lobby)
         if (logic?.CharPicker is { } picker) picker.ActualSelectedIndex = animal;
         logic?.WeaponPickerMenu?.Refresh();
         PlayerPrefs.SetInt(MenuPrefs.SelectedCharacter, animal);
-        PlayerPrefs.SetInt(MenuPrefs.SelectedWeapon, logic?.WeaponPickerMenu?.SelectedIndex ?? PlayerPrefs.GetInt(MenuPrefs.SelectedWeapon, 0));
+        PlayerPrefs.SetInt(MenuPrefs.SelectedWeapon, logic?.WeaponPickerMenu?.SelectedIndex
+            ?? PlayerPrefs.GetInt(MenuPrefs.SelectedWeapon, 0));
     }
 
     /// <summary>Opening the animal panel focuses the stored animal; leaving it without a choice puts the turntable back on it.</summary>

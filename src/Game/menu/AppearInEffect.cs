@@ -52,7 +52,8 @@ public abstract class AppearInEffect : Behaviour
                 _appeared = true;
             }
         }
-        if (Time.Elapsed > _startTime + DisappearInSeconds && Alpha > 0f && _appeared) SetAlpha(Math.Max(0f, Alpha - Time.DeltaTime * FadeOutSpeed));
+        if (Time.Elapsed > _startTime + DisappearInSeconds && Alpha > 0f
+            && _appeared) SetAlpha(Math.Max(0f, Alpha - Time.DeltaTime * FadeOutSpeed));
     }
 
     // Hidden objects get no frames: the next frame after showing is the "just became active" one.

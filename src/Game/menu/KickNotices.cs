@@ -3,7 +3,8 @@ using PaintPaws.Platform.Storage;
 
 namespace PaintPaws.Game.Menu;
 
-/// <summary>The notices that tell the player why a room was closed to it: kicked, kicked for its ping, or its ping above a room's limit.</summary>
+/// <summary>The notices that tell the player why a room was closed to it: kicked, kicked for its ping, or its ping above a room's
+/// limit.</summary>
 internal sealed class KickNotices(MainMenu lobby)
 {
     /// <summary>Shows what happened since the menu last loaded; the stored kick is shown once.</summary>

@@ -13,7 +13,8 @@ namespace PaintPaws.Game.Menu;
 
 /// <summary>
 /// The menu scene's front end: start-up, the connection and its region, rooms and passwords, the waiting room and the
-/// match launch, the coin shop, the settings window, and the switching of the menu's panels. Each concern lives in a collaborator; this behaviour holds
+/// match launch, the coin shop, the settings window, and the switching of the menu's panels. Each concern lives in a collaborator; this
+/// behaviour holds
 /// the designer's fields, the timers and routines (which run by method name on it) and the relay notifications.
 /// </summary>
 public sealed class MainMenu : RelayBehaviour

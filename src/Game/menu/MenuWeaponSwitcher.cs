@@ -31,7 +31,8 @@ public sealed class MenuWeaponSwitcher : Behaviour
         if (Instance == this) Instance = null;
     }
 
-    /// <summary>Weapon picker index <paramref name="w"/> (0 roller, 1 launcher, 2 bazooka, 3 sniper): its model and its two arm solvers.</summary>
+    /// <summary>Weapon picker index <paramref name="w"/> (0 roller, 1 launcher, 2 bazooka, 3 sniper): its model and its two arm
+    /// solvers.</summary>
     public void SetWeapons(int w)
     {
         foreach (var child in Children)

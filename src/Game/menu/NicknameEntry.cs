@@ -16,7 +16,8 @@ internal sealed class NicknameEntry(MainMenu lobby)
         if (lobby.PlayerName.Length == 0)
         {
             var stored = PlayerPrefs.GetString(MenuPrefs.PlayerName, string.Empty).Trim();
-            lobby.PlayerName = stored.Length > 0 ? stored : string.Format(CultureInfo.InvariantCulture, lobby.PlayerNamePrefix, Random.Range(1, 9999));
+            lobby.PlayerName = stored.Length > 0 ? stored
+                : string.Format(CultureInfo.InvariantCulture, lobby.PlayerNamePrefix, Random.Range(1, 9999));
         }
         if (lobby.PlayerNameField is { } field) field.Text = lobby.PlayerName;
     }

@@ -45,7 +45,9 @@ internal sealed class RoomChoices(MainMenu lobby)
         show();
     }
 
-    private void ShowMaxPlayers() => lobby.MaxPlayerText?.Value = string.Format(CultureInfo.InvariantCulture, "{0} {1}", lobby.MaxPlayers.ElementAtOrDefault(lobby.Players), SharedTexts.Players);
+    private void ShowMaxPlayers()
+        => lobby.MaxPlayerText?.Value =
+            string.Format(CultureInfo.InvariantCulture, "{0} {1}", lobby.MaxPlayers.ElementAtOrDefault(lobby.Players), SharedTexts.Players);
 
     private void ShowRoundTime() => lobby.RoundTimeText?.Value = LengthName(lobby.RoomTime.ElementAtOrDefault(lobby.RTime));
 

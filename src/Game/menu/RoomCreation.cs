@@ -41,7 +41,8 @@ internal sealed class RoomCreation(MainMenu lobby)
     }
 
     /// <summary>The room's properties, in the order the lobby publishes them.</summary>
-    private PropertyTable Properties(AllScenes map, string gameMode, RoundStyle rounds, bool autoTeam, int maxKills, bool friendlyFire, bool bots) => new()
+    private PropertyTable Properties(AllScenes map, string gameMode, RoundStyle rounds, bool autoTeam, int maxKills, bool friendlyFire,
+        bool bots) => new()
     {
         [RoomKeys.TimeRoomKey] = lobby.RoomTime[lobby.RTime],
         [RoomKeys.GameModeKey] = gameMode,

@@ -16,7 +16,8 @@ public sealed class RoomListRow : Behaviour
 
     public bool IsFull => CacheInfo is { } room && IsRoomFull(room);
 
-    public static bool HasPassword(RoomInfo room) => room.CustomProperties.GetValueOrDefault(RoomKeys.RoomPassword) is string { Length: > 0 };
+    public static bool HasPassword(RoomInfo room)
+        => room.CustomProperties.GetValueOrDefault(RoomKeys.RoomPassword) is string { Length: > 0 };
 
     public static int MaxPingOf(RoomInfo room) => room.CustomProperties.GetValueOrDefault(RoomKeys.MaxPing) is int ping ? ping : 0;
 

@@ -204,7 +204,8 @@ internal sealed class SettingsWindow(MainMenu lobby)
         lobby.ChangeWindow(MenuPanels.MainMenu, MenuPanels.Companion);
     }
 
-    private void ShowQuality() => lobby.QualityText?.Value = QualitySettings.Levels[Math.Clamp(lobby.CurrentQuality, 0, QualityCount - 1)].Name;
+    private void ShowQuality()
+        => lobby.QualityText?.Value = QualitySettings.Levels[Math.Clamp(lobby.CurrentQuality, 0, QualityCount - 1)].Name;
 
     private void ShowBackground() => lobby.BackgroundText?.Value = Background(lobby.BackgroundIterator)?.Name ?? string.Empty;
 

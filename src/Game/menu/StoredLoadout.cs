@@ -7,9 +7,11 @@ namespace PaintPaws.Game.Menu;
 public sealed class StoredLoadout : IMenuLoadout
 {
     /// <summary>The weapon of each weapon picker entry, in the picker's order.</summary>
-    public static readonly IReadOnlyList<WeaponKind> PickerWeapons = [WeaponKind.Roller, WeaponKind.SplatLauncher, WeaponKind.Bazooka, WeaponKind.Sniper];
+    public static readonly IReadOnlyList<WeaponKind> PickerWeapons =
+        [WeaponKind.Roller, WeaponKind.SplatLauncher, WeaponKind.Bazooka, WeaponKind.Sniper];
 
     public int SelectedAnimal => PlayerPrefs.GetInt(MenuPrefs.SelectedCharacter, 0);
 
-    public int SelectedWeapon => (int)PickerWeapons[Math.Clamp(PlayerPrefs.GetInt(MenuPrefs.SelectedWeapon, 0), 0, PickerWeapons.Count - 1)];
+    public int SelectedWeapon
+        => (int)PickerWeapons[Math.Clamp(PlayerPrefs.GetInt(MenuPrefs.SelectedWeapon, 0), 0, PickerWeapons.Count - 1)];
 }

@@ -79,7 +79,8 @@ internal sealed class WaitingRoom(MainMenu lobby)
             WriteStartTimes(client, room);
         }
         // "Start now" in a room of people: without start times its countdown would never end.
-        else if (lobby.RunsAnyway && client.IsMasterClient && room.CustomProperties.GetValueOrDefault(RoomKeys.Players) is not string[] { Length: > 0 })
+        else if (lobby.RunsAnyway && client.IsMasterClient
+            && room.CustomProperties.GetValueOrDefault(RoomKeys.Players) is not string[] { Length: > 0 })
         {
             WriteStartTimes(client, room);
         }

@@ -72,7 +72,8 @@ public sealed class CharacterAnimation : Behaviour
 
     private void ChooseClip(PlayerController owner)
     {
-        var velocity = owner.IsBot && owner.GetComponent<NavMeshAgent>() is { Enabled: true } agent ? agent.Velocity : owner.Motor?.MoveVelocity ?? Vector3.Zero;
+        var velocity = owner.IsBot && owner.GetComponent<NavMeshAgent>() is { Enabled: true } agent ? agent.Velocity
+            : owner.Motor?.MoveVelocity ?? Vector3.Zero;
         var local = Transform.InverseTransformDirection(velocity);
         float scale = MathF.Max(owner.Motor?.ForwardSpeed ?? 0f, 0.01f);
         MoveDir = new Vector2(local.X / scale, local.Z / scale);

@@ -23,7 +23,8 @@ public sealed class DamageIndicator : Behaviour
     /// <summary>Screen angle of the marker, degrees clockwise from straight up.</summary>
     public float Angle { get; private set; }
 
-    /// <summary>Points the marker along <paramref name="direction"/> seen from above; a hit from straight above or below shows nothing.</summary>
+    /// <summary>Points the marker along <paramref name="direction"/> seen from above; a hit from straight above or below shows
+    /// nothing.</summary>
     public void Show(Vector3 direction)
     {
         var flat = direction with { Y = 0f };
@@ -70,7 +71,9 @@ public sealed class DamageIndicator : Behaviour
     {
         if (_marker is not null) return _marker;
         _canvas = UiFactory.Canvas("DamageIndicator", sortingOrder: 5);
-        _marker = UiFactory.Image(_canvas, "Marker", new Vector2(0.5f), Vector2.Zero, new Vector2(46f, 46f), Color, new Sprite("hit marker", Circle: true));
+        _marker =
+            UiFactory.Image(_canvas, "Marker", new Vector2(0.5f), Vector2.Zero, new Vector2(46f, 46f), Color,
+                new Sprite("hit marker", Circle: true));
         _marker.RaycastTarget = false;
         return _marker;
     }

@@ -7,7 +7,8 @@ namespace PaintPaws.Game.Players;
 /// <summary>
 /// The mouse's twins of the on-screen fire and sniper buttons, calling the same operations of the scene game
 /// manager: the left button fires (held for the splat gun's auto-fire, one shot a click for the others, the
-/// sniper's shot), the right button toggles the sniper's zoom; none of it while the pause menu is open. Mouse look turns the player through the
+/// sniper's shot), the right button toggles the sniper's zoom; none of it while the pause menu is open. Mouse look turns the player through
+/// the
 /// look pad once the match lets it move; a click in the view catches a freed pointer again.
 /// </summary>
 public sealed class DesktopControls : Behaviour

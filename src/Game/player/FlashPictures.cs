@@ -3,7 +3,8 @@ using PaintPaws.Platform.Ui;
 
 namespace PaintPaws.Game.Players;
 
-/// <summary>The pictures of the damage flash: white, clear in the middle and thick at the edges, so the flash's colour frames the view.</summary>
+/// <summary>The pictures of the damage flash: white, clear in the middle and thick at the edges, so the flash's colour frames the
+/// view.</summary>
 public static class FlashPictures
 {
     private const int Size = 128;
@@ -14,7 +15,8 @@ public static class FlashPictures
     /// <summary>Blotches in the corners, over the frame.</summary>
     public static Sprite Blood => BloodSprite.Value;
 
-    private static readonly Lazy<Sprite> PaintFlashSprite = new(() => new Sprite("paint flash", Picture("paint flash", (u, v) => Edge(u, v, 0.55f))));
+    private static readonly Lazy<Sprite> PaintFlashSprite =
+        new(() => new Sprite("paint flash", Picture("paint flash", (u, v) => Edge(u, v, 0.55f))));
 
     private static readonly Lazy<Sprite> BloodSprite = new(() => new Sprite("blood", Picture("blood", (u, v) =>
     {

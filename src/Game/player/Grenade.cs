@@ -69,7 +69,8 @@ public sealed class Grenade : Behaviour
     public void Explode(Vector3 direction)
     {
         if (Owner is not { Destroyed: false } || !DecidedHere) return;
-        Owner.NetworkView?.RPC(nameof(PlayerWeapons.CmdExplodeGrenade), RpcTarget.All, Transform.Position, direction, Owner.TeamID, ExplodeOnContact);
+        Owner.NetworkView?.RPC(nameof(PlayerWeapons.CmdExplodeGrenade), RpcTarget.All, Transform.Position, direction, Owner.TeamID,
+            ExplodeOnContact);
         if (Owner.Session is not { } session) return;
         foreach (var player in session.Players)
         {
@@ -98,7 +99,8 @@ public sealed class Grenade : Behaviour
         int splat = Owner.Scene?.GetRandomSplatIndex() ?? 0;
         var colour = Owner.PlayerColor;
         view.RPC(nameof(PlayerWeapons.CmdShoot), RpcTarget.All, shooter.Position, Rotations.LookRotation(shooter.Forward), splat,
-            new[] { colour.R, colour.G, colour.B }, Owner.ThisTeam, (int)WeaponKind.Fragment, Owner.IsBot ? Owner.BotName : Owner.ShooterName);
+            new[] { colour.R, colour.G, colour.B }, Owner.ThisTeam, (int)WeaponKind.Fragment, Owner.IsBot ? Owner.BotName
+                : Owner.ShooterName);
     }
 
     /// <summary>Full damage at the centre, falling evenly to none at <see cref="ExplosionRadius"/>.</summary>

@@ -52,7 +52,8 @@ public sealed class PaintProjectile : Behaviour
     {
         if (Time.Elapsed < NextAlignTime) return;
         NextAlignTime = Time.Elapsed + AlignInterval;
-        if (_body is { } body && body.Velocity.LengthSquared() > 1e-6f) Transform.Rotation = Rotations.LookRotation(Vector3.Normalize(body.Velocity));
+        if (_body is { } body
+            && body.Velocity.LengthSquared() > 1e-6f) Transform.Rotation = Rotations.LookRotation(Vector3.Normalize(body.Velocity));
         _marker ??= GetComponent<CachedItem>();
     }
 
@@ -108,7 +109,9 @@ public sealed class PaintProjectile : Behaviour
     {
         if (EffectPool.Instance is not { } cache) return;
         var copy = cache.ActivateItem(ImpactParticle, Transform.Position, Quaternion.Identity, 1.3f);
-        if (copy is not null && normal.LengthSquared() > 1e-8f) copy.Transform.Rotation = Rotations.LookRotation(Vector3.Normalize(normal), MathF.Abs(normal.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
+        if (copy is not null
+            && normal.LengthSquared() > 1e-8f) copy.Transform.Rotation =
+                Rotations.LookRotation(Vector3.Normalize(normal), MathF.Abs(normal.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
         cache.ActivateAudio(SplashSound, Transform.Position);
         if (copy?.GetComponent<ParticleSystem>() is { } particles)
         {

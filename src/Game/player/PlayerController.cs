@@ -175,7 +175,8 @@ public class PlayerController : RelayBehaviour
 
         if (NetworkView is { IsMine: true } && RelayNetwork.Client?.LocalPlayer is { } local)
         {
-            var weapon = local.CustomProperties.TryGetValue(RoomKeys.SelectedWeapon, out var selected) && selected is int w ? (WeaponKind)w : WeaponKind.SplatGun;
+            var weapon = local.CustomProperties.TryGetValue(RoomKeys.SelectedWeapon, out var selected) && selected is int w ? (WeaponKind)w
+                : WeaponKind.SplatGun;
             EquippedWeapon = SpecialWeapon = weapon;
             ChangeWeapon(weapon);
             if (Scene is { } manager)
@@ -208,7 +209,8 @@ public class PlayerController : RelayBehaviour
     {
         var difficulty = RelayNetwork.Client?.CurrentRoom?.CustomProperties.GetValueOrDefault(RoomKeys.BotDifficulty);
         var handicap = BotHandicap.For(difficulty is int d ? d : 0);
-        (BOTAddedSpeed, BotAddedShootDistortion, BOTAddedShootDelay) = (handicap.AddedSpeed, handicap.AddedShootDistortion, handicap.AddedShootDelay);
+        (BOTAddedSpeed, BotAddedShootDistortion, BOTAddedShootDelay) =
+            (handicap.AddedSpeed, handicap.AddedShootDistortion, handicap.AddedShootDelay);
         Debug.Log(handicap.LogLine);
         if (GetComponent<NavMeshAgent>() is { } agent) agent.Speed += BOTAddedSpeed;
     }
@@ -220,7 +222,9 @@ public class PlayerController : RelayBehaviour
     public void CallCloud()
     {
         if (!RelayNetwork.IsMasterClient || RelayNetwork.LocalPlayer is not { } master) return;
-        var made = RelayNetwork.Instantiate(MovingCloud.ResourceName, Transform.Position + Vector3.UnitY * 1.55f, Quaternion.Identity, 0, [TeamID, master]);
+        var made =
+            RelayNetwork.Instantiate(MovingCloud.ResourceName, Transform.Position + Vector3.UnitY * 1.55f, Quaternion.Identity, 0,
+                [TeamID, master]);
         if (made?.GetComponent<MovingCloud>() is not { } cloud)
         {
             Debug.LogError($"The cloud template \"{MovingCloud.ResourceName}\" could not be created.");

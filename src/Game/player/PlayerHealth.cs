@@ -97,7 +97,8 @@ public sealed class PlayerHealth : RelayBehaviour
         if (RelayNetwork.IsConnected && IsLocalHuman)
         {
             if (RelayNetwork.LocalPlayer is { } local) GameObject.Name = local.NickName;
-            HealthLabel ??= Player?.Scene?.HPBar?.GetComponentsInChildren<Text>(includeInactive: true).FirstOrDefault(t => t.Name == HealthTextName);
+            HealthLabel ??= Player?.Scene?.HPBar?.GetComponentsInChildren<Text>(includeInactive: true)
+                .FirstOrDefault(t => t.Name == HealthTextName);
             ControllerUI ??= Player?.Scene?.MovementJoystick?.Transform.Parent?.GameObject;
         }
     }
@@ -172,20 +173,24 @@ public sealed class PlayerHealth : RelayBehaviour
         LastAttackerName = info.From;
         var sender = RelayNetwork.LocalPlayer;
         if (NetworkView is { } view && RelayNetwork.InRoom)
-            view.RPC(nameof(SyncDamage), RpcTarget.AllBuffered, info.Damage, info.From, info.Weapon, info.Direction, info.HeadShot, info.WeaponId, sender);
+            view.RPC(nameof(SyncDamage), RpcTarget.AllBuffered, info.Damage, info.From, info.Weapon, info.Direction, info.HeadShot,
+                info.WeaponId, sender);
         else
             SyncDamage(info.Damage, info.From, info.Weapon, info.Direction, info.HeadShot, info.WeaponId, sender);
     }
 
     /// <summary>A fall's damage, in the local player's name; nothing of this game falls that far.</summary>
     public void GetFallDamage(float damage) =>
-        NetworkView?.RPC(nameof(SyncDamage), RpcTarget.AllBuffered, damage, RelayNetwork.LocalPlayer?.NickName ?? string.Empty, FallDown, Transform.Up, false, 5, RelayNetwork.LocalPlayer);
+        NetworkView?.RPC(nameof(SyncDamage), RpcTarget.AllBuffered, damage, RelayNetwork.LocalPlayer?.NickName ?? string.Empty,
+            FallDown, Transform.Up, false, 5, RelayNetwork.LocalPlayer);
 
     /// <summary>The in-room menu's way out: a living human owner takes a hit no health survives.</summary>
     public void Suicide()
     {
         if (!IsLocalHuman || Health <= 0f) return;
-        GetDamage(new DamageInfo { Damage = 500f, From = RelayNetwork.LocalPlayer?.NickName ?? string.Empty, Direction = Transform.Position, WeaponId = 5 });
+        GetDamage(
+            new DamageInfo { Damage = 500f, From = RelayNetwork.LocalPlayer?.NickName ?? string.Empty, Direction = Transform.Position,
+                WeaponId = 5 });
     }
 
     /// <summary>Applies one hit to this client's copy; health stops at 0 and the first 0 starts the death.</summary>

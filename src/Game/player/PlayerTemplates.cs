@@ -81,14 +81,17 @@ public static class PlayerTemplates
         var node = new GameObject(root.World, "Shield");
         node.Transform.SetParent(root.Transform, false);
         var sparkles = node.AddComponent<ParticleSystem>();
-        (sparkles.EmissionRate, sparkles.StartLifetime, sparkles.StartSpeed, sparkles.StartSize, sparkles.Radius) = (10f, 0.8f, 0.3f, 0.12f, 1.1f);
+        (sparkles.EmissionRate, sparkles.StartLifetime, sparkles.StartSpeed, sparkles.StartSize, sparkles.Radius) =
+            (10f, 0.8f, 0.3f, 0.12f, 1.1f);
         node.AddComponent<ParticleSystemRenderer>().Materials = [new Material(Shader.Particles, "shield sparkles")];
-        Parts.Mesh(node.Transform, "Bubble", new Vector3(0f, -0.1f, 0f), ShieldMesh.Value, PowerupTemplates.RimMaterial(Color.White, "shield bubble"));
+        Parts.Mesh(node.Transform, "Bubble",
+            new Vector3(0f, -0.1f, 0f), ShieldMesh.Value, PowerupTemplates.RimMaterial(Color.White, "shield bubble"));
         node.SetActive(false);
         return sparkles;
     }
 
-    private static readonly Lazy<Mesh> ShieldMesh = new(() => new MeshBuilder().Sphere(Vector3.Zero, new Vector3(1.05f, 1.3f, 1.05f), 18, 12).ToMesh("shield"));
+    private static readonly Lazy<Mesh> ShieldMesh =
+        new(() => new MeshBuilder().Sphere(Vector3.Zero, new Vector3(1.05f, 1.3f, 1.05f), 18, 12).ToMesh("shield"));
 
     private static void Arm(PlayerWeapons player)
     {

@@ -18,10 +18,14 @@ public static class ProjectileTemplates
 
     public const int FragmentRing = 8;
 
-    public static readonly Template Gun = Paint("GunProjectile", ProjectileModels.PaintBall, radius: 0.14f, splat: 1.3f, trail: 0.12f, damage: 8f, offset: 2f);
-    public static readonly Template RollerStroke = Paint("RollerProjectile", ProjectileModels.PaintBall, radius: 0.1f, splat: 1.15f, trail: 0f, damage: 5f, offset: 1f, shown: false);
-    public static readonly Template Sniper = Paint("SniperProjectile", ProjectileModels.SniperSlug, radius: 0.08f, splat: 1.2f, trail: 0.18f, damage: 60f, offset: 5f);
-    public static readonly Template Fragment = Paint("FragmentProjectile", ProjectileModels.Fragment, radius: 0.12f, splat: 1.8f, trail: 0.15f, damage: 0f, offset: 0f);
+    public static readonly Template Gun =
+        Paint("GunProjectile", ProjectileModels.PaintBall, radius: 0.14f, splat: 1.3f, trail: 0.12f, damage: 8f, offset: 2f);
+    public static readonly Template RollerStroke =
+        Paint("RollerProjectile", ProjectileModels.PaintBall, radius: 0.1f, splat: 1.15f, trail: 0f, damage: 5f, offset: 1f, shown: false);
+    public static readonly Template Sniper =
+        Paint("SniperProjectile", ProjectileModels.SniperSlug, radius: 0.08f, splat: 1.2f, trail: 0.18f, damage: 60f, offset: 5f);
+    public static readonly Template Fragment =
+        Paint("FragmentProjectile", ProjectileModels.Fragment, radius: 0.12f, splat: 1.8f, trail: 0.15f, damage: 0f, offset: 0f);
     public static readonly Template Launcher = Throwable("LauncherProjectile", explodeOnContact: false, fuse: 1f, bounce: 0.3f);
     public static readonly Template Bazooka = Throwable("BazookaProjectile", explodeOnContact: true, fuse: 3f, bounce: 0f);
 
@@ -38,7 +42,8 @@ public static class ProjectileTemplates
 
     public static IReadOnlyList<Template> All { get; } = [Gun, RollerStroke, Sniper, Fragment, Launcher, Bazooka, FragmentParent];
 
-    private static Template Paint(string name, Mesh mesh, float radius, float splat, float trail, float damage, float offset, bool shown = true) => new(name, root =>
+    private static Template Paint(string name, Mesh mesh, float radius, float splat, float trail, float damage, float offset,
+        bool shown = true) => new(name, root =>
     {
         // The painter goes first so it sees a contact before the projectile returns itself to the cache.
         root.AddComponent<CollisionPainter>();

@@ -38,7 +38,8 @@ public sealed class Roller : Behaviour
     public void InitRoller()
     {
         if (Owner is null) return;
-        if (BrushRenderer is not null && BrushRenderer.Materials.Length > 2) BrushRenderer.Materials[2].SetColor(Material.SplatColorProperty, Owner.PlayerColor);
+        if (BrushRenderer is not null
+            && BrushRenderer.Materials.Length > 2) BrushRenderer.Materials[2].SetColor(Material.SplatColorProperty, Owner.PlayerColor);
         if (RollerAnimation?[WeaponModels.PaintingClip] is { } painting) painting.Speed = 3f;
         Splatters = Owner.Look?.RollerSplatters ?? [];
     }
@@ -68,7 +69,8 @@ public sealed class Roller : Behaviour
         foreach (var splatter in Splatters)
         {
             int splat = player.Scene?.GetRandomSplatIndex() ?? 0;
-            player.NetworkView?.RPC(nameof(PlayerWeapons.CmdShoot), RpcTarget.All, splatter.Position, splatter.Rotation, splat, colour, player.ThisTeam,
+            player.NetworkView?.RPC(nameof(PlayerWeapons.CmdShoot), RpcTarget.All, splatter.Position, splatter.Rotation, splat,
+                colour, player.ThisTeam,
                 (int)WeaponKind.Roller, player.ShooterName);
         }
         int id = player.IsBot ? -1 : player.ControllingPlayer?.ActorNumber ?? RelayNetwork.Client?.LocalPlayer.ActorNumber ?? -1;

@@ -1,6 +1,7 @@
 namespace PaintPaws.Game.Players;
 
-/// <summary>The paint weapons; a player holds the splat gun or its special weapon. <see cref="Fragment"/> is only a projectile kind.</summary>
+/// <summary>The paint weapons; a player holds the splat gun or its special weapon. <see cref="Fragment"/> is only a projectile
+/// kind.</summary>
 public enum WeaponKind
 {
     SplatGun = 0,

@@ -3,7 +3,8 @@ using PaintPaws.Game.Players;
 
 namespace PaintPaws.Game.Practice;
 
-/// <summary>The kit's base behaviour: its frame update comes from the world's <see cref="PracticeUpdateList"/> while it is enabled.</summary>
+/// <summary>The kit's base behaviour: its frame update comes from the world's <see cref="PracticeUpdateList"/> while it is
+/// enabled.</summary>
 public abstract class PracticeBehaviour : RelayBehaviour
 {
     protected override void OnEnable() => PracticeUpdateList.Of(World).Add(this);

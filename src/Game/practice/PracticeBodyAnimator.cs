@@ -50,7 +50,8 @@ public sealed class PracticeBodyAnimator : Behaviour
         _flinch = MathF.Max(0f, _flinch - dt);
         float side = Parameters.GetInteger("HitType") == 0 ? 1f : -1f;
         if (Torso is not null)
-            Torso.LocalRotation = Rotations.Euler(crouch ? 20f : 0f, 0f, -Parameters.GetFloat("Turn") * 0.3f + side * 25f * (_flinch / FlinchTime));
+            Torso.LocalRotation =
+                Rotations.Euler(crouch ? 20f : 0f, 0f, -Parameters.GetFloat("Turn") * 0.3f + side * 25f * (_flinch / FlinchTime));
     }
 
     private static void SetPitch(Transform? limb, float degrees)

@@ -17,7 +17,8 @@ public sealed class PracticeFirstPersonController : Behaviour
     public float JumpSpeed = 6f;
     public float Gravity = -16f;
 
-    /// <summary>Degrees turned per unit of the "Mouse X" and "Mouse Y" axes; set from the stored look sensitivity when the player wakes.</summary>
+    /// <summary>Degrees turned per unit of the "Mouse X" and "Mouse Y" axes; set from the stored look sensitivity when the player
+    /// wakes.</summary>
     public float LookSpeed = 1.5f;
 
     /// <summary>Degrees per axis unit for each step of the stored look sensitivity (1 to 20): the default 4 gives 1.5.</summary>

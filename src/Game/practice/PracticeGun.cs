@@ -70,7 +70,8 @@ public sealed class PracticeGun : Behaviour
             _nextShot = Time.Elapsed + FireRate;
             Fire();
         }
-        Sync.WeaponState = Time.Elapsed < _nextShot ? "Firing" : Input.GetButton("Fire2") ? "Aimed" : Sync.Controller?.State == PlayerState.Running ? "Running" : "Idle";
+        Sync.WeaponState = Time.Elapsed < _nextShot ? "Firing"
+            : Input.GetButton("Fire2") ? "Aimed" : Sync.Controller?.State == PlayerState.Running ? "Running" : "Idle";
     }
 
     protected override void OnDisable()
@@ -101,7 +102,9 @@ public sealed class PracticeGun : Behaviour
         if (Sync is null) return;
         var eyes = Eyes ?? Transform;
         var muzzle = Muzzle ?? eyes;
-        var aim = Quaternion.Normalize(eyes.Rotation * Rotations.Euler(Random.Range(-1f, 1f) * Spread * 57.3f, Random.Range(-1f, 1f) * Spread * 57.3f, 0f));
+        var aim =
+            Quaternion.Normalize(
+                eyes.Rotation * Rotations.Euler(Random.Range(-1f, 1f) * Spread * 57.3f, Random.Range(-1f, 1f) * Spread * 57.3f, 0f));
         if (Info == GunType.Grenade)
         {
             Sync.IsFireGrenade(Spread, muzzle.Position, aim, Vector3.Transform(Vector3.UnitZ, aim));
@@ -133,7 +136,9 @@ public sealed class PracticeGun : Behaviour
         if (hit?.Collider is not { } struck) return;
         struck.GetComponentInParent<PracticeTarget>()?.Hit();
         if (struck.GetComponent<PracticeBodyPart>() is { } part)
-            part.GetDamage(new DamageInfo { Damage = Damage, From = RelayNetwork.LocalPlayer?.NickName ?? string.Empty, Weapon = GunName, Direction = eyes.Position, WeaponId = GunID, Actor = RelayNetwork.LocalPlayer });
+            part.GetDamage(
+                new DamageInfo { Damage = Damage, From = RelayNetwork.LocalPlayer?.NickName ?? string.Empty, Weapon = GunName,
+                    Direction = eyes.Position, WeaponId = GunID, Actor = RelayNetwork.LocalPlayer });
     }
 
     /// <summary>The nearest hit along the shot on something that is not part of the shooter.</summary>

@@ -6,7 +6,8 @@ namespace PaintPaws.Game.Practice;
 /// <summary>The local player's guns: one in hand at a time, chosen with the number keys or the wheel.</summary>
 public sealed class PracticeGunSlots : Behaviour
 {
-    private static readonly KeyCode[] SlotKeys = [KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4, KeyCode.Alpha5, KeyCode.Alpha6, KeyCode.Alpha7];
+    private static readonly KeyCode[] SlotKeys =
+        [KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4, KeyCode.Alpha5, KeyCode.Alpha6, KeyCode.Alpha7];
 
     public List<PracticeGun> AllGuns = [];
     public int CurrentIndex;

@@ -32,7 +32,8 @@ public sealed class PracticeKillCamera : Behaviour
         var watched = Target is { GameObject.Destroyed: false } target ? target.Position : Body.Position;
         var away = Transform.Position - Body.Position;
         var flat = away with { Y = 0f };
-        var wanted = Body.Position + (flat.LengthSquared() > 1e-4f ? Vector3.Normalize(flat) : -Vector3.UnitZ) * Distance + Vector3.UnitY * Height;
+        var wanted = Body.Position + (flat.LengthSquared() > 1e-4f ? Vector3.Normalize(flat) : -Vector3.UnitZ) * Distance
+            + Vector3.UnitY * Height;
         Transform.Position = Vector3.Lerp(Transform.Position, wanted, Time.DeltaTime * FollowSpeed);
         Transform.LookAt(watched);
     }

@@ -61,6 +61,7 @@ public sealed class PracticeLauncher : RelayBehaviour
         if (Input.GetKeyDown(KeyCode.Escape)) Input.CursorLocked = false;
         else if (Spawned && !Input.CursorLocked && Input.GetMouseButtonDown(0)) Input.CursorLocked = true;
         if (!Input.GetKeyDown(FallKey) || PracticePlayerSpawner.Instance?.OurPlayer is not { Destroyed: false } player) return;
-        player.GetComponent<PlayerHealth>()?.GetDamage(new DamageInfo { Damage = 500f, From = RelayNetwork.LocalPlayer?.NickName ?? string.Empty });
+        player.GetComponent<PlayerHealth>(
+            )?.GetDamage(new DamageInfo { Damage = 500f, From = RelayNetwork.LocalPlayer?.NickName ?? string.Empty });
     }
 }

@@ -37,7 +37,8 @@ public sealed class PracticePlayerSetup : Behaviour
         var (sleeves, gloves) = Team == Team.Delta ? (Hands.SleevesDelta, Hands.GlovesDelta) : (Hands.SleevesRecon, Hands.GlovesRecon);
         if (Hands.SleevesMat is { } sleeveMaterial) sleeveMaterial.MainTexture = sleeves;
         if (Hands.GlovesMat is { } gloveMaterial) gloveMaterial.MainTexture = gloves;
-        if (Hands is { SleevesMat: { } s, GlovesMat: { } g, UseEffect: true } && s.HasProperty(Material.ColorProperty) && g.HasProperty(Material.ColorProperty))
+        if (Hands is { SleevesMat: { } s, GlovesMat: { } g, UseEffect: true } && s.HasProperty(Material.ColorProperty)
+            && g.HasProperty(Material.ColorProperty))
             StartCoroutine(FlashHands(s, g));
         foreach (var script in LocalDisabledScripts) Destroy(script);
         foreach (var shown in LocalDeactivateObjects) shown.SetActive(false);

@@ -31,7 +31,8 @@ public sealed class PracticePlayerSpawner : Behaviour
 
     protected override void Awake() => Instance = this;
 
-    /// <summary>Publishes the local player's team and, once the relay has confirmed it, creates its player at one of the team's points.</summary>
+    /// <summary>Publishes the local player's team and, once the relay has confirmed it, creates its player at one of the team's
+    /// points.</summary>
     public void SpawnPlayer(Team team)
     {
         if (RelayNetwork.Client is not { InRoom: true } client)

@@ -148,7 +148,8 @@ public sealed class PracticePlayerSync : PracticeBehaviour, INetworkObserver
     private void FollowTransform()
     {
         float dt = Time.DeltaTime;
-        if (PositionModel.SynchronizeEnabled) Transform.LocalPosition = _position!.UpdatePosition(Transform.LocalPosition, dt, RelayNetwork.Time);
+        if (PositionModel.SynchronizeEnabled) Transform.LocalPosition = _position!.UpdatePosition(Transform.LocalPosition,
+            dt, RelayNetwork.Time);
         if (RotationModel.SynchronizeEnabled) Transform.LocalRotation = _rotation!.UpdateRotation(Transform.LocalRotation, dt);
         if (ScaleModel.SynchronizeEnabled) Transform.LocalScale = _scale!.UpdateScale(Transform.LocalScale, dt);
     }

@@ -113,7 +113,9 @@ public static class PracticePlayerTemplates
         var gloves = new Material(Shader.Toon, "kit gloves") { Color = start };
         foreach (float side in new[] { -1f, 1f })
         {
-            var arm = Parts.Mesh(arms, side < 0f ? "LeftSleeve" : "RightSleeve", new Vector3(0.13f * side, -0.02f, -0.05f), PracticeMeshes.Sleeve, sleeves);
+            var arm =
+                Parts.Mesh(arms, side < 0f ? "LeftSleeve" : "RightSleeve",
+                    new Vector3(0.13f * side, -0.02f, -0.05f), PracticeMeshes.Sleeve, sleeves);
             arm.Transform.LocalRotation = Rotations.Euler(-6f, -12f * side, 0f);
             Parts.Mesh(arm.Transform, "Glove", new Vector3(0f, 0f, 0.25f), PracticeMeshes.Glove, gloves);
         }
@@ -121,7 +123,8 @@ public static class PracticePlayerTemplates
         var manager = arms.GameObject.AddComponent<PracticeGunSlots>();
         foreach (var (id, type, name, damage) in Guns)
         {
-            var model = Parts.Mesh(arms, name, new Vector3(0.1f, 0.02f, 0.22f), GunMesh(type), Parts.Toon(Metal, $"kit {name}", Color.Black));
+            var model =
+                Parts.Mesh(arms, name, new Vector3(0.1f, 0.02f, 0.22f), GunMesh(type), Parts.Toon(Metal, $"kit {name}", Color.Black));
             var gun = model.GameObject.AddComponent<PracticeGun>();
             (gun.GunID, gun.Info, gun.GunName, gun.Damage, gun.Eyes, gun.Sync) = (id, type, name, damage, eyes, sync);
             (gun.Automatic, gun.FireRate) = type == GunType.Machinegun ? (true, 0.12f) : (false, type == GunType.Grenade ? 1.2f : 0.35f);
@@ -132,7 +135,8 @@ public static class PracticePlayerTemplates
         return (manager, sleeves, gloves);
     }
 
-    /// <summary>The third-person body: legs from the hips, the torso with its arms, the guns in the right hand, and the hit zones.</summary>
+    /// <summary>The third-person body: legs from the hips, the torso with its arms, the guns in the right hand, and the hit
+    /// zones.</summary>
     private static Transform Body(Transform root, Material colour, PracticePlayerSync sync)
     {
         var body = Parts.Node(root, "Body", Vector3.Zero);
@@ -164,7 +168,9 @@ public static class PracticePlayerTemplates
             var gun = model.GameObject.AddComponent<PracticeNetworkGun>();
             (gun.GunID, gun.Info) = (id, type);
             gun.MuzzleFlash = FlashAt(Parts.Node(model.Transform, "Muzzle", new Vector3(0f, 0.01f, 0.3f)));
-            gun.Tracer = Parts.Mesh(model.Transform, "Tracer", Vector3.Zero, PracticeMeshes.Tracer, new Material(Shader.Unlit, "kit tracer") { Color = Flash }).Transform;
+            gun.Tracer =
+                Parts.Mesh(model.Transform, "Tracer", Vector3.Zero, PracticeMeshes.Tracer,
+                    new Material(Shader.Unlit, "kit tracer") { Color = Flash }).Transform;
             gun.Tracer.GameObject.SetActive(false);
             if (type == GunType.Grenade) (gun.Grenade, gun.ThrownGrenade) = (model.GameObject, ThrownGrenade);
             model.GameObject.SetActive(false);
@@ -181,7 +187,9 @@ public static class PracticePlayerTemplates
 
     private static GameObject FlashAt(Transform muzzle)
     {
-        var flash = Parts.Mesh(muzzle, "Flash", Vector3.Zero, PracticeMeshes.Flash, new Material(Shader.Unlit, "kit flash") { Color = Flash }).GameObject;
+        var flash =
+            Parts.Mesh(muzzle, "Flash", Vector3.Zero, PracticeMeshes.Flash, new Material(Shader.Unlit, "kit flash") { Color = Flash })
+                .GameObject;
         flash.SetActive(false);
         return flash;
     }
@@ -214,9 +222,13 @@ public static class PracticePlayerTemplates
         }
         var torso = Piece("Torso", new Vector3(0f, 0.2f, 0f), PracticeMeshes.Torso, new Vector3(0.5f, 0.95f, 0.4f), Vector3.Zero, 3f);
         Parts.Mesh(torso, "Head", new Vector3(0f, 0.72f, 0f), PracticeMeshes.Head, Parts.Toon(Skin, "kit ragdoll head", Color.Black));
-        Piece("LeftLeg", new Vector3(-0.16f, -0.33f, 0f), PracticeMeshes.Limb, new Vector3(0.18f, 0.6f, 0.18f), new Vector3(0f, -0.28f, 0f), 1f);
-        Piece("RightLeg", new Vector3(0.16f, -0.33f, 0f), PracticeMeshes.Limb, new Vector3(0.18f, 0.6f, 0.18f), new Vector3(0f, -0.28f, 0f), 1f);
-        var arm = Piece("RightArm", new Vector3(0.4f, 0.45f, 0f), PracticeMeshes.Limb, new Vector3(0.18f, 0.6f, 0.18f), new Vector3(0f, -0.28f, 0f), 1f);
+        Piece("LeftLeg", new Vector3(-0.16f, -0.33f, 0f), PracticeMeshes.Limb, new Vector3(0.18f, 0.6f, 0.18f),
+            new Vector3(0f, -0.28f, 0f), 1f);
+        Piece("RightLeg", new Vector3(0.16f, -0.33f, 0f), PracticeMeshes.Limb, new Vector3(0.18f, 0.6f, 0.18f),
+            new Vector3(0f, -0.28f, 0f), 1f);
+        var arm =
+            Piece("RightArm", new Vector3(0.4f, 0.45f, 0f), PracticeMeshes.Limb, new Vector3(0.18f, 0.6f, 0.18f),
+                new Vector3(0f, -0.28f, 0f), 1f);
         ragdoll.RightHand = Parts.Node(arm, "RightHand", new Vector3(0f, -0.55f, 0f));
 
         var cameraObject = new GameObject(root.World, "KillCam") { Tag = Camera.MainCameraTag };

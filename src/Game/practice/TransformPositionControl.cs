@@ -38,7 +38,8 @@ public sealed class TransformPositionControl(TransformSyncModel model)
         if (stream.ReceiveNext() is float turn && PeerValues.IsAngle(turn)) _turnSpeed = turn;
     }
 
-    /// <summary>The position to take this frame, from <paramref name="current"/> toward the received one (run ahead when extrapolating).</summary>
+    /// <summary>The position to take this frame, from <paramref name="current"/> toward the received one (run ahead when
+    /// extrapolating).</summary>
     public Vector3 UpdatePosition(Vector3 current, float deltaTime, double now)
     {
         var target = NetworkPosition;

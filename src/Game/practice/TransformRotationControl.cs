@@ -17,5 +17,6 @@ public sealed class TransformRotationControl(TransformSyncModel model)
         if (stream.ReceiveNext() is Quaternion rotation && PeerValues.IsRotation(rotation)) NetworkRotation = rotation;
     }
 
-    public Quaternion UpdateRotation(Quaternion current, float deltaTime) => Quaternion.Slerp(current, NetworkRotation, Model.Step(deltaTime));
+    public Quaternion UpdateRotation(Quaternion current, float deltaTime)
+        => Quaternion.Slerp(current, NetworkRotation, Model.Step(deltaTime));
 }

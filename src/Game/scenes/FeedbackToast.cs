@@ -15,7 +15,8 @@ public sealed class FeedbackToast : Behaviour
     public const string Health = "+Health", Paint = "+Paint", Shield = "Shield";
     public const float ShownFor = 1.4f, Rise = 40f;
 
-    private static readonly Color HealthColor = new(0.4f, 0.95f, 0.45f), ShieldColor = new(0.55f, 0.9f, 1f), KillColor = new(1f, 0.85f, 0.3f);
+    private static readonly Color HealthColor = new(0.4f, 0.95f, 0.45f), ShieldColor = new(0.55f, 0.9f, 1f),
+        KillColor = new(1f, 0.85f, 0.3f);
 
     public Text? Text;
 

@@ -79,7 +79,8 @@ public sealed record MapLayout
         return row * SectorColumns + column;
     }
 
-    /// <summary>Height of the surface a walker at (x, z) stands on: the floor or the highest top at or below <paramref name="fromHeight"/>.</summary>
+    /// <summary>Height of the surface a walker at (x, z) stands on: the floor or the highest top at or below <paramref
+    /// name="fromHeight"/>.</summary>
     public float GroundHeight(float x, float z, float fromHeight = float.MaxValue)
     {
         float best = 0f;
@@ -122,7 +123,9 @@ public sealed record MapLayout
         for (float z = sector.Min.Y + step * 0.5f; z < sector.Max.Y; z += step)
         {
             if (MathF.Abs(x) > HalfSize.X - 1f || MathF.Abs(z) > HalfSize.Y - 1f) continue;
-            if (Shapes.Any(s => s is MapBox { Walkable: false } && s.Covers(x, z, ClearOfWalls) || s is MapRamp && s.Covers(x, z, ClearOfWalls))) continue;
+            if (Shapes.Any(s
+                => s is MapBox { Walkable: false } && s.Covers(x, z, ClearOfWalls)
+                    || s is MapRamp && s.Covers(x, z, ClearOfWalls))) continue;
             // Not at a platform's edge, above or below it.
             if (Shapes.Any(s => s is MapBox { Walkable: true } && s.Covers(x, z, ClearOfWalls) && !s.Covers(x, z, -ClearOfWalls))) continue;
             points.Add(new Vector3(x, GroundHeight(x, z), z));

@@ -3,7 +3,8 @@ using PaintPaws.Platform.Rendering;
 
 namespace PaintPaws.Game.Scenes;
 
-/// <summary>A map seen from above for the menu: floor, solids lit by their height with dark edges, and each team's end in its colour.</summary>
+/// <summary>A map seen from above for the menu: floor, solids lit by their height with dark edges, and each team's end in its
+/// colour.</summary>
 public static class MapPreview
 {
     public const int Width = 192;

@@ -8,7 +8,8 @@ namespace PaintPaws.Game.Scenes;
 /// </summary>
 public sealed record MapRamp(Vector3 Center, Vector3 Size, Color Color, RampRise Rise) : MapShape(Center, Size, Color)
 {
-    /// <summary>A ramp of the footprint <paramref name="planSize"/> (X, Z) reaching <paramref name="height"/>, standing on the floor.</summary>
+    /// <summary>A ramp of the footprint <paramref name="planSize"/> (X, Z) reaching <paramref name="height"/>, standing on the
+    /// floor.</summary>
     public static MapRamp Up(float x, float z, Vector2 planSize, float height, RampRise rise, Color color) =>
         new(new Vector3(x, height * 0.5f, z), new Vector3(planSize.X, height, planSize.Y), color, rise);
 

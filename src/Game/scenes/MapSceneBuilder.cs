@@ -90,7 +90,8 @@ public static class MapSceneBuilder
         // The sectors weigh the same on bare ground: what spreads the bots is how many already head for each.
         director.IgnoreTeamWeights = false;
         (lobby.BotDirector, spawner.Flow, spawner.BotDirector) = (director, lobby, director);
-        (director.Session, director.TeamColors, director.SpawnA, director.SpawnB) = (session, manager.TeamColors, spawner.SpawnA, spawner.SpawnB);
+        (director.Session, director.TeamColors, director.SpawnA, director.SpawnB) =
+            (session, manager.TeamColors, spawner.SpawnA, spawner.SpawnB);
         var score = new GameObject(world, "ArenaScore").AddComponent<ArenaScore>();
         (score.Paintables, score.Flow, score.Scene) = ([.. scene.Sectors], lobby, manager);
         lobby.Score = score;
@@ -102,7 +103,8 @@ public static class MapSceneBuilder
         world.Log.Write(LogLevel.Info, $"Map {map.SceneName}: {scene.Sectors.Count} sectors, {map.Shapes.Count} solids.");
     }
 
-    /// <summary>The arena's paint shader for the picture quality of the settings: the full blend at 0, the simple one at 1, the sectors' own above.</summary>
+    /// <summary>The arena's paint shader for the picture quality of the settings: the full blend at 0, the simple one at 1, the sectors'
+    /// own above.</summary>
     private static void PaintQuality(IEnumerable<GameObject> sectors)
     {
         var shader = PlayerPrefs.GetInt(RoomKeys.Quality, 0) switch
@@ -173,7 +175,8 @@ public static class MapSceneBuilder
         var root = new GameObject(world, "SpawnPoints").Transform;
         foreach (var (side, team) in new[] { (map.Orange, Team.Delta), (map.Blue, Team.Recon) })
             for (int i = 0; i < side.SpawnPoints.Count; i++)
-                Point(world, $"{team} spawn {i + 1}", side.SpawnPoints[i], side.Facing, root).GameObject.AddComponent<SpawnPoint>().Team = team;
+                Point(world, $"{team} spawn {i + 1}", side.SpawnPoints[i], side.Facing, root).GameObject.AddComponent<SpawnPoint>()
+                    .Team = team;
     }
 
     private static MapScene Arena(World world, MapLayout map)
@@ -196,7 +199,8 @@ public static class MapSceneBuilder
         return scene;
     }
 
-    /// <summary>A sector of the stage made solid: the mesh drawn and painted is also collided with, and its children are the bots' walk points.</summary>
+    /// <summary>A sector of the stage made solid: the mesh drawn and painted is also collided with, and its children are the bots' walk
+    /// points.</summary>
     private static GameObject Solid(GameObject go, MapLayout map, MapSector sector)
     {
         go.AddComponent<MeshCollider>().SharedMesh = go.GetComponent<MeshFilter>()!.SharedMesh;
@@ -204,19 +208,22 @@ public static class MapSceneBuilder
         for (int i = 0; i < walkPoints.Count; i++)
         {
             // The marker shows where a walk point lies when looking into the scene; the bot director hides it.
-            Parts.Mesh(go.Transform, $"WalkPoint {i}", walkPoints[i], WalkPointMarker.Value, Parts.Toon(Color.White, "walk point")).Enabled = false;
+            Parts.Mesh(go.Transform, $"WalkPoint {i}", walkPoints[i], WalkPointMarker.Value, Parts.Toon(Color.White, "walk point"))
+                .Enabled = false;
         }
         return go;
     }
 
-    private static readonly Lazy<Mesh> WalkPointMarker = new(() => new MeshBuilder().Sphere(new Vector3(0f, 0.2f, 0f), new Vector3(0.2f), 8, 5).ToMesh("walk point"));
+    private static readonly Lazy<Mesh> WalkPointMarker =
+        new(() => new MeshBuilder().Sphere(new Vector3(0f, 0.2f, 0f), new Vector3(0.2f), 8, 5).ToMesh("walk point"));
 
     /// <summary>Invisible walls above the border, so nobody leaves the arena over it.</summary>
     private static void Bounds(Transform root, MapLayout map)
     {
         var bounds = Parts.Node(root, "Bounds", Vector3.Zero);
         float hx = map.HalfSize.X, hz = map.HalfSize.Y, w = map.WallThickness, y = map.WallHeight + BoundsHeight * 0.5f;
-        void Wall(string name, Vector3 centre, Vector3 size) => Parts.Node(bounds, name, centre).GameObject.AddComponent<BoxCollider>().Size = size;
+        void Wall(string name, Vector3 centre, Vector3 size)
+            => Parts.Node(bounds, name, centre).GameObject.AddComponent<BoxCollider>().Size = size;
         Wall("North", new Vector3(0f, y, hz + w * 0.5f), new Vector3(2f * (hx + w), BoundsHeight, w));
         Wall("South", new Vector3(0f, y, -hz - w * 0.5f), new Vector3(2f * (hx + w), BoundsHeight, w));
         Wall("East", new Vector3(hx + w * 0.5f, y, 0f), new Vector3(w, BoundsHeight, 2f * hz));

@@ -12,7 +12,8 @@ public abstract record MapShape(Vector3 Center, Vector3 Size, Color Color)
     public float Bottom => Center.Y - Size.Y * 0.5f;
 
     /// <summary>The footprint's corners in the floor plan.</summary>
-    public (Vector2 min, Vector2 max) Footprint => (PlanCenter - new Vector2(Size.X, Size.Z) * 0.5f, PlanCenter + new Vector2(Size.X, Size.Z) * 0.5f);
+    public (Vector2 min, Vector2 max) Footprint
+        => (PlanCenter - new Vector2(Size.X, Size.Z) * 0.5f, PlanCenter + new Vector2(Size.X, Size.Z) * 0.5f);
 
     /// <summary>True when (x, z) lies over the footprint, grown by <paramref name="margin"/>.</summary>
     public bool Covers(float x, float z, float margin = 0f) =>
@@ -21,7 +22,8 @@ public abstract record MapShape(Vector3 Center, Vector3 Size, Color Color)
     /// <summary>Height of the shape's upper surface over (x, z), which lies inside the footprint.</summary>
     public abstract float SurfaceAt(float x, float z);
 
-    /// <summary>Adds the visible faces (never the bottom, which rests on something); <paramref name="standing"/> are the footprints of what stands on its top.</summary>
+    /// <summary>Adds the visible faces (never the bottom, which rests on something); <paramref name="standing"/> are the footprints of what
+    /// stands on its top.</summary>
     public abstract void Emit(SurfaceBuilder faces, IReadOnlyList<(Vector2 min, Vector2 max)> standing);
 
     /// <summary>The same shape turned half a turn about the arena's centre.</summary>

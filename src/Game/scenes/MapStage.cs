@@ -21,7 +21,8 @@ public static class MapStage
 
     private static GameObject Sector(Transform root, MapLayout map, MapSector sector)
     {
-        var material = new Material(Shader.PaintBlend, $"{map.SceneName} sector {sector.Index}") { MainTexture = ContentTextures.ArenaTiles };
+        var material =
+            new Material(Shader.PaintBlend, $"{map.SceneName} sector {sector.Index}") { MainTexture = ContentTextures.ArenaTiles };
         var go = Parts.Mesh(root, $"Sector {sector.Index}", Vector3.Zero, SectorMeshes.Build(map, sector), material).GameObject;
         var paint = go.AddComponent<PaintableTexture>();
         paint.Width = paint.Height = map.PaintTextureSize;

@@ -41,19 +41,24 @@ public static class MatchHud
         var status = Full(canvas, "Status");
         lobby.EnableObjectsAtStart = [controls.GameObject, status.GameObject, bars.GameObject];
         var clock = canvas.GameObject.AddComponent<RoundClock>();
-        clock.TimeText = UiFactory.Label(status, "RoundTime", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(160f, 50f), "", 34f, Color.White);
+        clock.TimeText =
+            UiFactory.Label(status, "RoundTime", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(160f, 50f), "", 34f, Color.White);
         (clock.TimeText.Bold, clock.TimeText.Outline) = (true, true);
         ShareBar(status, lobby);
 
         var feed = canvas.GameObject.AddComponent<KillFeed>();
         (feed.Scene, feed.Session) = (manager, lobby.Session);
-        feed.Text = UiFactory.Label(canvas, "KillFeed", new Vector2(1f, 0f), new Vector2(-20f, 100f), new Vector2(460f, 150f), "", 21f, Color.White, TextAnchor.UpperRight);
+        feed.Text =
+            UiFactory.Label(canvas, "KillFeed", new Vector2(1f, 0f), new Vector2(-20f, 100f), new Vector2(460f, 150f), "",
+                21f, Color.White, TextAnchor.UpperRight);
         feed.Text.Outline = true;
         Notices(canvas, manager);
         Scoreboard(canvas, menu);
         Diagnostics(canvas, lobby);
         manager.PauseMenu = PauseMenuHud.Build(manager);
-        network.SyncProgressText = UiFactory.Label(canvas, "SyncProgress", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(560f, 40f), "", 24f, Color.White);
+        network.SyncProgressText =
+            UiFactory.Label(canvas, "SyncProgress", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(560f, 40f), "",
+                24f, Color.White);
         network.SyncProgressText.Outline = true;
         network.SyncProgressText.GameObject.SetActive(false);
 
@@ -91,11 +96,16 @@ public static class MatchHud
 
     private static void StartBanner(Canvas canvas, MatchFlow lobby)
     {
-        var banner = UiFactory.Image(canvas, "StartGameCanvas", new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(520f, 70f), Panel, Round);
+        var banner =
+            UiFactory.Image(canvas, "StartGameCanvas", new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(520f, 70f), Panel, Round);
         banner.Shadow = true;
-        var title = UiFactory.Label(banner, "Title", new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(400f, 60f), "Get ready to paint!", 30f, Ink, TextAnchor.MiddleLeft);
+        var title =
+            UiFactory.Label(banner, "Title", new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(400f, 60f), "Get ready to paint!",
+                30f, Ink, TextAnchor.MiddleLeft);
         title.Bold = true;
-        lobby.CountdownText = UiFactory.Label(banner, "Countdown", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(80f, 60f), "", 36f, Ink, TextAnchor.MiddleRight);
+        lobby.CountdownText =
+            UiFactory.Label(banner, "Countdown", new Vector2(1f, 0.5f), new Vector2(-24f, 0f), new Vector2(80f, 60f), "", 36f,
+                Ink, TextAnchor.MiddleRight);
         lobby.CountdownText.Bold = true;
         lobby.StartGameCanvas = banner.GameObject;
     }
@@ -108,7 +118,8 @@ public static class MatchHud
         {
             var tag = UiFactory.Node(layer, $"Nick{seat + 1}", Vector2.Zero, Vector2.Zero, Vector2.Zero);
             tag.GameObject.AddComponent<WorldFollower>().WorldOffset = new Vector3(0f, -0.1f, 0f);
-            var label = UiFactory.Label(tag, "Name", new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(260f, 40f), "", seat == 0 ? 30f : 25f);
+            var label =
+                UiFactory.Label(tag, "Name", new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(260f, 40f), "", seat == 0 ? 30f : 25f);
             (label.Bold, label.Outline) = (true, true);
             return label;
         }
@@ -119,7 +130,8 @@ public static class MatchHud
     private static UiRect Controls(Canvas canvas, MatchScene manager)
     {
         var controls = Full(canvas, "Controls");
-        var look = UiFactory.Control<TouchPad>(controls, "LookPad", new Vector2(0.5f, 0f), Vector2.Zero, Vector2.Zero).GetComponent<UiRect>()!.Stretch();
+        var look = UiFactory.Control<TouchPad>(controls, "LookPad", new Vector2(0.5f, 0f), Vector2.Zero, Vector2.Zero)
+            .GetComponent<UiRect>()!.Stretch();
         look.AnchorMin = new Vector2(0.5f, 0f);
         var lookPad = look.GetComponent<TouchPad>()!;
         manager.RotationTouchPad = lookPad;
@@ -171,7 +183,9 @@ public static class MatchHud
         var marker = controls.GameObject.AddComponent<HitMarker>();
         marker.Mark = UiFactory.Label(controls, "HitMarker", new Vector2(0.5f), Vector2.Zero, new Vector2(80f, 80f), "X", 40f);
         (marker.Mark.Bold, marker.Mark.Outline, marker.Mark.RaycastTarget) = (true, true, false);
-        var scope = UiFactory.Image(controls, "SniperScope", new Vector2(0.5f), Vector2.Zero, new Vector2(520f, 520f), new Color(0f, 0f, 0f, 0.25f), Disc);
+        var scope =
+            UiFactory.Image(controls, "SniperScope", new Vector2(0.5f), Vector2.Zero, new Vector2(520f, 520f),
+                new Color(0f, 0f, 0f, 0.25f), Disc);
         scope.RaycastTarget = false;
         scope.GameObject.SetActive(false);
         manager.SniperScopeObject = scope.GameObject;
@@ -200,7 +214,8 @@ public static class MatchHud
         var hint = UiFactory.Label(controls, "KeyHint", new Vector2(0f, 1f), new Vector2(18f, -16f), new Vector2(330f, 124f),
             $"{Key(move)} move    {Key("Mouse")} aim\n{Key(Bound("Fire1"))} fire    {Key(Bound("Fire2"))} zoom\n" +
             $"{Key(Bound("Jump"))} jump    {Key(Bound("SwitchWeapon"))} special weapon\n" +
-            $"{Key(Bound("Cancel") == "Escape" ? "Esc" : Bound("Cancel"))} menu    {Key(Bound("Scores"))} scores    {Key(Bound("Map"))} map",
+            $"{Key(Bound("Cancel") == "Escape" ? "Esc" : Bound("Cancel"))} menu    {Key(Bound("Scores"))} scores   " +
+                $" {Key(Bound("Map"))} map",
             18f, Color.White, TextAnchor.LowerLeft);
         hint.Outline = true;
         hint.RaycastTarget = false;
@@ -221,18 +236,25 @@ public static class MatchHud
     private static UiRect Bars(Canvas canvas, MatchScene manager)
     {
         var bars = Full(canvas, "Bars");
-        manager.HPBar = UiFactory.Bar(bars, "Health", new Vector2(0.5f, 1f), new Vector2(-150f, -26f), new Vector2(280f, 28f), new Color(0.35f, 0.85f, 0.4f));
-        UiFactory.Label(manager.HPBar, Players.PlayerHealth.HealthTextName, new Vector2(0.5f), Vector2.Zero, new Vector2(280f, 28f), "", 22f).Outline = true;
+        manager.HPBar =
+            UiFactory.Bar(bars, "Health", new Vector2(0.5f, 1f), new Vector2(-150f, -26f), new Vector2(280f, 28f),
+                new Color(0.35f, 0.85f, 0.4f));
+        UiFactory.Label(manager.HPBar, Players.PlayerHealth.HealthTextName, new Vector2(0.5f), Vector2.Zero, new Vector2(280f, 28f), "",
+            22f).Outline = true;
         manager.AmmoBar = UiFactory.Bar(bars, "Ammo", new Vector2(0.5f, 1f), new Vector2(150f, -26f), new Vector2(280f, 28f), Color.White);
-        UiFactory.Label(bars, "HealthLabel", new Vector2(0.5f, 1f), new Vector2(-150f, -58f), new Vector2(280f, 30f), "Health", 20f).Outline = true;
-        UiFactory.Label(bars, "AmmoLabel", new Vector2(0.5f, 1f), new Vector2(150f, -58f), new Vector2(280f, 30f), "Paint", 20f).Outline = true;
+        UiFactory.Label(bars, "HealthLabel", new Vector2(0.5f, 1f), new Vector2(-150f, -58f), new Vector2(280f, 30f), "Health", 20f)
+            .Outline = true;
+        UiFactory.Label(bars, "AmmoLabel", new Vector2(0.5f, 1f), new Vector2(150f, -58f), new Vector2(280f, 30f), "Paint", 20f)
+            .Outline = true;
         return bars;
     }
 
     private static void Notices(Canvas canvas, MatchScene manager)
     {
-        var left = UiFactory.Image(canvas, "SomeoneLeft", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(520f, 56f), Panel, Round);
-        UiFactory.Label(left, "Text", new Vector2(0.5f), Vector2.Zero, new Vector2(500f, 50f), "A seat is empty: this match pays no reward.", 22f, Ink);
+        var left =
+            UiFactory.Image(canvas, "SomeoneLeft", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(520f, 56f), Panel, Round);
+        UiFactory.Label(left, "Text", new Vector2(0.5f), Vector2.Zero,
+            new Vector2(500f, 50f), "A seat is empty: this match pays no reward.", 22f, Ink);
         left.GameObject.SetActive(false);
         manager.SomeoneLeftGameMessage = left.GameObject;
         manager.KilledByText = UiFactory.Label(canvas, "KilledBy", new Vector2(0.5f, 0.35f), Vector2.Zero, new Vector2(600f, 60f), "", 34f);
@@ -253,7 +275,8 @@ public static class MatchHud
         return image;
     }
 
-    /// <summary>The live painted shares at the top of the screen: Orange's fill over Blue's ground, the names and percentages beside it.</summary>
+    /// <summary>The live painted shares at the top of the screen: Orange's fill over Blue's ground, the names and percentages beside
+    /// it.</summary>
     private static void ShareBar(UiRect status, MatchFlow lobby)
     {
         var shares = status.GameObject.AddComponent<TeamShareBar>();
@@ -263,12 +286,14 @@ public static class MatchHud
         shares.Bar.RefreshContinuously = false;
         lobby.TeamShareWidget = shares.Bar;
         Text Side(string name, float x, TextAnchor anchor, float width, float size) =>
-            UiFactory.Label(status, name, new Vector2(0.5f, 0f), new Vector2(x, 26f), new Vector2(width, 30f), "", size, Color.White, anchor);
+            UiFactory.Label(status, name, new Vector2(0.5f, 0f), new Vector2(x, 26f), new Vector2(width, 30f), "", size, Color.White,
+                anchor);
         lobby.OrangeTeamName = Side("OrangeName", -310f, TextAnchor.MiddleRight, 180f, 22f);
         lobby.BlueTeamName = Side("BlueName", 310f, TextAnchor.MiddleLeft, 180f, 22f);
         shares.OrangeText = Side("OrangeShare", -172f, TextAnchor.MiddleLeft, 64f, 17f);
         shares.BlueText = Side("BlueShare", 172f, TextAnchor.MiddleRight, 64f, 17f);
-        foreach (var text in new[] { lobby.OrangeTeamName, lobby.BlueTeamName, shares.OrangeText, shares.BlueText }) (text.Bold, text.Outline) = (true, true);
+        foreach (var text in new[] { lobby.OrangeTeamName, lobby.BlueTeamName, shares.OrangeText,
+            shares.BlueText }) (text.Bold, text.Outline) = (true, true);
     }
 
     private const int ScoreboardLines = 12;
@@ -277,9 +302,12 @@ public static class MatchHud
     private static void Scoreboard(Canvas canvas, RoomMenu menu)
     {
         const float Width = 620f, LineHeight = 30f;
-        var panel = UiFactory.Image(canvas, "Scoreboard", new Vector2(0.5f), Vector2.Zero, new Vector2(Width, 120f + ScoreboardLines * LineHeight), SolidPanel, Round);
+        var panel =
+            UiFactory.Image(canvas, "Scoreboard", new Vector2(0.5f), Vector2.Zero, new Vector2(Width, 120f + ScoreboardLines * LineHeight),
+                SolidPanel, Round);
         panel.Shadow = true;
-        UiFactory.Label(panel, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(Width - 40f, 40f), "Scoreboard", 30f, Ink).Bold = true;
+        UiFactory.Label(panel, "Title", new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(Width - 40f, 40f), "Scoreboard", 30f, Ink)
+            .Bold = true;
         var heads = Line(panel, "Heads", 62f, Width);
         heads.Fill(SharedTexts.Players, "Painted", 0, 0, 0, Ink, true);
         (heads.Kills.Value, heads.Deaths.Value, heads.Score.Value) = ("Kills", "Deaths", "Score");

@@ -36,8 +36,10 @@ public sealed class OfflineMatch : RelayBehaviour
 
     public static void Register(World world) => world.Scenes.Register(SceneName, Build);
 
-    /// <summary>Sets what the next load of <see cref="SceneName"/> launches: the map, the player's animal and weapon, and the match length.</summary>
-    public static void Request(World world, string levelName, int animal = 0, WeaponKind weapon = WeaponKind.SplatGun, int roundSeconds = DefaultRoundSeconds) =>
+    /// <summary>Sets what the next load of <see cref="SceneName"/> launches: the map, the player's animal and weapon, and the match
+    /// length.</summary>
+    public static void Request(World world, string levelName, int animal = 0, WeaponKind weapon = WeaponKind.SplatGun,
+        int roundSeconds = DefaultRoundSeconds) =>
         PerWorldRequest.Set(world, (levelName, animal, weapon, roundSeconds));
 
     private static void Build(World world)
@@ -76,7 +78,8 @@ public sealed class OfflineMatch : RelayBehaviour
             [RoomKeys.TimeRoomKey] = RoundSeconds,
             [RoomKeys.RoomMaxKills] = 0,
         };
-        RelayNetwork.Client?.CreateRoom("offline", new RoomOptions { MaxPlayers = Seats, IsVisible = false, CustomRoomProperties = properties });
+        RelayNetwork.Client?.CreateRoom("offline",
+            new RoomOptions { MaxPlayers = Seats, IsVisible = false, CustomRoomProperties = properties });
     }
 
     public override void OnJoinedRoom()

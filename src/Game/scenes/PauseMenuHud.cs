@@ -19,7 +19,8 @@ public static class PauseMenuHud
         var menu = Overlay(canvas, "Menu");
         var card = Card(menu, "Card", Center, Vector2.Zero, new Vector2(Width, 330f));
         Title(card, "Paused", 22f);
-        Caption(card, "Note", Top, new Vector2(0f, 74f), new Vector2(Width - 40f, 26f), "The match goes on while you are here.", 18f, TextAnchor.MiddleCenter, MenuStyle.Muted);
+        Caption(card, "Note", Top, new Vector2(0f, 74f), new Vector2(Width - 40f, 26f), "The match goes on while you are here.",
+            18f, TextAnchor.MiddleCenter, MenuStyle.Muted);
         var size = new Vector2(Width - 80f, 56f);
         Button(card, "Resume", Top, new Vector2(0f, 112f), size, "Resume", MenuStyle.Green, pause.Resume, 26f);
         Button(card, "Settings", Top, new Vector2(0f, 178f), size, "Settings", MenuStyle.Plain, pause.OpenSettings);
@@ -40,7 +41,8 @@ public static class PauseMenuHud
     private static (Slider, Text) SliderRow(Component parent, string name, float y, string caption)
     {
         var row = UiFactory.Node(parent, name, Top, new Vector2(0f, y), new Vector2(Width - 60f, 48f));
-        Caption(row, "Caption", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(140f, 40f), caption, 21f, TextAnchor.MiddleLeft, MenuStyle.Muted);
+        Caption(row, "Caption", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(140f, 40f), caption,
+            21f, TextAnchor.MiddleLeft, MenuStyle.Muted);
         var slider = UiFactory.Control<Slider>(row, "Slider", new Vector2(0.5f), new Vector2(30f, 0f), new Vector2(180f, 28f));
         slider.Color = MenuStyle.Blue;
         slider.KeyStep = 0.05f;

@@ -7,7 +7,8 @@ namespace PaintPaws.Game.Scenes;
 public static class PlanCut
 {
     /// <summary>Rectangles covering [min, max] except the holes, merged along X.</summary>
-    public static IEnumerable<(Vector2 min, Vector2 max)> Uncovered(Vector2 min, Vector2 max, IReadOnlyList<(Vector2 min, Vector2 max)> holes)
+    public static IEnumerable<(Vector2 min, Vector2 max)> Uncovered(Vector2 min, Vector2 max,
+        IReadOnlyList<(Vector2 min, Vector2 max)> holes)
     {
         var clipped = holes
             .Select(h => (min: Vector2.Max(h.min, min), max: Vector2.Min(h.max, max)))
@@ -20,7 +21,8 @@ public static class PlanCut
             int run = -1;
             for (int i = 0; i <= xs.Length - 1; i++)
             {
-                bool free = i + 1 < xs.Length && !clipped.Any(h => Inside(h, new Vector2((xs[i] + xs[i + 1]) * 0.5f, (zs[j] + zs[j + 1]) * 0.5f)));
+                bool free = i + 1 < xs.Length
+                    && !clipped.Any(h => Inside(h, new Vector2((xs[i] + xs[i + 1]) * 0.5f, (zs[j] + zs[j + 1]) * 0.5f)));
                 if (free && run < 0) run = i;
                 if (free || run < 0) continue;
                 yield return (new Vector2(xs[run], zs[j]), new Vector2(xs[i], zs[j + 1]));

@@ -9,7 +9,8 @@ public static class PowerUpSlots
     /// <summary>Scene view ids of the slots start here, one per slot in map order.</summary>
     public const int FirstViewId = 100;
 
-    public static readonly IReadOnlyDictionary<PowerUpKind, (Template template, float respawn)> Kinds = new Dictionary<PowerUpKind, (Template, float)>
+    public static readonly IReadOnlyDictionary<PowerUpKind,
+        (Template template, float respawn)> Kinds = new Dictionary<PowerUpKind, (Template, float)>
     {
         [PowerUpKind.Health] = (PowerupTemplates.Health, 15f),
         [PowerUpKind.Ammo] = (PowerupTemplates.Ammo, 15f),

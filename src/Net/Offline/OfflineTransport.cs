@@ -99,12 +99,14 @@ internal sealed class OfflineTransport(Func<double> clock) : IClientTransport
             request.GetTable(8));
     }
 
-    private void Enter(string name, int maxPlayers, bool isVisible, bool isOpen, PropertyTable properties, bool hasPassword, PropertyTable playerProperties)
+    private void Enter(string name, int maxPlayers, bool isVisible, bool isOpen, PropertyTable properties, bool hasPassword,
+        PropertyTable playerProperties)
     {
         _room = properties;
         _player = playerProperties;
         object?[] local = [LocalActor, _nickName, string.Empty, _player];
-        Reply(MessageCode.JoinedRoom, name.Length == 0 ? "offline room" : name, maxPlayers, isVisible, isOpen, true, _room, LocalActor, LocalActor,
+        Reply(MessageCode.JoinedRoom, name.Length == 0 ? "offline room" : name, maxPlayers, isVisible, isOpen, true, _room, LocalActor,
+            LocalActor,
             new object?[] { local }, true, hasPassword);
     }
 
@@ -115,7 +117,8 @@ internal sealed class OfflineTransport(Func<double> clock) : IClientTransport
         var expected = request.GetTableOrNull(2);
         if (expected is not null && !expected.All(e => WireEquality.AreEqual(target.GetValueOrDefault(e.Key), e.Value)))
         {
-            Reply(MessageCode.OperationFailed, (int)MessageCode.SetProperties, (int)ErrorCode.PropertiesRejected, "expected values no longer hold");
+            Reply(MessageCode.OperationFailed, (int)MessageCode.SetProperties,
+                (int)ErrorCode.PropertiesRejected, "expected values no longer hold");
             return;
         }
         target.Merge(request.GetTable(1));

@@ -177,7 +177,8 @@ public sealed class LiteNetTransport : IClientTransport
         public void OnNetworkReceiveUnconnected(IPEndPoint remoteEndPoint, NetPacketReader reader, UnconnectedMessageType messageType)
         {
             var data = reader.GetRemainingBytesSpan();
-            if (data.Length != 9 || data[0] != ProtocolInfo.ProbeMarker || !Owner._probed.TryGetValue(remoteEndPoint, out var endpoint)) return;
+            if (data.Length != 9 || data[0] != ProtocolInfo.ProbeMarker
+                || !Owner._probed.TryGetValue(remoteEndPoint, out var endpoint)) return;
             var sent = BinaryPrimitives.ReadInt64LittleEndian(data[1..]);
             Target?.OnProbeAnswered(endpoint, (int)Stopwatch.GetElapsedTime(sent).TotalMilliseconds);
         }

@@ -3,7 +3,8 @@ namespace PaintPaws.Net.Views;
 /// <summary>Builds and removes the local copies of network objects by resource name.</summary>
 public interface INetworkObjectFactory
 {
-    /// <summary>Builds the object; returns its network views in a fixed order (the same on every client), or none if the resource is unknown.</summary>
+    /// <summary>Builds the object; returns its network views in a fixed order (the same on every client), or none if the resource is
+    /// unknown.</summary>
     IReadOnlyList<NetworkView> Create(NetworkSpawn spawn);
 
     void Destroy(IReadOnlyList<NetworkView> views);

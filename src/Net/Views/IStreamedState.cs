@@ -6,7 +6,8 @@ public interface IStreamedState
 {
     StateLayout Layout { get; }
 
-    /// <summary>On the owner, at each update: the current value of every field, captured at service time <paramref name="serverTime"/>.</summary>
+    /// <summary>On the owner, at each update: the current value of every field, captured at service time <paramref
+    /// name="serverTime"/>.</summary>
     void Capture(Span<uint> fields, double serverTime);
 
     /// <summary>Elsewhere: every field as the owner captured it at <see cref="NetworkMessageInfo.Timestamp"/> (its service time).</summary>

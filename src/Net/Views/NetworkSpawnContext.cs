@@ -26,7 +26,8 @@ internal sealed class NetworkSpawnContext : IDisposable
     public static NetworkSpawnContext? Current => _current;
 
     /// <summary>Views built for a remote instantiation take the given ids in order; local ones get fresh ids.</summary>
-    public static NetworkSpawnContext Open(RelayClient client, NetworkSpawn spawn, int[]? ids, Func<IReadOnlyCollection<int>, int> allocate) =>
+    public static NetworkSpawnContext Open(RelayClient client, NetworkSpawn spawn, int[]? ids,
+        Func<IReadOnlyCollection<int>, int> allocate) =>
         new(client, spawn, ids, allocate);
 
     public IReadOnlyList<NetworkView> Claimed => _claimed;

@@ -27,7 +27,8 @@ public sealed class NetworkStream
     public void SendNext(object? value)
     {
         if (!IsWriting) throw new InvalidOperationException("the stream is being read");
-        if (!EngineValues.IsSupported(value)) throw new ArgumentException($"values of type {value!.GetType().Name} cannot be streamed", nameof(value));
+        if (!EngineValues.IsSupported(value)) throw new ArgumentException($"values of type {value!.GetType().Name} cannot be streamed",
+            nameof(value));
         _values.Add(value);
     }
 

@@ -25,7 +25,9 @@ public class NetworkView : Behaviour
     public bool IsSceneView => ViewID > 0 && OwnerActorNr == 0;
 
     /// <summary>True where this client controls the view: its own views, and scene views on the master client.</summary>
-    public bool IsMine => Client is { } client && (client.OfflineMode || (IsSceneView ? client.IsMasterClient : OwnerActorNr == client.LocalPlayer.ActorNumber));
+    public bool IsMine
+        => Client is { } client
+            && (client.OfflineMode || (IsSceneView ? client.IsMasterClient : OwnerActorNr == client.LocalPlayer.ActorNumber));
 
     /// <summary>The data passed to the network instantiation that created this object.</summary>
     public object?[]? InstantiationData { get; internal set; }
@@ -39,7 +41,8 @@ public class NetworkView : Behaviour
     public List<INetworkObserver> ObservedComponents { get; } = [];
 
     /// <summary>What receives calls made on this view: the components of its object and any added receivers.</summary>
-    public IEnumerable<object> Receivers => GameObject is null ? _receivers : GameObject.Components.Where(c => c != this).Concat(_receivers).Distinct();
+    public IEnumerable<object> Receivers
+        => GameObject is null ? _receivers : GameObject.Components.Where(c => c != this).Concat(_receivers).Distinct();
 
     public void AddReceiver(object receiver)
     {
@@ -47,19 +50,23 @@ public class NetworkView : Behaviour
     }
 
     /// <summary>Calls the method of that name on this view on the target group of clients.</summary>
-    public void RPC(string methodName, RpcTarget target, params object?[] args) => RequireClient().SendRpc(this, methodName, target, null, args);
+    public void RPC(string methodName, RpcTarget target, params object?[] args)
+        => RequireClient().SendRpc(this, methodName, target, null, args);
 
     /// <summary>Calls the method of that name on this view on one player's client.</summary>
-    public void RPC(string methodName, Player targetPlayer, params object?[] args) => RequireClient().SendRpc(this, methodName, RpcTarget.Player, targetPlayer, args);
+    public void RPC(string methodName, Player targetPlayer, params object?[] args)
+        => RequireClient().SendRpc(this, methodName, RpcTarget.Player, targetPlayer, args);
 
     /// <summary>Gives this view of a scene object its fixed id (below 1000), the same on every client.</summary>
     public void SetSceneViewID(int viewId)
     {
-        var client = Client ?? World.GetSystem<RelaySystem>()?.Client ?? throw new InvalidOperationException("the world has no relay system");
+        var client = Client
+            ?? World.GetSystem<RelaySystem>()?.Client ?? throw new InvalidOperationException("the world has no relay system");
         client.RegisterSceneView(this, viewId);
     }
 
     protected override void OnDestroy() => Client?.Forget(this);
 
-    private RelayClient RequireClient() => Client ?? throw new InvalidOperationException($"view {ViewID} is not registered with a relay client");
+    private RelayClient RequireClient()
+        => Client ?? throw new InvalidOperationException($"view {ViewID} is not registered with a relay client");
 }

@@ -10,7 +10,8 @@ public static class RpcInvoker
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo[]> Methods = new();
 
     /// <summary>Calls the method on every receiver that has one; returns how many were called.</summary>
-    public static int Invoke(IEnumerable<object> receivers, string methodName, object?[] args, NetworkMessageInfo info, Action<string> logError)
+    public static int Invoke(IEnumerable<object> receivers, string methodName, object?[] args, NetworkMessageInfo info,
+        Action<string> logError)
     {
         var called = 0;
         foreach (var receiver in receivers.ToArray())
@@ -19,7 +20,8 @@ public static class RpcInvoker
             {
                 if (!TryBind(method, args, info, out var bound))
                 {
-                    logError($"remote call {methodName} on {receiver.GetType().Name} does not take ({string.Join(", ", args.Select(a => a?.GetType().Name ?? "null"))})");
+                    logError($"remote call {methodName} on {receiver.GetType().Name} does not take " +
+                        $"({string.Join(", ", args.Select(a => a?.GetType().Name ?? "null"))})");
                     continue;
                 }
                 try
@@ -42,7 +44,9 @@ public static class RpcInvoker
         for (var t = key.Item1; t is not null; t = t.BaseType)
         {
             found.AddRange(t.GetMethods(AnyInstance | BindingFlags.DeclaredOnly)
-                .Where(m => m.Name == key.Item2 && m.IsDefined(typeof(RemoteCallAttribute)) && found.All(f => f.GetBaseDefinition() != m.GetBaseDefinition())));
+                .Where(m
+                    => m.Name == key.Item2 && m.IsDefined(typeof(RemoteCallAttribute))
+                        && found.All(f => f.GetBaseDefinition() != m.GetBaseDefinition())));
         }
         return found.ToArray();
     });

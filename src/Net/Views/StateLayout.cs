@@ -9,7 +9,8 @@ public sealed class StateLayout
 
     public StateLayout(int[] bits, int rareFrom)
     {
-        if (bits.Length == 0 || bits.Any(b => b is < 1 or > 32)) throw new ArgumentException("each field is 1 to 32 bits wide", nameof(bits));
+        if (bits.Length == 0
+            || bits.Any(b => b is < 1 or > 32)) throw new ArgumentException("each field is 1 to 32 bits wide", nameof(bits));
         if (rareFrom < 0 || rareFrom > bits.Length) throw new ArgumentOutOfRangeException(nameof(rareFrom));
         (_bits, RareFrom) = (bits, rareFrom);
     }

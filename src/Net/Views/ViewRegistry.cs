@@ -22,12 +22,14 @@ internal sealed class ViewRegistry
         {
             if (!_views.ContainsKey(id) && !taken.Contains(id)) return id;
         }
-        throw new InvalidOperationException(actorNumber == 0 ? "no free view ids left for room objects" : "no free view ids left for this player");
+        throw new InvalidOperationException(actorNumber == 0 ? "no free view ids left for room objects"
+            : "no free view ids left for this player");
     }
 
     public void RegisterView(NetworkView view, int viewId)
     {
-        if (_views.TryGetValue(viewId, out var existing) && existing != view) throw new InvalidOperationException($"view id {viewId} is taken");
+        if (_views.TryGetValue(viewId, out var existing)
+            && existing != view) throw new InvalidOperationException($"view id {viewId} is taken");
         view.ViewID = viewId;
         _views[viewId] = view;
     }

@@ -48,7 +48,8 @@ internal sealed class ViewStreamer(RelayClient client)
         var local = client.LocalPlayer.ActorNumber;
         foreach (var ack in block.Acks.Where(a => a.Actor == local)) _sender.Acknowledged(senderActor, ack);
         var now = client.Now;
-        var info = new NetworkMessageInfo(client.CurrentRoom?.GetPlayer(senderActor), null, StateBlock.Unstamp(block.TimeMs, client.ServerTime));
+        var info =
+            new NetworkMessageInfo(client.CurrentRoom?.GetPlayer(senderActor), null, StateBlock.Unstamp(block.TimeMs, client.ServerTime));
         var baseline = _receiver.BaselineOf(senderActor, block, now);
         var states = new Dictionary<int, uint[]>();
         var complete = baseline is not null;

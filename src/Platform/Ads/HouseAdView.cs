@@ -33,9 +33,13 @@ public sealed class HouseAdView : Behaviour
         _tagline = UiFactory.Label(root, "Tagline", new Vector2(0.5f, 0.52f), Vector2.Zero, new Vector2(1000f, 80f), "", 34f);
         _countdown = UiFactory.Label(root, "Countdown", new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(600f, 50f), "", 26f);
         _progress = UiFactory.Bar(root, "Progress", new Vector2(0.5f, 0.87f), Vector2.Zero, new Vector2(700f, 16f), Color.White, 1f);
-        _skip = UiFactory.Button(root, "Skip", new Vector2(0.95f, 0.06f), Vector2.Zero, new Vector2(180f, 60f), "Skip", new Color(0.1f, 0.1f, 0.16f, 0.8f));
+        _skip =
+            UiFactory.Button(root, "Skip", new Vector2(0.95f, 0.06f), Vector2.Zero, new Vector2(180f, 60f), "Skip",
+                new Color(0.1f, 0.1f, 0.16f, 0.8f));
         _skip.OnClick.AddListener(() => Provider?.Skip());
-        _close = UiFactory.Button(root, "Close", new Vector2(0.97f, 0.05f), Vector2.Zero, new Vector2(64f, 64f), "X", new Color(0.1f, 0.1f, 0.16f, 0.8f));
+        _close =
+            UiFactory.Button(root, "Close", new Vector2(0.97f, 0.05f), Vector2.Zero, new Vector2(64f, 64f), "X",
+                new Color(0.1f, 0.1f, 0.16f, 0.8f));
         _close.OnClick.AddListener(() => Provider?.Skip(close: true));
         _canvas.GameObject.SetActive(false);
     }
@@ -48,7 +52,8 @@ public sealed class HouseAdView : Behaviour
         if (ad.Serial != _shownSerial)
         {
             _shownSerial = ad.Serial;
-            var creative = Creatives.Count > 0 ? Creatives[ad.Serial % Creatives.Count] : new HouseAdCreative("", "", Color.Black, Color.White);
+            var creative = Creatives.Count > 0 ? Creatives[ad.Serial % Creatives.Count]
+                : new HouseAdCreative("", "", Color.Black, Color.White);
             _background.Color = creative.Background;
             _headline.Value = creative.Headline;
             _headline.Color = creative.Accent;
@@ -57,7 +62,8 @@ public sealed class HouseAdView : Behaviour
         }
         bool rewarded = float.IsPositiveInfinity(ad.SkippableAfter);
         int left = (int)MathF.Ceiling(MathF.Max(0f, ad.Duration - ad.Elapsed));
-        _countdown.Value = rewarded ? $"Reward in {left} s" : ad.CanSkip ? "" : $"You can skip in {(int)MathF.Ceiling(ad.SkippableAfter - ad.Elapsed)} s";
+        _countdown.Value = rewarded ? $"Reward in {left} s"
+            : ad.CanSkip ? "" : $"You can skip in {(int)MathF.Ceiling(ad.SkippableAfter - ad.Elapsed)} s";
         _progress.Value = ad.Progress;
         _progress.Refresh();
         _skip.GameObject.SetActive(!rewarded && ad.CanSkip);

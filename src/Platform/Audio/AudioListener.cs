@@ -2,7 +2,8 @@ using PaintPaws.Platform.Engine;
 
 namespace PaintPaws.Platform.Audio;
 
-/// <summary>The ears of the world: positional sources are heard from the first enabled listener. <see cref="Volume"/> is the master volume.</summary>
+/// <summary>The ears of the world: positional sources are heard from the first enabled listener. <see cref="Volume"/> is the master
+/// volume.</summary>
 public sealed class AudioListener : Behaviour
 {
     private static readonly PerWorld<float> Master = new(() => 1f);

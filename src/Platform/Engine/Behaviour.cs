@@ -90,7 +90,8 @@ public abstract class Behaviour : Component
 
     protected static GameObject Instantiate(Template template) => template.Instantiate();
 
-    protected static GameObject Instantiate(Template template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null) =>
+    protected static GameObject Instantiate(
+        Template template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null) =>
         template.Instantiate(position, rotation, parent);
 
     internal override void Detach()

@@ -14,5 +14,7 @@ internal readonly record struct BehaviourOverrides(bool Update, bool FixedUpdate
         Overrides(t, "LateUpdate")));
 
     private static bool Overrides(Type type, string name) =>
-        type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)!.DeclaringType != typeof(Behaviour);
+        type.GetMethod(
+            name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic,
+                Type.EmptyTypes)!.DeclaringType != typeof(Behaviour);
 }

@@ -14,9 +14,11 @@ public abstract class Component
     public bool Destroyed { get; internal set; }
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
-    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+        => GameObject.GetComponentInChildren<T>(includeInactive);
     public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
-    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentsInChildren<T>(includeInactive);
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+        => GameObject.GetComponentsInChildren<T>(includeInactive);
     public bool CompareTag(string value) => GameObject.CompareTag(value);
 
     /// <summary>Called once the component is on its object, before any behaviour hears of it.</summary>

@@ -70,7 +70,8 @@ public static class Random
             // Shoemake's method: uniform on the 3-sphere.
             double u1 = Source.NextDouble(), u2 = Source.NextDouble() * 2 * Math.PI, u3 = Source.NextDouble() * 2 * Math.PI;
             double a = Math.Sqrt(1 - u1), b = Math.Sqrt(u1);
-            return new Quaternion((float)(a * Math.Sin(u2)), (float)(a * Math.Cos(u2)), (float)(b * Math.Sin(u3)), (float)(b * Math.Cos(u3)));
+            return new Quaternion((float)(a * Math.Sin(u2)), (float)(a * Math.Cos(u2)), (float)(b * Math.Sin(u3)),
+                (float)(b * Math.Cos(u3)));
         }
     }
 }

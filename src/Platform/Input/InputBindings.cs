@@ -61,7 +61,8 @@ public sealed class InputBindings
             Axes[half.axis] = half.positive ? axis with { Positive = keys } : axis with { Negative = keys };
             return true;
         }
-        Buttons[action] = Buttons[action] with { Keys = keys, Mouse = [.. choices.Where(c => c.Mouse is not null).Select(c => c.Mouse!.Value)] };
+        Buttons[action] =
+            Buttons[action] with { Keys = keys, Mouse = [.. choices.Where(c => c.Mouse is not null).Select(c => c.Mouse!.Value)] };
         return true;
     }
 

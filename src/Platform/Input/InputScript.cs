@@ -105,7 +105,8 @@ public sealed class InputScript
 
     private static Vector2 Pair(string x, string y) => new((float)Number(x), (float)Number(y));
 
-    private static bool IsUpDown(string word) => word.Equals("up", StringComparison.OrdinalIgnoreCase) || word.Equals("down", StringComparison.OrdinalIgnoreCase);
+    private static bool IsUpDown(string word)
+        => word.Equals("up", StringComparison.OrdinalIgnoreCase) || word.Equals("down", StringComparison.OrdinalIgnoreCase);
 
     private static bool UpDown(string word) => word.ToLowerInvariant() switch
     {
@@ -115,8 +116,10 @@ public sealed class InputScript
     };
 
     private static double Number(string s) =>
-        double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) ? v : throw new FormatException($"'{s}' is not a number");
+        double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) ? v
+            : throw new FormatException($"'{s}' is not a number");
 
     private static T Enum<T>(string s) where T : struct, System.Enum =>
-        System.Enum.TryParse<T>(s, ignoreCase: true, out var v) && System.Enum.IsDefined(v) ? v : throw new FormatException($"unknown {typeof(T).Name} '{s}'");
+        System.Enum.TryParse<T>(s, ignoreCase: true, out var v) && System.Enum.IsDefined(v) ? v
+            : throw new FormatException($"unknown {typeof(T).Name} '{s}'");
 }

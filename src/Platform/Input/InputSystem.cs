@@ -77,7 +77,8 @@ public sealed class InputSystem(IInputSource source) : WorldSystem
 
     public bool Button(string name) => Binding(name) is { } b && (b.Keys.Any(Key) || b.Mouse.Any(Mouse) || b.Pad.Any(Pad));
 
-    public bool ButtonDown(string name) => Binding(name) is { } b && !WasHeld(b) && (b.Keys.Any(Key) || b.Mouse.Any(Mouse) || b.Pad.Any(Pad));
+    public bool ButtonDown(string name)
+        => Binding(name) is { } b && !WasHeld(b) && (b.Keys.Any(Key) || b.Mouse.Any(Mouse) || b.Pad.Any(Pad));
 
     public bool ButtonUp(string name) => Binding(name) is { } b && WasHeld(b) && !(b.Keys.Any(Key) || b.Mouse.Any(Mouse) || b.Pad.Any(Pad));
 

@@ -29,7 +29,8 @@ public static class NavMesh
         return built;
     }
 
-    /// <summary>The walkable point nearest to <paramref name="sourcePosition"/>, if one lies within <paramref name="maxDistance"/>.</summary>
+    /// <summary>The walkable point nearest to <paramref name="sourcePosition"/>, if one lies within <paramref
+    /// name="maxDistance"/>.</summary>
     public static bool SamplePosition(Vector3 sourcePosition, out NavMeshHit hit, float maxDistance, int areaMask)
     {
         hit = default;

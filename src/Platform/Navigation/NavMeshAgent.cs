@@ -91,7 +91,8 @@ public sealed class NavMeshAgent : Behaviour
         set => _velocity = value;
     }
 
-    /// <summary>Where the agent is on the walkable area, lifted by <see cref="BaseOffset"/>; setting it puts the agent on the nearest walkable point.</summary>
+    /// <summary>Where the agent is on the walkable area, lifted by <see cref="BaseOffset"/>; setting it puts the agent on the nearest
+    /// walkable point.</summary>
     public Vector3 NextPosition
     {
         get => _position + Vector3.UnitY * BaseOffset;
@@ -195,7 +196,8 @@ public sealed class NavMeshAgent : Behaviour
             if (!last || remaining > MathF.Max(StoppingDistance, Arrived))
             {
                 float pace = Speed;
-                if (AutoBraking && last) pace = MathF.Min(pace, MathF.Sqrt(2f * Acceleration * MathF.Max(0f, remaining - StoppingDistance)));
+                if (AutoBraking
+                    && last) pace = MathF.Min(pace, MathF.Sqrt(2f * Acceleration * MathF.Max(0f, remaining - StoppingDistance)));
                 float length = toCorner.Length();
                 if (length > Arrived) desired = toCorner / length * pace;
             }
@@ -242,7 +244,8 @@ public sealed class NavMeshAgent : Behaviour
     {
         _placedOn = _navigation?.Data;
         _cell = -1;
-        if (_navigation is null || !_navigation.Sample(objectPosition - Vector3.UnitY * BaseOffset, _navigation.SnapDistance, out int cell, out var position))
+        if (_navigation is null
+            || !_navigation.Sample(objectPosition - Vector3.UnitY * BaseOffset, _navigation.SnapDistance, out int cell, out var position))
             return false;
         _cell = cell;
         _position = position;

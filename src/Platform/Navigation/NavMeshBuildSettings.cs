@@ -25,7 +25,8 @@ public sealed record NavMeshBuildSettings
     {
         if (!(AgentRadius >= 0f)) throw new ArgumentOutOfRangeException(nameof(AgentRadius), AgentRadius, "Must not be negative.");
         if (!(AgentHeight > 0f)) throw new ArgumentOutOfRangeException(nameof(AgentHeight), AgentHeight, "Must be positive.");
-        if (!(AgentSlope is > 0f and < 90f)) throw new ArgumentOutOfRangeException(nameof(AgentSlope), AgentSlope, "Must be between 0 and 90 degrees.");
+        if (!(AgentSlope is > 0f and < 90f)) throw new ArgumentOutOfRangeException(nameof(AgentSlope),
+            AgentSlope, "Must be between 0 and 90 degrees.");
         if (!(AgentClimb >= 0f)) throw new ArgumentOutOfRangeException(nameof(AgentClimb), AgentClimb, "Must not be negative.");
         if (!(CellSize > 0f)) throw new ArgumentOutOfRangeException(nameof(CellSize), CellSize, "Must be positive.");
     }

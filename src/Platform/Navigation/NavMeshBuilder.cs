@@ -91,7 +91,8 @@ internal sealed class NavMeshBuilder
                 if (normal.Y < _cosSlope) continue;
                 var surface = origin - new Vector3(0f, distance, 0f);
                 if (lastY - surface.Y < Lift) continue;
-                if (_physics.Queries.Blocked(surface + new Vector3(0f, Lift, 0f), Vector3.UnitY, _settings.AgentHeight - Lift, _isGeometry)) continue;
+                if (_physics.Queries.Blocked(surface + new Vector3(0f, Lift, 0f), Vector3.UnitY, _settings.AgentHeight - Lift,
+                    _isGeometry)) continue;
                 lastY = surface.Y;
                 _positions.Add(surface);
                 _normals.Add(Vector3.Normalize(normal));
@@ -171,7 +172,8 @@ internal sealed class NavMeshBuilder
         return p.Y - (n.X * (at.X - p.X) + n.Z * (at.Z - p.Z)) / n.Y;
     }
 
-    /// <summary>Marks the cells at least the walker's radius from an edge (distance over the links from a cell missing a straight step).</summary>
+    /// <summary>Marks the cells at least the walker's radius from an edge (distance over the links from a cell missing a straight
+    /// step).</summary>
     private bool[] Erode()
     {
         int count = _positions.Count;

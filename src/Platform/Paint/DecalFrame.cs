@@ -61,7 +61,8 @@ internal readonly struct DecalFrame
     /// are the offsets in the decal's frame. NaN lanes pass no test.
     /// </summary>
     public void Classify(Vector256<float> dx, Vector256<float> dy, Vector256<float> dz, Vector256<float> nx, Vector256<float> ny,
-        Vector256<float> nz, out Vector256<float> x, out Vector256<float> y, out Vector256<float> w, out uint reached, out uint front, out uint walls)
+        Vector256<float> nz, out Vector256<float> x, out Vector256<float> y, out Vector256<float> w, out uint reached, out uint front,
+            out uint walls)
     {
         w = Dot(dx, dy, dz, Normal);
         x = Dot(dx, dy, dz, Right);
@@ -111,11 +112,14 @@ internal readonly struct DecalFrame
         {
             var lateral = Vector256.Sqrt(x * x + y * y);
             offPlane &= Vector256.GreaterThan(lateral, Vector256.Create(1e-6f));
-            scale *= Vector256.ConditionalSelect(offPlane, (lateral + away) / Vector256.Max(lateral, Vector256.Create(1e-6f)), Vector256<float>.One);
+            scale *= Vector256.ConditionalSelect(
+                offPlane, (lateral + away) / Vector256.Max(lateral, Vector256.Create(1e-6f)), Vector256<float>.One);
         }
         u = x * scale;
         v = y * scale;
-        var inside = Vector256.LessThanOrEqual(Vector256.Abs(u), Vector256<float>.One) & Vector256.LessThanOrEqual(Vector256.Abs(v), Vector256<float>.One);
+        var inside =
+            Vector256.LessThanOrEqual(Vector256.Abs(u), Vector256<float>.One) & Vector256.LessThanOrEqual(Vector256.Abs(v),
+                Vector256<float>.One);
         // Lanes outside (padding at NaN among them) read the shape's centre, so the mask lookup stays in range.
         u = Vector256.ConditionalSelect(inside, u, Vector256<float>.Zero);
         v = Vector256.ConditionalSelect(inside, v, Vector256<float>.Zero);

@@ -24,7 +24,8 @@ internal sealed class OccluderMap
     /// <summary>What one row of wall texels adds in one direction.</summary>
     private record struct RowWall(float Offset, float Nearest, float Lowest, float Highest);
 
-    /// <summary>One wall seen in one direction: its plane through the hit-relative offsets, its nearest distance and height range.</summary>
+    /// <summary>One wall seen in one direction: its plane through the hit-relative offsets, its nearest distance and height
+    /// range.</summary>
     private struct Plane
     {
         public Vector3 Normal;

@@ -21,7 +21,8 @@ public sealed class PaintDecal : Behaviour
     /// <summary>Turn of the shape about the normal, in degrees; NaN turns it by the hit point, the same on every client.</summary>
     public float Angle = float.NaN;
 
-    /// <summary>Prints the splat at <paramref name="point"/> on a surface facing <paramref name="normal"/>; returns the texels changed.</summary>
+    /// <summary>Prints the splat at <paramref name="point"/> on a surface facing <paramref name="normal"/>; returns the texels
+    /// changed.</summary>
     public int PaintAt(Vector3 point, Vector3 normal)
     {
         if (Texture is null || !IsActiveAndEnabled) return 0;

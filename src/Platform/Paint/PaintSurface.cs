@@ -52,7 +52,8 @@ public sealed class PaintSurface
     internal SurfaceTexels Texels => _texels;
 
     /// <param name="padding">Texels added around each UV island so filtering never samples the background.</param>
-    public PaintSurface(Mesh mesh, Matrix4x4 localToWorld, int width, int height, PaintTeamSet teams, int padding = 2, string name = "paint")
+    public PaintSurface(Mesh mesh, Matrix4x4 localToWorld, int width, int height, PaintTeamSet teams, int padding = 2,
+        string name = "paint")
     {
         this.Teams = teams ?? throw new ArgumentNullException(nameof(teams));
         _texels = new SurfaceTexels(mesh, localToWorld, width, height, padding, TileSize);

@@ -61,7 +61,8 @@ public sealed class PaintableTexture : Behaviour
     /// <summary>The paint as PNG, encoded on a worker thread from a snapshot taken now.</summary>
     public Task<byte[]> EncodePngAsync() => Activated().Texture.EncodeToPNGAsync();
 
-    /// <summary>A routine that encodes a snapshot of the paint as PNG on a worker thread and hands the bytes to <paramref name="done"/>.</summary>
+    /// <summary>A routine that encodes a snapshot of the paint as PNG on a worker thread and hands the bytes to <paramref
+    /// name="done"/>.</summary>
     public IEnumerator EncodePng(Action<byte[]> done)
     {
         var encoding = EncodePngAsync();

@@ -46,7 +46,8 @@ internal sealed class SplatMask
         var half = Vector256.Create(0.5f);
         // Shifted by the border: texel x of the texture sits at x + 1, so coordinates from -1 to 1 stay in range.
         var fx = Vector256.Min(Vector256.Max((u * half + half) * _width + half, Vector256<float>.Zero), Vector256.Create(_width + 0.999f));
-        var fy = Vector256.Min(Vector256.Max((v * half + half) * _height + half, Vector256<float>.Zero), Vector256.Create(_height + 0.999f));
+        var fy =
+            Vector256.Min(Vector256.Max((v * half + half) * _height + half, Vector256<float>.Zero), Vector256.Create(_height + 0.999f));
         // The coordinates are clamped and finite, so the plain conversions need no out-of-range fix-ups.
         var x0 = Vector256.ConvertToInt32Native(fx);
         var y0 = Vector256.ConvertToInt32Native(fy);

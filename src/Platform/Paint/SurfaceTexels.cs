@@ -11,7 +11,8 @@ namespace PaintPaws.Platform.Paint;
 /// </summary>
 internal sealed class SurfaceTexels
 {
-    /// <summary>Texels tested at once. Each tile's entries are padded to a multiple of this with entries at NaN, which no test passes.</summary>
+    /// <summary>Texels tested at once. Each tile's entries are padded to a multiple of this with entries at NaN, which no test
+    /// passes.</summary>
     public const int Lanes = 8;
 
     public readonly int Width, Height;

@@ -151,7 +151,8 @@ internal static class TeamRecount
         counts[0] = insideCount - teamed;
     }
 
-    /// <summary>Texels of ids <paramref name="first"/> to <paramref name="first"/> + 3 (ids past <paramref name="last"/> are never in a map).</summary>
+    /// <summary>Texels of ids <paramref name="first"/> to <paramref name="first"/> + 3 (ids past <paramref name="last"/> are never in a
+    /// map).</summary>
     private static (long, long, long, long) CountFour(ReadOnlySpan<byte> teamMap, int first, int last)
     {
         byte Id(int k) => first + k <= last ? (byte)(first + k) : PaintTeamSet.NoSuchId;

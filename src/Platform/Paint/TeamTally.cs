@@ -71,7 +71,8 @@ internal sealed class TeamTally
         entry = team;
     }
 
-    /// <summary>Gives the lanes <paramref name="lanes"/> of the eight texels from <paramref name="texel"/>, which now hold <paramref name="pixels"/>, their teams.</summary>
+    /// <summary>Gives the lanes <paramref name="lanes"/> of the eight texels from <paramref name="texel"/>, which now hold <paramref
+    /// name="pixels"/>, their teams.</summary>
     public void SetRow(int texel, uint lanes, Vector256<uint> pixels)
     {
         var ids = _teams.Classify(pixels);

@@ -13,7 +13,8 @@ internal sealed class TexelGrid
     /// <summary>World length of the longer edge of a texel, from the triangle that covers it.</summary>
     public readonly float[] TexelSize;
     public readonly byte[] State;
-    /// <summary>Index in <see cref="Planes"/> of the triangle that covers each texel (for padding, of the texel it copies); -1 for the background.</summary>
+    /// <summary>Index in <see cref="Planes"/> of the triangle that covers each texel (for padding, of the texel it copies); -1 for the
+    /// background.</summary>
     public readonly int[] Plane;
     public readonly List<TexelPlane> Planes = [];
 

@@ -10,7 +10,8 @@ internal readonly record struct TexelPlane(Vector3 Origin, Vector3 StepX, Vector
 {
     public Vector3 At(float x, float y) => Origin + StepX * x + StepY * y;
 
-    /// <summary>Whether both maps put every point of the square from <paramref name="corner"/> to <paramref name="corner"/> + <paramref name="span"/> within <paramref name="tolerance"/> of each other.</summary>
+    /// <summary>Whether both maps put every point of the square from <paramref name="corner"/> to <paramref name="corner"/> + <paramref
+    /// name="span"/> within <paramref name="tolerance"/> of each other.</summary>
     public bool Matches(TexelPlane other, Vector2 corner, float span, float tolerance)
     {
         if (Vector3.Dot(Normal, other.Normal) < 0.9999f) return false;

@@ -11,4 +11,5 @@ namespace PaintPaws.Platform.Paint;
 /// of mask y = texel (rect.X + x, rect.Y + y)); any other lists them as entries <paramref name="First"/> to
 /// <paramref name="First"/> + <paramref name="Count"/>.
 /// </summary>
-internal readonly record struct TexelTile(int First, int Count, Rectangle Rect, Vector3 Min, Vector3 Max, float TexelSize, bool Flat, TexelPlane Plane);
+internal readonly record struct TexelTile(int First, int Count, Rectangle Rect, Vector3 Min, Vector3 Max, float TexelSize, bool Flat,
+    TexelPlane Plane);

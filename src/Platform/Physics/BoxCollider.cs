@@ -24,7 +24,8 @@ public sealed class BoxCollider : ShapeCollider
         get => _size;
         set
         {
-            if (value.X <= 0f || value.Y <= 0f || value.Z <= 0f) throw new ArgumentOutOfRangeException(nameof(value), value, "A box needs a positive size.");
+            if (value.X <= 0f || value.Y <= 0f
+                || value.Z <= 0f) throw new ArgumentOutOfRangeException(nameof(value), value, "A box needs a positive size.");
             _size = value;
             ShapeChanged();
         }

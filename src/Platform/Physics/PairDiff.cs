@@ -23,7 +23,8 @@ internal sealed class PairDiff<T>
 
     public bool FoundLastStep(long key) => _previous.ContainsKey(key);
 
-    /// <summary>Sends every event of the step (entries in <paramref name="alreadyEntered"/> are not sent again) and starts the next.</summary>
+    /// <summary>Sends every event of the step (entries in <paramref name="alreadyEntered"/> are not sent again) and starts the
+    /// next.</summary>
     public void Finish(Action<T, ContactPhase> dispatch, HashSet<long>? alreadyEntered = null)
     {
         foreach (long key in _order)

@@ -9,7 +9,8 @@ namespace PaintPaws.Platform.Physics;
 /// </summary>
 internal static class PhysicsCallbacks
 {
-    public static void Collision(ShapeCollider receiver, ShapeCollider other, Vector3 point, Vector3 normal, Vector3 relativeVelocity, ContactPhase phase)
+    public static void Collision(ShapeCollider receiver, ShapeCollider other, Vector3 point, Vector3 normal, Vector3 relativeVelocity,
+        ContactPhase phase)
     {
         if (!HasListener(receiver)) return;
         var collision = new Collision { Collider = other, Point = point, Normal = normal, RelativeVelocity = relativeVelocity };

@@ -42,11 +42,13 @@ internal sealed class PhysicsQueries
 
     private DynamicTree Tree => _physics.Jitter.DynamicTree;
 
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction triggers, out RaycastHit hit)
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction triggers,
+        out RaycastHit hit)
     {
         hit = default;
         if (!Begin(ref direction, maxDistance, mask, triggers)) return false;
-        if (!Tree.RayCast(origin, direction, Limit(maxDistance), _rayFilter, _rayOutside, out var proxy, out var normal, out float lambda) || proxy is null) return false;
+        if (!Tree.RayCast(origin, direction, Limit(maxDistance), _rayFilter, _rayOutside, out var proxy, out var normal, out float lambda)
+            || proxy is null) return false;
         hit = RayHit(proxy, origin, direction, normal, lambda);
         return true;
     }
@@ -70,7 +72,8 @@ internal sealed class PhysicsQueries
     }
 
     /// <summary>Sweeps a sphere; the hit point lies on the collider hit, the distance is how far the centre got.</summary>
-    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction triggers, out RaycastHit hit)
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction triggers,
+        out RaycastHit hit)
     {
         hit = default;
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(radius);
@@ -109,7 +112,8 @@ internal sealed class PhysicsQueries
     }
 
     /// <summary>Every accepted surface along a ray, starts inside included (for building walkable areas).</summary>
-    public void SurfaceHits(Vector3 origin, Vector3 direction, float maxDistance, Func<ShapeCollider, bool> accept, List<(float distance, Vector3 normal)> into)
+    public void SurfaceHits(Vector3 origin, Vector3 direction, float maxDistance, Func<ShapeCollider, bool> accept,
+        List<(float distance, Vector3 normal)> into)
     {
         into.Clear();
         BeginCustom(accept);

@@ -11,7 +11,8 @@ public struct RaycastHit
     public float Distance;
     public Collider? Collider;
 
-    /// <summary>Index of the hit triangle in a mesh collider's mesh (three entries of its triangle list per triangle); -1 otherwise.</summary>
+    /// <summary>Index of the hit triangle in a mesh collider's mesh (three entries of its triangle list per triangle); -1
+    /// otherwise.</summary>
     public int TriangleIndex;
 
     /// <summary>Weights of the hit triangle's three corners at the hit point (mesh colliders only).</summary>

@@ -19,7 +19,8 @@ internal static class SolverContacts
         }
     }
 
-    /// <summary>The first contact slot in use (valid now, or used by the last solve) that pushed; a merely predicted contact does not.</summary>
+    /// <summary>The first contact slot in use (valid now, or used by the last solve) that pushed; a merely predicted contact does
+    /// not.</summary>
     private static bool Touching(ref ContactData data, out ContactData.Contact contact)
     {
         for (int slot = 0; slot < 4; slot++)

@@ -102,8 +102,10 @@ internal sealed class SweptMotion
         var tree = _physics.Jitter.DynamicTree;
         // Most swept bodies are balls: the sphere sweep skips the shape's support calls.
         bool hit = shape is SphereShape sphere
-            ? tree.SweepCastSphere(sphere.Radius, in position, in direction, 1f, _filter.Sweep, null, out proxy, out _, out var onOther, out var towardOther, out fraction)
-            : tree.SweepCast(in shape, in orientation, in position, in direction, 1f, _filter.Sweep, null, out proxy, out _, out onOther, out towardOther, out fraction);
+            ? tree.SweepCastSphere(sphere.Radius, in position, in direction, 1f, _filter.Sweep, null, out proxy, out _, out var onOther,
+                out var towardOther, out fraction)
+            : tree.SweepCast(in shape, in orientation, in position, in direction, 1f, _filter.Sweep, null, out proxy, out _, out onOther,
+                out towardOther, out fraction);
         point = onOther;
         var surface = -(Vector3)towardOther;
         normal = surface.LengthSquared() < 1e-12f ? Vector3.Zero : Vector3.Normalize(surface);

@@ -35,7 +35,8 @@ public sealed class Mesh
         var all = new List<int>();
         for (int i = 0; i < triangleLists.Count; i++)
         {
-            if (triangleLists[i].Length % 3 != 0) throw new ArgumentException($"Sub-mesh {i} is not a list of triangles.", nameof(triangleLists));
+            if (triangleLists[i].Length % 3 != 0) throw new ArgumentException($"Sub-mesh {i} is not a list of triangles.",
+                nameof(triangleLists));
             ranges[i] = (all.Count, triangleLists[i].Length);
             all.AddRange(triangleLists[i]);
         }

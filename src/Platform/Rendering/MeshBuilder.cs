@@ -129,7 +129,8 @@ public sealed class MeshBuilder
         return this;
     }
 
-    /// <summary>A closed tube from <paramref name="from"/> to <paramref name="to"/>, its radius going from r0 to r1 (0 makes a cone).</summary>
+    /// <summary>A closed tube from <paramref name="from"/> to <paramref name="to"/>, its radius going from r0 to r1 (0 makes a
+    /// cone).</summary>
     public MeshBuilder Cylinder(Vector3 from, Vector3 to, float r0, float r1, int segments = 14)
     {
         var axis = to - from;
@@ -194,8 +195,10 @@ public sealed class MeshBuilder
         for (int i = 0; i < mesh.VertexCount; i++)
         {
             var saved = Color;
-            if (mesh.Colors.Length == mesh.VertexCount) Color = new Color(saved.R * mesh.Colors[i].R, saved.G * mesh.Colors[i].G, saved.B * mesh.Colors[i].B, saved.A * mesh.Colors[i].A);
-            AddVertex(mesh.Vertices[i], mesh.Normals.Length > i ? mesh.Normals[i] : Vector3.UnitY, mesh.Uv.Length > i ? mesh.Uv[i] : Vector2.Zero);
+            if (mesh.Colors.Length == mesh.VertexCount) Color =
+                new Color(saved.R * mesh.Colors[i].R, saved.G * mesh.Colors[i].G, saved.B * mesh.Colors[i].B, saved.A * mesh.Colors[i].A);
+            AddVertex(mesh.Vertices[i], mesh.Normals.Length > i ? mesh.Normals[i] : Vector3.UnitY, mesh.Uv.Length > i ? mesh.Uv[i]
+                : Vector2.Zero);
             Color = saved;
         }
         var tris = mesh.GetTriangles(0);

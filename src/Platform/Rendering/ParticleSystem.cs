@@ -142,7 +142,8 @@ public sealed class ParticleSystem : Behaviour
 
     private Vector3 Direction(System.Random random, Quaternion rotation)
     {
-        var v = new Vector3((float)random.NextDouble() * 2f - 1f, (float)random.NextDouble() * 2f - 1f, (float)random.NextDouble() * 2f - 1f);
+        var v =
+            new Vector3((float)random.NextDouble() * 2f - 1f, (float)random.NextDouble() * 2f - 1f, (float)random.NextDouble() * 2f - 1f);
         if (v.LengthSquared() < 1e-6f) v = Vector3.UnitY;
         v = Vector3.Normalize(v);
         switch (Shape)

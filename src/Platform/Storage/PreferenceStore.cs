@@ -85,7 +85,8 @@ public sealed class PreferenceStore
         IsDirty = true;
     }
 
-    /// <summary>Writes the store to its file. A failed write is reported, leaves the old file intact and the store dirty, and returns false.</summary>
+    /// <summary>Writes the store to its file. A failed write is reported, leaves the old file intact and the store dirty, and returns
+    /// false.</summary>
     public bool Save()
     {
         try
@@ -111,7 +112,8 @@ public sealed class PreferenceStore
         if (SaveProblem == problem)
             return;
         SaveProblem = problem;
-        _warn($"Settings cannot be saved to {_file!.FilePath} ({problem}); the game goes on with them unsaved and the previous file is unchanged.");
+        _warn($"Settings cannot be saved to {_file!.FilePath} ({problem}); the game goes on with them unsaved and the previous file is " +
+            $"unchanged.");
     }
 
     T Get<T>(string key, T defaultValue)

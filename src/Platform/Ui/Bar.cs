@@ -32,6 +32,7 @@ public sealed class Bar : Graphic
     {
         if (!RefreshContinuously) return;
         float target = Math.Clamp(Value, 0f, MathF.Max(MaxValue, 0f));
-        _shown = Smoothing <= 0f ? target : Engine.Mathf.MoveTowards(_shown, target, Smoothing * Engine.Time.DeltaTime * MathF.Max(MaxValue, 1f) / 100f);
+        _shown = Smoothing <= 0f ? target
+            : Engine.Mathf.MoveTowards(_shown, target, Smoothing * Engine.Time.DeltaTime * MathF.Max(MaxValue, 1f) / 100f);
     }
 }

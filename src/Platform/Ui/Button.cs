@@ -53,8 +53,10 @@ public sealed class Button : Selectable
     protected override void Update()
     {
         if (!Interactable) return;
-        bool down = (Hotkey != KeyCode.None && Platform.Input.Input.GetKeyDown(Hotkey)) || (InputButton is { } b && Platform.Input.Input.GetButtonDown(b));
-        bool up = (Hotkey != KeyCode.None && Platform.Input.Input.GetKeyUp(Hotkey)) || (InputButton is { } u && Platform.Input.Input.GetButtonUp(u));
+        bool down = (Hotkey != KeyCode.None && Platform.Input.Input.GetKeyDown(Hotkey))
+            || (InputButton is { } b && Platform.Input.Input.GetButtonDown(b));
+        bool up = (Hotkey != KeyCode.None && Platform.Input.Input.GetKeyUp(Hotkey))
+            || (InputButton is { } u && Platform.Input.Input.GetButtonUp(u));
         if (down)
         {
             IsPressed = true;

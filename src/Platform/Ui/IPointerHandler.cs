@@ -1,6 +1,7 @@
 namespace PaintPaws.Platform.Ui;
 
-/// <summary>An element that reacts to the pointer. Down goes to the top-most handler under it; drag and up follow to the same one.</summary>
+/// <summary>An element that reacts to the pointer. Down goes to the top-most handler under it; drag and up follow to the same
+/// one.</summary>
 public interface IPointerHandler
 {
     void OnPointerDown(PointerEvent e);

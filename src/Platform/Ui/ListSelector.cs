@@ -27,7 +27,8 @@ public sealed class ListSelector : Behaviour
     public ListSelectorItem? FocusedItem => FocusedIndex >= 0 && FocusedIndex < _items.Count ? _items[FocusedIndex] : null;
     public ListSelectorItem? SelectedItem => SelectedIndex >= 0 && SelectedIndex < _items.Count ? _items[SelectedIndex] : null;
 
-    /// <summary>Replaces the items with <see cref="SourceItems"/>: the selection goes, the focus stays if it still points at an item.</summary>
+    /// <summary>Replaces the items with <see cref="SourceItems"/>: the selection goes, the focus stays if it still points at an
+    /// item.</summary>
     public void RebuildItems()
     {
         _items.Clear();

@@ -20,7 +20,8 @@ public static class RichText
         void Flush()
         {
             if (current.Length == 0) return;
-            runs.Add(new TextRun(current.ToString(), colors.Count > 0 ? colors.Peek() : null, sizes.Count > 0 ? sizes.Peek() : null, bold > 0));
+            runs.Add(
+                new TextRun(current.ToString(), colors.Count > 0 ? colors.Peek() : null, sizes.Count > 0 ? sizes.Peek() : null, bold > 0));
             current.Clear();
         }
 
@@ -34,7 +35,8 @@ public static class RichText
                 {
                     ("color", string v) when ParseColor(v) is { } c => Do(() => colors.Push(c)),
                     ("/color", _) when colors.Count > 0 => Do(() => colors.Pop()),
-                    ("size", string v) when float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s > 0 => Do(() => sizes.Push(s)),
+                    ("size", string v) when float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float s)
+                        && s > 0 => Do(() => sizes.Push(s)),
                     ("/size", _) when sizes.Count > 0 => Do(() => sizes.Pop()),
                     ("b", null) => Do(() => bold++),
                     ("/b", _) when bold > 0 => Do(() => bold--),

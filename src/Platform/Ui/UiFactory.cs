@@ -4,7 +4,8 @@ using PaintPaws.Platform.Rendering;
 
 namespace PaintPaws.Platform.Ui;
 
-/// <summary>Short ways to build element trees in code: each call makes a child object with a <see cref="UiRect"/> and one element.</summary>
+/// <summary>Short ways to build element trees in code: each call makes a child object with a <see cref="UiRect"/> and one
+/// element.</summary>
 public static class UiFactory
 {
     public static Canvas Canvas(string name, int sortingOrder = 0)
@@ -23,7 +24,8 @@ public static class UiFactory
         return go.AddComponent<UiRect>().Pin(anchor, position, size);
     }
 
-    public static Image Image(Component parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, Sprite? sprite = null)
+    public static Image Image(Component parent, string name, Vector2 anchor, Vector2 position, Vector2 size,
+        Color color, Sprite? sprite = null)
     {
         var image = Node(parent, name, anchor, position, size).GameObject.AddComponent<Image>();
         image.Color = color;
@@ -31,7 +33,8 @@ public static class UiFactory
         return image;
     }
 
-    public static Text Label(Component parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string text, float fontSize = 28f, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter)
+    public static Text Label(Component parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string text,
+        float fontSize = 28f, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
         var label = Node(parent, name, anchor, position, size).GameObject.AddComponent<Text>();
         label.Value = text;
@@ -42,7 +45,8 @@ public static class UiFactory
     }
 
     /// <summary>A button with a background image and a centred label as its child.</summary>
-    public static Button Button(Component parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string caption, Color color, Sprite? sprite = null, float fontSize = 28f)
+    public static Button Button(Component parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string caption,
+        Color color, Sprite? sprite = null, float fontSize = 28f)
     {
         var image = Image(parent, name, anchor, position, size, color, sprite);
         image.Shadow = true;

@@ -18,7 +18,8 @@ public static class UiLayout
         return nodes;
     }
 
-    private static void Walk(Transform t, UiBox parent, float scale, float alpha, bool interactable, bool blocks, Canvas canvas, List<UiNode> nodes, bool isRoot)
+    private static void Walk(Transform t, UiBox parent, float scale, float alpha, bool interactable, bool blocks, Canvas canvas,
+        List<UiNode> nodes, bool isRoot)
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy) return;

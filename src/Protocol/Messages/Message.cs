@@ -65,5 +65,6 @@ public sealed class Message(MessageCode code, object?[] args)
 
     public object?[]? GetArrayOrNull(int index) => Get(index) is null ? null : GetArray(index);
 
-    private T As<T>(int index) => Get(index) is T value ? value : throw new WireFormatException($"{code} argument {index} is not {typeof(T).Name}");
+    private T As<T>(int index)
+        => Get(index) is T value ? value : throw new WireFormatException($"{code} argument {index} is not {typeof(T).Name}");
 }

@@ -57,13 +57,16 @@ public static class MessageBatch
             if (length == 0 || length > reader.Remaining) throw new WireFormatException("batched message of a bad length");
             var start = reader.Position;
             reader.Skip(length);
-            if (batch.Span[start] is (byte)MessageCode.Batch or (byte)MessageCode.BatchReceived) throw new WireFormatException("a batch inside a batch");
+            if (batch.Span[start] is (byte)MessageCode.Batch or (byte)MessageCode.BatchReceived) throw new WireFormatException("a batch " +
+                "inside a batch");
             messages.Add(batch.Slice(start, length));
         }
         return messages;
     }
 
-    public static bool IsBatch(ReadOnlySpan<byte> data) => data.Length > 0 && data[0] is (byte)MessageCode.Batch or (byte)MessageCode.BatchReceived;
+    public static bool IsBatch(ReadOnlySpan<byte> data)
+        => data.Length > 0 && data[0] is (byte)MessageCode.Batch or (byte)MessageCode.BatchReceived;
 
-    private static int LengthOfCount(int count) => count < 0x80 ? 1 : count < 0x4000 ? 2 : count < 0x200000 ? 3 : count < 0x10000000 ? 4 : 5;
+    private static int LengthOfCount(int count)
+        => count < 0x80 ? 1 : count < 0x4000 ? 2 : count < 0x200000 ? 3 : count < 0x10000000 ? 4 : 5;
 }

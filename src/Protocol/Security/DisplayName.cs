@@ -31,7 +31,9 @@ public static class DisplayName
         var marks = 0;
         foreach (var rune in kept.ToString().Normalize(NormalizationForm.FormC).EnumerateRunes())
         {
-            var isMark = Rune.GetUnicodeCategory(rune) is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark;
+            var isMark =
+                Rune.GetUnicodeCategory(
+                    rune) is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark;
             marks = isMark ? marks + 1 : 0;
             if (marks <= MaxMarksPerLetter) result.Append(rune.ToString());
         }

@@ -12,7 +12,8 @@ namespace PaintPaws.Protocol.State;
 /// sequence byte, earlier ushort), then entries to the end: view id (a varint of the zigzagged difference from the
 /// sender's first id, so its own and the room's views take a byte), length and kind (varint, length * 2 + 1 when
 /// packed), payload.</remarks>
-public sealed record StateBlock(byte Sequence, ushort TimeMs, byte BaselineAge, IReadOnlyList<StateAck> Acks, IReadOnlyList<StateEntry> Entries)
+public sealed record StateBlock(byte Sequence, ushort TimeMs, byte BaselineAge, IReadOnlyList<StateAck> Acks,
+    IReadOnlyList<StateEntry> Entries)
 {
     /// <summary>Most entries or acks one block may carry.</summary>
     public const int MaxItems = 256;

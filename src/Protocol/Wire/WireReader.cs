@@ -26,7 +26,8 @@ public sealed class WireReader(ReadOnlyMemory<byte> data, WireLimits limits)
 
     public double ReadDouble() => BinaryPrimitives.ReadDoubleLittleEndian(Take(8));
 
-    /// <summary>A count whose elements take at least <paramref name="minElementSize"/> bytes each; refused when the bytes left cannot hold them.</summary>
+    /// <summary>A count whose elements take at least <paramref name="minElementSize"/> bytes each; refused when the bytes left cannot hold
+    /// them.</summary>
     public int ReadCount(int limit, int minElementSize)
     {
         uint value = 0;
@@ -72,7 +73,8 @@ public sealed class WireReader(ReadOnlyMemory<byte> data, WireLimits limits)
     /// <summary>Steps over a string, checking its length and that it is valid UTF-8, without building it.</summary>
     public void SkipString()
     {
-        if (!System.Text.Unicode.Utf8.IsValid(Take(ReadCount(limits.MaxStringBytes, 1)))) throw new WireFormatException("string is not valid UTF-8");
+        if (!System.Text.Unicode.Utf8.IsValid(
+            Take(ReadCount(limits.MaxStringBytes, 1)))) throw new WireFormatException("string is not valid UTF-8");
     }
 
     public void Skip(int size) => Take(size);

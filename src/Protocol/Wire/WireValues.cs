@@ -57,7 +57,8 @@ public static class WireValues
     }
 
     /// <summary>A table without its type tag (null tables are written as empty).</summary>
-    public static void WriteTable(WireWriter writer, IReadOnlyDictionary<string, object?>? table) => WriteTableBody(writer, table ?? new PropertyTable());
+    public static void WriteTable(WireWriter writer, IReadOnlyDictionary<string, object?>? table)
+        => WriteTableBody(writer, table ?? new PropertyTable());
 
     public static void WriteArray(WireWriter writer, object?[]? array) => WriteArrayBody(writer, array ?? []);
 
@@ -65,7 +66,8 @@ public static class WireValues
 
     public static PropertyTable ReadTable(WireReader reader) => ReadTableBody(reader, 0);
 
-    /// <summary>Steps over one value with the same checks as <see cref="Read(WireReader)"/>, building nothing; lets a relay forward bytes it has validated.</summary>
+    /// <summary>Steps over one value with the same checks as <see cref="Read(WireReader)"/>, building nothing; lets a relay forward bytes
+    /// it has validated.</summary>
     public static void Skip(WireReader reader) => Skip(reader, 0);
 
     public static object?[] ReadArray(WireReader reader) => ReadArrayBody(reader, 0);

@@ -32,7 +32,8 @@ public sealed class RegionDirectory(double leaseSeconds, double reservationSecon
         else
         {
             if (_nodes[index].Report.Revision != report.Revision) _version++;
-            _nodes[index] = _nodes[index].Report.Revision == report.Revision ? _nodes[index] with { HeardAt = now } : new NodeState(report, now);
+            _nodes[index] = _nodes[index].Report.Revision == report.Revision ? _nodes[index] with { HeardAt = now }
+                : new NodeState(report, now);
         }
         foreach (var room in report.Rooms)
         {
@@ -56,7 +57,9 @@ public sealed class RegionDirectory(double leaseSeconds, double reservationSecon
     public RegionView? ViewSince(long shownVersion) => shownVersion == _version ? null : View();
 
     public RegionView View() =>
-        new(_version, _nodes.SelectMany(n => n.Report.Rooms).ToArray(), _nodes.Sum(n => n.Report.Players), _nodes.Sum(n => n.Report.Rooms.Sum(r => r.Players)));
+        new(
+            _version, _nodes.SelectMany(n => n.Report.Rooms)
+                .ToArray(), _nodes.Sum(n => n.Report.Players), _nodes.Sum(n => n.Report.Rooms.Sum(r => r.Players)));
 
     /// <summary>Where a new room of this name goes: the least loaded live node, the asking one on a tie. A node asking
     /// for a name reserved for itself (the client it sent on has arrived) is told to create it.</summary>
@@ -102,7 +105,8 @@ public sealed class RegionDirectory(double leaseSeconds, double reservationSecon
         return At(found.n.Report.Node, found.room.Name);
     }
 
-    private bool HasSeatFor(RoomEntry room) => room.MaxPlayers == 0 || room.Players + _sent.GetValueOrDefault(room.Name).Seekers < room.MaxPlayers;
+    private bool HasSeatFor(RoomEntry room)
+        => room.MaxPlayers == 0 || room.Players + _sent.GetValueOrDefault(room.Name).Seekers < room.MaxPlayers;
 
     private void Forget(string node)
     {
@@ -122,7 +126,8 @@ public sealed class RegionDirectory(double leaseSeconds, double reservationSecon
     {
         var report = _nodes.Find(n => n.Report.Node == node)?.Report;
         var colon = node.LastIndexOf(':');
-        return report is not null ? new Placement(0, report.Host, report.Port, room) : new Placement(0, node[..colon], int.Parse(node[(colon + 1)..]), room);
+        return report is not null ? new Placement(0, report.Host, report.Port, room)
+            : new Placement(0, node[..colon], int.Parse(node[(colon + 1)..]), room);
     }
 
     private void Expire(double now)

@@ -24,7 +24,8 @@ public sealed class RegionDirectoryGrain : Grain, IRegionDirectoryGrain
     }
 
     public Task<ReportAnswer> Renew(string node, long revision, long shownVersion) =>
-        Task.FromResult(_directory.Renew(node, revision, Now) ? new ReportAnswer(true, _directory.ViewSince(shownVersion)) : new ReportAnswer(false, null));
+        Task.FromResult(_directory.Renew(node, revision, Now) ? new ReportAnswer(true, _directory.ViewSince(shownVersion))
+            : new ReportAnswer(false, null));
 
     public Task<Placement> Place(string room, string askingNode) => Task.FromResult(_directory.Place(room, askingNode, Now));
 

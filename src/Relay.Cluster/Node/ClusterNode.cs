@@ -43,7 +43,8 @@ public sealed class ClusterNode : IDisposable
             {
                 host.Dispose();
                 store?.Dispose();
-                throw new TimeoutException($"no cluster joined within {JoinTimeout.TotalSeconds:F0} s (is Redis at {settings.Redis} reachable?)");
+                throw new TimeoutException($"no cluster joined within {JoinTimeout.TotalSeconds:F0} s (is Redis " +
+                    $"at {settings.Redis} reachable?)");
             }
         }
         var directory = host.Services.GetRequiredService<IGrainFactory>().GetGrain<IRegionDirectoryGrain>(region);
@@ -51,8 +52,10 @@ public sealed class ClusterNode : IDisposable
         server.Run(core => core.Router = new ClusterRouter(server, directory, node));
         var reporter = new NodeReporter(server, directory, settings.AdvertisedHost, log);
         reporter.Start();
-        if (!reporter.FirstReport.Wait(FirstReportTimeout)) log("cluster: the region's directory has not answered yet; this node reports again shortly");
-        log($"cluster: node {node} joined region {region} (silo {settings.SiloAddress}:{settings.SiloPort}, redis {settings.Redis}) in {clock.ElapsedMilliseconds} ms");
+        if (!reporter.FirstReport.Wait(
+            FirstReportTimeout)) log("cluster: the region's directory has not answered yet; this node reports again shortly");
+        log($"cluster: node {node} joined " +
+            $"region {region} (silo {settings.SiloAddress}:{settings.SiloPort}, redis {settings.Redis}) in {clock.ElapsedMilliseconds} ms");
         return new ClusterNode(server, host, reporter, log, store);
     }
 

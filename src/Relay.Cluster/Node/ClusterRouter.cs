@@ -38,7 +38,9 @@ public sealed class ClusterRouter(RelayServer server, IRegionDirectoryGrain dire
                 break;
             default:
                 var expected = LobbyProperties.Encode(request.GetTableOrNull(0));
-                Answer(session, request, () => directory.Match(expected, request.GetInt(1), node), (m, found) => m.JoinRandom(session, request, found.Room));
+                Answer(session,
+                    request, () => directory.Match(expected, request.GetInt(1), node), (m, found)
+                        => m.JoinRandom(session, request, found.Room));
                 break;
         }
         return true;
@@ -64,7 +66,8 @@ public sealed class ClusterRouter(RelayServer server, IRegionDirectoryGrain dire
         }
     }
 
-    private void Serve(RelayCore core, RelaySession session, Message request, Task<Placement> answer, Action<Matchmaker, Placement> serveHere)
+    private void Serve(RelayCore core, RelaySession session, Message request, Task<Placement> answer,
+        Action<Matchmaker, Placement> serveHere)
     {
         if (!answer.IsCompletedSuccessfully)
         {

@@ -46,7 +46,8 @@ public sealed class NodeReporter(RelayServer server, IRegionDirectoryGrain direc
             try
             {
                 // The rooms travel only when they changed, or when the directory lost them (its silo died).
-                var answer = held?.Revision == revision ? await directory.Renew(node, revision, shown).WaitAsync(stop) : new ReportAnswer(false, null);
+                var answer = held?.Revision == revision ? await directory.Renew(node, revision, shown).WaitAsync(stop)
+                    : new ReportAnswer(false, null);
                 var view = answer.View;
                 if (!answer.Known)
                 {

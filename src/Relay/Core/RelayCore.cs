@@ -71,7 +71,8 @@ public sealed class RelayCore
         {
             return Refuse(DisconnectCause.MalformedMessage, e.Message, out cause, out detail);
         }
-        if (!_settings.AppIds.Contains(hello.AppId)) return Refuse(DisconnectCause.InvalidAppId, "unknown application id", out cause, out detail);
+        if (!_settings.AppIds.Contains(hello.AppId)) return Refuse(DisconnectCause.InvalidAppId, "unknown application id", out cause,
+            out detail);
         if (!_settings.GameVersions.Contains(hello.GameVersion))
         {
             return Refuse(DisconnectCause.InvalidGameVersion, $"game version '{hello.GameVersion}' not served", out cause, out detail);
@@ -109,7 +110,8 @@ public sealed class RelayCore
         if (!_sessions.TryGetValue(peer, out var session)) return;
         Guarded(session, () =>
         {
-            if (data.Length > _settings.Limits.MaxMessageBytes) throw new ProtocolViolation(DisconnectCause.MessageTooLarge, $"message of {data.Length} bytes");
+            if (data.Length > _settings.Limits.MaxMessageBytes) throw new ProtocolViolation(
+                DisconnectCause.MessageTooLarge, $"message of {data.Length} bytes");
             if (!MessageBatch.IsBatch(data.Span))
             {
                 Handle(session, data);
@@ -126,7 +128,8 @@ public sealed class RelayCore
     private void Handle(RelaySession session, ReadOnlyMemory<byte> data)
     {
         _counters.CountReceived();
-        if (!session.Rate.Allow(data.Length, ServerTime)) throw new ProtocolViolation(DisconnectCause.RateLimitExceeded, "too many messages");
+        if (!session.Rate.Allow(data.Length,
+            ServerTime)) throw new ProtocolViolation(DisconnectCause.RateLimitExceeded, "too many messages");
         if (data.Length > 0 && data.Span[0] == (byte)MessageCode.Rpc) _traffic.Rpc(session, data, _wireLimits);
         else Dispatch(session, Message.Decode(data, _wireLimits), data.Length);
     }
@@ -217,7 +220,8 @@ public sealed class RelayCore
         var elapsed = now - _lastStats.At;
         if (_settings.StatsIntervalSeconds <= 0 || elapsed < _settings.StatsIntervalSeconds) return;
         var (received, sent) = (_counters.Received, _counters.Sent);
-        _log($"stats: {_sessions.Count} peers, {_directory.Rooms.Count} rooms, {(received - _lastStats.Received) / elapsed:F0} messages/s in, " +
+        _log($"stats: {_sessions.Count} peers, {_directory.Rooms.Count} rooms, " +
+            $"{(received - _lastStats.Received) / elapsed:F0} messages/s in, " +
             $"{(sent - _lastStats.Sent) / elapsed:F0} messages/s out, {received} in and {sent} out in all");
         _lastStats = (now, received, sent);
     }
@@ -235,7 +239,8 @@ public sealed class RelayCore
             case MessageCode.LeaveLobby:
                 _directory.LeaveLobby(session);
                 return;
-            case MessageCode.CreateRoom or MessageCode.JoinRoom or MessageCode.JoinRandomRoom when Router?.Take(this, session, message) == true:
+            case MessageCode.CreateRoom or MessageCode.JoinRoom or MessageCode.JoinRandomRoom when Router?.Take(this, session,
+                message) == true:
                 return;
             case MessageCode.CreateRoom: _matchmaker.Create(session, message); return;
             case MessageCode.JoinRoom: _matchmaker.Join(session, message); return;
@@ -243,7 +248,8 @@ public sealed class RelayCore
             case MessageCode.LeaveRoom: _matchmaker.Leave(session, confirm: true); return;
             case MessageCode.SetNickname: _traffic.SetNickname(session, message); return;
         }
-        if (message.Code >= MessageCode.Welcome) throw new ProtocolViolation(DisconnectCause.MalformedMessage, $"{message.Code} is not a request");
+        if (message.Code >= MessageCode.Welcome) throw new ProtocolViolation(
+            DisconnectCause.MalformedMessage, $"{message.Code} is not a request");
         // Room traffic that crosses a leave in flight is dropped quietly.
         if (session.Room is not { } room || session.Actor is not { } actor) return;
         switch (message.Code)

@@ -78,7 +78,9 @@ public sealed class RoomTraffic(LobbyDirectory directory, RelayLimits limits, Fu
         var target = (RpcTarget)Read<int>(reader);
         var targetActor = Read<int>(reader);
         var argsStart = reader.Position;
-        if (reader.AtEnd || data.Span[argsStart] is not ((byte)WireType.Array or (byte)WireType.Null)) throw new WireFormatException("call arguments are not an array");
+        if (reader.AtEnd
+            || data.Span[argsStart] is not ((byte)WireType.Array or (byte)WireType.Null)) throw new WireFormatException("call arguments " +
+                "are not an array");
         WireValues.Skip(reader);
         if (!reader.AtEnd) throw new WireFormatException("trailing bytes after the call");
         if (session.Room is not { } room || session.Actor is not { } sender) return;
@@ -211,7 +213,8 @@ public sealed class RoomTraffic(LobbyDirectory directory, RelayLimits limits, Fu
         }
     }
 
-    private static T Read<T>(WireReader reader) => WireValues.Read(reader) is T value ? value : throw new WireFormatException($"expected {typeof(T).Name}");
+    private static T Read<T>(WireReader reader)
+        => WireValues.Read(reader) is T value ? value : throw new WireFormatException($"expected {typeof(T).Name}");
 
     /// <summary>Keeps the entry for later joiners, within the room's count and byte budgets and the sender's share of them.</summary>
     private bool Cache(RelayRoom room, CachedEntry entry, RoomActor sender, MessageCode operation)

@@ -20,7 +20,8 @@ internal sealed class InMemoryClientTransport(InMemoryNetwork network) : IClient
         Leave();
         if (!network.TryFind(endpoint, out var core, out _))
         {
-            Deliver(new InMemoryEvent(InMemoryEventKind.Disconnected, Cause: DisconnectCause.ExceptionOnConnect, Detail: "no relay answers"));
+            Deliver(
+                new InMemoryEvent(InMemoryEventKind.Disconnected, Cause: DisconnectCause.ExceptionOnConnect, Detail: "no relay answers"));
             return;
         }
         if (core.Admit(hello, out var cause, out var detail) is not { } admitted)

@@ -8,7 +8,8 @@ public static class RelayCommandLine
     public const string Usage =
         "usage: PaintPaws.Relay [--port N] [--region CODE] [--config FILE.json] [--app-id ID]... [--game-version V]... [--stats SECONDS]";
 
-    private static readonly JsonSerializerOptions Json = new() { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip };
+    private static readonly JsonSerializerOptions Json =
+        new() { PropertyNameCaseInsensitive = true, ReadCommentHandling = JsonCommentHandling.Skip };
 
     public static RelaySettings Parse(IReadOnlyList<string> args)
     {

@@ -161,7 +161,8 @@ public sealed class RelayServer : INetEventListener, IDisposable
         else Signal();
     }
 
-    void INetEventListener.OnNetworkReceiveUnconnected(IPEndPoint remoteEndPoint, NetPacketReader reader, UnconnectedMessageType messageType) =>
+    void INetEventListener.OnNetworkReceiveUnconnected(IPEndPoint remoteEndPoint, NetPacketReader reader,
+        UnconnectedMessageType messageType) =>
         Guarded($"probe from {remoteEndPoint}", () =>
         {
             var data = reader.GetRemainingBytesSpan();
@@ -171,7 +172,8 @@ public sealed class RelayServer : INetEventListener, IDisposable
             }
         });
 
-    void INetEventListener.OnNetworkError(IPEndPoint endPoint, SocketError socketError) => _log($"error: socket {socketError} from {endPoint}");
+    void INetEventListener.OnNetworkError(IPEndPoint endPoint, SocketError socketError)
+        => _log($"error: socket {socketError} from {endPoint}");
 
     void INetEventListener.OnNetworkLatencyUpdate(NetPeer peer, int latency) { }
 

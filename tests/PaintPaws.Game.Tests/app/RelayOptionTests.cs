@@ -12,7 +12,8 @@ public class RelayOptionTests
     [Theory]
     [InlineData("10.0.0.5:5056", new[] { "10.0.0.5:5056" })]
     [InlineData("relay1.example.org", new[] { "relay1.example.org:5055" })]
-    [InlineData("relay1.example.org:5055,relay2.example.org:6000, relay3.example.org", new[] { "relay1.example.org:5055", "relay2.example.org:6000", "relay3.example.org:5055" })]
+    [InlineData("relay1.example.org:5055,relay2.example.org:6000, relay3.example.org",
+        new[] { "relay1.example.org:5055", "relay2.example.org:6000", "relay3.example.org:5055" })]
     public void EveryRegionIsEnteredThroughTheListedRelaysInOrder(string value, string[] entries)
     {
         var settings = GameSetup.RelaySettings(Parsed("--headless", "--relay", value));

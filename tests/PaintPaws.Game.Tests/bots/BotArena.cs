@@ -12,7 +12,8 @@ internal sealed class BotArena : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    /// <summary>Open floor on Meadow: a straight lane along Z at x = 9 from z = -6 to 10, and a low wall across z 1.5 to 5.5 at x = 6.</summary>
+    /// <summary>Open floor on Meadow: a straight lane along Z at x = 9 from z = -6 to 10, and a low wall across z 1.5 to 5.5 at x =
+    /// 6.</summary>
     public static readonly Vector3 Lane = new(9f, 0.95f, -5f);
 
     public BotArena(int players = 4, int seed = 1, int difficulty = 2)
@@ -20,7 +21,8 @@ internal sealed class BotArena : IDisposable
         World = BotMatch.CreateWorld(new BotMatchSettings { Players = players, Seed = seed, Difficulty = difficulty, MatchSeconds = 900 });
         for (int frame = 0; frame < 60 * 40 && !Started(); frame++) World.Step(Frame);
         Assert.True(Started(), "the bot game started");
-        (Director, Bots) = In(() => (BotDirector.Instance!, BotDirector.Instance!.Bots.Select(b => (BotAgent)b.Controller.Driver!).ToList()));
+        (Director, Bots) =
+            In(() => (BotDirector.Instance!, BotDirector.Instance!.Bots.Select(b => (BotAgent)b.Controller.Driver!).ToList()));
     }
 
     public readonly World World;

@@ -10,7 +10,8 @@ using static PaintPaws.Game.Tests.Scenes.MatchWorlds;
 
 namespace PaintPaws.Game.Tests.BotPlay;
 
-/// <summary>Bots are the room's, not their creator's: a client that is not the master only shows them, and when the master goes the new one runs them.</summary>
+/// <summary>Bots are the room's, not their creator's: a client that is not the master only shows them, and when the master goes the new one
+/// runs them.</summary>
 [Collection(Alone.Name)]
 public class MasterLeavesTests
 {
@@ -31,16 +32,22 @@ public class MasterLeavesTests
         match.Join("Guest", seed: 2, animal: 1);
         match.WriteSeats("1;0;0", "2;1;0");
         match.LoadAll();
-        match.StepUntil(() => match.Worlds.All(w => In(w, () => MatchScene.Instance?.ControlledPlayer) is not null && In(w, () => GameObject.FindObjectsOfType<BotAgent>().Length) == 2),
+        match.StepUntil(()
+            => match.Worlds.All(w
+                => In(w, () => MatchScene.Instance?.ControlledPlayer) is not null
+                    && In(w, () => GameObject.FindObjectsOfType<BotAgent>().Length) == 2),
             "both people and both bots on both clients", maxFrames: 3000);
         double start = Client(match[0]).ServerTime + 0.5;
         Client(match[0]).CurrentRoom!.SetCustomProperties(new PropertyTable { [RoomKeys.GameStartTime] = start });
-        match.StepUntil(() => match.Worlds.All(w => In(w, () => !MatchFlow.Instance!.GameObject.ActiveSelf)), "the match starts everywhere", maxFrames: 3000);
+        match.StepUntil(()
+            => match.Worlds.All(w => In(w, () => !MatchFlow.Instance!.GameObject.ActiveSelf)), "the match starts everywhere",
+                maxFrames: 3000);
         match.Run(2f);
         return match;
     }
 
-    private static BotAgent[] Bots(World world) => In(world, () => GameObject.FindObjectsOfType<BotAgent>().OrderBy(b => b.Player!.NetworkView!.ViewID).ToArray());
+    private static BotAgent[] Bots(World world)
+        => In(world, () => GameObject.FindObjectsOfType<BotAgent>().OrderBy(b => b.Player!.NetworkView!.ViewID).ToArray());
 
     private static long Painted(World world) => In(world, () =>
         GameObject.FindObjectsOfType<PaintableTexture>().Select(p => p.Surface!).Sum(s => (long)s.GetCount(0) + s.GetCount(1)));
@@ -67,7 +74,9 @@ public class MasterLeavesTests
             return 0;
         });
         match.Step();
-        Assert.True(Vector3.Distance(person.Transform.Position + Vector3.UnitY * 0.1f, copy.AimAnimation!.Transform.Position) < 1e-3f, "the aim is placed on every client");
+        Assert.True(
+            Vector3.Distance(person.Transform.Position
+                + Vector3.UnitY * 0.1f, copy.AimAnimation!.Transform.Position) < 1e-3f, "the aim is placed on every client");
         Assert.True(copy.Player!.IsShooting, "a copy does not shoot: only the master's bot does");
         Assert.False(copy.Agent!.Enabled);
     }
@@ -88,7 +97,8 @@ public class MasterLeavesTests
         });
         match.Run(1f);
         match.Silence(host);
-        match.StepUntil(() => Client(guest).IsMasterClient, "the relay times the silent host out and the guest becomes master", maxFrames: 8000);
+        match.StepUntil(()
+            => Client(guest).IsMasterClient, "the relay times the silent host out and the guest becomes master", maxFrames: 8000);
 
         var bots = Bots(guest);
         Assert.All(bots, b => Assert.True(b.Player!.IsControlledHere && b.Agent!.Enabled, $"{b.Player!.BotName} runs on the new master"));
@@ -110,7 +120,8 @@ public class MasterLeavesTests
                 fired[i] |= flying.Contains(bots[i].Player!);
             }
         }
-        Assert.All(Enumerable.Range(0, bots.Length), i => Assert.True(walked[i] > 3f || fired[i], $"{bots[i].Player!.BotName} neither walks nor fires"));
+        Assert.All(Enumerable.Range(0, bots.Length), i
+            => Assert.True(walked[i] > 3f || fired[i], $"{bots[i].Player!.BotName} neither walks nor fires"));
         Assert.True(Painted(guest) > painted + 500, "the bots paint on the new master");
         Assert.All(bots, b => Assert.False(string.IsNullOrEmpty(b.Player!.BotName)));
         Assert.False(In(guest, () => GameObject.FindObjectOfType<RoundClock>()!.Finished), "the match goes on");

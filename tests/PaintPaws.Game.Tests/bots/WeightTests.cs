@@ -10,7 +10,8 @@ using static PaintPaws.Game.Tests.Scenes.MatchWorlds;
 
 namespace PaintPaws.Game.Tests.BotPlay;
 
-/// <summary>The director's weights: from the paint under the walk points, through the sector scores, to the goal picked from them.</summary>
+/// <summary>The director's weights: from the paint under the walk points, through the sector scores, to the goal picked from
+/// them.</summary>
 public class WeightTests
 {
     private static PaintableWeight Entry(float weight, int points = 6)
@@ -20,7 +21,8 @@ public class WeightTests
         return entry;
     }
 
-    private static HashSet<int> Picks(IReadOnlyList<PaintableWeight> weights, int teamId, Func<(PaintableWeight entry, WalkPoint point), int> index)
+    private static HashSet<int> Picks(IReadOnlyList<PaintableWeight> weights, int teamId,
+        Func<(PaintableWeight entry, WalkPoint point), int> index)
     {
         using var world = new World(new WorldOptions { Seed = 5, EchoLog = false });
         using var _ = world.Enter();
@@ -73,7 +75,8 @@ public class WeightTests
     [InlineData(1f, 0.55f, 0.1f, 1f, GroundPaint.SideA)]
     [InlineData(0.1f, 0.5f, 1f, 1f, GroundPaint.SideB)]
     [InlineData(0.2f, 0.9f, 0.2f, 1f, GroundPaint.Both)]
-    public void APixelDrawsTheSideWhoseHueItIsWithinAFifthOfAndBareGroundOrAnotherColourDrawsBoth(float r, float g, float b, float a, GroundPaint expected)
+    public void APixelDrawsTheSideWhoseHueItIsWithinAFifthOfAndBareGroundOrAnotherColourDrawsBoth(float r, float g, float b, float a,
+        GroundPaint expected)
     {
         Color.RGBToHSV(TeamPalette.Colors[0], out float hueA, out _, out _);
         Color.RGBToHSV(TeamPalette.Colors[1], out float hueB, out _, out _);
@@ -185,7 +188,8 @@ public class WeightTests
         using var people = new PlayerMatch(people: 2);
         people.StartMatch();
         var guest = people[1];
-        var (director, own, copy) = In(guest, () => (BotDirector.Instance!, MatchScene.Instance!.ControlledPlayer!, people.CopyOf(guest, 0)));
+        var (director, own, copy) =
+            In(guest, () => (BotDirector.Instance!, MatchScene.Instance!.ControlledPlayer!, people.CopyOf(guest, 0)));
         director.Bots.Add(new PlayerRecord(copy));
         var cursors = new List<int>();
         for (int frame = 0; frame < 6; frame++)

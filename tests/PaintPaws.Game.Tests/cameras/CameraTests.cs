@@ -275,7 +275,8 @@ public sealed class CameraTests : IDisposable
         manager.ControlledPlayer.ThisTeam = (int)team;
         Sprite S(string name) => new(name);
         void Look(SpriteChooserByTeam c) =>
-            (c.Team1SpriteNormal, c.Team1SpritePressed, c.Team2SpriteNormal, c.Team2SpritePressed) = (S("1"), S("1 down"), S("2"), S("2 down"));
+            (c.Team1SpriteNormal, c.Team1SpritePressed, c.Team2SpriteNormal, c.Team2SpritePressed) =
+                (S("1"), S("1 down"), S("2"), S("2 down"));
 
         Button button;
         Image image;

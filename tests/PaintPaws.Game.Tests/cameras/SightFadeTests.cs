@@ -39,7 +39,8 @@ public class SightFadeTests
         var (mateOwner, foeOwner) = (PlayerMatch.Local(room[2]), PlayerMatch.Local(room[1]));
         void PlaceOnTheLine(float mateShare, float foeShare)
         {
-            var (eye, aim) = In(world, () => (MatchScene.Instance!.Camera!.CameraComponent!.Transform.Position, me.AimTarget!.Transform.Position));
+            var (eye, aim) =
+                In(world, () => (MatchScene.Instance!.Camera!.CameraComponent!.Transform.Position, me.AimTarget!.Transform.Position));
             In(room[2], () => mateOwner.Transform.Position = Vector3.Lerp(eye, aim, mateShare));
             In(room[1], () => foeOwner.Transform.Position = Vector3.Lerp(eye, aim, foeShare));
         }

@@ -17,7 +17,8 @@ public class ContentTests
         Assert.True(AnimalCatalog.All.Count >= 6);
         Assert.Equal(AnimalCatalog.All.Count, AnimalCatalog.All.Select(a => a.Name).Distinct().Count());
         // Silhouettes differ: no two animals share height, width and head size within a few centimetres.
-        var outlines = AnimalCatalog.All.Select(a => (MathF.Round(a.LegLength + a.BodyRadii.Y * 2f + a.Neck, 1), MathF.Round(a.BodyRadii.X, 1), a.Ears, a.Tail)).ToList();
+        var outlines = AnimalCatalog.All.Select(a
+            => (MathF.Round(a.LegLength + a.BodyRadii.Y * 2f + a.Neck, 1), MathF.Round(a.BodyRadii.X, 1), a.Ears, a.Tail)).ToList();
         Assert.Equal(outlines.Count, outlines.Distinct().Count());
     }
 
@@ -29,7 +30,9 @@ public class ContentTests
         using var _ = world.Enter();
         var animal = AnimalModels.Templates[index].Instantiate();
         var reference = animal.GetComponent<CharacterRig>()!;
-        Renderer?[] six = [reference.PlayerRenderer, reference.RifleRenderer, reference.RollerRenderer, reference.LauncherRenderer, reference.BazookaRenderer, reference.SniperRenderer];
+        Renderer?[] six =
+            [reference.PlayerRenderer, reference.RifleRenderer, reference.RollerRenderer, reference.LauncherRenderer,
+                reference.BazookaRenderer, reference.SniperRenderer];
         Assert.All(six, Assert.NotNull);
         Assert.Equal(6, six.Distinct().Count());
         Assert.NotNull(reference.PsShooting);

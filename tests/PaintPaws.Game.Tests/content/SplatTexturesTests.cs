@@ -62,7 +62,8 @@ public class SplatTexturesTests
             while (stack.Count > 0)
             {
                 int i = stack.Pop(), x = i % size, y = i / size;
-                foreach (int n in new[] { x > 0 ? i - 1 : -1, x < size - 1 ? i + 1 : -1, y > 0 ? i - size : -1, y < size - 1 ? i + size : -1 })
+                foreach (int n in new[] { x > 0 ? i - 1 : -1, x < size - 1 ? i + 1 : -1, y > 0 ? i - size : -1, y < size - 1 ? i + size
+                    : -1 })
                 {
                     if (n < 0 || !shape[n] || seen[n]) continue;
                     seen[n] = true;

@@ -38,7 +38,8 @@ public class TeamPaletteTests
     [InlineData(true)]
     public void TheMatchPaintsCountsAndShowsTheTeamsInTheStoredPair(bool colorBlind)
     {
-        using var room = new PlayerMatch(1, prepare: w => In(w, () => { PlayerPrefs.SetInt(MenuPrefs.ColorBlindTeams, colorBlind ? 1 : 0); return 0; }));
+        using var room = new PlayerMatch(1, prepare: w => In(w, () => { PlayerPrefs.SetInt(MenuPrefs.ColorBlindTeams, colorBlind ? 1
+            : 0); return 0; }));
         room.StartMatch();
         var world = room[0];
         var pair = TeamPalette.For(colorBlind);

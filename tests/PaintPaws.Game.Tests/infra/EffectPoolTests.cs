@@ -47,7 +47,8 @@ public class EffectPoolTests
         Assert.Equal(2, GameObject.FindObjectsOfType<CachedItem>(includeInactive: true).Count(m => m.Name == "Shot_AUDIOCACHE_unit"));
         Assert.NotNull(GameObject.Find("Splash_CACHE"));
         var source = cache.Audios[0].AllSources[1];
-        Assert.Equal((90, 20f, 1f, AudioRolloffMode.Linear), (source.Priority, source.MaxDistance, source.SpatialBlend, source.RolloffMode));
+        Assert.Equal((90, 20f, 1f, AudioRolloffMode.Linear),
+            (source.Priority, source.MaxDistance, source.SpatialBlend, source.RolloffMode));
     }
 
     [Fact]
@@ -129,7 +130,9 @@ public class EffectPoolTests
             Assert.Null(cache.ActivateItem(_smoke, Vector3.Zero, Quaternion.Identity, 1f));
             Assert.Null(cache.ActivateAudio(_shot, Vector3.Zero));
         }
-        Assert.Equal(["Cache for Smoke wasn't found!", "Audio cache for Shot wasn't found!", "Cache for Smoke wasn't found!", "Audio cache for Shot wasn't found!"],
+        Assert.Equal(
+            ["Cache for Smoke wasn't found!", "Audio cache for Shot wasn't found!", "Cache for Smoke wasn't found!", "Audio cache for " +
+                "Shot wasn't found!"],
             _world.Log.Lines(LogLevel.Error));
     }
 
@@ -166,7 +169,8 @@ public class EffectPoolTests
             c.Audios.Add(new CachedAudio { AudioClip = new AudioClip("Flat", new float[100], 100), CacheSize = 5, PitchDistortion = 0f });
         });
         using var scope = _world.Enter();
-        var pitches = Enumerable.Range(0, 30).Select(_ => cache.ActivateAudio(_shot, Vector3.One)!.GetComponent<AudioSource>()!.Pitch).ToArray();
+        var pitches = Enumerable.Range(0, 30).Select(_ => cache.ActivateAudio(_shot, Vector3.One)!.GetComponent<AudioSource>()!.Pitch)
+            .ToArray();
         Assert.All(pitches, p => Assert.InRange(p, 0.9f, 1.1f));
         Assert.True(pitches.Max() - pitches.Min() > 0.05f);
         Assert.Null(cache.ActivateAudio(_shot, Vector3.One));

@@ -25,7 +25,8 @@ public class BotGameTests
         return match;
     }
 
-    private static PlayerController[] Bots(World world) => In(world, () => BotDirector.Instance!.Bots.Select(b => b.Controller).Where(c => c.IsBot).ToArray());
+    private static PlayerController[] Bots(World world)
+        => In(world, () => BotDirector.Instance!.Bots.Select(b => b.Controller).Where(c => c.IsBot).ToArray());
 
     [Fact]
     public void ASixSeatBotGameWithThePersonInOrangeAddsFiveBotsFromBlueAlternating()
@@ -131,7 +132,8 @@ public class BotGameTests
         Assert.All(new[] { lobby.Nick1!, lobby.Nick2!, lobby.Nick3! }, n => Assert.Equal(colours[0], n.Color));
 
         In(match[0], () => { lobby.ShowLineUpNames(1); return 0; });
-        Assert.Equal([bots[0].BotName, bots[2].BotName, bots[4].BotName], new[] { lobby.Nick1!, lobby.Nick2!, lobby.Nick3! }.Select(n => n.Value));
+        Assert.Equal(
+            [bots[0].BotName, bots[2].BotName, bots[4].BotName], new[] { lobby.Nick1!, lobby.Nick2!, lobby.Nick3! }.Select(n => n.Value));
         Assert.Equal(colours[1], lobby.Nick3!.Color);
         Assert.Same(lobby.BSpawn3, lobby.Nick3.GetComponentInParent<Platform.Ui.WorldFollower>()!.Target);
     }

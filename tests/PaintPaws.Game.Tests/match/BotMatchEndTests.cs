@@ -20,7 +20,8 @@ public class BotMatchEndTests
     public void ABotGamePaysItsDifficultyForAWinAndNeverMoreForALossWithEveryBotOnTheScoreboard(int difficulty, int paintedMore, int coins)
     {
         using var match = new MatchWorlds(0, 4);
-        match.Join("Human", new Net.RoomOptions { MaxPlayers = 4, CustomRoomProperties = Room(timeRoom: 600, maxKills: 20, botDifficulty: difficulty) });
+        match.Join("Human",
+            new Net.RoomOptions { MaxPlayers = 4, CustomRoomProperties = Room(timeRoom: 600, maxKills: 20, botDifficulty: difficulty) });
         match.WriteSeats("1;0;0");
         var world = match[0];
         LoadAndUnlock(match);
@@ -47,7 +48,9 @@ public class BotMatchEndTests
         Assert.Equal(paintedMore == TeamModel.Blue, lobby.BlueWins);
         Assert.Equal(paintedMore == TeamModel.Orange, lobby.OrangeWinnerText!.GameObject.ActiveSelf);
         var winner = paintedMore == TeamModel.Orange ? lobby.OrangeWinnerText : lobby.BlueWinnerText!;
-        Assert.Equal((paintedMore == TeamModel.Orange ? "Orange wins!" : "Blue wins!", In(world, () => MatchScene.Instance!.TeamColors[paintedMore])), (winner.Value, winner.Color));
+        Assert.Equal(
+            (paintedMore == TeamModel.Orange ? "Orange wins!"
+                : "Blue wins!", In(world, () => MatchScene.Instance!.TeamColors[paintedMore])), (winner.Value, winner.Color));
 
         match.Run(30f);
         var menu = In(world, () => RoomMenu.Instance!);

@@ -35,7 +35,9 @@ public class LossyMatchTests
         var until = DateTime.UtcNow.AddSeconds(30);
         while (logs.Any(l => l.heard.Shots.Count < l.sent.Shots.Count))
         {
-            Assert.True(DateTime.UtcNow < until, $"shots still missing: {string.Join(", ", logs.Select(l => $"{l.heard.Shots.Count} of {l.sent.Shots.Count}"))}");
+            Assert.True(
+                DateTime.UtcNow < until, $"shots still " +
+                    $"missing: {string.Join(", ", logs.Select(l => $"{l.heard.Shots.Count} of {l.sent.Shots.Count}"))}");
             match.Step();
         }
         Assert.All(logs, l => Assert.True(l.sent.Shots.Count > 0));
@@ -55,7 +57,8 @@ public class LossyMatchTests
         until = DateTime.UtcNow.AddSeconds(20);
         while (!match.Worlds.All(w => Published(w) == ((int?)orange, (int?)blue)))
         {
-            Assert.True(DateTime.UtcNow < until, $"the master's totals did not reach both clients: {Published(match[0])}, {Published(match[1])}");
+            Assert.True(
+                DateTime.UtcNow < until, $"the master's totals did not reach both clients: {Published(match[0])}, {Published(match[1])}");
             match.Step();
             Thread.Sleep(15);
         }
@@ -63,7 +66,9 @@ public class LossyMatchTests
 
         var (orangeShare, blueShare, blueWins) = MatchScore.Shares(orange, blue);
         Assert.All(match.Worlds.Select(w => In(w, () => MatchFlow.Instance!)),
-            l => Assert.Equal(($"{orangeShare}%", $"{blueShare}%", blueWins), (l.OrangePercentageText!.Value, l.BluePercentageText!.Value, l.BlueWins)));
+            l
+                => Assert.Equal(($"{orangeShare}%", $"{blueShare}%", blueWins),
+                    (l.OrangePercentageText!.Value, l.BluePercentageText!.Value, l.BlueWins)));
         Assert.True(hop.Dropped > 0, "the link lost nothing");
     }
 

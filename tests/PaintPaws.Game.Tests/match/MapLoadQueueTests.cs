@@ -42,6 +42,7 @@ public class MapLoadQueueTests
         Assert.Equal(Enumerable.Range(0, 40), events.Heard.Select(h => h.value));
         Assert.All(events.Heard, h => Assert.Equal("Meadow", h.scene));
         // The first player's object, created while the second was still in the waiting room, lives in the map.
-        match.StepUntil(() => In(late, () => GameObject.FindObjectsOfType<PlayerController>().Length) == 2, "both players on the late client");
+        match.StepUntil(()
+            => In(late, () => GameObject.FindObjectsOfType<PlayerController>().Length) == 2, "both players on the late client");
     }
 }

@@ -46,7 +46,8 @@ public class MatchEndTests
         Assert.True(orange > 2 * blue && blue > 0, $"painted {orange} / {blue}");
         Assert.Equal((orange, blue), LiveTotals(match[1]));
         var (orangeShare, blueShare, _) = MatchScore.Shares(orange, blue);
-        Assert.All(match.Worlds, w => Assert.Equal((orangeShare, blueShare), In(w, () => GameObject.FindObjectOfType<TeamShareBar>()!.Shown)));
+        Assert.All(match.Worlds, w
+            => Assert.Equal((orangeShare, blueShare), In(w, () => GameObject.FindObjectOfType<TeamShareBar>()!.Shown)));
         Assert.DoesNotContain(heard.ValuesOf(RoomKeys.Team1Score), v => v is not 0);
 
         // The match length shrinks to a second, which has long passed: the time is up on every client.
@@ -56,10 +57,12 @@ public class MatchEndTests
         Assert.All(match.Worlds, w => Assert.False(In(w, () => MatchScene.Instance!.ControlledPlayer!.Enabled)));
         // Until the painted totals name a winner the end screen shows neither caption nor a share.
         match.Step();
-        Assert.All(match.Worlds, w => Assert.Equal((0f, false), In(w, () => (Caption(w).Group!.Alpha, Lobby(w).OrangePercentage!.GameObject.ActiveSelf))));
+        Assert.All(match.Worlds, w
+            => Assert.Equal((0f, false), In(w, () => (Caption(w).Group!.Alpha, Lobby(w).OrangePercentage!.GameObject.ActiveSelf))));
         match.Run(4f);
         match.Run(3f);
-        Assert.All(match.Worlds, w => Assert.Equal((1f, true), In(w, () => (Caption(w).Group!.Alpha, Lobby(w).OrangePercentage!.GameObject.ActiveSelf))));
+        Assert.All(match.Worlds, w
+            => Assert.Equal((1f, true), In(w, () => (Caption(w).Group!.Alpha, Lobby(w).OrangePercentage!.GameObject.ActiveSelf))));
 
         Assert.Equal([0, orange], heard.ValuesOf(RoomKeys.Team1Score));
         Assert.Equal([0, blue], heard.ValuesOf(RoomKeys.Team2Score));
@@ -81,7 +84,8 @@ public class MatchEndTests
             float facing = In(match[i], () =>
             {
                 var winner = lobby.PlayerInstances.Single(p => p.TeamID == TeamModel.Orange).Transform;
-                return Vector3.Dot(winner.Forward with { Y = 0f }, Vector3.Normalize((lobby.CameraA.Transform.Position - winner.Position) with { Y = 0f }));
+                return Vector3.Dot(winner.Forward with { Y = 0f },
+                    Vector3.Normalize((lobby.CameraA.Transform.Position - winner.Position) with { Y = 0f }));
             });
             Assert.True(facing > 0.9f, $"the winner turns {facing} towards the camera");
         }
@@ -98,7 +102,9 @@ public class MatchEndTests
             Assert.Equal(["Guest 1", "Guest 2"], lines.Select(l => l.Name.Value));
             // The panel ends under the second line rather than keeping room for a full room.
             Assert.InRange(In(world, () => menu.ScoreboardPanel.GetComponent<UiRect>()!.SizeDelta.Y), 96f + 2 * 30f, 96f + 3 * 30f);
-            Assert.Equal([TeamModel.Orange, TeamModel.Blue], lines.Select(l => Array.IndexOf(In(world, () => MatchScene.Instance!.TeamColors), l.Name.Color)));
+            Assert.Equal(
+                [TeamModel.Orange, TeamModel.Blue],
+                    lines.Select(l => Array.IndexOf(In(world, () => MatchScene.Instance!.TeamColors), l.Name.Color)));
             Assert.Equal([$"{MatchScore.WinReward}", $"{MatchScore.LoseReward}"], lines.Select(l => l.Score.Value));
         }
 
@@ -112,7 +118,8 @@ public class MatchEndTests
     [InlineData(null, null, true, false)]
     [InlineData(0, 1, false, true)]
     [InlineData(1, 0, true, false)]
-    public void TheNamesAndBarsOverPlayersFollowTheMenusSwitchesAsTheyShowWhenNeverSaved(int? names, int? bars, bool nameShown, bool barShown)
+    public void TheNamesAndBarsOverPlayersFollowTheMenusSwitchesAsTheyShowWhenNeverSaved(int? names, int? bars, bool nameShown,
+        bool barShown)
     {
         using var match = new MatchWorlds(2, 2, Room(timeRoom: 600));
         var world = match[0];
@@ -124,9 +131,12 @@ public class MatchEndTests
         });
         match.WriteSeats("1;0;0", "2;1;0");
         LoadAndStart(match);
-        var tag = In(world, () => Lobby(world).HealthBarOf(Lobby(world).PlayerInstances.Single(p => p != MatchScene.Instance!.ControlledPlayer))!);
+        var tag =
+            In(world, ()
+                => Lobby(world).HealthBarOf(Lobby(world).PlayerInstances.Single(p => p != MatchScene.Instance!.ControlledPlayer))!);
         var fill = In(world, () => tag.GetComponentInChildren<Bar>()!.FillColor);
-        Assert.Equal((nameShown, barShown), (In(world, () => tag.GetComponentInChildren<Text>(includeInactive: true)!.GameObject.ActiveSelf), fill.A > 0f));
+        Assert.Equal((nameShown, barShown),
+            (In(world, () => tag.GetComponentInChildren<Text>(includeInactive: true)!.GameObject.ActiveSelf), fill.A > 0f));
     }
 
     [Fact]
@@ -190,7 +200,8 @@ public class MatchEndTests
         master.Enabled = false;
         // A painting cloud still drifting at the end goes with the end screen.
         In(match[0], () => { MatchScene.Instance!.ControlledPlayer!.CallCloud(); return 0; });
-        match.StepUntil(() => match.Worlds.All(w => In(w, () => GameObject.FindObjectsOfType<MovingCloud>().Length) == 1), "the cloud is everywhere");
+        match.StepUntil(()
+            => match.Worlds.All(w => In(w, () => GameObject.FindObjectsOfType<MovingCloud>().Length) == 1), "the cloud is everywhere");
 
         Client(match[0]).CurrentRoom!.SetCustomProperties(new PropertyTable { [RoomKeys.TimeRoomKey] = 1 });
         UntilRoundEnds(match);

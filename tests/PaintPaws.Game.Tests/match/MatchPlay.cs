@@ -34,10 +34,13 @@ internal static class MatchPlay
     public static void LoadAndUnlock(MatchWorlds match)
     {
         match.LoadAll();
-        match.StepUntil(() => match.Worlds.All(w => In(w, () => MatchScene.Instance?.ControlledPlayer) is not null), "every local player spawned");
+        match.StepUntil(()
+            => match.Worlds.All(w => In(w, () => MatchScene.Instance?.ControlledPlayer) is not null), "every local player spawned");
         foreach (var world in match.Worlds) QuietArena(world);
-        Client(match[0]).CurrentRoom!.SetCustomProperties(new PropertyTable { [RoomKeys.GameStartTime] = (float)Client(match[0]).ServerTime });
-        match.StepUntil(() => match.Worlds.All(w => !In(w, () => MatchScene.Instance!.ControlledPlayer!.ControlsLocked)), "the match starts");
+        Client(match[0])
+            .CurrentRoom!.SetCustomProperties(new PropertyTable { [RoomKeys.GameStartTime] = (float)Client(match[0]).ServerTime });
+        match.StepUntil(()
+            => match.Worlds.All(w => !In(w, () => MatchScene.Instance!.ControlledPlayer!.ControlsLocked)), "the match starts");
     }
 
     /// <summary>Steps as fast as the worlds go for <paramref name="seconds"/> of real time, as links in real time need.</summary>
@@ -103,5 +106,6 @@ internal static class MatchPlay
     }
 
     public static (int orange, int blue) LiveTotals(World world) =>
-        In(world, () => (ArenaPaintSync.Instance!.Score!.LiveTotal(TeamModel.Orange), ArenaPaintSync.Instance!.Score!.LiveTotal(TeamModel.Blue)));
+        In(world, ()
+            => (ArenaPaintSync.Instance!.Score!.LiveTotal(TeamModel.Orange), ArenaPaintSync.Instance!.Score!.LiveTotal(TeamModel.Blue)));
 }

@@ -73,7 +73,8 @@ public sealed class MatchSceneTests : IDisposable
     public void TheFireButtonTogglesTheSplatGunsAutoFireAndItsLook()
     {
         var button = In(() => new GameObject("Fire").AddComponent<Button>());
-        (_manager.ShootingButton, _manager.EnabledShootingSprite, _manager.DisabledShootingSprite) = (button, new Sprite("on"), new Sprite("off"));
+        (_manager.ShootingButton, _manager.EnabledShootingSprite, _manager.DisabledShootingSprite) =
+            (button, new Sprite("on"), new Sprite("off"));
 
         Do(_manager.ShootingButtonPressed);
         Assert.Equal((true, true, "on"), (_manager.ShootingEnabled, _player.IsShooting, button.NormalSprite!.Name));

@@ -28,7 +28,8 @@ public class MatchScoreTests
     [InlineData(false, true, 1, false, 100)]
     [InlineData(true, true, 0, false, 0)]
     [InlineData(false, true, 0, false, 0)]
-    public void ALossNeverPaysMoreThanAWinAndAnIncompleteMatchPaysNothing(bool won, bool botGame, int difficulty, bool incomplete, int coins) =>
+    public void ALossNeverPaysMoreThanAWinAndAnIncompleteMatchPaysNothing(bool won, bool botGame, int difficulty, bool incomplete,
+        int coins) =>
         Assert.Equal(coins, MatchScore.Reward(won, botGame, difficulty, incomplete));
 
     [Fact]
@@ -43,7 +44,8 @@ public class MatchScoreTests
                 PlayerPrefs.Use(world, PreferenceStore.Open(path, _ => { }));
                 PlayerPrefs.SetInt(RoomKeys.Coins, CoinPurse.Offset + 40);
                 var lobby = new GameObject("PreGameLobby").AddComponent<MatchFlow>();
-                lobby.CoinsText = PaintPaws.Platform.Ui.UiFactory.Label(PaintPaws.Platform.Ui.UiFactory.Canvas("c"), "Coins", Vector2.Zero, Vector2.Zero, Vector2.One, "");
+                lobby.CoinsText = PaintPaws.Platform.Ui.UiFactory.Label(PaintPaws.Platform.Ui.UiFactory.Canvas("c"), "Coins", Vector2.Zero,
+                    Vector2.Zero, Vector2.One, "");
                 lobby.AddCoins(650);
                 Assert.Equal("+ 650", lobby.CoinsText.Value);
                 Assert.False(PlayerPrefs.Store.IsDirty);

@@ -65,7 +65,9 @@ public class MatchSessionTests
         var heard = new List<string>();
         session.PlayerJoined += p => heard.Add("joined " + p.Name);
         session.PlayerLeft += p => heard.Add("left " + p.Name);
-        var (a, b) = (new GameObject("a").AddComponent<PaintPaws.Game.Players.PlayerController>(), new GameObject("b").AddComponent<PaintPaws.Game.Players.PlayerController>());
+        var (a, b) =
+            (new GameObject("a").AddComponent<PaintPaws.Game.Players.PlayerController>(
+                ), new GameObject("b").AddComponent<PaintPaws.Game.Players.PlayerController>());
         session.Join(a);
         session.Join(b);
         session.Join(a);
@@ -104,7 +106,8 @@ public class MatchSessionTests
     public void ABotMatchWalksThroughEveryPhaseInOrderWithItsPlayersKnownToTheSession()
     {
         using var match = new MatchWorlds(0, 4);
-        match.Join("Human", new Net.RoomOptions { MaxPlayers = 4, CustomRoomProperties = Room(timeRoom: 600, maxKills: 20, botDifficulty: 1) });
+        match.Join("Human",
+            new Net.RoomOptions { MaxPlayers = 4, CustomRoomProperties = Room(timeRoom: 600, maxKills: 20, botDifficulty: 1) });
         match.WriteSeats("1;0;0");
         var world = match[0];
         LoadAndUnlock(match);
@@ -118,7 +121,9 @@ public class MatchSessionTests
         // Nothing is painted, so the reward waits out the painted totals.
         match.Run(2f + MatchReward.PaintedTotalsWait);
         Assert.Equal(MatchPhase.Results, session.Phase);
-        Assert.Equal(["Match phase: LineUp -> Countdown", "Match phase: Countdown -> Playing", "Match phase: Playing -> Counting", "Match phase: Counting -> Results"],
+        Assert.Equal(
+            ["Match phase: LineUp -> Countdown", "Match phase: Countdown -> Playing", "Match phase: Playing -> Counting", "Match phase: " +
+                "Counting -> Results"],
             world.Log.Lines(LogLevel.Info).Where(l => l.StartsWith("Match phase:", StringComparison.Ordinal)));
     }
 }

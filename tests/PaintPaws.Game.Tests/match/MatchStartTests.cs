@@ -23,7 +23,8 @@ public class MatchStartTests
         using var match = new MatchWorlds(3, 6, StartingAt(-1));
         match.WriteSeats("1;0;0", "2;1;0", "3;0;1");
         match.LoadAll();
-        match.StepUntil(() => match.Worlds.All(w => In(w, () => MatchScene.Instance?.ControlledPlayer) is not null), "every local player spawned");
+        match.StepUntil(()
+            => match.Worlds.All(w => In(w, () => MatchScene.Instance?.ControlledPlayer) is not null), "every local player spawned");
         // The service clock runs in real time while the worlds step faster than that.
         double start = Client(match[0]).ServerTime + 1.5;
         Client(match[0]).CurrentRoom!.SetCustomProperties(new PropertyTable { [RoomKeys.GameStartTime] = start });
@@ -47,7 +48,9 @@ public class MatchStartTests
             Assert.False(local.ControlsLocked);
             Assert.All(lobby.EnableObjectsAtStart, o => Assert.True(o.ActiveSelf));
             Assert.False(lobby.CameraA!.GameObject.ActiveSelf || lobby.CameraB!.GameObject.ActiveSelf);
-            var spawn = In(world, () => local.TeamID == TeamModel.Blue ? lobby.BlGameManagerReference!.SpawnB! : lobby.BlGameManagerReference!.SpawnA!);
+            var spawn =
+                In(world, ()
+                    => local.TeamID == TeamModel.Blue ? lobby.BlGameManagerReference!.SpawnB! : lobby.BlGameManagerReference!.SpawnA!);
             Assert.True(Vector3.Distance(spawn.Position + new Vector3(0, 0, 1.5f * local.MyTeamIndex), local.Transform.Position) < 1.5f,
                 $"{world} stands at its start point");
         }
@@ -59,7 +62,8 @@ public class MatchStartTests
         using var match = new MatchWorlds(2, 6, StartingAt(-1));
         match.WriteSeats("1;0;0", "2;1;0");
         match.LoadAll();
-        match.StepUntil(() => match.Worlds.All(w => In(w, () => MatchScene.Instance?.ControlledPlayer) is not null), "every local player spawned");
+        match.StepUntil(()
+            => match.Worlds.All(w => In(w, () => MatchScene.Instance?.ControlledPlayer) is not null), "every local player spawned");
         var until = Client(match[0]).ServerTime + 1;
         while (Client(match[0]).ServerTime < until)
         {

@@ -20,7 +20,9 @@ public class PauseMenuTests
     }
 
     private static Button ButtonNamed(World world, string name) =>
-        In(world, () => GameObject.FindObjectsOfType<Button>(includeInactive: true).Single(b => b.GameObject.Name == name && b.GetComponentInParent<PauseMenu>() is not null));
+        In(world, ()
+            => GameObject.FindObjectsOfType<Button>(includeInactive: true)
+                .Single(b => b.GameObject.Name == name && b.GetComponentInParent<PauseMenu>() is not null));
 
     [Fact]
     public void EscapeOpensTheMenuOverTheRunningMatchFreesTheCursorAndEscapeAgainResumes()
@@ -86,10 +88,13 @@ public class PauseMenuTests
         Assert.False(pause.MenuPanel!.ActiveSelf);
 
         In(world, () => { pause.VolumeSlider!.Value = 0.25f; return 0; });
-        Assert.Equal((0.25f, 0.25f, "25%"), In(world, () => (AudioListener.Volume, PlayerPrefs.GetFloat(RoomKeys.Volume, 1f), pause.VolumeText!.Value)));
+        Assert.Equal(
+            (0.25f, 0.25f, "25%"),
+                In(world, () => (AudioListener.Volume, PlayerPrefs.GetFloat(RoomKeys.Volume, 1f), pause.VolumeText!.Value)));
         var sensitivity = In(world, () => MatchScene.Instance!.SensitivitySlider!);
         In(world, () => { sensitivity.Value = 1f; return 0; });
-        Assert.Equal((10f, "100%"), In(world, () => (MatchScene.Instance!.RotationTouchPad!.HorizontalSpeed, pause.SensitivityText!.Value)));
+        Assert.Equal(
+            (10f, "100%"), In(world, () => (MatchScene.Instance!.RotationTouchPad!.HorizontalSpeed, pause.SensitivityText!.Value)));
 
         Tap(room, KeyCode.Escape);
         Assert.True(pause.MenuPanel.ActiveSelf);
@@ -109,7 +114,9 @@ public class PauseMenuTests
         room.HoldMouse(0, MouseButton.Left);
         room.Match.Step(2);
         room.HoldMouse(0);
-        room.Match.StepUntil(() => world.Scenes.ActiveScene.Name == MatchFlow.MenuScene && Client(room[1]).CurrentRoom!.PlayerCount == 1, "back in the menu, out of the room");
+        room.Match.StepUntil(()
+            => world.Scenes.ActiveScene.Name == MatchFlow.MenuScene
+                && Client(room[1]).CurrentRoom!.PlayerCount == 1, "back in the menu, out of the room");
         Assert.False(Client(world).InRoom);
     }
 }

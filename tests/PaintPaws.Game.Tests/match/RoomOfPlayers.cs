@@ -14,7 +14,8 @@ internal sealed class RoomOfPlayers
         _network.AddRelay(RelayEndpoint.Local);
         for (var i = 0; i < count; i++)
         {
-            var client = new RelayClient(new ClientSettings { FixedRegion = "eu" }, _network.CreateTransport) { NickName = $"Guest {i + 1}" };
+            var client =
+                new RelayClient(new ClientSettings { FixedRegion = "eu" }, _network.CreateTransport) { NickName = $"Guest {i + 1}" };
             Clients.Add(client);
             client.ConnectUsingSettings("1.0");
             Pump();

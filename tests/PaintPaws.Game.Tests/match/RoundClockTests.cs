@@ -30,11 +30,15 @@ public class RoundClockTests
         });
         match.WriteSeats("1;0;0", "2;1;0");
         match.LoadAll();
-        match.StepUntil(() => match.Worlds.All(w => In(w, () => MatchScene.Instance?.ControlledPlayer) is not null), "every local player spawned");
+        match.StepUntil(()
+            => match.Worlds.All(w => In(w, () => MatchScene.Instance?.ControlledPlayer) is not null), "every local player spawned");
         double start = Client(match[0]).ServerTime;
         Client(match[0]).CurrentRoom!.SetCustomProperties(new PropertyTable { [RoomKeys.GameStartTime] = start });
-        match.StepUntil(() => match.Worlds.All(w => !In(w, () => MatchScene.Instance!.ControlledPlayer!.ControlsLocked)), "the match starts");
-        match.StepUntil(() => match.Worlds.All(w => Client(w).CurrentRoom!.CustomProperties[RoomKeys.RoomTime] is float t && t > 0), "the master's start arrives");
+        match.StepUntil(()
+            => match.Worlds.All(w => !In(w, () => MatchScene.Instance!.ControlledPlayer!.ControlsLocked)), "the match starts");
+        match.StepUntil(()
+            => match.Worlds.All(w
+                => Client(w).CurrentRoom!.CustomProperties[RoomKeys.RoomTime] is float t && t > 0), "the master's start arrives");
 
         var clocks = match.Worlds.Select(w => In(w, () => GameObject.FindObjectOfType<RoundClock>()!)).ToList();
         Assert.All(clocks, c => Assert.False(c.Finished));

@@ -22,7 +22,8 @@ public class SeatTests
         match.Step(3);
 
         var (a, b, c) = (Lobby(match[0]), Lobby(match[1]), Lobby(match[2]));
-        Assert.Equal((0, 0, 1, 2, 0, 1), (a.AssignedTeam, a.AssignedIdInTeam, b.AssignedTeam, b.AssignedIdInTeam, c.AssignedTeam, c.AssignedIdInTeam));
+        Assert.Equal((0, 0, 1, 2, 0, 1),
+            (a.AssignedTeam, a.AssignedIdInTeam, b.AssignedTeam, b.AssignedIdInTeam, c.AssignedTeam, c.AssignedIdInTeam));
         Assert.Same(a.ASpawn1, a.MySpawnPosition);
         Assert.Same(b.BSpawn3, b.MySpawnPosition);
         Assert.Same(c.ASpawn2, c.MySpawnPosition);

@@ -161,7 +161,8 @@ public class SpawnTests
         var room = Client(match[1]).CurrentRoom!;
         Assert.Equal((0, 0), (room.CustomProperties[RoomKeys.Team1Score], room.CustomProperties[RoomKeys.Team2Score]));
         var guest = room.GetPlayer(2)!.CustomProperties;
-        Assert.Equal((0, 0, 0, ""), (guest[RoomKeys.KillsKey], guest[RoomKeys.DeathsKey], guest[RoomKeys.ScoreKey], guest[RoomKeys.UserRole]));
+        Assert.Equal((0, 0, 0, ""),
+            (guest[RoomKeys.KillsKey], guest[RoomKeys.DeathsKey], guest[RoomKeys.ScoreKey], guest[RoomKeys.UserRole]));
         Assert.Equal("None", guest[RoomKeys.TeamKey]);
     }
 

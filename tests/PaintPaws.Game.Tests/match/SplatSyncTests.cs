@@ -13,7 +13,8 @@ public class SplatSyncTests
 {
     private static ArenaPaintSync Network(World world) => In(world, () => ArenaPaintSync.Instance!);
 
-    private static byte[][] Pixels(World world) => In(world, () => Network(world).PaintableTextures.Select(t => t.Texture!.GetRawTextureData().ToArray()).ToArray());
+    private static byte[][] Pixels(World world)
+        => In(world, () => Network(world).PaintableTextures.Select(t => t.Texture!.GetRawTextureData().ToArray()).ToArray());
 
     [Theory]
     [InlineData(false)]
@@ -31,7 +32,9 @@ public class SplatSyncTests
 
         // The master's own publication on entering the match has been through the relay (its copy changes only when
         // the relay confirms), so the newcomer hears only the one made for it.
-        match.StepUntil(() => Client(match[0]).CurrentRoom!.CustomProperties.ContainsKey(ArenaPaintSync.SplattedTextures), "the master's first publication");
+        match.StepUntil(()
+            => Client(match[0])
+                .CurrentRoom!.CustomProperties.ContainsKey(ArenaPaintSync.SplattedTextures), "the master's first publication");
         var late = match.Join("Late", prepare: w => Client(w).AddCallbackTarget(new HoldAfterJoin(Client(w))));
         var heard = new RoomChangeRecorder();
         Client(late).AddCallbackTarget(heard);
@@ -49,8 +52,12 @@ public class SplatSyncTests
         Assert.Equal(master.Length, joined.Length);
         for (int i = 0; i < master.Length; i++)
         {
-            var diff = Enumerable.Range(0, master[i].Length / 4).Where(t => !master[i].AsSpan(t * 4, 4).SequenceEqual(joined[i].AsSpan(t * 4, 4))).ToList();
-            Assert.True(diff.Count == 0, $"texture {i}: {diff.Count} texels differ, e.g. {string.Join("; ", diff.Take(5).Select(t => $"{t}: {string.Join(",", master[i][(t * 4)..(t * 4 + 4)])} vs {string.Join(",", joined[i][(t * 4)..(t * 4 + 4)])}"))}");
+            var diff = Enumerable.Range(0, master[i].Length / 4)
+                .Where(t => !master[i].AsSpan(t * 4, 4).SequenceEqual(joined[i].AsSpan(t * 4, 4))).ToList();
+            Assert.True(
+                diff.Count == 0, $"texture {i}: {diff.Count} texels differ, " +
+                    $"e.g. {string.Join("; ", diff.Take(5).Select(t => $"{t}: {string.Join(",", master[i][(t * 4)..(t * 4
+                        + 4)])} vs {string.Join(",", joined[i][(t * 4)..(t * 4 + 4)])}"))}");
         }
         Assert.Equal(master.Length, (Client(late).CurrentRoom!.CustomProperties[ArenaPaintSync.SplattedTextures] as byte[][])!.Length);
         Assert.Single(heard.ValuesOf(ArenaPaintSync.SplattedTextures));
@@ -58,7 +65,9 @@ public class SplatSyncTests
         // Players already in the match put a health bar over the newcomer.
         int lateActor = Client(late).LocalPlayer.ActorNumber;
         match.StepUntil(() => In(match[0], () => GameObject.FindObjectsOfType<Game.Players.PlayerController>()
-            .Any(p => p.NetworkView?.OwnerActorNr == lateActor && MatchFlow.Instance!.HealthBarOf(p) is { ActiveSelf: true })), "a bar over the late joiner");
+            .Any(p
+                => p.NetworkView?.OwnerActorNr == lateActor
+                    && MatchFlow.Instance!.HealthBarOf(p) is { ActiveSelf: true })), "a bar over the late joiner");
 
         // A shot the joiner sees afterwards stays: a later publication is not applied again.
         MatchPlay.Paint(late, TeamModel.Blue, -10f, 0f);
@@ -81,7 +90,9 @@ public class SplatSyncTests
         using var hop = proxy!;
         match.WriteSeats("1;0;0", "2;1;0");
         LoadAndStart(match);
-        match.StepUntil(() => Client(match[0]).CurrentRoom!.CustomProperties.ContainsKey(ArenaPaintSync.SplattedTextures), "the master's first publication");
+        match.StepUntil(()
+            => Client(match[0])
+                .CurrentRoom!.CustomProperties.ContainsKey(ArenaPaintSync.SplattedTextures), "the master's first publication");
         int before = Publications(match[0]);
 
         var late = match.Join("Late", prepare: w => Client(w).AddCallbackTarget(new HoldAfterJoin(Client(w))));
@@ -138,7 +149,8 @@ public class SplatSyncTests
             warnings);
     }
 
-    private static int Publications(World world) => world.Log.Lines(LogLevel.Info).Count(l => l.StartsWith("Published the painted arena", StringComparison.Ordinal));
+    private static int Publications(World world)
+        => world.Log.Lines(LogLevel.Info).Count(l => l.StartsWith("Published the painted arena", StringComparison.Ordinal));
 
     [Fact]
     public void ThePaintableObjectsTakeTheShaderOfTheStoredQualityAndTheManagerIsASceneViewThatSurvivesTheNextMap()
@@ -149,7 +161,10 @@ public class SplatSyncTests
         match.LoadAll();
         match.Step(3);
         var first = Network(match[0]);
-        Assert.All(first.Paintables, p => Assert.Equal(PaintPaws.Platform.Rendering.Shader.PaintBlendSimple, p.GetComponent<PaintPaws.Platform.Rendering.Renderer>()!.Materials[0].Shader));
+        Assert.All(first.Paintables, p
+            => Assert.Equal(
+                PaintPaws.Platform.Rendering.Shader.PaintBlendSimple, p.GetComponent<PaintPaws.Platform.Rendering.Renderer>(
+                    )!.Materials[0].Shader));
         Assert.Equal(ArenaPaintSync.ViewId, first.GetComponent<PaintPaws.Net.Views.NetworkView>()!.ViewID);
         Assert.Equal(first.Paintables.Count, first.Score!.TeamCounters.Count);
         Assert.All(first.Score.TeamCounters, c => Assert.False(c.Enabled || c.Counting));

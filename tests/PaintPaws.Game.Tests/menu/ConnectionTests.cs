@@ -19,7 +19,8 @@ public class ConnectionTests
         net.Network!.AddRelay(near, probeMs: 2);
         net.Network.AddRelay(new RelayEndpoint("127.0.0.1", 6002), probeMs: 80);
         var settings = net.Settings();
-        foreach (var code in settings.Regions.Keys.ToList()) settings.Regions[code] = code == fastest ? near : new RelayEndpoint("127.0.0.1", 6002);
+        foreach (var code in settings.Regions.Keys.ToList()) settings.Regions[code] = code == fastest ? near
+            : new RelayEndpoint("127.0.0.1", 6002);
         var player = net.Add("Ann", settings: settings);
         net.Step();
 
@@ -134,7 +135,8 @@ public class ConnectionTests
         net.Step();
         player.EnterName("Eve");
         net.Until(() => player.IsShown(MenuPanels.ConnectionFailed), "the failed panel shows", frames: 700);
-        Assert.Contains(player.World.Log.Lines(PaintPaws.Platform.Engine.LogLevel.Warning), l => l.StartsWith("OnFailedToConnectToRelay: ", StringComparison.Ordinal));
+        Assert.Contains(player.World.Log.Lines(PaintPaws.Platform.Engine.LogLevel.Warning), l
+            => l.StartsWith("OnFailedToConnectToRelay: ", StringComparison.Ordinal));
 
         net.Network.AddRelay(RelayEndpoint.Local);
         player.Do(l => l.Reconnect());
@@ -264,7 +266,8 @@ public class ConnectionTests
     [InlineData(150, 0.7f)]
     [InlineData(250, 0.5f)]
     [InlineData(500, 0f)]
-    public void ThePingGaugeEmptiesTowardsFiveHundredMilliseconds(int ping, float fill) => Assert.Equal(fill, RelayStatsPanel.PingFill(ping), 3);
+    public void ThePingGaugeEmptiesTowardsFiveHundredMilliseconds(int ping, float fill)
+        => Assert.Equal(fill, RelayStatsPanel.PingFill(ping), 3);
 
     [Theory]
     [InlineData(150, "good")]

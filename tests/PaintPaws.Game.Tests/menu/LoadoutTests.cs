@@ -30,7 +30,8 @@ public class LoadoutTests
             Assert.Equal(WeaponKind.Bazooka, menu.Logic.SpecialWeapon);
             Assert.Equal(1, menu.In(() => menu.Logic.CharPicker!.ActualSelectedIndex));
             Assert.Equal([MenuPanels.MainMenu, MenuPanels.Companion, MenuPanels.Coins], menu.ShownPanels);
-            Assert.Equal((1, 2), menu.In(() => (PlayerPrefs.GetInt(MenuPrefs.SelectedCharacter), PlayerPrefs.GetInt(MenuPrefs.SelectedWeapon))));
+            Assert.Equal(
+                (1, 2), menu.In(() => (PlayerPrefs.GetInt(MenuPrefs.SelectedCharacter), PlayerPrefs.GetInt(MenuPrefs.SelectedWeapon))));
             // These reach the file with the next save, or when the game quits.
             Assert.False(menu.OnDisk().HasKey(MenuPrefs.SelectedCharacter));
 
@@ -39,7 +40,9 @@ public class LoadoutTests
             Assert.Equal((2, "Bazooka"), (picker.SelectedIndex, picker.WeaponText!.Value));
             menu.Do(l => l.ChangeWindow(MenuPanels.Animals));
             Assert.Equal(1, menu.In(() => menu.Lobby.SelectorController!.FocusedIndex));
-            Assert.Equal("Bunny", menu.In(() => menu.Lobby.MenusUI[MenuPanels.Animals]!.GetComponentsInChildren<Text>().First(t => t.Value == "Bunny").Value));
+            Assert.Equal("Bunny",
+                menu.In(()
+                    => menu.Lobby.MenusUI[MenuPanels.Animals]!.GetComponentsInChildren<Text>().First(t => t.Value == "Bunny").Value));
         }
         finally
         {
@@ -86,7 +89,8 @@ public class LoadoutTests
         Assert.Equal(AnimalCatalog.All.Count, models.Length);
         Assert.Equal(Enumerable.Range(0, models.Length).Select(i => -3f * i), models.Select(m => m.Transform.LocalPosition.X));
         int layer = LayerMask.NameToLayer(CharacterPicking.PickingLayer);
-        Assert.All(models.SelectMany(m => m.GetComponentsInChildren<PaintPaws.Platform.Rendering.Renderer>(true)), r => Assert.Equal(layer, r.GameObject.Layer));
+        Assert.All(models.SelectMany(m => m.GetComponentsInChildren<PaintPaws.Platform.Rendering.Renderer>(true)), r
+            => Assert.Equal(layer, r.GameObject.Layer));
         Assert.Equal(1, picking.ActualSelectedIndex);
 
         menu.Do(l => l.SelectorController!.Focus(4));
@@ -146,13 +150,17 @@ public class LoadoutTests
         menu.Do(l => l.ChangeWindow(MenuPanels.Animals));
         menu.Step();
         menu.Do(_ => MenuWeaponSwitcher.Instance!.SetWeapons(weapon));
-        var models = menu.In(() => MenuWeaponSwitcher.Instance!.Children.Select(c => c.GetComponent<CharacterRig>()).OfType<CharacterRig>().ToArray());
+        var models =
+            menu.In(()
+                => MenuWeaponSwitcher.Instance!.Children.Select(c => c.GetComponent<CharacterRig>()).OfType<CharacterRig>().ToArray());
         Assert.Equal(AnimalCatalog.All.Count, models.Length);
         foreach (var model in models)
         {
             var solvers = model.GetComponentsInChildren<LimbIK>(true);
             Assert.Equal([2 * weapon + 2, 2 * weapon + 3], Enumerable.Range(0, solvers.Length).Where(i => solvers[i].Enabled));
-            bool[] shown = [.. new[] { model.RollerRenderer, model.LauncherRenderer, model.BazookaRenderer, model.SniperRenderer }.Select(r => r!.GameObject.ActiveSelf)];
+            bool[] shown =
+                [.. new[] { model.RollerRenderer, model.LauncherRenderer, model.BazookaRenderer, model.SniperRenderer }.Select(r
+                    => r!.GameObject.ActiveSelf)];
             Assert.Equal(Enumerable.Range(0, 4).Select(i => i == weapon), shown);
             Assert.False(model.RifleRenderer!.GameObject.ActiveSelf);
         }
@@ -193,7 +201,8 @@ public class LoadoutTests
         var (select, toggles) = menu.In(() =>
         {
             var holder = new GameObject("Difficulty");
-            return (holder.AddComponent<SelectDifficulty>(), Enumerable.Range(0, 3).Select(i => new GameObject("T" + i).AddComponent<Toggle>()).ToArray());
+            return (holder.AddComponent<SelectDifficulty>(
+                ), Enumerable.Range(0, 3).Select(i => new GameObject("T" + i).AddComponent<Toggle>()).ToArray());
         });
         var (e, m, h) = (toggles[0].GameObject, toggles[1].GameObject, toggles[2].GameObject);
         menu.Do(_ => select.SelectHard(e, m, h));

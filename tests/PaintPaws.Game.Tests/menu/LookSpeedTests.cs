@@ -63,7 +63,9 @@ public class LookSpeedTests
                 pause.OpenSettings();
                 return 0;
             });
-            Assert.Equal((saved, $"{saved * 100f:0}%"), In(world, () => (MatchScene.Instance!.SensitivitySlider!.Value, pause.SensitivityText!.Value)));
+            Assert.Equal(
+                (saved, $"{saved * 100f:0}%"),
+                    In(world, () => (MatchScene.Instance!.SensitivitySlider!.Value, pause.SensitivityText!.Value)));
             In(world, () =>
             {
                 MatchScene.Instance!.SensitivitySlider!.Value = 0.25f;

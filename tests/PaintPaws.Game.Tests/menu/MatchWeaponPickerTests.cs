@@ -29,7 +29,8 @@ public class MatchWeaponPickerTests
             picker.PickRight();
             return 0;
         });
-        Assert.Equal((WeaponKind.Bazooka, WeaponKind.Bazooka, "Bazooka"), (local.SpecialWeapon, local.EquippedWeapon, picker.WeaponText!.Value));
+        Assert.Equal((WeaponKind.Bazooka, WeaponKind.Bazooka, "Bazooka"),
+            (local.SpecialWeapon, local.EquippedWeapon, picker.WeaponText!.Value));
         room.Match.StepUntil(() => log.Changes.Count == 2, "the other client hears both changes");
         Assert.Equal([WeaponKind.SplatLauncher, WeaponKind.Bazooka], log.Changes);
         // The menu's choice is not touched from a match.

@@ -25,7 +25,8 @@ internal sealed class MenuClient
     public RelayClient Client => World.GetSystem<RelaySystem>()!.Client;
 
     /// <summary>The menu of the scene now loaded (a new one after each reload).</summary>
-    public MainMenu Lobby => In(() => GameObject.FindObjectOfType<MainMenu>()) ?? throw new InvalidOperationException($"{World.Name} shows no menu");
+    public MainMenu Lobby
+        => In(() => GameObject.FindObjectOfType<MainMenu>()) ?? throw new InvalidOperationException($"{World.Name} shows no menu");
 
     public bool OnMap => World.Scenes.ActiveScene.Name == TestMap.SceneName;
 
@@ -41,7 +42,8 @@ internal sealed class MenuClient
     public bool IsShown(int panel) => In(() => Lobby.MenusUI[panel] is { ActiveSelf: true });
 
     /// <summary>The panels shown now, by index.</summary>
-    public int[] ShownPanels => In(() => Enumerable.Range(0, Lobby.MenusUI.Count).Where(i => Lobby.MenusUI[i] is { ActiveSelf: true }).ToArray());
+    public int[] ShownPanels
+        => In(() => Enumerable.Range(0, Lobby.MenusUI.Count).Where(i => Lobby.MenusUI[i] is { ActiveSelf: true }).ToArray());
 
     public T In<T>(Func<T> read)
     {

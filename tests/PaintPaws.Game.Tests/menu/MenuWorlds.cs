@@ -66,7 +66,8 @@ internal sealed class MenuWorlds : IDisposable
 
     /// <summary>A player at the nickname panel of a freshly loaded menu; <paramref name="prepare"/> sets its stored
     /// preferences and the lobby's designer fields before the first frame.</summary>
-    public MenuClient Add(string name, Action<PreferenceStore>? prefs = null, Action<MainMenu>? prepare = null, float frameTime = 0.02f, ClientSettings? settings = null)
+    public MenuClient Add(string name, Action<PreferenceStore>? prefs = null, Action<MainMenu>? prepare = null,
+        float frameTime = 0.02f, ClientSettings? settings = null)
     {
         var world = new World(new WorldOptions { Name = name, EchoLog = false, RethrowExceptions = true, Seed = _seed++ });
         var network = new RelaySystem(settings ?? Settings(), CreateTransport);
@@ -90,7 +91,8 @@ internal sealed class MenuWorlds : IDisposable
     }
 
     /// <summary>A player in the lobby, at the main menu.</summary>
-    public MenuClient Connected(string name, Action<PreferenceStore>? prefs = null, Action<MainMenu>? prepare = null, float frameTime = 0.02f)
+    public MenuClient Connected(string name, Action<PreferenceStore>? prefs = null, Action<MainMenu>? prepare = null,
+        float frameTime = 0.02f)
     {
         var player = Add(name, prefs, prepare, frameTime);
         Step();
@@ -135,7 +137,8 @@ internal sealed class MenuWorlds : IDisposable
         Assert.Fail($"timed out waiting until {what}");
     }
 
-    /// <summary>Steps for a while of world time (of <paramref name="pace"/>, or the first player), for checks that something does not happen.</summary>
+    /// <summary>Steps for a while of world time (of <paramref name="pace"/>, or the first player), for checks that something does not
+    /// happen.</summary>
     public void Run(float seconds, MenuClient? pace = null)
     {
         var clock = (pace ?? Clients[0]).World.Clock;

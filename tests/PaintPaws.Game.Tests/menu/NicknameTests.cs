@@ -65,7 +65,8 @@ public class NicknameTests
         Assert.Equal("Boss", player.In(() => player.Lobby.CachePlayerName));
         Assert.False(player.Client.IsConnected);
 
-        var field = player.In(() => player.Lobby.MenusUI[MenuPanels.ReservedName]!.GetComponentInChildren<PaintPaws.Platform.Ui.InputField>()!);
+        var field =
+            player.In(() => player.Lobby.MenusUI[MenuPanels.ReservedName]!.GetComponentInChildren<PaintPaws.Platform.Ui.InputField>()!);
         player.Do(l =>
         {
             field.Text = "guess";
@@ -82,7 +83,8 @@ public class NicknameTests
         net.Until(() => player.Client.InLobby, "Boss joins the lobby");
         net.Step();
         Assert.Equal("Boss", player.Client.NickName);
-        Assert.Equal(RelayStatusLines.PlayerLabel + "Boss <color=#FF0000FF>[Admin]</color>", MenuClient.TextOf(player.In(() => player.Lobby.PlayerNameText)));
+        Assert.Equal(RelayStatusLines.PlayerLabel
+            + "Boss <color=#FF0000FF>[Admin]</color>", MenuClient.TextOf(player.In(() => player.Lobby.PlayerNameText)));
         Assert.False(player.Prefs.HasKey(MenuPrefs.PlayerName));
     }
 

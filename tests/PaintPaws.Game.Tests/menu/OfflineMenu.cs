@@ -66,7 +66,8 @@ internal sealed class OfflineMenu : IDisposable
         Step();
     }
 
-    public int[] ShownPanels => In(() => Enumerable.Range(0, Lobby.MenusUI.Count).Where(i => Lobby.MenusUI[i] is { ActiveSelf: true }).ToArray());
+    public int[] ShownPanels
+        => In(() => Enumerable.Range(0, Lobby.MenusUI.Count).Where(i => Lobby.MenusUI[i] is { ActiveSelf: true }).ToArray());
 
     /// <summary>What the file on disk holds now (as the next start would read it).</summary>
     public PreferenceStore OnDisk() => PreferenceStore.Open(PrefsPath, _ => { });

@@ -25,8 +25,10 @@ public class QuickMatchTests
         Assert.False(player.In(() => player.Lobby.IsSeekingMatch || player.Lobby.SeekingMatchUI!.ActiveSelf));
         var room = player.Client.CurrentRoom!;
         Assert.Matches(@"^Ivy's game_\d{1,2}$", room.Name);
-        Assert.Equal(("TDM", (int)RoundStyle.OneMatch, false, false, ""), (room.CustomProperties[RoomKeys.GameModeKey], room.CustomProperties[RoomKeys.RoomRoundKey],
-            room.CustomProperties[RoomKeys.TeamSelectionKey], room.CustomProperties[RoomKeys.RoomFriendlyFire], room.CustomProperties[RoomKeys.RoomPassword]));
+        Assert.Equal(("TDM", (int)RoundStyle.OneMatch, false, false, ""),
+            (room.CustomProperties[RoomKeys.GameModeKey], room.CustomProperties[RoomKeys.RoomRoundKey],
+            room.CustomProperties[RoomKeys.TeamSelectionKey], room.CustomProperties[RoomKeys.RoomFriendlyFire],
+                room.CustomProperties[RoomKeys.RoomPassword]));
         Assert.Contains((int)room.CustomProperties[RoomKeys.RoomMaxKills]!, new[] { 50, 100, 150, 200 });
         Assert.Equal((2, true, -1), (room.MaxPlayers, room.IsVisible, room.CustomProperties[RoomKeys.BotDifficulty]));
         Assert.False(player.In(() => player.Lobby.RunsAnyway));

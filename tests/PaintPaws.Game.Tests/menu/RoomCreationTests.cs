@@ -30,12 +30,15 @@ public class RoomCreationTests
         Assert.Equal("", p[RoomKeys.RoomPassword]);
         Assert.Equal("lobby", p[RoomKeys.RoomPhase]);
         Assert.Equal(Array.Empty<string>(), p[RoomKeys.Players]);
-        Assert.Equal((-1, false, 0, 0), (p[RoomKeys.GameStartTime], p[RoomKeys.GameStarted], p[RoomKeys.OrangePoints], p[RoomKeys.BluePoints]));
+        Assert.Equal((-1, false, 0, 0),
+            (p[RoomKeys.GameStartTime], p[RoomKeys.GameStarted], p[RoomKeys.OrangePoints], p[RoomKeys.BluePoints]));
         Assert.Equal(RoomKeys.LobbyKeys, browser.Client.RoomList[0].CustomProperties.Keys);
         Assert.True(host.Logged("On CreatedRoom"));
         Assert.Equal([MenuPanels.WaitingRoom], host.ShownPanels);
 
-        Assert.Equal((0, 1, 1), (host.Prefs.GetInt(RoomKeys.BotToggleOn, -1), host.Prefs.GetInt(MenuPrefs.MaxPlayersId, -1), host.Prefs.GetInt(MenuPrefs.RoundTimeId, -1)));
+        Assert.Equal((0, 1, 1),
+            (host.Prefs.GetInt(RoomKeys.BotToggleOn, -1), host.Prefs.GetInt(MenuPrefs.MaxPlayersId, -1),
+                host.Prefs.GetInt(MenuPrefs.RoundTimeId, -1)));
         Assert.False(host.In(() => host.Lobby.RunsAnyway));
     }
 
@@ -85,8 +88,10 @@ public class RoomCreationTests
         var listed = browser.Client.RoomList[0];
         var p = listed.CustomProperties;
         Assert.Equal(("Paint party", 6), (listed.Name, listed.MaxPlayers));
-        Assert.Equal((600, 200, "FFA", 200), (p[RoomKeys.TimeRoomKey], p[RoomKeys.MaxPing], p[RoomKeys.GameModeKey], p[RoomKeys.RoomMaxKills]));
-        Assert.Equal((true, true, (int)RoundStyle.Rounds), (p[RoomKeys.RoomFriendlyFire], p[RoomKeys.TeamSelectionKey], p[RoomKeys.RoomRoundKey]));
+        Assert.Equal((600, 200, "FFA", 200),
+            (p[RoomKeys.TimeRoomKey], p[RoomKeys.MaxPing], p[RoomKeys.GameModeKey], p[RoomKeys.RoomMaxKills]));
+        Assert.Equal((true, true, (int)RoundStyle.Rounds),
+            (p[RoomKeys.RoomFriendlyFire], p[RoomKeys.TeamSelectionKey], p[RoomKeys.RoomRoundKey]));
         Assert.NotEqual("paws", p[RoomKeys.RoomPassword]);
         Assert.True(RoomListRow.HasPassword(listed));
         Assert.Equal((0, 2), (host.Prefs.GetInt(MenuPrefs.MaxPlayersId, -1), host.Prefs.GetInt(MenuPrefs.RoundTimeId, -1)));
@@ -149,7 +154,8 @@ public class RoomCreationTests
         var second = new AllScenes { Name = "Second", SceneName = "Second", Preview = new PaintPaws.Platform.Ui.Sprite("second") };
         var third = new AllScenes { Name = "Third", SceneName = "Third" };
         using var net = new MenuWorlds();
-        var players = Enumerable.Range(0, 8).Select(i => net.Add($"m{i}", prepare: l => l.Scenes = [TestMap.Entry, second, third])).ToList();
+        var players = Enumerable.Range(0, 8).Select(i => net.Add($"m{i}", prepare: l => l.Scenes = [TestMap.Entry, second, third]))
+            .ToList();
         net.Step();
         var first = players.Select(p => p.In(() => p.Lobby.CurrentScene)).ToHashSet();
         Assert.Equal([0, 1], first.Order());

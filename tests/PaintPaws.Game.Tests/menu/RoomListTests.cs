@@ -28,7 +28,9 @@ public class RoomListTests
             [RoomKeys.CustomSceneName] = "Test Map",
         };
         properties.Merge(values);
-        owner.CreateRoom(name, new RoomOptions { MaxPlayers = maxPlayers, CustomRoomProperties = properties, CustomRoomPropertiesForLobby = RoomKeys.LobbyKeys });
+        owner.CreateRoom(name,
+            new RoomOptions { MaxPlayers = maxPlayers, CustomRoomProperties = properties,
+                CustomRoomPropertiesForLobby = RoomKeys.LobbyKeys });
         net.Until(() => owner.InRoom, $"{name} exists");
     }
 
@@ -40,7 +42,8 @@ public class RoomListTests
         net.Step();
         Assert.Empty(Entries(browser));
         Assert.True(browser.In(() => browser.Lobby.NoRoomText!.ActiveSelf));
-        Assert.Equal(SharedTexts.NoRoomsCreated, browser.In(() => browser.Lobby.NoRoomText!.GetComponent<PaintPaws.Platform.Ui.Text>()!.Value));
+        Assert.Equal(
+            SharedTexts.NoRoomsCreated, browser.In(() => browser.Lobby.NoRoomText!.GetComponent<PaintPaws.Platform.Ui.Text>()!.Value));
 
         BareRoom(net, net.Bare("a"), "Bots", 4, new PropertyTable { [RoomKeys.BotDifficulty] = 1 });
         BareRoom(net, net.Bare("b"), "Started", 4, new PropertyTable { [RoomKeys.GameStarted] = true });
@@ -131,7 +134,10 @@ public class RoomListTests
         var rows = browser.In(() => browser.Lobby.CacheRoomList.ToList());
         Assert.Equal(6, rows.Count(r => r.ActiveSelf));
         Assert.All(rows.Take(6), r => Assert.True(r.ActiveSelf));
-        var title = browser.In(() => browser.Lobby.MenusUI[MenuPanels.RoomList]!.GetComponentsInChildren<PaintPaws.Platform.Ui.Text>().First(t => t.Name == "Title"));
+        var title =
+            browser.In(()
+                => browser.Lobby.MenusUI[MenuPanels.RoomList]!.GetComponentsInChildren<PaintPaws.Platform.Ui.Text>()
+                    .First(t => t.Name == "Title"));
         Assert.Equal("Open rooms (8)", title.Value);
     }
 
@@ -210,7 +216,9 @@ public class RoomListTests
             field.Text = "claws";
             l.OnEnterPassworld(field);
         });
-        net.Until(() => MenuClient.TextOf(guest.In(() => guest.Lobby.PasswordLogText)) == RoomPassword.WrongPassword, "the wrong password is refused");
+        net.Until(()
+            => MenuClient.TextOf(
+                guest.In(() => guest.Lobby.PasswordLogText)) == RoomPassword.WrongPassword, "the wrong password is refused");
         Assert.False(guest.Client.InRoom);
         Assert.True(guest.Logged("join room failed"));
 
@@ -219,7 +227,9 @@ public class RoomListTests
             field.Text = "paws";
             l.OnEnterPassworld(field);
         });
-        net.Until(() => guest.Client.InRoom && guest.IsShown(MenuPanels.WaitingRoom) && host.Client.CurrentRoom!.PlayerCount == 2, "the right password lets the guest in");
+        net.Until(()
+            => guest.Client.InRoom && guest.IsShown(MenuPanels.WaitingRoom)
+                && host.Client.CurrentRoom!.PlayerCount == 2, "the right password lets the guest in");
         Assert.False(guest.In(() => guest.Lobby.EnterPasswordUI!.ActiveSelf));
     }
 

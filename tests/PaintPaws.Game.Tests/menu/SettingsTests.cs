@@ -46,11 +46,13 @@ public class SettingsTests
 
             menu = menu.Restart();
             var l = menu.Lobby;
-            Assert.Equal((0.35f, 7.6f, 72, 3, 1, 0), (l.Volume, l.Sensitive, l.WeaponFov, l.CurrentQuality, l.Anisotropic, l.BackgroundIterator));
+            Assert.Equal((0.35f, 7.6f, 72, 3, 1, 0),
+                (l.Volume, l.Sensitive, l.WeaponFov, l.CurrentQuality, l.Anisotropic, l.BackgroundIterator));
             Assert.Equal((false, true, true), (l.ShowNicks, l.ShowHealth, l.ColorBlindTeams));
             Assert.Equal((1, 2, 0), (l.BotDifficulty, l.Players, l.RTime));
             Assert.Equal(["35%", "08%", "80%", "72", "Ultra", "On", "Sunset", "Off", "On", "On"],
-                new[] { l.VolumeText, l.SensitivityText, l.Settings.MatchLookSpeedText, l.WeaponFovText, l.QualityText, l.AnisotropicText, l.BackgroundText, l.ShNicksText, l.ShBarsText, l.ShColorBlindText }.Select(t => t!.Value));
+                new[] { l.VolumeText, l.SensitivityText, l.Settings.MatchLookSpeedText, l.WeaponFovText, l.QualityText, l.AnisotropicText,
+                    l.BackgroundText, l.ShNicksText, l.ShBarsText, l.ShColorBlindText }.Select(t => t!.Value));
             Assert.Equal((0.35f, 7.6f, 0.8f, 72f), (SliderOf(menu, x => x.VolumeText), SliderOf(menu, x => x.SensitivityText),
                 SliderOf(menu, x => x.Settings.MatchLookSpeedText), SliderOf(menu, x => x.WeaponFovText)));
             Assert.Equal(0.35f, menu.In(() => AudioListener.Volume));
@@ -92,8 +94,11 @@ public class SettingsTests
         Assert.Equal((0.2f, "20%"), (menu.In(() => AudioListener.Volume), Label(menu, l => l.VolumeText)));
         menu.Do(l => l.DontSaveOptions());
         Assert.Equal(0.8f, menu.In(() => AudioListener.Volume));
-        Assert.Equal(("80%", "04%", "30%"), (Label(menu, l => l.VolumeText), Label(menu, l => l.SensitivityText), Label(menu, l => l.Settings.MatchLookSpeedText)));
-        Assert.Equal((0.8f, 4f, 0.3f), (SliderOf(menu, l => l.VolumeText), SliderOf(menu, l => l.SensitivityText), SliderOf(menu, l => l.Settings.MatchLookSpeedText)));
+        Assert.Equal(("80%", "04%", "30%"),
+            (Label(menu, l => l.VolumeText), Label(menu, l => l.SensitivityText), Label(menu, l => l.Settings.MatchLookSpeedText)));
+        Assert.Equal((0.8f, 4f, 0.3f),
+            (SliderOf(menu, l => l.VolumeText), SliderOf(menu, l => l.SensitivityText),
+                SliderOf(menu, l => l.Settings.MatchLookSpeedText)));
         Assert.Equal([MenuPanels.MainMenu, MenuPanels.Companion, MenuPanels.Coins], menu.ShownPanels);
     }
 

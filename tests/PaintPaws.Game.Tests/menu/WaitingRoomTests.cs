@@ -65,7 +65,8 @@ public class WaitingRoomTests
         float start = (float)properties[RoomKeys.RoomTime]!;
         Assert.Equal(start + WaitingRoom.StartDelay, (float)properties[RoomKeys.GameStartTime]!, 3);
         Assert.All(expected, seat => Assert.True(a.Logged("adding " + seat)));
-        Assert.All(everyone.Skip(1), p => Assert.DoesNotContain(p.World.Log.Entries, e => e.Message.StartsWith("adding ", StringComparison.Ordinal)));
+        Assert.All(everyone.Skip(1), p
+            => Assert.DoesNotContain(p.World.Log.Entries, e => e.Message.StartsWith("adding ", StringComparison.Ordinal)));
 
         // Every player told the others its animal, then its weapon.
         var heard = a.PlayerChanges.ToList();
@@ -76,7 +77,9 @@ public class WaitingRoomTests
             Assert.True(character >= 0 && weapon > character, $"{p.World.Name}: animal at {character}, weapon at {weapon}");
         }
         Assert.All(everyone, p => Assert.True(p.Client.IsMessageQueueRunning));
-        Assert.Equal((0, 1), ((int)d.Client.LocalPlayer.CustomProperties[RoomKeys.SelectedCharacter]!, (int)d.Client.LocalPlayer.CustomProperties[RoomKeys.SelectedWeapon]!));
+        Assert.Equal((0, 1),
+            ((int)d.Client.LocalPlayer.CustomProperties[RoomKeys.SelectedCharacter]!,
+                (int)d.Client.LocalPlayer.CustomProperties[RoomKeys.SelectedWeapon]!));
     }
 
     [Fact]
@@ -87,7 +90,8 @@ public class WaitingRoomTests
         net.Run(0.2f);
         Assert.False(guest.OnMap);
 
-        using (host.World.Enter()) host.Client.CurrentRoom!.SetCustomProperties(new PropertyTable { [RoomKeys.Players] = new[] { $"{host.Actor};0;0" } });
+        using (host.World.Enter(
+            )) host.Client.CurrentRoom!.SetCustomProperties(new PropertyTable { [RoomKeys.Players] = new[] { $"{host.Actor};0;0" } });
         net.Until(() => guest.OnMap, "the guest launches");
         Assert.DoesNotContain(guest.World.Log.Entries, e => e.Message.StartsWith("adding ", StringComparison.Ordinal));
         Assert.Equal([$"{host.Actor};0;0"], (string[])guest.Client.CurrentRoom!.CustomProperties[RoomKeys.Players]!);

@@ -17,7 +17,10 @@ public class BotSetUpTests
     public void BotsAreHeldBackByTheRoomsDifficulty(int difficulty, float speed, float distortion, float delay, string line)
     {
         using var match = new MatchWorlds(0, 4);
-        match.Join("Human", new Net.RoomOptions { MaxPlayers = 4, CustomRoomProperties = new PropertyTable { [RoomKeys.BotDifficulty] = difficulty, [RoomKeys.Players] = Array.Empty<string>() } });
+        match.Join("Human",
+            new Net.RoomOptions { MaxPlayers = 4,
+                CustomRoomProperties =
+                    new PropertyTable { [RoomKeys.BotDifficulty] = difficulty, [RoomKeys.Players] = Array.Empty<string>() } });
         match.WriteSeats("1;0;0");
         match.LoadAll();
         match.Run(1f);

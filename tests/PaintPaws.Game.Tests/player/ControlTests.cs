@@ -61,7 +61,8 @@ public class ControlTests
         room.Match.Step();
         Assert.True(player.Transform.Position.Y > 0f, $"at {player.Transform.Position}");
         Assert.True(In(room[0], () => LocalPlayerSpawner.Instance!.DeltaSpawnPoints.Concat(LocalPlayerSpawner.Instance.ReconSpawnPoints)
-            .Any(p => Vector2.Distance(new(p.Position.X, p.Position.Z), new(player.Transform.Position.X, player.Transform.Position.Z)) < 6f)));
+            .Any(p
+                => Vector2.Distance(new(p.Position.X, p.Position.Z), new(player.Transform.Position.X, player.Transform.Position.Z)) < 6f)));
     }
 
     [Fact]

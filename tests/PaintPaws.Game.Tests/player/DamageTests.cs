@@ -25,7 +25,8 @@ public class DamageTests
         room.Match.StepUntil(() => room.Match.Worlds.All(w => room.CopyOf(w, 1).HpScript!.Health == 20f), "the owner's health arrives");
 
         var target = room.CopyOf(room[0], 1);
-        In(room[0], () => { target.HpScript!.GetDamage(new DamageInfo { Damage = 30f, From = "Guest 1", Shooter = PlayerMatch.Local(room[0]) }); return 0; });
+        In(room[0], () => { target.HpScript!.GetDamage(
+            new DamageInfo { Damage = 30f, From = "Guest 1", Shooter = PlayerMatch.Local(room[0]) }); return 0; });
         room.Match.Step(5);
         foreach (var world in room.Match.Worlds)
         {
@@ -87,11 +88,13 @@ public class DamageTests
         int aliveLayer = player.GameObject.Layer;
         In(room[0], () => { player.HpScript!.GetDamage(new DamageInfo { Damage = 500f, From = "Self" }); return 0; });
         room.Match.Run(6.9f);
-        Assert.Equal((LayerMask.NameToLayer("Picking"), 0f, true), (player.GameObject.Layer, player.HpScript!.Health, player.ControlsLocked));
+        Assert.Equal((LayerMask.NameToLayer("Picking"), 0f, true),
+            (player.GameObject.Layer, player.HpScript!.Health, player.ControlsLocked));
         room.Match.Run(0.2f);
         Assert.Equal((LayerMask.NameToLayer("Dead"), 0f), (player.GameObject.Layer, player.HpScript.Health));
         room.Match.Run(1f);
-        Assert.Equal((aliveLayer, 100f, true, true), (player.GameObject.Layer, player.HpScript.Health, player.IsInSpawn, player.ControlsLocked));
+        Assert.Equal((aliveLayer, 100f, true, true),
+            (player.GameObject.Layer, player.HpScript.Health, player.IsInSpawn, player.ControlsLocked));
         room.Match.Run(0.5f);
         Assert.False(player.ControlsLocked);
     }

@@ -26,7 +26,8 @@ public class HealthHudTests
         var shooter = PlayerMatch.Local(room[0]);
         var target = room.CopyOf(room[0], 1);
         var toShooter = Vector3.Normalize(shooter.Transform.Position - target.Transform.Position);
-        In(room[0], () => { target.HpScript!.GetDamage(new DamageInfo { Damage = damage, From = "Guest 1", Shooter = shooter, Direction = toShooter }); return 0; });
+        In(room[0], () => { target.HpScript!.GetDamage(
+            new DamageInfo { Damage = damage, From = "Guest 1", Shooter = shooter, Direction = toShooter }); return 0; });
         room.Match.Step(3);
     }
 
@@ -35,7 +36,10 @@ public class HealthHudTests
     {
         using var room = Running();
         HitGuest2(room, 20f);
-        var (manager, text, indicator) = In(room[1], () => (MatchScene.Instance!, PlayerMatch.Local(room[1]).HpScript!.HealthLabel!, PlayerMatch.Local(room[1]).GetComponent<DamageIndicator>()!));
+        var (manager, text, indicator) =
+            In(room[1], ()
+                => (MatchScene.Instance!, PlayerMatch.Local(room[1]).HpScript!.HealthLabel!, PlayerMatch.Local(room[1])
+                    .GetComponent<DamageIndicator>()!));
         Assert.Same(manager.HPBar, text.Transform.Parent!.GameObject.GetComponent<Bar>());
         Assert.Equal("80<size=12>/100</size>", text.Value);
         Assert.Equal(80f, manager.HPBar!.Value);
@@ -94,11 +98,13 @@ public class HealthHudTests
         HitGuest2(room, 50f);
         In(room[1], () => { MatchEvents.PickUpHealth(30); return 0; });
         room.Match.Step(3);
-        Assert.All(room.Match.Worlds, w => Assert.Equal((100f, 80f), (room.CopyOf(w, 0).HpScript!.Health, room.CopyOf(w, 1).HpScript!.Health)));
+        Assert.All(room.Match.Worlds, w
+            => Assert.Equal((100f, 80f), (room.CopyOf(w, 0).HpScript!.Health, room.CopyOf(w, 1).HpScript!.Health)));
 
         In(room[1], () => { MatchEvents.Damage(new DamageInfo { Damage = 15f, From = "Self" }); return 0; });
         room.Match.Step(3);
-        Assert.All(room.Match.Worlds, w => Assert.Equal((100f, 65f), (room.CopyOf(w, 0).HpScript!.Health, room.CopyOf(w, 1).HpScript!.Health)));
+        Assert.All(room.Match.Worlds, w
+            => Assert.Equal((100f, 65f), (room.CopyOf(w, 0).HpScript!.Health, room.CopyOf(w, 1).HpScript!.Health)));
     }
 
     [Fact]

@@ -57,10 +57,12 @@ public class HitTests
         using var room = new PlayerMatch();
         var shooter = PlayerMatch.Local(room[0]);
         // Every fragment copy has flown for this shooter before.
-        var fragments = In(room[0], () => EffectPool.Instance!.Types.Single(t => t.ObjectTemplate == ProjectileTemplates.Fragment).AllItems);
+        var fragments =
+            In(room[0], () => EffectPool.Instance!.Types.Single(t => t.ObjectTemplate == ProjectileTemplates.Fragment).AllItems);
         foreach (var f in fragments) f.GetComponent<PaintProjectile>()!.OwnerPc = shooter;
         var enemy = room.CopyOf(room[0], 1);
-        In(room[0], () => { shooter.Weapons!.CmdExplodeGrenade(enemy.Transform.Position + Vector3.UnitY * 3f, -Vector3.UnitY, 0, true); return 0; });
+        In(room[0], () => { shooter.Weapons!.CmdExplodeGrenade(enemy.Transform.Position + Vector3.UnitY * 3f, -Vector3.UnitY, 0,
+            true); return 0; });
         var flying = fragments.Where(f => f.ActiveSelf).ToArray();
         Assert.Equal(ProjectileTemplates.FragmentRing + 1, flying.Length);
         Assert.All(flying, f => Assert.Null(f.GetComponent<PaintProjectile>()!.OwnerPc));

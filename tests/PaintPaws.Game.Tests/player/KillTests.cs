@@ -11,9 +11,11 @@ public class KillTests
 {
     private static int Prop(World world, Player player, string key) => In(world, () => PlayerScores.ReadInt(player.CustomProperties, key));
 
-    private static int RoomProp(World world, string key) => In(world, () => PlayerScores.ReadInt(Client(world).CurrentRoom!.CustomProperties, key));
+    private static int RoomProp(World world, string key)
+        => In(world, () => PlayerScores.ReadInt(Client(world).CurrentRoom!.CustomProperties, key));
 
-    /// <summary>Person <paramref name="shooter"/>'s client hits person <paramref name="victim"/>'s copy once with <paramref name="damage"/>.</summary>
+    /// <summary>Person <paramref name="shooter"/>'s client hits person <paramref name="victim"/>'s copy once with <paramref
+    /// name="damage"/>.</summary>
     private static void Hit(PlayerMatch room, int shooter, int victim, float damage)
     {
         var world = room[shooter];
@@ -36,7 +38,8 @@ public class KillTests
         Unprotect(room, 1);
         var feed = new List<KillFeedEntry>();
         var bonuses = new List<string>();
-        In(room[1], () => { MatchEvents.OnKillFeed += feed.Add; MatchFlow.Instance!.Session.Kill += feed.Add; MatchEvents.OnLocalKill += (text, _) => bonuses.Add(text); return 0; });
+        In(room[1], () => { MatchEvents.OnKillFeed += feed.Add; MatchFlow.Instance!.Session.Kill += feed.Add; MatchEvents.OnLocalKill += (
+            text, _) => bonuses.Add(text); return 0; });
         var killer = Client(room[0]).LocalPlayer;
         var victim = Client(room[1]).LocalPlayer;
 
@@ -48,8 +51,14 @@ public class KillTests
         foreach (var world in room.Match.Worlds)
         {
             var players = Client(world).CurrentRoom!;
-            Assert.Equal((1, 50, 0), (Prop(world, players.GetPlayer(killer.ActorNumber)!, RoomKeys.KillsKey), Prop(world, players.GetPlayer(killer.ActorNumber)!, RoomKeys.ScoreKey), Prop(world, players.GetPlayer(killer.ActorNumber)!, RoomKeys.DeathsKey)));
-            Assert.Equal((0, 0, 1), (Prop(world, players.GetPlayer(victim.ActorNumber)!, RoomKeys.KillsKey), Prop(world, players.GetPlayer(victim.ActorNumber)!, RoomKeys.ScoreKey), Prop(world, players.GetPlayer(victim.ActorNumber)!, RoomKeys.DeathsKey)));
+            Assert.Equal((1, 50, 0),
+                (Prop(world, players.GetPlayer(killer.ActorNumber)!, RoomKeys.KillsKey),
+                    Prop(world, players.GetPlayer(killer.ActorNumber)!, RoomKeys.ScoreKey),
+                        Prop(world, players.GetPlayer(killer.ActorNumber)!, RoomKeys.DeathsKey)));
+            Assert.Equal((0, 0, 1),
+                (Prop(world, players.GetPlayer(victim.ActorNumber)!, RoomKeys.KillsKey),
+                    Prop(world, players.GetPlayer(victim.ActorNumber)!, RoomKeys.ScoreKey),
+                        Prop(world, players.GetPlayer(victim.ActorNumber)!, RoomKeys.DeathsKey)));
             // The killer is Orange: its team's key goes up, Blue's stays.
             Assert.Equal((1, 0), (RoomProp(world, RoomKeys.Team1Score), RoomProp(world, RoomKeys.Team2Score)));
         }
@@ -74,19 +83,22 @@ public class KillTests
         using var room = new PlayerMatch(3);
         room.StartMatch();
         var bot = room.AddBot(TeamModel.Orange, "Bot 4321");
-        var feeds = room.Match.Worlds.Select(w => { var f = new List<KillFeedEntry>(); In(w, () => { MatchEvents.OnKillFeed += f.Add; MatchFlow.Instance!.Session.Kill += f.Add; return 0; }); return f; }).ToArray();
+        var feeds = room.Match.Worlds.Select(w => { var f = new List<KillFeedEntry>(); In(w, ()
+            => { MatchEvents.OnKillFeed += f.Add; MatchFlow.Instance!.Session.Kill += f.Add; return 0; }); return f; }).ToArray();
 
         // Guest 2 (Blue) kills the Orange bot from its own client.
         var shooter = PlayerMatch.Local(room[1]);
         var botCopy = In(room[1], () => GameObject.FindObjectsOfType<PlayerController>().Single(p => p.IsBot));
-        In(room[1], () => { botCopy.HpScript!.GetDamage(new DamageInfo { Damage = 150f, From = "Guest 2", Shooter = shooter, WeaponId = 2 }); return 0; });
+        In(room[1], () => { botCopy.HpScript!.GetDamage(
+            new DamageInfo { Damage = 150f, From = "Guest 2", Shooter = shooter, WeaponId = 2 }); return 0; });
         room.Match.Run(1.5f);
 
         var guest2 = Client(room[1]).LocalPlayer.ActorNumber;
         foreach (var world in room.Match.Worlds)
         {
             var players = Client(world).CurrentRoom!;
-            Assert.Equal((1, 50), (Prop(world, players.GetPlayer(guest2)!, RoomKeys.KillsKey), Prop(world, players.GetPlayer(guest2)!, RoomKeys.ScoreKey)));
+            Assert.Equal((1, 50),
+                (Prop(world, players.GetPlayer(guest2)!, RoomKeys.KillsKey), Prop(world, players.GetPlayer(guest2)!, RoomKeys.ScoreKey)));
             Assert.All(players.Players.Where(p => p.ActorNumber != guest2), p => Assert.Equal(0, Prop(world, p, RoomKeys.ScoreKey)));
             Assert.Equal((0, 1), (RoomProp(world, RoomKeys.Team1Score), RoomProp(world, RoomKeys.Team2Score)));
         }
@@ -130,7 +142,8 @@ public class KillTests
         In(room[1], () => { PlayerMatch.Local(room[1]).HpScript!.Suicide(); return 0; });
         room.Match.Run(1.5f);
         var me = Client(room[1]).LocalPlayer;
-        Assert.Equal((0, 0, 1), (Prop(room[1], me, RoomKeys.KillsKey), Prop(room[1], me, RoomKeys.ScoreKey), Prop(room[1], me, RoomKeys.DeathsKey)));
+        Assert.Equal((0, 0, 1),
+            (Prop(room[1], me, RoomKeys.KillsKey), Prop(room[1], me, RoomKeys.ScoreKey), Prop(room[1], me, RoomKeys.DeathsKey)));
         Assert.Equal((0, 0), (RoomProp(room[1], RoomKeys.Team1Score), RoomProp(room[1], RoomKeys.Team2Score)));
     }
 
@@ -142,14 +155,16 @@ public class KillTests
         var bot = room.AddBot(TeamModel.Blue, "Bot 2222");
         var agent = bot.GetComponent<Platform.Navigation.NavMeshAgent>()!;
         agent.Enabled = true;
-        In(room[0], () => { bot.HpScript!.GetDamage(new DamageInfo { Damage = 500f, From = "Guest 1", Shooter = PlayerMatch.Local(room[0]) }); return 0; });
+        In(room[0], () => { bot.HpScript!.GetDamage(
+            new DamageInfo { Damage = 500f, From = "Guest 1", Shooter = PlayerMatch.Local(room[0]) }); return 0; });
         room.Match.Step(2);
         Assert.Equal((0f, true), (agent.Speed, bot.ControlsLocked));
 
         room.Match.Run(8.6f);
         var spawns = In(room[0], () => LocalPlayerSpawner.Instance!.ReconSpawnPoints.Select(p => p.Position).ToArray());
         Assert.Contains(spawns, p => Vector3.Distance(p with { Y = 0f }, bot.Transform.Position with { Y = 0f }) < 3f);
-        Assert.Equal((100f, PlayerHealth.BotRespawnSpeed, false, true), (bot.HpScript!.Health, agent.Speed, bot.ControlsLocked, bot.IsInSpawn));
+        Assert.Equal((100f, PlayerHealth.BotRespawnSpeed, false, true),
+            (bot.HpScript!.Health, agent.Speed, bot.ControlsLocked, bot.IsInSpawn));
         room.Match.Run(4.5f);
         Assert.False(bot.IsInSpawn);
     }

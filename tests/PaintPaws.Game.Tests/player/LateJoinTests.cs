@@ -6,7 +6,8 @@ namespace PaintPaws.Game.Tests.Players;
 
 public class LateJoinTests
 {
-    /// <summary>What the menu does for a room whose match runs: hold the incoming messages and load the map the moment the room is joined.</summary>
+    /// <summary>What the menu does for a room whose match runs: hold the incoming messages and load the map the moment the room is
+    /// joined.</summary>
     private sealed class LoadMapOnJoin : RelayBehaviour
     {
         public string Map = "Meadow";
@@ -29,7 +30,8 @@ public class LateJoinTests
         var shooter = PlayerMatch.Local(room[0]);
         for (int i = 0; i < 3; i++)
         {
-            In(room[0], () => { room.CopyOf(room[0], 1).HpScript!.GetDamage(new DamageInfo { Damage = 10f, From = "Guest 1", Shooter = shooter }); return 0; });
+            In(room[0], () => { room.CopyOf(room[0], 1)
+                .HpScript!.GetDamage(new DamageInfo { Damage = 10f, From = "Guest 1", Shooter = shooter }); return 0; });
             room.Match.Step(3);
         // From here the owner streams nothing, so what the joiner shows comes from the calls alone.
         victim.NetworkView!.ObservedComponents.Clear();
@@ -39,8 +41,12 @@ public class LateJoinTests
         In(room[1], () => { victim.NetworkView!.RPC(nameof(PlayerHealth.PickUpHealth), Protocol.Messages.RpcTarget.All, 75f); return 0; });
         room.Match.Step(3);
 
-        var late = room.Match.Join("Guest 3", seed: 9, prepare: w => { using (w.Enter()) new GameObject("Menu").AddComponent<LoadMapOnJoin>(); });
-        room.Match.StepUntil(() => In(late, () => GameObject.FindObjectsOfType<PlayerController>().Any(p => p.NetworkView?.OwnerActorNr == 2)), "the victim's copy on the late joiner", 300);
+        var late = room.Match.Join("Guest 3", seed: 9, prepare: w => { using (w.Enter()) new GameObject("Menu").AddComponent<LoadMapOnJoin>(
+            ); });
+        room.Match.StepUntil(()
+            => In(late, ()
+                => GameObject.FindObjectsOfType<PlayerController>()
+                    .Any(p => p.NetworkView?.OwnerActorNr == 2)), "the victim's copy on the late joiner", 300);
         var copy = room.CopyOf(late, 1);
         room.Match.Run(1f);
 

@@ -23,7 +23,9 @@ internal sealed class PlayerMatch : IDisposable
         var room = new PropertyTable { [RoomKeys.BotDifficulty] = -1, [RoomKeys.Players] = Array.Empty<string>() };
         for (int i = 0; i < people; i++)
         {
-            var world = Match.Join($"Guest {i + 1}", i == 0 ? new Net.RoomOptions { MaxPlayers = 6, CustomRoomProperties = room } : null, seed: i + 1, animal: i, weapon: weapon, prepare: prepare);
+            var world =
+                Match.Join($"Guest {i + 1}", i == 0 ? new Net.RoomOptions { MaxPlayers = 6, CustomRoomProperties = room }
+                    : null, seed: i + 1, animal: i, weapon: weapon, prepare: prepare);
             var keys = new HeldKeys();
             world.AddSystem(new InputSystem(keys));
             _keys.Add(keys);
@@ -31,7 +33,10 @@ internal sealed class PlayerMatch : IDisposable
         Match.WriteSeats([.. Enumerable.Range(0, people).Select(i => $"{i + 1};{i % 2};{i / 2}")]);
         Match.LoadAll(map);
         Match.Run(1f);
-        Match.StepUntil(() => Match.Worlds.All(w => In(w, () => GameObject.FindObjectsOfType<PlayerController>().Length) == people && Local(w).Look!.ConnectRefs is not null),
+        Match.StepUntil(()
+            => Match.Worlds.All(w
+                => In(w, () => GameObject.FindObjectsOfType<PlayerController>().Length) == people
+                    && Local(w).Look!.ConnectRefs is not null),
             "every player on every client");
     }
 
@@ -42,11 +47,13 @@ internal sealed class PlayerMatch : IDisposable
     /// <summary>The local player of a world.</summary>
     public static PlayerController Local(World world) => In(world, () => MatchScene.Instance!.ControlledPlayer!);
 
-    /// <summary>On <paramref name="world"/>, the copy of the player whose owner is the person <paramref name="person"/> (0-based).</summary>
+    /// <summary>On <paramref name="world"/>, the copy of the player whose owner is the person <paramref name="person"/>
+    /// (0-based).</summary>
     public PlayerController CopyOf(World world, int person) =>
         In(world, () => GameObject.FindObjectsOfType<PlayerController>().Single(p => p.NetworkView!.OwnerActorNr == person + 1));
 
-    /// <summary>Starts play as the match start does: the match is playing, the match controller's object goes, controls open, the capsules walk.</summary>
+    /// <summary>Starts play as the match start does: the match is playing, the match controller's object goes, controls open, the capsules
+    /// walk.</summary>
     public void StartMatch()
     {
         foreach (var world in Match.Worlds)
@@ -67,13 +74,17 @@ internal sealed class PlayerMatch : IDisposable
     {
         var bot = In(this[0], () =>
         {
-            var made = RelayNetwork.Instantiate(MatchFlow.BotPrefab, Vector3.Zero, Quaternion.Identity, 0, [4, (int)TeamModel.ToTeam(teamIndex)])!;
+            var made =
+                RelayNetwork.Instantiate(MatchFlow.BotPrefab, Vector3.Zero, Quaternion.Identity, 0, [4, (int)TeamModel.ToTeam(teamIndex)])!;
             var controller = made.GetComponent<PlayerController>()!;
-            (controller.BotName, controller.ThisTeam, controller.TeamID, controller.IsInSpawn) = (name, (int)TeamModel.ToTeam(teamIndex), teamIndex, false);
+            (controller.BotName, controller.ThisTeam, controller.TeamID, controller.IsInSpawn) =
+                (name, (int)TeamModel.ToTeam(teamIndex), teamIndex, false);
             made.Layer = TeamModel.PlayerLayerNumber(TeamModel.ToTeam(teamIndex));
             return controller;
         });
-        Match.StepUntil(() => Match.Worlds.All(w => In(w, () => GameObject.FindObjectsOfType<PlayerController>().Count(p => p.IsBot)) == 1), "the bot everywhere");
+        Match.StepUntil(()
+            => Match.Worlds.All(w
+                => In(w, () => GameObject.FindObjectsOfType<PlayerController>().Count(p => p.IsBot)) == 1), "the bot everywhere");
         Match.Run(0.5f);
         return bot;
     }

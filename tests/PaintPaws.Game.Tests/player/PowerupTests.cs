@@ -31,7 +31,8 @@ public class PowerupTests
         var guest = PlayerMatch.Local(room[1]);
         var to = powerup.Transform.Position + new Vector3(0f, PlayerTemplates.Height / 2f, 0f);
         In(room[1], () => { guest.Transform.Position = to; return 0; });
-        room.Match.StepUntil(() => Vector3.Distance(room.CopyOf(room[0], 1).Transform.Position, to) < 0.5f, "the master's copy reaches the power-up");
+        room.Match.StepUntil(()
+            => Vector3.Distance(room.CopyOf(room[0], 1).Transform.Position, to) < 0.5f, "the master's copy reaches the power-up");
         room.Match.Step(10);
     }
 
@@ -45,7 +46,8 @@ public class PowerupTests
         foreach (var world in room.Match.Worlds)
         {
             var lying = Lying(world);
-            Assert.Equal(layout.PowerUps.Select(p => p.Position).Order(Comparer<Vector3>.Create((a, b) => (a.X, a.Z).CompareTo((b.X, b.Z)))),
+            Assert.Equal(layout.PowerUps.Select(p => p.Position)
+                .Order(Comparer<Vector3>.Create((a, b) => (a.X, a.Z).CompareTo((b.X, b.Z)))),
                 lying.Select(p => p.Transform.Position).Order(Comparer<Vector3>.Create((a, b) => (a.X, a.Z).CompareTo((b.X, b.Z)))));
             Assert.Equal(layout.PowerUps.Count(p => p.Kind == PowerUpKind.Health), lying.OfType<PowerupHealth>().Count());
             Assert.Equal(layout.PowerUps.Count(p => p.Kind == PowerUpKind.Cloud), lying.OfType<PowerUpCloud>().Count());
@@ -143,7 +145,8 @@ public class PowerupTests
         Assert.True(cloud.NetworkView!.IsMine);
         room.Match.Run(5f);
         var above = PlayerMatch.Local(room[1]).Transform.Position + Vector3.UnitY * cloud.HeightAbovePlayer;
-        Assert.All(room.Match.Worlds, w => Assert.True(Vector3.Distance(Clouds(w).Single().Transform.Position, above) < 1f, "the cloud hangs over its owner"));
+        Assert.All(room.Match.Worlds, w
+            => Assert.True(Vector3.Distance(Clouds(w).Single().Transform.Position, above) < 1f, "the cloud hangs over its owner"));
 
         room.Match.StepUntil(() => room.Match.Worlds.All(w => Clouds(w).Length == 0), "the cloud goes", 1000);
         int splats = log.Shots.Count(s => s.kind == WeaponKind.Fragment);
@@ -162,7 +165,8 @@ public class PowerupTests
         room.Match.StepUntil(() => room.Match.Worlds.All(w => Clouds(w).Length == 1), "the cloud everywhere");
         room.Match.Run(4f);
         var guest = PlayerMatch.Local(room[1]);
-        In(room[0], () => { room.CopyOf(room[0], 1).HpScript!.GetDamage(new DamageInfo { Damage = 500f, From = "Guest 1", Shooter = PlayerMatch.Local(room[0]) }); return 0; });
+        In(room[0], () => { room.CopyOf(room[0], 1)
+            .HpScript!.GetDamage(new DamageInfo { Damage = 500f, From = "Guest 1", Shooter = PlayerMatch.Local(room[0]) }); return 0; });
         room.Match.Step(5);
         Assert.All(room.Match.Worlds, w => Assert.Empty(Clouds(w)));
         Assert.Equal(0f, guest.HpScript!.Health);

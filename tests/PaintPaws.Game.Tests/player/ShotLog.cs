@@ -20,13 +20,15 @@ internal sealed class ShotLog
     }
 
     [RemoteCall]
-    public void CmdShoot(Vector3 position, Quaternion rotation, int splatIndex, float[] shotColour, int team, WeaponKind weaponKind, string shooterName) =>
+    public void CmdShoot(Vector3 position, Quaternion rotation, int splatIndex, float[] shotColour, int team, WeaponKind weaponKind,
+        string shooterName) =>
         Shots.Add((rotation, splatIndex, weaponKind, _world.Clock.Time));
 
     public readonly List<(Vector3 position, Vector3 direction, int team)> Explosions = [];
 
     [RemoteCall]
-    public void CmdExplodeGrenade(Vector3 position, Vector3 direction, int teamIndex, bool explodeOnContact) => Explosions.Add((position, direction, teamIndex));
+    public void CmdExplodeGrenade(Vector3 position, Vector3 direction, int teamIndex, bool explodeOnContact)
+        => Explosions.Add((position, direction, teamIndex));
 
     [RemoteCall]
     public void ChangeWeapon(WeaponKind weapon) => Changes.Add(weapon);

@@ -83,7 +83,8 @@ public class ShotTests
         shooter.EquippedWeapon = weapon;
         (shooter.AmmoActual, shooter.IsShooting, shooter.HasAmmo) = (100f, true, true);
         var start = In(world, () => { shooter.LocalShooting(); return shooter.PsShooting!.Position; });
-        var shot = PlayerMatch.Flying(world, weapon == WeaponKind.SplatGun ? ProjectileTemplates.Gun : ProjectileTemplates.Launcher).First();
+        var shot = PlayerMatch.Flying(world, weapon == WeaponKind.SplatGun ? ProjectileTemplates.Gun : ProjectileTemplates.Launcher)
+            .First();
         float Along() => In(world, () => Vector3.Dot(shot.Transform.Position - start, Vector3.Normalize((aim - start) with { Y = 0f })));
         var last = In(world, () => shot.Transform.Position);
         while (Along() < ahead - 0.5f && shot.ActiveSelf)

@@ -70,7 +70,8 @@ public class StateSyncTests
         path.Zip(path.Skip(1)).Min(leg =>
         {
             var along = leg.Second - leg.First;
-            float t = along.LengthSquared() < 1e-9f ? 0f : Math.Clamp(Vector3.Dot(point - leg.First, along) / along.LengthSquared(), 0f, 1f);
+            float t = along.LengthSquared() < 1e-9f ? 0f
+                : Math.Clamp(Vector3.Dot(point - leg.First, along) / along.LengthSquared(), 0f, 1f);
             return Vector3.Distance(point, leg.First + along * t);
         });
 }

@@ -62,7 +62,8 @@ public class WeaponTests
         Assert.Equal(WeaponKind.Bazooka, shooter.EquippedWeapon);
         shooter.AmmoActual = 14f;
         shooter.IsShooting = true;
-        var clicks = In(room[0], () => EffectPool.Instance!.Audios.Single(a => a.AudioClip == shooter.Weapons!.EmptyMagazineSound).AllItems);
+        var clicks =
+            In(room[0], () => EffectPool.Instance!.Audios.Single(a => a.AudioClip == shooter.Weapons!.EmptyMagazineSound).AllItems);
 
         int played = 0;
         var was = new bool[clicks.Length];
@@ -119,7 +120,9 @@ public class WeaponTests
         foreach (var weapon in Enum.GetValues<WeaponKind>().Where(w => w != WeaponKind.Fragment))
         {
             In(room[0], () => { player.ChangeWeapon(weapon); return 0; });
-            Renderer?[] renderers = [player.Look!.GunRenderer, player.Look!.RollerRenderer, player.Look!.LauncherRenderer, player.Look!.BazookaRenderer, player.Look!.SniperRenderer];
+            Renderer?[] renderers =
+                [player.Look!.GunRenderer, player.Look!.RollerRenderer, player.Look!.LauncherRenderer, player.Look!.BazookaRenderer,
+                    player.Look!.SniperRenderer];
             Assert.Equal(Enumerable.Range(0, 5).Select(i => i == (int)weapon), renderers.Select(r => r!.GameObject.ActiveSelf));
             Assert.Equal(Enumerable.Range(0, 10).Select(i => i / 2 == (int)weapon), player.Look!.LimbIKs.Select(ik => ik.Enabled));
             Assert.Equal(weapon == WeaponKind.Roller, player.Look!.RollerScript!.Enabled);

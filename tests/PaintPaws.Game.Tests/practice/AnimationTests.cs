@@ -26,7 +26,9 @@ public class AnimationTests
         });
         var copy = KitRoom.CopyOf(room[0], 1);
         var animations = copy.GetComponent<PracticePlayerAnimation>()!;
-        room.StepUntil(() => animations.UpperState == upper && Rotations.Angle(copy.Transform.Rotation, Rotations.Euler(0f, 90f, 0f)) < 0.01f, "the copy has turned");
+        room.StepUntil(()
+            => animations.UpperState == upper
+                && Rotations.Angle(copy.Transform.Rotation, Rotations.Euler(0f, 90f, 0f)) < 0.01f, "the copy has turned");
 
         // Facing +X, a velocity along +X is straight ahead: forward 3, sideways 0, vertical part dropped.
         float before = animations.VerticalSpeed;

@@ -25,7 +25,9 @@ public class GunTests
             return 0;
         });
         var targetsCopy = KitRoom.CopyOf(room[0], 1);
-        room.StepUntil(() => Vector3.Distance(targetsCopy.Transform.Position, new Vector3(0f, 0.95f, 0f)) < 0.01f, "the target stands in front of the shooter");
+        room.StepUntil(()
+            => Vector3.Distance(targetsCopy.Transform.Position,
+                new Vector3(0f, 0.95f, 0f)) < 0.01f, "the target stands in front of the shooter");
 
         var rifle = shooter.GetComponentInChildren<PracticeGun>()!;
         Assert.Equal(GunType.Machinegun, rifle.Info);

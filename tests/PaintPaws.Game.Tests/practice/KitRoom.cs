@@ -26,7 +26,8 @@ internal sealed class KitRoom : IDisposable
     public World this[int index] => Match[index];
 
     /// <summary>The local player of a world.</summary>
-    public static PracticePlayerSync Local(World world) => In(world, () => PracticePlayerSpawner.Instance!.OurPlayer!.GetComponent<PracticePlayerSync>()!);
+    public static PracticePlayerSync Local(World world)
+        => In(world, () => PracticePlayerSpawner.Instance!.OurPlayer!.GetComponent<PracticePlayerSync>()!);
 
     /// <summary>On <paramref name="world"/>, the copy of the player owned by person <paramref name="person"/> (0-based).</summary>
     public static PracticePlayerSync CopyOf(World world, int person) =>

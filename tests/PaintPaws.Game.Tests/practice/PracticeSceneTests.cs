@@ -22,7 +22,8 @@ public class PracticeSceneTests
         {
             for (int i = 0; i < 2; i++)
             {
-                var world = new World(new WorldOptions { Name = $"Practice {i + 1}", EchoLog = false, RethrowExceptions = true, Seed = i + 1 });
+                var world =
+                    new World(new WorldOptions { Name = $"Practice {i + 1}", EchoLog = false, RethrowExceptions = true, Seed = i + 1 });
                 var settings = new ClientSettings { FixedRegion = "eu" };
                 settings.Regions["eu"] = new RelayEndpoint("127.0.0.1", server.Port);
                 world.AddSystem(new RelaySystem(settings, () => new LiteNetTransport()));
@@ -32,7 +33,9 @@ public class PracticeSceneTests
                 // The second client comes once the first has made the room, as a second copy of the game would.
                 StepUntil(worlds, () => Client(worlds[0]).InRoom, "the first client is in its room");
             }
-            StepUntil(worlds, () => worlds.All(w => In(w, () => GameObject.FindObjectsOfType<PracticePlayerSync>().Length) == 2), "both players on both clients");
+            StepUntil(worlds, ()
+                => worlds.All(w
+                    => In(w, () => GameObject.FindObjectsOfType<PracticePlayerSync>().Length) == 2), "both players on both clients");
 
             Assert.Equal(Client(worlds[0]).CurrentRoom!.Name, Client(worlds[1]).CurrentRoom!.Name);
             Assert.All(worlds, w => Assert.StartsWith("Player ", Client(w).NickName));

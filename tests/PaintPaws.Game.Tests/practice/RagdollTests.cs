@@ -12,7 +12,10 @@ public class RagdollTests
     {
         using var room = new KitRoom();
         var world = room[0];
-        var ragdoll = In(world, () => PracticePlayerTemplates.Ragdoll.Instantiate(world, new Vector3(0f, 2f, 0f), Quaternion.Identity).GetComponent<PracticeRagdoll>()!);
+        var ragdoll =
+            In(world, ()
+                => PracticePlayerTemplates.Ragdoll.Instantiate(world, new Vector3(0f, 2f, 0f), Quaternion.Identity)
+                    .GetComponent<PracticeRagdoll>()!);
         Assert.Equal(4, ragdoll.RagdollBodies.Length);
         Assert.All(ragdoll.RagdollBodies, b => Assert.False(b.IsKinematic));
         room.Step();
@@ -63,8 +66,10 @@ public class RagdollTests
         var diedAt = In(room[0], () => Time.Elapsed);
         var ragdoll = In(room[0], () => GameObject.FindObjectOfType<PracticeRagdoll>()!);
         Assert.True(ragdoll.KillCam!.GameObject.ActiveSelf);
-        room.StepUntil(() => In(room[1], () => GameObject.FindObjectOfType<PracticeRagdoll>()) is not null, "the other client shows the ragdoll");
-        room.StepUntil(() => In(room[1], () => GameObject.FindObjectsOfType<PracticePlayerSync>().Length) == 1, "the player leaves the other client");
+        room.StepUntil(()
+            => In(room[1], () => GameObject.FindObjectOfType<PracticeRagdoll>()) is not null, "the other client shows the ragdoll");
+        room.StepUntil(()
+            => In(room[1], () => GameObject.FindObjectsOfType<PracticePlayerSync>().Length) == 1, "the player leaves the other client");
 
         float? covered = null, back = null;
         while (back is null)
@@ -82,7 +87,9 @@ public class RagdollTests
         Assert.True(ragdoll.GameObject.Destroyed);
         Assert.True(ragdoll.KillCam.GameObject.Destroyed);
         Assert.NotSame(local.GameObject, manager.OurPlayer);
-        room.StepUntil(() => In(room[1], () => GameObject.FindObjectsOfType<PracticePlayerSync>().Length) == 2, "the new player reaches the other client");
+        room.StepUntil(()
+            => In(room[1], ()
+                => GameObject.FindObjectsOfType<PracticePlayerSync>().Length) == 2, "the new player reaches the other client");
         room.StepUntil(() => In(room[1], () => GameObject.FindObjectOfType<PracticeRagdoll>()) is null, "the other client's ragdoll goes");
     }
 
@@ -96,7 +103,8 @@ public class RagdollTests
         In(world, () =>
         {
             PracticeSettings.Instance.KillCamStatic = staticCamera;
-            var ragdoll = PracticePlayerTemplates.Ragdoll.Instantiate(world, Vector3.UnitY, Quaternion.Identity).GetComponent<PracticeRagdoll>()!;
+            var ragdoll = PracticePlayerTemplates.Ragdoll.Instantiate(world, Vector3.UnitY, Quaternion.Identity)
+                .GetComponent<PracticeRagdoll>()!;
             var dropped = new GameObject(world, "Dropped gun");
             dropped.Transform.LocalPosition = new Vector3(0.1f, 0.2f, 0.3f);
             ragdoll.RespawnAfter(6f, "Guest 2", dropped);

@@ -40,7 +40,8 @@ public class SyncTests
         var spy = new Received();
         copy.NetworkView!.ObservedComponents[0] = spy;
         // An update already on its way when the owner moved still carries the old place: wait for one sent after.
-        room.StepUntil(() => spy.Values is [Vector3 place, ..] && place == new Vector3(3f, 1f, 4f), "an update sent after the move arrives");
+        room.StepUntil(()
+            => spy.Values is [Vector3 place, ..] && place == new Vector3(3f, 1f, 4f), "an update sent after the move arrives");
 
         var values = spy.Values!;
         Assert.Equal(11, values.Length);
@@ -49,7 +50,8 @@ public class SyncTests
         Assert.Equal("Guest 2", values[2]);
         Assert.Equal(owner.HeatTarget!.Position, values[3]);
         Assert.Equal(owner.HeatTarget.Rotation, values[4]);
-        Assert.Equal(((int)PlayerState.Crouching, false, 2, "Recon", "Reloading"), ((int)values[5]!, (bool)values[6]!, (int)values[7]!, (string)values[8]!, (string)values[9]!));
+        Assert.Equal(((int)PlayerState.Crouching, false, 2, "Recon", "Reloading"),
+            ((int)values[5]!, (bool)values[6]!, (int)values[7]!, (string)values[8]!, (string)values[9]!));
         Assert.Equal(new Vector3(1f, -2f, 3f), values[10]);
 
         // Read by the copy itself, the same values land where they belong.
@@ -57,8 +59,10 @@ public class SyncTests
         room.StepUntil(() => copy.CurNetGun == 2, "the copy reads the next update");
         room.Step(60);
         var animations = copy.GetComponent<PracticePlayerAnimation>()!;
-        Assert.Equal(((int)PlayerState.Crouching, false, "Recon", "Reloading"), (copy.State, copy.Grounded, copy.RemoteTeam, copy.UpperState));
-        Assert.Equal((3, false, new Vector3(1f, -2f, 3f), "Reloading"), (animations.State, animations.Grounded, animations.Velocity, animations.UpperState));
+        Assert.Equal(((int)PlayerState.Crouching, false, "Recon", "Reloading"),
+            (copy.State, copy.Grounded, copy.RemoteTeam, copy.UpperState));
+        Assert.Equal((3, false, new Vector3(1f, -2f, 3f), "Reloading"),
+            (animations.State, animations.Grounded, animations.Velocity, animations.UpperState));
         Assert.True(Vector3.Distance(new Vector3(3f, 1f, 4f), copy.Transform.Position) < 0.05f);
         Assert.True(Vector3.Distance(owner.HeatTarget.Position, copy.HeatTarget!.Position) < 0.05f);
         Assert.Equal("Guest 2", copy.GetComponent<PracticeNameTag>()!.PlayerName);
@@ -226,7 +230,8 @@ public class SyncTests
             owner.SetSynchronizedValues(new Vector3(4f, 0f, 0f), 0f);
             return 0;
         });
-        room.StepUntil(() => Vector3.Distance(copy.Transform.LocalScale, new Vector3(2f, 1.5f, 2f)) < 0.01f, "the copy takes the owner's scale");
+        room.StepUntil(()
+            => Vector3.Distance(copy.Transform.LocalScale, new Vector3(2f, 1.5f, 2f)) < 0.01f, "the copy takes the owner's scale");
 
         // Standing still but streaming a speed of 4 along X, the owner is shown ahead of where it stands, by at most half a second.
         float ahead = copy.Transform.Position.X - start.X;

@@ -41,7 +41,9 @@ public class FeedbackToastTests
 
         player.IsInSpawn = false;
         In(world, () => { player.DisableShield(); return 0; });
-        In(world, () => { player.Weapons!.SyncAmmo(-50f, actor); hp.GetDamage(new DamageInfo { Damage = 500f, From = "Self", Actor = player.ControllingPlayer, Shooter = player }); return 0; });
+        In(world, () => { player.Weapons!.SyncAmmo(-50f,
+            actor); hp.GetDamage(
+                new DamageInfo { Damage = 500f, From = "Self", Actor = player.ControllingPlayer, Shooter = player }); return 0; });
         room.Match.Step();
         Assert.True(hp.Health <= 0f);
         room.Match.StepUntil(() => PlayerMatch.Local(world) is { Destroyed: false, HpScript.Health: > 0f }, "respawned");

@@ -46,10 +46,12 @@ public class LineUpScreenshotTests
         string team = orangeShown ? "orange" : "blue";
         Assert.All(names, n => Assert.True(n > 60, $"{team} names by thirds of the screen: {string.Join(", ", names)}"));
         // The middle is left out: the player's own animal may be as orange as the Orange team.
-        Assert.True((others[0] + others[2]) * 10 < names[0] + names[2], $"the other team's colour is under the line-up too: {string.Join(", ", others)}");
+        Assert.True((others[0] + others[2]) * 10 < names[0]
+            + names[2], $"the other team's colour is under the line-up too: {string.Join(", ", others)}");
 
         var outlines = Count(orangeShown ? IsOrange : IsBlue, 150, 450);
-        Assert.True(outlines[0] > 100 && outlines[2] > 100, $"the bots beside the player are not outlined in {team}: {string.Join(", ", outlines)}");
+        Assert.True(outlines[0] > 100
+            && outlines[2] > 100, $"the bots beside the player are not outlined in {team}: {string.Join(", ", outlines)}");
         Directory.Delete(dir, recursive: true);
     }
 }

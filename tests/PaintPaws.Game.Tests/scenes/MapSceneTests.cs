@@ -77,7 +77,8 @@ public sealed class MapSceneTests : IDisposable
         foreach (var mesh in meshes)
             for (int t = 0; t < mesh.Triangles.Length; t += 3)
             {
-                var (a, b, c) = (mesh.Vertices[mesh.Triangles[t]], mesh.Vertices[mesh.Triangles[t + 1]], mesh.Vertices[mesh.Triangles[t + 2]]);
+                var (a, b, c) =
+                    (mesh.Vertices[mesh.Triangles[t]], mesh.Vertices[mesh.Triangles[t + 1]], mesh.Vertices[mesh.Triangles[t + 2]]);
                 var n = Vector3.Cross(b - a, c - a);
                 var mid = (a + b + c) / 3f;
                 if (n.Y <= 0f || MathF.Abs(mid.Y - height) > 0.001f || MathF.Abs(n.X) + MathF.Abs(n.Z) > 1e-4f) continue;
@@ -103,9 +104,12 @@ public sealed class MapSceneTests : IDisposable
             Assert.All(points, p => Assert.False(p.GetComponent<MeshRenderer>()!.Enabled));
             foreach (var point in points)
             {
-                Assert.True(NavMesh.SamplePosition(point.Position, out var hit, 0.3f, NavMesh.AllAreas), $"{point.Position} is off the walkable area");
-                Assert.True(Physics.Raycast(point.Position + Vector3.UnitY * 0.5f, -Vector3.UnitY, out var ground, 10f, LayerMask.GetMask("Default")), $"nothing under {point.Position}");
-                Assert.True(MathF.Abs(ground.Point.Y - point.Position.Y) < 0.01f, $"the ground under {point.Position} is at {ground.Point.Y}");
+                Assert.True(NavMesh.SamplePosition(point.Position,
+                    out var hit, 0.3f, NavMesh.AllAreas), $"{point.Position} is off the walkable area");
+                Assert.True(Physics.Raycast(point.Position + Vector3.UnitY * 0.5f, -Vector3.UnitY,
+                    out var ground, 10f, LayerMask.GetMask("Default")), $"nothing under {point.Position}");
+                Assert.True(
+                    MathF.Abs(ground.Point.Y - point.Position.Y) < 0.01f, $"the ground under {point.Position} is at {ground.Point.Y}");
                 Assert.IsType<MeshCollider>(ground.Collider);
                 Assert.Contains(ground.Collider!.GameObject, scene.Sectors);
             }
@@ -113,7 +117,9 @@ public sealed class MapSceneTests : IDisposable
             decal.PaintAt(first, Vector3.UnitY);
             Physics.Raycast(first + Vector3.UnitY * 0.5f, -Vector3.UnitY, out var under, 10f);
             var seen = under.Collider!.GetComponent<PaintableTexture>()!.SampleColor(under.TextureCoord2);
-            Assert.True(Vector3.Distance(new(orange.R, orange.G, orange.B), new(seen.R, seen.G, seen.B)) < 0.05f, $"the bot reads {seen} under {first}, painted {orange}");
+            Assert.True(
+                Vector3.Distance(new(orange.R, orange.G, orange.B),
+                    new(seen.R, seen.G, seen.B)) < 0.05f, $"the bot reads {seen} under {first}, painted {orange}");
         }
     }
 
@@ -130,7 +136,8 @@ public sealed class MapSceneTests : IDisposable
         {
             var path = new NavMeshPath();
             Assert.True(NavMesh.CalculatePath(from, goal, NavMesh.AllAreas, path), $"no path to {goal}");
-            Assert.True(path.Status == NavMeshPathStatus.PathComplete, $"the path to {goal} is {path.Status}, ending at {path.Corners[^1]}");
+            Assert.True(
+                path.Status == NavMeshPathStatus.PathComplete, $"the path to {goal} is {path.Status}, ending at {path.Corners[^1]}");
             Assert.True(Near(path.Corners[^1], goal, 0.5f), $"the path to {goal} ends at {path.Corners[^1]}");
         }
     }
@@ -141,7 +148,8 @@ public sealed class MapSceneTests : IDisposable
         for (float dx = -0.5f; dx <= 0.5f; dx += 0.25f)
         for (float dz = -0.5f; dz <= 0.5f; dz += 0.25f)
         {
-            var p = new Vector3(platform.Center.X + dx * (platform.Size.X - 2f), platform.Top, platform.Center.Z + dz * (platform.Size.Z - 2f));
+            var p =
+                new Vector3(platform.Center.X + dx * (platform.Size.X - 2f), platform.Top, platform.Center.Z + dz * (platform.Size.Z - 2f));
             if (!map.Shapes.Any(s => s != platform && s.Covers(p.X, p.Z, 0.8f))) return p;
         }
         throw new InvalidOperationException($"no free spot on the platform at {platform.Center}");
@@ -156,7 +164,8 @@ public sealed class MapSceneTests : IDisposable
         for (int team = 0; team < 2; team++)
         {
             var side = map.Base(team);
-            Transform[] seats = team == 0 ? [lobby.ASpawn1!, lobby.ASpawn2!, lobby.ASpawn3!] : [lobby.BSpawn1!, lobby.BSpawn2!, lobby.BSpawn3!];
+            Transform[] seats = team == 0 ? [lobby.ASpawn1!, lobby.ASpawn2!, lobby.ASpawn3!]
+                : [lobby.BSpawn1!, lobby.BSpawn2!, lobby.BSpawn3!];
             var camera = team == 0 ? lobby.CameraA! : lobby.CameraB!;
             var facing = Rotations.Euler(0f, side.Facing, 0f);
             foreach (var seat in seats)
@@ -215,7 +224,8 @@ public sealed class MapSceneTests : IDisposable
     public void TheSceneHoldsItsCamerasScreensAndASoundCacheForTheMatchSounds(string sceneName)
     {
         var (world, map, _) = Loaded(sceneName);
-        var (manager, lobby, spawner, menu) = In(world, () => (MatchScene.Instance!, MatchFlow.Instance!, LocalPlayerSpawner.Instance!, RoomMenu.Instance!));
+        var (manager, lobby, spawner, menu) =
+            In(world, () => (MatchScene.Instance!, MatchFlow.Instance!, LocalPlayerSpawner.Instance!, RoomMenu.Instance!));
         Assert.NotNull(lobby.EndCamera);
         Assert.False(lobby.EndCamera!.GameObject.ActiveSelf || lobby.EndGameCanvas!.ActiveSelf);
         Assert.True(lobby.StartGameCanvas!.ActiveSelf);
@@ -241,7 +251,8 @@ public sealed class MapSceneTests : IDisposable
         using var _ = world.Enter();
         foreach (var (effect, copies) in MatchCacheLists.Effects)
         {
-            var taken = Enumerable.Range(0, copies + 1).Select(_ => EffectPool.Instance!.ActivateItem(effect, Vector3.Zero, Quaternion.Identity, 1f)).ToArray();
+            var taken = Enumerable.Range(0, copies + 1)
+                .Select(_ => EffectPool.Instance!.ActivateItem(effect, Vector3.Zero, Quaternion.Identity, 1f)).ToArray();
             Assert.All(taken[..copies], copy => Assert.NotNull(copy?.GetComponent<ParticleSystem>()));
             Assert.Null(taken[copies]);
         }

@@ -6,7 +6,8 @@ using PaintPaws.Platform.Tests.Rendering;
 
 namespace PaintPaws.Game.Tests.Scenes;
 
-/// <summary>Each map's paintable surface as the paint meets it: every sector with a layout of its own at an even density, and both ends alike.</summary>
+/// <summary>Each map's paintable surface as the paint meets it: every sector with a layout of its own at an even density, and both ends
+/// alike.</summary>
 public class MapSurfaceTests
 {
     public static TheoryData<string> Maps() => [.. MapCatalog.All.Select(m => m.SceneName)];
@@ -47,7 +48,9 @@ public class MapSurfaceTests
         var (map, meshes) = Sectors(sceneName);
         var teams = new PaintTeamSet();
         foreach (var colour in TeamPalette.Colors) teams.Add(colour);
-        int[] texels = [.. meshes.Select(m => new PaintSurface(m, Matrix4x4.Identity, map.PaintTextureSize, map.PaintTextureSize, teams).PaintableTexelCount)];
+        int[] texels =
+            [.. meshes.Select(m
+                => new PaintSurface(m, Matrix4x4.Identity, map.PaintTextureSize, map.PaintTextureSize, teams).PaintableTexelCount)];
         // Orange's end is the first row of sectors, Blue's the last: each sector there and its twin, half a turn about
         // the centre, hold the same surface in the same layout, so a team's end has as many texels to win as the other's.
         for (int i = 0; i < map.SectorColumns; i++)

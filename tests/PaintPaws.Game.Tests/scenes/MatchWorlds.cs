@@ -26,7 +26,8 @@ internal sealed class MatchWorlds : IDisposable
     private readonly HashSet<World> _silent = [];
 
     /// <param name="entry">Over UDP, where clients connect given the relay's endpoint (a hop in front of it, say).</param>
-    public MatchWorlds(int clients, int maxPlayers, PropertyTable? roomProperties = null, int seed = 1, bool udp = false, RelaySettings? relay = null,
+    public MatchWorlds(int clients, int maxPlayers, PropertyTable? roomProperties = null, int seed = 1,
+        bool udp = false, RelaySettings? relay = null,
         Func<RelayEndpoint, RelayEndpoint>? entry = null)
     {
         if (udp)
@@ -41,7 +42,8 @@ internal sealed class MatchWorlds : IDisposable
             _network = new InMemoryNetwork();
             _network.AddRelay(_endpoint);
         }
-        for (int i = 0; i < clients; i++) Join($"Guest {i + 1}", i == 0 ? new RoomOptions { MaxPlayers = maxPlayers, CustomRoomProperties = roomProperties ?? new PropertyTable() } : null, seed + i);
+        for (int i = 0; i < clients; i++) Join($"Guest {i + 1}", i == 0
+            ? new RoomOptions { MaxPlayers = maxPlayers, CustomRoomProperties = roomProperties ?? new PropertyTable() } : null, seed + i);
     }
 
     public List<World> Worlds { get; } = [];
@@ -50,8 +52,10 @@ internal sealed class MatchWorlds : IDisposable
 
     public static RelayClient Client(World world) => world.GetSystem<RelaySystem>()!.Client;
 
-    /// <summary>A new client in the room (the first one creates it), with its animal and weapon chosen; <paramref name="prepare"/> sees the world before it connects.</summary>
-    public World Join(string nickName, RoomOptions? create = null, int seed = 1, int animal = 0, WeaponKind weapon = WeaponKind.SplatGun, Action<World>? prepare = null,
+    /// <summary>A new client in the room (the first one creates it), with its animal and weapon chosen; <paramref name="prepare"/> sees the
+    /// world before it connects.</summary>
+    public World Join(string nickName, RoomOptions? create = null, int seed = 1, int animal = 0,
+        WeaponKind weapon = WeaponKind.SplatGun, Action<World>? prepare = null,
         LiteNetTransportOptions? links = null)
     {
         var world = new World(new WorldOptions { Name = nickName, EchoLog = false, RethrowExceptions = true, Seed = seed });
@@ -67,7 +71,8 @@ internal sealed class MatchWorlds : IDisposable
         prepare?.Invoke(world);
         var client = Client(world);
         client.NickName = nickName;
-        client.LocalPlayer.SetCustomProperties(new PropertyTable { [RoomKeys.SelectedCharacter] = animal, [RoomKeys.SelectedWeapon] = (int)weapon });
+        client.LocalPlayer.SetCustomProperties(
+            new PropertyTable { [RoomKeys.SelectedCharacter] = animal, [RoomKeys.SelectedWeapon] = (int)weapon });
         client.ConnectUsingSettings("1.0");
         StepUntil(() => client.InLobby, $"{nickName} in the lobby");
         if (create is not null) client.CreateRoom("match", create);
@@ -80,7 +85,9 @@ internal sealed class MatchWorlds : IDisposable
     public void WriteSeats(params string[] seats)
     {
         Client(Worlds[0]).CurrentRoom!.SetCustomProperties(new PropertyTable { [RoomKeys.Players] = seats });
-        StepUntil(() => Worlds.All(w => Client(w).CurrentRoom!.CustomProperties.GetValueOrDefault(RoomKeys.Players) is string[] s && s.Length == seats.Length),
+        StepUntil(()
+            => Worlds.All(w
+                => Client(w).CurrentRoom!.CustomProperties.GetValueOrDefault(RoomKeys.Players) is string[] s && s.Length == seats.Length),
             "everyone sees the seat list");
     }
 
@@ -127,7 +134,8 @@ internal sealed class MatchWorlds : IDisposable
         Assert.Fail($"not within {maxFrames} frames: {what}");
     }
 
-    /// <summary>The client stops dead, as if its process were killed: no more frames, so (on a link in manual mode) not a packet more.</summary>
+    /// <summary>The client stops dead, as if its process were killed: no more frames, so (on a link in manual mode) not a packet
+    /// more.</summary>
     public void Silence(World world) => _silent.Add(world);
 
     /// <summary>Shuts the UDP relay down under the clients, as a relay that restarts does.</summary>

@@ -89,7 +89,8 @@ public class TouchControlsTests
         var start = player.Transform.Position;
         float ammo = player.AmmoActual;
         DragMoveStick(room);
-        Assert.True(Vector3.Distance(start, player.Transform.Position) > 1f, $"walked {Vector3.Distance(start, player.Transform.Position)}");
+        Assert.True(
+            Vector3.Distance(start, player.Transform.Position) > 1f, $"walked {Vector3.Distance(start, player.Transform.Position)}");
         Assert.Equal((1f, false), (reveal.Group.Alpha, hint.ActiveSelf));
         // The click on the stick fired nothing.
         Assert.Equal(ammo, player.AmmoActual);

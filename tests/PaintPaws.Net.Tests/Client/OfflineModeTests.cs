@@ -16,16 +16,20 @@ public class OfflineModeTests
 
         peer.Client.OfflineMode = true;
         net.Until(() => peer.Client.InLobby, "the offline lobby");
-        peer.Client.CreateRoom("bots", new RoomOptions { MaxPlayers = 6, IsVisible = false, CustomRoomProperties = new PropertyTable { ["BotDifficulty"] = 2 } });
+        peer.Client.CreateRoom("bots",
+            new RoomOptions { MaxPlayers = 6, IsVisible = false, CustomRoomProperties = new PropertyTable { ["BotDifficulty"] = 2 } });
         net.Until(() => peer.Client.InRoom, "the offline room");
 
         var client = peer.Client;
         Assert.True(client.IsMasterClient);
-        Assert.Equal((6, 2, 2), (client.CurrentRoom!.MaxPlayers, client.CurrentRoom.CustomProperties["BotDifficulty"], client.LocalPlayer.CustomProperties["SelChar"]));
+        Assert.Equal((6, 2, 2),
+            (client.CurrentRoom!.MaxPlayers, client.CurrentRoom.CustomProperties["BotDifficulty"],
+                client.LocalPlayer.CustomProperties["SelChar"]));
         Assert.Equal(["connected", "connected to master", "joined lobby", "room list", "created room", "joined room"], peer.Lines);
 
         client.CurrentRoom.SetCustomProperties(new PropertyTable { ["GameStarted"] = true });
-        client.CurrentRoom.SetCustomProperties(new PropertyTable { ["GameStarted"] = false }, new PropertyTable { ["GameStarted"] = false });
+        client.CurrentRoom.SetCustomProperties(new PropertyTable { ["GameStarted"] = false },
+            new PropertyTable { ["GameStarted"] = false });
         Assert.Null(client.Instantiate("UnknownPrefab", Vector3.Zero, Quaternion.Identity));
         var view = client.Instantiate("PlayerAnimalPrefab", Vector3.One, Quaternion.Identity, 0, [3, 2])!;
         view.RPC("CmdShoot", RpcTarget.All, 1);

@@ -26,7 +26,8 @@ internal sealed class RecordingCallbacks : IRelayCallbacks
     public void OnMasterClientSwitched(Player newMasterClient) => Lines.Add($"master: {newMasterClient.ActorNumber}");
     public void OnPlayerConnected(Player player) => Lines.Add($"player joined: {player.ActorNumber}");
     public void OnPlayerDisconnected(Player player) => Lines.Add($"player left: {player.ActorNumber}");
-    public void OnObjectInstantiated(NetworkView view, NetworkMessageInfo info) => Lines.Add($"object: {view.ViewID} by {info.Sender?.ActorNumber}");
+    public void OnObjectInstantiated(NetworkView view, NetworkMessageInfo info)
+        => Lines.Add($"object: {view.ViewID} by {info.Sender?.ActorNumber}");
     public void OnRoomPropertiesChanged(PropertyTable changes, Player? writer)
     {
         Lines.Add($"room properties: {Describe(changes)}");
@@ -36,15 +37,18 @@ internal sealed class RecordingCallbacks : IRelayCallbacks
     /// <summary>Each room property change with the actor number of its writer.</summary>
     public List<(string Changes, int? Writer)> RoomWriters { get; } = [];
 
-    public void OnPlayerPropertiesChanged(Player player, PropertyTable changes) => Lines.Add($"player {player.ActorNumber} properties: {Describe(changes)}");
+    public void OnPlayerPropertiesChanged(Player player, PropertyTable changes)
+        => Lines.Add($"player {player.ActorNumber} properties: {Describe(changes)}");
     public void OnRequestRefused(MessageCode operation, short code, string message) => Lines.Add($"refused {operation}: {code}");
-    public void OnEvent(byte code, object? content, int senderActorNumber) => Lines.Add($"event {code} from {senderActorNumber}: {content}");
+    public void OnEvent(byte code, object? content, int senderActorNumber)
+        => Lines.Add($"event {code} from {senderActorNumber}: {content}");
 
     public bool Has(string line) => Lines.Contains(line);
 
     /// <summary>The client's own way through lobby and rooms: the lines without the room-list updates, whose number
     /// depends on timing, and without the changes to properties, objects and the master.</summary>
-    public string[] Steps => Lines.Where(l => !NotSteps.Any(l.StartsWith) && !l.Contains(" properties: ", StringComparison.Ordinal)).ToArray();
+    public string[] Steps
+        => Lines.Where(l => !NotSteps.Any(l.StartsWith) && !l.Contains(" properties: ", StringComparison.Ordinal)).ToArray();
 
     private static readonly string[] NotSteps = ["room list", "master: ", "object: ", "refused "];
 

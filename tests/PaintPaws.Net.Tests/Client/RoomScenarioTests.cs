@@ -150,13 +150,15 @@ public class RoomScenarioTests
     {
         using var net = new NetFixture(kind);
         string[] lobbyKeys = ["GameStarted", "RoomPassworld"];
-        var hosts = new[] { ("open", true, true, ""), ("hidden", false, true, ""), ("closed", true, false, ""), ("locked", true, true, "s3cret") };
+        var hosts =
+            new[] { ("open", true, true, ""), ("hidden", false, true, ""), ("closed", true, false, ""), ("locked", true, true, "s3cret") };
         foreach (var (name, visible, open, password) in hosts)
         {
             var host = net.Connected(name);
             host.Client.CreateRoom(name, new RoomOptions
             {
-                MaxPlayers = 4, IsVisible = visible, IsOpen = open, CustomRoomPropertiesForLobby = lobbyKeys, PasswordFlagKey = "RoomPassworld",
+                MaxPlayers = 4, IsVisible = visible, IsOpen = open, CustomRoomPropertiesForLobby = lobbyKeys,
+                    PasswordFlagKey = "RoomPassworld",
                 CustomRoomProperties = new PropertyTable { ["GameStarted"] = false },
             }, password);
             net.Until(() => host.Client.InRoom, $"{name} is created");
@@ -168,14 +170,16 @@ public class RoomScenarioTests
         var locked = browser.Client.RoomList[1];
         Assert.Equal(RoomOptions.PasswordMarker, locked.CustomProperties["RoomPassworld"]);
         Assert.DoesNotContain(locked.CustomProperties.Values, v => v is "s3cret");
-        Assert.Equal(("", 1, 4), ((string)browser.Client.RoomList[0].CustomProperties["RoomPassworld"]!, locked.PlayerCount, locked.MaxPlayers));
+        Assert.Equal(("", 1, 4),
+            ((string)browser.Client.RoomList[0].CustomProperties["RoomPassworld"]!, locked.PlayerCount, locked.MaxPlayers));
 
         browser.Client.JoinRandomRoom(new PropertyTable { ["GameStarted"] = true });
         net.Until(() => browser.Lines.Contains($"random join failed: {ErrorCode.NoRandomMatchFound}"), "no started room matches");
         browser.Client.JoinRandomRoom(new PropertyTable { ["GameStarted"] = false });
         net.Until(() => browser.Client.InRoom, "the random join lands");
         Assert.Equal("open", browser.Client.CurrentRoom!.Name);
-        Assert.Equal((4, true, true), (browser.Client.CurrentRoom.MaxPlayers, browser.Client.CurrentRoom.IsOpen, browser.Client.CurrentRoom.IsVisible));
+        Assert.Equal((4, true, true),
+            (browser.Client.CurrentRoom.MaxPlayers, browser.Client.CurrentRoom.IsOpen, browser.Client.CurrentRoom.IsVisible));
     }
 
     [Theory]
@@ -236,10 +240,12 @@ public class RoomScenarioTests
         var view = b.Client.Instantiate("PlayerAnimalPrefab", Vector3.Zero, Quaternion.Identity)!;
         net.Until(() => a.Objects.Live.Count == 1 && c.Objects.Live.Count == 1, "everyone has b's object");
 
-        view.RPC("RpcSyncHealth", c.Client.CurrentRoom!.GetPlayer(c.Actor) is { } p ? b.Client.CurrentRoom!.GetPlayer(c.Actor)! : null!, 80f, b.Client.LocalPlayer);
+        view.RPC("RpcSyncHealth", c.Client.CurrentRoom!.GetPlayer(c.Actor) is { } p ? b.Client.CurrentRoom!.GetPlayer(c.Actor)! : null!,
+            80f, b.Client.LocalPlayer);
         b.Client.RaiseEvent(101, null, new RaiseEventOptions { TargetActors = [c.Actor] });
         a.Client.RaiseEvent(101, "bye", new RaiseEventOptions { TargetActors = [c.Actor] });
-        net.Until(() => c.Objects.Live.Single().Calls.Count == 1 && c.Lines.Any(l => l.StartsWith("event 101")), "c gets its call and the kick");
+        net.Until(()
+            => c.Objects.Live.Single().Calls.Count == 1 && c.Lines.Any(l => l.StartsWith("event 101")), "c gets its call and the kick");
         net.Settle();
 
         Assert.Equal($"RpcSyncHealth 80 for {b.Actor}", c.Objects.Live.Single().Calls.Single());

@@ -19,13 +19,16 @@ public class StreamAndRoomObjectTests
 
         faulty.Position = sound.Position = new Vector3(1, 0, 0);
         faulty.SendWrongTypeOnce = true;
-        net.Until(() => b.Objects.Live[1].Position.X == 1 && b.Log.Any(l => l.Contains("could not be read")), "the faulty update arrives with a sound one");
+        net.Until(()
+            => b.Objects.Live[1].Position.X == 1
+                && b.Log.Any(l => l.Contains("could not be read")), "the faulty update arrives with a sound one");
         Assert.Equal(Vector3.Zero, b.Objects.Live[0].Position);
         faulty.Position = new Vector3(2, 0, 0);
         net.Until(() => b.Objects.Live[0].Position.X == 2, "the next update of the faulty object reads normally");
 
         var error = Assert.Single(b.Log, l => l.Contains("could not be read"));
-        Assert.Equal($"error: state of view {faulty.View.ViewID} could not be read: InvalidCastException: a position cannot be String", error);
+        Assert.Equal($"error: state of view {faulty.View.ViewID} could not be read: InvalidCastException: a position cannot be String",
+            error);
         Assert.True(b.Client.InRoom);
     }
 

@@ -48,7 +48,8 @@ internal sealed class TestPlayerObject : INetworkObserver
     }
 
     [RemoteCall]
-    private void SyncDamage(float damage, string from, NetworkMessageInfo info) => Calls.Add($"SyncDamage {damage} {from} from {info.Sender?.ActorNumber}");
+    private void SyncDamage(float damage, string from, NetworkMessageInfo info)
+        => Calls.Add($"SyncDamage {damage} {from} from {info.Sender?.ActorNumber}");
 
     [RemoteCall]
     private void CmdShoot(int splat) => Calls.Add($"CmdShoot {splat}");

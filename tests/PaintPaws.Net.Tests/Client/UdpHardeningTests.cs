@@ -37,7 +37,8 @@ public class UdpHardeningTests
             {
                 var bytes = (byte[])valid.Clone();
                 for (var flips = random.Next(1, 4); flips > 0; flips--) bytes[random.Next(bytes.Length)] = (byte)random.Next(256);
-                raw.Send(i % 5 == 0 ? bytes[..random.Next(bytes.Length)] : bytes, i % 2 == 0 ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Sequenced);
+                raw.Send(i % 5 == 0 ? bytes[..random.Next(bytes.Length)] : bytes, i % 2 == 0 ? DeliveryMethod.ReliableOrdered
+                    : DeliveryMethod.Sequenced);
             }
             raw.Pump();
             net.Settle(30);
@@ -48,7 +49,9 @@ public class UdpHardeningTests
         net.Until(() => guest.Client.InRoom, "the guest joins");
         host.Client.CurrentRoom!.SetCustomProperties(new PropertyTable { ["alive"] = true });
         // The host hears of the guest before its own write comes back, but may read it a frame after the guest reads the write.
-        net.Until(() => guest.Client.CurrentRoom!.CustomProperties.ContainsKey("alive") && host.Client.PlayerList.Count == 2, "the room still relays");
+        net.Until(()
+            => guest.Client.CurrentRoom!.CustomProperties.ContainsKey("alive")
+                && host.Client.PlayerList.Count == 2, "the room still relays");
         Assert.True(host.Client.IsConnected);
         Assert.Equal(2, host.Client.PlayerList.Count);
     }
@@ -66,12 +69,14 @@ public class UdpHardeningTests
         var images = new[] { new byte[3_000_000], new byte[1_500_000] };
         new Random(3).NextBytes(images[0]);
 
-        master.Client.CurrentRoom!.SetCustomProperties(new PropertyTable { ["splattedTextures"] = images }, new PropertyTable { ["splattedTextures"] = null });
+        master.Client.CurrentRoom!.SetCustomProperties(new PropertyTable { ["splattedTextures"] = images },
+            new PropertyTable { ["splattedTextures"] = null });
         net.Until(() => late.Client.CurrentRoom!.CustomProperties.ContainsKey("splattedTextures")
             && master.Client.CurrentRoom.CustomProperties.ContainsKey("splattedTextures"), "the images arrive", seconds: 20);
         Assert.Equal(images[0], ((byte[][])late.Client.CurrentRoom!.CustomProperties["splattedTextures"]!)[0]);
 
-        late.Client.CurrentRoom.SetCustomProperties(new PropertyTable { ["splattedTextures"] = new[] { new byte[1] } }, new PropertyTable { ["splattedTextures"] = null });
+        late.Client.CurrentRoom.SetCustomProperties(new PropertyTable { ["splattedTextures"] = new[] { new byte[1] } },
+            new PropertyTable { ["splattedTextures"] = null });
         net.Until(() => late.Log.Any(l => l.Contains("SetProperties")), "the stale upload is refused");
         Assert.Equal(2, ((byte[][])master.Client.CurrentRoom.CustomProperties["splattedTextures"]!).Length);
     }

@@ -51,7 +51,8 @@ public class ClientDecoderFuzzTests
             relayEnd = peer;
             peer.Send(Message.Encode(MessageCode.Welcome, 1.0, "eu", 1_000_000), DeliveryMethod.ReliableOrdered);
             foreach (var bytes in RelayMessageFuzzer.EnterRoom()) peer.Send(bytes, DeliveryMethod.ReliableOrdered);
-            for (var i = 0; i < 3_000; i++) peer.Send(fuzzer.Next(), i % 3 == 0 ? DeliveryMethod.Sequenced : DeliveryMethod.ReliableOrdered);
+            for (var i = 0; i < 3_000; i++) peer.Send(fuzzer.Next(), i % 3 == 0 ? DeliveryMethod.Sequenced
+                : DeliveryMethod.ReliableOrdered);
             LastWord(peer);
         };
         var hostile = new NetManager(listener) { UpdateTime = 1, AutoRecycle = true };
@@ -89,14 +90,18 @@ public class ClientDecoderFuzzTests
     private static void LastWord(NetPeer peer)
     {
         foreach (var bytes in RelayMessageFuzzer.EnterRoom()) peer.Send(bytes, DeliveryMethod.ReliableOrdered);
-        peer.Send(Message.Encode(MessageCode.PropertiesChanged, 0, new PropertyTable { ["alive"] = true }, 2), DeliveryMethod.ReliableOrdered);
+        peer.Send(Message.Encode(MessageCode.PropertiesChanged, 0, new PropertyTable { ["alive"] = true }, 2),
+            DeliveryMethod.ReliableOrdered);
     }
 
-    private static (RelayClient Client, RecordingCallbacks Callbacks, List<string> Log) NewClient(Func<IClientTransport> transport, RelayEndpoint? endpoint = null)
+    private static (RelayClient Client, RecordingCallbacks Callbacks,
+        List<string> Log) NewClient(Func<IClientTransport> transport, RelayEndpoint? endpoint = null)
     {
         var log = new List<string>();
         var callbacks = new RecordingCallbacks();
-        var client = new RelayClient(NetFixture.SettingsFor(endpoint ?? RelayEndpoint.Local), transport, log.Add) { ObjectFactory = new TestObjectFactory() };
+        var client =
+            new RelayClient(NetFixture.SettingsFor(endpoint ?? RelayEndpoint.Local),
+                transport, log.Add) { ObjectFactory = new TestObjectFactory() };
         client.AddCallbackTarget(callbacks);
         return (client, callbacks, log);
     }

@@ -18,7 +18,8 @@ public class HostilePeerTests
         net.Until(() => { flooder.Pump(); return host.Lines.Contains("player joined: 2"); }, "the flooder joins");
 
         for (var i = 0; i < 3_000; i++) flooder.Request(MessageCode.RaiseEvent, 7, i, (int)EventReceivers.Others, false, null);
-        net.Until(() => { flooder.Pump(); return flooder.DroppedWith is not null && host.Lines.Contains("player left: 2"); }, "the relay drops the flooder");
+        net.Until(() => { flooder.Pump(); return flooder.DroppedWith is not null
+            && host.Lines.Contains("player left: 2"); }, "the relay drops the flooder");
 
         Assert.Equal(DisconnectCause.RateLimitExceeded, flooder.DroppedWith);
         Assert.Contains(net.ServerLog, l => l.StartsWith("drop: 'flooder'") && l.Contains("RateLimitExceeded"));
@@ -81,7 +82,8 @@ public class HostilePeerTests
         host.Client.CurrentRoom.SetCustomProperties(new PropertyTable { ["small"] = 1 });
         net.Until(() => guest.Client.CurrentRoom!.CustomProperties.ContainsKey("small"), "the next write still goes through");
 
-        Assert.Contains(host.Log, l => l.StartsWith("error: SetProperties of ") && l.EndsWith("over the relay's limit of 100000 bytes and was not sent"));
+        Assert.Contains(host.Log, l
+            => l.StartsWith("error: SetProperties of ") && l.EndsWith("over the relay's limit of 100000 bytes and was not sent"));
         Assert.False(guest.Client.CurrentRoom!.CustomProperties.ContainsKey("splattedTextures"));
         Assert.True(host.Client.InRoom);
     }

@@ -17,7 +17,8 @@ public class LossyLinkTests
         using var proxy = new LossyUdpProxy(net.Endpoint, loss: 0.05, delayMs: 50, jitterMs: 10, seed: 11);
         var settings = NetFixture.SettingsFor(proxy.Endpoint);
         var players = Enumerable.Range(0, 4).Select(i => net.Connected($"p{i}", settings)).ToList();
-        players[0].Client.CreateRoom("lossy", new RoomOptions { MaxPlayers = 6, CustomRoomProperties = new PropertyTable { ["Team1Score"] = 0, ["Team2Score"] = 0 } });
+        players[0].Client.CreateRoom("lossy",
+            new RoomOptions { MaxPlayers = 6, CustomRoomProperties = new PropertyTable { ["Team1Score"] = 0, ["Team2Score"] = 0 } });
         net.Until(() => players[0].Client.InRoom, "the room exists");
         foreach (var player in players.Skip(1))
         {
@@ -43,7 +44,8 @@ public class LossyLinkTests
                 var key = i % 2 == 0 ? "Team1Score" : "Team2Score";
                 if (players[i].Client.CurrentRoom!.CustomProperties[key] is int seen && round % 3 == i % 3)
                 {
-                    players[i].Client.CurrentRoom!.SetCustomProperties(new PropertyTable { [key] = seen + 1 }, new PropertyTable { [key] = seen });
+                    players[i].Client.CurrentRoom!.SetCustomProperties(new PropertyTable { [key] = seen + 1 },
+                        new PropertyTable { [key] = seen });
                 }
                 if (round % 5 == 0) players[i].Client.LocalPlayer.SetCustomProperties(new PropertyTable { ["Score"] = round });
             }
@@ -52,11 +54,20 @@ public class LossyLinkTests
         }
 
         var expectedCalls = Enumerable.Range(0, Rounds).Select(r => $"CmdShoot {r}").ToList();
-        net.Until(() => players.All(p => p.Objects.Live.Where(o => !o.View.IsMine).All(o => o.Calls.SequenceEqual(expectedCalls))), "every call arrives once, in order", seconds: 15);
-        net.Until(() => players.All(p => p.Objects.Live.All(o => o.Position.Y == Rounds - 1)), "every copy ends where its owner is", seconds: 10);
-        net.Until(() => players.All(p => p.Client.CurrentRoom!.Players.All(x => x.CustomProperties.GetValueOrDefault("Score") is 25)), "every score arrives", seconds: 10);
+        net.Until(()
+            => players.All(p
+                => p.Objects.Live.Where(o => !o.View.IsMine)
+                    .All(o => o.Calls.SequenceEqual(expectedCalls))), "every call arrives once, in order", seconds: 15);
+        net.Until(()
+            => players.All(p => p.Objects.Live.All(o => o.Position.Y == Rounds - 1)), "every copy ends where its owner is", seconds: 10);
+        net.Until(()
+            => players.All(p
+                => p.Client.CurrentRoom!.Players.All(x => x.CustomProperties.GetValueOrDefault("Score") is 25)), "every score arrives",
+                    seconds: 10);
         net.Settle(300);
-        var scores = players.Select(p => (p.Client.CurrentRoom!.CustomProperties["Team1Score"], p.Client.CurrentRoom.CustomProperties["Team2Score"])).Distinct().ToList();
+        var scores =
+            players.Select(p => (p.Client.CurrentRoom!.CustomProperties["Team1Score"], p.Client.CurrentRoom.CustomProperties["Team2Score"]))
+                .Distinct().ToList();
         Assert.Single(scores);
         Assert.True(proxy.Dropped > 20, $"only {proxy.Dropped} of {proxy.Forwarded} datagrams were dropped");
 
@@ -70,13 +81,15 @@ public class LossyLinkTests
         players[0].Client.CurrentRoom!.SetCustomProperties(new PropertyTable { ["Winner"] = winner });
         players[0].Client.LeaveRoom();
         var stayed = players.Skip(1).ToList();
-        net.Until(() => stayed.All(p => p.Client.CurrentRoom!.CustomProperties.ContainsKey("Winner") && p.Client.MasterClient?.ActorNumber == 2),
+        net.Until(()
+            => stayed.All(p => p.Client.CurrentRoom!.CustomProperties.ContainsKey("Winner") && p.Client.MasterClient?.ActorNumber == 2),
             "the winner is published and the master role moves despite the losses", seconds: 10);
         foreach (var player in stayed)
         {
             var room = player.Client.CurrentRoom!;
             Assert.Equal(winner, room.CustomProperties["Winner"]);
-            Assert.Equal(winner, (int)room.CustomProperties["Team1Score"]! >= (int)room.CustomProperties["Team2Score"]! ? "Orange" : "Blue");
+            Assert.Equal(winner, (int)room.CustomProperties["Team1Score"]! >= (int)room.CustomProperties["Team2Score"]! ? "Orange"
+                : "Blue");
             Assert.Equal(player == players[1], player.Client.IsMasterClient);
         }
     }

@@ -8,7 +8,8 @@ namespace PaintPaws.Net.Tests.Faults;
 public class OldClientTests
 {
     /// <summary>A build of the game from before the packed state: its request is the same but for the protocol number.</summary>
-    private static byte[] OldHello() => Message.Encode(MessageCode.Welcome, ProtocolInfo.Version - 1, "paint-paws", "1.0", "eu", "old", "old");
+    private static byte[] OldHello()
+        => Message.Encode(MessageCode.Welcome, ProtocolInfo.Version - 1, "paint-paws", "1.0", "eu", "old", "old");
 
     [Fact]
     public void AClientOfTheOlderProtocolIsRefusedOverUdpAndToldToUpdate()
@@ -17,7 +18,8 @@ public class OldClientTests
         (DisconnectCause Cause, string Detail)? refusal = null;
         var listener = new EventBasedNetListener();
         listener.PeerDisconnectedEvent += (_, info) => refusal = DisconnectNotice.Decode(
-            info.AdditionalData is { AvailableBytes: > 0 } data ? data.GetRemainingBytesMemory() : ReadOnlyMemory<byte>.Empty, DisconnectCause.None);
+            info.AdditionalData is { AvailableBytes: > 0 } data ? data.GetRemainingBytesMemory()
+                : ReadOnlyMemory<byte>.Empty, DisconnectCause.None);
         var manager = new NetManager(listener) { UpdateTime = 1 };
         manager.Start();
         try

@@ -17,19 +17,24 @@ public class ProcessFaultTests
     public void AClientKilledMidRoomIsTimedOutItsObjectsAndCallsGoAndTheMasterRoleAndBotPassOn()
     {
         using var net = new NetFixture(NetFixture.Udp, new RelaySettings { DisconnectTimeoutMs = 1500 });
-        using var doomed = ChildProcess.Start("PaintPaws.Soak.dll", "client", "--relay", net.Endpoint, "--room", "arena", "--name", "doomed", "--create");
+        using var doomed =
+            ChildProcess.Start("PaintPaws.Soak.dll", "client", "--relay", net.Endpoint, "--room", "arena", "--name", "doomed", "--create");
         Assert.Equal("ready 1", doomed.WaitForLine("ready"));
         var b = net.Connected("b");
         var c = net.Connected("c");
         b.Client.JoinRoom("arena");
         net.Until(() => b.Client.InRoom, "b joins first, as actor 2");
         c.Client.JoinRoom("arena");
-        net.Until(() => new[] { b, c }.All(p => p.Objects.Live.Count == 2 && p.Objects.Live.Sum(o => o.Calls.Count) == 1), "b and c see the doomed client's objects");
+        net.Until(()
+            => new[] { b, c }.All(p
+                => p.Objects.Live.Count == 2 && p.Objects.Live.Sum(o => o.Calls.Count) == 1), "b and c see the doomed client's objects");
         Assert.Equal(["SyncDamage 10 doomed from 1"], b.Objects.Live.Single(o => o.View.ViewID == 1001).Calls);
         Assert.Equal(1, c.Client.MasterClient!.ActorNumber);
 
         doomed.Signal("KILL");
-        net.Until(() => b.Lines.Contains("player left: 1") && c.Lines.Contains("player left: 1"), "the relay times the killed client out", seconds: 15);
+        net.Until(()
+            => b.Lines.Contains("player left: 1") && c.Lines.Contains("player left: 1"), "the relay times the killed client out",
+                seconds: 15);
 
         Assert.Contains(net.ServerLog, l => l.StartsWith("disconnect: 'doomed'") && l.EndsWith(": Timeout"));
         foreach (var peer in new[] { b, c })
@@ -47,7 +52,9 @@ public class ProcessFaultTests
         late.Client.JoinRoom("arena");
         net.Until(() => late.Client.InRoom && late.Objects.Live.Count == 1, "a late joiner gets the bot");
         b.Client.CurrentRoom!.SetCustomProperties(new PropertyTable { ["GameStarted"] = true });
-        net.Until(() => late.Client.CurrentRoom!.CustomProperties.ContainsKey("GameStarted") && c.Client.CurrentRoom!.CustomProperties.ContainsKey("GameStarted"),
+        net.Until(()
+            => late.Client.CurrentRoom!.CustomProperties.ContainsKey("GameStarted")
+                && c.Client.CurrentRoom!.CustomProperties.ContainsKey("GameStarted"),
             "the room goes on under its new master");
         Assert.Equal(999, late.Objects.Live.Single().View.ViewID);
         Assert.Empty(late.Objects.Live.Single().Calls);
@@ -67,7 +74,9 @@ public class ProcessFaultTests
 
         relay.Signal(signal);
         relay.Dispose();
-        net.Until(() => a.Client.State == ClientState.Disconnected && b.Client.State == ClientState.Disconnected, "both clients notice", seconds: 10);
+        net.Until(()
+            => a.Client.State == ClientState.Disconnected && b.Client.State == ClientState.Disconnected, "both clients notice",
+                seconds: 10);
 
         foreach (var peer in new[] { a, b })
         {

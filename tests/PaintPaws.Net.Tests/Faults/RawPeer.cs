@@ -25,10 +25,13 @@ internal sealed class RawPeer : IDisposable
             reader.Recycle();
         };
         listener.PeerDisconnectedEvent += (_, info) => DroppedWith = DisconnectNotice.Decode(
-            info.AdditionalData is { AvailableBytes: > 0 } data ? data.GetRemainingBytesMemory() : ReadOnlyMemory<byte>.Empty, DisconnectCause.None).Cause;
+            info.AdditionalData is { AvailableBytes: > 0 } data ? data.GetRemainingBytesMemory()
+                : ReadOnlyMemory<byte>.Empty, DisconnectCause.None).Cause;
         _manager = new NetManager(listener) { UpdateTime = 1, MaxFragmentsCount = ushort.MaxValue };
         _manager.Start(address ?? IPAddress.Any, IPAddress.IPv6Any, 0);
-        _peer = (NetPeer)_manager.Connect(new IPEndPoint(IPAddress.Loopback, net.Endpoint.Port), new Hello("paint-paws", "1.0", "eu", nickName, "").Encode())!;
+        _peer =
+            (NetPeer)_manager.Connect(
+                new IPEndPoint(IPAddress.Loopback, net.Endpoint.Port), new Hello("paint-paws", "1.0", "eu", nickName, "").Encode())!;
         net.Until(() =>
         {
             _manager.PollEvents();

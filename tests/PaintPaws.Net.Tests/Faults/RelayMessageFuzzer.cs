@@ -10,10 +10,12 @@ internal sealed class RelayMessageFuzzer(int seed)
 {
     private static readonly object?[] Pool =
     [
-        0, 1, 2, -1, 999, 1001, 2001, 2002, int.MaxValue, int.MinValue, "", "r", "PlayerAnimalPrefab", "BotPrefab", "CmdShoot", "SyncDamage",
+        0, 1, 2, -1, 999, 1001, 2001,
+            2002, int.MaxValue, int.MinValue, "", "r", "PlayerAnimalPrefab", "BotPrefab", "CmdShoot", "SyncDamage",
         new string('x', 300), true, false, null, 1.5, float.NaN, Vector3.One, Quaternion.Identity, new[] { 2001 }, new[] { 2002, 2003 },
         Array.Empty<int>(), new[] { "1;0;0" }, new[] { 1f, 2f }, new byte[] { 1, 2 }, new PropertyTable { ["Score"] = 3 },
-        new PropertyTable { ["Players"] = new object?[] { null, new PropertyTable() } }, new object?[] { 1, "x" }, new object?[] { new Actor(2), new Actor(7) },
+        new PropertyTable { ["Players"] = new object?[] { null, new PropertyTable() } }, new object?[] { 1, "x" },
+            new object?[] { new Actor(2), new Actor(7) },
         new object?[] { new object?[] { new object?[] { 1 } } },
     ];
 
@@ -22,9 +24,13 @@ internal sealed class RelayMessageFuzzer(int seed)
     /// <summary>The client joining room "r" as actor 1 next to actor 2, whose object 2001 is there.</summary>
     public static IEnumerable<byte[]> EnterRoom()
     {
-        object?[] players = [new object?[] { 1, "me", "", new PropertyTable() }, new object?[] { 2, "other", "", new PropertyTable { ["Team"] = "Recon" } }];
-        yield return Message.Encode(MessageCode.JoinedRoom, "r", 6, true, true, true, new PropertyTable { ["GameStarted"] = false }, 1, 2, players, false, false);
-        yield return Message.Encode(MessageCode.Instantiated, 2, "PlayerAnimalPrefab", Vector3.Zero, Quaternion.Identity, 0, new[] { 2001 }, null, 1.0);
+        object?[] players =
+            [new object?[] { 1, "me", "", new PropertyTable() },
+                new object?[] { 2, "other", "", new PropertyTable { ["Team"] = "Recon" } }];
+        yield return Message.Encode(MessageCode.JoinedRoom, "r", 6, true, true, true, new PropertyTable { ["GameStarted"] = false }, 1, 2,
+            players, false, false);
+        yield return Message.Encode(MessageCode.Instantiated, 2, "PlayerAnimalPrefab", Vector3.Zero, Quaternion.Identity, 0,
+            new[] { 2001 }, null, 1.0);
     }
 
     public byte[] Next()
@@ -47,7 +53,8 @@ internal sealed class RelayMessageFuzzer(int seed)
         Message.Encode(MessageCode.RpcReceived, 2, 2001, "SyncDamage", 1.0, new object?[] { 5f, "other" }),
         Message.Encode(MessageCode.SerializeReceived, 2, 2001, new object?[] { new Vector3(_random.Next(5), 0, 0) }),
         Message.Encode(MessageCode.PropertiesChanged, _random.Next(3), new PropertyTable { ["Score"] = _random.Next(10) }, 2),
-        Message.Encode(MessageCode.Instantiated, 2, "PlayerAnimalPrefab", Vector3.One, Quaternion.Identity, 0, new[] { 2000 + _random.Next(1, 5) }, new object?[] { new Actor(2) }, 1.0),
+        Message.Encode(MessageCode.Instantiated, 2, "PlayerAnimalPrefab", Vector3.One, Quaternion.Identity, 0,
+            new[] { 2000 + _random.Next(1, 5) }, new object?[] { new Actor(2) }, 1.0),
         Message.Encode(MessageCode.Destroyed, 2000 + _random.Next(1, 5)),
         Message.Encode(MessageCode.PlayerJoined, 3, "third", "", new PropertyTable()),
         Message.Encode(MessageCode.PlayerLeft, _random.Next(2, 4)),

@@ -7,7 +7,8 @@ public class SnapshotBufferTests
 {
     private static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
 
-    private static float YawOf(Quaternion q) => MathF.Atan2(2f * (q.W * q.Y + q.X * q.Z), 1f - 2f * (q.Y * q.Y + q.X * q.X)) * 180f / MathF.PI;
+    private static float YawOf(Quaternion q)
+        => MathF.Atan2(2f * (q.W * q.Y + q.X * q.Z), 1f - 2f * (q.Y * q.Y + q.X * q.X)) * 180f / MathF.PI;
 
     private static SnapshotBuffer Two(MotionSample a, MotionSample b)
     {
@@ -42,7 +43,8 @@ public class SnapshotBufferTests
     [InlineData(90f, 0f, 45f)]
     public void RotationTurnsTheShortWayRound(float from, float to, float halfway)
     {
-        var buffer = Two(new MotionSample(0, Vector3.Zero, Yaw(from), Vector3.Zero, 0), new MotionSample(1, Vector3.Zero, Yaw(to), Vector3.Zero, 0));
+        var buffer =
+            Two(new MotionSample(0, Vector3.Zero, Yaw(from), Vector3.Zero, 0), new MotionSample(1, Vector3.Zero, Yaw(to), Vector3.Zero, 0));
         Assert.True(buffer.TrySample(0.5, out _, out var rotation));
         var error = Math.Abs(((YawOf(rotation) - halfway) % 360 + 540) % 360 - 180);
         Assert.True(error < 0.01f, $"halfway from {from} to {to} is {YawOf(rotation)}");

@@ -50,7 +50,9 @@ public class DecoderFuzzTests
     {
         var random = new Random(42);
         var writer = new WireWriter();
-        WireValues.Write(writer, new object?[] { 1, "ž", new[] { "a" }, new byte[][] { [1] }, new[] { 2f }, new PropertyTable { ["k"] = new object?[] { null, true } } });
+        WireValues.Write(writer,
+            new object?[] { 1, "ž", new[] { "a" }, new byte[][] { [1] }, new[] { 2f },
+                new PropertyTable { ["k"] = new object?[] { null, true } } });
         var seed = writer.ToArray();
 
         for (var round = 0; round < 20_000; round++)

@@ -7,7 +7,8 @@ public class HouseAdProviderTests
 {
     private const string Rewarded = HouseAdProvider.RewardedPlacement;
     private readonly World _world = new(new WorldOptions { EchoLog = false, RethrowExceptions = true });
-    private readonly HouseAdProvider _provider = new() { FillSeconds = 1f, InterstitialSeconds = 4f, InterstitialSkippableAfter = 2f, RewardedSeconds = 6f };
+    private readonly HouseAdProvider _provider =
+        new() { FillSeconds = 1f, InterstitialSeconds = 4f, InterstitialSkippableAfter = 2f, RewardedSeconds = 6f };
     private readonly List<ShowResult> _results = [];
 
     public HouseAdProviderTests()

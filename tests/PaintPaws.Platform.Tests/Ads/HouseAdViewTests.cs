@@ -8,7 +8,8 @@ namespace PaintPaws.Platform.Tests.Ads;
 public class HouseAdViewTests
 {
     private readonly World _world = new(new WorldOptions { EchoLog = false, RethrowExceptions = true });
-    private readonly HouseAdProvider _provider = new() { FillSeconds = 0f, InterstitialSeconds = 4f, InterstitialSkippableAfter = 2f, RewardedSeconds = 5f };
+    private readonly HouseAdProvider _provider =
+        new() { FillSeconds = 0f, InterstitialSeconds = 4f, InterstitialSkippableAfter = 2f, RewardedSeconds = 5f };
     private readonly HouseAdView _view;
     private readonly List<ShowResult> _results = [];
 
@@ -22,7 +23,9 @@ public class HouseAdViewTests
         {
             var view = root.AddComponent<HouseAdView>();
             view.Provider = _provider;
-            view.Creatives = [new("Meet the Giraffe", "Tall, fast, orange", Color.Black, Color.Yellow), new("Paint it blue", "", Color.Blue, Color.White)];
+            view.Creatives =
+                [new("Meet the Giraffe", "Tall, fast, orange", Color.Black, Color.Yellow),
+                    new("Paint it blue", "", Color.Blue, Color.White)];
         });
         _view = template.Instantiate().GetComponent<HouseAdView>()!;
         _world.Step(0.02f);

@@ -4,7 +4,8 @@ using PaintPaws.Platform.Tests.Engine;
 
 namespace PaintPaws.Platform.Tests.Audio;
 
-/// <summary>Loudness of a source by distance: full up to the minimum distance, then the roll-off curve, mixed by the spatial blend.</summary>
+/// <summary>Loudness of a source by distance: full up to the minimum distance, then the roll-off curve, mixed by the spatial
+/// blend.</summary>
 public class AttenuationTests
 {
     private static AudioSource Source(World world, AudioRolloffMode mode, float blend = 1f)

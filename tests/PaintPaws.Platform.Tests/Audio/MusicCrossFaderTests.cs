@@ -4,7 +4,8 @@ using PaintPaws.Platform.Tests.Engine;
 
 namespace PaintPaws.Platform.Tests.Audio;
 
-/// <summary>Two-source music: the fade curves, the volumes over a fade, switches in the middle of one, and the settings at their edges.</summary>
+/// <summary>Two-source music: the fade curves, the volumes over a fade, switches in the middle of one, and the settings at their
+/// edges.</summary>
 public class MusicCrossFaderTests
 {
     private const float Frame = 0.05f;

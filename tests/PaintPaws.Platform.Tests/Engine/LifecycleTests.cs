@@ -124,7 +124,8 @@ public class LifecycleTests
         good.Journal = journal;
         world.Step(0.02f);
         Assert.Contains("r.Update", journal);
-        Assert.Contains(world.Log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("InvalidOperationException in Thrower.Update on bad: boom"));
+        Assert.Contains(world.Log.Entries, e
+            => e.Level == LogLevel.Error && e.Message.StartsWith("InvalidOperationException in Thrower.Update on bad: boom"));
     }
 
     [Fact]

@@ -58,7 +58,9 @@ public class SceneTests
         _journal.Clear();
         _world.Step(0.02f);
         Assert.Equal("B", _world.Scenes.ActiveScene.Name);
-        Assert.Equal(["a.Start", "a.FixedUpdate", "a.Update", "a.LateUpdate", "a.OnDisable", "a.OnDestroy", "b.Awake", "b.OnEnable", "loaded B"], _journal);
+        Assert.Equal(
+            ["a.Start", "a.FixedUpdate", "a.Update", "a.LateUpdate", "a.OnDisable", "a.OnDestroy", "b.Awake", "b.OnEnable", "loaded B"],
+                _journal);
     }
 
     [Fact]

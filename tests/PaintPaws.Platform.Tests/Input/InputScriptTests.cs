@@ -34,7 +34,8 @@ public class InputScriptTests
             if (frame == 10) seen.Add($"axis {Platform.Input.Input.GetAxis("Horizontal"):0.0}");
         }
         // Frame n runs at unscaled time 0.02 * (n + 1).
-        Assert.Equal(new[] { "W down 2", "Jump 4", $"click 4 at {new Vector2(300, 200)}", "typed 'hi there' 7", "W up 9", "axis 0.8" }, seen);
+        Assert.Equal(new[] { "W down 2", "Jump 4", $"click 4 at {new Vector2(300, 200)}", "typed 'hi there' 7", "W up 9", "axis 0.8" },
+            seen);
     }
 
     [Theory]

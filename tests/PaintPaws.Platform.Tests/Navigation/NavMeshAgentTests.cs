@@ -56,7 +56,8 @@ public class NavMeshAgentTests : IDisposable
         for (int i = 0; i < 400 && Vector3.Distance(agent.Transform.Position, goal) > 0.3f; i++)
         {
             _arena.World.Step(0.02f);
-            using (_arena.World.Enter()) agent.Transform.Position += Vector3.Normalize(agent.DesiredVelocity + new Vector3(0.3f, 0f, 0f)) * 0.02f;
+            using (_arena.World.Enter(
+                )) agent.Transform.Position += Vector3.Normalize(agent.DesiredVelocity + new Vector3(0.3f, 0f, 0f)) * 0.02f;
         }
         Assert.True(Vector3.Distance(agent.Transform.Position, goal) <= 0.3f, $"stuck at {agent.Transform.Position}");
     }

@@ -127,7 +127,8 @@ public class NavMeshTests : IDisposable
         {
             if (!NavMesh.SamplePosition(new Vector3(x, 0.5f, z), out var hit, 0.6f, NavMesh.AllAreas) || hit.Position.Y > 0.01f) continue;
             // Cell centres keep the radius less half a cell; any point of a cell, less a whole cell.
-            var near = PaintPaws.Platform.Physics.Physics.OverlapSphere(hit.Position + new Vector3(0f, 0.5f, 0f), radius - _arena.Data.Settings.CellSize - 0.01f);
+            var near = PaintPaws.Platform.Physics.Physics.OverlapSphere(hit.Position
+                + new Vector3(0f, 0.5f, 0f), radius - _arena.Data.Settings.CellSize - 0.01f);
             Assert.True(near.All(c => c.Name == "floor"), $"{hit.Position}: {string.Join(", ", near.Select(c => c.Name))}");
             Assert.InRange(MathF.Abs(hit.Position.X), 0f, 10f - radius + 0.13f);
         }

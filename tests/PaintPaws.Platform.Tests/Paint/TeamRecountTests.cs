@@ -17,7 +17,8 @@ public class TeamRecountTests
     {
         var random = new System.Random(texels);
         var teams = new PaintTeamSet();
-        for (int k = 0; k < teamCount; k++) teams.Add(Color.FromBytes((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256)));
+        for (int k =
+            0; k < teamCount; k++) teams.Add(Color.FromBytes((byte)random.Next(256), (byte)random.Next(256), (byte)random.Next(256)));
         // Runs of bare texels, exact team colours (covered or not) and noise: each takes another way through the vectors.
         var rgba = new byte[texels * 4];
         for (int i = 0; i < texels;)

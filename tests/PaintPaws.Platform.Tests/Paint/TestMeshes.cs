@@ -38,7 +38,8 @@ internal sealed class TestMeshes
         return _faces.Count - 1;
     }
 
-    /// <summary>The six faces of a box (+X, -X, +Y, -Y, +Z, -Z), each in a 3 x 2 grid cell of the layout inset by <paramref name="inset"/>.</summary>
+    /// <summary>The six faces of a box (+X, -X, +Y, -Y, +Z, -Z), each in a 3 x 2 grid cell of the layout inset by <paramref
+    /// name="inset"/>.</summary>
     public static TestMeshes Box(Vector3 centre, Vector3 size, float inset = 0.02f)
     {
         var mesh = new TestMeshes();

@@ -61,7 +61,9 @@ public class GrenadeTests
     public void ASolverBodyWithRestitutionBouncesAndComesToRestOnTheFloor()
     {
         _scene.Floor();
-        var box = _scene.Ball(new Vector3(0f, 3f, 0f), 0.25f, Vector3.Zero, gravity: true, restitution: 0.6f, mode: CollisionDetectionMode.Discrete);
+        var box =
+            _scene.Ball(new Vector3(0f, 3f, 0f),
+                0.25f, Vector3.Zero, gravity: true, restitution: 0.6f, mode: CollisionDetectionMode.Discrete);
         var log = _scene.Listen<ContactLog>(box);
         float highestAfterImpact = 0f;
         bool hit = false;

@@ -27,7 +27,8 @@ internal sealed class PhysicsScene : IDisposable
     }
 
     /// <summary>A floor whose top is y = 0, 40 m square unless told otherwise.</summary>
-    public BoxCollider Floor(float size = 40f, int layer = 0) => Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(size, 1f, size), layer: layer);
+    public BoxCollider Floor(float size = 40f, int layer = 0)
+        => Box("floor", new Vector3(0f, -0.5f, 0f), new Vector3(size, 1f, size), layer: layer);
 
     public CharacterController Character(Vector3 position, int layer = 0)
     {

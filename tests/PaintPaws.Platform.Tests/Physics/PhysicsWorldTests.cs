@@ -43,8 +43,11 @@ public class PhysicsWorldTests
             var bodies = new List<Component>();
             for (int i = 0; i < 6; i++)
             {
-                bodies.Add(scene.Ball(new Vector3(0f, 0.6f + i * 0.55f, 0.01f * i), 0.25f, Vector3.Zero, gravity: true, mode: CollisionDetectionMode.Discrete));
-                bodies.Add(scene.Ball(new Vector3(-2f, 1f + i, 0f), 0.1f, new Vector3(9f, 2f, 1.5f * i - 4f), gravity: true, restitution: 0.6f));
+                bodies.Add(
+                    scene.Ball(new Vector3(0f, 0.6f + i * 0.55f, 0.01f * i),
+                        0.25f, Vector3.Zero, gravity: true, mode: CollisionDetectionMode.Discrete));
+                bodies.Add(
+                    scene.Ball(new Vector3(-2f, 1f + i, 0f), 0.1f, new Vector3(9f, 2f, 1.5f * i - 4f), gravity: true, restitution: 0.6f));
                 var walker = scene.Listen<Walker>(scene.Character(new Vector3(-5f, 1.01f, -3f + i * 1.2f)));
                 walker.Walk = new Vector3(3f, 0f, 0.5f);
                 bodies.Add(walker);

@@ -13,7 +13,8 @@ public class RaycastTests
         // shape, origin, direction, expected point, expected normal, expected distance
         { "box", new(0f, 5f, 0f), new(0f, -1f, 0f), new(0f, 2f, 0f), Vector3.UnitY, 3f },
         { "box", new(-4f, 1f, 0.5f), new(2f, 0f, 0f), new(-1f, 1f, 0.5f), -Vector3.UnitX, 3f },
-        { "tilted box", new(0f, 5f, 0f), new(0f, -1f, 0f), new(0f, 1f + 1f / MathF.Cos(MathF.PI / 6f), 0f), new(-0.5f, MathF.Sqrt(3f) / 2f, 0f), 4f - 1f / MathF.Cos(MathF.PI / 6f) },
+        { "tilted box", new(0f, 5f, 0f), new(0f, -1f, 0f), new(0f, 1f + 1f / MathF.Cos(MathF.PI / 6f), 0f),
+            new(-0.5f, MathF.Sqrt(3f) / 2f, 0f), 4f - 1f / MathF.Cos(MathF.PI / 6f) },
         { "scaled box", new(0f, 5f, 0f), new(0f, -1f, 0f), new(0f, 2f, 0f), Vector3.UnitY, 3f },
         { "offset sphere", new(3f, 1f, -5f), new(0f, 0f, 1f), new(3f, 1f, -1f), -Vector3.UnitZ, 4f },
         { "capsule", new(-3f, 1f, 0f), new(1f, 0f, 0f), new(-0.5f, 1f, 0f), -Vector3.UnitX, 2.5f },

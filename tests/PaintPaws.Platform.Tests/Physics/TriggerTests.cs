@@ -52,7 +52,8 @@ public class TriggerTests
         _zone.Enabled = true;
         _scene.Run(0.1f);
 
-        Assert.Equal(["trigger enter zone", "trigger stay zone", "trigger exit zone", "trigger enter zone", "trigger stay zone"], log.Events);
+        Assert.Equal(
+            ["trigger enter zone", "trigger stay zone", "trigger exit zone", "trigger enter zone", "trigger stay zone"], log.Events);
     }
 
     [Fact]

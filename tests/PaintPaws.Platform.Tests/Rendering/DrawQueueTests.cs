@@ -4,7 +4,8 @@ using PaintPaws.Platform.Rendering.Gpu;
 
 namespace PaintPaws.Platform.Tests.Rendering;
 
-/// <summary>How the renderer gathers a frame into instanced draws: what shares a draw, the drawing order, and the matrices each draw gets.</summary>
+/// <summary>How the renderer gathers a frame into instanced draws: what shares a draw, the drawing order, and the matrices each draw
+/// gets.</summary>
 public class DrawQueueTests
 {
     private static readonly Mesh Ball = new() { Name = "ball" };

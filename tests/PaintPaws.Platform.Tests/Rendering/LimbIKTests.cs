@@ -21,7 +21,8 @@ public class LimbIKTests
         var hint = new GameObject("hint");
         hint.Transform.Position = new Vector3(0f, -1f, -2f);
         var ik = root.AddComponent<LimbIK>();
-        (ik.Upper, ik.Lower, ik.End, ik.Target, ik.Hint) = (root.Transform, lower.Transform, hand.Transform, target.Transform, hint.Transform);
+        (ik.Upper, ik.Lower, ik.End, ik.Target, ik.Hint) =
+            (root.Transform, lower.Transform, hand.Transform, target.Transform, hint.Transform);
         return (ik, hand.Transform, target.Transform);
     }
 

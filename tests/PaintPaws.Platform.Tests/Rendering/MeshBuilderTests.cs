@@ -13,7 +13,8 @@ public class MeshBuilderTests
         "sphere" => new MeshBuilder().Sphere(new Vector3(1f, 0f, 0f), new Vector3(0.5f), 12, 8).ToMesh(kind),
         "cylinder" => new MeshBuilder().Cylinder(Vector3.Zero, new Vector3(0.3f, 1f, 0.2f), 0.2f, 0.3f).ToMesh(kind),
         "cone" => new MeshBuilder().Cylinder(Vector3.Zero, Vector3.UnitZ, 0.4f, 0f).ToMesh(kind),
-        _ => new MeshBuilder().Place(Vector3.Zero, null, new Vector3(-1f, 0.5f, 2f)).Sphere(Vector3.Zero, new Vector3(0.5f), 10, 6).ToMesh(kind),
+        _ => new MeshBuilder().Place(Vector3.Zero, null, new Vector3(-1f, 0.5f, 2f)).Sphere(Vector3.Zero, new Vector3(0.5f), 10, 6)
+            .ToMesh(kind),
     };
 
     [Theory]
@@ -50,7 +51,8 @@ public class MeshBuilderTests
     [Fact]
     public void AtlasGivesEveryFaceItsOwnPlaceSizedByArea()
     {
-        var mesh = new MeshBuilder().Box(Vector3.Zero, new Vector3(4f, 1f, 2f)).Box(new Vector3(5f, 0f, 0f), new Vector3(1f, 1f, 1f)).ToMesh("two boxes");
+        var mesh = new MeshBuilder().Box(Vector3.Zero, new Vector3(4f, 1f, 2f)).Box(new Vector3(5f, 0f, 0f), new Vector3(1f, 1f, 1f))
+            .ToMesh("two boxes");
         Uv2Atlas.Apply(mesh, 256);
         MeshChecks.AssertUv2Unique(mesh, 256);
         static float Area(Mesh m, int quad)

@@ -20,7 +20,8 @@ public static class MeshChecks
             edges[(a, b)] = edges.GetValueOrDefault((a, b)) + 1;
         }
         foreach (var ((a, b), n) in edges)
-            Assert.True(edges.GetValueOrDefault((b, a)) == n, $"{mesh.Name}: edge {a}->{b} used {n} times, back {edges.GetValueOrDefault((b, a))}");
+            Assert.True(
+                edges.GetValueOrDefault((b, a)) == n, $"{mesh.Name}: edge {a}->{b} used {n} times, back {edges.GetValueOrDefault((b, a))}");
     }
 
     /// <summary>Normals are unit length and lean the same way as their faces' outsides.</summary>

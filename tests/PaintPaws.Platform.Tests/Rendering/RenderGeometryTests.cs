@@ -6,7 +6,8 @@ using PaintPaws.Platform.Tests.Engine;
 
 namespace PaintPaws.Platform.Tests.Rendering;
 
-/// <summary>The geometry the renderer works out on the CPU: what the camera sees, mesh spheres, normal matrices and outline discs.</summary>
+/// <summary>The geometry the renderer works out on the CPU: what the camera sees, mesh spheres, normal matrices and outline
+/// discs.</summary>
 public class RenderGeometryTests
 {
     private static Camera LookingAlongZ(World world)

@@ -5,7 +5,8 @@ using PaintPaws.Platform.Ui.Drawing;
 
 namespace PaintPaws.Platform.Tests.Rendering;
 
-/// <summary>Sprites painted by code: smooth edges, no dark fringe under filtering, nine-slices that stretch cleanly, one texture per colour.</summary>
+/// <summary>Sprites painted by code: smooth edges, no dark fringe under filtering, nine-slices that stretch cleanly, one texture per
+/// colour.</summary>
 public class SpriteTextureTests
 {
     private static readonly Color Orange = new(1f, 0.53f, 0.08f);
@@ -88,7 +89,8 @@ public class SpriteTextureTests
         Assert.Equal(0f, texture.GetPixel(0, 0).A);
         Assert.Equal(0f, texture.GetPixel(texture.Width - 1, 0).A);
         // The stick's well is see-through on purpose; its rim is not.
-        Assert.True(kind == "stick base" ? texture.GetPixel(mid, (int)(texture.Height * 0.06f)).A > 0.9f : texture.GetPixel(mid, mid).A > 0.99f, kind);
+        Assert.True(kind == "stick base" ? texture.GetPixel(mid, (int)(texture.Height * 0.06f)).A > 0.9f
+            : texture.GetPixel(mid, mid).A > 0.99f, kind);
     }
 
     private static readonly Color TeamBlue = new(0.12f, 0.5f, 1f);

@@ -67,6 +67,7 @@ public sealed class PreferenceStoreCrashTests : IDisposable
         using var document = JsonDocument.Parse(File.ReadAllBytes(path));
         var root = document.RootElement;
         var strings = root.GetProperty("strings");
-        return (root.GetProperty("ints").GetProperty("Coins").GetInt32(), strings.GetProperty("Writer").GetString()!, strings.GetProperty("pName").GetString()!);
+        return (root.GetProperty("ints").GetProperty("Coins")
+            .GetInt32(), strings.GetProperty("Writer").GetString()!, strings.GetProperty("pName").GetString()!);
     }
 }

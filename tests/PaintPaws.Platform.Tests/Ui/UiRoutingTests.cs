@@ -26,8 +26,10 @@ public class UiRoutingTests
         int back = 0, front = 0;
         using (world.Enter())
         {
-            UiFactory.Button(canvas, "back", new Vector2(0.5f), Vector2.Zero, new Vector2(300f, 200f), "", Color.White).OnClick.AddListener(() => back++);
-            UiFactory.Button(canvas, "front", new Vector2(0.5f), Vector2.Zero, new Vector2(100f, 100f), "", Color.White).OnClick.AddListener(() => front++);
+            UiFactory.Button(canvas, "back", new Vector2(0.5f), Vector2.Zero, new Vector2(300f, 200f), "", Color.White)
+                .OnClick.AddListener(() => back++);
+            UiFactory.Button(canvas, "front", new Vector2(0.5f), Vector2.Zero, new Vector2(100f, 100f), "", Color.White)
+                .OnClick.AddListener(() => front++);
         }
         world.Run(12, 0.02f);
         Assert.Equal((0, 1), (back, front));
@@ -36,12 +38,15 @@ public class UiRoutingTests
     [Fact]
     public void PressingThenReleasingOutsideIsNoClickAndAPlainPanelBlocksWhatIsBelow()
     {
-        var (world, canvas) = Setup("0.05 mouse 640 360\n0.05 mouse down left\n0.1 mouse 10 10\n0.15 mouse up left\n0.3 click left 100 100");
+        var (world, canvas) =
+            Setup("0.05 mouse 640 360\n0.05 mouse down left\n0.1 mouse 10 10\n0.15 mouse up left\n0.3 click left 100 100");
         int clicks = 0, below = 0;
         using (world.Enter())
         {
-            UiFactory.Button(canvas, "b", new Vector2(0.5f), Vector2.Zero, new Vector2(100f, 100f), "", Color.White).OnClick.AddListener(() => clicks++);
-            UiFactory.Button(canvas, "under", new Vector2(0f), new Vector2(50f, 50f), new Vector2(120f, 120f), "", Color.White).OnClick.AddListener(() => below++);
+            UiFactory.Button(canvas, "b", new Vector2(0.5f), Vector2.Zero, new Vector2(100f, 100f), "", Color.White)
+                .OnClick.AddListener(() => clicks++);
+            UiFactory.Button(canvas, "under", new Vector2(0f), new Vector2(50f, 50f), new Vector2(120f, 120f), "", Color.White)
+                .OnClick.AddListener(() => below++);
             UiFactory.Image(canvas, "cover", new Vector2(0f), new Vector2(50f, 50f), new Vector2(120f, 120f), Color.White);
         }
         world.Run(25, 0.02f);
@@ -77,7 +82,8 @@ public class UiRoutingTests
     {
         var (world, canvas) = Setup("");
         UiRect corner;
-        using (world.Enter()) corner = UiFactory.Node(canvas, "corner", new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(100f, 50f));
+        using (world.Enter(
+            )) corner = UiFactory.Node(canvas, "corner", new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(100f, 50f));
         var ui = world.GetSystem<UiSystem>()!;
         ui.ScreenSize = new Vector2(2560f, 1440f);
         world.Step(0.02f);
@@ -112,7 +118,9 @@ public class UiRoutingTests
     [Fact]
     public void SliderFollowsTheDragAndTheArrowKeysAndToggleFlipsOnClick()
     {
-        var (world, canvas) = Setup("0.05 mouse 590 360\n0.05 mouse down left\n0.1 mouse 665 360\n0.15 mouse up left\n0.3 press RightArrow\n0.5 click left 640 500");
+        var (world, canvas) =
+            Setup("0.05 mouse 590 360\n0.05 mouse down left\n0.1 mouse 665 360\n0.15 mouse up left\n0.3 press RightArrow\n0.5 click left " +
+                "640 500");
         Slider slider;
         Toggle toggle;
         var values = new List<bool>();
@@ -141,7 +149,8 @@ public class PadNavigationTests
 {
     [Theory]
     [InlineData(false, "0.05 pad down DpadDown\n0.1 pad up DpadDown\n0.2 pad down South\n0.25 pad up South", 1, 0)]
-    [InlineData(false, "0.05 pad axis LeftY 0.9\n0.1 pad axis LeftY 0.01\n0.15 pad axis LeftY 0.9\n0.2 pad axis LeftY 0.01\n0.3 pad down South", 0, 1)]
+    [InlineData(false, "0.05 pad axis LeftY 0.9\n0.1 pad axis LeftY 0.01\n0.15 pad axis LeftY 0.9\n" +
+        "0.2 pad axis LeftY 0.01\n0.3 pad down South", 0, 1)]
     [InlineData(true, "0.05 pad down DpadDown\n0.1 pad up DpadDown\n0.2 pad down South\n0.25 pad up South", 0, 0)]
     public void ThePadMovesTheFocusAndPressesOnlyWhileThePointerIsFree(bool captured, string script, int firstClicks, int secondClicks)
     {

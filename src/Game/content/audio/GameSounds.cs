@@ -69,7 +69,8 @@ public static class GameSounds
     /// The match's music cross-fader tracks: 0 calm (before the start and after the end), 1 during play,
     /// 2 the roll while the paint is counted, 3 unused (play music), 4 under the winner.
     /// </summary>
-    public static IReadOnlyList<SoundEntry> MatchTracks { get; } = [LobbyThemeTrack, MatchThemeTrack, DrumRollLoop, MatchThemeTrack, ResultsThemeTrack];
+    public static IReadOnlyList<SoundEntry> MatchTracks { get; } =
+        [LobbyThemeTrack, MatchThemeTrack, DrumRollLoop, MatchThemeTrack, ResultsThemeTrack];
 
     public static SoundEntry? Find(string name) => Entries.Find(e => e.Name == name);
 

@@ -27,7 +27,8 @@ public sealed class BotSeeding(MatchFlow flow, MatchSession session)
 
         for (int i = 0; i < room.MaxPlayers - room.PlayerCount; i++)
         {
-            int team = orangeSeat < blueSeat ? TeamModel.Orange : blueSeat < orangeSeat ? TeamModel.Blue : last == TeamModel.Orange ? TeamModel.Blue : TeamModel.Orange;
+            int team = orangeSeat < blueSeat ? TeamModel.Orange
+                : blueSeat < orangeSeat ? TeamModel.Blue : last == TeamModel.Orange ? TeamModel.Blue : TeamModel.Orange;
             last = team;
             var free = Enumerable.Range(0, flow.CharactersMeshPrefabs.Count).Where(a => !used.Contains(a)).ToList();
             if (free.Count == 0)
@@ -40,7 +41,9 @@ public sealed class BotSeeding(MatchFlow flow, MatchSession session)
             used.Add(animal);
             // Every client learns the bot's name with the bot, so a new master can name it too.
             string name = "Bot " + Random.Range(1000, 9999).ToString(CultureInfo.InvariantCulture);
-            var bot = RelayNetwork.InstantiateRoomObject(MatchFlow.BotPrefab, Vector3.Zero, facing, 0, [animal, (int)TeamModel.ToTeam(team), null, name]);
+            var bot =
+                RelayNetwork.InstantiateRoomObject(MatchFlow.BotPrefab, Vector3.Zero, facing, 0,
+                    [animal, (int)TeamModel.ToTeam(team), null, name]);
             if (bot?.GetComponent<PlayerController>() is not { } controller)
             {
                 Debug.LogError($"The bot template \"{MatchFlow.BotPrefab}\" could not be created.");

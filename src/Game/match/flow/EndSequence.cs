@@ -15,14 +15,16 @@ namespace PaintPaws.Game.Match;
 /// </summary>
 public sealed class EndSequence(MatchFlow flow, MatchSession session)
 {
-    private static readonly string[] RespawnSteps = [nameof(PlayerHealth.Disappear), nameof(PlayerHealth.Respawn), nameof(PlayerHealth.UnlockControls)];
+    private static readonly string[] RespawnSteps =
+        [nameof(PlayerHealth.Disappear), nameof(PlayerHealth.Respawn), nameof(PlayerHealth.UnlockControls)];
 
     /// <summary>The end of the round: the whistle, every player stopped, the end screen, and the view over the arena 2 s later.</summary>
     public void Finish()
     {
         session.MoveTo(MatchPhase.Counting);
         if (flow.Score is { } score)
-            Debug.Log($"The round is over; painted here: orange {score.LiveTotal(TeamModel.Orange)}, blue {score.LiveTotal(TeamModel.Blue)}.");
+            Debug.Log($"The round is over; painted here: " +
+                $"orange {score.LiveTotal(TeamModel.Orange)}, blue {score.LiveTotal(TeamModel.Blue)}.");
         flow.Scene?.Whistle?.Play();
         flow.HpBarsCanvas?.SetActive(false);
         foreach (var o in flow.EnableObjectsAtStart) o.SetActive(false);

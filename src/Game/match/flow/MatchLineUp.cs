@@ -15,7 +15,8 @@ public sealed class MatchLineUp(MatchFlow flow, MatchSession session)
     /// <summary>The line-up point of a team's seat: seats 0, 1 and 2 have their own, any other shares the first.</summary>
     public Transform? PointOf(int team, int seat)
     {
-        var (first, second, third) = team == TeamModel.Blue ? (flow.BSpawn1, flow.BSpawn2, flow.BSpawn3) : (flow.ASpawn1, flow.ASpawn2, flow.ASpawn3);
+        var (first, second, third) = team == TeamModel.Blue ? (flow.BSpawn1, flow.BSpawn2, flow.BSpawn3)
+            : (flow.ASpawn1, flow.ASpawn2, flow.ASpawn3);
         return seat switch
         {
             2 => third,
@@ -75,7 +76,8 @@ public sealed class MatchLineUp(MatchFlow flow, MatchSession session)
         var local = flow.Scene?.ControlledPlayer;
         int mine = session.LocalTeam;
         int shown = team ?? mine;
-        SetName(flow.Nick1, local is not null && (team is null || team == mine) ? RelayNetwork.Client?.LocalPlayer.NickName ?? string.Empty : string.Empty);
+        SetName(flow.Nick1, local is not null && (team is null || team == mine) ? RelayNetwork.Client?.LocalPlayer.NickName ?? string.Empty
+            : string.Empty);
         SetName(flow.Nick2, string.Empty);
         SetName(flow.Nick3, string.Empty);
         foreach (var player in session.Players)

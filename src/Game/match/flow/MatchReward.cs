@@ -31,7 +31,8 @@ public sealed class MatchReward
     /// out. Until then "Team1Score" and "Team2Score" may still hold the kills, which must not decide the reward.
     /// Outside the end sequence the scores are taken as they are.
     /// </summary>
-    public bool TotalsSettled => _session.Phase != MatchPhase.Counting || _session.PaintedTotals is not null || _session.TimeInPhase >= PaintedTotalsWait;
+    public bool TotalsSettled
+        => _session.Phase != MatchPhase.Counting || _session.PaintedTotals is not null || _session.TimeInPhase >= PaintedTotalsWait;
 
     public void ReadScores()
     {
@@ -43,7 +44,9 @@ public sealed class MatchReward
         if (_session.Reward is null && TotalsSettled)
         {
             int difficulty = room.CustomProperties.GetValueOrDefault(RoomKeys.BotDifficulty) is int d ? d : -1;
-            int reward = MatchScore.Reward((_session.LocalTeam == TeamModel.Blue) == points.BlueWins, _session.IsBotGame, difficulty, _session.IsIncomplete);
+            int reward =
+                MatchScore.Reward((_session.LocalTeam == TeamModel.Blue) == points.BlueWins, _session.IsBotGame,
+                    difficulty, _session.IsIncomplete);
             int score = client.LocalPlayer.GetPlayerScore() + reward;
             _session.PayReward(score);
             client.LocalPlayer.SetCustomProperties(new PropertyTable { [RoomKeys.ScoreKey] = score });
@@ -59,7 +62,8 @@ public sealed class MatchReward
     /// <summary>Hears the room's score changes: the master's painted totals, once the round is over.</summary>
     public void NoteScores(PropertyTable changes)
     {
-        if (changes.ContainsKey(RoomKeys.Team2Score) && RelayNetwork.Client?.CurrentRoom is { } room) _session.NotePaintedTotals(PointsOf(room));
+        if (changes.ContainsKey(RoomKeys.Team2Score)
+            && RelayNetwork.Client?.CurrentRoom is { } room) _session.NotePaintedTotals(PointsOf(room));
     }
 
     /// <summary>The painted shares of the last scores read, on the bars and their texts.</summary>

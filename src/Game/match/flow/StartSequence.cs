@@ -7,13 +7,15 @@ using PaintPaws.Platform.Rendering;
 
 namespace PaintPaws.Game.Match;
 
-/// <summary>From the line-up into the match: the start screen goes, and 1.75 s later every player has its controls at its start point.</summary>
+/// <summary>From the line-up into the match: the start screen goes, and 1.75 s later every player has its controls at its start
+/// point.</summary>
 public sealed class StartSequence(MatchFlow flow, MatchSession session)
 {
     /// <summary>Seconds from the start to the controls.</summary>
     public const float ControlsDelay = 1.75f;
 
-    /// <summary>Leaves the line-up: hides the start screen and the names, and brings the match in after <see cref="ControlsDelay"/>.</summary>
+    /// <summary>Leaves the line-up: hides the start screen and the names, and brings the match in after <see
+    /// cref="ControlsDelay"/>.</summary>
     public void Begin()
     {
         session.MoveTo(MatchPhase.Countdown);

@@ -34,7 +34,8 @@ internal static class AnimalsPanel
             if (forward) selector.FocusNext();
             else selector.FocusPrevious();
         });
-        var tag = Caption(card, "Tag", Top, new Vector2(0f, 132f), new Vector2(370f, 30f), "", 20f, TextAnchor.MiddleCenter, MenuStyle.Muted);
+        var tag =
+            Caption(card, "Tag", Top, new Vector2(0f, 132f), new Vector2(370f, 30f), "", 20f, TextAnchor.MiddleCenter, MenuStyle.Muted);
         lobby.ItemData = Caption(card, "ItemData", Top, new Vector2(0f, 166f), new Vector2(390f, 54f), "", 19f,
             TextAnchor.MiddleCenter, MenuStyle.Ink);
         selector.OnFocusChanged.AddListener(i =>
@@ -59,14 +60,20 @@ internal static class AnimalsPanel
             if (forward) picker.PickRight();
             else picker.PickLeft();
         });
-        var notes = WeaponNotes.Select((note, i) => Caption(card, "Note" + i, Top, new Vector2(0f, 378f), new Vector2(370f, 50f), note, 19f, TextAnchor.MiddleCenter, MenuStyle.Muted).GameObject).ToArray();
+        var notes =
+            WeaponNotes.Select((note, i)
+                => Caption(card, "Note" + i, Top, new Vector2(0f, 378f), new Vector2(370f, 50f), note,
+                    19f, TextAnchor.MiddleCenter, MenuStyle.Muted).GameObject).ToArray();
         (picker.Brush, picker.Launcher, picker.Bazooka, picker.Sniper) = (notes[0], notes[1], notes[2], notes[3]);
-        var hint = Caption(card, "Hint", Top, new Vector2(0f, 430f), new Vector2(370f, 30f), "Every weapon is free. Choose keeps both.", 17f, TextAnchor.MiddleCenter, MenuStyle.Muted);
+        var hint =
+            Caption(card, "Hint", Top, new Vector2(0f, 430f), new Vector2(370f, 30f), "Every weapon is free. Choose keeps both.",
+                17f, TextAnchor.MiddleCenter, MenuStyle.Muted);
         // A tip for a first look: it comes a moment after the panel opens and goes again.
         var appear = hint.GameObject.AddComponent<TextAppearIn>();
         (appear.AppearInSeconds, appear.DisappearInSeconds) = (1f, 9f);
 
-        Button(card, "Back", Bottom, new Vector2(0f, -24f), new Vector2(200f, 52f), "Back", MenuStyle.Plain, () => lobby.ChangeWindow(MenuPanels.MainMenu, MenuPanels.Companion));
+        Button(card, "Back", Bottom, new Vector2(0f, -24f),
+            new Vector2(200f, 52f), "Back", MenuStyle.Plain, () => lobby.ChangeWindow(MenuPanels.MainMenu, MenuPanels.Companion));
         Confirm(panel, lobby.Shop);
         return panel.GameObject;
     }

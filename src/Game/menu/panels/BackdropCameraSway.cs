@@ -15,7 +15,9 @@ internal sealed class BackdropCameraSway : Behaviour
     {
         float angle = MathF.Sin(time * MathF.Tau / Period) * Degrees * MathF.PI / 180f;
         var offset = From - Target;
-        var turned = new Vector3(offset.X * MathF.Cos(angle) - offset.Z * MathF.Sin(angle), offset.Y, offset.X * MathF.Sin(angle) + offset.Z * MathF.Cos(angle));
+        var turned =
+            new Vector3(offset.X * MathF.Cos(angle) - offset.Z * MathF.Sin(angle), offset.Y, offset.X * MathF.Sin(angle)
+                + offset.Z * MathF.Cos(angle));
         Transform.Position = Target + turned;
         Transform.LookAt(Target);
     }

@@ -15,6 +15,7 @@ internal sealed class BotGameDetails : Behaviour
     {
         if (Line is null || RelayNetwork.Client?.CurrentRoom is not { } room) return;
         int difficulty = room.CustomProperties.GetValueOrDefault(RoomKeys.BotDifficulty) is int d and >= 0 and <= 2 ? d : 0;
-        Line.Value = $"{BotOptions.DifficultyNames[difficulty]} bots on {room.CustomProperties.GetValueOrDefault(RoomKeys.CustomSceneName)}";
+        Line.Value = $"{BotOptions.DifficultyNames[difficulty]} bots " +
+            $"on {room.CustomProperties.GetValueOrDefault(RoomKeys.CustomSceneName)}";
     }
 }

@@ -14,7 +14,8 @@ internal static class ConnectingPanel
         var panel = Layer(parent, "Connecting");
         var card = Card(panel, "Card", Center, Vector2.Zero, new Vector2(580f, 270f));
         BusyTitle(card, "Connecting", 30f, 34f);
-        var region = Caption(card, "Region", Top, new Vector2(0f, 96f), new Vector2(520f, 30f), "", 21f, TextAnchor.MiddleCenter, MenuStyle.Muted);
+        var region =
+            Caption(card, "Region", Top, new Vector2(0f, 96f), new Vector2(520f, 30f), "", 21f, TextAnchor.MiddleCenter, MenuStyle.Muted);
         region.GameObject.AddComponent<ConnectingRegionLine>().Line = region;
         Button(card, "Cancel", Bottom, new Vector2(0f, -30f), new Vector2(220f, 58f), "Cancel", MenuStyle.Plain, () =>
         {

@@ -17,7 +17,8 @@ internal static class ConnectionFailedPanel
         Caption(card, "Explain", Top, new Vector2(0f, 84f), new Vector2(580f, 60f),
             "Check your connection and try again,\nor play offline against bots.", 21f, TextAnchor.MiddleCenter, MenuStyle.Muted);
         var size = new Vector2(180f, 58f);
-        Button(card, "Back", new Vector2(0f, 1f), new Vector2(30f, -30f), size, "Change name", MenuStyle.Plain, () => lobby.ChangeWindow(MenuPanels.Nickname, -1), 21f);
+        Button(card, "Back", new Vector2(0f, 1f), new Vector2(30f, -30f),
+            size, "Change name", MenuStyle.Plain, () => lobby.ChangeWindow(MenuPanels.Nickname, -1), 21f);
         Button(card, "Offline", Bottom, new Vector2(0f, -30f), size, "Play offline", MenuStyle.Green, lobby.PlayOfflineWithBots, 21f);
         Button(card, "Retry", new Vector2(1f, 1f), new Vector2(-30f, -30f), size, "Try again", MenuStyle.Blue, lobby.Reconnect, 21f);
         return panel.GameObject;

@@ -21,8 +21,12 @@ internal static class HeaderPanel
         var logo = Caption(bar, "Logo", new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(260f, 50f), NicknamePanel.Logo, 34f);
         logo.Bold = true;
 
-        lobby.PlayerNameText = Caption(bar, "Player", new Vector2(0f, 0.5f), new Vector2(290f, -13f), new Vector2(560f, 26f), "", 19f, TextAnchor.MiddleLeft, MenuStyle.Card);
-        lobby.RelayStatusText = Caption(bar, "Status", new Vector2(0f, 0.5f), new Vector2(290f, 13f), new Vector2(560f, 26f), "", 19f, TextAnchor.MiddleLeft, MenuStyle.Card);
+        lobby.PlayerNameText =
+            Caption(bar, "Player", new Vector2(0f, 0.5f), new Vector2(290f, -13f), new Vector2(560f, 26f), "",
+                19f, TextAnchor.MiddleLeft, MenuStyle.Card);
+        lobby.RelayStatusText =
+            Caption(bar, "Status", new Vector2(0f, 0.5f), new Vector2(290f, 13f), new Vector2(560f, 26f), "",
+                19f, TextAnchor.MiddleLeft, MenuStyle.Card);
 
         var region = Button(bar, "Region", new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(250f, 46f), "Region", MenuStyle.Plain,
             () => lobby.ChangeWindow(MenuPanels.Regions, -1), 20f);

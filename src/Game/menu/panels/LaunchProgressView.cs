@@ -20,7 +20,8 @@ internal sealed class LaunchProgressView : Behaviour
         Label?.GameObject.SetActive(loading is not null);
         if (loading is null) return;
         Bar!.Value = loading.Progress * 100f;
-        var map = RelayNetwork.Client?.CurrentRoom?.CustomProperties.GetValueOrDefault(RoomKeys.CustomSceneName) as string ?? loading.SceneName;
+        var map = RelayNetwork.Client?.CurrentRoom?.CustomProperties.GetValueOrDefault(RoomKeys.CustomSceneName) as string
+            ?? loading.SceneName;
         Label!.Value = $"Loading {map}... {(int)(loading.Progress * 100f)}%";
     }
 }

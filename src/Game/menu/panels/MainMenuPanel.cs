@@ -21,8 +21,11 @@ internal static class MainMenuPanel
         column.GameObject.AddComponent<StackLayout>().Spacing = 14f;
         var size = new Vector2(370f, 64f);
         Button(column, "QuickMatch", Top, Vector2.Zero, size, "Quick match", MenuStyle.Orange, lobby.AutoMatch, 27f);
-        var find = Button(column, "FindRoom", Top, Vector2.Zero, size, "Find a room", MenuStyle.Blue, () => lobby.ChangeWindow(MenuPanels.RoomList, MenuPanels.Companion), 27f);
-        Button(column, "CreateRoom", Top, Vector2.Zero, size, "Create a room", MenuStyle.Plain, () => lobby.ChangeWindow(MenuPanels.CreateRoom, -1), 27f);
+        var find =
+            Button(column, "FindRoom", Top, Vector2.Zero,
+                size, "Find a room", MenuStyle.Blue, () => lobby.ChangeWindow(MenuPanels.RoomList, MenuPanels.Companion), 27f);
+        Button(column, "CreateRoom", Top, Vector2.Zero,
+            size, "Create a room", MenuStyle.Plain, () => lobby.ChangeWindow(MenuPanels.CreateRoom, -1), 27f);
         Button(column, "Offline", Top, Vector2.Zero, size, "Play offline with bots", MenuStyle.Green,
             () => lobby.ChangeWindow(MenuPanels.Offline, -1), 25f);
         Caption(card, "Hint", Bottom, new Vector2(0f, -22f), new Vector2(370f, 50f),
@@ -39,8 +42,11 @@ internal static class MainMenuPanel
         var animals = Button(card, "Animals", Top, new Vector2(0f, 18f), new Vector2(290f, 62f), "Animals & weapons", MenuStyle.Gold,
             () => lobby.ChangeWindow(MenuPanels.Animals, -1), 25f);
         animals.GameObject.AddComponent<NextScene>();
-        Button(card, "Settings", Top, new Vector2(0f, 94f), new Vector2(290f, 52f), "Settings", MenuStyle.Plain, () => lobby.ChangeWindow(MenuPanels.Settings, -1), 23f);
-        var quit = Button(card, "Quit", Top, new Vector2(0f, 162f), new Vector2(140f, 40f), "Quit", MenuStyle.Plain, () => lobby.ChangeWindow(MenuPanels.Quit, -1), 19f);
+        Button(card, "Settings", Top, new Vector2(0f, 94f),
+            new Vector2(290f, 52f), "Settings", MenuStyle.Plain, () => lobby.ChangeWindow(MenuPanels.Settings, -1), 23f);
+        var quit =
+            Button(card, "Quit", Top, new Vector2(0f, 162f),
+                new Vector2(140f, 40f), "Quit", MenuStyle.Plain, () => lobby.ChangeWindow(MenuPanels.Quit, -1), 19f);
         quit.GetComponent<Image>()!.Shadow = false;
     }
 }

@@ -21,7 +21,8 @@ internal static class MenuBackgrounds
             var background = new GameObject(m.name);
             background.Transform.SetParent(holder.Transform, false);
             var mood = background.AddComponent<MenuMood>();
-            (mood.BackdropCamera, mood.Sun, mood.Sky, mood.SunColor, mood.SunIntensity, mood.Ambient) = (camera, sun, m.sky, m.sunColor, m.intensity, m.ambient);
+            (mood.BackdropCamera, mood.Sun, mood.Sky, mood.SunColor, mood.SunIntensity, mood.Ambient) =
+                (camera, sun, m.sky, m.sunColor, m.intensity, m.ambient);
             background.SetActive(false);
             return background;
         })];

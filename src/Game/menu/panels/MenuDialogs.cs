@@ -22,7 +22,8 @@ internal static class MenuDialogs
         lobby.MaxPingMessageUI = Notice(parent, lobby, "MaxPing", "Ping too high",
             "Your ping is above this room's limit.\nTry a room with a higher limit.");
         lobby.FadeImage = Flash(parent);
-        foreach (var dialog in new[] { lobby.EnterPasswordUI, lobby.SeekingMatchUI, lobby.InviteUI, lobby.KickMessageUI, lobby.PingKickMessageUI, lobby.MaxPingMessageUI, lobby.FadeImage })
+        foreach (var dialog in new[] { lobby.EnterPasswordUI, lobby.SeekingMatchUI, lobby.InviteUI, lobby.KickMessageUI,
+            lobby.PingKickMessageUI, lobby.MaxPingMessageUI, lobby.FadeImage })
             dialog.SetActive(false);
     }
 
@@ -31,7 +32,8 @@ internal static class MenuDialogs
         var overlay = Overlay(parent, "RoomPassword");
         var card = Card(overlay, "Card", Center, Vector2.Zero, new Vector2(580f, 360f));
         Title(card, "This room is locked", 22f, 32f);
-        var room = Caption(card, "Room", Top, new Vector2(0f, 76f), new Vector2(520f, 30f), "", 21f, TextAnchor.MiddleCenter, MenuStyle.Muted);
+        var room =
+            Caption(card, "Room", Top, new Vector2(0f, 76f), new Vector2(520f, 30f), "", 21f, TextAnchor.MiddleCenter, MenuStyle.Muted);
         var view = card.GameObject.AddComponent<PasswordPromptView>();
         view.Lobby = lobby;
         view.RoomName = room;
@@ -40,7 +42,8 @@ internal static class MenuDialogs
             TextAnchor.MiddleCenter, MenuStyle.Danger);
         lobby.PasswordLogText.Bold = true;
         var size = new Vector2(210f, 58f);
-        Button(card, "Cancel", new Vector2(0f, 1f), new Vector2(40f, -28f), size, "Cancel", MenuStyle.Plain, () => overlay.GameObject.SetActive(false));
+        Button(card, "Cancel", new Vector2(0f, 1f), new Vector2(40f, -28f),
+            size, "Cancel", MenuStyle.Plain, () => overlay.GameObject.SetActive(false));
         Button(card, "Join", new Vector2(1f, 1f), new Vector2(-40f, -28f), size, "Join", MenuStyle.Green,
             () => lobby.OnEnterPassworld(field));
         Keys(overlay, lobby, field, () => lobby.OnEnterPassworld(field), () => overlay.GameObject.SetActive(false));
@@ -60,7 +63,8 @@ internal static class MenuDialogs
         var overlay = Overlay(parent, "SeekingMatch");
         var card = Card(overlay, "Card", Center, Vector2.Zero, new Vector2(520f, 190f));
         BusyTitle(card, "Looking for a match", 40f);
-        Caption(card, "Hint", Top, new Vector2(0f, 104f), new Vector2(480f, 30f), "We'll make a room if there is none.", 20f, TextAnchor.MiddleCenter, MenuStyle.Muted);
+        Caption(card, "Hint", Top, new Vector2(0f, 104f), new Vector2(480f, 30f), "We'll make a room if there is none.",
+            20f, TextAnchor.MiddleCenter, MenuStyle.Muted);
         return overlay.GameObject;
     }
 
@@ -70,7 +74,8 @@ internal static class MenuDialogs
         var card = Card(overlay, "Card", Center, Vector2.Zero, new Vector2(560f, 270f));
         BusyTitle(card, "Looking for the room", 40f);
         lobby.InviteRoomText = Caption(card, "Room", Top, new Vector2(0f, 96f), new Vector2(500f, 30f), "", 22f, TextAnchor.MiddleCenter);
-        Caption(card, "Hint", Top, new Vector2(0f, 130f), new Vector2(500f, 30f), "You join as soon as it is open.", 20f, TextAnchor.MiddleCenter, MenuStyle.Muted);
+        Caption(card, "Hint", Top, new Vector2(0f, 130f), new Vector2(500f, 30f), "You join as soon as it is open.",
+            20f, TextAnchor.MiddleCenter, MenuStyle.Muted);
         Button(card, "Cancel", Bottom, new Vector2(0f, -28f), new Vector2(200f, 58f), "Cancel", MenuStyle.Plain, lobby.CancelInvite);
         return overlay.GameObject;
     }

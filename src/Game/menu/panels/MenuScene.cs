@@ -86,7 +86,8 @@ public static class MenuScene
         {
             var music = new GameObject("Music");
             lobby.Music = music.AddComponent<MusicTracks>();
-            (lobby.Music.Volume, lobby.Music.FadeTime, lobby.Music.SilenceBelow) = (MenuMusic.Volume, MenuMusic.FadeTime, MenuMusic.SilenceBelow);
+            (lobby.Music.Volume, lobby.Music.FadeTime, lobby.Music.SilenceBelow) =
+                (MenuMusic.Volume, MenuMusic.FadeTime, MenuMusic.SilenceBelow);
             music.AddComponent<MenuMusic>().Music = lobby.Music;
         }
         return lobby;

@@ -11,7 +11,8 @@ internal static class MenuWidgets
     public static readonly Vector2 Top = new(0.5f, 0f), Center = new(0.5f), TopLeft = Vector2.Zero, Bottom = new(0.5f, 1f);
 
     /// <summary>A full-screen branch of the canvas that can be shown and hidden as one.</summary>
-    public static UiRect Layer(Component parent, string name) => UiFactory.Node(parent, name, Vector2.Zero, Vector2.Zero, Vector2.Zero).Stretch();
+    public static UiRect Layer(Component parent, string name)
+        => UiFactory.Node(parent, name, Vector2.Zero, Vector2.Zero, Vector2.Zero).Stretch();
 
     /// <summary>A dimmed full-screen layer that catches every click, for dialogs.</summary>
     public static UiRect Overlay(Component parent, string name)
@@ -29,7 +30,9 @@ internal static class MenuWidgets
 
     public static Text Title(Component parent, string text, float y, float size = 34f)
     {
-        var label = UiFactory.Label(parent, "Title", Top, new Vector2(0f, y), new Vector2(WidthOf(parent) - 40f, size * 1.4f), text, size, MenuStyle.Ink);
+        var label =
+            UiFactory.Label(parent, "Title", Top, new Vector2(0f, y), new Vector2(WidthOf(parent) - 40f, size * 1.4f), text,
+                size, MenuStyle.Ink);
         label.Bold = true;
         return label;
     }
@@ -44,11 +47,13 @@ internal static class MenuWidgets
         return title;
     }
 
-    public static Text Caption(Component parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string text, float fontSize = 22f,
+    public static Text Caption(Component parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string text,
+        float fontSize = 22f,
         TextAnchor alignment = TextAnchor.MiddleLeft, Color? color = null) =>
         UiFactory.Label(parent, name, anchor, position, size, text, fontSize, color ?? MenuStyle.Ink, alignment);
 
-    public static Button Button(Component parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string caption, Color color, Action onClick, float fontSize = 24f)
+    public static Button Button(Component parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string caption, Color color,
+        Action onClick, float fontSize = 24f)
     {
         var button = UiFactory.Button(parent, name, anchor, position, size, caption, color, MenuStyle.ButtonSprite, fontSize);
         if (IsLight(color) && button.GetComponentInChildren<Text>() is { } label) label.Color = MenuStyle.Ink;
@@ -56,7 +61,8 @@ internal static class MenuWidgets
         return button;
     }
 
-    public static InputField Field(Component parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string placeholder, int limit, bool password = false)
+    public static InputField Field(Component parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string placeholder,
+        int limit, bool password = false)
     {
         var field = UiFactory.Control<InputField>(parent, name, anchor, position, size);
         field.Placeholder = placeholder;
@@ -70,19 +76,26 @@ internal static class MenuWidgets
     public static Text Stepper(Component parent, string name, Vector2 position, float width, string caption, Action<bool> step)
     {
         var row = UiFactory.Node(parent, name, TopLeft, position, new Vector2(width, 48f));
-        Caption(row, "Caption", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(width * 0.38f, 40f), caption, 21f, TextAnchor.MiddleLeft, MenuStyle.Muted);
+        Caption(row, "Caption", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(width * 0.38f, 40f), caption,
+            21f, TextAnchor.MiddleLeft, MenuStyle.Muted);
         float arrows = width * 0.62f;
-        var back = Button(row, "Back", new Vector2(1f, 0.5f), new Vector2(-arrows + 44f, 0f), new Vector2(44f, 40f), "<", MenuStyle.Plain, () => step(false), 24f);
+        var back =
+            Button(row, "Back", new Vector2(1f, 0.5f), new Vector2(-arrows + 44f, 0f),
+                new Vector2(44f, 40f), "<", MenuStyle.Plain, () => step(false), 24f);
         back.GetComponent<Image>()!.Shadow = false;
-        var value = Caption(row, "Value", new Vector2(1f, 0.5f), new Vector2(-48f, 0f), new Vector2(arrows - 96f, 40f), "", 23f, TextAnchor.MiddleCenter);
+        var value =
+            Caption(row, "Value", new Vector2(1f, 0.5f), new Vector2(-48f, 0f), new Vector2(arrows - 96f, 40f), "",
+                23f, TextAnchor.MiddleCenter);
         value.Bold = true;
-        var forward = Button(row, "Forward", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(44f, 40f), ">", MenuStyle.Plain, () => step(true), 24f);
+        var forward =
+            Button(row, "Forward", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(44f, 40f), ">", MenuStyle.Plain, () => step(true), 24f);
         forward.GetComponent<Image>()!.Shadow = false;
         return value;
     }
 
     /// <summary>A tick box with its caption to the right.</summary>
-    public static Toggle Check(Component parent, string name, Vector2 position, float width, string caption, bool isOn, Action<bool> changed)
+    public static Toggle Check(Component parent, string name, Vector2 position, float width, string caption, bool isOn,
+        Action<bool> changed)
     {
         var row = UiFactory.Node(parent, name, TopLeft, position, new Vector2(width, 40f));
         var toggle = UiFactory.Control<Toggle>(row, "Box", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(34f, 34f));

@@ -15,7 +15,8 @@ internal static class ReservedNamePanel
         var overlay = Overlay(parent, "ReservedName");
         var card = Card(overlay, "Card", Center, Vector2.Zero, new Vector2(560f, 320f));
         Title(card, "This nickname is reserved", 24f, 30f);
-        Caption(card, "Explain", Top, new Vector2(0f, 72f), new Vector2(500f, 28f), "Enter its password to play under it.", 20f, TextAnchor.MiddleCenter, MenuStyle.Muted);
+        Caption(card, "Explain", Top, new Vector2(0f, 72f), new Vector2(500f, 28f), "Enter its password to play under it.",
+            20f, TextAnchor.MiddleCenter, MenuStyle.Muted);
         var field = Field(card, "Password", Top, new Vector2(0f, 120f), new Vector2(440f, 56f), "Password", 64, password: true);
         var size = new Vector2(200f, 58f);
         Button(card, "Close", new Vector2(0f, 1f), new Vector2(40f, -28f), size, "Back", MenuStyle.Plain, lobby.ClosePassField);

@@ -36,10 +36,14 @@ internal static class RoomEntryTemplate
         info.MaxKillText = Column(4);
         info.PingText = Column(5);
         info.PrivateUI = Lock(rect).GameObject;
-        var join = Button(rect, "Join", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(84f, 42f), "Join", MenuStyle.Green, info.JoinRoom, 21f);
+        var join =
+            Button(rect, "Join", new Vector2(1f, 0.5f), new Vector2(-8f, 0f),
+                new Vector2(84f, 42f), "Join", MenuStyle.Green, info.JoinRoom, 21f);
         join.GetComponent<Image>()!.Shadow = false;
         info.JoinButton = join.GameObject;
-        var full = Caption(rect, "Full", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(84f, 42f), "FULL", 19f, TextAnchor.MiddleCenter, MenuStyle.Danger);
+        var full =
+            Caption(rect, "Full", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(84f, 42f), "FULL",
+                19f, TextAnchor.MiddleCenter, MenuStyle.Danger);
         full.Bold = true;
         info.FullText = full.GameObject;
     }

@@ -26,7 +26,8 @@ internal static class RoomListPanel
         count.Lobby = lobby;
         count.Title = title;
         foreach (var (caption, x, width) in Columns)
-            Caption(card, caption, TopLeft, new Vector2(x + 20f, 78f), new Vector2(width, 26f), caption.ToUpperInvariant(), 15f, TextAnchor.MiddleLeft, MenuStyle.Muted).Bold = true;
+            Caption(card, caption, TopLeft, new Vector2(x + 20f, 78f), new Vector2(width, 26f), caption.ToUpperInvariant(),
+                15f, TextAnchor.MiddleLeft, MenuStyle.Muted).Bold = true;
         Divider(card, new Vector2(20f, 108f), Width - 40f);
 
         var list = UiFactory.Node(card, "Rooms", Top, new Vector2(0f, 118f), new Vector2(Width - 40f, 380f));
@@ -34,15 +35,19 @@ internal static class RoomListPanel
         stack.Spacing = 8f;
         stack.MaxHeight = list.SizeDelta.Y;
         lobby.RoomListPanel = list.Transform;
-        var empty = Caption(card, "NoRooms", Top, new Vector2(0f, 250f), new Vector2(Width - 60f, 60f), SharedTexts.NoRoomsCreated, 21f, TextAnchor.MiddleCenter, MenuStyle.Muted);
+        var empty =
+            Caption(card, "NoRooms", Top, new Vector2(0f, 250f), new Vector2(Width - 60f, 60f), SharedTexts.NoRoomsCreated,
+                21f, TextAnchor.MiddleCenter, MenuStyle.Muted);
         empty.Bold = true;
         lobby.NoRoomText = empty.GameObject;
         lobby.RoomInfoPrefab = RoomEntryTemplate.Create(Width - 40f);
 
         var size = new Vector2(230f, 58f);
-        Button(card, "Back", new Vector2(0f, 1f), new Vector2(24f, -22f), size, "Back", MenuStyle.Plain, () => lobby.ChangeWindow(MenuPanels.MainMenu, MenuPanels.Companion));
+        Button(card, "Back", new Vector2(0f, 1f), new Vector2(24f, -22f),
+            size, "Back", MenuStyle.Plain, () => lobby.ChangeWindow(MenuPanels.MainMenu, MenuPanels.Companion));
         Button(card, "QuickMatch", Bottom, new Vector2(0f, -22f), size, "Quick match", MenuStyle.Orange, lobby.AutoMatch);
-        Button(card, "Create", new Vector2(1f, 1f), new Vector2(-24f, -22f), size, "Create a room", MenuStyle.Blue, () => lobby.ChangeWindow(MenuPanels.CreateRoom, -1));
+        Button(card, "Create", new Vector2(1f, 1f), new Vector2(-24f, -22f),
+            size, "Create a room", MenuStyle.Blue, () => lobby.ChangeWindow(MenuPanels.CreateRoom, -1));
         return panel.GameObject;
     }
 }

@@ -17,12 +17,16 @@ internal static class SettingsPanel
         var panel = Layer(parent, "Settings");
         var card = Card(panel, "Card", Center, new Vector2(0f, -30f), new Vector2(984f, 600f));
         Title(card, "Settings", 20f, 34f);
-        Caption(card, "SoundHeading", TopLeft, new Vector2(Left, 66f), new Vector2(ColumnWidth, 26f), "<b>SOUND AND CONTROLS</b>", 17f, TextAnchor.MiddleLeft, MenuStyle.Muted);
-        Caption(card, "ShowHeading", TopLeft, new Vector2(Right, 66f), new Vector2(ColumnWidth, 26f), "<b>PICTURE AND MATCH</b>", 17f, TextAnchor.MiddleLeft, MenuStyle.Muted);
+        Caption(card, "SoundHeading", TopLeft, new Vector2(Left, 66f), new Vector2(ColumnWidth, 26f), "<b>SOUND AND CONTROLS</b>",
+            17f, TextAnchor.MiddleLeft, MenuStyle.Muted);
+        Caption(card, "ShowHeading", TopLeft, new Vector2(Right, 66f), new Vector2(ColumnWidth, 26f), "<b>PICTURE AND MATCH</b>",
+            17f, TextAnchor.MiddleLeft, MenuStyle.Muted);
 
         lobby.VolumeText = SliderRow(card, "Volume", Row(Left, 0), "Volume", 0f, 1f, false, lobby.ChangeVolume);
-        lobby.Settings.MatchLookSpeedText = SliderRow(card, "LookSpeed", Row(Left, 1), "Look speed", 0f, 1f, false, lobby.Settings.ChangeMatchLookSpeed);
-        lobby.SensitivityText = SliderRow(card, "Sensitivity", Row(Left, 2), "Practice look speed", 1f, 20f, false, lobby.ChangeSensitivity);
+        lobby.Settings.MatchLookSpeedText =
+            SliderRow(card, "LookSpeed", Row(Left, 1), "Look speed", 0f, 1f, false, lobby.Settings.ChangeMatchLookSpeed);
+        lobby.SensitivityText =
+            SliderRow(card, "Sensitivity", Row(Left, 2), "Practice look speed", 1f, 20f, false, lobby.ChangeSensitivity);
         lobby.WeaponFovText = SliderRow(card, "WeaponFov", Row(Left, 3), "Field of view", 40f, 90f, true, lobby.ChangeWeaponFov);
         lobby.QualityText = Stepper(card, "Quality", Row(Left, 4), ColumnWidth, "Quality", lobby.ChangeQuality);
         lobby.AnisotropicText = Stepper(card, "Aniso", Row(Left, 5), ColumnWidth, "Filtering", lobby.ChangeAnisotropic);
@@ -36,7 +40,9 @@ internal static class SettingsPanel
         Caption(card, "Note", TopLeft, Row(Right, 5) + new Vector2(0f, 4f), new Vector2(ColumnWidth, 60f),
             "Quality, filtering, look speeds, field of view and\nthe minimap take effect in your next match.", 17f,
             TextAnchor.MiddleLeft, MenuStyle.Muted);
-        var fps = Caption(card, "FrameRate", TopLeft, Row(Right, 6) + new Vector2(0f, 8f), new Vector2(ColumnWidth, 30f), "", 17f, TextAnchor.MiddleLeft, MenuStyle.Muted);
+        var fps =
+            Caption(card, "FrameRate", TopLeft, Row(Right, 6) + new Vector2(0f, 8f), new Vector2(ColumnWidth, 30f), "",
+                17f, TextAnchor.MiddleLeft, MenuStyle.Muted);
         fps.GameObject.AddComponent<FrameRateLabel>().TextUI = fps;
 
         ControlsPage.Build(card, lobby.Settings.Controls);
@@ -49,11 +55,15 @@ internal static class SettingsPanel
     internal static Vector2 Row(float x, int row) => new(x, Top0 + row * Pitch);
 
     /// <summary>Caption, slider, and the value's label beside it (the label's row holds the slider the settings refresh).</summary>
-    private static Text SliderRow(Component parent, string name, Vector2 position, string caption, float min, float max, bool whole, Action<float> changed)
+    private static Text SliderRow(Component parent, string name, Vector2 position, string caption, float min, float max, bool whole,
+        Action<float> changed)
     {
         var row = UiFactory.Node(parent, name, TopLeft, position, new Vector2(ColumnWidth, 48f));
-        Caption(row, "Caption", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(ColumnWidth * 0.5f, 40f), caption, 20f, TextAnchor.MiddleLeft, MenuStyle.Muted);
-        var slider = UiFactory.Control<Slider>(row, "Slider", new Vector2(1f, 0.5f), new Vector2(-76f, 0f), new Vector2(ColumnWidth * 0.5f - 86f, 28f));
+        Caption(row, "Caption", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(ColumnWidth * 0.5f, 40f), caption,
+            20f, TextAnchor.MiddleLeft, MenuStyle.Muted);
+        var slider =
+            UiFactory.Control<Slider>(row, "Slider", new Vector2(1f, 0.5f), new Vector2(-76f, 0f),
+                new Vector2(ColumnWidth * 0.5f - 86f, 28f));
         slider.Color = MenuStyle.Blue;
         (slider.MinValue, slider.MaxValue, slider.WholeNumbers) = (min, max, whole);
         slider.KeyStep = (max - min) / 20f;
@@ -66,7 +76,8 @@ internal static class SettingsPanel
     internal static Text SwitchRow(Component parent, string name, Vector2 position, string caption, Action flip)
     {
         var row = UiFactory.Node(parent, name, TopLeft, position, new Vector2(ColumnWidth, 48f));
-        Caption(row, "Caption", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(ColumnWidth - 120f, 40f), caption, 20f, TextAnchor.MiddleLeft, MenuStyle.Muted);
+        Caption(row, "Caption", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(ColumnWidth - 120f, 40f), caption,
+            20f, TextAnchor.MiddleLeft, MenuStyle.Muted);
         var button = Button(row, "Switch", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(104f, 42f), "", MenuStyle.Plain, flip, 21f);
         button.GetComponent<Image>()!.Shadow = false;
         var label = Caption(button, "Label", Center, Vector2.Zero, new Vector2(104f, 42f), "", 21f, TextAnchor.MiddleCenter);

@@ -30,7 +30,8 @@ internal sealed class WaitingRoomView : Behaviour
         int seconds = p.GetValueOrDefault(RoomKeys.TimeRoomKey) as int? ?? 0;
         string length = seconds < 60 ? $"{seconds} s" : $"{seconds / 60} min";
         Rules?.Value = string.Format(CultureInfo.InvariantCulture, "{0}  ·  {1}  ·  {2}  ·  {3} kills",
-            p.GetValueOrDefault(RoomKeys.CustomSceneName), p.GetValueOrDefault(RoomKeys.GameModeKey), length, p.GetValueOrDefault(RoomKeys.RoomMaxKills));
+            p.GetValueOrDefault(RoomKeys.CustomSceneName), p.GetValueOrDefault(RoomKeys.GameModeKey),
+                length, p.GetValueOrDefault(RoomKeys.RoomMaxKills));
         int perTeam = (room.MaxPlayers + 1) / 2;
         for (int seat = 0; seat < OrangeSlots.Length; seat++)
         {
@@ -55,7 +56,8 @@ internal sealed class WaitingRoomView : Behaviour
     private static void Fill(Text slot, Image dot, bool exists, Player? player)
     {
         slot.Transform.Parent!.GameObject.SetActive(exists);
-        slot.Value = player is null ? "waiting for a player..." : player.NickName + (player.IsMasterClient ? "  <size=16>HOST</size>" : "") + (player.IsLocal ? "  <size=16>(you)</size>" : "");
+        slot.Value = player is null ? "waiting for a player..."
+            : player.NickName + (player.IsMasterClient ? "  <size=16>HOST</size>" : "") + (player.IsLocal ? "  <size=16>(you)</size>" : "");
         slot.Color = player is null ? MenuStyle.Muted : MenuStyle.Ink;
         dot.Color = dot.Color.WithAlpha(player is null ? 0.25f : 1f);
     }

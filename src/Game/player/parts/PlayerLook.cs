@@ -25,7 +25,8 @@ public sealed class PlayerLook : Behaviour
 
     public List<Renderer> AllPlayersRenderers = [];
     public Renderer? PlayerRenderer, GunRenderer, RollerRenderer, LauncherRenderer, BazookaRenderer, SniperRenderer;
-    public LimbIK? RightIKGUN, LeftIKGUN, RightIKROLLER, LeftIKROLLER, LeftIKlauncher, RightIKlauncher, LeftIKbazooka, RightIKbazooka, LeftIKsniper, RightIKsniper;
+    public LimbIK? RightIKGUN, LeftIKGUN, RightIKROLLER, LeftIKROLLER, LeftIKlauncher, RightIKlauncher, LeftIKbazooka, RightIKbazooka,
+        LeftIKsniper, RightIKsniper;
     public List<LimbIK> LimbIKs = [];
     public Roller? RollerScript;
     public CharacterRig? ConnectRefs;
@@ -85,7 +86,8 @@ public sealed class PlayerLook : Behaviour
         LimbIKs = reference.LimbIKs.ToList();
         LimbIK? At(int i) => i < LimbIKs.Count ? LimbIKs[i] : null;
         (RightIKGUN, LeftIKGUN, RightIKROLLER, LeftIKROLLER) = (At(0), At(1), At(2), At(3));
-        (LeftIKlauncher, RightIKlauncher, LeftIKbazooka, RightIKbazooka, LeftIKsniper, RightIKsniper) = (At(4), At(5), At(6), At(7), At(8), At(9));
+        (LeftIKlauncher, RightIKlauncher, LeftIKbazooka, RightIKbazooka, LeftIKsniper, RightIKsniper) =
+            (At(4), At(5), At(6), At(7), At(8), At(9));
 
         AllPlayersRenderers.AddRange(GameObject.GetComponentsInChildren<Renderer>(includeInactive: true));
         ConnectRefs = reference;
@@ -135,7 +137,8 @@ public sealed class PlayerLook : Behaviour
         renderer?.GameObject.SetActive(true);
         if (left is not null) left.Enabled = true;
         if (right is not null) right.Enabled = true;
-        if (weapon is >= WeaponKind.SplatGun and <= WeaponKind.Sniper && Player?.Animation is { } animation) animation.RotateSpine = weapon != WeaponKind.Roller;
+        if (weapon is >= WeaponKind.SplatGun and <= WeaponKind.Sniper
+            && Player?.Animation is { } animation) animation.RotateSpine = weapon != WeaponKind.Roller;
         if (weapon == WeaponKind.Roller && RollerScript is not null) RollerScript.Enabled = true;
     }
 

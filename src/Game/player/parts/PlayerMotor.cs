@@ -40,7 +40,8 @@ public sealed class PlayerMotor : RelayBehaviour
     /// <summary>This frame's walk for a move stick: forward, backward and sideways at their own speeds.</summary>
     public Vector3 StickStep(Vector2 stick, float dt)
     {
-        MoveVelocity = Transform.Forward * ((stick.Y > 0f ? ForwardSpeed : BackwardSpeed) * stick.Y) + Transform.Right * (stick.X * StrafeSpeed);
+        MoveVelocity = Transform.Forward * ((stick.Y > 0f ? ForwardSpeed : BackwardSpeed) * stick.Y)
+            + Transform.Right * (stick.X * StrafeSpeed);
         return MoveVelocity * dt;
     }
 

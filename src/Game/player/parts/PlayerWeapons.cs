@@ -20,7 +20,8 @@ public sealed class PlayerWeapons : RelayBehaviour
     /// <summary>The player these weapons belong to.</summary>
     public PlayerController? Player;
 
-    public Template? GunProjectilePrefab, RollerProjectilePrefab, LauncherProjectilePrefab, BazookaProjectilePrefab, SniperProjectilePrefab, FragmentProjectilePrefab;
+    public Template? GunProjectilePrefab, RollerProjectilePrefab, LauncherProjectilePrefab, BazookaProjectilePrefab,
+        SniperProjectilePrefab, FragmentProjectilePrefab;
 
     /// <summary>Its own transform and its descendants give the directions of an explosion's fragments.</summary>
     public Template? FragmentParentPrefab;
@@ -103,11 +104,14 @@ public sealed class PlayerWeapons : RelayBehaviour
             var direction = aim - muzzle.Position;
             var rotation = direction.LengthSquared() > 1e-8f ? Rotations.LookRotation(Vector3.Normalize(direction)) : muzzle.Rotation;
             if (spread != 0f)
-                rotation = new Quaternion(rotation.X + Spread(spread), rotation.Y + Spread(spread), rotation.Z + Spread(spread), rotation.W + Spread(spread));
+                rotation =
+                    new Quaternion(rotation.X + Spread(spread), rotation.Y + Spread(spread), rotation.Z + Spread(spread), rotation.W
+                        + Spread(spread));
             int splat = player.Scene?.GetRandomSplatIndex() ?? 0;
             float[] colour = [player.PlayerColor.R, player.PlayerColor.G, player.PlayerColor.B];
             if (player.IsBot) CmdShoot(muzzle.Position, rotation, splat, colour, player.ThisTeam, weapon, player.BotName);
-            else NetworkView?.RPC(nameof(CmdShoot), RpcTarget.All, muzzle.Position, rotation, splat, colour, player.ThisTeam, (int)weapon, player.ShooterName);
+            else NetworkView?.RPC(nameof(CmdShoot), RpcTarget.All, muzzle.Position, rotation, splat, colour, player.ThisTeam,
+                (int)weapon, player.ShooterName);
         }
         NextShotTime = Time.Elapsed + Delays.GetValueOrDefault(weapon) + player.BOTAddedShootDelay;
         SyncAmmo(-AmmoCost.GetValueOrDefault(weapon), player.IsBot ? -1 : RelayNetwork.Client?.LocalPlayer.ActorNumber ?? -1);
@@ -148,7 +152,8 @@ public sealed class PlayerWeapons : RelayBehaviour
 
     /// <summary>Carries one shot out on this client: a projectile from the cache, launched in the shot's colour with its splat.</summary>
     [RemoteCall]
-    public void CmdShoot(Vector3 position, Quaternion rotation, int splatIndex, float[] shotColour, int team, WeaponKind weaponKind, string shooterName)
+    public void CmdShoot(Vector3 position, Quaternion rotation, int splatIndex, float[] shotColour, int team, WeaponKind weaponKind,
+        string shooterName)
     {
         if (Player is not { } player) return;
         if (!PeerValues.IsPlace(position) || !PeerValues.IsRotation(rotation))
@@ -193,12 +198,15 @@ public sealed class PlayerWeapons : RelayBehaviour
 
     public void SwitchToBasicGun() => Switch(WeaponKind.SplatGun);
 
-    /// <summary>Carries a grenade's explosion out on this client: the burst, its sound and a ring of paint fragments that hurt nobody.</summary>
+    /// <summary>Carries a grenade's explosion out on this client: the burst, its sound and a ring of paint fragments that hurt
+    /// nobody.</summary>
     [RemoteCall]
     public void CmdExplodeGrenade(Vector3 position, Vector3 direction, int teamIndex, bool explodeOnContact)
     {
         if (EffectPool.Instance is not { } cache || Player is not { } player) return;
-        var facing = direction.LengthSquared() > 1e-8f ? Rotations.LookRotation(Vector3.Normalize(direction), Math.Abs(Vector3.Normalize(direction).Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY) : Quaternion.Identity;
+        var facing = direction.LengthSquared() > 1e-8f
+            ? Rotations.LookRotation(Vector3.Normalize(direction), Math.Abs(Vector3.Normalize(direction).Y) > 0.99f ? Vector3.UnitZ
+                : Vector3.UnitY) : Quaternion.Identity;
         var teamColour = player.TeamColour(teamIndex);
         var parent = cache.ActivateItem(FragmentParentPrefab, position, Quaternion.Identity, 0f);
         if (parent is not null) parent.Transform.Rotation = facing;
@@ -217,7 +225,8 @@ public sealed class PlayerWeapons : RelayBehaviour
         foreach (var point in parent.GetComponentsInChildren<Transform>(includeInactive: true))
         {
             cache.ActivateAudio(BazookaSound, point.Position);
-            var copy = cache.ActivateItem(FragmentProjectilePrefab, point.Position + direction * 2f, Rotations.LookRotation(point.Forward), 10f);
+            var copy =
+                cache.ActivateItem(FragmentProjectilePrefab, point.Position + direction * 2f, Rotations.LookRotation(point.Forward), 10f);
             if (copy is null) break;
             Arming.Fragment(copy, teamIndex != 0, teamColour);
         }

@@ -34,7 +34,8 @@ public sealed class ProjectileArming(PlayerWeapons weapons)
             copy.GetComponentInChildren<Renderer>()?.Materials.FirstOrDefault()?.SetColor(Material.OutlineColorProperty, colour);
             return;
         }
-        Paint(copy, player, credited: player, colour, PlayerWeapons.ShotSpeed(kind), tint: kind != WeaponKind.Roller, trail: kind != WeaponKind.Sniper, splatIndex);
+        Paint(copy, player, credited: player,
+            colour, PlayerWeapons.ShotSpeed(kind), tint: kind != WeaponKind.Roller, trail: kind != WeaponKind.Sniper, splatIndex);
     }
 
     /// <summary>A fragment of an explosion: it paints in the team's colour and hurts nobody.</summary>
@@ -49,7 +50,8 @@ public sealed class ProjectileArming(PlayerWeapons weapons)
 
     private static int Layer(PlayerController player, bool blue) => blue ? player.ProjectileNetworkLayer : player.ProjectileOwnerLayer;
 
-    private static void Paint(GameObject copy, PlayerController player, PlayerController? credited, Color colour, float speed, bool tint, bool trail, int splatIndex)
+    private static void Paint(GameObject copy, PlayerController player, PlayerController? credited, Color colour, float speed, bool tint,
+        bool trail, int splatIndex)
     {
         var projectile = copy.GetComponent<PaintProjectile>();
         if (projectile is not null)

@@ -100,7 +100,8 @@ public sealed class MovingCloud : RelayBehaviour
         float dt = Time.DeltaTime;
         if (Owner is { Destroyed: false } followed)
         {
-            Transform.Position = Vector3.Lerp(Transform.Position, followed.Transform.Position + Vector3.UnitY * HeightAbovePlayer, dt * MovementSpeed);
+            Transform.Position =
+                Vector3.Lerp(Transform.Position, followed.Transform.Position + Vector3.UnitY * HeightAbovePlayer, dt * MovementSpeed);
             Transform.Rotation = Rotations.Euler(0f, dt * RotationSpeed, 0f) * Transform.Rotation;
         }
         else NetworkState.Motion.Show(RelayNetwork.Time, dt);
@@ -149,7 +150,8 @@ public sealed class MovingCloud : RelayBehaviour
         if (EffectPool.Instance is { } cache)
         {
             cache.ActivateAudio(ExplosionSound, at);
-            if (cache.ActivateItem(ExplosionEffectPrefab, at, Rotations.Euler(0f, 1f * (180f / MathF.PI), 0f), 1f)?.GetComponent<ParticleSystem>() is { } burst)
+            if (cache.ActivateItem(ExplosionEffectPrefab, at, Rotations.Euler(0f, 1f * (180f / MathF.PI), 0f),
+                1f)?.GetComponent<ParticleSystem>() is { } burst)
             {
                 burst.StartColor = RainPS?.StartColor ?? burst.StartColor;
                 burst.Play();

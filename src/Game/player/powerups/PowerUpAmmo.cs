@@ -10,7 +10,8 @@ public sealed class PowerUpAmmo : Powerup
     public override bool Apply(PlayerController player)
     {
         if (player.NetworkView is not { } view) return false;
-        view.RPC(nameof(PlayerWeapons.SyncAmmo), RpcTarget.All, AmmoAmount, player.IsBot ? -1 : player.ControllingPlayer?.ActorNumber ?? -1);
+        view.RPC(nameof(PlayerWeapons.SyncAmmo), RpcTarget.All, AmmoAmount, player.IsBot ? -1
+            : player.ControllingPlayer?.ActorNumber ?? -1);
         view.RPC(nameof(PlayerController.ChangeWeapon), RpcTarget.All, (int)player.SpecialWeapon);
         return true;
     }

@@ -33,7 +33,8 @@ public class Powerup : Behaviour, IPooledObject
         if (other.GetComponent<PlayerController>() is not { } player) return;
         if (EffectPool.Instance is { } cache)
         {
-            cache.ActivateItem(TakingParticleEffect, Transform.Position, Rotations.Euler(-90f, 0f, 0f), 1.8f)?.GetComponent<Platform.Rendering.ParticleSystem>()?.Play();
+            cache.ActivateItem(TakingParticleEffect, Transform.Position, Rotations.Euler(-90f, 0f, 0f),
+                1.8f)?.GetComponent<Platform.Rendering.ParticleSystem>()?.Play();
             cache.ActivateAudio(UseClip, Transform.Position);
         }
         // Once taken, a power-up waiting for its "Destroy" gives nothing more.

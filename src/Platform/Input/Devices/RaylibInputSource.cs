@@ -74,9 +74,11 @@ public sealed class RaylibInputSource : IInputSource, ICursorDevice
         for (int i = 0; i < 12; i++) list.Add((KeyCode.F1 + i, RlKey.F1 + i));
         list.AddRange(
         [
-            (KeyCode.Space, RlKey.Space), (KeyCode.Escape, RlKey.Escape), (KeyCode.Return, RlKey.Enter), (KeyCode.Backspace, RlKey.Backspace),
+            (KeyCode.Space, RlKey.Space), (KeyCode.Escape, RlKey.Escape), (KeyCode.Return, RlKey.Enter),
+                (KeyCode.Backspace, RlKey.Backspace),
             (KeyCode.Tab, RlKey.Tab), (KeyCode.Delete, RlKey.Delete), (KeyCode.Home, RlKey.Home), (KeyCode.End, RlKey.End),
-            (KeyCode.LeftArrow, RlKey.Left), (KeyCode.RightArrow, RlKey.Right), (KeyCode.UpArrow, RlKey.Up), (KeyCode.DownArrow, RlKey.Down),
+            (KeyCode.LeftArrow, RlKey.Left), (KeyCode.RightArrow, RlKey.Right), (KeyCode.UpArrow, RlKey.Up),
+                (KeyCode.DownArrow, RlKey.Down),
             (KeyCode.LeftShift, RlKey.LeftShift), (KeyCode.RightShift, RlKey.RightShift), (KeyCode.LeftControl, RlKey.LeftControl),
             (KeyCode.RightControl, RlKey.RightControl), (KeyCode.LeftAlt, RlKey.LeftAlt), (KeyCode.RightAlt, RlKey.RightAlt),
         ]);

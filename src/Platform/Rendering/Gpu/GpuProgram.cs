@@ -9,7 +9,8 @@ namespace PaintPaws.Platform.Rendering.Gpu;
 /// </summary>
 internal sealed class GpuProgram : IDisposable
 {
-    private readonly int _view, _projection, _tint, _outlineWidth, _rimColor, _lightDir, _lightColor, _ambient, _viewPos, _fogColor, _fogRange;
+    private readonly int _view, _projection, _tint, _outlineWidth, _rimColor, _lightDir, _lightColor, _ambient, _viewPos, _fogColor,
+        _fogRange;
     private FrameLighting _lighting;
     private Matrix4x4 _viewMatrix, _projectionMatrix;
     private bool _lit;

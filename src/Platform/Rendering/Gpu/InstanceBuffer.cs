@@ -41,7 +41,8 @@ internal sealed class InstanceBuffer : IDisposable
 
     /// <summary>
     /// Draws <paramref name="mesh"/> once for each of the <paramref name="count"/> uploaded matrices from <paramref name="first"/> on;
-    /// the model matrix goes to the four attributes from <paramref name="model"/>, the normal matrix to the three from <paramref name="normal"/>.
+    /// the model matrix goes to the four attributes from <paramref name="model"/>, the normal matrix to the three from <paramref
+    /// name="normal"/>.
     /// </summary>
     public unsafe void Draw(in Raylib_cs.Mesh mesh, uint model, int normal, int first, int count)
     {

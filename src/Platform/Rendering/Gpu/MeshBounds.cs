@@ -21,14 +21,16 @@ internal sealed class MeshBounds
         if (entry.Version != mesh.Version) entry.Measure(mesh);
         var center = Vector3.Transform(entry.Center, model);
         float scale = MathF.Sqrt(MathF.Max(new Vector3(model.M11, model.M12, model.M13).LengthSquared(),
-            MathF.Max(new Vector3(model.M21, model.M22, model.M23).LengthSquared(), new Vector3(model.M31, model.M32, model.M33).LengthSquared())));
+            MathF.Max(new Vector3(model.M21, model.M22, model.M23).LengthSquared(
+                ), new Vector3(model.M31, model.M32, model.M33).LengthSquared())));
         return (center, entry.Radius * scale, entry.Round && Uniform(model));
     }
 
     /// <summary>True when the matrix scales all three axes alike (a round mesh stays round).</summary>
     private static bool Uniform(in Matrix4x4 m)
     {
-        float x = new Vector3(m.M11, m.M12, m.M13).LengthSquared(), y = new Vector3(m.M21, m.M22, m.M23).LengthSquared(), z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
+        float x = new Vector3(m.M11, m.M12, m.M13).LengthSquared(), y = new Vector3(m.M21, m.M22, m.M23).LengthSquared(),
+            z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
         return MathF.Abs(x - y) <= 0.02f * x && MathF.Abs(x - z) <= 0.02f * x;
     }
 

@@ -10,7 +10,8 @@ internal static class OutlineDisc
 
     public static readonly Mesh Mesh = Build();
 
-    /// <summary>The disc's model matrix (row vectors): centred on <paramref name="center"/>, facing the camera, <paramref name="radius"/> across half.</summary>
+    /// <summary>The disc's model matrix (row vectors): centred on <paramref name="center"/>, facing the camera, <paramref name="radius"/>
+    /// across half.</summary>
     public static Matrix4x4 Facing(Transform camera, Vector3 center, float radius)
     {
         var right = camera.Right * radius;

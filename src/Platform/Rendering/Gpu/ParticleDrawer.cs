@@ -7,7 +7,8 @@ namespace PaintPaws.Platform.Rendering.Gpu;
 /// <summary>The see-through things of a frame, through raylib's batch: soft shadows, trails and particles.</summary>
 internal sealed class ParticleDrawer(GpuTextureCache textures)
 {
-    /// <summary>Segments a trail is drawn with at most: a ball's streak is nearly straight, and every vertex costs a software rasterizer.</summary>
+    /// <summary>Segments a trail is drawn with at most: a ball's streak is nearly straight, and every vertex costs a software
+    /// rasterizer.</summary>
     private const int TrailSegments = 6;
 
     private readonly PixelTexture _soft = new PixelTexture(64, 64, "soft dot").Fill((x, y) =>
@@ -17,7 +18,8 @@ internal sealed class ParticleDrawer(GpuTextureCache textures)
     });
 
     /// <summary>Dark in the middle, fading in a straight line to nothing at the rim.</summary>
-    private readonly PixelTexture _shadow = new PixelTexture(64, 64, "blob shadow").Fill((x, y) => new Color(1f, 1f, 1f, Math.Clamp(1f - Distance(x, y), 0f, 1f)));
+    private readonly PixelTexture _shadow =
+        new PixelTexture(64, 64, "blob shadow").Fill((x, y) => new Color(1f, 1f, 1f, Math.Clamp(1f - Distance(x, y), 0f, 1f)));
 
     /// <summary>Distance of texel (x, y) of a 64 x 64 texture from its centre, 1 at the middle of an edge.</summary>
     private static float Distance(int x, int y)
@@ -97,7 +99,9 @@ internal sealed class ParticleDrawer(GpuTextureCache textures)
             foreach (ref readonly var p in system.Particles)
             {
                 float half = system.SizeAt(p) * 0.5f;
-                var c = new Color(p.Color.R * tint.R, p.Color.G * tint.G, p.Color.B * tint.B, p.Color.A * tint.A * (1f - p.NormalizedAge * p.NormalizedAge));
+                var c =
+                    new Color(p.Color.R * tint.R, p.Color.G * tint.G,
+                        p.Color.B * tint.B, p.Color.A * tint.A * (1f - p.NormalizedAge * p.NormalizedAge));
                 var (r, g, b, a) = c.ToBytes();
                 Rlgl.Color4ub(r, g, b, a);
                 Corner(p.Position - right * half - up * half, 0f, 1f);

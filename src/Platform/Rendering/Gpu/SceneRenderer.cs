@@ -50,7 +50,8 @@ public sealed class SceneRenderer : WorldSystem
     /// <summary>Draw calls of the last frame, for the frame-rate figures.</summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>Mesh triangles sent in the last frame (outline shells included): a software driver sets each one up on one thread.</summary>
+    /// <summary>Mesh triangles sent in the last frame (outline shells included): a software driver sets each one up on one
+    /// thread.</summary>
     public int Triangles { get; private set; }
 
     /// <summary>The time from one drawn frame to the next, summed up second by second.</summary>
@@ -150,7 +151,8 @@ public sealed class SceneRenderer : WorldSystem
             for (int s = 0; s < mesh.SubMeshCount; s++)
             {
                 var key = KeyOf(materials[Math.Min(s, materials.Length - 1)], mesh, s, quality, fade);
-                if (key.Mode == ShadingMode.Rim || key.Tint.A < 0.99f) _seeThrough.Add((Vector3.DistanceSquared(eye, model.Translation), key, model));
+                if (key.Mode == ShadingMode.Rim
+                    || key.Tint.A < 0.99f) _seeThrough.Add((Vector3.DistanceSquared(eye, model.Translation), key, model));
                 else _opaque.Add(key, model);
             }
             // The silhouette takes its colour from the first material; a transparent one means none.
@@ -159,7 +161,9 @@ public sealed class SceneRenderer : WorldSystem
                 || !first.TryGetColor(Material.OutlineColorProperty, out var oc) || oc.A <= 0.01f) continue;
             // A round mesh's silhouette is a circle: a disc facing the camera outlines it with a few triangles
             // instead of a second copy of the whole mesh.
-            if (round) _outlines.Add(new DrawKey(ShadingMode.Flat, OutlineDisc.Mesh, 0, oc, null, null, Vector4.Zero, 0f), OutlineDisc.Facing(camera.Transform, center, radius + OutlineWidth));
+            if (round) _outlines.Add(
+                new DrawKey(ShadingMode.Flat, OutlineDisc.Mesh, 0, oc, null, null, Vector4.Zero, 0f),
+                    OutlineDisc.Facing(camera.Transform, center, radius + OutlineWidth));
             else
                 for (int s = 0; s < mesh.SubMeshCount; s++)
                     _outlines.Add(new DrawKey(ShadingMode.Flat, mesh, s, oc, null, null, Vector4.Zero, OutlineWidth), model);
@@ -180,7 +184,8 @@ public sealed class SceneRenderer : WorldSystem
         foreach (var system in ParticleSystem.Active.In(World))
         {
             if (system.ParticleCount == 0 || !camera.Draws(system.GameObject.Layer)) continue;
-            if (system.ParticleRenderer is not { IsActiveAndEnabled: true, RenderMode: ParticleRenderMode.Mesh, Mesh: { } mesh, Material: { } material }) continue;
+            if (system.ParticleRenderer is not { IsActiveAndEnabled: true, RenderMode: ParticleRenderMode.Mesh, Mesh: { } mesh,
+                Material: { } material }) continue;
             foreach (ref readonly var p in system.Particles)
             {
                 var fade = p.Color with { A = p.Color.A * (1f - p.NormalizedAge * p.NormalizedAge) };

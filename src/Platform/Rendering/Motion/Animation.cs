@@ -53,7 +53,8 @@ public sealed class Animation : Behaviour
         return true;
     }
 
-    /// <summary>Fades the clip in over <paramref name="fadeLength"/> seconds and the others out. A clip already playing keeps its time.</summary>
+    /// <summary>Fades the clip in over <paramref name="fadeLength"/> seconds and the others out. A clip already playing keeps its
+    /// time.</summary>
     public bool CrossFade(string name, float fadeLength = 0.2f)
     {
         if (!_states.TryGetValue(name, out var target)) return false;

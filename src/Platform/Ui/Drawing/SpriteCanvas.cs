@@ -39,7 +39,8 @@ public sealed class SpriteCanvas
         return this;
     }
 
-    /// <summary>A shape of one colour: <paramref name="distance"/> is negative inside, in texels; <paramref name="soft"/> widens the edge.</summary>
+    /// <summary>A shape of one colour: <paramref name="distance"/> is negative inside, in texels; <paramref name="soft"/> widens the
+    /// edge.</summary>
     public SpriteCanvas Fill(Func<Vector2, float> distance, Color color, float soft = 1f) =>
         Paint(p => (color, Coverage(distance(p), soft)));
 

@@ -11,7 +11,8 @@ internal sealed class TextPainter(UiFonts fonts)
 {
     private const float Spacing = 0.5f;
 
-    public Vector2 Measure(string text, float size, bool bold) => Raylib.MeasureTextEx(bold ? fonts.Bold : fonts.Regular, text, size, Spacing);
+    public Vector2 Measure(string text, float size, bool bold)
+        => Raylib.MeasureTextEx(bold ? fonts.Bold : fonts.Regular, text, size, Spacing);
 
     public void DrawPlain(string text, Vector2 at, float size, Color color) =>
         Raylib.DrawTextEx(fonts.Regular, text, at, size, Spacing, color.ToRaylib());

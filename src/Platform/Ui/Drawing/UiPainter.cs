@@ -9,7 +9,8 @@ using Rectangle = Raylib_cs.Rectangle;
 
 namespace PaintPaws.Platform.Ui.Drawing;
 
-/// <summary>Draws the laid-out elements of a world's <see cref="UiSystem"/> over the scene, back to front, in a clean bright style.</summary>
+/// <summary>Draws the laid-out elements of a world's <see cref="UiSystem"/> over the scene, back to front, in a clean bright
+/// style.</summary>
 public sealed class UiPainter : IDisposable
 {
     private static readonly Color Ink = new(0.15f, 0.16f, 0.26f);
@@ -59,7 +60,8 @@ public sealed class UiPainter : IDisposable
         tint = tint with { A = tint.A * alpha };
         if (tint.A <= 0.003f) return;
         var sprite = image.Sprite;
-        var box = image.FillAmount < 1f ? new UiBox(px.Position, new Vector2(px.Size.X * Math.Clamp(image.FillAmount, 0f, 1f), px.Size.Y)) : px;
+        var box = image.FillAmount < 1f ? new UiBox(px.Position, new Vector2(px.Size.X * Math.Clamp(image.FillAmount, 0f, 1f), px.Size.Y))
+            : px;
         if (sprite?.Tint is { } st) tint = Multiply(tint, st);
         if (sprite?.Texture is { } texture)
         {
@@ -69,14 +71,18 @@ public sealed class UiPainter : IDisposable
             else
             {
                 var source = new Rectangle(0f, 0f, texture.Width * (box.Size.X / MathF.Max(px.Size.X, 1f)), texture.Height);
-                Raylib.DrawTexturePro(gpu, source, new Rectangle(box.Position.X, box.Position.Y, box.Size.X, box.Size.Y), Vector2.Zero, 0f, tint.ToRaylib());
+                Raylib.DrawTexturePro(gpu, source, new Rectangle(box.Position.X, box.Position.Y, box.Size.X, box.Size.Y), Vector2.Zero,
+                    0f, tint.ToRaylib());
             }
             return;
         }
         if (image.Shadow && sprite?.Circle == true)
-            Raylib.DrawCircleV(px.Center + new Vector2(0f, 4f * scale), MathF.Min(px.Size.X, px.Size.Y) * 0.5f, new Color(0.1f, 0.1f, 0.25f, 0.22f * tint.A).ToRaylib());
+            Raylib.DrawCircleV(px.Center
+                + new Vector2(0f, 4f * scale), MathF.Min(px.Size.X, px.Size.Y) * 0.5f,
+                    new Color(0.1f, 0.1f, 0.25f, 0.22f * tint.A).ToRaylib());
         else if (image.Shadow)
-            Rounded(new UiBox(px.Position + new Vector2(0f, 4f * scale), px.Size), (sprite?.CornerRadius ?? 12f) * scale, new Color(0.1f, 0.1f, 0.25f, 0.22f * tint.A));
+            Rounded(new UiBox(px.Position + new Vector2(0f, 4f * scale), px.Size), (sprite?.CornerRadius ?? 12f) * scale,
+                new Color(0.1f, 0.1f, 0.25f, 0.22f * tint.A));
         if (sprite?.Circle == true)
         {
             Raylib.DrawCircleV(box.Center, MathF.Min(box.Size.X, box.Size.Y) * 0.5f, tint.ToRaylib());
@@ -95,7 +101,9 @@ public sealed class UiPainter : IDisposable
         var filled = new UiBox(inner.Position, new Vector2(MathF.Max(inner.Size.X * fill, inner.Size.Y), inner.Size.Y));
         var c = bar.FillColor with { A = bar.FillColor.A * bar.Color.A * alpha };
         Rounded(filled, inner.Size.Y * 0.5f, c);
-        Rounded(new UiBox(filled.Position + new Vector2(inner.Size.Y * 0.3f, inner.Size.Y * 0.12f), new Vector2(MathF.Max(filled.Size.X - inner.Size.Y * 0.6f, 0f), inner.Size.Y * 0.28f)),
+        Rounded(
+            new UiBox(filled.Position + new Vector2(inner.Size.Y * 0.3f, inner.Size.Y * 0.12f),
+                new Vector2(MathF.Max(filled.Size.X - inner.Size.Y * 0.6f, 0f), inner.Size.Y * 0.28f)),
             inner.Size.Y * 0.14f, Color.White with { A = 0.35f * c.A });
     }
 
@@ -151,7 +159,8 @@ public sealed class UiPainter : IDisposable
         Sprite(UiSprites.JoystickKnob(stick.Color with { A = 1f }), knob, r * (stick.IsDragging ? 0.6f : 0.56f), tint);
     }
 
-    /// <summary>A square sprite texture centred on <paramref name="center"/>, <paramref name="radius"/> from the centre to its edge.</summary>
+    /// <summary>A square sprite texture centred on <paramref name="center"/>, <paramref name="radius"/> from the centre to its
+    /// edge.</summary>
     private void Sprite(Sprite sprite, Vector2 center, float radius, Color tint)
     {
         var texture = sprite.Texture!;
@@ -218,7 +227,8 @@ public sealed class UiPainter : IDisposable
     {
         var rect = new Rectangle(box.Position.X - 2f, box.Position.Y - 2f, box.Size.X + 4f, box.Size.Y + 4f);
         float shortest = MathF.Min(rect.Width, rect.Height);
-        Raylib.DrawRectangleRoundedLinesEx(rect, Math.Clamp(24f * scale / shortest, 0f, 1f), 10, MathF.Max(2f, 3f * scale), color.ToRaylib());
+        Raylib.DrawRectangleRoundedLinesEx(rect, Math.Clamp(24f * scale / shortest, 0f, 1f),
+            10, MathF.Max(2f, 3f * scale), color.ToRaylib());
     }
 
     private static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);

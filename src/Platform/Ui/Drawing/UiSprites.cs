@@ -19,11 +19,13 @@ public static class UiSprites
 
     /// <summary>A round push button about 96 units across, drawn from a texture twice that size.</summary>
     public static Sprite RoundButton(Color color, bool pressed = false) =>
-        Cached("round button", color, pressed, () => new Sprite($"round button {Hex(color)}", RoundButtonTexture(color, pressed, 192), Circle: true));
+        Cached("round button", color,
+            pressed, () => new Sprite($"round button {Hex(color)}", RoundButtonTexture(color, pressed, 192), Circle: true));
 
     /// <summary>A rounded push button for any size, nine-sliced: corners, rim, lip and gloss keep their size as it stretches.</summary>
     public static Sprite Button(Color color, bool pressed = false) =>
-        Cached("button", color, pressed, () => new Sprite($"button {Hex(color)}", ButtonTexture(color, pressed), CornerRadius: 18f, Border: ButtonBorder));
+        Cached("button", color,
+            pressed, () => new Sprite($"button {Hex(color)}", ButtonTexture(color, pressed), CornerRadius: 18f, Border: ButtonBorder));
 
     /// <summary>The well of an on-screen stick: a coloured rim, a see-through dark middle and arrows to the four sides.</summary>
     public static Sprite JoystickBase(Color color) =>
@@ -53,7 +55,9 @@ public static class UiSprites
         canvas.Fill(p => SpriteCanvas.Circle(p, c + new Vector2(0f, size * 0.035f), r), Shadow, size * 0.06f)
             .Fill(p => SpriteCanvas.Circle(p, c, r), Rim, 1.2f)
             .Fill(p => SpriteCanvas.Circle(p, c, inner), Darker(color, 0.68f), 1.2f)
-            .Paint(p => (FaceShade(color, pressed, (p.Y - faceCenter.Y) / face), SpriteCanvas.Coverage(SpriteCanvas.Circle(p, faceCenter, face), 1.2f)))
+            .Paint(p
+                => (FaceShade(color, pressed, (p.Y - faceCenter.Y) / face),
+                    SpriteCanvas.Coverage(SpriteCanvas.Circle(p, faceCenter, face), 1.2f)))
             .Fill(p => SpriteCanvas.Ellipse(p, faceCenter - new Vector2(0f, face * 0.45f), new Vector2(face * 0.62f, face * 0.3f)),
                 Color.White.WithAlpha(pressed ? 0.16f : 0.3f), face * 0.22f);
         return canvas.ToTexture($"round button {Hex(color)}{(pressed ? " pressed" : "")}");
@@ -69,9 +73,12 @@ public static class UiSprites
         var faceMin = min + new Vector2(RimWidth, RimWidth + (pressed ? lip : 0f));
         var faceMax = max - new Vector2(RimWidth, RimWidth + lip);
         float faceHeight = ButtonBorder - faceMin.Y;
-        canvas.Fill(p => SpriteCanvas.RoundedBox(p, min + new Vector2(0f, ShadowDepth), max + new Vector2(0f, ShadowDepth), radius), Shadow, 4f)
+        canvas.Fill(p => SpriteCanvas.RoundedBox(p, min + new Vector2(0f, ShadowDepth), max + new Vector2(0f, ShadowDepth), radius),
+            Shadow, 4f)
             .Fill(p => SpriteCanvas.RoundedBox(p, min, max, radius), Rim, 1.2f)
-            .Fill(p => SpriteCanvas.RoundedBox(p, min + new Vector2(RimWidth), max - new Vector2(RimWidth), radius - RimWidth), Darker(color, 0.68f), 1.2f)
+            .Fill(p
+                => SpriteCanvas.RoundedBox(p, min + new Vector2(RimWidth), max - new Vector2(RimWidth), radius - RimWidth),
+                    Darker(color, 0.68f), 1.2f)
             // The gradient and the gloss sit in the top border rows, so stretching the middle never stretches them.
             .Paint(p => (FaceShade(color, pressed, Math.Clamp((p.Y - faceMin.Y) / faceHeight, 0f, 1f) * 2f - 1f),
                 SpriteCanvas.Coverage(SpriteCanvas.RoundedBox(p, faceMin, faceMax, radius - RimWidth - 1f), 1.2f)))
@@ -103,7 +110,9 @@ public static class UiSprites
             var tip = c + outward * r * 0.8f;
             var back = c + outward * r * 0.69f;
             float arm = r * 0.1f, half = size * 0.016f;
-            canvas.Fill(p => MathF.Min(SpriteCanvas.Segment(p, tip, back + across * arm, half), SpriteCanvas.Segment(p, tip, back - across * arm, half)),
+            canvas.Fill(p
+                => MathF.Min(SpriteCanvas.Segment(p, tip, back + across * arm, half),
+                    SpriteCanvas.Segment(p, tip, back - across * arm, half)),
                 Color.White.WithAlpha(0.82f), 1.2f);
         }
         return canvas.ToTexture($"stick base {Hex(color)}");
@@ -122,7 +131,9 @@ public static class UiSprites
             .Paint(p => (FaceShade(knob, false, (p.Y - top.Y) / face), SpriteCanvas.Coverage(SpriteCanvas.Circle(p, top, face), 1.2f)))
             .Fill(p => SpriteCanvas.Circle(p, top + new Vector2(0f, 1.5f), cap + 1.5f), Darker(color, 0.6f).WithAlpha(0.8f), 1.5f)
             .Paint(p => (FaceShade(color, false, (p.Y - top.Y) / cap), SpriteCanvas.Coverage(SpriteCanvas.Circle(p, top, cap), 1.2f)))
-            .Fill(p => SpriteCanvas.Ellipse(p, top - new Vector2(0f, face * 0.42f), new Vector2(face * 0.58f, face * 0.28f)), Color.White.WithAlpha(0.45f), face * 0.2f);
+            .Fill(p
+                => SpriteCanvas.Ellipse(p, top - new Vector2(0f, face * 0.42f), new Vector2(face * 0.58f, face * 0.28f)),
+                    Color.White.WithAlpha(0.45f), face * 0.2f);
         return canvas.ToTexture($"stick knob {Hex(color)}");
     }
 

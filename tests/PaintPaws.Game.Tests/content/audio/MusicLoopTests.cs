@@ -15,7 +15,8 @@ public class MusicLoopTests
         // Whatever rings over the end (notes, the lead's echo, the room) must come round to the start,
         // so the loop continues itself across the seam without a click.
         Arrangement song = Compose(name);
-        var twice = new Arrangement(song.Bpm, 2 * song.Bars) { EchoSteps = song.EchoSteps, EchoFeedback = song.EchoFeedback, Reverb = song.Reverb };
+        var twice =
+            new Arrangement(song.Bpm, 2 * song.Bars) { EchoSteps = song.EchoSteps, EchoFeedback = song.EchoFeedback, Reverb = song.Reverb };
         foreach (int offset in new[] { 0, song.Steps })
             foreach (ArrangedNote note in song.Notes)
             {

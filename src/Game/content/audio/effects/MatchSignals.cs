@@ -9,7 +9,9 @@ public static class MatchSignals
     /// <summary>One tick of the countdown.</summary>
     public static SoundBuffer CountdownBeep() => SoundBuilder.Named("CountdownBeep")
         .Tone(new Tone { Frequency = 880f, Duration = 0.12f, Envelope = new Envelope(0.003f, 0.05f, 0.7f, 0.05f), Gain = 0.8f })
-        .Tone(new Tone { Wave = Waveform.Triangle, Frequency = 1760f, Duration = 0.12f, Envelope = new Envelope(0.003f, 0.05f, 0.5f, 0.05f), Gain = 0.15f })
+        .Tone(
+            new Tone { Wave = Waveform.Triangle, Frequency = 1760f, Duration = 0.12f, Envelope = new Envelope(0.003f, 0.05f, 0.5f, 0.05f),
+                Gain = 0.15f })
         .Build().Finish(0.5f);
 
     /// <summary>One blast of the whistle: play is on.</summary>
@@ -70,8 +72,12 @@ public static class MatchSignals
                 Frequency = 2600f, EndFrequency = 2900f, GlideTime = 0.05f, Duration = length, Envelope = envelope,
                 VibratoRate = 28f, VibratoDepth = 0.6f, VibratoFadeIn = 0.05f, Gain = 0.8f,
             }, at);
-            sound.Tone(new Tone { Frequency = 5800f, Duration = length, Envelope = envelope, VibratoRate = 28f, VibratoDepth = 0.6f, VibratoFadeIn = 0.05f, Gain = 0.06f }, at);
-            sound.Noise(new Noise { Filter = FilterMode.BandPass, Cutoff = 2900f, Resonance = 6f, Duration = length, Envelope = envelope, Gain = 0.3f }, at);
+            sound.Tone(
+                new Tone { Frequency = 5800f, Duration = length, Envelope = envelope, VibratoRate = 28f, VibratoDepth = 0.6f,
+                    VibratoFadeIn = 0.05f, Gain = 0.06f }, at);
+            sound.Noise(
+                new Noise { Filter = FilterMode.BandPass, Cutoff = 2900f, Resonance = 6f, Duration = length, Envelope = envelope,
+                    Gain = 0.3f }, at);
         }
         return sound.Build();
     }

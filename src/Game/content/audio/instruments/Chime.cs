@@ -35,7 +35,8 @@ public sealed class Chime : IInstrument
             float partial = hz * _ratios[p];
             if (partial >= 0.45f * sampleRate) break;
             float decay = _decay / (1f + p);
-            sound.Tone(new Tone { Frequency = partial, Duration = decay, Envelope = Envelope.Percussive(0.0015f, decay), Gain = _gains[p] });
+            sound.Tone(
+                new Tone { Frequency = partial, Duration = decay, Envelope = Envelope.Percussive(0.0015f, decay), Gain = _gains[p] });
         }
         return sound.Build().Samples;
     }

@@ -12,7 +12,8 @@ public sealed class Marimba : IInstrument
         float length = MathF.Min(gate + 0.25f, ring);
         return new SoundBuilder(0, sampleRate)
             .Tone(new Tone { Frequency = hz, Duration = length, Envelope = Envelope.Percussive(0.002f, ring) })
-            .Tone(new Tone { Frequency = hz * 3.93f, Duration = length, Envelope = Envelope.Percussive(0.001f, ring * 0.25f), Gain = 0.22f })
+            .Tone(
+                new Tone { Frequency = hz * 3.93f, Duration = length, Envelope = Envelope.Percussive(0.001f, ring * 0.25f), Gain = 0.22f })
             .Tone(new Tone { Frequency = hz * 9.2f, Duration = 0.02f, Envelope = Envelope.Percussive(0.0005f, 0.012f), Gain = 0.05f })
             .Build().Samples;
     }

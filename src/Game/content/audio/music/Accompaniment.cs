@@ -42,7 +42,8 @@ public static class Accompaniment
     }
 
     /// <summary>Chord hits: every 'x' sounds the whole chord near <paramref name="centre"/>, held over the '-' after it.</summary>
-    public static void Comp(Arrangement song, Part part, IInstrument instrument, int bar, Chord chord, int centre, string pattern, float velocity)
+    public static void Comp(Arrangement song, Part part, IInstrument instrument, int bar, Chord chord, int centre, string pattern,
+        float velocity)
     {
         int[] notes = chord.Voiced(centre);
         float each = velocity / MathF.Sqrt(notes.Length);
