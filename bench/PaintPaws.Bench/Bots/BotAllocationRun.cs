@@ -33,9 +33,14 @@ internal static class BotAllocationRun
         using var bare = new World(new WorldOptions { Name = "bare", EchoLog = false, Seed = 1 });
         var baseline = PerFrame(bare, Measured);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"6-seat bot match on {settings.Map}, seed 1, {Measured} frames after {warmUp}: {Kb(match.Average()):0.0} KB per frame on average, p50 {Kb(Percentile(match, 0.5)):0.0} KB, p99 {Kb(Percentile(match, 0.99)):0.0} KB, most {Kb(match.Max()):0.0} KB"));
+            $"6-seat bot match on {settings.Map}, seed 1, {Measured} frames after {warmUp}: ")
+            + string.Create(CultureInfo.InvariantCulture, $"{Kb(match.Average()):0.0} KB per frame on average, ")
+            + string.Create(CultureInfo.InvariantCulture,
+                $"p50 {Kb(Percentile(match, 0.5)):0.0} KB, p99 {Kb(Percentile(match, 0.99)):0.0} KB, most {Kb(match.Max()):0.0} KB"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bare world: {Kb(baseline.Average()):0.00} KB per frame; the match's average is {Kb(match.Average()) / GoalKb:0.00} of the {GoalKb:0} KB goal"));
+            $"bare world: {Kb(baseline.Average()):0.00} KB per frame; ")
+            + string.Create(
+                CultureInfo.InvariantCulture, $"the match's average is {Kb(match.Average()) / GoalKb:0.00} of the {GoalKb:0} KB goal"));
         sampler?.Print(Console.Out, 25);
         return 0;
     }

@@ -39,7 +39,8 @@ internal static class BotVersusRun
                 $"against {100 - share} % | {result}");
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"difficulty {strong} against {weak} over {seeds} seeds: mean share {strongShares.Average():0.0} % against {100 - strongShares.Average():0.0} %, won {strongWins} of {seeds}"));
+            $"difficulty {strong} against {weak} over {seeds} seeds: mean share {strongShares.Average():0.0} % ")
+            + string.Create(CultureInfo.InvariantCulture, $"against {100 - strongShares.Average():0.0} %, won {strongWins} of {seeds}"));
         return 0;
     }
 }

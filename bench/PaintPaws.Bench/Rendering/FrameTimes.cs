@@ -25,7 +25,8 @@ internal sealed class FrameTimes(int capacity)
         var f = Sorted(_frames);
         return $"""
             frames {f.Length}, average {AverageFps:0.0} FPS
-            frame ms: p50 {Percentile(f, 0.5):0.00}, p90 {Percentile(f, 0.9):0.00}, p99 {Percentile(f, 0.99):0.00}, max {f[^1]:0.00} (1 % low {1000.0 / Percentile(f, 0.99):0.0} FPS)
+            frame ms: p50 {Percentile(f, 0.5):0.00}, p90 {Percentile(f, 0.9):0.00}, p99 {Percentile(f, 0.99):0.00}, max {f[^1]:0.00}
+              (1 % low {1000.0 / Percentile(f, 0.99):0.0} FPS)
             update ms p50 {Percentile(Sorted(_updates), 0.5):0.00}, draw + swap ms p50 {Percentile(Sorted(_draws), 0.5):0.00}
             """;
     }

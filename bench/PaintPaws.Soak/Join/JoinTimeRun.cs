@@ -45,7 +45,8 @@ public sealed class JoinTimeRun(int joins) : IDisposable
         {
             var t = joiner.Times;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {joiner.What,-48} median {t.Percentile(0.50):F2} ms, p95 {t.Percentile(0.95):F2} ms, p99 {t.Percentile(0.99):F2} ms, max {t.Percentile(1):F2} ms"));
+                $"  {joiner.What,-48} median {t.Percentile(0.50):F2} ms, p95 {t.Percentile(0.95):F2} ms, ")
+                + string.Create(CultureInfo.InvariantCulture, $"p99 {t.Percentile(0.99):F2} ms, max {t.Percentile(1):F2} ms"));
         }
         region.Stop();
         alone.Stop();
@@ -65,7 +66,9 @@ public sealed class JoinTimeRun(int joins) : IDisposable
         client.Client.JoinRoom(room);
         Until(() => client.Client.InRoom, $"{client.Client.NickName} joins {room}");
         if (timed) joiner.Times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        if (client.Node != _hostOf[room]) throw new InvalidOperationException($"{client.Client.NickName} joined {room} on {client.Node}, not on its host {_hostOf[room]}");
+        if (client.Node != _hostOf[room])
+            throw new InvalidOperationException($"{client.Client.NickName} joined {room} on {client.Node}, not on its " +
+                $"host {_hostOf[room]}");
         client.Client.LeaveRoom();
         Until(() => client.Client.State == ClientState.JoinedLobby, $"{client.Client.NickName} is back in the lobby");
     }

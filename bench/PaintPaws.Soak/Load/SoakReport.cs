@@ -17,7 +17,9 @@ public sealed partial class SoakReport(LoadOptions options, IReadOnlyList<LoadSa
         && players.Sum(p => p.Failures + p.UnexpectedLeaves) == 0 && Trouble == 0 && exits.All(e => e == 0);
 
     public static string Row(LoadSample s) => string.Create(CultureInfo.InvariantCulture,
-        $"{s.Seconds,6:F1} s  {string.Join("  ", s.Nodes.Select((n, i) => $"{Label(i, s.Nodes.Count)} cpu {n.CpuPercent,5:F1} %  rss {n.ResidentMb,6:F1} MB"))}  " +
+        $"{s.Seconds,6:F1} s " +
+            $" {string.Join("  ", s.Nodes.Select((n, i) => string.Create(CultureInfo.InvariantCulture,
+                $"{Label(i, s.Nodes.Count)} cpu {n.CpuPercent,5:F1} %  rss {n.ResidentMb,6:F1} MB")))}  " +
         $"in rooms {s.InRoom,4}  reliable sent {s.ReliableSentPerSecond,6:F0}/s  shots received {s.ShotsReceivedPerSecond,6:F0}/s  " +
         $"states received {s.StatesReceivedPerSecond,6:F0}/s");
 
@@ -38,7 +40,8 @@ public sealed partial class SoakReport(LoadOptions options, IReadOnlyList<LoadSa
                 (nodes.Count > 1 ? $", {nodes.Count} relay nodes in one region" : ""),
         };
         lines.Add(string.Create(CultureInfo.InvariantCulture,
-            $"players in rooms after warm-up: mean {Mean(steady, s => s.InRoom):F0}, {Min(steady, s => s.InRoom):F0} to {Max(steady, s => s.InRoom):F0}; " +
+            $"players in rooms after warm-up: " +
+                $"mean {Mean(steady, s => s.InRoom):F0}, {Min(steady, s => s.InRoom):F0} to {Max(steady, s => s.InRoom):F0}; " +
             $"this process (the players) used {Mean(steady, s => s.DriverCpuPercent):F0} % of one core"));
         for (var i = 0; i < nodes.Count; i++)
         {
@@ -47,7 +50,8 @@ public sealed partial class SoakReport(LoadOptions options, IReadOnlyList<LoadSa
                 $"count): {string.Join(" | ", nodes[i].StatsLines.Skip(1).Select(l => l["stats: ".Length..]).TakeLast(3))}");
             lines.Add(
                 string.Create(CultureInfo.InvariantCulture, $"{label} after warm-up: {rates.In:F0} messages/s in, {rates.Out:F0} out; " +
-                $"cpu mean {Mean(steady, s => s.Nodes[node].CpuPercent):F1} % of one core, max {Max(steady, s => s.Nodes[node].CpuPercent):F1} %; " +
+                $"cpu mean {Mean(steady, s => s.Nodes[node].CpuPercent):F1} % of one core, " +
+                    $"max {Max(steady, s => s.Nodes[node].CpuPercent):F1} %; " +
                 $"memory {Min(steady, s => s.Nodes[node].ResidentMb):F1} to {Max(steady, s => s.Nodes[node].ResidentMb):F1} MB resident; " +
                 $"{heldByNode[i]} players in its rooms at the end"));
         }
@@ -56,8 +60,10 @@ public sealed partial class SoakReport(LoadOptions options, IReadOnlyList<LoadSa
             var totals = nodes.Select(n => SteadyRates(n.StatsLines)).ToList();
             lines.Add(
                 string.Create(
-                    CultureInfo.InvariantCulture, $"region after warm-up: {totals.Sum(t => t.In):F0} messages/s in, {totals.Sum(t => t.Out):F0} out; " +
-                $"cpu {Mean(steady, s => s.Nodes.Sum(n => n.CpuPercent)):F1} % of one core over all nodes; {heldByNode.Sum()} players in rooms at the end"));
+                    CultureInfo.InvariantCulture, $"region after warm-up: {totals.Sum(t => t.In):F0} messages/s " +
+                        $"in, {totals.Sum(t => t.Out):F0} out; " +
+                $"cpu {Mean(steady, s => s.Nodes.Sum(n => n.CpuPercent)):F1} % of one core over all nodes; {heldByNode.Sum()} players in " +
+                    $"rooms at the end"));
         }
         lines.AddRange(
         [
