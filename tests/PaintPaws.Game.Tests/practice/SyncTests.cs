@@ -28,20 +28,25 @@ public class SyncTests
         using var room = new KitRoom();
         var owner = KitRoom.Local(room[1]);
         var controller = KitRoom.Hold(owner);
-        In(room[1], () =>
+        // Put where the test wants it each frame: the practice spawn may still place the owner once it is ready.
+        void Pose() => In(room[1], () =>
         {
             owner.Transform.SetPositionAndRotation(new Vector3(3f, 1f, 4f), Rotations.Euler(0f, 90f, 0f));
             (controller.State, controller.IsGrounded, controller.Velocity) = (PlayerState.Crouching, false, new Vector3(1f, -2f, 3f));
-            owner.GetComponentInChildren<PracticeGunSlots>()!.ChangeGun(2);
+            if (owner.GetComponentInChildren<PracticeGunSlots>() is { CurrentIndex: not 2 } slots) slots.ChangeGun(2);
             owner.WeaponState = "Reloading";
             return 0;
         });
+        Pose();
         var copy = KitRoom.CopyOf(room[0], 1);
         var spy = new Received();
         copy.NetworkView!.ObservedComponents[0] = spy;
         // An update already on its way when the owner moved still carries the old place: wait for one sent after.
-        room.StepUntil(()
-            => spy.Values is [Vector3 place, ..] && place == new Vector3(3f, 1f, 4f), "an update sent after the move arrives");
+        room.StepUntil(() =>
+        {
+            Pose();
+            return spy.Values is [Vector3 place, ..] && place == new Vector3(3f, 1f, 4f);
+        }, "an update sent after the move arrives");
 
         var values = spy.Values!;
         Assert.Equal(11, values.Length);
