@@ -1,6 +1,5 @@
 using System.Numerics;
 using PaintPaws.Game.Ads;
-using PaintPaws.Game.Menu;
 using PaintPaws.Platform.Ui;
 using static PaintPaws.Game.Menu.Panels.MenuWidgets;
 using PaintPaws.Game.Scenes;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using PaintPaws.Game.Menu;
 using PaintPaws.Platform.Ui;
 using static PaintPaws.Game.Menu.Panels.MenuWidgets;
 using PaintPaws.Game.Scenes;

@@ -1,5 +1,4 @@
 using PaintPaws.Game.Match;
-using PaintPaws.Game.Menu;
 using PaintPaws.Net;
 using PaintPaws.Platform.Ui;
 using PaintPaws.Game.Scenes;

@@ -1,6 +1,5 @@
 using PaintPaws.Game.Content.Audio;
 using PaintPaws.Game.Infra;
-using PaintPaws.Game.Menu;
 using PaintPaws.Platform.Audio;
 using PaintPaws.Game.Scenes;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using PaintPaws.Game.Ads;
 using PaintPaws.Game.Content.Audio;
 using PaintPaws.Game.Infra;
-using PaintPaws.Game.Menu;
 using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Ui;
 using PaintPaws.Game.Scenes;

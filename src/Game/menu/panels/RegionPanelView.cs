@@ -1,4 +1,3 @@
-using PaintPaws.Game.Menu;
 using PaintPaws.Net;
 using PaintPaws.Platform.Storage;
 using PaintPaws.Platform.Ui;

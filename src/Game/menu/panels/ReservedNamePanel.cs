@@ -1,5 +1,4 @@
 using System.Numerics;
-using PaintPaws.Game.Menu;
 using PaintPaws.Platform.Input;
 using PaintPaws.Platform.Ui;
 using static PaintPaws.Game.Menu.Panels.MenuWidgets;

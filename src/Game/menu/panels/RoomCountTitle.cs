@@ -1,4 +1,3 @@
-using PaintPaws.Game.Menu;
 using PaintPaws.Platform.Ui;
 using PaintPaws.Game.Scenes;
 

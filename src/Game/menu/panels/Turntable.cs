@@ -1,5 +1,4 @@
 using PaintPaws.Game.Content;
-using PaintPaws.Game.Menu;
 using PaintPaws.Platform.Physics;
 using PaintPaws.Platform.Rendering;
 using PaintPaws.Game.Scenes;

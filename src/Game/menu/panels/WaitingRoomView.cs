@@ -1,6 +1,5 @@
 using System.Globalization;
 using PaintPaws.Game.Match;
-using PaintPaws.Game.Menu;
 using PaintPaws.Net;
 using PaintPaws.Platform.Ui;
 using PaintPaws.Game.Scenes;
