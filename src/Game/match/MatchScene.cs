@@ -15,7 +15,7 @@ namespace PaintPaws.Game.Match;
 /// team colours and names, splat textures, the follow camera, the fire, jump and sniper buttons with the
 /// sniper's zoom, the look sensitivity, and the notice that someone left a running match.
 /// </summary>
-public sealed class MatchScene : Behaviour
+public sealed class MatchScene : RelayBehaviour
 {
     public const string SensitivityKey = "CameraSensitivity";
     public const float DefaultSensitivity = 0.5f;
@@ -183,17 +183,17 @@ public sealed class MatchScene : Behaviour
         if (ControlledPlayer is not { Destroyed: false } player) return;
         if (player.RotationJoystick is { IsDragging: true }) PlayerShoot();
         if (player.Look is not { AllPlayersRenderers.Count: > 0 } look) return;
-        NoticeIncompleteMatch(player);
         Zoom.Follow(player);
     }
 
-    /// <summary>Someone left a running match between people: the notice shows and the match pays no reward.</summary>
-    private void NoticeIncompleteMatch(PlayerController player)
+    /// <summary>
+    /// Someone left a running match between people: the notice shows and the match pays no reward. A free seat
+    /// alone says nothing ("Start now" launches a room that is not full), so only a leave while it runs counts.
+    /// </summary>
+    public override void OnPlayerDisconnected(Player player)
     {
-        if (SomeoneLeftGameMessage is null || SomeoneLeftGameMessage.ActiveSelf) return;
-        if (Session is not { IsBotGame: false } session || player.ControlsLocked) return;
-        if (RelayNetwork.Client?.CurrentRoom is not { } room || room.PlayerCount >= room.MaxPlayers) return;
-        SomeoneLeftGameMessage.SetActive(true);
+        if (Session is not { IsBotGame: false, IsRunning: true } session || session.IsIncomplete) return;
         session.IsIncomplete = true;
+        SomeoneLeftGameMessage?.SetActive(true);
     }
 }
