@@ -45,6 +45,26 @@ public class EndScreenTests
     }
 
     [Fact]
+    public void TheWinnersLineUpNamesEachTeammateOnceWhicheverSeatTheLocalPlayerHas()
+    {
+        // Three people, all Orange: on the second and third clients the local player is in seat 1 or 2.
+        using var match = new MatchWorlds(3, 3, Room(timeRoom: 600));
+        match.WriteSeats("1;0;0", "2;0;1", "3;0;2");
+        LoadAndStart(match);
+        PaintEverywhere(match, TeamModel.Orange, -8f, -18f);
+        match.Run(0.5f);
+
+        Client(match[0]).CurrentRoom!.SetCustomProperties(new PropertyTable { [RoomKeys.TimeRoomKey] = 1 });
+        UntilRoundEnds(match);
+        match.StepUntil(() => match.Worlds.All(w => Lobby(w).CameraA!.GameObject.ActiveSelf), "the view turns to the winners", 1000);
+        foreach (var world in match.Worlds)
+        {
+            var lobby = Lobby(world);
+            Assert.Equal(["Guest 1", "Guest 2", "Guest 3"], new[] { lobby.Nick1!, lobby.Nick2!, lobby.Nick3! }.Select(n => n.Value));
+        }
+    }
+
+    [Fact]
     public void FromTheFirstSecondEachPlayerReadsItsResultAndCanGoBackAndThenSeesWhatItWasPaid()
     {
         using var match = new MatchWorlds(2, 2, Room(timeRoom: 600));

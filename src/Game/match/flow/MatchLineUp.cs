@@ -70,29 +70,26 @@ public sealed class MatchLineUp(MatchFlow flow, MatchSession session)
         if (facing is { } rotation) player.Transform.Rotation = rotation;
     }
 
-    /// <summary>Writes the names of a team's line-up (the local player's team when none is given) under its three points.</summary>
+    /// <summary>
+    /// Writes the names of a team's line-up (the local player's team when none is given) under its three points: each
+    /// name under the point its player is shown at, the local player's too, so a swap in front or the end screen's own
+    /// seats name everyone once.
+    /// </summary>
     public void ShowNames(int? team)
     {
-        var local = flow.Scene?.ControlledPlayer;
-        int mine = session.LocalTeam;
-        int shown = team ?? mine;
-        SetName(flow.Nick1, local is not null && (team is null || team == mine) ? RelayNetwork.Client?.LocalPlayer.NickName ?? string.Empty
-            : string.Empty);
-        SetName(flow.Nick2, string.Empty);
-        SetName(flow.Nick3, string.Empty);
+        int shown = team ?? session.LocalTeam;
+        Text?[] labels = [flow.Nick1, flow.Nick2, flow.Nick3];
+        foreach (var label in labels) SetName(label, string.Empty);
         foreach (var player in session.Players)
         {
             if (player.Destroyed || player.TeamID != shown) continue;
-            var name = session.IsBotGame ? player.BotName : player.NetworkView?.Owner?.NickName ?? string.Empty;
-            switch ((int)player.ShownTeamIndex)
-            {
-                case 0 when shown != mine: SetName(flow.Nick1, name); break;
-                case 1: SetName(flow.Nick2, name); break;
-                case 2: SetName(flow.Nick3, name); break;
-            }
+            if ((int)player.ShownTeamIndex is >= 0 and < 3 and var at) SetName(labels[at], NameOf(player));
         }
         PlaceNames(shown);
     }
+
+    private static string NameOf(PlayerController player) =>
+        player.IsBot ? player.BotName : player.NetworkView?.Owner?.NickName ?? string.Empty;
 
     private static void SetName(Text? label, string name)
     {
