@@ -4,11 +4,11 @@ using PaintPaws.Net.Views;
 namespace PaintPaws.Game.Players;
 
 /// <summary>
-/// A player's streamed state, packed: its motion (<see cref="MotionFields"/>), then backing up, shield shown and spawn
-/// protection as three bits, the body clip as an index into <see cref="AnimalClips.Names"/> (0: none), team index and
-/// seat (each stored one up, so -1 fits), special weapon, health and ammunition in 64ths. Each update carries only
-/// what changed since the state every receiver acknowledged. The copies' movement direction is worked out from the
-/// received velocity rather than sent.
+/// A player's streamed state, packed: its motion (<see cref="MotionFields"/>), then backing up, shield shown, spawn
+/// protection and shield up as four bits (shown blinks; up is what stops hits), the body clip as an index into
+/// <see cref="AnimalClips.Names"/> (0: none), team index and seat (each stored one up, so -1 fits), special weapon,
+/// health and ammunition in 64ths. Each update carries only what changed since the state every receiver
+/// acknowledged. The copies' movement direction is worked out from the received velocity rather than sent.
 /// </summary>
 public sealed class PlayerNetworkState(PlayerController player) : IStreamedState
 {
@@ -17,7 +17,7 @@ public sealed class PlayerNetworkState(PlayerController player) : IStreamedState
     private const float Fraction = 64f;
 
     /// <summary>The layout every player streams.</summary>
-    public static readonly StateLayout Fields = new([.. MotionFields.Bits, 3, 4, 2, 4, 3, 14, 14], rareFrom: Flags);
+    public static readonly StateLayout Fields = new([.. MotionFields.Bits, 4, 4, 2, 4, 3, 14, 14], rareFrom: Flags);
 
     public StateLayout Layout => Fields;
 
@@ -28,7 +28,7 @@ public sealed class PlayerNetworkState(PlayerController player) : IStreamedState
         Motion.Capture(fields, serverTime);
         var animation = player.Animation;
         fields[Flags] = (animation?.IsBackingUp == true ? 1u : 0) | (player.Shield?.ShieldPS?.GameObject.ActiveSelf == true ? 2u : 0)
-            | (player.IsInSpawn ? 4u : 0);
+            | (player.IsInSpawn ? 4u : 0) | (player.HasShield ? 8u : 0);
         fields[Clip] = ClipIndex(animation);
         fields[Team] = (uint)Math.Max(player.TeamID + 1, 0);
         fields[Seat] = (uint)Math.Max(player.MyTeamIndex + 1, 0);
@@ -51,6 +51,9 @@ public sealed class PlayerNetworkState(PlayerController player) : IStreamedState
         }
         var shield = (fields[Flags] & 2) != 0;
         if (player.Shield?.ShieldPS is { } ps && ps.GameObject.ActiveSelf != shield) ps.GameObject.SetActive(shield);
+        // A hit is judged on the shooter's client: its copy must know the shield is up, a bot's above all, which
+        // only the client that runs the bot raises.
+        if (player.Shield is { } guard) guard.HasShield = (fields[Flags] & 8) != 0;
         player.IsInSpawn = (fields[Flags] & 4) != 0;
         player.TeamID = (int)fields[Team] - 1;
         player.MyTeamIndex = (int)fields[Seat] - 1;

@@ -1,4 +1,5 @@
 using PaintPaws.Game.Infra;
+using PaintPaws.Game.Match;
 using PaintPaws.Game.Players;
 using PaintPaws.Game.Scenes;
 using static PaintPaws.Game.Tests.Scenes.MatchWorlds;
@@ -114,6 +115,36 @@ public class PowerupTests
         Assert.True(guest.HasShield);
         RunTo(10.1f);
         Assert.Equal((false, false, false), (guest.HasShield, guest.Shield!.ShieldBlinking, guest.Shield!.ShieldPS.GameObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void ABotsShieldStopsAHitThatAnotherClientDecides()
+    {
+        using var room = Running();
+        var bot = room.AddBot(TeamModel.Orange, "Bot 3141");
+        // The bot runs into the shield on the master, the one client that runs it.
+        var shield = First<PowerUpShield>(room[0]);
+        var onIt = shield.Transform.Position + new Vector3(0f, PlayerTemplates.Height / 2f, 0f);
+        In(room[0], () => { bot.Transform.Position = onIt; return 0; });
+        room.Match.StepUntil(() => bot.HasShield, "the bot's shield goes up");
+        var copy = In(room[1], () => GameObject.FindObjectsOfType<PlayerController>().Single(p => p.IsBot));
+        room.Match.StepUntil(() => copy.Shield!.ShieldPS!.GameObject.ActiveSelf, "the guest sees the bot's shield");
+        room.Match.Step(5);
+
+        // Guest 2's shot lands on its copy of the bot: its client judges the hit.
+        var shooter = PlayerMatch.Local(room[1]);
+        In(room[1], () => { copy.HpScript!.GetDamage(new DamageInfo { Damage = 30f, From = "Guest 2", Shooter = shooter }); return 0; });
+        room.Match.Step(10);
+        Assert.All(room.Match.Worlds, w
+            => Assert.Equal(100f, In(w, () => GameObject.FindObjectsOfType<PlayerController>().Single(p => p.IsBot).HpScript!.Health)));
+        Assert.True(copy.HasShield);
+
+        // Once the shield is gone on the master, the guest's hits count again.
+        In(room[0], () => { bot.DisableShield(); return 0; });
+        room.Match.StepUntil(() => !copy.HasShield, "the guest hears the shield is down");
+        In(room[1], () => { copy.HpScript!.GetDamage(new DamageInfo { Damage = 30f, From = "Guest 2", Shooter = shooter }); return 0; });
+        room.Match.Step(10);
+        Assert.Equal(70f, bot.HpScript!.Health);
     }
 
     [Fact]
