@@ -18,7 +18,6 @@ public sealed class RoomMenu : RelayBehaviour
     public const float SpawnDelay = 0.5f;
 
     private static readonly PerWorld<RoomMenu?> PerWorldInstance = new();
-    private readonly List<ScoreboardRow> _botRows = [];
 
     public static RoomMenu? Instance
     {
@@ -47,9 +46,14 @@ public sealed class RoomMenu : RelayBehaviour
     /// <summary>The scoreboard stays up (after the match), whatever the key.</summary>
     public bool ScoreboardPinned => _scoreboardPinned;
 
-    /// <summary>The people in the room, in join order, then the bots.</summary>
+    /// <summary>The match whose bots the scoreboard lists; the scene's builder hands it over.</summary>
+    public MatchSession? Session;
+
+    /// <summary>The people in the room, in join order, then the bots, as every client knows them (not only the one that made
+    /// them).</summary>
     public IReadOnlyList<ScoreboardRow> Rows =>
-        (RelayNetwork.Client?.PlayerList ?? []).Select(p => new ScoreboardRow { Player = p }).Concat(_botRows).ToArray();
+        (RelayNetwork.Client?.PlayerList ?? []).Select(p => new ScoreboardRow { Player = p })
+            .Concat((Session?.Players ?? []).Where(p => p.IsBot).Select(b => new ScoreboardRow { Bot = b })).ToArray();
 
     protected override void Awake() => Instance = this;
 
@@ -82,8 +86,6 @@ public sealed class RoomMenu : RelayBehaviour
         var team = MatchFlow.Instance?.AssignedTeam == TeamModel.Blue ? Team.Recon : Team.Delta;
         LocalPlayerSpawner.Instance?.SpawnPlayer(team);
     }
-
-    public void AddScoreboardRow(PlayerController bot) => _botRows.Add(new ScoreboardRow { Bot = bot });
 
     public void PinScoreboard()
     {

@@ -293,18 +293,8 @@ public sealed class PlayerHealth : RelayBehaviour
             KillCredit.TeamName(killer)));
     }
 
-    /// <summary>
-    /// The bookkeeping of a dead bot, on the client that runs the bot (the master): its death and the kill-feed
-    /// line. Anywhere else it would count once per client; the killer's credit is <see cref="KillCredit.Credit"/>'s.
-    /// </summary>
-    public void AddKill(int weaponId)
-    {
-        if (Player is not { IsBot: true, IsControlledHere: true } bot) return;
-        bot.BotDeaths++;
-        bot.Session?.ReportKill(new KillFeedEntry(LastAttackerName, SharedTexts.Killed + " ", bot.BotName, KillCredit.TeamName(bot),
-            weaponId, 30,
-            LastAttacker is { Destroyed: false } attacker ? KillCredit.TeamName(attacker) : string.Empty));
-    }
+    /// <inheritdoc cref="BotDeathBook.Book"/>
+    public void AddKill(int weaponId) => GetComponent<BotDeathBook>()?.Book(LastAttackerName, LastAttacker, weaponId);
 
     /// <summary>One more death for the local player.</summary>
     public void AddDeath() => RelayNetwork.LocalPlayer?.PostDeaths(1);

@@ -7,17 +7,18 @@ namespace PaintPaws.Game.Players;
 /// A player's streamed state, packed: its motion (<see cref="MotionFields"/>), then backing up, shield shown, spawn
 /// protection and shield up as four bits (shown blinks; up is what stops hits), the body clip as an index into
 /// <see cref="AnimalClips.Names"/> (0: none), team index and seat (each stored one up, so -1 fits), special weapon,
-/// health and ammunition in 64ths. Each update carries only what changed since the state every receiver
-/// acknowledged. The copies' movement direction is worked out from the received velocity rather than sent.
+/// health and ammunition in 64ths, and a bot's kills, deaths and score. Each update carries only what changed since
+/// the state every receiver acknowledged. The copies' movement direction is worked out from the received velocity
+/// rather than sent.
 /// </summary>
 public sealed class PlayerNetworkState(PlayerController player) : IStreamedState
 {
     private const int Flags = MotionFields.Count, Clip = Flags + 1, Team = Clip + 1, Seat = Team + 1;
-    private const int Weapon = Seat + 1, Health = Weapon + 1, Ammo = Health + 1;
+    private const int Weapon = Seat + 1, Health = Weapon + 1, Ammo = Health + 1, Kills = Ammo + 1, Deaths = Kills + 1, Score = Deaths + 1;
     private const float Fraction = 64f;
 
     /// <summary>The layout every player streams.</summary>
-    public static readonly StateLayout Fields = new([.. MotionFields.Bits, 4, 4, 2, 4, 3, 14, 14], rareFrom: Flags);
+    public static readonly StateLayout Fields = new([.. MotionFields.Bits, 4, 4, 2, 4, 3, 14, 14, 12, 12, 20], rareFrom: Flags);
 
     public StateLayout Layout => Fields;
 
@@ -35,6 +36,9 @@ public sealed class PlayerNetworkState(PlayerController player) : IStreamedState
         fields[Weapon] = (uint)Math.Max((int)player.SpecialWeapon, 0);
         fields[Health] = Fixed(player.HpScript?.Health ?? 0f);
         fields[Ammo] = Fixed(player.AmmoActual);
+        // A bot's tallies are booked where it runs; the others' scoreboards read them from here.
+        (fields[Kills], fields[Deaths], fields[Score]) = (Tally(player.BotKills, Kills), Tally(player.BotDeaths, Deaths),
+            Tally(player.BotScore, Score));
     }
 
     public void Apply(ReadOnlySpan<uint> fields, NetworkMessageInfo info)
@@ -64,7 +68,11 @@ public sealed class PlayerNetworkState(PlayerController player) : IStreamedState
             hp.Health = fields[Health] / Fraction;
             if (player.EnemyEnergyBar is { } bar) bar.Value = hp.Health;
         }
+        if (player.IsBot)
+            (player.BotKills, player.BotDeaths, player.BotScore) = ((int)fields[Kills], (int)fields[Deaths], (int)fields[Score]);
     }
+
+    private static uint Tally(int count, int field) => (uint)Math.Clamp(count, 0, (int)Fields.MaxOf(field));
 
     /// <summary>Velocity in the player's own axes over its forward speed, as the owner's animation measures it.</summary>
     private Vector2 MoveDirection(MotionSample sample)

@@ -65,6 +65,7 @@ public static class PlayerTemplates
         (health.BigSplashPrefab, health.BigSplashSound) = (MatchEffects.BigSplash, GameSounds.BigSplash.Clip);
         (health.PaintFlash, health.Blood) = (FlashPictures.PaintFlash, FlashPictures.Blood);
         if (!bot) root.AddComponent<DamageIndicator>();
+        else root.AddComponent<BotDeathBook>();
         root.AddComponent<CharacterAnimation>().Player = player;
         var body = root.AddComponent<CharacterController>();
         (body.Height, body.Radius) = (Height, Radius);

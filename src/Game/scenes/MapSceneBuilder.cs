@@ -68,7 +68,7 @@ public static class MapSceneBuilder
         var session = MatchSession.ForCurrentWorld();
         var lobby = new GameObject(world, "PreGameLobby").AddComponent<MatchFlow>();
         lobby.Session = spawner.Session = session;
-        (spawner.Scene, manager.Session) = (manager, session);
+        (spawner.Scene, manager.Session, menu.Session) = (manager, session, session);
         (lobby.Scene, lobby.RoomMenu) = (manager, menu);
         lobby.BlGameManagerReference = spawner;
         lobby.CharactersMeshPrefabs = AnimalModels.Templates;

@@ -78,34 +78,39 @@ public class KillTests
     }
 
     [Fact]
-    public void ABotKilledWithThreeClientsWatchingCountsOnceAndScoresForItsKiller()
+    public void ABotKilledWithThreeClientsWatchingCountsOnceAndEveryClientShowsItsLineAndTallies()
     {
         using var room = new PlayerMatch(3);
         room.StartMatch();
+        Unprotect(room, 1);
         var bot = room.AddBot(TeamModel.Orange, "Bot 4321");
         var feeds = room.Match.Worlds.Select(w => { var f = new List<KillFeedEntry>(); In(w, ()
             => { MatchEvents.OnKillFeed += f.Add; MatchFlow.Instance!.Session.Kill += f.Add; return 0; }); return f; }).ToArray();
 
-        // Guest 2 (Blue) kills the Orange bot from its own client.
+        // First the Orange bot kills Guest 2 (Blue), as Guest 2's client sees the bot's shot land.
         var shooter = PlayerMatch.Local(room[1]);
         var botCopy = In(room[1], () => GameObject.FindObjectsOfType<PlayerController>().Single(p => p.IsBot));
+        In(room[1], () => { shooter.HpScript!.GetDamage(new DamageInfo { Damage = 150f, From = "Bot 4321", Shooter = botCopy }); return 0; });
+        room.Match.Run(1.5f);
+        // Then Guest 2 kills the bot from its own client.
         In(room[1], () => { botCopy.HpScript!.GetDamage(
             new DamageInfo { Damage = 150f, From = "Guest 2", Shooter = shooter, WeaponId = 2 }); return 0; });
         room.Match.Run(1.5f);
 
         var guest2 = Client(room[1]).LocalPlayer.ActorNumber;
-        foreach (var world in room.Match.Worlds)
+        var line = new KillFeedEntry("Guest 2", "Killed ", "Bot 4321", "Orange", 2, 30, "Blue");
+        for (int i = 0; i < room.Match.Worlds.Count; i++)
         {
+            var world = room[i];
             var players = Client(world).CurrentRoom!;
             Assert.Equal((1, 50),
                 (Prop(world, players.GetPlayer(guest2)!, RoomKeys.KillsKey), Prop(world, players.GetPlayer(guest2)!, RoomKeys.ScoreKey)));
             Assert.All(players.Players.Where(p => p.ActorNumber != guest2), p => Assert.Equal(0, Prop(world, p, RoomKeys.ScoreKey)));
-            Assert.Equal((0, 1), (RoomProp(world, RoomKeys.Team1Score), RoomProp(world, RoomKeys.Team2Score)));
+            Assert.Equal((1, 1), (RoomProp(world, RoomKeys.Team1Score), RoomProp(world, RoomKeys.Team2Score)));
+            Assert.True(feeds[i].Count(e => e == line) == 1, $"client {i}: {string.Join(" / ", feeds[i])}");
+            var row = In(world, () => RoomMenu.Instance!.Rows.Single(r => r.Bot is not null));
+            Assert.Equal(("Bot 4321", 1, 1, 50), (row.DisplayName, row.Kills, row.Deaths, row.Score));
         }
-        Assert.Equal(1, bot.BotDeaths);
-        Assert.Equal([new KillFeedEntry("Guest 2", "Killed ", "Bot 4321", "Orange", 2, 30, "Blue")], feeds[0]);
-        Assert.Empty(feeds[1]);
-        Assert.Empty(feeds[2]);
     }
 
     [Fact]

@@ -69,13 +69,15 @@ internal sealed class PlayerMatch : IDisposable
             });
     }
 
-    /// <summary>A bot of <paramref name="teamIndex"/> made by the master as the match controller makes them.</summary>
+    /// <summary>A bot of <paramref name="teamIndex"/> made by the master as the match controller makes them, its name in its
+    /// instantiation data.</summary>
     public PlayerController AddBot(int teamIndex, string name)
     {
         var bot = In(this[0], () =>
         {
             var made =
-                RelayNetwork.Instantiate(MatchFlow.BotPrefab, Vector3.Zero, Quaternion.Identity, 0, [4, (int)TeamModel.ToTeam(teamIndex)])!;
+                RelayNetwork.Instantiate(MatchFlow.BotPrefab, Vector3.Zero, Quaternion.Identity, 0,
+                    [4, (int)TeamModel.ToTeam(teamIndex), null, name])!;
             var controller = made.GetComponent<PlayerController>()!;
             (controller.BotName, controller.ThisTeam, controller.TeamID, controller.IsInSpawn) =
                 (name, (int)TeamModel.ToTeam(teamIndex), teamIndex, false);

@@ -59,7 +59,6 @@ public sealed class BotSeeding(MatchFlow flow, MatchSession session)
             controller.MyTeamIndex = team == TeamModel.Orange ? orangeSeat++ : blueSeat++;
             Announce(controller);
             flow.BotDirector?.Bots.Add(new PlayerRecord(controller));
-            flow.RoomMenu?.AddScoreboardRow(controller);
         }
     }
 
