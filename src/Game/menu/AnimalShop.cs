@@ -130,13 +130,20 @@ internal sealed class AnimalShop(MainMenu lobby)
             ?? PlayerPrefs.GetInt(MenuPrefs.SelectedWeapon, 0));
     }
 
-    /// <summary>Opening the animal panel focuses the stored animal; leaving it without a choice puts the turntable back on it.</summary>
+    /// <summary>
+    /// Opening the animal panel focuses the stored animal; leaving it without a choice puts the turntable and the weapon
+    /// picker back on the stored loadout, which is what the next match takes.
+    /// </summary>
     public void OnWindowChanged(int previous, int panel)
     {
         int stored = PlayerPrefs.GetInt(MenuPrefs.SelectedCharacter, 0);
         ConfirmUI?.SetActive(false);
         if (panel == MenuPanels.Animals) lobby.SelectorController?.Focus(stored);
-        else if (previous == MenuPanels.Animals && MainMenuLogic.Instance?.CharPicker is { } picker) picker.ActualSelectedIndex = stored;
+        else if (previous == MenuPanels.Animals && MainMenuLogic.Instance is { } logic)
+        {
+            if (logic.CharPicker is { } turntable) turntable.ActualSelectedIndex = stored;
+            if (logic.WeaponPickerMenu is { } weapons) weapons.ShowStored();
+        }
     }
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);

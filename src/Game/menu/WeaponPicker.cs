@@ -61,6 +61,14 @@ public sealed class WeaponPicker : Behaviour
         player.NetworkView?.RPC(nameof(PlayerController.ChangeWeapon), RpcTarget.All, (int)entry.Weapon);
     }
 
+    /// <summary>Back on the stored weapon, the one the next match takes.</summary>
+    public void ShowStored()
+    {
+        if (WeaponConnections.Count == 0) Build();
+        SelectedIndex = StoredIndex;
+        Refresh();
+    }
+
     private void Build()
     {
         WeaponConnections =
@@ -71,8 +79,10 @@ public sealed class WeaponPicker : Behaviour
             new(WeaponKind.Sniper, Sniper, "Sniper"),
         ];
         // A stored index from elsewhere than this picker could be out of range; the list has four entries.
-        SelectedIndex = Math.Clamp(PlayerPrefs.GetInt(MenuPrefs.SelectedWeapon, 0), 0, WeaponConnections.Count - 1);
+        SelectedIndex = StoredIndex;
     }
+
+    private int StoredIndex => Math.Clamp(PlayerPrefs.GetInt(MenuPrefs.SelectedWeapon, 0), 0, WeaponConnections.Count - 1);
 
     private void ShowName(WeaponConnection entry)
     {

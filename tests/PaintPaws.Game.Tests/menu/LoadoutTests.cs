@@ -124,19 +124,53 @@ public class LoadoutTests
         Assert.Equal(0, menu.In(() => PlayerPrefs.GetInt(CharacterPicking.StepKey, -1)));
     }
 
-    [Fact]
-    public void LeavingTheAnimalsWithoutChoosingPutsTheTurntableBackOnTheStoredAnimal()
+    /// <summary>What the shop shows: the animal on the turntable, the animal and weapon of the pickers, the weapon the turntable's
+    /// animals hold.</summary>
+    private static (int turntable, int focused, string animal, int weapon, string weaponName, bool heldShown) Shown(OfflineMenu menu) =>
+        menu.In(() =>
+        {
+            var picker = menu.Logic.WeaponPickerMenu!;
+            var rig = MenuWeaponSwitcher.Instance!.Children.Select(c => c.GetComponent<CharacterRig>()).OfType<CharacterRig>().First();
+            var held = new[] { rig.RollerRenderer, rig.LauncherRenderer, rig.BazookaRenderer, rig.SniperRenderer }[picker.SelectedIndex]!;
+            var selector = menu.Lobby.SelectorController!;
+            return (menu.Logic.CharPicker!.ActualSelectedIndex, selector.FocusedIndex, selector.Items[selector.FocusedIndex].Name,
+                picker.SelectedIndex, picker.WeaponText!.Value, held.GameObject.ActiveSelf);
+        });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void LeavingTheAnimalsWithoutChoosingPutsTheTurntableAndThePickersBackOnTheStoredLoadout(bool byEscape)
     {
-        using var menu = new OfflineMenu(prefs: p => p.SetInt(MenuPrefs.SelectedCharacter, 1));
+        using var menu = new OfflineMenu(prefs: p =>
+        {
+            p.SetInt(MenuPrefs.SelectedCharacter, 1);
+            p.SetInt(MenuPrefs.SelectedWeapon, 3);
+        });
+        menu.Do(l => l.ChangeWindow(MenuPanels.Animals));
+        menu.Step();
+        var stored = Shown(menu);
+        Assert.Equal((1, 1, 3, "Sniper", true), (stored.turntable, stored.focused, stored.weapon, stored.weaponName, stored.heldShown));
         menu.Do(l =>
         {
-            l.ChangeWindow(MenuPanels.Animals);
             l.SelectorController!.Focus(5);
+            MainMenuLogic.Instance!.WeaponPickerMenu!.PickRight();
         });
-        Assert.Equal(5, menu.Logic.CharPicker!.ActualSelectedIndex);
-        menu.Press(PaintPaws.Platform.Input.KeyCode.Escape);
-        Assert.Equal(1, menu.Logic.CharPicker!.ActualSelectedIndex);
+        Assert.Equal((5, 0, "Brush"), (Shown(menu).turntable, Shown(menu).weapon, Shown(menu).weaponName));
+
+        if (byEscape) menu.Press(PaintPaws.Platform.Input.KeyCode.Escape);
+        else
+            menu.Do(l => l.MenusUI[MenuPanels.Animals]!.GetComponentsInChildren<Button>()
+                .Single(b => b.GetComponentInChildren<Text>()?.Value == "Back").OnClick.Invoke());
+        Assert.Equal([MenuPanels.MainMenu, MenuPanels.Companion, MenuPanels.Coins], menu.ShownPanels);
         Assert.False(menu.Logic.CharPicker!.GameObject.ActiveSelf);
+        Assert.Equal((1, 3, WeaponKind.Sniper), (menu.Logic.CharPicker!.ActualSelectedIndex,
+            menu.Logic.WeaponPickerMenu!.SelectedIndex, menu.Logic.SpecialWeapon));
+        Assert.Equal((1, (int)WeaponKind.Sniper), menu.In(() => (new StoredLoadout().SelectedAnimal, new StoredLoadout().SelectedWeapon)));
+
+        menu.Do(l => l.ChangeWindow(MenuPanels.Animals));
+        menu.Step();
+        Assert.Equal(stored, Shown(menu));
     }
 
     [Theory]
