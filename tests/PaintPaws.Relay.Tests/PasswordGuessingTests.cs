@@ -79,6 +79,29 @@ public class PasswordGuessingTests
         Assert.Single(elsewhere.OfCode(MessageCode.JoinedRoom));
     }
 
+    [Theory]
+    [InlineData("proof of an empty password")]
+    [InlineData("empty proof")]
+    [InlineData("no proof")]
+    public void ALockedRoomRefusesAJoinWithAnEmptyPassword(string answer)
+    {
+        var core = new RelayCore(new RelaySettings(), _ => { });
+        TestPeer.Join(core, "host").CreateRoom(core, "locked", password: "s3cret");
+        var joiner = TestPeer.Join(core, "joiner");
+        joiner.JoinRoom(core, "locked");
+        var challenge = joiner.OfCode(MessageCode.PasswordChallenge).Single();
+        byte[]? proof = answer switch
+        {
+            "proof of an empty password" => PasswordProof.Prove("", "locked", challenge.GetBytes(1), challenge.GetInt(2),
+                challenge.GetBytes(3)),
+            "empty proof" => [],
+            _ => null,
+        };
+        if (proof is not null) joiner.Request(core, MessageCode.JoinRoom, "locked", proof, new PropertyTable());
+        Assert.Empty(joiner.OfCode(MessageCode.JoinedRoom));
+        Assert.Equal(proof is null ? [] : [ErrorCode.InvalidPassword], joiner.Refusals);
+    }
+
     [Fact]
     public void ThePasswordNeverReachesTheRelayAndAProofServesOneChallengeOfOneRoomOnly()
     {

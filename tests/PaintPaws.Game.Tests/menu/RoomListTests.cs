@@ -236,6 +236,49 @@ public class RoomListTests
     [Theory]
     [InlineData(MenuWorlds.Memory)]
     [InlineData(MenuWorlds.Udp)]
+    public void ALockedRoomRefusesAJoinWithAnEmptyPassword(string kind)
+    {
+        using var net = new MenuWorlds(kind);
+        var host = net.Connected("Host", NoBots);
+        host.Do(l =>
+        {
+            l.PassWordField!.Text = "paws";
+            l.CreateRoom();
+        });
+        var guest = net.Connected("Guest", NoBots);
+        net.Until(() => guest.Client.RoomList.Count == 1, "the room is listed");
+        guest.Do(_ => Entries(guest).Single().JoinRoom());
+        var field = guest.In(() => guest.Lobby.EnterPasswordUI!.GetComponentInChildren<PaintPaws.Platform.Ui.InputField>()!);
+
+        // Enter on an empty field: the menu says what is missing and asks nobody.
+        guest.Do(l =>
+        {
+            field.Text = "";
+            l.OnEnterPassworld(field);
+        });
+        net.Run(1f);
+        Assert.Equal(RoomPassword.EmptyPassword, MenuClient.TextOf(guest.In(() => guest.Lobby.PasswordLogText)));
+        Assert.False(guest.Client.InRoom);
+
+        // A client that asks to join with no password at all is turned away by the relay's challenge.
+        var refusals = new List<short>();
+        guest.Client.AddCallbackTarget(new JoinRefusals(refusals));
+        guest.Client.JoinRoom(host.Client.CurrentRoom!.Name, "");
+        net.Until(() => refusals.Count > 0, "the join is refused");
+        net.Run(1f);
+        Assert.Equal([Protocol.Messages.ErrorCode.InvalidPassword], refusals);
+        Assert.False(guest.Client.InRoom);
+        Assert.Equal(1, host.Client.CurrentRoom!.PlayerCount);
+    }
+
+    private sealed class JoinRefusals(List<short> codes) : IRelayCallbacks
+    {
+        public void OnJoinRoomFailed(short code, string message) => codes.Add(code);
+    }
+
+    [Theory]
+    [InlineData(MenuWorlds.Memory)]
+    [InlineData(MenuWorlds.Udp)]
     public void GuessingTooOftenIsToldApartFromAWrongPassword(string kind)
     {
         using var net = new MenuWorlds(kind);

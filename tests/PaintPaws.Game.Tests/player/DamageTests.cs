@@ -1,4 +1,5 @@
 using PaintPaws.Game.Infra;
+using PaintPaws.Game.Match;
 using PaintPaws.Game.Players;
 using PaintPaws.Platform.Physics;
 using static PaintPaws.Game.Tests.Scenes.MatchWorlds;
@@ -16,17 +17,20 @@ public class DamageTests
         return victim;
     }
 
-    [Fact]
-    public void AHitBiggerThanTheHealthLeftStopsAtZeroAndStartsOneDeathEverywhere()
+    [Theory]
+    [InlineData(20f, 30f)]
+    [InlineData(30f, 30f)]
+    [InlineData(12.5f, 12.5f)]
+    public void AHitAsBigAsTheHealthLeftOrBiggerStopsAtZeroAndStartsOneDeathEverywhere(float left, float damage)
     {
         using var room = new PlayerMatch(3);
         var victim = Unprotect(room);
-        victim.HpScript!.Health = 20f;
-        room.Match.StepUntil(() => room.Match.Worlds.All(w => room.CopyOf(w, 1).HpScript!.Health == 20f), "the owner's health arrives");
+        victim.HpScript!.Health = left;
+        room.Match.StepUntil(() => room.Match.Worlds.All(w => room.CopyOf(w, 1).HpScript!.Health == left), "the owner's health arrives");
 
         var target = room.CopyOf(room[0], 1);
         In(room[0], () => { target.HpScript!.GetDamage(
-            new DamageInfo { Damage = 30f, From = "Guest 1", Shooter = PlayerMatch.Local(room[0]) }); return 0; });
+            new DamageInfo { Damage = damage, From = "Guest 1", Shooter = PlayerMatch.Local(room[0]) }); return 0; });
         room.Match.Step(5);
         foreach (var world in room.Match.Worlds)
         {
@@ -37,6 +41,8 @@ public class DamageTests
             Assert.Equal("Guest 1", copy.HpScript.LastAttackerName);
         }
         Assert.Same(PlayerMatch.Local(room[1]).HpScript!.LastAttacker, room.CopyOf(room[1], 0));
+        room.Match.Run(1.5f);
+        Assert.Equal(1, PlayerScores.ReadInt(Client(room[1]).LocalPlayer.CustomProperties, RoomKeys.DeathsKey));
     }
 
     [Fact]
