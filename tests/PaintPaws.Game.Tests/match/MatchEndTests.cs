@@ -17,6 +17,36 @@ public class MatchEndTests
     private static MatchFlow Lobby(World world) => In(world, () => MatchFlow.Instance!);
 
     [Fact]
+    public void AFullyPaintedArenaIsCountedToItsLastTexel()
+    {
+        using var match = new MatchWorlds(1, 2, Room(timeRoom: 600));
+        match.WriteSeats("1;0;0");
+        LoadAndStart(match);
+        // Every surface Orange all over, as a painted arena arrives from the master; each holds more than 65,536 texels.
+        var surfaces = In(match[0], () => ArenaPaintSync.Instance!.PaintableTextures.Select(t => t.Surface!).ToArray());
+        Assert.Contains(surfaces, s => s.PaintableTexelCount > 65_536);
+        In(match[0], () =>
+        {
+            var orange = MatchScene.Instance!.TeamColors[TeamModel.Orange];
+            foreach (var surface in surfaces)
+            {
+                var image = new Platform.Rendering.Texture2D(surface.Width, surface.Height);
+                image.SetPixels(Enumerable.Repeat(orange, surface.Width * surface.Height).ToArray());
+                surface.WriteImage(image);
+            }
+            return 0;
+        });
+        long texels = surfaces.Sum(s => (long)s.PaintableTexelCount);
+        Assert.Equal((texels, 0L), ((long)LiveTotals(match[0]).orange, (long)LiveTotals(match[0]).blue));
+
+        Client(match[0]).CurrentRoom!.SetCustomProperties(new PropertyTable { [RoomKeys.TimeRoomKey] = 1 });
+        UntilRoundEnds(match);
+        match.StepUntil(() => Lobby(match[0]).ResultCounted, "the painted totals are counted", 1000);
+        var room = Client(match[0]).CurrentRoom!.CustomProperties;
+        Assert.Equal((texels, 0L), (Convert.ToInt64(room[RoomKeys.Team1Score]), Convert.ToInt64(room[RoomKeys.Team2Score])));
+    }
+
+    [Fact]
     public void AShortMatchEndsByTimeAndEveryClientShowsThePaintedSharesTheMasterPublishedOnce()
     {
         using var match = new MatchWorlds(2, 2, Room(timeRoom: 600));

@@ -174,6 +174,36 @@ public class TeamCountTests
         Assert.Equal(Counts(painted), Counts(fresh));
     }
 
+    [Theory]
+    [InlineData("written image")]
+    [InlineData("loaded PNG")]
+    [InlineData("recount of a map")]
+    public void AFullyPaintedSurfaceOfMoreThan65536TexelsRecountsRight(string how)
+    {
+        var teams = TwoTeams();
+        PaintSurface[] map = [BoxSurface(teams, resolution: 512), BoxSurface(teams, resolution: 384)];
+        Assert.All(map, s => Assert.True(s.PaintableTexelCount > 65_536, $"{s.PaintableTexelCount} texels"));
+        foreach (var surface in map)
+        {
+            var image = new Texture2D(surface.Width, surface.Height);
+            image.SetPixels(Enumerable.Repeat(Orange, surface.Width * surface.Height).ToArray());
+            switch (how)
+            {
+                case "written image":
+                    surface.WriteImage(image);
+                    break;
+                case "loaded PNG":
+                    Assert.True(surface.Texture.LoadImage(image.EncodeToPNG()));
+                    break;
+                default:
+                    image.GetRawTextureData().CopyTo(surface.Texture.GetRawTextureData());
+                    break;
+            }
+        }
+        if (how == "recount of a map") PaintSurface.RecountAll(map);
+        Assert.All(map, s => Assert.Equal([0, s.PaintableTexelCount, 0], Counts(s)));
+    }
+
     [Fact]
     public void AnImageOfAnotherSizeIsScaledToTheSurface()
     {
