@@ -57,7 +57,7 @@ public sealed class PlayerNetworkState(PlayerController player) : IStreamedState
         if (player.Shield?.ShieldPS is { } ps && ps.GameObject.ActiveSelf != shield) ps.GameObject.SetActive(shield);
         // A hit is judged on the shooter's client: its copy must know the shield is up, a bot's above all, which
         // only the client that runs the bot raises.
-        if (player.Shield is { } guard) guard.HasShield = (fields[Flags] & 8) != 0;
+        if (player.Shield is { } guard) guard.Hear((fields[Flags] & 8) != 0);
         player.IsInSpawn = (fields[Flags] & 4) != 0;
         player.TeamID = (int)fields[Team] - 1;
         player.MyTeamIndex = (int)fields[Seat] - 1;

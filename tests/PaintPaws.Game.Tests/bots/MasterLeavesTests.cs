@@ -82,6 +82,23 @@ public class MasterLeavesTests
     }
 
     [Fact]
+    public void ABotsShieldRaisedOnTheOldMasterEndsOnTheNewOne()
+    {
+        using var match = Started(udp: false);
+        var (host, guest) = (match[0], match[1]);
+        var (bot, copy) = (Bots(host)[0].Player!, Bots(guest)[0].Player!);
+        In(host, () => { bot.Shield!.EnableShield(); return 0; });
+        match.StepUntil(() => copy.HasShield, "the guest hears the bot's shield is up");
+        match.Run(2f);
+        Client(host).LeaveRoom();
+        match.StepUntil(() => Client(guest).IsMasterClient && copy.IsControlledHere, "the guest runs the bot");
+        Assert.True(copy.HasShield);
+        match.Run(copy.Shield!.ShieldDuration - 1f);
+        Assert.False(copy.HasShield, "the shield outlasts its time on the new master");
+        Assert.False(copy.Shield.ShieldPS!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void WhenTheMastersClientIsKilledTheNewMasterTakesTheBotsOverAndTheyWalkAndPaint()
     {
         using var match = Started(udp: true, masterLinks: new LiteNetTransportOptions { ManualMode = true });

@@ -34,6 +34,23 @@ public sealed class PlayerShield : RelayBehaviour
 
     public void ShieldStartBlink() => ShieldBlinking = true;
 
+    /// <summary>
+    /// A copy hears from the owner whether the shield is up. A shield first heard of now is taken to end a full
+    /// duration from now, so a client that comes to run the player (a bot's new master) still lets it go.
+    /// </summary>
+    public void Hear(bool up)
+    {
+        if (up && !HasShield) ShieldTimer = Time.Elapsed + ShieldDuration;
+        HasShield = up;
+    }
+
+    /// <summary>Where the player runs, a shield that has outlived its time goes, whoever raised it.</summary>
+    protected override void Update()
+    {
+        if (HasShield && Time.Elapsed >= ShieldTimer && GetComponent<PlayerController>() is { IsControlledHere: true }
+            && !IsInvoking(nameof(DisableShield))) DisableShield();
+    }
+
     public void DisableShield()
     {
         ShieldPS?.GameObject.SetActive(false);
