@@ -90,8 +90,8 @@ public class WireStringsTests
 
         string[] expected =
         [
-            "CallCloud", "ChangeWeapon", "CmdExplodeGrenade", "CmdShoot", "Destroy", "DestroySelf", "EnableShield", "FireGrenadeRpc",
-            "FireSync", "Instantiate", "JumpSound", "KitDie", "PickUpHealth", "RpcSyncHealth", "SyncAmmo",
+            "BotKilled", "CallCloud", "ChangeWeapon", "CmdExplodeGrenade", "CmdShoot", "Destroy", "DestroySelf", "EnableShield",
+            "FireGrenadeRpc", "FireSync", "Instantiate", "JumpSound", "KitDie", "PickUpHealth", "RpcSyncHealth", "SyncAmmo",
             "SyncDamage", "SyncOffAmmoGrenade",
         ];
         Assert.Equal(expected.Order(), calls.Order());
