@@ -24,7 +24,8 @@ public sealed class BotDeathBook : RelayBehaviour
         bot.BotDeaths++;
         var killerTeam = killer is { Destroyed: false } ? KillCredit.TeamName(killer) : string.Empty;
         Show(bot, killerName, killerTeam, weaponId);
-        if (NetworkView is { } view && RelayNetwork.InRoom) view.RPC(nameof(BotKilled), RpcTarget.Others, killerName, killerTeam, weaponId);
+        if (NetworkView is { } view && RelayNetwork.InRoom)
+            view.RPC(nameof(BotKilled), RpcTarget.Others, killerName, killerTeam, weaponId);
     }
 
     /// <summary>The kill-feed line of a death the bot's runner booked; a line from any other client is not taken.</summary>

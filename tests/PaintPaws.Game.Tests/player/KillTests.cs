@@ -90,7 +90,8 @@ public class KillTests
         // First the Orange bot kills Guest 2 (Blue), as Guest 2's client sees the bot's shot land.
         var shooter = PlayerMatch.Local(room[1]);
         var botCopy = In(room[1], () => GameObject.FindObjectsOfType<PlayerController>().Single(p => p.IsBot));
-        In(room[1], () => { shooter.HpScript!.GetDamage(new DamageInfo { Damage = 150f, From = "Bot 4321", Shooter = botCopy }); return 0; });
+        In(room[1], () => { shooter.HpScript!.GetDamage(
+            new DamageInfo { Damage = 150f, From = "Bot 4321", Shooter = botCopy }); return 0; });
         room.Match.Run(1.5f);
         // Then Guest 2 kills the bot from its own client.
         In(room[1], () => { botCopy.HpScript!.GetDamage(
