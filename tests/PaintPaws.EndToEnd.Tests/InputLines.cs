@@ -8,6 +8,16 @@ internal static class InputLines
 {
     private const double Hold = 0.4;
 
+    /// <summary>From the start: the nickname confirmed, the room list, its "Create a room", and the bots ticked off.</summary>
+    public static readonly string[][] ToANewRoomWithoutBots =
+    [
+        Press(1.0, "Return"),
+        Click(4.0, 255, 321),
+        Click(5.0, 255, 321),
+        Click(6.0, 1100, 643),
+        Click(7.0, 171, 482),
+    ];
+
     public static string Of(params string[][] actions) => string.Join("\n", actions.SelectMany(a => a)) + "\n";
 
     public static string[] Click(double at, int x, int y) =>

@@ -22,18 +22,14 @@ public sealed class LateJoinTests : IDisposable
     // The room list, "Create a room", bots off, four seats, the room, then "Start now"; the match unlocks at about 25 s,
     // and the host runs and fires, turning now and then, until shortly before its end.
     private static readonly string HostScript = InputLines.Of(
-        InputLines.Press(1.0, "Return"),
-        InputLines.Click(4.0, 255, 321),
-        InputLines.Click(5.0, 255, 321),
-        InputLines.Click(6.0, 1100, 643),
-        InputLines.Click(7.0, 171, 482),
+        [.. InputLines.ToANewRoomWithoutBots,
         InputLines.Click(7.6, 1108, 135),
         InputLines.Click(8.4, 1006, 634),
         InputLines.Click(9.7, 948, 570),
         InputLines.Click(10.7, 948, 570),
         ["20.0 mouse 640 360", "26.0 key down W", "26.0 mouse down left"],
         ["32.0 key down D", "32.5 key up D", "39.0 key down D", "39.6 key up D", "47.0 key down A", "47.4 key up A"],
-        ["77.0 key up W", "77.0 mouse up left"]);
+        ["77.0 key up W", "77.0 mouse up left"]]);
 
     // The room list, then its only row's join button.
     private static readonly string CountdownScript = InputLines.Of(

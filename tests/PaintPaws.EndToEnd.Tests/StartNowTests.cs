@@ -12,14 +12,8 @@ public sealed class StartNowTests : IDisposable
 
     // The room list, "Create a room", bots off, the room, then "Start now".
     private static readonly string Script = InputLines.Of(
-        InputLines.Press(1.0, "Return"),
-        InputLines.Click(4.0, 255, 321),
-        InputLines.Click(5.0, 255, 321),
-        InputLines.Click(6.0, 1100, 643),
-        InputLines.Click(7.0, 171, 482),
-        InputLines.Click(8.4, 1006, 634),
-        InputLines.Click(9.7, 948, 570),
-        InputLines.Click(10.7, 948, 570));
+        [.. InputLines.ToANewRoomWithoutBots, InputLines.Click(8.4, 1006, 634), InputLines.Click(9.7, 948, 570),
+            InputLines.Click(10.7, 948, 570)]);
 
     [Fact]
     public void APersonWhoStartsARoomWithAFreeSeatIsPaidForTheMatch()

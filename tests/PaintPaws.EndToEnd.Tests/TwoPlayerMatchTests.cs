@@ -14,14 +14,10 @@ public sealed class TwoPlayerMatchTests : IDisposable
 
     // The room list, its "Create a room", bots off, then the room itself.
     private static readonly string CreatorScript = InputLines.Of(
-        InputLines.Press(1.0, "Return"),
-        InputLines.Click(4.0, 255, 321),
-        InputLines.Click(5.0, 255, 321),
-        InputLines.Click(6.0, 1100, 643),
-        InputLines.Click(7.0, 171, 482),
+        [.. InputLines.ToANewRoomWithoutBots,
         InputLines.Click(8.4, 1006, 634),
         ["18.0 mouse 640 360", "26.0 key down W", "26.0 mouse down left", "31.0 key down D", "32.0 key up D"],
-        ["40.0 key up W", "40.0 mouse up left"]);
+        ["40.0 key up W", "40.0 mouse up left"]]);
 
     // The room list and the join button of its only row.
     private static readonly string JoinerScript = InputLines.Of(

@@ -233,12 +233,10 @@ public class RoomListTests
         Assert.False(guest.In(() => guest.Lobby.EnterPasswordUI!.ActiveSelf));
     }
 
-    [Theory]
-    [InlineData(MenuWorlds.Memory)]
-    [InlineData(MenuWorlds.Udp)]
-    public void ALockedRoomRefusesAJoinWithAnEmptyPassword(string kind)
+    /// <summary>A host's room locked with "paws", listed, and a guest who pressed its join button: the password dialog and its
+    /// field.</summary>
+    private static (MenuClient host, MenuClient guest, PaintPaws.Platform.Ui.InputField field) AskedForThePassword(MenuWorlds net)
     {
-        using var net = new MenuWorlds(kind);
         var host = net.Connected("Host", NoBots);
         host.Do(l =>
         {
@@ -248,7 +246,16 @@ public class RoomListTests
         var guest = net.Connected("Guest", NoBots);
         net.Until(() => guest.Client.RoomList.Count == 1, "the room is listed");
         guest.Do(_ => Entries(guest).Single().JoinRoom());
-        var field = guest.In(() => guest.Lobby.EnterPasswordUI!.GetComponentInChildren<PaintPaws.Platform.Ui.InputField>()!);
+        return (host, guest, guest.In(() => guest.Lobby.EnterPasswordUI!.GetComponentInChildren<PaintPaws.Platform.Ui.InputField>()!));
+    }
+
+    [Theory]
+    [InlineData(MenuWorlds.Memory)]
+    [InlineData(MenuWorlds.Udp)]
+    public void ALockedRoomRefusesAJoinWithAnEmptyPassword(string kind)
+    {
+        using var net = new MenuWorlds(kind);
+        var (host, guest, field) = AskedForThePassword(net);
 
         // Enter on an empty field: the menu says what is missing and asks nobody.
         guest.Do(l =>
@@ -282,16 +289,7 @@ public class RoomListTests
     public void GuessingTooOftenIsToldApartFromAWrongPassword(string kind)
     {
         using var net = new MenuWorlds(kind);
-        var host = net.Connected("Host", NoBots);
-        host.Do(l =>
-        {
-            l.PassWordField!.Text = "paws";
-            l.CreateRoom();
-        });
-        var guest = net.Connected("Guest", NoBots);
-        net.Until(() => guest.Client.RoomList.Count == 1, "the room is listed");
-        guest.Do(_ => Entries(guest).Single().JoinRoom());
-        var field = guest.In(() => guest.Lobby.EnterPasswordUI!.GetComponentInChildren<PaintPaws.Platform.Ui.InputField>()!);
+        var (_, guest, field) = AskedForThePassword(net);
         string Log() => MenuClient.TextOf(guest.In(() => guest.Lobby.PasswordLogText));
         for (int guess = 0; guess < 10 && Log() != RoomPassword.TooManyAttempts; guess++)
         {
