@@ -61,7 +61,7 @@ public sealed class SightFade : Behaviour
             float near = own ? Vector3.Distance(eye, body) : float.PositiveInfinity;
             // A teammate hiding the aim point or the player's own animal is in the way.
             bool hides = Blocks(body, eye, aim) || !own && Blocks(body, eye, me.Transform.Position) || near < NearOwnBody;
-            bool inTheWay = (own || player.ThisTeam == me.ThisTeam) && hides;
+            bool inTheWay = (own || player.Team == me.Team) && hides;
             float opacity = near < InsideOwnBody ? 0f : inTheWay ? FadedOpacity : 1f;
             foreach (var renderer in player.Look?.AllPlayersRenderers ?? [])
                 if (!(own && IsWeapon(player, renderer)))

@@ -1,5 +1,6 @@
 using System.Globalization;
 using PaintPaws.Net;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Match;
 

@@ -4,6 +4,7 @@ using PaintPaws.Game.Practice;
 using PaintPaws.Net.Views;
 using PaintPaws.Platform.Physics;
 using static PaintPaws.Game.Tests.Scenes.MatchWorlds;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Tests.Practice;
 
@@ -84,7 +85,7 @@ public class SyncTests
     {
         using var room = new KitRoom(friendlyFire: friendlyFire);
         var owner = KitRoom.Local(room[1]);
-        if (teammate) owner.GetComponent<PracticePlayerSetup>()!.Team = Team.Delta;
+        if (teammate) owner.GetComponent<PracticePlayerSetup>()!.Team = Team.Orange;
         var copy = KitRoom.CopyOf(room[0], 1);
         room.StepUntil(() => copy.RemoteTeam == (teammate ? "Delta" : "Recon"), "the team arrives");
         room.Step();
@@ -112,7 +113,7 @@ public class SyncTests
             // The local player comes back with a new capsule, and the teammate's zones let that one through too.
             var respawned = In(room[0], () =>
             {
-                PracticePlayerSpawner.Instance!.SpawnPlayer(Team.Delta);
+                PracticePlayerSpawner.Instance!.SpawnPlayer(Team.Orange);
                 return PracticePlayerSpawner.Instance.OurPlayer!;
             });
             room.Step(2);
