@@ -76,10 +76,18 @@ public sealed class BotDirector : RelayBehaviour
     /// <summary>A refresh has started and its scoring has not run yet.</summary>
     public bool RefreshInFlight => _refresh is not null;
 
+    /// <summary>The session's players have their controls; told by its phase changes.</summary>
+    private bool _matchStarted;
+
     protected override void Awake() => Instance = this;
 
     protected override void Start()
     {
+        if (Session is { } session)
+        {
+            _matchStarted = session.HasStarted;
+            session.PhaseChanged += OnPhaseChanged;
+        }
         foreach (var sector in Sectors)
         {
             var points = new List<WalkPoint>();
@@ -93,6 +101,13 @@ public sealed class BotDirector : RelayBehaviour
             foreach (var surface in sector.GetComponents<PaintableTexture>()) Weights.Add(new PaintableWeight(surface, shared));
         }
     }
+
+    protected override void OnDestroy()
+    {
+        if (Session is { } session) session.PhaseChanged -= OnPhaseChanged;
+    }
+
+    private void OnPhaseChanged(MatchPhase previous, MatchPhase next) => _matchStarted = next >= MatchPhase.Playing;
 
     protected override void Update() => Step();
 
@@ -139,7 +154,7 @@ public sealed class BotDirector : RelayBehaviour
 
     private void DecisionStep()
     {
-        if (Session is not { HasStarted: true } || Time.Elapsed <= NextBotDecision) return;
+        if (!_matchStarted || Time.Elapsed <= NextBotDecision) return;
         if (Bots.Count == 0) return;
         BotCursor = Math.Clamp(BotCursor, 0, Bots.Count - 1);
         var record = Bots[BotCursor];
@@ -214,7 +229,7 @@ public sealed class BotDirector : RelayBehaviour
     public override void OnMasterClientSwitched(Player newMasterClient)
     {
         if (!RelayNetwork.IsMasterClient) return;
-        bool started = Session?.HasStarted ?? true;
+        bool started = Session is null || _matchStarted;
         foreach (var bot in GameObject.FindObjectsOfType<BotAgent>())
         {
             if (bot.Player is not { IsBot: true } player || Bots.Exists(r => r.Controller == player)) continue;

@@ -92,7 +92,7 @@ public static class BotMatch
             }
             var (orangeShare, blueShare, blueWins) = MatchScore.Shares((int)orange, (int)blue);
             var sorted = frameTimes.Order().ToArray();
-            var credits = PaintCredits.Instance;
+            var credits = GameObject.FindObjectOfType<PaintCredits>();
             var best = credits?.Best;
             return new BotMatchResult(MapScene.Instance?.Layout?.SceneName ?? "?", orangeShare, blueShare, texels == 0 ? 0
                 : 100.0 * (orange + blue) / texels, blueWins,

@@ -32,12 +32,15 @@ public sealed class SightFade : Behaviour
     /// <summary>Seconds between looks for the players in the scene (bots and late joiners come and go).</summary>
     public float RefreshEvery = 0.5f;
 
+    /// <summary>The match scene's hub, whose local player's view is kept clear.</summary>
+    public MatchScene? Scene;
+
     private PlayerController[] _players = [];
     private float _nextRefresh;
 
     protected override void LateUpdate()
     {
-        if (MatchScene.Instance?.ControlledPlayer is not { Destroyed: false } me) return;
+        if (Scene?.ControlledPlayer is not { Destroyed: false } me) return;
         if (Time.Elapsed >= _nextRefresh)
         {
             _players = GameObject.FindObjectsOfType<PlayerController>();

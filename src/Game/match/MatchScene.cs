@@ -82,6 +82,12 @@ public sealed class MatchScene : Behaviour
     /// <summary>The match this scene plays; the scene's builder hands it over.</summary>
     public MatchSession? Session;
 
+    /// <summary>The arena's scoring, which counts what each team painted; handed over with <see cref="Session"/>.</summary>
+    public ArenaScore? Score;
+
+    /// <summary>Who painted how much of the arena; handed over with <see cref="Session"/>.</summary>
+    public PaintCredits? Credits;
+
     /// <summary>The sniper's zoom of the local player's view.</summary>
     public SniperZoom Zoom => _zoom ??= new SniperZoom(this);
 

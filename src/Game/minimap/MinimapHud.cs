@@ -25,7 +25,7 @@ public static class MinimapHud
     public static ArenaMap Build(MapScene scene, MatchScene manager, MatchFlow lobby)
     {
         var map = new GameObject("ArenaMap").AddComponent<ArenaMap>();
-        map.Scene = scene;
+        (map.Scene, map.Manager, map.Flow) = (scene, manager, lobby);
         var (shown, size) = MinimapChoice.Stored();
 
         var canvas = UiFactory.Canvas("MatchMap", sortingOrder: 1);

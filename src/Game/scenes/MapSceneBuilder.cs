@@ -55,8 +55,10 @@ public static class MapSceneBuilder
 
         var spawnerObject = new GameObject(world, "ko_GameManager");
         var spawner = spawnerObject.AddComponent<LocalPlayerSpawner>();
+        controls.Spawner = spawner;
+        if (rig.GetComponent<SightFade>() is { } fade) fade.Scene = manager;
         var menu = spawnerObject.AddComponent<RoomMenu>();
-        spawnerObject.AddComponent<PaintCredits>();
+        var credits = spawnerObject.AddComponent<PaintCredits>();
         spawner.SpawnA = Point(world, "SpawnA", map.Orange.Start, map.Orange.Facing);
         spawner.SpawnB = Point(world, "SpawnB", map.Blue.Start, map.Blue.Facing);
         SpawnPoints(world, map);
@@ -93,7 +95,8 @@ public static class MapSceneBuilder
         (director.Session, director.Sides, director.SpawnA, director.SpawnB) = (session, manager.Sides, spawner.SpawnA, spawner.SpawnB);
         var score = new GameObject(world, "ArenaScore").AddComponent<ArenaScore>();
         (score.Paintables, score.Flow, score.Scene) = ([.. scene.Sectors], lobby, manager);
-        lobby.Score = score;
+        lobby.Score = credits.Score = manager.Score = score;
+        manager.Credits = credits;
         var network = new GameObject(world, "NetworkManager").AddComponent<ArenaPaintSync>();
         (network.Paintables, network.Score) = ([.. scene.Sectors], score);
         PaintQuality(scene.Sectors);

@@ -27,8 +27,11 @@ public static class TeamPalette
     public static IReadOnlyList<Color> For(bool colorBlind) => colorBlind ? ColorBlindColors : Colors;
 
     /// <summary>Orange and Blue in the colours and names of one pair.</summary>
-    public static Team[] SidesFor(bool colorBlind) =>
-        [Team.Orange.WithLook(For(colorBlind)[0], NamesFor(colorBlind)[0]), Team.Blue.WithLook(For(colorBlind)[1], NamesFor(colorBlind)[1])];
+    public static Team[] SidesFor(bool colorBlind)
+    {
+        var (colours, names) = (For(colorBlind), NamesFor(colorBlind));
+        return [Team.Orange.WithLook(colours[0], names[0]), Team.Blue.WithLook(colours[1], names[1])];
+    }
 
     /// <summary>Orange and Blue as the pair the player chose in the settings (stored as "ColorBlindTeams") shows them.</summary>
     public static Team[] ChosenSides => SidesFor(ColorBlindChosen);

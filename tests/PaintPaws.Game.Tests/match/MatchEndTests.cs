@@ -103,9 +103,8 @@ public class MatchEndTests
             Assert.Equal(["Guest 1", "Guest 2"], lines.Select(l => l.Name.Value));
             // The panel ends under the second line rather than keeping room for a full room.
             Assert.InRange(In(world, () => menu.ScoreboardPanel.GetComponent<UiRect>()!.SizeDelta.Y), 96f + 2 * 30f, 96f + 3 * 30f);
-            Assert.Equal(
-                [Team.OrangeIndex, Team.BlueIndex],
-                    lines.Select(l => Array.IndexOf(In(world, () => MatchScene.Instance!.Sides.Select(s => s.Color).ToArray()), l.Name.Color)));
+            var colours = In(world, () => MatchScene.Instance!.Sides.Select(s => s.Color).ToArray());
+            Assert.Equal([Team.OrangeIndex, Team.BlueIndex], lines.Select(l => Array.IndexOf(colours, l.Name.Color)));
             Assert.Equal([$"{MatchScore.WinReward}", $"{MatchScore.LoseReward}"], lines.Select(l => l.Score.Value));
         }
 
