@@ -2,7 +2,6 @@ using PaintPaws.Game.Match;
 using PaintPaws.Protocol.Security;
 using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Ui;
-using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Infra;
 

@@ -1,6 +1,5 @@
 using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Ui;
-using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Match;
 

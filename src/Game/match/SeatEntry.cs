@@ -1,6 +1,5 @@
 using System.Globalization;
 using PaintPaws.Net;
-using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Match;
 

@@ -10,7 +10,7 @@ namespace PaintPaws.Game.Tests.Practice;
 
 public class SyncTests
 {
-    /// <summary>Takes a copy's place in its view and keeps every value of the next update, in the order read.</summary>
+    /// <summary>Takes a copy's place in its view and keeps every value of the latest update, in the order read.</summary>
     private sealed class Received : INetworkObserver
     {
         public object?[]? Values;
@@ -19,7 +19,8 @@ public class SyncTests
         {
             var read = new List<object?>();
             for (int i = 0; i < stream.Count; i++) read.Add(stream.ReceiveNext());
-            Values ??= [.. read];
+            // The latest, not the first: an update already under way when the owner was placed must not stand for good.
+            Values = [.. read];
         }
     }
 
