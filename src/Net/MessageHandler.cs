@@ -34,7 +34,7 @@ internal sealed class MessageHandler(RelayClient client)
         {
             case MessageCode.Welcome when client.Handover.Moving:
                 client.OnWelcomed(m.GetDouble(0), m.GetString(1), m.Count > 2 ? m.GetInt(2) : int.MaxValue);
-                client.ResumeMove();
+                client.Regions.ResumeMove();
                 break;
             // The lobby of the relay a request moved to is the region's lobby the client was in all along: nothing to
             // tell (its room lists come as they would from one relay while a join is under way).
@@ -80,7 +80,7 @@ internal sealed class MessageHandler(RelayClient client)
             case MessageCode.RpcReceived: RpcReceived(m); break;
             case MessageCode.EventReceived: EventReceived(m); break;
             case MessageCode.Instantiated: Instantiated(m); break;
-            case MessageCode.Destroyed: client.DestroyLocalCopy(m.GetInt(0)); break;
+            case MessageCode.Destroyed: client.Objects.DestroyLocalCopy(m.GetInt(0)); break;
             case MessageCode.SerializeReceived: SerializeReceived(m); break;
         }
     }
@@ -90,7 +90,7 @@ internal sealed class MessageHandler(RelayClient client)
         var wasWelcomed = client.Welcomed;
         var byClient = client.State == ClientState.Disconnecting;
         if (!wasWelcomed && !byClient && client.State == ClientState.ConnectingToRelay && IsWorthAnotherEntry(cause)
-            && client.TryNextEntry()) return;
+            && client.Regions.TryNextEntry()) return;
         client.OnDisconnected();
         ClearRoom();
         client.InLobby = false;
@@ -112,7 +112,7 @@ internal sealed class MessageHandler(RelayClient client)
     {
         var (host, port, room) = (m.GetString(0), m.GetInt(1), m.GetString(2));
         if (port is < 1 or > 65535) throw new WireFormatException($"redirect to port {port}");
-        if (client.MoveToNode(new RelayEndpoint(host, port), room)) return;
+        if (client.Regions.MoveToNode(new RelayEndpoint(host, port), room)) return;
         if (client.State != ClientState.Joining || client.Handover.Pending is not { } operation)
         {
             client.Log($"warning: a redirect to {host}:{port} arrived with no room request under way");
@@ -221,7 +221,7 @@ internal sealed class MessageHandler(RelayClient client)
         client.Streamer.Forget(player.ActorNumber);
         if (room.CleanupCacheOnLeave)
         {
-            foreach (var id in client.Views.ObjectsOwnedBy(player.ActorNumber)) client.DestroyLocalCopy(id);
+            foreach (var id in client.Views.ObjectsOwnedBy(player.ActorNumber)) client.Objects.DestroyLocalCopy(id);
         }
         Callbacks.Notify(c => c.OnPlayerDisconnected(player));
     }
@@ -321,7 +321,7 @@ internal sealed class MessageHandler(RelayClient client)
             client.Log($"error: actor {m.GetInt(0)} placed '{spawn.ResourceName}' at a position or rotation that is not finite; refused");
             return;
         }
-        if (client.CreateLocalCopy(spawn, viewIds) is not { } views) return;
+        if (client.Objects.CreateLocalCopy(spawn, viewIds) is not { } views) return;
         if (views.Count != viewIds.Length)
         {
             client.Log($"error: '{spawn.ResourceName}' has {views.Count} network views here but {viewIds.Length} at its owner");
@@ -347,7 +347,7 @@ internal sealed class MessageHandler(RelayClient client)
     {
         client.PendingWrites.Clear();
         client.Streamer.Reset();
-        foreach (var id in client.Views.AllObjects()) client.DestroyLocalCopy(id);
+        foreach (var id in client.Views.AllObjects()) client.Objects.DestroyLocalCopy(id);
         client.CurrentRoom = null;
         client.LocalPlayer.ActorNumber = 0;
     }

@@ -56,5 +56,5 @@ internal sealed class TransportInbox(RelayClient client) : ITransportListener
     public void OnDisconnected(DisconnectCause cause, string detail)
         => client.Enqueue(new IncomingItem(null, Disconnected: cause, Detail: detail));
 
-    public void OnProbeAnswered(RelayEndpoint endpoint, int roundTripMs) => client.OnProbeAnswered(endpoint, roundTripMs);
+    public void OnProbeAnswered(RelayEndpoint endpoint, int roundTripMs) => client.Regions.OnProbeAnswered(endpoint, roundTripMs);
 }

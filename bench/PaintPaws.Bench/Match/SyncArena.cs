@@ -4,6 +4,7 @@ using PaintPaws.Game.Content;
 using PaintPaws.Game.Scenes;
 using PaintPaws.Platform.Paint;
 using PaintPaws.Platform.Rendering;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Bench.Match;
 

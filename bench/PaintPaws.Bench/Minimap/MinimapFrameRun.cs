@@ -72,7 +72,7 @@ internal static class MinimapFrameRun
         for (int i = 0; i < SplatsPerFrame; i++)
         {
             decal.Texture = scene.RandomSplats[i % scene.RandomSplats.Count];
-            decal.Color = scene.TeamColors[i & 1];
+            decal.Color = scene.Sides[i & 1].Color;
             decal.PaintAt(BenchArena.GroundPoint(random), Vector3.UnitY);
         }
     }

@@ -58,7 +58,7 @@ public sealed class BotAgent : Behaviour, IBotDriver
         if (AimAnimation is not null) AimAnimationRestPosition = AimAnimation.Transform.LocalPosition;
         if (string.IsNullOrEmpty(player.BotName) && player.NetworkView?.InstantiationData is { Length: > 3 } data
             && data[3] is string name) player.BotName = name;
-        if (BotAutopilot.TeamHandicap(World, TeamModel.ToTeamIndex((Team)player.ThisTeam)) is { } handicap) Handicap(handicap);
+        if (BotAutopilot.TeamHandicap(World, player.Team.Index) is { } handicap) Handicap(handicap);
         player.Session?.Join(player);
     }
 

@@ -4,6 +4,7 @@ using PaintPaws.Net;
 using PaintPaws.Platform.Navigation;
 using PaintPaws.Platform.Paint;
 using PaintPaws.Platform.Rendering;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Bots;
 
@@ -61,8 +62,8 @@ public sealed class BotDirector : RelayBehaviour
     /// <summary>The match whose bots are directed: decisions wait until its players have their controls.</summary>
     public MatchSession? Session;
 
-    /// <summary>The team colours the paint under the walk points is read in, Orange's then Blue's.</summary>
-    public Color[] TeamColors = [];
+    /// <summary>Orange and Blue in the colours the paint under the walk points is read in.</summary>
+    public Team[] Sides = [];
 
     /// <summary>Match start points of the Orange and the Blue team, where a lost bot starts again.</summary>
     public Transform? SpawnA, SpawnB;
@@ -75,10 +76,18 @@ public sealed class BotDirector : RelayBehaviour
     /// <summary>A refresh has started and its scoring has not run yet.</summary>
     public bool RefreshInFlight => _refresh is not null;
 
+    /// <summary>The session's players have their controls; told by its phase changes.</summary>
+    private bool _matchStarted;
+
     protected override void Awake() => Instance = this;
 
     protected override void Start()
     {
+        if (Session is { } session)
+        {
+            _matchStarted = session.HasStarted;
+            session.PhaseChanged += OnPhaseChanged;
+        }
         foreach (var sector in Sectors)
         {
             var points = new List<WalkPoint>();
@@ -92,6 +101,13 @@ public sealed class BotDirector : RelayBehaviour
             foreach (var surface in sector.GetComponents<PaintableTexture>()) Weights.Add(new PaintableWeight(surface, shared));
         }
     }
+
+    protected override void OnDestroy()
+    {
+        if (Session is { } session) session.PhaseChanged -= OnPhaseChanged;
+    }
+
+    private void OnPhaseChanged(MatchPhase previous, MatchPhase next) => _matchStarted = next >= MatchPhase.Playing;
 
     protected override void Update() => Step();
 
@@ -114,9 +130,9 @@ public sealed class BotDirector : RelayBehaviour
             return;
         }
         if (Weights.Count == 0 || Time.Elapsed <= NextWeightsRefresh) return;
-        if (TeamColors is not { Length: >= 2 } colours) return;
-        Color.RGBToHSV(colours[0], out float hueA, out _, out _);
-        Color.RGBToHSV(colours[1], out float hueB, out _, out _);
+        if (Sides is not { Length: >= 2 } sides) return;
+        Color.RGBToHSV(sides[0].Color, out float hueA, out _, out _);
+        Color.RGBToHSV(sides[1].Color, out float hueB, out _, out _);
         WeightCursor = Math.Clamp(WeightCursor, 0, Weights.Count - 1);
         _refresh = WeightRefresh.Begin(Weights[WeightCursor], hueA, hueB);
     }
@@ -129,8 +145,8 @@ public sealed class BotDirector : RelayBehaviour
         foreach (var record in Bots)
         {
             if (record.Controller.Driver is not BotAgent || record.ActiveWeight != entry) continue;
-            if (record.Controller.TeamID == 0) headingA++;
-            else if (record.Controller.TeamID == 1) headingB++;
+            if (record.Controller.Team.Index == 0) headingA++;
+            else if (record.Controller.Team.Index == 1) headingB++;
         }
         entry.AWeight = PointWeight * entry.ChildWalkPoints.Sum(p => p.AWeight) - (IgnoreTeamWeights ? 0f : CrowdWeight * headingA);
         entry.BWeight = PointWeight * entry.ChildWalkPoints.Sum(p => p.BWeight) - (IgnoreTeamWeights ? 0f : CrowdWeight * headingB);
@@ -138,7 +154,7 @@ public sealed class BotDirector : RelayBehaviour
 
     private void DecisionStep()
     {
-        if (Session is not { HasStarted: true } || Time.Elapsed <= NextBotDecision) return;
+        if (!_matchStarted || Time.Elapsed <= NextBotDecision) return;
         if (Bots.Count == 0) return;
         BotCursor = Math.Clamp(BotCursor, 0, Bots.Count - 1);
         var record = Bots[BotCursor];
@@ -161,7 +177,7 @@ public sealed class BotDirector : RelayBehaviour
     public void Decide(PlayerRecord record)
     {
         if (record.Controller is not { Driver: BotAgent bot } player) return;
-        var target = TargetSearch.Find(player, Bots, BotShootingDistance, player.TeamID == 1 ? TeamAMask : TeamBMask);
+        var target = TargetSearch.Find(player, Bots, BotShootingDistance, player.Team.Index == 1 ? TeamAMask : TeamBMask);
         player.IsShooting = true;
         if (target is not null)
         {
@@ -171,7 +187,7 @@ public sealed class BotDirector : RelayBehaviour
         bot.TargetEnemy = null;
         if (Vector3.Distance(bot.DesiredPosition, bot.Transform.Position) < GoalReached || bot.DesiredPosition == Vector3.Zero)
         {
-            if (GoalChoice.Choose(Weights, player.TeamID) is var (entry, point))
+            if (GoalChoice.Choose(Weights, player.Team.Index) is var (entry, point))
             {
                 bot.DesiredPosition = point.Position;
                 record.ActiveWeight = entry;
@@ -191,7 +207,7 @@ public sealed class BotDirector : RelayBehaviour
 
     private void ReturnToSpawn(BotAgent bot, NavMeshAgent agent)
     {
-        var spawn = bot.Player?.ThisTeam == (int)Team.Delta ? SpawnA : SpawnB;
+        var spawn = bot.Player?.Team == Team.Orange ? SpawnA : SpawnB;
         if (spawn is null) return;
         bot.Transform.Position = spawn.Position;
         if (agent.IsActiveAndEnabled) agent.Warp(spawn.Position);
@@ -213,7 +229,7 @@ public sealed class BotDirector : RelayBehaviour
     public override void OnMasterClientSwitched(Player newMasterClient)
     {
         if (!RelayNetwork.IsMasterClient) return;
-        bool started = Session?.HasStarted ?? true;
+        bool started = Session is null || _matchStarted;
         foreach (var bot in GameObject.FindObjectsOfType<BotAgent>())
         {
             if (bot.Player is not { IsBot: true } player || Bots.Exists(r => r.Controller == player)) continue;

@@ -4,6 +4,7 @@ using PaintPaws.Game.Players;
 using PaintPaws.Game.Scenes;
 using PaintPaws.Net;
 using PaintPaws.Platform.Paint;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Bots;
 
@@ -26,8 +27,8 @@ public static class BotMatch
     public static void Register(World world, BotMatchSettings settings)
     {
         BotAutopilot.TurnOn(world);
-        if (settings.OrangeDifficulty is { } orange) BotAutopilot.SetTeamDifficulty(world, TeamModel.Orange, orange);
-        if (settings.BlueDifficulty is { } blue) BotAutopilot.SetTeamDifficulty(world, TeamModel.Blue, blue);
+        if (settings.OrangeDifficulty is { } orange) BotAutopilot.SetTeamDifficulty(world, Team.OrangeIndex, orange);
+        if (settings.BlueDifficulty is { } blue) BotAutopilot.SetTeamDifficulty(world, Team.BlueIndex, blue);
         string map = settings.Map ?? MapCatalog.All[0].SceneName;
         world.Scenes.Register(SceneName, w =>
         {
@@ -85,13 +86,13 @@ public static class BotMatch
             long orange = 0, blue = 0, texels = 0;
             foreach (var surface in GameObject.FindObjectsOfType<PaintableTexture>().Select(p => p.Surface).OfType<PaintSurface>())
             {
-                orange += surface.GetCount(TeamModel.Orange);
-                blue += surface.GetCount(TeamModel.Blue);
+                orange += surface.GetCount(Team.OrangeIndex);
+                blue += surface.GetCount(Team.BlueIndex);
                 texels += surface.PaintableTexelCount;
             }
             var (orangeShare, blueShare, blueWins) = MatchScore.Shares((int)orange, (int)blue);
             var sorted = frameTimes.Order().ToArray();
-            var credits = PaintCredits.Instance;
+            var credits = GameObject.FindObjectOfType<PaintCredits>();
             var best = credits?.Best;
             return new BotMatchResult(MapScene.Instance?.Layout?.SceneName ?? "?", orangeShare, blueShare, texels == 0 ? 0
                 : 100.0 * (orange + blue) / texels, blueWins,

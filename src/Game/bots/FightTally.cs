@@ -23,7 +23,7 @@ public sealed class FightTally
             }
             if (!_down.Add(player)) continue;
             Deaths++;
-            if (health.LastAttacker is { } killer && killer != player && killer.TeamID != player.TeamID) Kills++;
+            if (health.LastAttacker is { } killer && killer != player && killer.Team.Index != player.Team.Index) Kills++;
         }
     }
 }

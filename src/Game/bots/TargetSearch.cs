@@ -18,7 +18,7 @@ public static class TargetSearch
         var from = bot.Transform.Position;
         var candidates = records
             .Select(r => r.Controller)
-            .Where(c => c is { Destroyed: false } && c.GameObject is { Destroyed: false } && c.TeamID != bot.TeamID)
+            .Where(c => c is { Destroyed: false } && c.GameObject is { Destroyed: false } && c.Team.Index != bot.Team.Index)
             .Select(c => (controller: c, distance: Vector3.Distance(from, c.Transform.Position)))
             .Where(c => c.distance < reach)
             .OrderBy(c => c.distance);

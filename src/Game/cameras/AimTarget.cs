@@ -1,6 +1,7 @@
 using PaintPaws.Game.Match;
 using PaintPaws.Platform.Physics;
 using PaintPaws.Platform.Rendering;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Cameras;
 
@@ -11,7 +12,7 @@ namespace PaintPaws.Game.Cameras;
 /// </summary>
 public sealed class AimTarget : Behaviour
 {
-    private static readonly string[] Aimable = ["Default", TeamModel.OrangeLayer, TeamModel.BlueLayer];
+    private static readonly string[] Aimable = ["Default", Team.OrangeLayer, Team.BlueLayer];
 
     /// <summary>How far ahead of the camera the point sits when nothing is under the crosshair.</summary>
     public float Distance = 30f;

@@ -32,12 +32,15 @@ public sealed class SightFade : Behaviour
     /// <summary>Seconds between looks for the players in the scene (bots and late joiners come and go).</summary>
     public float RefreshEvery = 0.5f;
 
+    /// <summary>The match scene's hub, whose local player's view is kept clear.</summary>
+    public MatchScene? Scene;
+
     private PlayerController[] _players = [];
     private float _nextRefresh;
 
     protected override void LateUpdate()
     {
-        if (MatchScene.Instance?.ControlledPlayer is not { Destroyed: false } me) return;
+        if (Scene?.ControlledPlayer is not { Destroyed: false } me) return;
         if (Time.Elapsed >= _nextRefresh)
         {
             _players = GameObject.FindObjectsOfType<PlayerController>();
@@ -61,7 +64,7 @@ public sealed class SightFade : Behaviour
             float near = own ? Vector3.Distance(eye, body) : float.PositiveInfinity;
             // A teammate hiding the aim point or the player's own animal is in the way.
             bool hides = Blocks(body, eye, aim) || !own && Blocks(body, eye, me.Transform.Position) || near < NearOwnBody;
-            bool inTheWay = (own || player.ThisTeam == me.ThisTeam) && hides;
+            bool inTheWay = (own || player.Team == me.Team) && hides;
             float opacity = near < InsideOwnBody ? 0f : inTheWay ? FadedOpacity : 1f;
             foreach (var renderer in player.Look?.AllPlayersRenderers ?? [])
                 if (!(own && IsWeapon(player, renderer)))

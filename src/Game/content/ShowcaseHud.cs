@@ -4,6 +4,7 @@ using PaintPaws.Platform.Input;
 using PaintPaws.Platform.Ui;
 using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Ui.Drawing;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Content;
 

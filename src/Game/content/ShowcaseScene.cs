@@ -2,6 +2,7 @@ using System.Numerics;
 using PaintPaws.Game.Scenes;
 using PaintPaws.Platform.Engine;
 using PaintPaws.Platform.Rendering;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Content;
 

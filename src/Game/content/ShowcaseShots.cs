@@ -1,6 +1,7 @@
 using System.Numerics;
 using PaintPaws.Platform.Engine;
 using PaintPaws.Platform.Rendering;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Content;
 

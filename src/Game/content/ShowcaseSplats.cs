@@ -2,6 +2,7 @@ using PaintPaws.Game.Scenes;
 using PaintPaws.Platform.Engine;
 using PaintPaws.Platform.Paint;
 using PaintPaws.Platform.Rendering;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Content;
 

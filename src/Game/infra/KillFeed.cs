@@ -77,8 +77,8 @@ public sealed class KillFeed : Behaviour
     private static Color TeamColour(MatchScene? scene, string team)
     {
         if (scene is not { } manager) return Color.White;
-        for (int i = 0; i < manager.TeamNames.Length && i < manager.TeamColors.Length; i++)
-            if (team == manager.TeamNames[i] || team == TeamModel.ToTeam(i).ToString()) return manager.TeamColors[i];
+        foreach (var side in manager.Sides)
+            if (team == side.Name || team == side.Key) return side.Color;
         return Color.White;
     }
 

@@ -3,7 +3,7 @@ using PaintPaws.Platform.Rendering;
 
 namespace PaintPaws.Game.Infra;
 
-/// <summary>The kit's settings asset: team names and colours, score per kill, the reserved nicknames, and which of
+/// <summary>The kit's settings asset: score per kill, the reserved nicknames, and which of
 /// them the local player proved. One per world.</summary>
 public sealed class MatchSettings
 {
@@ -15,10 +15,6 @@ public sealed class MatchSettings
         set => PerWorldInstance.Value = value;
     }
 
-    public string Team1Name = "Orange";
-    public Color Team1Color = new(1f, 0.5f, 0.05f);
-    public string Team2Name = "Blue";
-    public Color Team2Color = new(0.1f, 0.45f, 1f);
     public int ScorePerKill = 50;
     public bool UseLobbyChat;
 

@@ -8,6 +8,7 @@ using PaintPaws.Platform.Paint;
 using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Storage;
 using PaintPaws.Platform.Ui;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Match;
 
@@ -172,7 +173,7 @@ public sealed class ArenaPaintSync : RelayBehaviour
         room.SetCustomProperties(new PropertyTable { [SyncDone] = false });
         // The snapshots are taken now, in this frame; the encoding runs on worker threads.
         var encodings = PaintableTextures.Select(t => t.EncodePngAsync()).ToList();
-        int orange = LiveTotal(TeamModel.Orange), blue = LiveTotal(TeamModel.Blue);
+        int orange = LiveTotal(Team.OrangeIndex), blue = LiveTotal(Team.BlueIndex);
         while (!encodings.TrueForAll(e => e.IsCompleted)) yield return null;
         _sending = null;
         if (RelayNetwork.Client?.CurrentRoom != room) yield break;
@@ -241,7 +242,7 @@ public sealed class ArenaPaintSync : RelayBehaviour
         _receiving = null;
         ShowProgress(null);
         Debug.Log($"Painted the received arena: {pngs.Length} textures, " +
-            $"orange {LiveTotal(TeamModel.Orange)}, blue {LiveTotal(TeamModel.Blue)}.");
+            $"orange {LiveTotal(Team.OrangeIndex)}, blue {LiveTotal(Team.BlueIndex)}.");
     }
 
     private void StopReceiving()

@@ -1,6 +1,7 @@
 using PaintPaws.Net;
 using PaintPaws.Protocol.Wire;
 using PaintPaws.Platform.Paint;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Match;
 
@@ -62,7 +63,7 @@ public sealed class ArenaScore : RelayBehaviour
     protected override void Update()
     {
         if (!HasArena || Time.Elapsed <= _nextPoll) return;
-        var (orange, blue) = (PaintedTotal(TeamModel.Orange), PaintedTotal(TeamModel.Blue));
+        var (orange, blue) = (PaintedTotal(Team.OrangeIndex), PaintedTotal(Team.BlueIndex));
         var room = RelayNetwork.Client?.CurrentRoom;
         if (orange + blue != 0 && !ScoresPublished && Flow is { IsScoring: true })
         {

@@ -4,6 +4,7 @@ using PaintPaws.Game.Menu;
 using PaintPaws.Net;
 using PaintPaws.Platform.Storage;
 using PaintPaws.Platform.Ui;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Match;
 
@@ -23,15 +24,15 @@ public sealed class EndScreenView : Behaviour
 
     public static string ResultText(Standing s)
     {
-        if (s.Team is not (TeamModel.Orange or TeamModel.Blue)) return "Match over";
+        if (s.Team is not (Team.OrangeIndex or Team.BlueIndex)) return "Match over";
         var (_, _, blueWins) = MatchScore.Shares(s.Orange, s.Blue);
-        return (s.Team == TeamModel.Blue) == blueWins ? "You win!" : "You lose";
+        return (s.Team == Team.BlueIndex) == blueWins ? "You win!" : "You lose";
     }
 
     public static string ShareText(Standing s)
     {
         var (orange, blue, _) = MatchScore.Shares(s.Orange, s.Blue);
-        int mine = s.Team == TeamModel.Blue ? blue : orange;
+        int mine = s.Team == Team.BlueIndex ? blue : orange;
         return s.Counted ? $"Your team painted {mine}%" : $"Counting the paint: {mine}%";
     }
 
@@ -60,8 +61,8 @@ public sealed class EndScreenView : Behaviour
         bool counted = flow.ResultCounted;
         var (orange, blue) = counted
             ? (flow.OrangeTeamPoints - 1, flow.BlueTeamPoints - 1)
-            : flow.Score is { HasArena: true } arena ? (arena.LiveTotal(TeamModel.Orange),
-                arena.LiveTotal(TeamModel.Blue)) : (0, 0);
+            : flow.Score is { HasArena: true } arena ? (arena.LiveTotal(Team.OrangeIndex),
+                arena.LiveTotal(Team.BlueIndex)) : (0, 0);
         bool easy = flow.IsBotGame && RelayNetwork.Client?.CurrentRoom?.CustomProperties.GetValueOrDefault(RoomKeys.BotDifficulty) is 0;
         return new Standing(flow.AssignedTeam, orange, blue, counted, flow.PaidCoins, easy);
     }

@@ -1,5 +1,6 @@
 using PaintPaws.Game.Bots;
 using PaintPaws.Game.Players;
+using PaintPaws.Game.Teams;
 using PaintPaws.Platform.Physics;
 using PaintPaws.Platform.Rendering;
 
@@ -17,7 +18,7 @@ public static class LocalPlayerBinding
         if (player.AimTarget is not null) player.AimTarget.Enabled = false;
         player.ControlsLocked = true;
         if ((player.ThisCollider ?? player.GetComponent<Collider>()) is { } collider) collider.Enabled = false;
-        player.TeamID = flow.AssignedTeam;
+        player.Team = Team.FromIndex(flow.AssignedTeam).In(scene?.Sides);
         player.MyTeamIndex = flow.AssignedIdInTeam;
         if (scene is not null)
         {

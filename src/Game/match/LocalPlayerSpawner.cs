@@ -8,6 +8,7 @@ using PaintPaws.Protocol.Wire;
 using PaintPaws.Platform.Input;
 using PaintPaws.Platform.Physics;
 using PaintPaws.Platform.Rendering;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Match;
 
@@ -120,13 +121,13 @@ public sealed class LocalPlayerSpawner : RelayBehaviour
         int character = client.LocalPlayer.CustomProperties.GetValueOrDefault(RoomKeys.SelectedCharacter) is int c ? c : 0;
         OurPlayer =
             RelayNetwork.Instantiate(PlayerAnimalPrefab, seat.Position + Vector3.UnitY, seat.Rotation, 0,
-                [character, (int)team, client.LocalPlayer]);
+                [character, team.Code, client.LocalPlayer]);
         if (OurPlayer is null)
         {
             Debug.LogError($"The player template \"{PlayerAnimalPrefab}\" could not be created.");
             return;
         }
-        OurPlayer.Layer = LayerMask.NameToLayer(TeamModel.OrangeLayer);
+        OurPlayer.Layer = LayerMask.NameToLayer(Team.OrangeLayer);
         ViewID = View = OurPlayer.GetComponent<NetworkView>()?.ViewID ?? -1;
 
         if (OurPlayer.GetComponent<PlayerController>() is { } player) LocalPlayerBinding.Bind(player, lobby, Scene, BotDirector);
@@ -143,8 +144,8 @@ public sealed class LocalPlayerSpawner : RelayBehaviour
 
     public void RegisterSpawnPoint(SpawnPoint point)
     {
-        if (point.Team == Team.Delta) DeltaSpawnPoints.Add(point.Transform);
-        else if (point.Team == Team.Recon) ReconSpawnPoints.Add(point.Transform);
+        if (point.Team == Team.Orange) DeltaSpawnPoints.Add(point.Transform);
+        else if (point.Team == Team.Blue) ReconSpawnPoints.Add(point.Transform);
         AllSpawnPoints.Add(point.Transform);
     }
 

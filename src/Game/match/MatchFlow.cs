@@ -185,10 +185,10 @@ public sealed class MatchFlow : RelayBehaviour
 
     private void ColourWinnerTexts(MatchScene manager)
     {
-        if (OrangeWinnerText is not null && manager.TeamColors.Length > 0 && manager.TeamNames.Length > 0)
-            (OrangeWinnerText.Color, OrangeWinnerText.Value) = (manager.TeamColors[0], $"{manager.TeamNames[0]} wins!");
-        if (BlueWinnerText is not null && manager.TeamColors.Length > 1 && manager.TeamNames.Length > 1)
-            (BlueWinnerText.Color, BlueWinnerText.Value) = (manager.TeamColors[1], $"{manager.TeamNames[1]} wins!");
+        if (OrangeWinnerText is not null && manager.Sides.Length > 0)
+            (OrangeWinnerText.Color, OrangeWinnerText.Value) = (manager.Sides[0].Color, $"{manager.Sides[0].Name} wins!");
+        if (BlueWinnerText is not null && manager.Sides.Length > 1)
+            (BlueWinnerText.Color, BlueWinnerText.Value) = (manager.Sides[1].Color, $"{manager.Sides[1].Name} wins!");
     }
 
     /// <inheritdoc cref="MatchSeating.TakeSeat"/>

@@ -7,6 +7,7 @@ using PaintPaws.Platform.Ui;
 using PaintPaws.Platform.Paint;
 using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Storage;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Match;
 
@@ -43,8 +44,8 @@ public sealed class MatchScene : RelayBehaviour
     /// <summary>The local human player; none until it spawns.</summary>
     public PlayerController? ControlledPlayer;
 
-    public Color[] TeamColors = [];
-    public string[] TeamNames = [];
+    /// <summary>Orange and Blue, in index order, in the colours and names this match shows them.</summary>
+    public Team[] Sides = [];
     public Joystick? MovementJoystick, RotationJoystick;
     public TouchPad? RotationTouchPad;
     public Button? ShootingButton;
@@ -81,6 +82,12 @@ public sealed class MatchScene : RelayBehaviour
     /// <summary>The match this scene plays; the scene's builder hands it over.</summary>
     public MatchSession? Session;
 
+    /// <summary>The arena's scoring, which counts what each team painted; handed over with <see cref="Session"/>.</summary>
+    public ArenaScore? Score;
+
+    /// <summary>Who painted how much of the arena; handed over with <see cref="Session"/>.</summary>
+    public PaintCredits? Credits;
+
     /// <summary>The sniper's zoom of the local player's view.</summary>
     public SniperZoom Zoom => _zoom ??= new SniperZoom(this);
 
@@ -88,12 +95,12 @@ public sealed class MatchScene : RelayBehaviour
 
     protected override void Start()
     {
-        foreach (var color in TeamColors)
+        foreach (var side in Sides)
         {
             var holder = new GameObject(World, $"Painting team {Teams.Count}");
             holder.Transform.SetParent(Transform, false);
             var team = holder.AddComponent<PaintingTeam>();
-            team.Color = color;
+            team.Color = side.Color;
             team.Enabled = true;
             Teams.Add(team);
         }
@@ -121,11 +128,6 @@ public sealed class MatchScene : RelayBehaviour
     }
 
     public void PlayTransition() => TransitionsManager?.Play(8);
-
-    /// <summary>Orange's colour for <see cref="Team.Delta"/>, Blue's for every other team.</summary>
-    public Color GetTeamColor(Team team) => TeamColors[team == Team.Delta ? 0 : 1];
-
-    public Color GetEnemyTeamColor(Team team) => TeamColors[team == Team.Delta ? 1 : 0];
 
     /// <summary>The splat texture of an index, held within the list; none while there are none.</summary>
     public Texture2D? Splat(int index) => RandomSplats is { Count: > 0 } splats ? splats[Math.Clamp(index, 0, splats.Count - 1)] : null;

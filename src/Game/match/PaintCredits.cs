@@ -16,12 +16,15 @@ public sealed class PaintCredits : Behaviour
 
     private long _arenaTexels;
 
+    /// <summary>The arena's scoring, which knows its paintable textures; the scene's builder hands it over.</summary>
+    public ArenaScore? Score;
+
     /// <summary>The arena's paintable texels, for the area as a share of it; 0 until the arena is there.</summary>
     public long ArenaTexels
     {
         get
         {
-            if (_arenaTexels == 0 && ArenaPaintSync.Instance?.Score is { HasArena: true } arena)
+            if (_arenaTexels == 0 && Score is { HasArena: true } arena)
                 _arenaTexels = arena.PaintableTextures.Sum(t => (long)(t.Surface?.PaintableTexelCount ?? 0));
             return _arenaTexels;
         }

@@ -4,6 +4,7 @@ using PaintPaws.Net;
 using PaintPaws.Protocol.Wire;
 using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Storage;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Match;
 
@@ -23,29 +24,19 @@ public static class PlayerScores
 
     public static void PostDeaths(this Player player, int amount) => Set(player, RoomKeys.DeathsKey, GetDeaths(player) + amount);
 
-    /// <summary>"Team1Score" for <see cref="Team.Delta"/>, "Team2Score" for <see cref="Team.Recon"/>; 0 for other teams or an absent
-    /// key.</summary>
+    /// <summary>"Team1Score" for Orange, "Team2Score" for Blue, none for other teams.</summary>
+    public static string? TeamScoreKey(Team team) => team.Index switch
+    {
+        Team.OrangeIndex => RoomKeys.Team1Score,
+        Team.BlueIndex => RoomKeys.Team2Score,
+        _ => null,
+    };
+
+    /// <summary>The team's score key read; 0 for other teams or an absent key.</summary>
     public static int GetRoomScore(this RoomInfo room, Team team) =>
-        TeamModel.ScoreKey(team) is { } key ? ReadInt(room.CustomProperties, key) : 0;
+        TeamScoreKey(team) is { } key ? ReadInt(room.CustomProperties, key) : 0;
 
-    public static Team GetPlayerTeam(this Player player) => TeamModel.Parse(player.CustomProperties.GetValueOrDefault(RoomKeys.TeamKey));
-
-    /// <summary>The team's name as the match shows it (it follows the colour pair), else the room settings' name.</summary>
-    public static string GetTeamName(Team team) =>
-        MatchScene.Instance?.TeamNames is { Length: > 1 } names && TeamModel.ToTeamIndex(team) is var index and >= 0 and <= 1
-            ? names[index] : team switch
-    {
-        Team.Recon => MatchSettings.Instance.Team2Name,
-        Team.Delta => MatchSettings.Instance.Team1Name,
-        _ => "Global",
-    };
-
-    public static Color GetTeamColor(Team team) => team switch
-    {
-        Team.Recon => MatchSettings.Instance.Team2Color,
-        Team.Delta => MatchSettings.Instance.Team1Color,
-        _ => Color.White,
-    };
+    public static Team GetPlayerTeam(this Player player) => Team.Parse(player.CustomProperties.GetValueOrDefault(RoomKeys.TeamKey));
 
     public static string PlayerClassKey => string.Format(CultureInfo.InvariantCulture, "{0}.playerclass", ProductInfo.ProductName);
 

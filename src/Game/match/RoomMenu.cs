@@ -5,6 +5,7 @@ using PaintPaws.Net;
 using PaintPaws.Protocol.Wire;
 using PaintPaws.Platform.Input;
 using PaintPaws.Platform.Ui;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Match;
 
@@ -83,7 +84,7 @@ public sealed class RoomMenu : RelayBehaviour
             Invoke(nameof(SpawnForSeat), SpawnDelay);
             return;
         }
-        var team = MatchFlow.Instance?.AssignedTeam == TeamModel.Blue ? Team.Recon : Team.Delta;
+        var team = MatchFlow.Instance?.AssignedTeam == Team.BlueIndex ? Team.Blue : Team.Orange;
         LocalPlayerSpawner.Instance?.SpawnPlayer(team);
     }
 

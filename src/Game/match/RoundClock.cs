@@ -4,6 +4,7 @@ using PaintPaws.Game.Players;
 using PaintPaws.Net;
 using PaintPaws.Protocol.Wire;
 using PaintPaws.Platform.Ui;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Match;
 
@@ -48,7 +49,7 @@ public sealed class RoundClock : RelayBehaviour
     {
         int limit = room.CustomProperties.GetValueOrDefault(RoomKeys.RoomMaxKills) is int l ? l : 0;
         if (limit <= 0) return false;
-        return room.GetRoomScore(Team.Delta) >= limit || room.GetRoomScore(Team.Recon) >= limit || playerKills.Any(k => k >= limit);
+        return room.GetRoomScore(Team.Orange) >= limit || room.GetRoomScore(Team.Blue) >= limit || playerKills.Any(k => k >= limit);
     }
 
     /// <summary>The kills of every person in the room and of every bot this client knows.</summary>

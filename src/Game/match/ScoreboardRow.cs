@@ -1,5 +1,6 @@
 using PaintPaws.Game.Players;
 using PaintPaws.Net;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Match;
 
@@ -12,7 +13,7 @@ public sealed class ScoreboardRow
     public string DisplayName => Bot?.BotName ?? Player?.NickName ?? string.Empty;
 
     /// <summary>The team the row counts for: the bot's own, or the person's "Team" property.</summary>
-    public Team Team => Bot is not null ? (Team)Bot.ThisTeam : Player?.GetPlayerTeam() ?? Team.None;
+    public Team Team => Bot is not null ? Bot.Team : Player?.GetPlayerTeam() ?? Team.None;
 
     public int Kills => Bot?.BotKills ?? Player?.GetKills() ?? 0;
     public int Deaths => Bot?.BotDeaths ?? Player?.GetDeaths() ?? 0;
@@ -27,7 +28,7 @@ public sealed class ScoreboardRow
     /// deaths.</summary>
     public static IReadOnlyList<ScoreboardRow> Sorted(IEnumerable<ScoreboardRow> rows) =>
     [
-        .. rows.OrderBy(r => r.Team switch { Team.Delta => 0, Team.Recon => 1, _ => 2 })
+        .. rows.OrderBy(r => r.Team.IsSide ? r.Team.Index : 2)
             .ThenByDescending(r => r.Score)
             .ThenByDescending(r => r.Kills)
             .ThenBy(r => r.Deaths)

@@ -25,7 +25,7 @@ public sealed class ScoreboardView : Behaviour
     public void Show(IEnumerable<ScoreboardRow> rows)
     {
         var sorted = ScoreboardRow.Sorted(rows);
-        var colours = MatchScene.Instance?.TeamColors ?? [];
+        var sides = MatchScene.Instance?.Sides ?? [];
         for (int i = 0; i < Lines.Count; i++)
         {
             var line = Lines[i];
@@ -33,8 +33,7 @@ public sealed class ScoreboardView : Behaviour
             if (line.Root.ActiveSelf != used) line.Root.SetActive(used);
             if (!used) continue;
             var row = sorted[i];
-            int team = TeamModel.ToTeamIndex(row.Team);
-            var colour = team is TeamModel.Orange or TeamModel.Blue && team < colours.Length ? colours[team] : NoTeamColor;
+            var colour = row.Team.IsSide && row.Team.Index < sides.Length ? row.Team.In(sides).Color : NoTeamColor;
             string painted = PaintCredits.Instance is { } credits
                 ? PaintCredits.Format(credits.ShareOf(credits.TexelsOf(row.PainterKey))) : string.Empty;
             line.Fill(row.DisplayName, painted, row.Kills, row.Deaths, row.Score, colour, row.IsLocal);

@@ -1,4 +1,5 @@
 using PaintPaws.Platform.Rendering;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Match;
 

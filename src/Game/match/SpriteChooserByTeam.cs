@@ -1,4 +1,5 @@
 using PaintPaws.Platform.Ui;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Match;
 
@@ -9,7 +10,7 @@ public sealed class SpriteChooserByTeam : Behaviour
 
     protected override void OnEnable()
     {
-        bool orange = MatchScene.Instance?.ControlledPlayer?.ThisTeam == (int)Team.Delta;
+        bool orange = MatchScene.Instance?.ControlledPlayer?.Team == Team.Orange;
         if (GetComponent<Button>() is { } button)
         {
             button.NormalSprite = orange ? Team1SpriteNormal : Team2SpriteNormal;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using PaintPaws.Platform.Ui;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Match;
 
@@ -34,7 +35,7 @@ public sealed class TeamShareBar : Behaviour
         if (Time.Elapsed >= _next && Score is { HasArena: true } network)
         {
             _next = Time.Elapsed + RefreshInterval;
-            var (orange, blue, _) = MatchScore.Shares(network.LiveTotal(TeamModel.Orange), network.LiveTotal(TeamModel.Blue));
+            var (orange, blue, _) = MatchScore.Shares(network.LiveTotal(Team.OrangeIndex), network.LiveTotal(Team.BlueIndex));
             Shown = (orange, blue);
         }
         _fill = Mathf.MoveTowards(_fill, Shown.orange, Speed * Time.DeltaTime);

@@ -19,6 +19,12 @@ public sealed class ArenaMap : Behaviour
     public const float CloudScanInterval = 0.5f;
 
     public MapScene? Scene;
+
+    /// <summary>The match scene's hub: the team colours and the local player.</summary>
+    public MatchScene? Manager;
+
+    /// <summary>The match, which knows its players, the viewer's team and the painted arena.</summary>
+    public MatchFlow? Flow;
     public float PixelsPerMetre = 8f;
     public readonly TeamSight Sight = new();
 
@@ -36,7 +42,7 @@ public sealed class ArenaMap : Behaviour
 
     public IReadOnlyList<MovingCloud> Clouds => _clouds;
 
-    public IReadOnlyList<PlayerController> Players => MatchFlow.Instance?.PlayerInstances ?? [];
+    public IReadOnlyList<PlayerController> Players => Flow?.PlayerInstances ?? [];
 
     /// <summary>The power-ups lying in their slots now: where and what.</summary>
     public IEnumerable<(Vector3 position, PowerUpKind kind)> PowerUps
@@ -70,7 +76,7 @@ public sealed class ArenaMap : Behaviour
 
     private bool TryBuild()
     {
-        if (Scene?.Layout is not { } layout || MatchFlow.Instance is not { AssignedTeam: >= 0 } lobby) return false;
+        if (Scene?.Layout is not { } layout || Flow is not { AssignedTeam: >= 0 } lobby) return false;
         if (lobby.Score is not { HasArena: true } paint) return false;
         var textures = paint.PaintableTextures.ToList();
         if (textures.Count == 0 || !textures.TrueForAll(t => t.IsActivated)) return false;

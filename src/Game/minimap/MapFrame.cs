@@ -1,5 +1,6 @@
 using PaintPaws.Game.Match;
 using PaintPaws.Game.Scenes;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Minimap;
 
@@ -13,7 +14,7 @@ public readonly record struct MapFrame(Matrix3x2 PlanToPixel, int Width, int Hei
     {
         var half = map.HalfSize + new Vector2(map.WallThickness);
         float k = pixelsPerMetre;
-        var toPixel = team == TeamModel.Blue
+        var toPixel = team == Team.BlueIndex
             ? new Matrix3x2(-k, 0f, 0f, k, half.X * k, half.Y * k)
             : new Matrix3x2(k, 0f, 0f, -k, half.X * k, half.Y * k);
         return new MapFrame(toPixel, (int)MathF.Ceiling(2f * half.X * k), (int)MathF.Ceiling(2f * half.Y * k));

@@ -8,6 +8,6 @@ public static class MapPlayers
 {
     /// <summary>In the arena, on a team and standing: not destroyed, not hidden, health left, not on the dead layer.</summary>
     public static bool IsAlive(PlayerController player) =>
-        player is { Destroyed: false, TeamID: >= 0 } && player.GameObject.ActiveInHierarchy
+        player is { Destroyed: false, Team.IsSide: true } && player.GameObject.ActiveInHierarchy
         && player.GameObject.Layer != LayerMask.NameToLayer("Dead") && (player.HpScript?.Health ?? 0f) > 0f;
 }

@@ -58,8 +58,8 @@ public sealed class MapView : Behaviour
         var markers = _markers!;
         var frame = map.Frame;
         Vector2 At(Vector3 world) => frame.ToPixel(world) * scale;
-        var colours = MatchScene.Instance?.TeamColors ?? [];
-        Color Of(int team) => team >= 0 && team < colours.Length ? colours[team] : Color.White;
+        var sides = Map?.Manager?.Sides ?? [];
+        Color Of(int team) => team >= 0 && team < sides.Length ? sides[team].Color : Color.White;
 
         foreach (var (position, kind) in map.PowerUps) markers.Add(MapSprites.PowerUp(kind), At(position), 15f * k);
         foreach (var cloud in map.Clouds)
@@ -68,12 +68,13 @@ public sealed class MapView : Behaviour
             int team = cloud.NetworkView?.InstantiationData is [int index, ..] ? index : 0;
             markers.Add(MapSprites.Cloud(Of(team)), At(cloud.Transform.Position), 26f * k, 0.95f);
         }
-        var local = MatchScene.Instance?.ControlledPlayer;
+        var local = Map?.Manager?.ControlledPlayer;
         foreach (var player in map.Players)
         {
             if (player == local || !MapPlayers.IsAlive(player)) continue;
-            if (player.TeamID == map.Team) markers.Add(MapSprites.Teammate(Of(player.TeamID)), At(player.Transform.Position), 13f * k);
-            else if (map.Sight.Sees(player)) markers.Add(MapSprites.Enemy(Of(player.TeamID)), At(player.Transform.Position), 13f * k);
+            int team = player.Team.Index;
+            if (team == map.Team) markers.Add(MapSprites.Teammate(Of(team)), At(player.Transform.Position), 13f * k);
+            else if (map.Sight.Sees(player)) markers.Add(MapSprites.Enemy(Of(team)), At(player.Transform.Position), 13f * k);
         }
         if (local is not null && MapPlayers.IsAlive(local))
             markers.Add(MapSprites.Arrow(frame.Heading(local.Transform.Forward)), At(local.Transform.Position), 24f * k);

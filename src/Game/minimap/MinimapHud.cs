@@ -2,6 +2,7 @@ using PaintPaws.Game.Match;
 using PaintPaws.Game.Scenes;
 using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Ui;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Minimap;
 
@@ -24,13 +25,13 @@ public static class MinimapHud
     public static ArenaMap Build(MapScene scene, MatchScene manager, MatchFlow lobby)
     {
         var map = new GameObject("ArenaMap").AddComponent<ArenaMap>();
-        map.Scene = scene;
+        (map.Scene, map.Manager, map.Flow) = (scene, manager, lobby);
         var (shown, size) = MinimapChoice.Stored();
 
         var canvas = UiFactory.Canvas("MatchMap", sortingOrder: 1);
         var layer = Full(canvas, "MapLayer");
         var mini = View(layer, "Minimap", map, Vector2.Zero, new Vector2(16f, 16f), MinimapChoice.Heights[size], players: true);
-        var full = FullMap(layer, map, manager.TeamColors, manager.TeamNames);
+        var full = FullMap(layer, map, manager.Sides);
         var toggle = layer.GameObject.AddComponent<FullMapToggle>();
         (toggle.FullMap, toggle.Minimap, toggle.MinimapShown) = (full, mini.GameObject, shown);
         mini.GameObject.SetActive(shown);
@@ -57,7 +58,7 @@ public static class MinimapHud
     }
 
     /// <summary>The full map: the view dimmed behind it, the map itself large, and each team's painted share beside it.</summary>
-    private static GameObject FullMap(UiRect layer, ArenaMap map, Color[] colours, string[] names)
+    private static GameObject FullMap(UiRect layer, ArenaMap map, Team[] sides)
     {
         var full = Full(layer, "FullMap");
         var dim = UiFactory.Image(full, "Dim", Vector2.Zero, Vector2.Zero, Vector2.Zero, Dim);
@@ -72,11 +73,12 @@ public static class MinimapHud
             (text.Bold, text.Outline) = (true, true);
             return text;
         }
-        for (int team = 0; team < 2 && team < colours.Length && team < names.Length; team++)
+        for (int team = 0; team < 2 && team < sides.Length; team++)
         {
             float side = team == 0 ? -1f : 1f;
-            Label($"{names[team]}Name", side, -30f, 32f, colours[team], names[team]);
-            var share = Label($"{names[team]}Share", side, 30f, 56f, Color.White, "");
+            var (colour, name) = (sides[team].Color, sides[team].Name);
+            Label($"{name}Name", side, -30f, 32f, colour, name);
+            var share = Label($"{name}Share", side, 30f, 56f, Color.White, "");
             if (team == 0) shares.OrangeText = share;
             else shares.BlueText = share;
         }

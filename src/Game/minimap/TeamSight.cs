@@ -35,7 +35,7 @@ public sealed class TeamSight
         foreach (var player in players)
         {
             if (!MapPlayers.IsAlive(player)) continue;
-            (player.TeamID == team ? _mates : _enemies).Add(player);
+            (player.Team.Index == team ? _mates : _enemies).Add(player);
         }
         _seen.RemoveWhere(p => !_enemies.Contains(p));
         for (int i = 0; i < Math.Min(ChecksPerFrame, _enemies.Count); i++)

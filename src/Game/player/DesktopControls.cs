@@ -23,13 +23,16 @@ public sealed class DesktopControls : Behaviour
     /// <summary>The match scene's hub: its buttons' operations, the local player and the pause menu.</summary>
     public MatchScene? Scene;
 
+    /// <summary>The match scene's spawner, which knows whether the round is over.</summary>
+    public LocalPlayerSpawner? Spawner;
+
     protected override void Update()
     {
         if (CatchesPointer()) return;
         if (Scene is not { ControlledPlayer: { Destroyed: false } player } manager || player.ControlsLocked) return;
         if (manager.RotationTouchPad is { RotateTarget: null } pad) pad.RotateTarget = player.Transform;
         // The pause menu's buttons take the pad's sticks; the view behind it stays put.
-        if (manager.RotationTouchPad is { } look) look.FollowsLookAxes = PauseMenu.Instance is not { IsOpen: true };
+        if (manager.RotationTouchPad is { } look) look.FollowsLookAxes = manager.PauseMenu is not { IsOpen: true };
         var weapon = player.EquippedWeapon;
         // Letting go still stops the auto-fire when the pause menu came up under a held button.
         if (Input.GetButtonUp(FireButton) && weapon == WeaponKind.SplatGun && manager.ShootingEnabled) manager.ShootingButtonPressed();
@@ -52,8 +55,7 @@ public sealed class DesktopControls : Behaviour
     private bool CatchesPointer()
     {
         if (TouchControls || Input.CursorLocked || !Input.GetMouseButtonDown(0)) return false;
-        if (!LocalPlayerSpawner.Joined || LocalPlayerSpawner.Instance is not { GameFinish: false }
-            || PauseMenu.Instance is { IsOpen: true }) return false;
+        if (!LocalPlayerSpawner.Joined || Spawner is not { GameFinish: false } || Scene?.PauseMenu is { IsOpen: true }) return false;
         if (OverButton()) return false;
         Input.CursorLocked = true;
         return true;

@@ -69,13 +69,13 @@ public sealed class Grenade : Behaviour
     public void Explode(Vector3 direction)
     {
         if (Owner is not { Destroyed: false } || !DecidedHere) return;
-        Owner.NetworkView?.RPC(nameof(PlayerWeapons.CmdExplodeGrenade), RpcTarget.All, Transform.Position, direction, Owner.TeamID,
+        Owner.NetworkView?.RPC(nameof(PlayerWeapons.CmdExplodeGrenade), RpcTarget.All, Transform.Position, direction, Owner.Team.Index,
             ExplodeOnContact);
         if (Owner.Session is not { } session) return;
         foreach (var player in session.Players)
         {
             if (player is null || player.Destroyed) break;
-            if (player.ThisTeam == Owner.ThisTeam || player.HpScript is not { Health: > 0f } hp) continue;
+            if (player.Team == Owner.Team || player.HpScript is not { Health: > 0f } hp) continue;
             float r = Vector3.Distance(Transform.Position, player.Transform.Position);
             if (r >= ExplosionRadius) continue;
             var away = player.Transform.Position - Transform.Position;
@@ -97,9 +97,9 @@ public sealed class Grenade : Behaviour
         if (Owner is not { Destroyed: false, NetworkView: { } view } || FragmentShooters.Length == 0) return;
         var shooter = FragmentShooters[Random.Range(0, Math.Max(1, FragmentShooters.Length - 1))];
         int splat = Owner.Scene?.GetRandomSplatIndex() ?? 0;
-        var colour = Owner.PlayerColor;
+        var colour = Owner.Team.Color;
         view.RPC(nameof(PlayerWeapons.CmdShoot), RpcTarget.All, shooter.Position, Rotations.LookRotation(shooter.Forward), splat,
-            new[] { colour.R, colour.G, colour.B }, Owner.ThisTeam, (int)WeaponKind.Fragment, Owner.IsBot ? Owner.BotName
+            new[] { colour.R, colour.G, colour.B }, Owner.Team.Code, (int)WeaponKind.Fragment, Owner.IsBot ? Owner.BotName
                 : Owner.ShooterName);
     }
 

@@ -42,12 +42,11 @@ public static class KillCredit
     /// <summary>The killer's own team's key: "Team1Score" for an Orange killer, "Team2Score" for a Blue one.</summary>
     public static void RaiseTeamScore(PlayerController killer)
     {
-        var team = (Team)killer.ThisTeam;
-        if (RelayNetwork.CurrentRoom is not { } room || TeamModel.ScoreKey(team) is not { } key) return;
+        var team = killer.Team;
+        if (RelayNetwork.CurrentRoom is not { } room || PlayerScores.TeamScoreKey(team) is not { } key) return;
         room.SetCustomProperties(new PropertyTable { [key] = room.GetRoomScore(team) + 1 });
     }
 
     /// <summary>The display name of the player's team, for the kill feed.</summary>
-    public static string TeamName(PlayerController player) =>
-        player.Scene?.TeamNames is { } names && player.TeamID >= 0 && player.TeamID < names.Length ? names[player.TeamID] : string.Empty;
+    public static string TeamName(PlayerController player) => player.Team.IsSide ? player.Team.Name : string.Empty;
 }

@@ -1,5 +1,6 @@
 using PaintPaws.Game.Cameras;
 using PaintPaws.Game.Match;
+using PaintPaws.Game.Teams;
 using PaintPaws.Net;
 using PaintPaws.Protocol.Messages;
 using PaintPaws.Net.Views;
@@ -47,8 +48,9 @@ public class PlayerController : RelayBehaviour
     public float AmmoActual;
     public bool HasAmmo = true;
 
-    /// <summary>Team index, 0 Orange or 1 Blue, as the match controller assigned it; -1 until then.</summary>
-    public int TeamID = -1;
+    /// <summary>The player's side, in the colour and name the match shows; none until the spawn data or the match
+    /// controller gives it.</summary>
+    public Team Team = Team.None;
 
     /// <summary>Seat within the team; -1 until assigned.</summary>
     public int MyTeamIndex = -1;
@@ -56,7 +58,6 @@ public class PlayerController : RelayBehaviour
     /// <summary>Spawn protection: projectiles pass through the player while it is set.</summary>
     public bool IsInSpawn = true;
 
-    public Color PlayerColor = Color.White;
     public WeaponKind EquippedWeapon = WeaponKind.SplatGun;
 
     /// <summary>What the player wants this frame.</summary>
@@ -84,9 +85,6 @@ public class PlayerController : RelayBehaviour
 
     /// <summary>The network player who controls this object; none for a bot.</summary>
     public Player? ControllingPlayer;
-
-    /// <summary>The kit team value, <see cref="Team.Delta"/> (1) or <see cref="Team.Recon"/> (2).</summary>
-    public int ThisTeam;
 
     /// <summary>The seat this player is shown in by the line-up and the scoreboard.</summary>
     public float ShownTeamIndex;
@@ -159,8 +157,8 @@ public class PlayerController : RelayBehaviour
         AmmoActual = AmmoMax;
         if (!ReadInstantiationData(out int characterIndex)) return;
 
-        GameObject.Layer = TeamModel.PlayerLayerNumber((Team)ThisTeam);
-        Look?.SpawnCharacterMesh(characterIndex, ThisTeam);
+        GameObject.Layer = Team.Layer;
+        Look?.SpawnCharacterMesh(characterIndex);
         InvokeRepeating(nameof(RefreshBar), 1.5f, 1.5f);
         // Only the local player's aim point follows the camera; everyone else aims straight ahead.
         if (!IsLocalHuman && AimTarget is not null) AimTarget.Enabled = false;
@@ -200,7 +198,7 @@ public class PlayerController : RelayBehaviour
             return false;
         }
         characterIndex = character;
-        ThisTeam = team;
+        Team = Team.FromCode(team).In(Scene?.Sides);
         ControllingPlayer = data.Length > 2 ? data[2] as Player : null;
         return true;
     }
@@ -224,7 +222,7 @@ public class PlayerController : RelayBehaviour
         if (!RelayNetwork.IsMasterClient || RelayNetwork.LocalPlayer is not { } master) return;
         var made =
             RelayNetwork.Instantiate(MovingCloud.ResourceName, Transform.Position + Vector3.UnitY * 1.55f, Quaternion.Identity, 0,
-                [TeamID, master]);
+                [Team.Index, master]);
         if (made?.GetComponent<MovingCloud>() is not { } cloud)
         {
             Debug.LogError($"The cloud template \"{MovingCloud.ResourceName}\" could not be created.");
@@ -290,8 +288,4 @@ public class PlayerController : RelayBehaviour
 
     /// <inheritdoc cref="PlayerShield.DisableShield"/>
     public void DisableShield() => Shield?.DisableShield();
-
-    /// <summary>A team's colour by index, or the player's own when the index is none.</summary>
-    public Color TeamColour(int teamIndex) =>
-        Scene?.TeamColors is { } colours && teamIndex >= 0 && teamIndex < colours.Length ? colours[teamIndex] : PlayerColor;
 }

@@ -9,6 +9,7 @@ using PaintPaws.Platform.Navigation;
 using PaintPaws.Platform.Physics;
 using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Ui;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Players;
 
@@ -263,7 +264,7 @@ public sealed class PlayerHealth : RelayBehaviour
         cache.ActivateAudio(BigSplashSound, at);
         var splash = cache.ActivateItem(BigSplashPrefab, at, Rotations.LookRotation(Vector3.UnitY, Vector3.UnitZ), 1f);
         if (splash?.GetComponent<ParticleSystem>() is not { } particles) return;
-        particles.StartColor = Player?.PlayerColor ?? Color.White;
+        particles.StartColor = Player?.Team.Color ?? Color.White;
         particles.Play();
     }
 
@@ -337,7 +338,7 @@ public sealed class PlayerHealth : RelayBehaviour
             }
             if (MatchRunning()) ControllerUI?.SetActive(true);
         }
-        SetLayers(TeamModel.PlayerLayerNumber((Team)p.ThisTeam));
+        SetLayers(p.Team.Layer);
         if (p.EnemyEnergyBar is { } bar)
         {
             bar.Value = MaxHealth;
@@ -367,11 +368,11 @@ public sealed class PlayerHealth : RelayBehaviour
     private void MoveToSpawn(PlayerController p)
     {
         if (p.Spawner is not { } spawner) return;
-        var points = p.ThisTeam == (int)Team.Recon ? spawner.ReconSpawnPoints : spawner.DeltaSpawnPoints;
+        var points = p.Team == Team.Blue ? spawner.ReconSpawnPoints : spawner.DeltaSpawnPoints;
         if (points.Count == 0) return;
         Transform.Position = spawner.GetSpawn(points) + Vector3.UnitY;
         p.NetworkState.Motion.Teleported();
-        if ((p.ThisTeam == (int)Team.Recon ? spawner.SpawnB : spawner.SpawnA) is { } facing) Transform.Rotation = facing.Rotation;
+        if ((p.Team == Team.Blue ? spawner.SpawnB : spawner.SpawnA) is { } facing) Transform.Rotation = facing.Rotation;
     }
 
     /// <summary>The player object and every renderer of its body go onto <paramref name="layer"/>.</summary>

@@ -1,5 +1,6 @@
 using PaintPaws.Game.Match;
 using PaintPaws.Platform.Physics;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Players;
 
@@ -14,7 +15,7 @@ public static class PlayerLayers
 
     public static void Apply()
     {
-        int orange = LayerMask.NameToLayer(TeamModel.OrangeLayer), blue = LayerMask.NameToLayer(TeamModel.BlueLayer);
+        int orange = LayerMask.NameToLayer(Team.OrangeLayer), blue = LayerMask.NameToLayer(Team.BlueLayer);
         int orangeShots = LayerMask.NameToLayer(OrangeProjectiles), blueShots = LayerMask.NameToLayer(BlueProjectiles);
         Physics.IgnoreLayerCollision(orangeShots, orange);
         Physics.IgnoreLayerCollision(blueShots, blue);

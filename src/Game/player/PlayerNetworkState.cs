@@ -31,7 +31,7 @@ public sealed class PlayerNetworkState(PlayerController player) : IStreamedState
         fields[Flags] = (animation?.IsBackingUp == true ? 1u : 0) | (player.Shield?.ShieldPS?.GameObject.ActiveSelf == true ? 2u : 0)
             | (player.IsInSpawn ? 4u : 0) | (player.HasShield ? 8u : 0);
         fields[Clip] = ClipIndex(animation);
-        fields[Team] = (uint)Math.Max(player.TeamID + 1, 0);
+        fields[Team] = (uint)player.Team.Code;
         fields[Seat] = (uint)Math.Max(player.MyTeamIndex + 1, 0);
         fields[Weapon] = (uint)Math.Max((int)player.SpecialWeapon, 0);
         fields[Health] = Fixed(player.HpScript?.Health ?? 0f);
@@ -59,7 +59,9 @@ public sealed class PlayerNetworkState(PlayerController player) : IStreamedState
         // only the client that runs the bot raises.
         if (player.Shield is { } guard) guard.Hear((fields[Flags] & 8) != 0);
         player.IsInSpawn = (fields[Flags] & 4) != 0;
-        player.TeamID = (int)fields[Team] - 1;
+        // A copy knows its side from its spawn data; the stream only tells it again.
+        if (Teams.Team.FromCode((int)fields[Team]) is { IsSide: true } team && team != player.Team)
+            player.Team = team.In(player.Scene?.Sides);
         player.MyTeamIndex = (int)fields[Seat] - 1;
         player.SpecialWeapon = (WeaponKind)fields[Weapon];
         player.AmmoActual = fields[Ammo] / Fraction;

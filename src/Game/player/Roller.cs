@@ -39,7 +39,7 @@ public sealed class Roller : Behaviour
     {
         if (Owner is null) return;
         if (BrushRenderer is not null
-            && BrushRenderer.Materials.Length > 2) BrushRenderer.Materials[2].SetColor(Material.SplatColorProperty, Owner.PlayerColor);
+            && BrushRenderer.Materials.Length > 2) BrushRenderer.Materials[2].SetColor(Material.SplatColorProperty, Owner.Team.Color);
         if (RollerAnimation?[WeaponModels.PaintingClip] is { } painting) painting.Speed = 3f;
         Splatters = Owner.Look?.RollerSplatters ?? [];
     }
@@ -65,12 +65,12 @@ public sealed class Roller : Behaviour
 
     private void Stroke(PlayerController player)
     {
-        float[] colour = [player.PlayerColor.R, player.PlayerColor.G, player.PlayerColor.B];
+        float[] colour = [player.Team.Color.R, player.Team.Color.G, player.Team.Color.B];
         foreach (var splatter in Splatters)
         {
             int splat = player.Scene?.GetRandomSplatIndex() ?? 0;
             player.NetworkView?.RPC(nameof(PlayerWeapons.CmdShoot), RpcTarget.All, splatter.Position, splatter.Rotation, splat,
-                colour, player.ThisTeam,
+                colour, player.Team.Code,
                 (int)WeaponKind.Roller, player.ShooterName);
         }
         int id = player.IsBot ? -1 : player.ControllingPlayer?.ActorNumber ?? RelayNetwork.Client?.LocalPlayer.ActorNumber ?? -1;

@@ -29,12 +29,12 @@ public sealed class SplatCredit : Behaviour
     private void Before()
     {
         _shooter = GetComponent<PaintProjectile>()?.Owner?.GetComponent<PlayerController>();
-        _before = _shooter is not null && ArenaPaintSync.Instance?.Score is { } arena ? arena.LiveTotal(_shooter.TeamID) : 0;
+        _before = _shooter?.Scene?.Score is { } arena ? arena.LiveTotal(_shooter.Team.Index) : 0;
     }
 
     private void After(int changed)
     {
-        if (changed <= 0 || _shooter is not { Destroyed: false } shooter || ArenaPaintSync.Instance?.Score is not { } arena) return;
-        PaintCredits.Instance?.Credit(shooter, arena.LiveTotal(shooter.TeamID) - _before);
+        if (changed <= 0 || _shooter is not { Destroyed: false, Scene: { Score: { } arena } scene } shooter) return;
+        scene.Credits?.Credit(shooter, arena.LiveTotal(shooter.Team.Index) - _before);
     }
 }

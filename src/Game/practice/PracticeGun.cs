@@ -5,6 +5,7 @@ using PaintPaws.Game.Content;
 using PaintPaws.Game.Match;
 using PaintPaws.Game.Players;
 using PaintPaws.Platform.Rendering;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Practice;
 
@@ -129,7 +130,7 @@ public sealed class PracticeGun : Behaviour
             // The yard's blocks collide and its skin over them takes the paint: a splat lands on whatever surface is near.
             bool paints = hit?.Collider is { } c && c.GetComponent<PracticeBodyPart>() is null
                 && c.GetComponentInParent<PracticeTarget>() is null;
-            var colour = TeamPalette.Colors[PracticeTeams.LocalTeam == Team.Delta ? 0 : 1];
+            var colour = TeamPalette.Colors[PracticeTeams.LocalTeam == Team.Orange ? 0 : 1];
             var end = hit?.Point ?? eyes.Position + direction * reach;
             PracticePellet.Launch(World, muzzle.Position, end, hit?.Normal ?? -direction, paints, colour, Splat.Value);
         }

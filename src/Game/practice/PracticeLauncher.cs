@@ -4,6 +4,7 @@ using PaintPaws.Protocol.Messages;
 using PaintPaws.Protocol.Wire;
 using PaintPaws.Platform.Input;
 using PaintPaws.Game.Players;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Practice;
 
@@ -52,7 +53,7 @@ public sealed class PracticeLauncher : RelayBehaviour
     {
         if (Spawned || PracticePlayerSpawner.Instance is not { } manager || RelayNetwork.LocalPlayer is not { } local) return;
         Spawned = true;
-        manager.SpawnPlayer(local.ActorNumber % 2 == 1 ? Team.Delta : Team.Recon);
+        manager.SpawnPlayer(local.ActorNumber % 2 == 1 ? Team.Orange : Team.Blue);
     }
 
     protected override void Update()

@@ -4,6 +4,7 @@ using PaintPaws.Net;
 using PaintPaws.Net.Views;
 using PaintPaws.Platform.Rendering;
 using PaintPaws.Game.Players;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Practice;
 
@@ -34,7 +35,7 @@ public sealed class PracticePlayerSetup : Behaviour
     {
         GameObject.Name = RelayNetwork.LocalPlayer?.NickName ?? GameObject.Name;
         Team = PracticeTeams.LocalTeam;
-        var (sleeves, gloves) = Team == Team.Delta ? (Hands.SleevesDelta, Hands.GlovesDelta) : (Hands.SleevesRecon, Hands.GlovesRecon);
+        var (sleeves, gloves) = Team == Team.Orange ? (Hands.SleevesDelta, Hands.GlovesDelta) : (Hands.SleevesRecon, Hands.GlovesRecon);
         if (Hands.SleevesMat is { } sleeveMaterial) sleeveMaterial.MainTexture = sleeves;
         if (Hands.GlovesMat is { } gloveMaterial) gloveMaterial.MainTexture = gloves;
         if (Hands is { SleevesMat: { } s, GlovesMat: { } g, UseEffect: true } && s.HasProperty(Material.ColorProperty)

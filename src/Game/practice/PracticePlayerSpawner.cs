@@ -3,6 +3,7 @@ using PaintPaws.Game.Match;
 using PaintPaws.Net;
 using PaintPaws.Protocol.Wire;
 using PaintPaws.Game.Players;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Practice;
 
@@ -58,7 +59,7 @@ public sealed class PracticePlayerSpawner : Behaviour
 
     private void Spawn(Team team)
     {
-        var points = team == Team.Recon ? ReconSpawnPoints : DeltaSpawnPoints;
+        var points = team == Team.Blue ? ReconSpawnPoints : DeltaSpawnPoints;
         var point = points.Count > 0 ? points[Random.Range(0, points.Count)] : Transform;
         if (OurPlayer is { Destroyed: false }) RelayNetwork.Destroy(OurPlayer);
         OurPlayer = RelayNetwork.Instantiate(PlayerResource, point.Position, point.Rotation);

@@ -4,6 +4,7 @@ using PaintPaws.Platform.Audio;
 using PaintPaws.Platform.Physics;
 using PaintPaws.Platform.Rendering;
 using PaintPaws.Game.Players;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Practice;
 

@@ -1,6 +1,7 @@
 using PaintPaws.Game.Match;
 using PaintPaws.Platform.Rendering;
 using PaintPaws.Game.Players;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Practice;
 
@@ -16,7 +17,7 @@ public sealed class PracticeTeamTint : Behaviour
     {
         if (Settings is null || Settings.Team == _shown) return;
         _shown = Settings.Team;
-        var colour = PlayerScores.GetTeamColor(_shown);
+        var colour = _shown.Color;
         foreach (var material in Materials) material.Color = colour;
     }
 }

@@ -1,6 +1,7 @@
 using PaintPaws.Game.Match;
 using PaintPaws.Net;
 using PaintPaws.Game.Players;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Practice;
 
@@ -9,8 +10,8 @@ public static class PracticeTeams
 {
     public static Team FromName(object? name) => name switch
     {
-        "Delta" => Team.Delta,
-        "Recon" => Team.Recon,
+        "Delta" => Team.Orange,
+        "Recon" => Team.Blue,
         _ => Team.All,
     };
 

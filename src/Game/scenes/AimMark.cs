@@ -37,7 +37,7 @@ public sealed class AimMark : Behaviour
     /// <summary>The shots' landing point on the canvas, from the middle of the view.</summary>
     private Vector2 Landing()
     {
-        if (MatchScene.Instance is not { ControlledPlayer: { } player, Camera.CameraComponent: { } camera }
+        if (Scene is not { ControlledPlayer: { } player, Camera.CameraComponent: { } camera }
             || player.AimTarget is not { } aim)
             return Vector2.Zero;
         var muzzle = (player.PsShooting ?? player.Transform).Position;

@@ -2,6 +2,7 @@ using PaintPaws.Game.Content;
 using PaintPaws.Game.Match;
 using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Ui;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Scenes;
 
@@ -21,16 +22,17 @@ internal static class EndScreenHud
     /// of the menu button.</summary>
     private const float SharesRow = 0.83f;
 
-    public static void Build(Canvas canvas, UiRect end, MatchFlow lobby, Color[] colours, string[] names, Sprite buttonSprite, Color panel)
+    public static void Build(Canvas canvas, UiRect end, MatchFlow lobby, Team[] sides, Sprite buttonSprite, Color panel)
     {
+        string[] names = [sides[0].Name, sides[1].Name];
         ResultCard(end, lobby);
         var caption = Full(end, "Winner").GameObject.AddComponent<WinnerCaption>();
         caption.Group = caption.GameObject.AddComponent<CanvasGroup>();
         caption.Group.BlocksRaycasts = false;
         lobby.OrangeWinnerText = caption.Orange = Winner(caption, "OrangeWinner", names[0]);
         lobby.BlueWinnerText = caption.Blue = Winner(caption, "BlueWinner", names[1]);
-        (lobby.OrangePercentage, lobby.OrangePercentageText) = Share(end, names[0], "Orange", -1f, colours[0]);
-        (lobby.BluePercentage, lobby.BluePercentageText) = Share(end, names[1], "Blue", 1f, colours[1]);
+        (lobby.OrangePercentage, lobby.OrangePercentageText) = Share(end, names[0], "Orange", -1f, sides[0].Color);
+        (lobby.BluePercentage, lobby.BluePercentageText) = Share(end, names[1], "Blue", 1f, sides[1].Color);
         lobby.EndGameCanvas = end.GameObject;
 
         var menu = UiFactory.Image(canvas, "EndMenu", new Vector2(1f, 1f), new Vector2(-16f, -16f), new Vector2(300f, 76f), panel,

@@ -49,7 +49,7 @@ public sealed class FeedbackToast : Behaviour
             bool same = player == _player;
             bool respawned = _health <= 0f && hp.Health > 0f;
             if (same && !respawned && hp.Health > _health) Show(Health, HealthColor);
-            if (same && !respawned && player.AmmoActual > _ammo + 0.5f) Show(Paint, player.PlayerColor);
+            if (same && !respawned && player.AmmoActual > _ammo + 0.5f) Show(Paint, player.Team.Color);
             if (same && player.HasShield && !_shield) Show(Shield, ShieldColor);
             (_player, _health, _ammo, _shield) = (player, hp.Health, player.AmmoActual, player.HasShield);
         }

@@ -29,7 +29,7 @@ public sealed class HitMarker : Behaviour
     {
         if (Mark is null) return;
         _hitAt = Time.Elapsed;
-        Mark.Color = victim.PlayerColor;
+        Mark.Color = victim.Team.Color;
         Mark.GameObject.SetActive(true);
     }
 

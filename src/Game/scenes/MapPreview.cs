@@ -1,5 +1,6 @@
 using PaintPaws.Game.Content;
 using PaintPaws.Platform.Rendering;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Scenes;
 

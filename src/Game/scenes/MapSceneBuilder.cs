@@ -12,6 +12,7 @@ using PaintPaws.Platform.Paint;
 using PaintPaws.Platform.Physics;
 using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Storage;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Scenes;
 
@@ -42,8 +43,7 @@ public static class MapSceneBuilder
         var manager = managers.AddComponent<MatchScene>();
         var controls = managers.AddComponent<DesktopControls>();
         (controls.Scene, controls.TouchControls) = (manager, TouchControlsReveal.ChosenInSettings);
-        manager.TeamColors = [.. TeamPalette.Chosen];
-        manager.TeamNames = [.. TeamPalette.ChosenNames];
+        manager.Sides = TeamPalette.ChosenSides;
         manager.Camera = rig;
         manager.RandomSplats = SplatTextures.CreateSet(6);
         manager.CameraAimLerpSpeed = 8f;
@@ -55,8 +55,10 @@ public static class MapSceneBuilder
 
         var spawnerObject = new GameObject(world, "ko_GameManager");
         var spawner = spawnerObject.AddComponent<LocalPlayerSpawner>();
+        controls.Spawner = spawner;
+        if (rig.GetComponent<SightFade>() is { } fade) fade.Scene = manager;
         var menu = spawnerObject.AddComponent<RoomMenu>();
-        spawnerObject.AddComponent<PaintCredits>();
+        var credits = spawnerObject.AddComponent<PaintCredits>();
         spawner.SpawnA = Point(world, "SpawnA", map.Orange.Start, map.Orange.Facing);
         spawner.SpawnB = Point(world, "SpawnB", map.Blue.Start, map.Blue.Facing);
         SpawnPoints(world, map);
@@ -85,16 +87,16 @@ public static class MapSceneBuilder
 
         var director = new GameObject(world, "BotManager").AddComponent<BotDirector>();
         director.Sectors = [.. scene.Sectors];
-        director.TeamAMask = LayerMask.GetMask("Default", TeamModel.OrangeLayer);
-        director.TeamBMask = LayerMask.GetMask("Default", TeamModel.BlueLayer);
+        director.TeamAMask = LayerMask.GetMask("Default", Team.OrangeLayer);
+        director.TeamBMask = LayerMask.GetMask("Default", Team.BlueLayer);
         // The sectors weigh the same on bare ground: what spreads the bots is how many already head for each.
         director.IgnoreTeamWeights = false;
         (lobby.BotDirector, spawner.Flow, spawner.BotDirector) = (director, lobby, director);
-        (director.Session, director.TeamColors, director.SpawnA, director.SpawnB) =
-            (session, manager.TeamColors, spawner.SpawnA, spawner.SpawnB);
+        (director.Session, director.Sides, director.SpawnA, director.SpawnB) = (session, manager.Sides, spawner.SpawnA, spawner.SpawnB);
         var score = new GameObject(world, "ArenaScore").AddComponent<ArenaScore>();
         (score.Paintables, score.Flow, score.Scene) = ([.. scene.Sectors], lobby, manager);
-        lobby.Score = score;
+        lobby.Score = credits.Score = manager.Score = score;
+        manager.Credits = credits;
         var network = new GameObject(world, "NetworkManager").AddComponent<ArenaPaintSync>();
         (network.Paintables, network.Score) = ([.. scene.Sectors], score);
         PaintQuality(scene.Sectors);
@@ -173,7 +175,7 @@ public static class MapSceneBuilder
     private static void SpawnPoints(World world, MapLayout map)
     {
         var root = new GameObject(world, "SpawnPoints").Transform;
-        foreach (var (side, team) in new[] { (map.Orange, Team.Delta), (map.Blue, Team.Recon) })
+        foreach (var (side, team) in new[] { (map.Orange, Team.Orange), (map.Blue, Team.Blue) })
             for (int i = 0; i < side.SpawnPoints.Count; i++)
                 Point(world, $"{team} spawn {i + 1}", side.SpawnPoints[i], side.Facing, root).GameObject.AddComponent<SpawnPoint>()
                     .Team = team;

@@ -5,6 +5,7 @@ using PaintPaws.Game.Match;
 using PaintPaws.Platform.Input;
 using PaintPaws.Platform.Ui;
 using PaintPaws.Platform.Rendering;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Scenes;
 
@@ -33,7 +34,7 @@ public static class MatchHud
         StartBanner(canvas, lobby);
         (lobby.Nick1, lobby.Nick2, lobby.Nick3) = LineUpNames(canvas);
         lobby.Nicks = [.. new[] { lobby.Nick1, lobby.Nick2, lobby.Nick3 }.Select(n => n.Transform.Parent!.GameObject)];
-        EndScreenHud.Build(canvas, Full(canvas, "EndGameCanvas"), lobby, manager.TeamColors, manager.TeamNames, Round, Panel);
+        EndScreenHud.Build(canvas, Full(canvas, "EndGameCanvas"), lobby, manager.Sides, Round, Panel);
 
         var controls = Controls(canvas, manager);
         var bars = Bars(canvas, manager);
@@ -158,7 +159,7 @@ public static class MatchHud
         var fire = UiFactory.Button(sticks, "Fire", new Vector2(1f, 1f), new Vector2(-250f, -150f), new Vector2(96f, 96f), "Fire",
             Color.White, manager.DisabledShootingSprite, 24f);
         fire.OnClick.AddListener(manager.ShootingButtonPressed);
-        TeamLook(fire, manager.TeamColors);
+        TeamLook(fire, manager.Sides);
         manager.ShootingButton = fire;
         var jump = UiFactory.Button(sticks, "Jump", new Vector2(1f, 1f), new Vector2(-250f, -40f), new Vector2(84f, 84f), "Jump",
             new Color(0.45f, 0.8f, 1f), Disc, 22f);
@@ -167,7 +168,7 @@ public static class MatchHud
         var sniper = UiFactory.Button(sticks, "SniperFire", new Vector2(1f, 0.5f), new Vector2(-120f, 0f), new Vector2(110f, 110f),
             "Shoot", Color.White, Disc, 24f);
         sniper.OnClick.AddListener(manager.SniperShootingButtonPressed);
-        TeamLook(sniper, manager.TeamColors);
+        TeamLook(sniper, manager.Sides);
         sniper.GameObject.SetActive(false);
         manager.SniperShootButtonObject = sniper.GameObject;
         (reveal.MoveStick, reveal.Buttons) = (move, [fire, jump, sniper]);
@@ -224,13 +225,14 @@ public static class MatchHud
 
     private static string Key(string key) => $"<color=#FFD75A><b>{key}</b></color>";
 
-    private static void TeamLook(Button button, Color[] colours)
+    private static void TeamLook(Button button, Team[] sides)
     {
         var look = button.GameObject.AddComponent<SpriteChooserByTeam>();
-        look.Team1SpriteNormal = new Sprite("team1", Circle: true, Tint: colours[0]);
-        look.Team1SpritePressed = new Sprite("team1 pressed", Circle: true, Tint: colours[0].WithAlpha(0.7f));
-        look.Team2SpriteNormal = new Sprite("team2", Circle: true, Tint: colours[1]);
-        look.Team2SpritePressed = new Sprite("team2 pressed", Circle: true, Tint: colours[1].WithAlpha(0.7f));
+        var (orange, blue) = (sides[0].Color, sides[1].Color);
+        look.Team1SpriteNormal = new Sprite("team1", Circle: true, Tint: orange);
+        look.Team1SpritePressed = new Sprite("team1 pressed", Circle: true, Tint: orange.WithAlpha(0.7f));
+        look.Team2SpriteNormal = new Sprite("team2", Circle: true, Tint: blue);
+        look.Team2SpritePressed = new Sprite("team2 pressed", Circle: true, Tint: blue.WithAlpha(0.7f));
     }
 
     private static UiRect Bars(Canvas canvas, MatchScene manager)

@@ -51,11 +51,11 @@ public class NetworkView : Behaviour
 
     /// <summary>Calls the method of that name on this view on the target group of clients.</summary>
     public void RPC(string methodName, RpcTarget target, params object?[] args)
-        => RequireClient().SendRpc(this, methodName, target, null, args);
+        => RequireClient().Objects.SendRpc(this, methodName, target, null, args);
 
     /// <summary>Calls the method of that name on this view on one player's client.</summary>
     public void RPC(string methodName, Player targetPlayer, params object?[] args)
-        => RequireClient().SendRpc(this, methodName, RpcTarget.Player, targetPlayer, args);
+        => RequireClient().Objects.SendRpc(this, methodName, RpcTarget.Player, targetPlayer, args);
 
     /// <summary>Gives this view of a scene object its fixed id (below 1000), the same on every client.</summary>
     public void SetSceneViewID(int viewId)
@@ -65,7 +65,7 @@ public class NetworkView : Behaviour
         client.RegisterSceneView(this, viewId);
     }
 
-    protected override void OnDestroy() => Client?.Forget(this);
+    protected override void OnDestroy() => Client?.Objects.Forget(this);
 
     private RelayClient RequireClient()
         => Client ?? throw new InvalidOperationException($"view {ViewID} is not registered with a relay client");

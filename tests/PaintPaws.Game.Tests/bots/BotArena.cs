@@ -48,7 +48,7 @@ internal sealed class BotArena : IDisposable
 
     public PlayerRecord Record(BotAgent bot) => Director.Bots.Single(r => r.Controller == bot.Player);
 
-    public List<BotAgent> Team(int teamId) => Bots.Where(b => b.Player!.TeamID == teamId).ToList();
+    public List<BotAgent> Team(int teamId) => Bots.Where(b => b.Player!.Team.Index == teamId).ToList();
 
     /// <summary>The director stops and everyone stands locked along the far edge, where no line of sight reaches.</summary>
     public void Hold()

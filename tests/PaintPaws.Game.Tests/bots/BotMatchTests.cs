@@ -89,7 +89,7 @@ public class BotMatchTests
         Assert.Equal(4, bots.Length);
         Assert.All(bots, b =>
         {
-            var (speed, spread, delay) = b.Player!.TeamID == 0 ? (0f, 0f, 0f) : (-0.8f, 0.08f, 0.6f);
+            var (speed, spread, delay) = b.Player!.Team.Index == 0 ? (0f, 0f, 0f) : (-0.8f, 0.08f, 0.6f);
             Assert.Equal((speed, spread, delay),
                 (b.Player!.BOTAddedSpeed, b.Player!.BotAddedShootDistortion, b.Player!.BOTAddedShootDelay));
             Assert.Equal(3.5f + speed, b.Agent!.Speed, 4);

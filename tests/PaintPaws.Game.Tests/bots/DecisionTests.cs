@@ -1,4 +1,5 @@
 using PaintPaws.Game.Bots;
+using PaintPaws.Game.Match;
 
 namespace PaintPaws.Game.Tests.BotPlay;
 
@@ -141,5 +142,28 @@ public class DecisionTests
         Assert.Equal(Vector3.Zero, bot.DesiredPosition);
         arena.Step(60);
         Assert.NotEqual(Vector3.Zero, bot.DesiredPosition);
+    }
+
+    [Fact]
+    public void TheDirectorLeavesTheBotsAloneUntilItsMatchIsInPlayAndDecidesOnceItIs()
+    {
+        using var world = BotMatch.CreateWorld(new BotMatchSettings { Players = 4, Seed = 1, Difficulty = 2, MatchSeconds = 900 });
+        T In<T>(Func<T> read)
+        {
+            using (world.Enter()) return read();
+        }
+        var linedUp = new List<(int cursor, float next)>();
+        for (int frame = 0; frame < 60 * 40 && In(() => MatchFlow.Instance?.Session.HasStarted) != true; frame++)
+        {
+            world.Step(BotArena.Frame);
+            if (In(() => BotDirector.Instance is { Bots.Count: > 0 } director ? director : null) is { } seen)
+                linedUp.Add(In(() => (seen.BotCursor, seen.NextBotDecision)));
+        }
+
+        Assert.NotEmpty(linedUp);
+        Assert.All(linedUp, state => Assert.Equal((0, 0f), state));
+        world.Step(BotArena.Frame);
+        for (int frame = 0; frame < 60 && In(() => BotDirector.Instance!.NextBotDecision) == 0f; frame++) world.Step(BotArena.Frame);
+        Assert.True(In(() => BotDirector.Instance!.NextBotDecision) > 0f, "a bot was decided for once the match was in play");
     }
 }

@@ -60,7 +60,7 @@ public class MasterLeavesTests
         Assert.All(hostBots, b => Assert.True(b.Player!.NetworkView!.IsSceneView && b.Player!.IsControlledHere && b.Agent!.Enabled));
         Assert.All(guestBots, b => Assert.False(b.Player!.IsControlledHere || b.Agent!.Enabled));
         Assert.Equal(hostBots.Select(b => b.Player!.BotName), guestBots.Select(b => b.Player!.BotName));
-        Assert.Equal([(0, 1), (1, 1)], hostBots.Select(b => (b.Player!.TeamID, b.Player!.MyTeamIndex)).Order());
+        Assert.Equal([(0, 1), (1, 1)], hostBots.Select(b => (b.Player!.Team.Index, b.Player!.MyTeamIndex)).Order());
         Assert.Equal(3, In(match[0], () => BotDirector.Instance!.Bots.Count));
         Assert.Single(In(match[1], () => BotDirector.Instance!.Bots));
 

@@ -37,7 +37,7 @@ public class SpreadTests
             arena.Step();
             if (frame % 10 != 0) continue;
             foreach (var bot in arena.Bots.Where(b => !b.Player!.ControlsLocked))
-                visited[bot.Player!.TeamID].Add(map.SectorOf(new Vector2(bot.Transform.Position.X, bot.Transform.Position.Z)));
+                visited[bot.Player!.Team.Index].Add(map.SectorOf(new Vector2(bot.Transform.Position.X, bot.Transform.Position.Z)));
         }
         Assert.All(visited, sectors => Assert.Equal(6, sectors.Count));
     }

@@ -7,6 +7,7 @@ using PaintPaws.Platform.Paint;
 using PaintPaws.Platform.Physics;
 using PaintPaws.Platform.Rendering;
 using static PaintPaws.Game.Tests.Scenes.MatchWorlds;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Tests.BotPlay;
 
@@ -101,7 +102,7 @@ public class WeightTests
             return (first, first.GetComponent<PaintableTexture>()!);
         });
         var points = arena.In(() => sector.Transform.Children.Select(c => NavMeshPoint(c.Position)).ToArray());
-        var orange = arena.In(() => MatchScene.Instance!.TeamColors[0]);
+        var orange = arena.In(() => MatchScene.Instance!.Sides[0].Color);
         arena.In(() =>
         {
             var decal = new GameObject("Decal").AddComponent<PaintDecal>();
@@ -111,7 +112,7 @@ public class WeightTests
         var fresh = points.Select(p => new WalkPoint(p)).ToArray();
         var entry = new PaintableWeight(paint, fresh);
         Color.RGBToHSV(orange, out float hueA, out _, out _);
-        Color.RGBToHSV(arena.In(() => MatchScene.Instance!.TeamColors[1]), out float hueB, out _, out _);
+        Color.RGBToHSV(arena.In(() => MatchScene.Instance!.Sides[1].Color), out float hueB, out _, out _);
         arena.In(() => WeightRefresh.Begin(entry, hueA, hueB).Apply());
 
         Assert.Equal((1f, 0f), (fresh[0].AWeight, fresh[0].BWeight));
@@ -123,7 +124,7 @@ public class WeightTests
         arena.In(() =>
         {
             var decal = new GameObject("Decal").AddComponent<PaintDecal>();
-            (decal.Texture, decal.Color, decal.Size) = (SplatTextures.Create(1), MatchScene.Instance!.TeamColors[1], 2f);
+            (decal.Texture, decal.Color, decal.Size) = (SplatTextures.Create(1), MatchScene.Instance!.Sides[1].Color, 2f);
             decal.PaintAt(points[0], Vector3.UnitY);
             WeightRefresh.Begin(entry, hueA, hueB).Apply();
         });

@@ -4,6 +4,7 @@ using PaintPaws.Game.Players;
 using PaintPaws.Platform.Ui;
 using PaintPaws.Platform.Physics;
 using PaintPaws.Platform.Rendering;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Tests.Cameras;
 
@@ -153,14 +154,14 @@ public sealed class CameraTests : IDisposable
     [Theory]
     [InlineData(null, -9f)]
     [InlineData("Default", -3.5f)]
-    [InlineData(TeamModel.BlueLayer, -3.5f)]
-    [InlineData(TeamModel.OrangeLayer, -9f)]
+    [InlineData(Team.BlueLayer, -3.5f)]
+    [InlineData(Team.OrangeLayer, -9f)]
     public void TheAimTargetIsWhatTheOwnersShotsWouldHitUnderTheCrosshairOrAPointFarAhead(string? blockLayer, float x)
     {
         using (_world.Enter())
         {
             // An Orange player between the camera and the block, with the aim point under it; the camera looks along -X.
-            var owner = new GameObject("Player") { Layer = LayerMask.NameToLayer(TeamModel.OrangeLayer) };
+            var owner = new GameObject("Player") { Layer = LayerMask.NameToLayer(Team.OrangeLayer) };
             owner.Transform.Position = new Vector3(-1.5f, 2f, 3f);
             owner.AddComponent<BoxCollider>();
             var aim = new GameObject("Aim").AddComponent<AimTarget>();
@@ -181,13 +182,13 @@ public sealed class CameraTests : IDisposable
     [Theory]
     [InlineData(null, 10f)]
     [InlineData("Default", 3.5f)]
-    [InlineData(TeamModel.OrangeLayer, 10f)]
+    [InlineData(Team.OrangeLayer, 10f)]
     public void AShotFromTheMuzzleLandsOnWhatStandsBetweenItAndTheAimPoint(string? blockLayer, float z)
     {
         using (_world.Enter())
         {
             // An Orange player aiming at (1, 1, 10), its muzzle at (1, 1, 0.5); a block across the way at z = 4.
-            var owner = new GameObject("Player") { Layer = LayerMask.NameToLayer(TeamModel.OrangeLayer) };
+            var owner = new GameObject("Player") { Layer = LayerMask.NameToLayer(Team.OrangeLayer) };
             var aim = new GameObject("Aim").AddComponent<AimTarget>();
             aim.Transform.SetParent(owner.Transform, false);
             aim.Enabled = false;
@@ -206,7 +207,7 @@ public sealed class CameraTests : IDisposable
     [Theory]
     [InlineData(null, 1f)]
     [InlineData("Default", 0f)]
-    [InlineData(TeamModel.BlueLayer, 1f)]
+    [InlineData(Team.BlueLayer, 1f)]
     public void AFloatingTagHidesWhileTheArenaStandsBetweenTheCameraAndItsPlayer(string? wallLayer, float alpha)
     {
         using (_world.Enter())
@@ -266,13 +267,13 @@ public sealed class CameraTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Team.Delta, "1")]
-    [InlineData(Team.Recon, "2")]
-    public void AControlTakesTheLocalPlayersTeamLook(Team team, string expected)
+    [InlineData(Team.OrangeIndex, "1")]
+    [InlineData(Team.BlueIndex, "2")]
+    public void AControlTakesTheLocalPlayersTeamLook(int team, string expected)
     {
         var manager = Make<MatchScene>("GameManager");
         manager.ControlledPlayer = Make<PlayerController>("Player");
-        manager.ControlledPlayer.ThisTeam = (int)team;
+        manager.ControlledPlayer.Team = Team.FromIndex(team);
         Sprite S(string name) => new(name);
         void Look(SpriteChooserByTeam c) =>
             (c.Team1SpriteNormal, c.Team1SpritePressed, c.Team2SpriteNormal, c.Team2SpritePressed) =

@@ -2,6 +2,7 @@ using PaintPaws.Game.Content;
 using PaintPaws.Platform.Engine;
 using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Rendering.Motion;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Tests.Content;
 

@@ -8,6 +8,7 @@ using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Storage;
 using static PaintPaws.Game.Tests.Match.MatchPlay;
 using static PaintPaws.Game.Tests.Scenes.MatchWorlds;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Tests.Content;
 
@@ -43,10 +44,11 @@ public class TeamPaletteTests
         room.StartMatch();
         var world = room[0];
         var pair = TeamPalette.For(colorBlind);
-        var (colours, lobby) = In(world, () => (MatchScene.Instance!.TeamColors, MatchFlow.Instance!));
-        Assert.Equal(pair, colours);
+        var (sides, lobby) = In(world, () => (MatchScene.Instance!.Sides, MatchFlow.Instance!));
+        Assert.Equal(pair, sides.Select(s => s.Color));
+        Assert.Equal(TeamPalette.NamesFor(colorBlind), sides.Select(s => s.Name));
         Assert.Equal(pair, In(world, () => MatchScene.Instance!.Teams.Select(t => t.Color).ToArray()));
-        Assert.Equal(pair[0], PlayerMatch.Local(world).PlayerColor);
+        Assert.Equal(pair[0], PlayerMatch.Local(world).Team.Color);
         Assert.Equal((pair[0], pair[1]), (lobby.OrangePercentage!.FillColor, lobby.BluePercentage!.FillColor));
 
         QuietArena(world);

@@ -1,5 +1,6 @@
 using PaintPaws.Game.Infra;
 using PaintPaws.Platform.Ui;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Tests.Infra;
 
@@ -16,10 +17,10 @@ public class KillFeedTests
         using var world = new World(new WorldOptions { EchoLog = false, RethrowExceptions = true });
         using (world.Enter())
         {
-            var names = PaintPaws.Game.Content.TeamPalette.NamesFor(colorBlind);
-            var colours = PaintPaws.Game.Content.TeamPalette.For(colorBlind);
+            var names = TeamPalette.NamesFor(colorBlind);
+            var colours = TeamPalette.For(colorBlind);
             var scene = new GameObject("manager").AddComponent<PaintPaws.Game.Match.MatchScene>();
-            (scene.TeamNames, scene.TeamColors) = ([.. names], [.. colours]);
+            scene.Sides = TeamPalette.SidesFor(colorBlind);
 
             var runs = RichText.Parse(KillFeed.Format(new KillFeedEntry("Ann", "Killed ", "Bob", names[1], 0, 30, names[0]), scene));
             Assert.Equal(["Ann", "Killed", "Bob"], runs.Select(r => r.Text.Trim()).Where(t => t.Length > 0));
@@ -28,7 +29,7 @@ public class KillFeedTests
             Assert.True(Near(runs.First(r => r.Text == "Bob").Color, colours[1]));
         }
         Assert.Equal(colorBlind ? ["Yellow", "Purple"] : new[] { "Orange", "Blue" },
-            PaintPaws.Game.Content.TeamPalette.NamesFor(colorBlind));
+            TeamPalette.NamesFor(colorBlind));
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using PaintPaws.Game.Players;
 using PaintPaws.Game.Tests.Scenes;
 using PaintPaws.Protocol.Wire;
 using static PaintPaws.Game.Tests.Scenes.MatchWorlds;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Tests.Match;
 
@@ -34,8 +35,8 @@ public class BotGameTests
         using var match = SixSeats("1;0;0");
         var bots = Bots(match[0]);
 
-        Assert.Equal([(1, 0), (0, 1), (1, 1), (0, 2), (1, 2)], bots.Select(b => (b.TeamID, b.MyTeamIndex)));
-        Assert.Equal([2, 1, 2, 1, 2], bots.Select(b => b.ThisTeam));
+        Assert.Equal([(1, 0), (0, 1), (1, 1), (0, 2), (1, 2)], bots.Select(b => (b.Team.Index, b.MyTeamIndex)));
+        Assert.Equal([2, 1, 2, 1, 2], bots.Select(b => b.Team.Code));
         Assert.Equal([9, 8, 9, 8, 9], bots.Select(b => b.GameObject.Layer));
         Assert.All(bots, b =>
         {
@@ -48,7 +49,7 @@ public class BotGameTests
         var animals = bots.Select(b => (int)b.NetworkView!.InstantiationData![0]!).ToArray();
         Assert.Equal(5, animals.Distinct().Count());
         Assert.DoesNotContain(3, animals);
-        Assert.All(bots, b => Assert.Equal(b.ThisTeam, (int)b.NetworkView!.InstantiationData![1]!));
+        Assert.All(bots, b => Assert.Equal(b.Team.Code, (int)b.NetworkView!.InstantiationData![1]!));
 
         var rows = In(match[0], () => RoomMenu.Instance!.Rows);
         Assert.Equal(["Human", .. bots.Select(b => b.BotName)], rows.Select(r => r.DisplayName));
@@ -69,7 +70,7 @@ public class BotGameTests
         var shown = In(match[0], () => GameObject.FindObjectOfType<KillFeed>()!.Text!.Value);
         Assert.Contains($"{bots[0].BotName} joined Orange", PaintPaws.Platform.Ui.RichText.Strip(shown));
         // The bot's name in the colour of the team it joined.
-        var orange = In(match[0], () => MatchScene.Instance!.TeamColors[0]);
+        var orange = In(match[0], () => MatchScene.Instance!.Sides[0].Color);
         Assert.Contains(PaintPaws.Platform.Ui.RichText.Parse(shown),
             r => r.Text == bots[0].BotName && r.Color is { } c && MathF.Abs(c.G - orange.G) < 0.01f && MathF.Abs(c.B - orange.B) < 0.01f);
     }
@@ -125,7 +126,7 @@ public class BotGameTests
     public void TheNamesUnderTheLineUpAreTheShownTeamsInItsColour()
     {
         using var match = SixSeats("1;0;0");
-        var (lobby, colours) = In(match[0], () => (MatchFlow.Instance!, MatchScene.Instance!.TeamColors));
+        var (lobby, colours) = In(match[0], () => (MatchFlow.Instance!, MatchScene.Instance!.Sides.Select(s => s.Color).ToArray()));
         var bots = Bots(match[0]);
 
         Assert.Equal(["Human", bots[1].BotName, bots[3].BotName], new[] { lobby.Nick1!, lobby.Nick2!, lobby.Nick3! }.Select(n => n.Value));
@@ -153,7 +154,7 @@ public class BotGameTests
             return (MatchFlow.Instance!, local, MatchFlow.Instance!.PlayerInstances.Single(p => p != local));
         });
         // What the first player's streamed state tells the second client.
-        (mate.TeamID, mate.MyTeamIndex) = (0, 0);
+        (mate.Team, mate.MyTeamIndex) = (Team.Orange, 0);
         match.Step(2);
 
         Assert.Equal(lobby.ASpawn1!.Position + Vector3.UnitY, me.Transform.Position);

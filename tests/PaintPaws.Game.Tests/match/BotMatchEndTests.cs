@@ -7,16 +7,17 @@ using PaintPaws.Platform.Navigation;
 using PaintPaws.Platform.Storage;
 using static PaintPaws.Game.Tests.Match.MatchPlay;
 using static PaintPaws.Game.Tests.Scenes.MatchWorlds;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Tests.Match;
 
 public class BotMatchEndTests
 {
     [Theory]
-    [InlineData(2, TeamModel.Orange, 200)]
-    [InlineData(0, TeamModel.Orange, 0)]
-    [InlineData(1, TeamModel.Blue, 100)]
-    [InlineData(2, TeamModel.Blue, 150)]
+    [InlineData(2, Team.OrangeIndex, 200)]
+    [InlineData(0, Team.OrangeIndex, 0)]
+    [InlineData(1, Team.BlueIndex, 100)]
+    [InlineData(2, Team.BlueIndex, 150)]
     public void ABotGamePaysItsDifficultyForAWinAndNeverMoreForALossWithEveryBotOnTheScoreboard(int difficulty, int paintedMore, int coins)
     {
         using var match = new MatchWorlds(0, 4);
@@ -35,7 +36,7 @@ public class BotMatchEndTests
         UntilArenaApplied(match, match.Worlds);
 
         // Far more than the bots can paint the other way while the round closes, however many frames that takes.
-        foreach (float x in new[] { -6f, 0f, 6f }) Paint(world, paintedMore, x, 20f * (paintedMore == TeamModel.Orange ? -1 : 1), 6f);
+        foreach (float x in new[] { -6f, 0f, 6f }) Paint(world, paintedMore, x, 20f * (paintedMore == Team.OrangeIndex ? -1 : 1), 6f);
         Paint(world, 1 - paintedMore, 0f, 0f, 2f);
         for (int i = 0; i < bots.Length; i++) (bots[i].BotKills, bots[i].BotScore) = (i, 50 * i);
         // The blue team's kills reach the limit: the painted totals still decide the winner.
@@ -45,19 +46,19 @@ public class BotMatchEndTests
         match.Run(4f);
 
         Assert.Equal(CoinPurse.StoredDefault + coins, In(world, () => PlayerPrefs.GetInt(RoomKeys.Coins)));
-        Assert.Equal(paintedMore == TeamModel.Blue, lobby.BlueWins);
-        Assert.Equal(paintedMore == TeamModel.Orange, lobby.OrangeWinnerText!.GameObject.ActiveSelf);
-        var winner = paintedMore == TeamModel.Orange ? lobby.OrangeWinnerText : lobby.BlueWinnerText!;
+        Assert.Equal(paintedMore == Team.BlueIndex, lobby.BlueWins);
+        Assert.Equal(paintedMore == Team.OrangeIndex, lobby.OrangeWinnerText!.GameObject.ActiveSelf);
+        var winner = paintedMore == Team.OrangeIndex ? lobby.OrangeWinnerText : lobby.BlueWinnerText!;
         Assert.Equal(
-            (paintedMore == TeamModel.Orange ? "Orange wins!"
-                : "Blue wins!", In(world, () => MatchScene.Instance!.TeamColors[paintedMore])), (winner.Value, winner.Color));
+            (paintedMore == Team.OrangeIndex ? "Orange wins!"
+                : "Blue wins!", In(world, () => MatchScene.Instance!.Sides[paintedMore].Color)), (winner.Value, winner.Color));
 
         match.Run(30f);
         var menu = In(world, () => RoomMenu.Instance!);
         Assert.True(menu.ScoreboardPanel!.ActiveSelf);
         var shown = menu.Scoreboard!.Lines.Where(l => l.Root.ActiveSelf).Select(l => l.Name.Value).ToList();
-        var expected = new[] { ("Human", Team.Delta, coins) }.Concat(bots.Select(b => (b.BotName, (Team)b.ThisTeam, b.BotScore)))
-            .OrderBy(r => r.Item2 == Team.Delta ? 0 : 1).ThenByDescending(r => r.Item3).Select(r => r.Item1);
+        var expected = new[] { ("Human", Team.Orange, coins) }.Concat(bots.Select(b => (b.BotName, b.Team, b.BotScore)))
+            .OrderBy(r => r.Item2 == Team.Orange ? 0 : 1).ThenByDescending(r => r.Item3).Select(r => r.Item1);
         Assert.Equal(expected, shown);
     }
 }

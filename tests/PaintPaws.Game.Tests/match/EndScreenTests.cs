@@ -8,6 +8,7 @@ using PaintPaws.Protocol.Wire;
 using PaintPaws.Platform.Ui;
 using static PaintPaws.Game.Tests.Match.MatchPlay;
 using static PaintPaws.Game.Tests.Scenes.MatchWorlds;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Tests.Match;
 
@@ -22,9 +23,9 @@ public class EndScreenTests
     private static string TextOf(Text? text) => text?.Value ?? "";
 
     [Theory]
-    [InlineData(TeamModel.Orange, 300, 100, true, "You win!", "Your team painted 74%")]
-    [InlineData(TeamModel.Blue, 300, 100, true, "You lose", "Your team painted 26%")]
-    [InlineData(TeamModel.Blue, 100, 100, false, "You win!", "Counting the paint: 50%")]
+    [InlineData(Team.OrangeIndex, 300, 100, true, "You win!", "Your team painted 74%")]
+    [InlineData(Team.BlueIndex, 300, 100, true, "You lose", "Your team painted 26%")]
+    [InlineData(Team.BlueIndex, 100, 100, false, "You win!", "Counting the paint: 50%")]
     [InlineData(-1, 100, 300, true, "Match over", "Your team painted 50%")]
     public void TheCardSaysWhetherThePlayerWonAndTheTeamsShare(int team, int orange, int blue, bool counted, string result, string share)
     {
@@ -51,7 +52,7 @@ public class EndScreenTests
         using var match = new MatchWorlds(3, 3, Room(timeRoom: 600));
         match.WriteSeats("1;0;0", "2;0;1", "3;0;2");
         LoadAndStart(match);
-        PaintEverywhere(match, TeamModel.Orange, -8f, -18f);
+        PaintEverywhere(match, Team.OrangeIndex, -8f, -18f);
         match.Run(0.5f);
 
         Client(match[0]).CurrentRoom!.SetCustomProperties(new PropertyTable { [RoomKeys.TimeRoomKey] = 1 });
@@ -70,9 +71,9 @@ public class EndScreenTests
         using var match = new MatchWorlds(2, 2, Room(timeRoom: 600));
         match.WriteSeats("1;0;0", "2;1;0");
         LoadAndStart(match);
-        PaintEverywhere(match, TeamModel.Orange, -8f, -18f);
-        PaintEverywhere(match, TeamModel.Orange, 8f, -18f);
-        PaintEverywhere(match, TeamModel.Blue, 8f, 18f);
+        PaintEverywhere(match, Team.OrangeIndex, -8f, -18f);
+        PaintEverywhere(match, Team.OrangeIndex, 8f, -18f);
+        PaintEverywhere(match, Team.BlueIndex, 8f, 18f);
         match.Run(0.5f);
 
         Client(match[0]).CurrentRoom!.SetCustomProperties(new PropertyTable { [RoomKeys.TimeRoomKey] = 1 });
@@ -128,14 +129,14 @@ public class EndScreenTests
         match.WriteSeats("1;0;0");
         LoadAndStart(match);
         var bar = In(match[0], () => GameObject.FindObjectOfType<TeamShareBar>()!);
-        PaintEverywhere(match, TeamModel.Orange, -8f, -18f, 6f);
+        PaintEverywhere(match, Team.OrangeIndex, -8f, -18f, 6f);
         for (int frame = 0; frame < 120; frame++)
         {
             match.Step();
             var (fill, orange, blue) = In(match[0], () => (bar.Bar!.ShownFill, bar.OrangeText!.Value, bar.BlueText!.Value));
             int shown = (int)MathF.Round(fill * 100f);
             Assert.Equal(($"{shown}%", $"{100 - shown}%"), (orange, blue));
-            if (frame == 60) PaintEverywhere(match, TeamModel.Blue, 8f, 18f, 6f);
+            if (frame == 60) PaintEverywhere(match, Team.BlueIndex, 8f, 18f, 6f);
         }
         Assert.Equal(In(match[0], () => bar.Shown.orange), (int)MathF.Round(In(match[0], () => bar.Bar!.ShownFill) * 100f));
     }

@@ -9,6 +9,7 @@ using PaintPaws.Platform.Storage;
 using PaintPaws.Platform.Ui;
 using static PaintPaws.Game.Tests.Match.MatchPlay;
 using static PaintPaws.Game.Tests.Scenes.MatchWorlds;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Tests.Match;
 
@@ -27,7 +28,7 @@ public class MatchEndTests
         Assert.Contains(surfaces, s => s.PaintableTexelCount > 65_536);
         In(match[0], () =>
         {
-            var orange = MatchScene.Instance!.TeamColors[TeamModel.Orange];
+            var orange = MatchScene.Instance!.Sides[Team.OrangeIndex].Color;
             foreach (var surface in surfaces)
             {
                 var image = new Platform.Rendering.Texture2D(surface.Width, surface.Height);
@@ -67,10 +68,10 @@ public class MatchEndTests
             Assert.Equal(("Orange", "Blue"), (lobby.OrangeTeamName!.Value, lobby.BlueTeamName!.Value));
         }
 
-        PaintEverywhere(match, TeamModel.Orange, -8f, -18f);
-        PaintEverywhere(match, TeamModel.Orange, 8f, -18f);
-        PaintEverywhere(match, TeamModel.Orange, -8f, 18f);
-        PaintEverywhere(match, TeamModel.Blue, 8f, 18f);
+        PaintEverywhere(match, Team.OrangeIndex, -8f, -18f);
+        PaintEverywhere(match, Team.OrangeIndex, 8f, -18f);
+        PaintEverywhere(match, Team.OrangeIndex, -8f, 18f);
+        PaintEverywhere(match, Team.BlueIndex, 8f, 18f);
         match.Run(0.5f);
         var (orange, blue) = LiveTotals(match[0]);
         Assert.True(orange > 2 * blue && blue > 0, $"painted {orange} / {blue}");
@@ -113,7 +114,7 @@ public class MatchEndTests
             // The winners face their camera on the losing client too.
             float facing = In(match[i], () =>
             {
-                var winner = lobby.PlayerInstances.Single(p => p.TeamID == TeamModel.Orange).Transform;
+                var winner = lobby.PlayerInstances.Single(p => p.Team.Index == Team.OrangeIndex).Transform;
                 return Vector3.Dot(winner.Forward with { Y = 0f },
                     Vector3.Normalize((lobby.CameraA.Transform.Position - winner.Position) with { Y = 0f }));
             });
@@ -132,9 +133,8 @@ public class MatchEndTests
             Assert.Equal(["Guest 1", "Guest 2"], lines.Select(l => l.Name.Value));
             // The panel ends under the second line rather than keeping room for a full room.
             Assert.InRange(In(world, () => menu.ScoreboardPanel.GetComponent<UiRect>()!.SizeDelta.Y), 96f + 2 * 30f, 96f + 3 * 30f);
-            Assert.Equal(
-                [TeamModel.Orange, TeamModel.Blue],
-                    lines.Select(l => Array.IndexOf(In(world, () => MatchScene.Instance!.TeamColors), l.Name.Color)));
+            var colours = In(world, () => MatchScene.Instance!.Sides.Select(s => s.Color).ToArray());
+            Assert.Equal([Team.OrangeIndex, Team.BlueIndex], lines.Select(l => Array.IndexOf(colours, l.Name.Color)));
             Assert.Equal([$"{MatchScore.WinReward}", $"{MatchScore.LoseReward}"], lines.Select(l => l.Score.Value));
         }
 
@@ -222,10 +222,10 @@ public class MatchEndTests
         using var match = new MatchWorlds(2, 2, Room(timeRoom: 600));
         match.WriteSeats("1;0;0", "2;1;0");
         LoadAndStart(match);
-        PaintEverywhere(match, TeamModel.Orange, 0f, -18f, 6f);
+        PaintEverywhere(match, Team.OrangeIndex, 0f, -18f, 6f);
         // Blue has the kills, Orange the paint.
         Client(match[0]).CurrentRoom!.SetCustomProperties(new PropertyTable { [RoomKeys.Team2Score] = 5 });
-        match.StepUntil(() => match.Worlds.All(w => Client(w).CurrentRoom!.GetRoomScore(Team.Recon) == 5), "the kills arrive");
+        match.StepUntil(() => match.Worlds.All(w => Client(w).CurrentRoom!.GetRoomScore(Team.Blue) == 5), "the kills arrive");
         var master = In(match[0], () => ArenaPaintSync.Instance!.Score!);
         master.Enabled = false;
         // A painting cloud still drifting at the end goes with the end screen.

@@ -6,6 +6,7 @@ using PaintPaws.Protocol.Wire;
 using PaintPaws.Platform.Paint;
 using PaintPaws.Platform.Physics;
 using static PaintPaws.Game.Tests.Scenes.MatchWorlds;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Tests.Match;
 
@@ -81,7 +82,7 @@ internal static class MatchPlay
             Assert.True(Physics.Raycast(new Vector3(x, 30f, z), -Vector3.UnitY, out var hit, 60f, LayerMask.GetMask("Default")));
             var decal = new GameObject("Shot").AddComponent<PaintDecal>();
             decal.Texture = MatchScene.Instance!.RandomSplats[0];
-            decal.Color = MatchScene.Instance.TeamColors[team];
+            decal.Color = MatchScene.Instance.Sides[team].Color;
             decal.Size = size;
             Assert.True(decal.PaintAt(hit.Point, hit.Normal) > 0);
             GameObject.Destroy(decal.GameObject);
@@ -107,5 +108,5 @@ internal static class MatchPlay
 
     public static (int orange, int blue) LiveTotals(World world) =>
         In(world, ()
-            => (ArenaPaintSync.Instance!.Score!.LiveTotal(TeamModel.Orange), ArenaPaintSync.Instance!.Score!.LiveTotal(TeamModel.Blue)));
+            => (ArenaPaintSync.Instance!.Score!.LiveTotal(Team.OrangeIndex), ArenaPaintSync.Instance!.Score!.LiveTotal(Team.BlueIndex)));
 }

@@ -5,6 +5,7 @@ using PaintPaws.Platform.Ui;
 using PaintPaws.Platform.Physics;
 using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Storage;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Tests.Match;
 
@@ -27,8 +28,7 @@ public sealed class MatchSceneTests : IDisposable
         using (_world.Enter())
         {
             _manager = new GameObject("GameManager").AddComponent<MatchScene>();
-            _manager.TeamColors = [new Color(1f, 0.5f, 0f), new Color(0f, 0.4f, 1f)];
-            _manager.TeamNames = ["Orange", "Blue"];
+            _manager.Sides = TeamPalette.SidesFor(colorBlind: false);
             _player = new GameObject("Player").AddComponent<ShotCounter>();
             _manager.ControlledPlayer = _player;
         }
@@ -56,17 +56,6 @@ public sealed class MatchSceneTests : IDisposable
         _manager.RandomSplats = Enumerable.Range(0, textures).Select(i => new Texture2D(2, 2, $"splat {i}")).ToList();
         var seen = In(() => Enumerable.Range(0, 200).Select(_ => _manager.GetRandomSplatIndex()).ToHashSet());
         Assert.Equal(drawn, seen.Order());
-    }
-
-    [Theory]
-    [InlineData(Team.Delta, 0, 1)]
-    [InlineData(Team.Recon, 1, 0)]
-    [InlineData(Team.None, 1, 0)]
-    [InlineData(Team.All, 1, 0)]
-    public void OrangeIsDeltasColourAndBlueEveryOtherTeams(Team team, int own, int enemy)
-    {
-        Assert.Equal(_manager.TeamColors[own], _manager.GetTeamColor(team));
-        Assert.Equal(_manager.TeamColors[enemy], _manager.GetEnemyTeamColor(team));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using PaintPaws.Game.Match;
 using PaintPaws.Game.Tests.Scenes;
 using static PaintPaws.Game.Tests.Match.MatchPlay;
 using static PaintPaws.Game.Tests.Scenes.MatchWorlds;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Tests.Match;
 
@@ -99,7 +100,7 @@ public class MatchSessionTests
         session.ReadPoints(new TeamPoints(40, 61));
         session.ReadPoints(new TeamPoints(40, 61));
         Assert.Equal([new TeamPoints(1, 1), new TeamPoints(40, 61)], heard);
-        Assert.Equal(((39, 61), true, TeamModel.Blue), (session.Points.Shares, session.Points.BlueWins, session.Points.Winner));
+        Assert.Equal(((39, 61), true, Team.BlueIndex), (session.Points.Shares, session.Points.BlueWins, session.Points.Winner));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using PaintPaws.Game.Match;
 using PaintPaws.Game.Tests.Scenes;
 using PaintPaws.Protocol.Wire;
 using static PaintPaws.Game.Tests.Scenes.MatchWorlds;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Tests.Match;
 
@@ -50,7 +51,7 @@ public class MatchStartTests
             Assert.False(lobby.CameraA!.GameObject.ActiveSelf || lobby.CameraB!.GameObject.ActiveSelf);
             var spawn =
                 In(world, ()
-                    => local.TeamID == TeamModel.Blue ? lobby.BlGameManagerReference!.SpawnB! : lobby.BlGameManagerReference!.SpawnA!);
+                    => local.Team.Index == Team.BlueIndex ? lobby.BlGameManagerReference!.SpawnB! : lobby.BlGameManagerReference!.SpawnA!);
             Assert.True(Vector3.Distance(spawn.Position + new Vector3(0, 0, 1.5f * local.MyTeamIndex), local.Transform.Position) < 1.5f,
                 $"{world} stands at its start point");
         }

@@ -3,6 +3,7 @@ using PaintPaws.Game.Match;
 using PaintPaws.Net;
 using PaintPaws.Protocol.Wire;
 using PaintPaws.Platform.Rendering;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Tests.Match;
 
@@ -45,36 +46,36 @@ public class PlayerScoresTests
     }
 
     [Theory]
-    [InlineData(Team.Delta, 299)]
-    [InlineData(Team.Recon, 99)]
-    [InlineData(Team.None, 0)]
-    [InlineData(Team.All, 0)]
-    public void TheRoomScoreOfATeamIsItsScoreKeyAndOtherTeamsScoreNothing(Team team, int expected)
+    [InlineData(Team.OrangeIndex, 299)]
+    [InlineData(Team.BlueIndex, 99)]
+    [InlineData(-1, 0)]
+    [InlineData(2, 0)]
+    public void TheRoomScoreOfATeamIsItsScoreKeyAndOtherTeamsScoreNothing(int team, int expected)
     {
         var room = new RoomOfPlayers(1);
-        Assert.Equal(0, room.Master.CurrentRoom!.GetRoomScore(Team.Delta));
+        Assert.Equal(0, room.Master.CurrentRoom!.GetRoomScore(Team.Orange));
 
         room.Master.CurrentRoom!.SetCustomProperties(new PropertyTable { [RoomKeys.Team1Score] = 299, [RoomKeys.Team2Score] = 99 });
         room.Pump();
 
-        Assert.Equal(expected, room.Master.CurrentRoom.GetRoomScore(team));
+        Assert.Equal(expected, room.Master.CurrentRoom.GetRoomScore(Team.FromIndex(team)));
     }
 
     [Theory]
-    [InlineData(null, Team.None)]
-    [InlineData("None", Team.None)]
-    [InlineData("Delta", Team.Delta)]
-    [InlineData("Recon", Team.Recon)]
-    [InlineData("All", Team.All)]
-    [InlineData("delta", Team.None)]
-    public void ThePlayersTeamIsReadFromItsTeamProperty(string? value, Team expected)
+    [InlineData(null, -1)]
+    [InlineData("None", -1)]
+    [InlineData("Delta", Team.OrangeIndex)]
+    [InlineData("Recon", Team.BlueIndex)]
+    [InlineData("All", 2)]
+    [InlineData("delta", -1)]
+    public void ThePlayersTeamIsReadFromItsTeamProperty(string? value, int expected)
     {
         var room = new RoomOfPlayers(1);
         var player = room.Master.LocalPlayer;
         if (value is not null) player.SetCustomProperties(new PropertyTable { [RoomKeys.TeamKey] = value });
         room.Pump();
 
-        Assert.Equal(expected, player.GetPlayerTeam());
+        Assert.Equal(Team.FromIndex(expected), player.GetPlayerTeam());
     }
 
     [Theory]
@@ -94,22 +95,6 @@ public class PlayerScoresTests
             room.Pump();
 
             Assert.Equal(shown, player.NickNameAndRole());
-        }
-    }
-
-    [Fact]
-    public void TeamNamesAndColoursComeFromTheSettingsAssetAndOtherTeamsAreGlobalAndWhite()
-    {
-        using var world = new World(new WorldOptions { EchoLog = false });
-        using (world.Enter())
-        {
-            MatchSettings.Instance.Team2Name = "Blue Paws";
-            Assert.Equal(("Orange", "Blue Paws", "Global", "Global"),
-                (PlayerScores.GetTeamName(Team.Delta), PlayerScores.GetTeamName(Team.Recon),
-                    PlayerScores.GetTeamName(Team.None), PlayerScores.GetTeamName(Team.All)));
-            Assert.Equal(MatchSettings.Instance.Team1Color, PlayerScores.GetTeamColor(Team.Delta));
-            Assert.Equal(MatchSettings.Instance.Team2Color, PlayerScores.GetTeamColor(Team.Recon));
-            Assert.Equal(Color.White, PlayerScores.GetTeamColor(Team.All));
         }
     }
 

@@ -9,6 +9,7 @@ using PaintPaws.Protocol.Wire;
 using PaintPaws.Platform.Physics;
 using PaintPaws.Platform.Rendering;
 using static PaintPaws.Game.Tests.Scenes.MatchWorlds;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Tests.Match;
 
@@ -41,17 +42,17 @@ public class SpawnTests
         match.Step(5);
 
         var blue = In(match[1], () => LocalPlayerSpawner.Instance!.OurPlayer!.GetComponent<PlayerController>()!);
-        Assert.Equal(Team.Recon, Client(match[1]).LocalPlayer.GetPlayerTeam());
+        Assert.Equal(Team.Blue, Client(match[1]).LocalPlayer.GetPlayerTeam());
         var (team, data) = arrivals.Seen.Single(s => s.data is { Length: 3 } d && d[2] is Player p && p.ActorNumber == 2);
-        Assert.Equal(Team.Recon, team);
+        Assert.Equal(Team.Blue, team);
         Assert.Equal(0, data![0]);
-        Assert.Equal((int)Team.Recon, data[1]);
+        Assert.Equal(Team.Blue.Code, data[1]);
 
-        Assert.Equal((1, 1, 2), (blue.TeamID, blue.MyTeamIndex, blue.ThisTeam));
+        Assert.Equal((1, 1, 2), (blue.Team.Index, blue.MyTeamIndex, blue.Team.Code));
         Assert.Equal(LayerMask.NameToLayer("NetworkPlayer"), blue.GameObject.Layer);
         Assert.Same(Client(match[1]).LocalPlayer, blue.ControllingPlayer);
         Assert.Equal(In(match[1], () => LocalPlayerSpawner.ViewID), blue.NetworkView!.ViewID);
-        var copy = Players(match[0]).Single(p => p.ThisTeam == (int)Team.Recon);
+        var copy = Players(match[0]).Single(p => p.Team == Team.Blue);
         Assert.Equal(2, copy.ControllingPlayer!.ActorNumber);
     }
 
@@ -66,9 +67,9 @@ public class SpawnTests
 
         var (first, second) = (In(match[0], () => MatchFlow.Instance!), In(match[1], () => MatchFlow.Instance!));
         Assert.Equal((1, 0, 0, 1), (first.AssignedTeam, first.AssignedIdInTeam, second.AssignedTeam, second.AssignedIdInTeam));
-        match.StepUntil(() => Client(match[1]).CurrentRoom!.GetPlayer(1)!.GetPlayerTeam() == Team.Recon, "the first player's team arrives");
-        Assert.Equal(Team.Delta, Client(match[0]).CurrentRoom!.GetPlayer(2)!.GetPlayerTeam());
-        Assert.Equal([1, 2], Players(match[1]).Select(p => p.ThisTeam).Order());
+        match.StepUntil(() => Client(match[1]).CurrentRoom!.GetPlayer(1)!.GetPlayerTeam() == Team.Blue, "the first player's team arrives");
+        Assert.Equal(Team.Orange, Client(match[0]).CurrentRoom!.GetPlayer(2)!.GetPlayerTeam());
+        Assert.Equal([1, 2], Players(match[1]).Select(p => p.Team.Code).Order());
     }
 
     [Fact]
@@ -86,7 +87,7 @@ public class SpawnTests
         Assert.True(player.ControlsLocked);
         Assert.False(player.GetComponent<CharacterController>()!.Enabled);
         Assert.False(player.AimTarget!.Enabled);
-        Assert.Equal((0, 2), (player.TeamID, player.MyTeamIndex));
+        Assert.Equal((0, 2), (player.Team.Index, player.MyTeamIndex));
         Assert.Same(player.Transform, manager.Camera!.Target);
         Assert.Same(player.CameraPivot, manager.Camera.Transform.Parent);
         Assert.Equal(Quaternion.Identity, manager.Camera.Transform.LocalRotation);
@@ -107,7 +108,7 @@ public class SpawnTests
         match.Run(1f);
         var first = In(match[0], () => LocalPlayerSpawner.Instance!.OurPlayer!);
 
-        In(match[0], () => { LocalPlayerSpawner.Instance!.SpawnPlayer(Team.Delta); return 0; });
+        In(match[0], () => { LocalPlayerSpawner.Instance!.SpawnPlayer(Team.Orange); return 0; });
         match.Step(5);
 
         var spawner = In(match[0], () => LocalPlayerSpawner.Instance!);
@@ -134,7 +135,7 @@ public class SpawnTests
         var before = spawner.OurPlayer;
 
         spawner.GameFinish = true;
-        In(match[0], () => { spawner.SpawnPlayer(Team.Recon); return 0; });
+        In(match[0], () => { spawner.SpawnPlayer(Team.Blue); return 0; });
         match.Step(3);
         Assert.True(spawner.RoomCamera!.ActiveSelf);
         Assert.Empty(Players(match[0]));
@@ -142,7 +143,7 @@ public class SpawnTests
 
         menu.IsSpectator = true;
         spawner.GameFinish = false;
-        In(match[0], () => { spawner.SpawnPlayer(Team.Delta); return 0; });
+        In(match[0], () => { spawner.SpawnPlayer(Team.Orange); return 0; });
         match.Step(3);
         Assert.True(menu.WaitForSpectator);
         Assert.Empty(Players(match[0]));

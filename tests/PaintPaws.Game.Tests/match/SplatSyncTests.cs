@@ -6,6 +6,7 @@ using PaintPaws.Platform.Paint;
 using PaintPaws.Platform.Rendering;
 using static PaintPaws.Game.Tests.Match.MatchPlay;
 using static PaintPaws.Game.Tests.Scenes.MatchWorlds;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Tests.Match;
 
@@ -24,9 +25,9 @@ public class SplatSyncTests
         using var match = new MatchWorlds(2, 3, Room(timeRoom: 600), udp: udp);
         match.WriteSeats("1;0;0", "2;1;0");
         LoadAndStart(match);
-        PaintEverywhere(match, TeamModel.Orange, -6f, -15f);
-        PaintEverywhere(match, TeamModel.Blue, 6f, 15f);
-        PaintEverywhere(match, TeamModel.Orange, 0f, 20f, 5f);
+        PaintEverywhere(match, Team.OrangeIndex, -6f, -15f);
+        PaintEverywhere(match, Team.BlueIndex, 6f, 15f);
+        PaintEverywhere(match, Team.OrangeIndex, 0f, 20f, 5f);
         var painted = LiveTotals(match[0]);
         Assert.True(painted.orange > 0 && painted.blue > 0);
 
@@ -70,7 +71,7 @@ public class SplatSyncTests
                     && MatchFlow.Instance!.HealthBarOf(p) is { ActiveSelf: true })), "a bar over the late joiner");
 
         // A shot the joiner sees afterwards stays: a later publication is not applied again.
-        MatchPlay.Paint(late, TeamModel.Blue, -10f, 0f);
+        MatchPlay.Paint(late, Team.BlueIndex, -10f, 0f);
         var afterShot = LiveTotals(late);
         // A player asks in its own properties: the room's sync keys are the master's.
         Client(match[1]).LocalPlayer.SetCustomProperties(new PropertyTable { [ArenaPaintSync.RefreshSync] = true });

@@ -9,6 +9,7 @@ using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Storage;
 using static PaintPaws.Game.Tests.Match.MatchPlay;
 using static PaintPaws.Game.Tests.Scenes.MatchWorlds;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Tests.Minimap;
 
@@ -52,9 +53,9 @@ public class MinimapTests
         Assert.True(map.Frame.ToPixel(point).Y < map.Frame.Height * 0.5f);
         AssertSameColour(MapGround.Floor, PictureAt(map, point));
 
-        Paint(world, TeamModel.Blue, point.X, point.Z, size: 2f);
+        Paint(world, Team.BlueIndex, point.X, point.Z, size: 2f);
         room.Match.Step();
-        var blue = TeamPalette.For(colorBlind)[TeamModel.Blue];
+        var blue = TeamPalette.For(colorBlind)[Team.BlueIndex];
         AssertSameColour(blue, PictureAt(map, point));
         AssertSameColour(MapGround.Floor, PictureAt(map, point + new Vector3(3f, 0f, 0f)));
         // Half a turn about the middle is where the same splat would lie on a Blue player's map: still bare here.
@@ -69,10 +70,10 @@ public class MinimapTests
         room.StartMatch();
         var world = room[0];
         QuietArena(world);
-        var enemy = room.AddBot(TeamModel.Blue, "Bot 1234");
+        var enemy = room.AddBot(Team.BlueIndex, "Bot 1234");
         var me = PlayerMatch.Local(world);
         var view = View(world, "Minimap");
-        var enemyMark = MapSprites.Enemy(In(world, () => MatchScene.Instance!.TeamColors[TeamModel.Blue]));
+        var enemyMark = MapSprites.Enemy(In(world, () => MatchScene.Instance!.Sides[Team.BlueIndex].Color));
         int EnemyMarks() => view.Markers!.Shown.Count(m => m.sprite == enemyMark);
 
         // The raised middle of the arena with its block on top stands between them.

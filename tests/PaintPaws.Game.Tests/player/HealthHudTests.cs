@@ -6,6 +6,7 @@ using PaintPaws.Platform.Physics;
 using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Ui;
 using static PaintPaws.Game.Tests.Scenes.MatchWorlds;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Tests.Players;
 
@@ -45,7 +46,7 @@ public class HealthHudTests
         Assert.Equal(80f, manager.HPBar!.Value);
         Assert.NotNull(indicator.From);
         // The flash is the enemy's colour over a picture that leaves the middle of the view clear.
-        Assert.Equal(manager.TeamColors[0] with { A = 1f }, manager.PaintFlash!.Color with { A = 1f });
+        Assert.Equal(manager.Sides[0].Color with { A = 1f }, manager.PaintFlash!.Color with { A = 1f });
         Assert.InRange(manager.PaintFlash.Color.A, 0.5f, 1f);
         Assert.Same(FlashPictures.PaintFlash, manager.PaintFlash.Sprite);
         Assert.Equal(0f, ((PixelTexture)FlashPictures.PaintFlash.Texture!).GetPixel(64, 64).A);
@@ -115,7 +116,7 @@ public class HealthHudTests
         var copy = room.CopyOf(room[0], 1);
         HitGuest2(room, 200f);
         var splash = Assert.Single(PlayerMatch.Flying(room[0], MatchEffects.BigSplash));
-        Assert.Equal(copy.PlayerColor, splash.GetComponent<ParticleSystem>()!.StartColor);
+        Assert.Equal(copy.Team.Color, splash.GetComponent<ParticleSystem>()!.StartColor);
         Assert.All(copy.Look!.AllPlayersRenderers, r => Assert.Equal(LayerMask.NameToLayer("Picking"), r.GameObject.Layer));
         Assert.False(In(room[1], () => MatchScene.Instance!.MovementJoystick!.GameObject.ActiveInHierarchy));
 
@@ -123,7 +124,7 @@ public class HealthHudTests
         var camera = In(room[0], () => MatchScene.Instance!.Camera!.CameraComponent!);
         Assert.All(copy.Look!.AllPlayersRenderers, r => Assert.False(camera.Draws(r.GameObject.Layer)));
         room.Match.Run(1.5f);
-        int blue = LayerMask.NameToLayer(TeamModel.BlueLayer);
+        int blue = LayerMask.NameToLayer(Team.BlueLayer);
         Assert.All(victim.Look!.AllPlayersRenderers, r => Assert.Equal(blue, r.GameObject.Layer));
         Assert.Equal(blue, victim.GameObject.Layer);
         Assert.Equal(100f, victim.HpScript!.Health);

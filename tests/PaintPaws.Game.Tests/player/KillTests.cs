@@ -4,6 +4,7 @@ using PaintPaws.Game.Players;
 using PaintPaws.Net;
 using PaintPaws.Protocol.Wire;
 using static PaintPaws.Game.Tests.Scenes.MatchWorlds;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Tests.Players;
 
@@ -71,7 +72,7 @@ public class KillTests
         var line = In(room[1], () => GameObject.FindObjectOfType<KillFeed>()!.Text!.Value);
         Assert.Contains("Guest 1 Killed Guest 2", PaintPaws.Platform.Ui.RichText.Strip(line));
         // The killer in Orange's colour, the victim in Blue's.
-        var colours = In(room[1], () => MatchScene.Instance!.TeamColors);
+        var colours = In(room[1], () => MatchScene.Instance!.Sides.Select(s => s.Color).ToArray());
         var runs = PaintPaws.Platform.Ui.RichText.Parse(line);
         Assert.True(runs.First(r => r.Text == "Guest 1").Color is { } killerColour && MathF.Abs(killerColour.B - colours[0].B) < 0.01f);
         Assert.True(runs.First(r => r.Text == "Guest 2").Color is { } victimColour && MathF.Abs(victimColour.B - colours[1].B) < 0.01f);
@@ -83,7 +84,7 @@ public class KillTests
         using var room = new PlayerMatch(3);
         room.StartMatch();
         Unprotect(room, 1);
-        var bot = room.AddBot(TeamModel.Orange, "Bot 4321");
+        var bot = room.AddBot(Team.OrangeIndex, "Bot 4321");
         var feeds = room.Match.Worlds.Select(w => { var f = new List<KillFeedEntry>(); In(w, ()
             => { MatchEvents.OnKillFeed += f.Add; MatchFlow.Instance!.Session.Kill += f.Add; return 0; }); return f; }).ToArray();
 
@@ -120,7 +121,7 @@ public class KillTests
         using var room = new PlayerMatch(1);
         room.StartMatch();
         Unprotect(room, 0);
-        var bot = room.AddBot(TeamModel.Blue, "Bot 1234");
+        var bot = room.AddBot(Team.BlueIndex, "Bot 1234");
         var me = PlayerMatch.Local(room[0]);
         In(room[0], () => { me.HpScript!.GetDamage(new DamageInfo { Damage = 500f, From = "Bot 1234", Shooter = bot }); return 0; });
         room.Match.Run(1.5f);
@@ -158,7 +159,7 @@ public class KillTests
     {
         using var room = new PlayerMatch(1);
         room.StartMatch();
-        var bot = room.AddBot(TeamModel.Blue, "Bot 2222");
+        var bot = room.AddBot(Team.BlueIndex, "Bot 2222");
         var agent = bot.GetComponent<Platform.Navigation.NavMeshAgent>()!;
         agent.Enabled = true;
         In(room[0], () => { bot.HpScript!.GetDamage(

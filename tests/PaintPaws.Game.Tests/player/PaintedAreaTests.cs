@@ -39,7 +39,7 @@ public class PaintedAreaTests
         room.Match.Step(2);
         Shoot(room, shooter);
 
-        int team = shooter.TeamID;
+        int team = shooter.Team.Index;
         for (int person = 0; person < 2; person++)
         {
             var world = room[person];
@@ -60,7 +60,7 @@ public class PaintedAreaTests
         var shooter = PlayerMatch.Local(room[0]);
         AimAtFloor(room[0], shooter);
         room.Match.Step(2);
-        int team = shooter.TeamID, enemy = 1 - team;
+        int team = shooter.Team.Index, enemy = 1 - team;
         // The enemy's paint (nobody's shot) already covers the floor all around the shooter.
         var under = In(room[0], () => shooter.Transform.Position) with { Y = 0f };
         foreach (var world in room.Match.Worlds)
@@ -68,7 +68,7 @@ public class PaintedAreaTests
             {
                 var decal = new GameObject("EnemyPaint").AddComponent<PaintDecal>();
                 (decal.Texture, decal.Color, decal.Size, decal.Depth) = (MatchScene.Instance!.RandomSplats[0],
-                    MatchScene.Instance.TeamColors[enemy], 90f, 8f);
+                    MatchScene.Instance.Sides[enemy].Color, 90f, 8f);
                 return decal.PaintAt(under, Vector3.UnitY);
             });
         var before = ShotTests.Painted(room[0]);

@@ -6,6 +6,7 @@ using PaintPaws.Net;
 using PaintPaws.Protocol.Wire;
 using PaintPaws.Platform.Input;
 using static PaintPaws.Game.Tests.Scenes.MatchWorlds;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Tests.Players;
 
@@ -77,11 +78,10 @@ internal sealed class PlayerMatch : IDisposable
         {
             var made =
                 RelayNetwork.Instantiate(MatchFlow.BotPrefab, Vector3.Zero, Quaternion.Identity, 0,
-                    [4, (int)TeamModel.ToTeam(teamIndex), null, name])!;
+                    [4, Team.FromIndex(teamIndex).Code, null, name])!;
             var controller = made.GetComponent<PlayerController>()!;
-            (controller.BotName, controller.ThisTeam, controller.TeamID, controller.IsInSpawn) =
-                (name, (int)TeamModel.ToTeam(teamIndex), teamIndex, false);
-            made.Layer = TeamModel.PlayerLayerNumber(TeamModel.ToTeam(teamIndex));
+            (controller.BotName, controller.Team, controller.IsInSpawn) = (name, Team.FromIndex(teamIndex), false);
+            made.Layer = controller.Team.Layer;
             return controller;
         });
         Match.StepUntil(()

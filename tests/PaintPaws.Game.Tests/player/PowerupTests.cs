@@ -1,5 +1,5 @@
 using PaintPaws.Game.Infra;
-using PaintPaws.Game.Match;
+using PaintPaws.Game.Teams;
 using PaintPaws.Game.Players;
 using PaintPaws.Game.Scenes;
 using static PaintPaws.Game.Tests.Scenes.MatchWorlds;
@@ -121,7 +121,7 @@ public class PowerupTests
     public void ABotsShieldStopsAHitThatAnotherClientDecides()
     {
         using var room = Running();
-        var bot = room.AddBot(TeamModel.Orange, "Bot 3141");
+        var bot = room.AddBot(Team.OrangeIndex, "Bot 3141");
         // The bot runs into the shield on the master, the one client that runs it.
         var shield = First<PowerUpShield>(room[0]);
         var onIt = shield.Transform.Position + new Vector3(0f, PlayerTemplates.Height / 2f, 0f);

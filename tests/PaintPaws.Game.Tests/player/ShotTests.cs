@@ -95,5 +95,5 @@ public class ShotTests
         Assert.True(MathF.Abs(last.Y - aim.Y) < 0.2f, $"the shot passes {last.Y - aim.Y:0.00} above the aim point");
     }
 
-    private static Platform.Rendering.Color TeamColor(World world, int team) => In(world, () => MatchScene.Instance!.TeamColors[team]);
+    private static Platform.Rendering.Color TeamColor(World world, int team) => In(world, () => MatchScene.Instance!.Sides[team].Color);
 }

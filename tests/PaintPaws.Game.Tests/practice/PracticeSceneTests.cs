@@ -7,6 +7,7 @@ using PaintPaws.Protocol.Transport;
 using PaintPaws.Relay.Settings;
 using PaintPaws.Relay.Udp;
 using static PaintPaws.Game.Tests.Scenes.MatchWorlds;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Tests.Practice;
 
@@ -40,7 +41,7 @@ public class PracticeSceneTests
             Assert.Equal(Client(worlds[0]).CurrentRoom!.Name, Client(worlds[1]).CurrentRoom!.Name);
             Assert.All(worlds, w => Assert.StartsWith("Player ", Client(w).NickName));
             var teams = worlds.Select(w => In(w, () => PracticeTeams.LocalTeam)).ToArray();
-            Assert.Equal([Team.Delta, Team.Recon], teams);
+            Assert.Equal([Team.Orange, Team.Blue], teams);
             // Each client's overview camera has given way to its player's eyes.
             Assert.All(worlds, w => Assert.False(In(w, () => PracticePlayerSpawner.Instance!.RoomCamera!.ActiveSelf)));
         }

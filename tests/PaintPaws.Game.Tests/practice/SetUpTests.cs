@@ -4,6 +4,7 @@ using PaintPaws.Game.Practice;
 using PaintPaws.Net;
 using PaintPaws.Platform.Rendering;
 using static PaintPaws.Game.Tests.Scenes.MatchWorlds;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Tests.Practice;
 
@@ -39,7 +40,7 @@ public class SetUpTests
         var copy = KitRoom.CopyOf(room[0], 1);
         var settings = local.GetComponent<PracticePlayerSetup>()!;
 
-        Assert.Equal(("Player", "Guest 1", Team.Delta), (local.GameObject.Tag, local.Name, settings.Team));
+        Assert.Equal(("Player", "Guest 1", Team.Orange), (local.GameObject.Tag, local.Name, settings.Team));
         Assert.True(local.Transform.Find("Head/FPCamera")!.GameObject.ActiveSelf);
         Assert.False(local.Transform.Find("Body")!.GameObject.ActiveSelf);
         Assert.False(local.HeatTarget!.GameObject.ActiveSelf);
@@ -50,7 +51,7 @@ public class SetUpTests
         Assert.Same(settings.Hands.SleevesDelta, settings.Hands.SleevesMat!.MainTexture);
         Assert.Same(settings.Hands.GlovesDelta, settings.Hands.GlovesMat!.MainTexture);
 
-        Assert.Equal(("Remote", "Guest 2", Team.Recon), (copy.GameObject.Tag, copy.Name, copy.GetComponent<PracticePlayerSetup>()!.Team));
+        Assert.Equal(("Remote", "Guest 2", Team.Blue), (copy.GameObject.Tag, copy.Name, copy.GetComponent<PracticePlayerSetup>()!.Team));
         Assert.False(copy.Transform.Find("Head/FPCamera")!.GameObject.ActiveSelf);
         Assert.True(copy.Transform.Find("Body")!.GameObject.ActiveInHierarchy);
         Assert.True(copy.HeatTarget!.GameObject.ActiveSelf);
@@ -60,7 +61,7 @@ public class SetUpTests
 
         // Guest 2 is Recon on its own client: its arms wear Recon's textures.
         var recon = KitRoom.Local(room[1]).GetComponent<PracticePlayerSetup>()!;
-        Assert.Equal(Team.Recon, recon.Team);
+        Assert.Equal(Team.Blue, recon.Team);
         Assert.Same(recon.Hands.SleevesRecon, recon.Hands.SleevesMat!.MainTexture);
         Assert.Same(recon.Hands.GlovesRecon, recon.Hands.GlovesMat!.MainTexture);
     }
@@ -86,7 +87,7 @@ public class SetUpTests
         // A fresh player, so that its whole flash is seen from the moment it wakes.
         var spawnedAt = In(room[0], () =>
         {
-            PracticePlayerSpawner.Instance!.SpawnPlayer(Team.Delta);
+            PracticePlayerSpawner.Instance!.SpawnPlayer(Team.Orange);
             return Time.Elapsed;
         });
         var hands = KitRoom.Local(room[0]).GetComponent<PracticePlayerSetup>()!.Hands;

@@ -4,12 +4,13 @@ using PaintPaws.Game.Practice;
 using PaintPaws.Net.Views;
 using PaintPaws.Platform.Physics;
 using static PaintPaws.Game.Tests.Scenes.MatchWorlds;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Tests.Practice;
 
 public class SyncTests
 {
-    /// <summary>Takes a copy's place in its view and keeps every value of the next update, in the order read.</summary>
+    /// <summary>Takes a copy's place in its view and keeps every value of the latest update, in the order read.</summary>
     private sealed class Received : INetworkObserver
     {
         public object?[]? Values;
@@ -18,7 +19,8 @@ public class SyncTests
         {
             var read = new List<object?>();
             for (int i = 0; i < stream.Count; i++) read.Add(stream.ReceiveNext());
-            Values ??= [.. read];
+            // The latest, not the first: an update already under way when the owner was placed must not stand for good.
+            Values = [.. read];
         }
     }
 
@@ -84,7 +86,7 @@ public class SyncTests
     {
         using var room = new KitRoom(friendlyFire: friendlyFire);
         var owner = KitRoom.Local(room[1]);
-        if (teammate) owner.GetComponent<PracticePlayerSetup>()!.Team = Team.Delta;
+        if (teammate) owner.GetComponent<PracticePlayerSetup>()!.Team = Team.Orange;
         var copy = KitRoom.CopyOf(room[0], 1);
         room.StepUntil(() => copy.RemoteTeam == (teammate ? "Delta" : "Recon"), "the team arrives");
         room.Step();
@@ -112,7 +114,7 @@ public class SyncTests
             // The local player comes back with a new capsule, and the teammate's zones let that one through too.
             var respawned = In(room[0], () =>
             {
-                PracticePlayerSpawner.Instance!.SpawnPlayer(Team.Delta);
+                PracticePlayerSpawner.Instance!.SpawnPlayer(Team.Orange);
                 return PracticePlayerSpawner.Instance.OurPlayer!;
             });
             room.Step(2);

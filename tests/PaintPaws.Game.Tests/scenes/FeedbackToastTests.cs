@@ -33,7 +33,7 @@ public class FeedbackToastTests
         Assert.Equal(FeedbackToast.Health, After(() => hp.PickUpHealth(45f)));
         In(world, () => { player.Weapons!.SyncAmmo(-60f, actor); return 0; });
         Assert.Equal(FeedbackToast.Paint, After(() => player.Weapons!.SyncAmmo(100f, actor)));
-        Assert.Equal(player.PlayerColor, toast.Color.WithAlpha(player.PlayerColor.A));
+        Assert.Equal(player.Team.Color, toast.Color.WithAlpha(player.Team.Color.A));
         Assert.Equal(FeedbackToast.Shield, After(player.Shield!.EnableShield));
         Assert.Equal("Killed Enemy +30", After(() => PaintPaws.Game.Infra.MatchEvents.LocalKill(SharedTexts.KilledEnemy, 30)));
         // Firing spends paint: no word for that.

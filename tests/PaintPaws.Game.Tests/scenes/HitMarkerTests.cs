@@ -25,7 +25,7 @@ public class HitMarkerTests
             seenByVictim |= Mark(room[1]).ActiveSelf;
         }
         Assert.Equal((shown, false), (seen, seenByVictim));
-        if (shown) Assert.Equal(In(room[0], () => MatchScene.Instance!.TeamColors[1]).WithAlpha(1f),
+        if (shown) Assert.Equal(In(room[0], () => MatchScene.Instance!.Sides[1].Color).WithAlpha(1f),
             In(room[0], () => GameObject.FindObjectOfType<HitMarker>()!.Mark!.Color.WithAlpha(1f)));
         room.Match.Run(HitMarker.ShownFor + 0.1f);
         Assert.False(Mark(room[0]).ActiveSelf);

@@ -93,7 +93,7 @@ public sealed class MapSceneTests : IDisposable
     public void WalkPointsLieOnTheWalkableAreaOverPaintWhereABotReadsWhatAShotPainted(string sceneName)
     {
         var (world, map, scene) = Loaded(sceneName);
-        var orange = In(world, () => MatchScene.Instance!.TeamColors[0]);
+        var orange = In(world, () => MatchScene.Instance!.Sides[0].Color);
         using var _ = world.Enter();
         var decal = new GameObject("Decal").AddComponent<PaintDecal>();
         (decal.Texture, decal.Color, decal.Size) = (SplatTextures.Create(1), orange, 1.5f);
@@ -243,7 +243,7 @@ public sealed class MapSceneTests : IDisposable
         Assert.Equal(In(world, () => MapScene.Instance!.Sectors), director.Sectors);
         Assert.Equal((1 | 1 << 8, 1 | 1 << 9), (director.TeamAMask, director.TeamBMask));
         Assert.True(manager.RandomSplats.Count >= 3);
-        Assert.Equal(manager.TeamColors, manager.Teams.Select(t => t.Color));
+        Assert.Equal(manager.Sides.Select(s => s.Color), manager.Teams.Select(t => t.Color));
         Assert.Equal([0, 1], manager.Teams.Select(t => t.Index));
         Assert.Equal(GameSounds.MatchTracks, manager.Music!.Tracks);
         Assert.Equal(0, manager.Music.CurrentTrack);

@@ -3,6 +3,7 @@ using PaintPaws.Game.Scenes;
 using PaintPaws.Platform.Paint;
 using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Tests.Rendering;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Tests.Scenes;
 

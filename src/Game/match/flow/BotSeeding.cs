@@ -3,6 +3,7 @@ using PaintPaws.Game.Bots;
 using PaintPaws.Game.Infra;
 using PaintPaws.Game.Players;
 using PaintPaws.Net;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Match;
 
@@ -27,8 +28,8 @@ public sealed class BotSeeding(MatchFlow flow, MatchSession session)
 
         for (int i = 0; i < room.MaxPlayers - room.PlayerCount; i++)
         {
-            int team = orangeSeat < blueSeat ? TeamModel.Orange
-                : blueSeat < orangeSeat ? TeamModel.Blue : last == TeamModel.Orange ? TeamModel.Blue : TeamModel.Orange;
+            int team = orangeSeat < blueSeat ? Team.OrangeIndex
+                : blueSeat < orangeSeat ? Team.BlueIndex : last == Team.OrangeIndex ? Team.BlueIndex : Team.OrangeIndex;
             last = team;
             var free = Enumerable.Range(0, flow.CharactersMeshPrefabs.Count).Where(a => !used.Contains(a)).ToList();
             if (free.Count == 0)
@@ -43,7 +44,7 @@ public sealed class BotSeeding(MatchFlow flow, MatchSession session)
             string name = "Bot " + Random.Range(1000, 9999).ToString(CultureInfo.InvariantCulture);
             var bot =
                 RelayNetwork.InstantiateRoomObject(MatchFlow.BotPrefab, Vector3.Zero, facing, 0,
-                    [animal, (int)TeamModel.ToTeam(team), null, name]);
+                    [animal, Team.FromIndex(team).Code, null, name]);
             if (bot?.GetComponent<PlayerController>() is not { } controller)
             {
                 Debug.LogError($"The bot template \"{MatchFlow.BotPrefab}\" could not be created.");
@@ -51,12 +52,11 @@ public sealed class BotSeeding(MatchFlow flow, MatchSession session)
             }
             controller.BotName = name;
             controller.IsBot = true;
-            controller.ThisTeam = (int)TeamModel.ToTeam(team);
-            controller.TeamID = team;
+            controller.Team = Team.FromIndex(team).In(flow.Scene?.Sides);
             controller.ControlsLocked = true;
             controller.SpecialWeapon = (WeaponKind)(1 + Random.Range(0, 3));
-            bot.Layer = TeamModel.PlayerLayerNumber(TeamModel.ToTeam(team));
-            controller.MyTeamIndex = team == TeamModel.Orange ? orangeSeat++ : blueSeat++;
+            bot.Layer = controller.Team.Layer;
+            controller.MyTeamIndex = team == Team.OrangeIndex ? orangeSeat++ : blueSeat++;
             Announce(controller);
             flow.BotDirector?.Bots.Add(new PlayerRecord(controller));
         }
@@ -65,7 +65,7 @@ public sealed class BotSeeding(MatchFlow flow, MatchSession session)
     /// <summary>Seats the people of the room hold in each team: the local player's own, and the others' from the seat list.</summary>
     private (int orange, int blue) PeopleSeated(Room room, int localActor)
     {
-        int orange = session.LocalTeam == TeamModel.Orange ? 1 : 0, blue = session.LocalTeam == TeamModel.Blue ? 1 : 0;
+        int orange = session.LocalTeam == Team.OrangeIndex ? 1 : 0, blue = session.LocalTeam == Team.BlueIndex ? 1 : 0;
         foreach (var text in SeatEntry.ListOf(room))
         {
             if (!SeatEntry.TryParse(text, out var entry, out _)) continue;
@@ -79,8 +79,8 @@ public sealed class BotSeeding(MatchFlow flow, MatchSession session)
     /// <summary>The kill feed's join line for a bot, naming the team the bot joined.</summary>
     private static void Announce(PlayerController bot)
     {
-        var team = (Team)bot.ThisTeam;
-        var joined = string.Format(CultureInfo.InvariantCulture, "{0} {1}", SharedTexts.JoinIn, PlayerScores.GetTeamName(team));
+        var team = bot.Team;
+        var joined = string.Format(CultureInfo.InvariantCulture, "{0} {1}", SharedTexts.JoinIn, team.Name);
         MatchEvents.KillFeed(new KillFeedEntry(bot.BotName, string.Empty, joined, team.ToString(), KillFeed.JoinNotice, 30));
     }
 }

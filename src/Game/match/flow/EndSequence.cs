@@ -6,6 +6,7 @@ using PaintPaws.Protocol.Messages;
 using PaintPaws.Protocol.Wire;
 using PaintPaws.Platform.Input;
 using PaintPaws.Platform.Navigation;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Match;
 
@@ -24,7 +25,7 @@ public sealed class EndSequence(MatchFlow flow, MatchSession session)
         session.MoveTo(MatchPhase.Counting);
         if (flow.Score is { } score)
             Debug.Log($"The round is over; painted here: " +
-                $"orange {score.LiveTotal(TeamModel.Orange)}, blue {score.LiveTotal(TeamModel.Blue)}.");
+                $"orange {score.LiveTotal(Team.OrangeIndex)}, blue {score.LiveTotal(Team.BlueIndex)}.");
         flow.Scene?.Whistle?.Play();
         flow.HpBarsCanvas?.SetActive(false);
         foreach (var o in flow.EnableObjectsAtStart) o.SetActive(false);
@@ -111,7 +112,7 @@ public sealed class EndSequence(MatchFlow flow, MatchSession session)
             // Everyone goes back to the line-up points, so the shown team stands in front of its camera, facing it
             // whichever team the local player is on.
             flow.LineUp.StandAtPoint(player);
-            PlayFinal(player, player.TeamID == winner ? AnimalClips.Success : AnimalClips.Failure);
+            PlayFinal(player, player.Team.Index == winner ? AnimalClips.Success : AnimalClips.Failure);
             if (player.NetworkView is { } view) view.RPC(nameof(PlayerController.ChangeWeapon), RpcTarget.All, 0);
         }
         flow.Reward.ShowShares();

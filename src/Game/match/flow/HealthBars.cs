@@ -53,7 +53,7 @@ public sealed class HealthBars
             var bar = template.Instantiate(_flow.World, Vector3.Zero, Quaternion.Identity, canvas.Transform);
             _bars[player] = bar;
             if (bar.GetComponent<WorldFollower>() is { } follower) follower.Target = player.Transform;
-            bool friend = player.TeamID == _session.LocalTeam;
+            bool friend = player.Team.Index == _session.LocalTeam;
             // Teammates' tags show through walls; enemies' do not.
             if (bar.GetComponent<TagOcclusion>() is { } occlusion) occlusion.HidesBehindWalls = !friend;
             var colour = friend ? _flow.FriendlyHpBarColor : _flow.EnemyHpBarColor;

@@ -3,6 +3,7 @@ using PaintPaws.Game.Cameras;
 using PaintPaws.Game.Players;
 using PaintPaws.Net;
 using PaintPaws.Platform.Ui;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Match;
 
@@ -15,7 +16,7 @@ public sealed class MatchLineUp(MatchFlow flow, MatchSession session)
     /// <summary>The line-up point of a team's seat: seats 0, 1 and 2 have their own, any other shares the first.</summary>
     public Transform? PointOf(int team, int seat)
     {
-        var (first, second, third) = team == TeamModel.Blue ? (flow.BSpawn1, flow.BSpawn2, flow.BSpawn3)
+        var (first, second, third) = team == Team.BlueIndex ? (flow.BSpawn1, flow.BSpawn2, flow.BSpawn3)
             : (flow.ASpawn1, flow.ASpawn2, flow.ASpawn3);
         return seat switch
         {
@@ -33,7 +34,7 @@ public sealed class MatchLineUp(MatchFlow flow, MatchSession session)
         foreach (var player in session.Players)
         {
             if (player.Destroyed) continue;
-            Stand(player, PointOf(player.TeamID, player.MyTeamIndex), facing);
+            Stand(player, PointOf(player.Team.Index, player.MyTeamIndex), facing);
             player.ShownTeamIndex = player.MyTeamIndex;
         }
         if (local is null || session.Seat is not { } seat) return;
@@ -52,14 +53,14 @@ public sealed class MatchLineUp(MatchFlow flow, MatchSession session)
     private PlayerController? FrontMate(PlayerController local, int team)
     {
         foreach (var p in session.Players)
-            if (!p.Destroyed && p != local && p.TeamID == team && p.MyTeamIndex == 0) return p;
+            if (!p.Destroyed && p != local && p.Team.Index == team && p.MyTeamIndex == 0) return p;
         return null;
     }
 
     /// <summary>Stands a player at its line-up point facing the point's way, as the shown team does at the end.</summary>
     public void StandAtPoint(PlayerController player)
     {
-        var point = PointOf(player.TeamID, player.MyTeamIndex);
+        var point = PointOf(player.Team.Index, player.MyTeamIndex);
         Stand(player, point, point?.Rotation);
         player.ShownTeamIndex = player.MyTeamIndex;
     }
@@ -82,7 +83,7 @@ public sealed class MatchLineUp(MatchFlow flow, MatchSession session)
         foreach (var label in labels) SetName(label, string.Empty);
         foreach (var player in session.Players)
         {
-            if (player.Destroyed || player.TeamID != shown) continue;
+            if (player.Destroyed || player.Team.Index != shown) continue;
             if ((int)player.ShownTeamIndex is >= 0 and < 3 and var at) SetName(labels[at], NameOf(player));
         }
         PlaceNames(shown);
@@ -99,12 +100,12 @@ public sealed class MatchLineUp(MatchFlow flow, MatchSession session)
     /// <summary>Hangs the three names under the shown team's points, in that team's colour.</summary>
     private void PlaceNames(int team)
     {
-        var colors = flow.Scene?.TeamColors ?? [];
+        var sides = flow.Scene?.Sides ?? [];
         Text?[] names = [flow.Nick1, flow.Nick2, flow.Nick3];
         for (int seat = 0; seat < names.Length; seat++)
         {
             if (names[seat] is not { } label) continue;
-            if (team is TeamModel.Orange or TeamModel.Blue && team < colors.Length) label.Color = colors[team];
+            if (team is Team.OrangeIndex or Team.BlueIndex && team < sides.Length) label.Color = sides[team].Color;
             if (label.GetComponentInParent<WorldFollower>() is { } follower) follower.Target = PointOf(team, seat);
         }
     }
@@ -112,10 +113,10 @@ public sealed class MatchLineUp(MatchFlow flow, MatchSession session)
     /// <summary>Puts a player at its team's match start point, each seat 1.5 units further along the point's Z.</summary>
     public void PlaceAtStart(PlayerController player)
     {
-        var start = player.TeamID switch
+        var start = player.Team.Index switch
         {
-            TeamModel.Orange => flow.BlGameManagerReference?.SpawnA,
-            TeamModel.Blue => flow.BlGameManagerReference?.SpawnB,
+            Team.OrangeIndex => flow.BlGameManagerReference?.SpawnA,
+            Team.BlueIndex => flow.BlGameManagerReference?.SpawnB,
             _ => null,
         };
         if (start is null) return;

@@ -4,6 +4,7 @@ using PaintPaws.Net;
 using PaintPaws.Protocol.Wire;
 using PaintPaws.Platform.Storage;
 using PaintPaws.Platform.Ui;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Match;
 
@@ -45,7 +46,7 @@ public sealed class MatchReward
         {
             int difficulty = room.CustomProperties.GetValueOrDefault(RoomKeys.BotDifficulty) is int d ? d : -1;
             int reward =
-                MatchScore.Reward((_session.LocalTeam == TeamModel.Blue) == points.BlueWins, _session.IsBotGame,
+                MatchScore.Reward((_session.LocalTeam == Team.BlueIndex) == points.BlueWins, _session.IsBotGame,
                     difficulty, _session.IsIncomplete);
             int score = client.LocalPlayer.GetPlayerScore() + reward;
             _session.PayReward(score);
@@ -57,7 +58,7 @@ public sealed class MatchReward
     }
 
     /// <summary>The room's scores as the end screen counts them, one more each than painted.</summary>
-    public static TeamPoints PointsOf(Room room) => new(room.GetRoomScore(Team.Delta) + 1, room.GetRoomScore(Team.Recon) + 1);
+    public static TeamPoints PointsOf(Room room) => new(room.GetRoomScore(Team.Orange) + 1, room.GetRoomScore(Team.Blue) + 1);
 
     /// <summary>Hears the room's score changes: the master's painted totals, once the round is over.</summary>
     public void NoteScores(PropertyTable changes)

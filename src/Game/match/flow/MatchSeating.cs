@@ -1,5 +1,6 @@
 using PaintPaws.Net;
 using PaintPaws.Protocol.Wire;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Match;
 
@@ -50,9 +51,9 @@ public sealed class MatchSeating(MatchFlow flow, MatchSession session)
         var added = new List<string>();
         foreach (var player in room.Players.Where(p => !seats.Exists(e => e.ActorNumber == p.ActorNumber)))
         {
-            int team = orange > blue ? TeamModel.Blue : blue > orange ? TeamModel.Orange : Random.Range(0, 2);
+            int team = orange > blue ? Team.BlueIndex : blue > orange ? Team.OrangeIndex : Random.Range(0, 2);
             var entry = new SeatEntry(player.ActorNumber, team, Math.Min(orange, blue));
-            if (team == TeamModel.Orange) orange++;
+            if (team == Team.OrangeIndex) orange++;
             else blue++;
             seats.Add(entry);
             added.Add(entry.ToString());
@@ -69,7 +70,7 @@ public sealed class MatchSeating(MatchFlow flow, MatchSession session)
         if (!session.TakeSeat(taken)) return;
         if (taken.OnATeam)
         {
-            (team == TeamModel.Blue ? flow.CameraB : flow.CameraA)?.GameObject.SetActive(true);
+            (team == Team.BlueIndex ? flow.CameraB : flow.CameraA)?.GameObject.SetActive(true);
             flow.MySpawnPosition = flow.LineUp.PointOf(team, seat);
         }
         flow.CharPicking?.SetActive(true);

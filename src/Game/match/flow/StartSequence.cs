@@ -70,10 +70,10 @@ public sealed class StartSequence(MatchFlow flow, MatchSession session)
 
     private void ColourTeamWidgets(MatchScene? manager)
     {
-        if (manager is not { TeamColors.Length: > 1, TeamNames.Length: > 1 }) return;
-        if (flow.TeamShareWidget is { } share) (share.FillColor, share.BackgroundColor) = (manager.TeamColors[0], manager.TeamColors[1]);
-        if (flow.OrangeTeamName is { } orange) (orange.Value, orange.Color) = (manager.TeamNames[0], manager.TeamColors[0]);
-        if (flow.BlueTeamName is { } blue) (blue.Value, blue.Color) = (manager.TeamNames[1], manager.TeamColors[1]);
+        if (manager is not { Sides.Length: > 1 }) return;
+        if (flow.TeamShareWidget is { } share) (share.FillColor, share.BackgroundColor) = (manager.Sides[0].Color, manager.Sides[1].Color);
+        if (flow.OrangeTeamName is { } orange) (orange.Value, orange.Color) = (manager.Sides[0].Name, manager.Sides[0].Color);
+        if (flow.BlueTeamName is { } blue) (blue.Value, blue.Color) = (manager.Sides[1].Name, manager.Sides[1].Color);
     }
 
     /// <summary>Half a second into the match: the bots this client runs start moving.</summary>

@@ -4,5 +4,5 @@ namespace PaintPaws.Game.Match;
 /// team.</summary>
 public readonly record struct LocalSeat(int Team, int Seat)
 {
-    public bool OnATeam => Team is TeamModel.Orange or TeamModel.Blue;
+    public bool OnATeam => Team is Teams.Team.OrangeIndex or Teams.Team.BlueIndex;
 }

@@ -1,3 +1,5 @@
+using PaintPaws.Game.Teams;
+
 namespace PaintPaws.Game.Match;
 
 /// <summary>
@@ -10,7 +12,7 @@ public readonly record struct TeamPoints(int Orange, int Blue)
 
     public bool BlueWins => Blue >= Orange;
 
-    public int Winner => BlueWins ? TeamModel.Blue : TeamModel.Orange;
+    public int Winner => BlueWins ? Team.BlueIndex : Team.OrangeIndex;
 
     /// <summary>The shares in whole percent.</summary>
     public (int orange, int blue) Shares

@@ -1,6 +1,7 @@
 using PaintPaws.Game.Content;
 using PaintPaws.Platform.Rendering;
 using PaintPaws.Game.Scenes;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Menu.Panels;
 

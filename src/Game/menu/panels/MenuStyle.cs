@@ -2,6 +2,7 @@ using PaintPaws.Game.Content;
 using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Ui;
 using PaintPaws.Game.Scenes;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Menu.Panels;
 

@@ -37,7 +37,7 @@ public sealed class PlayerLook : Behaviour
     public bool HasMesh => LeftIKGUN is not null;
 
     /// <summary>Replaces the character mesh with a fresh copy of the animal's template and takes the team colour.</summary>
-    public void SpawnCharacterMesh(int characterIndex, int team)
+    public void SpawnCharacterMesh(int characterIndex)
     {
         if (Player is not { } player) return;
         if (CharacterMesh is not null) Destroy(CharacterMesh);
@@ -51,7 +51,6 @@ public sealed class PlayerLook : Behaviour
         CharacterMesh.Transform.LocalPosition = new Vector3(0f, -0.95f, 0f);
         CharacterMesh.Transform.LocalRotation = Quaternion.Identity;
         if (CharacterMesh.GetComponent<CharacterRig>() is { } reference) ConnectMeshAndPlayer(reference);
-        player.PlayerColor = player.Scene?.GetTeamColor((Team)team) ?? Color.White;
         RefreshColor();
         // A fresh mesh shows every weapon: show only the one in hand.
         player.ChangeWeapon(player.EquippedWeapon);
@@ -104,12 +103,12 @@ public sealed class PlayerLook : Behaviour
     public void RefreshColor()
     {
         if (ConnectRefs is null || Player is not { } player) return;
-        var colour = player.PlayerColor;
+        var colour = player.Team.Color;
         CharacterTint.Apply(ConnectRefs, colour, outline: !player.IsLocalHuman);
         if (player.IsLocalHuman)
         {
-            if (player.HpScript is { } health && player.Scene is { TeamColors.Length: > 1 } manager)
-                health.PaintFlashColor = health.LowHealthColor = manager.GetEnemyTeamColor((Team)player.ThisTeam);
+            if (player.HpScript is { } health && player.Scene is { Sides.Length: > 1 } manager)
+                health.PaintFlashColor = health.LowHealthColor = player.Team.Opponent.In(manager.Sides).Color;
             if (player.Scene?.AmmoBar is { } ammo) ammo.FillColor = colour;
         }
         foreach (var aura in new[] { player.Aura1, player.Aura2 })

@@ -6,6 +6,7 @@ using PaintPaws.Protocol.Messages;
 using PaintPaws.Platform.Audio;
 using PaintPaws.Platform.Physics;
 using PaintPaws.Platform.Rendering;
+using PaintPaws.Game.Teams;
 
 namespace PaintPaws.Game.Players;
 
@@ -108,9 +109,9 @@ public sealed class PlayerWeapons : RelayBehaviour
                     new Quaternion(rotation.X + Spread(spread), rotation.Y + Spread(spread), rotation.Z + Spread(spread), rotation.W
                         + Spread(spread));
             int splat = player.Scene?.GetRandomSplatIndex() ?? 0;
-            float[] colour = [player.PlayerColor.R, player.PlayerColor.G, player.PlayerColor.B];
-            if (player.IsBot) CmdShoot(muzzle.Position, rotation, splat, colour, player.ThisTeam, weapon, player.BotName);
-            else NetworkView?.RPC(nameof(CmdShoot), RpcTarget.All, muzzle.Position, rotation, splat, colour, player.ThisTeam,
+            float[] colour = [player.Team.Color.R, player.Team.Color.G, player.Team.Color.B];
+            if (player.IsBot) CmdShoot(muzzle.Position, rotation, splat, colour, player.Team.Code, weapon, player.BotName);
+            else NetworkView?.RPC(nameof(CmdShoot), RpcTarget.All, muzzle.Position, rotation, splat, colour, player.Team.Code,
                 (int)weapon, player.ShooterName);
         }
         NextShotTime = Time.Elapsed + Delays.GetValueOrDefault(weapon) + player.BOTAddedShootDelay;
@@ -164,8 +165,8 @@ public sealed class PlayerWeapons : RelayBehaviour
         if (weaponKind != WeaponKind.Roller) EffectPool.Instance?.ActivateAudio(ShotSound(weaponKind), Transform.Position);
         var copy = EffectPool.Instance?.ActivateItem(ProjectileFor(weaponKind), position, Quaternion.Normalize(rotation), 10f);
         if (copy is null) return;
-        var colour = shotColour is { Length: >= 3 } c ? new Color(c[0], c[1], c[2], 1f) : player.PlayerColor;
-        Arming.Shot(copy, team == (int)Team.Recon, weaponKind, colour, splatIndex);
+        var colour = shotColour is { Length: >= 3 } c ? new Color(c[0], c[1], c[2], 1f) : player.Team.Color;
+        Arming.Shot(copy, team == Team.Blue.Code, weaponKind, colour, splatIndex);
     }
 
     private AudioClip? ShotSound(WeaponKind kind) => kind switch
@@ -207,7 +208,7 @@ public sealed class PlayerWeapons : RelayBehaviour
         var facing = direction.LengthSquared() > 1e-8f
             ? Rotations.LookRotation(Vector3.Normalize(direction), Math.Abs(Vector3.Normalize(direction).Y) > 0.99f ? Vector3.UnitZ
                 : Vector3.UnitY) : Quaternion.Identity;
-        var teamColour = player.TeamColour(teamIndex);
+        var teamColour = Team.FromIndex(teamIndex) is { IsSide: true } team ? team.In(player.Scene?.Sides).Color : player.Team.Color;
         var parent = cache.ActivateItem(FragmentParentPrefab, position, Quaternion.Identity, 0f);
         if (parent is not null) parent.Transform.Rotation = facing;
         if (cache.ActivateItem(ExplosionPrefab, position, Quaternion.Identity, 1.3f) is { } burst)

@@ -67,8 +67,8 @@ public sealed class MovingCloud : RelayBehaviour
     protected override void Start()
     {
         int team = NetworkView?.InstantiationData is [int index, ..] ? index : 0;
-        var colours = Scene?.TeamColors ?? [];
-        var colour = team >= 0 && team < colours.Length ? colours[team] : Color.White;
+        var sides = Scene?.Sides ?? [];
+        var colour = team >= 0 && team < sides.Length ? sides[team].Color : Color.White;
         foreach (var ps in new[] { SmokePS, RainPS, CloudsPS })
             if (ps is not null) ps.StartColor = colour with { A = ps.StartColor.A };
         CloudRenderer?.Materials.FirstOrDefault()?.SetColor(Material.ColorProperty, colour);
@@ -90,8 +90,8 @@ public sealed class MovingCloud : RelayBehaviour
     {
         AssignOwner(player);
         foreach (var ps in new[] { SmokePS, RainPS, CloudsPS })
-            if (ps is not null) ps.StartColor = player.PlayerColor with { A = ps.StartColor.A };
-        CloudRenderer?.Materials.FirstOrDefault()?.SetColor(Material.ColorProperty, player.PlayerColor);
+            if (ps is not null) ps.StartColor = player.Team.Color with { A = ps.StartColor.A };
+        CloudRenderer?.Materials.FirstOrDefault()?.SetColor(Material.ColorProperty, player.Team.Color);
     }
 
     protected override void Update()

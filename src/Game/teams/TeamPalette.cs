@@ -2,7 +2,7 @@ using PaintPaws.Game.Menu;
 using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Storage;
 
-namespace PaintPaws.Game.Content;
+namespace PaintPaws.Game.Teams;
 
 /// <summary>The paint colours of the two teams as the scenes set them up: index 0 Orange, 1 Blue.</summary>
 public static class TeamPalette
@@ -24,11 +24,17 @@ public static class TeamPalette
 
     public static IReadOnlyList<string> NamesFor(bool colorBlind) => colorBlind ? ColorBlindNames : Names;
 
-    /// <summary>The names of the pair the player chose in the settings.</summary>
-    public static IReadOnlyList<string> ChosenNames => NamesFor(PlayerPrefs.GetInt(MenuPrefs.ColorBlindTeams, 0) == 1);
-
     public static IReadOnlyList<Color> For(bool colorBlind) => colorBlind ? ColorBlindColors : Colors;
 
-    /// <summary>The pair the player chose in the settings (stored as "ColorBlindTeams").</summary>
-    public static IReadOnlyList<Color> Chosen => For(PlayerPrefs.GetInt(MenuPrefs.ColorBlindTeams, 0) == 1);
+    /// <summary>Orange and Blue in the colours and names of one pair.</summary>
+    public static Team[] SidesFor(bool colorBlind)
+    {
+        var (colours, names) = (For(colorBlind), NamesFor(colorBlind));
+        return [Team.Orange.WithLook(colours[0], names[0]), Team.Blue.WithLook(colours[1], names[1])];
+    }
+
+    /// <summary>Orange and Blue as the pair the player chose in the settings (stored as "ColorBlindTeams") shows them.</summary>
+    public static Team[] ChosenSides => SidesFor(ColorBlindChosen);
+
+    private static bool ColorBlindChosen => PlayerPrefs.GetInt(MenuPrefs.ColorBlindTeams, 0) == 1;
 }
