@@ -16,7 +16,7 @@ internal sealed class RawForwarder : INetEventListener, IDisposable
     public RawForwarder(byte[] forwarded)
     {
         _forwarded = forwarded;
-        _manager = new NetManager(this) { UnsyncedEvents = true, UpdateTime = 1, AutoRecycle = true };
+        _manager = new NetManager(this) { UnsyncedEvents = true, UpdateTime = 1, AutoRecycle = true, UseNativeSockets = true };
         _manager.Start(IPAddress.Loopback, IPAddress.IPv6Loopback, 0);
     }
 

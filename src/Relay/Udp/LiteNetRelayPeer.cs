@@ -1,5 +1,6 @@
 using LiteNetLib;
 using PaintPaws.Protocol.Messages;
+using PaintPaws.Protocol.Wire;
 using PaintPaws.Relay.Core;
 
 namespace PaintPaws.Relay.Udp;
@@ -26,9 +27,9 @@ public sealed class LiteNetRelayPeer(NetManager manager, NetPeer peer, Action<Li
     /// <summary>What LiteNetLib holds for the peer and what still waits here for the next flush.</summary>
     public int QueuedPackets => peer.GetPacketsCountInReliableQueue(0, true) + _reliable.Count;
 
-    public void Send(ReadOnlySpan<byte> data, Delivery delivery)
+    public void Send(byte[] data, Delivery delivery)
     {
-        (delivery == Delivery.UnreliableSequenced ? _sequenced : _reliable).Add(data.ToArray());
+        (delivery == Delivery.UnreliableSequenced ? _sequenced : _reliable).Add(data);
         MarkPending();
     }
 
@@ -48,15 +49,21 @@ public sealed class LiteNetRelayPeer(NetManager manager, NetPeer peer, Action<Li
     }
 
     /// <summary>Packs and sends what <see cref="Take"/> handed over: reliable first, since state that arrives before
-    /// the object it belongs to is lost; a state batch too big for one unfragmented datagram goes reliably.</summary>
-    public void Deliver(Outgoing outgoing)
+    /// the object it belongs to is lost; a state batch too big for one unfragmented datagram goes reliably. Batches are
+    /// built in <paramref name="writer"/> and copied by LiteNetLib as they are sent.</summary>
+    public void Deliver(Outgoing outgoing, WireWriter writer)
     {
-        var reliable = peer.GetMaxSinglePacketSize(DeliveryMethod.ReliableOrdered);
-        foreach (var datagram in MessageBatch.Pack(MessageCode.BatchReceived, outgoing.Reliable, reliable))
-            peer.Send(datagram, 0, DeliveryMethod.ReliableOrdered);
-        var single = peer.GetMaxSinglePacketSize(DeliveryMethod.Sequenced);
-        foreach (var datagram in MessageBatch.Pack(MessageCode.BatchReceived, outgoing.Sequenced, single))
-            peer.Send(datagram, 0, datagram.Length <= single ? DeliveryMethod.Sequenced : DeliveryMethod.ReliableOrdered);
+        if (outgoing.Reliable.Count > 0)
+        {
+            MessageBatch.Pack(MessageCode.BatchReceived, outgoing.Reliable, peer.GetMaxSinglePacketSize(DeliveryMethod.ReliableOrdered),
+                writer, peer, static (to, datagram) => to.Send(datagram, 0, DeliveryMethod.ReliableOrdered));
+        }
+        if (outgoing.Sequenced.Count > 0)
+        {
+            var single = peer.GetMaxSinglePacketSize(DeliveryMethod.Sequenced);
+            MessageBatch.Pack(MessageCode.BatchReceived, outgoing.Sequenced, single, writer, (peer, single), static (to, datagram) =>
+                to.peer.Send(datagram, 0, datagram.Length <= to.single ? DeliveryMethod.Sequenced : DeliveryMethod.ReliableOrdered));
+        }
         if (outgoing.Disconnect is { } notice) manager.DisconnectPeer(peer, notice);
     }
 

@@ -3,6 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using LiteNetLib;
 using PaintPaws.Protocol.Messages;
+using PaintPaws.Protocol.Wire;
 using PaintPaws.Relay.Core;
 using PaintPaws.Relay.Settings;
 
@@ -24,6 +25,8 @@ public sealed class RelayServer : INetEventListener, IDisposable
 
     private readonly object _gate = new();
     private readonly object _delivery = new();
+    // Where deliveries build their batches; used only with the delivery lock held.
+    private readonly WireWriter _batch = new(2048);
     private readonly List<(LiteNetRelayPeer Peer, LiteNetRelayPeer.Outgoing Outgoing)> _inline = [];
     private long _lastReceived;
     private readonly RelaySettings _settings;
@@ -52,6 +55,7 @@ public sealed class RelayServer : INetEventListener, IDisposable
             UnconnectedMessagesEnabled = true,
             DisconnectTimeout = settings.DisconnectTimeoutMs,
             AutoRecycle = true,
+            UseNativeSockets = true,
             MaxFragmentsCount = (ushort)Math.Min(ushort.MaxValue, settings.Limits.MaxMessageBytes / 900 + 1),
         };
     }
@@ -235,7 +239,7 @@ public sealed class RelayServer : INetEventListener, IDisposable
         {
             try
             {
-                peer.Deliver(outgoing);
+                peer.Deliver(outgoing, _batch);
             }
             catch (Exception e)
             {
