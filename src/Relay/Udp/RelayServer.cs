@@ -138,8 +138,18 @@ public sealed class RelayServer : INetEventListener, IDisposable
             if (_peers.Remove(peer, out var adapter)) _core.Disconnected(adapter, disconnectInfo.Reason.ToString());
         }));
 
-    void INetEventListener.OnNetworkReceive(NetPeer peer, NetPacketReader reader, byte channelNumber, DeliveryMethod deliveryMethod) =>
-        Guarded($"message from {peer}", () => Receive(peer, reader));
+    void INetEventListener.OnNetworkReceive(NetPeer peer, NetPacketReader reader, byte channelNumber, DeliveryMethod deliveryMethod)
+    {
+        // The hot path: no closure, and the peer is only named when something went wrong.
+        try
+        {
+            Receive(peer, reader);
+        }
+        catch (Exception e)
+        {
+            _log($"error: message from {peer}: {e}");
+        }
+    }
 
     private void Receive(NetPeer peer, NetPacketReader reader)
     {
