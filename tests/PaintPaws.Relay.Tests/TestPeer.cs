@@ -33,11 +33,11 @@ internal sealed class TestPeer(string name, string host = "10.0.0.1") : IRelayPe
 
     public int QueuedPackets => Stalled ?? 0;
 
-    public void Send(ReadOnlySpan<byte> data, Delivery delivery)
+    public void Send(byte[] data, Delivery delivery)
     {
         if (Failing is not null) throw Failing;
         BytesReceived += data.Length;
-        Received.Add(Message.Decode(data.ToArray(), WireLimits.Default));
+        Received.Add(Message.Decode(data, WireLimits.Default));
         Deliveries.Add(delivery);
     }
 

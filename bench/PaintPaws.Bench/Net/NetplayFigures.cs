@@ -9,7 +9,8 @@ internal sealed record NetplayFigures(double Error95, double BehindMs, double Do
             $"{Error95:0.000} m");
         yield return ("The same copy: how far behind the owner's time it shows", $"{BehindMs:0} ms");
         yield return ("6-seat room (3 people, 3 bots) in play: most a client receives / sends", $"{DownKBps:0.00} / {UpKBps:0.00} KB/s");
-        yield return ("Relay throughput beside raw LiteNetLib, bursts of 1000 calls to 5 (median of pairs)", $"{RelayRatio:0.00}x");
-        yield return ("Relay round trip beyond raw LiteNetLib's, p50", $"{AddedRttMs * 1000:0} µs");
+        yield return ("Relay throughput beside raw LiteNetLib forwarding the same calls, bursts of 1000 calls to 5 (median of pairs)",
+            $"{RelayRatio:0.00}x");
+        yield return ("Relay round trip beyond raw LiteNetLib forwarding's, p50", $"{AddedRttMs * 1000:0} µs");
     }
 }

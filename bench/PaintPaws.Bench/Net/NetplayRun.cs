@@ -13,7 +13,7 @@ namespace PaintPaws.Bench.Net;
 /// A viewer behind a hop that loses 5 % of datagrams and delays each by 50 ± 10 ms watches a runner: how far its copy
 /// is from where the runner truly was at the time the copy shows (95th percentile), and how far behind the relay's
 /// clock that time is. A 6-seat room (three people, the master running three bots, all on the course): what each
-/// client's socket receives and sends. Raw LiteNetLib echo beside the relay: throughput ratio and added round trip.
+/// client's socket receives and sends. Raw LiteNetLib forwarding beside the relay: throughput ratio and added round trip.
 /// </summary>
 internal static class NetplayRun
 {
@@ -94,7 +94,7 @@ internal static class NetplayRun
     private static (double Ratio, double AddedMs) RelayBesideRaw()
     {
         using var rig = new ForwardingRig();
-        var raw = new LatencySamples("raw echo");
+        var raw = new LatencySamples("raw forward");
         var relayed = new LatencySamples("relay forward");
         for (var round = 0; round < 4000; round++)
         {
@@ -122,8 +122,8 @@ internal static class NetplayRun
         var added = (relayed.Percentile(0.5) - raw.Percentile(0.5)) / 1000;
         raw.Report();
         relayed.Report();
-        Console.WriteLine($"bursts of {ForwardingRig.Burst}: raw {ratios.Count * ForwardingRig.Burst / rawSeconds:N0} messages/s, relay " +
-            $"{ratios.Count * ForwardingRig.Burst / relaySeconds:N0} calls/s (each to 5); pairs' " +
+        Console.WriteLine($"bursts of {ForwardingRig.Burst} calls, each to 5: raw {ratios.Count * ForwardingRig.Burst / rawSeconds:N0} " +
+            $"calls/s, relay {ratios.Count * ForwardingRig.Burst / relaySeconds:N0} calls/s; pairs' " +
                 $"ratio {ratios[0]:0.00} to {ratios[^1]:0.00}");
         return (ratios[ratios.Count / 2], added);
     }

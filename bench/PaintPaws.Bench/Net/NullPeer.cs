@@ -12,7 +12,7 @@ internal sealed class NullPeer(string address) : IRelayPeer
 
     public int QueuedPackets => 0;
 
-    public void Send(ReadOnlySpan<byte> data, Delivery delivery) { }
+    public void Send(byte[] data, Delivery delivery) { }
 
     public void Disconnect(DisconnectCause cause, string detail) { }
 }

@@ -3,13 +3,13 @@ using BenchmarkDotNet.Attributes;
 
 namespace PaintPaws.Bench.Net;
 
-/// <summary>Raw LiteNetLib echo against the relay forwarding remote calls in a room of six, on loopback, side by side
-/// (see <see cref="ForwardingRig"/>).</summary>
+/// <summary>Raw LiteNetLib forwarding against the relay forwarding remote calls in a room of six, on loopback, side by
+/// side (see <see cref="ForwardingRig"/>).</summary>
 [SimpleJob(warmupCount: 3, iterationCount: 12)]
 public class RelayForwardingBenchmarks
 {
     private ForwardingRig _rig = null!;
-    private readonly LatencySamples _rawSamples = new("raw echo");
+    private readonly LatencySamples _rawSamples = new("raw forward");
     private readonly LatencySamples _relaySamples = new("relay forward");
 
     [GlobalSetup]
@@ -24,7 +24,7 @@ public class RelayForwardingBenchmarks
     }
 
     [Benchmark(Baseline = true)]
-    public void RawEchoRoundTrip()
+    public void RawForwardRoundTrip()
     {
         var start = Stopwatch.GetTimestamp();
         _rig.RawRoundTrip();
@@ -40,7 +40,7 @@ public class RelayForwardingBenchmarks
     }
 
     [Benchmark(OperationsPerInvoke = ForwardingRig.Burst)]
-    public void RawEchoBurst() => _rig.RawBurst();
+    public void RawForwardBurst() => _rig.RawBurst();
 
     [Benchmark(OperationsPerInvoke = ForwardingRig.Burst)]
     public void RelayForwardBurst() => _rig.RelayBurst();

@@ -15,7 +15,16 @@ public static class MessageBatch
     public static List<byte[]> Pack(MessageCode code, IReadOnlyList<byte[]> messages, int maxDatagram)
     {
         var datagrams = new List<byte[]>();
-        var writer = new WireWriter(1024);
+        Pack(code, messages, maxDatagram, new WireWriter(1024), datagrams, static (list, datagram) => list.Add(datagram.ToArray()));
+        return datagrams;
+    }
+
+    /// <summary>Hands each datagram to <paramref name="sink"/> as it is closed, built in <paramref name="writer"/> (reset
+    /// first), so a caller that sends at once (the link copies what it sends) allocates nothing.</summary>
+    public static void Pack<TState>(MessageCode code, IReadOnlyList<byte[]> messages, int maxDatagram, WireWriter writer, TState state,
+        DatagramSink<TState> sink)
+    {
+        writer.Reset();
         var inWriter = 0;
         byte[]? single = null;
         foreach (var message in messages)
@@ -24,7 +33,7 @@ public static class MessageBatch
             if (inWriter > 0 && writer.Length + cost > maxDatagram) Close();
             if (1 + cost > maxDatagram)
             {
-                datagrams.Add(message);
+                sink(state, message);
                 continue;
             }
             if (inWriter == 0) writer.WriteByte((byte)code);
@@ -34,12 +43,11 @@ public static class MessageBatch
             inWriter++;
         }
         Close();
-        return datagrams;
 
         void Close()
         {
-            if (inWriter == 1) datagrams.Add(single!);
-            else if (inWriter > 1) datagrams.Add(writer.ToArray());
+            if (inWriter == 1) sink(state, single);
+            else if (inWriter > 1) sink(state, writer.WrittenSpan);
             writer.Reset();
             inWriter = 0;
         }

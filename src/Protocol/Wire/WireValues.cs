@@ -20,9 +20,9 @@ public static class WireValues
         switch (value)
         {
             case null: writer.WriteByte((byte)WireType.Null); break;
-            case int i: writer.WriteByte((byte)WireType.Int); writer.WriteInt(i); break;
+            case int i: WriteInt(writer, i); break;
             case float f: writer.WriteByte((byte)WireType.Float); writer.WriteFloat(f); break;
-            case double d: writer.WriteByte((byte)WireType.Double); writer.WriteDouble(d); break;
+            case double d: WriteDouble(writer, d); break;
             case bool b: writer.WriteByte((byte)(b ? WireType.Bool : WireType.BoolFalse)); break;
             case string s: writer.WriteByte((byte)WireType.String); writer.WriteString(s); break;
             case byte[] bytes: writer.WriteByte((byte)WireType.Bytes); writer.WriteBytes(bytes); break;
@@ -55,6 +55,24 @@ public static class WireValues
             default: throw new ArgumentException($"values of type {value.GetType().Name} cannot be sent", nameof(value));
         }
     }
+
+    /// <summary>An int value as <see cref="Write"/> writes it, without boxing (the relay writes some on every call).</summary>
+    public static void WriteInt(WireWriter writer, int value)
+    {
+        writer.WriteByte((byte)WireType.Int);
+        writer.WriteInt(value);
+    }
+
+    /// <summary>A double value as <see cref="Write"/> writes it, without boxing.</summary>
+    public static void WriteDouble(WireWriter writer, double value)
+    {
+        writer.WriteByte((byte)WireType.Double);
+        writer.WriteDouble(value);
+    }
+
+    /// <summary>A value that must be an int, without boxing; anything else is a format error.</summary>
+    public static int ReadInt(WireReader reader) =>
+        (WireType)reader.ReadByte() == WireType.Int ? reader.ReadInt() : throw new WireFormatException("expected an int");
 
     /// <summary>A table without its type tag (null tables are written as empty).</summary>
     public static void WriteTable(WireWriter writer, IReadOnlyDictionary<string, object?>? table)

@@ -5,8 +5,9 @@ namespace PaintPaws.Relay.Core;
 /// <summary>One connected client as the relay logic sees it, whatever carries its bytes.</summary>
 public interface IRelayPeer
 {
-    /// <summary>Hands bytes to the link; may throw when the link cannot take them (the relay then drops the peer).</summary>
-    void Send(ReadOnlySpan<byte> data, Delivery delivery);
+    /// <summary>Hands bytes to the link; may throw when the link cannot take them (the relay then drops the peer). The
+    /// relay never changes bytes it has sent (one message goes to a whole room), so the link may hold on to them.</summary>
+    void Send(byte[] data, Delivery delivery);
 
     /// <summary>Reliable packets the link still holds for the peer: what the relay's flow control watches.</summary>
     int QueuedPackets { get; }

@@ -108,21 +108,24 @@ public sealed class RelayCore
     public void Receive(IRelayPeer peer, ReadOnlyMemory<byte> data)
     {
         if (!_sessions.TryGetValue(peer, out var session)) return;
-        Guarded(session, () =>
+        // A static handler with its state passed along: this runs for every message, and a closure would be allocated.
+        Guarded(session, (Core: this, Data: data), static (session, state) => state.Core.HandleDatagram(session, state.Data));
+    }
+
+    private void HandleDatagram(RelaySession session, ReadOnlyMemory<byte> data)
+    {
+        if (data.Length > _settings.Limits.MaxMessageBytes) throw new ProtocolViolation(
+            DisconnectCause.MessageTooLarge, $"message of {data.Length} bytes");
+        if (!MessageBatch.IsBatch(data.Span))
         {
-            if (data.Length > _settings.Limits.MaxMessageBytes) throw new ProtocolViolation(
-                DisconnectCause.MessageTooLarge, $"message of {data.Length} bytes");
-            if (!MessageBatch.IsBatch(data.Span))
-            {
-                Handle(session, data);
-                return;
-            }
-            foreach (var message in MessageBatch.Split(data))
-            {
-                Handle(session, message);
-                if (!_sessions.ContainsKey(peer)) break;
-            }
-        });
+            Handle(session, data);
+            return;
+        }
+        foreach (var message in MessageBatch.Split(data))
+        {
+            Handle(session, message);
+            if (!_sessions.ContainsKey(session.Peer)) break;
+        }
     }
 
     private void Handle(RelaySession session, ReadOnlyMemory<byte> data)
@@ -144,11 +147,13 @@ public sealed class RelayCore
 
     /// <summary>Runs work for a session: whatever it throws drops that session alone, with the cause in the log; then the
     /// outboxes the work filled are pumped (or their peers dropped).</summary>
-    private void Guarded(RelaySession session, Action work)
+    private void Guarded(RelaySession session, Action work) => Guarded(session, work, static (_, action) => action());
+
+    private void Guarded<TState>(RelaySession session, TState state, Action<RelaySession, TState> work)
     {
         try
         {
-            work();
+            work(session, state);
         }
         catch (Exception e)
         {

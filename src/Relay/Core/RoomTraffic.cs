@@ -73,10 +73,10 @@ public sealed class RoomTraffic(LobbyDirectory directory, RelayLimits limits, Fu
         var reader = new WireReader(data, wireLimits);
         reader.ReadByte();
         if (reader.ReadCount(16, 1) != 5) throw new WireFormatException("a remote call has five arguments");
-        var viewId = Read<int>(reader);
+        var viewId = WireValues.ReadInt(reader);
         var method = RequestChecks.Name(Read<string>(reader), limits, "method name");
-        var target = (RpcTarget)Read<int>(reader);
-        var targetActor = Read<int>(reader);
+        var target = (RpcTarget)WireValues.ReadInt(reader);
+        var targetActor = WireValues.ReadInt(reader);
         var argsStart = reader.Position;
         if (reader.AtEnd
             || data.Span[argsStart] is not ((byte)WireType.Array or (byte)WireType.Null)) throw new WireFormatException("call arguments " +
@@ -88,10 +88,10 @@ public sealed class RoomTraffic(LobbyDirectory directory, RelayLimits limits, Fu
         _writer.Reset();
         _writer.WriteByte((byte)MessageCode.RpcReceived);
         _writer.WriteCount(5);
-        WireValues.Write(_writer, sender.ActorNumber);
-        WireValues.Write(_writer, viewId);
+        WireValues.WriteInt(_writer, sender.ActorNumber);
+        WireValues.WriteInt(_writer, viewId);
         WireValues.Write(_writer, method);
-        WireValues.Write(_writer, clock());
+        WireValues.WriteDouble(_writer, clock());
         _writer.WriteRaw(reader.Since(argsStart));
         var bytes = _writer.ToArray();
         switch (target)

@@ -13,8 +13,7 @@ internal sealed class InMemoryRelayPeer(InMemoryClientTransport client, string a
     /// <summary>What the client has not polled yet, as a socket's queue would hold it.</summary>
     public int QueuedPackets => client.Waiting;
 
-    public void Send(ReadOnlySpan<byte> data, Delivery delivery) =>
-        client.Deliver(new InMemoryEvent(InMemoryEventKind.Received, data.ToArray()));
+    public void Send(byte[] data, Delivery delivery) => client.Deliver(new InMemoryEvent(InMemoryEventKind.Received, data));
 
     public void Disconnect(DisconnectCause cause, string detail) => client.DroppedByRelay(cause, detail);
 }

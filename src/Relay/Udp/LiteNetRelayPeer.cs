@@ -1,5 +1,6 @@
 using LiteNetLib;
 using PaintPaws.Protocol.Messages;
+using PaintPaws.Protocol.Wire;
 using PaintPaws.Relay.Core;
 
 namespace PaintPaws.Relay.Udp;
@@ -12,9 +13,9 @@ namespace PaintPaws.Relay.Udp;
 /// outbox's to decide (see <see cref="QueuedPackets"/>).</remarks>
 public sealed class LiteNetRelayPeer(NetManager manager, NetPeer peer, Action<LiteNetRelayPeer> onPending) : IRelayPeer
 {
-    private List<byte[]> _reliable = [];
-    private List<byte[]> _sequenced = [];
-    private byte[]? _disconnect;
+    // Two batches take turns: one fills under the relay's lock while the other is delivered outside it.
+    private Outgoing _filling = new();
+    private Outgoing? _spare = new();
     private bool _pending;
 
     public string Address { get; } = peer.ToString();
@@ -24,39 +25,59 @@ public sealed class LiteNetRelayPeer(NetManager manager, NetPeer peer, Action<Li
     public string Host { get; } = peer.Address.ToString();
 
     /// <summary>What LiteNetLib holds for the peer and what still waits here for the next flush.</summary>
-    public int QueuedPackets => peer.GetPacketsCountInReliableQueue(0, true) + _reliable.Count;
+    public int QueuedPackets => peer.GetPacketsCountInReliableQueue(0, true) + _filling.Reliable.Count;
 
-    public void Send(ReadOnlySpan<byte> data, Delivery delivery)
+    public void Send(byte[] data, Delivery delivery)
     {
-        (delivery == Delivery.UnreliableSequenced ? _sequenced : _reliable).Add(data.ToArray());
+        (delivery == Delivery.UnreliableSequenced ? _filling.Sequenced : _filling.Reliable).Add(data);
         MarkPending();
     }
 
     public void Disconnect(DisconnectCause cause, string detail)
     {
-        _disconnect = DisconnectNotice.Encode(cause, detail);
+        _filling.Disconnect = DisconnectNotice.Encode(cause, detail);
         MarkPending();
     }
 
-    /// <summary>What waits; called with the relay's lock held, so it only hands the lists over.</summary>
+    /// <summary>What waits; called with the relay's lock and the delivery lock held, so it only swaps the batches (the
+    /// spare one came back empty from the last <see cref="Deliver"/>, which runs under the delivery lock).</summary>
     public Outgoing Take()
     {
         _pending = false;
-        var outgoing = new Outgoing(_reliable, _sequenced, _disconnect);
-        (_reliable, _sequenced, _disconnect) = ([], [], null);
+        var outgoing = _filling;
+        (_filling, _spare) = (_spare ?? new Outgoing(), null);
         return outgoing;
     }
 
     /// <summary>Packs and sends what <see cref="Take"/> handed over: reliable first, since state that arrives before
-    /// the object it belongs to is lost; a state batch too big for one unfragmented datagram goes reliably.</summary>
-    public void Deliver(Outgoing outgoing)
+    /// the object it belongs to is lost; a state batch too big for one unfragmented datagram goes reliably. Batches are
+    /// built in <paramref name="writer"/> and copied by LiteNetLib as they are sent.</summary>
+    public void Deliver(Outgoing outgoing, WireWriter writer)
     {
-        var reliable = peer.GetMaxSinglePacketSize(DeliveryMethod.ReliableOrdered);
-        foreach (var datagram in MessageBatch.Pack(MessageCode.BatchReceived, outgoing.Reliable, reliable))
-            peer.Send(datagram, 0, DeliveryMethod.ReliableOrdered);
-        var single = peer.GetMaxSinglePacketSize(DeliveryMethod.Sequenced);
-        foreach (var datagram in MessageBatch.Pack(MessageCode.BatchReceived, outgoing.Sequenced, single))
-            peer.Send(datagram, 0, datagram.Length <= single ? DeliveryMethod.Sequenced : DeliveryMethod.ReliableOrdered);
+        try
+        {
+            Transmit(outgoing, writer);
+        }
+        finally
+        {
+            outgoing.Clear();
+            _spare = outgoing;
+        }
+    }
+
+    private void Transmit(Outgoing outgoing, WireWriter writer)
+    {
+        if (outgoing.Reliable.Count > 0)
+        {
+            MessageBatch.Pack(MessageCode.BatchReceived, outgoing.Reliable, peer.GetMaxSinglePacketSize(DeliveryMethod.ReliableOrdered),
+                writer, peer, static (to, datagram) => to.Send(datagram, 0, DeliveryMethod.ReliableOrdered));
+        }
+        if (outgoing.Sequenced.Count > 0)
+        {
+            var single = peer.GetMaxSinglePacketSize(DeliveryMethod.Sequenced);
+            MessageBatch.Pack(MessageCode.BatchReceived, outgoing.Sequenced, single, writer, (peer, single), static (to, datagram) =>
+                to.peer.Send(datagram, 0, datagram.Length <= to.single ? DeliveryMethod.Sequenced : DeliveryMethod.ReliableOrdered));
+        }
         if (outgoing.Disconnect is { } notice) manager.DisconnectPeer(peer, notice);
     }
 
@@ -69,5 +90,19 @@ public sealed class LiteNetRelayPeer(NetManager manager, NetPeer peer, Action<Li
     }
 
     /// <summary>One flush's messages for one peer, and the notice to close it with, if it was dropped.</summary>
-    public sealed record Outgoing(List<byte[]> Reliable, List<byte[]> Sequenced, byte[]? Disconnect);
+    public sealed class Outgoing
+    {
+        public List<byte[]> Reliable { get; } = [];
+
+        public List<byte[]> Sequenced { get; } = [];
+
+        public byte[]? Disconnect { get; set; }
+
+        public void Clear()
+        {
+            Reliable.Clear();
+            Sequenced.Clear();
+            Disconnect = null;
+        }
+    }
 }

@@ -3,6 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using LiteNetLib;
 using PaintPaws.Protocol.Messages;
+using PaintPaws.Protocol.Wire;
 using PaintPaws.Relay.Core;
 using PaintPaws.Relay.Settings;
 
@@ -24,6 +25,8 @@ public sealed class RelayServer : INetEventListener, IDisposable
 
     private readonly object _gate = new();
     private readonly object _delivery = new();
+    // Where deliveries build their batches; used only with the delivery lock held.
+    private readonly WireWriter _batch = new(2048);
     private readonly List<(LiteNetRelayPeer Peer, LiteNetRelayPeer.Outgoing Outgoing)> _inline = [];
     private long _lastReceived;
     private readonly RelaySettings _settings;
@@ -52,6 +55,7 @@ public sealed class RelayServer : INetEventListener, IDisposable
             UnconnectedMessagesEnabled = true,
             DisconnectTimeout = settings.DisconnectTimeoutMs,
             AutoRecycle = true,
+            UseNativeSockets = true,
             MaxFragmentsCount = (ushort)Math.Min(ushort.MaxValue, settings.Limits.MaxMessageBytes / 900 + 1),
         };
     }
@@ -134,8 +138,18 @@ public sealed class RelayServer : INetEventListener, IDisposable
             if (_peers.Remove(peer, out var adapter)) _core.Disconnected(adapter, disconnectInfo.Reason.ToString());
         }));
 
-    void INetEventListener.OnNetworkReceive(NetPeer peer, NetPacketReader reader, byte channelNumber, DeliveryMethod deliveryMethod) =>
-        Guarded($"message from {peer}", () => Receive(peer, reader));
+    void INetEventListener.OnNetworkReceive(NetPeer peer, NetPacketReader reader, byte channelNumber, DeliveryMethod deliveryMethod)
+    {
+        // The hot path: no closure, and the peer is only named when something went wrong.
+        try
+        {
+            Receive(peer, reader);
+        }
+        catch (Exception e)
+        {
+            _log($"error: message from {peer}: {e}");
+        }
+    }
 
     private void Receive(NetPeer peer, NetPacketReader reader)
     {
@@ -235,7 +249,7 @@ public sealed class RelayServer : INetEventListener, IDisposable
         {
             try
             {
-                peer.Deliver(outgoing);
+                peer.Deliver(outgoing, _batch);
             }
             catch (Exception e)
             {
