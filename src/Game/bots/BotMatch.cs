@@ -57,6 +57,7 @@ public static class BotMatch
     {
         var frameTimes = new List<double>();
         var fights = new FightTally();
+        var standoffs = new StandoffTally();
         var clock = new Stopwatch();
         int limit = (int)((OfflineMatch.StartDelay + settings.MatchSeconds + 60f) / Step);
         double? endedAt = null;
@@ -65,9 +66,13 @@ public static class BotMatch
             clock.Restart();
             world.Step(Step);
             frameTimes.Add(clock.Elapsed.TotalMilliseconds);
-            using (world.Enter()) fights.Watch(GameObject.FindObjectsOfType<PlayerController>());
+            using (world.Enter())
+            {
+                fights.Watch(GameObject.FindObjectsOfType<PlayerController>());
+                standoffs.Watch(GameObject.FindObjectsOfType<BotAgent>(), Step);
+            }
             if (endedAt is null && RoundOver(world)) endedAt = world.Clock.Time;
-            if (endedAt is { } end && world.Clock.Time >= end + Settle) return Measure(world, frameTimes, fights);
+            if (endedAt is { } end && world.Clock.Time >= end + Settle) return Measure(world, frameTimes, fights, standoffs);
         }
         return null;
     }
@@ -78,7 +83,7 @@ public static class BotMatch
     }
 
     /// <summary>The painted totals of both teams over every paintable sector, with the fights counted along the way.</summary>
-    private static BotMatchResult Measure(World world, IReadOnlyList<double> frameTimes, FightTally fights)
+    private static BotMatchResult Measure(World world, IReadOnlyList<double> frameTimes, FightTally fights, StandoffTally standoffs)
     {
         using (world.Enter())
         {
@@ -96,7 +101,8 @@ public static class BotMatch
             return new BotMatchResult(MapScene.Instance?.Layout?.SceneName ?? "?", orangeShare, blueShare, texels == 0 ? 0
                 : 100.0 * (orange + blue) / texels, blueWins,
                 fights.Kills, fights.Deaths, frameTimes.Count, Percentile(sorted, 0.5), Percentile(sorted, 0.99),
-                best?.name ?? string.Empty, best is { } top && credits is not null ? credits.ShareOf(top.texels) : 0);
+                best?.name ?? string.Empty, best is { } top && credits is not null ? credits.ShareOf(top.texels) : 0,
+                standoffs.Seconds);
         }
     }
 

@@ -36,7 +36,7 @@ public class BotMatchTests
         var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
         var match = Regex.Match(line, @"^RESULT map=Harbor orange=(\d+) blue=(\d+) painted=([\d.]+) winner=(Orange|Blue)"
             + @" kills=(\d+) deaths=(\d+) frames=(\d+) sim_ms_per_frame_p50=([\d.]+) sim_ms_per_frame_p99=([\d.]+)"
-            + @" top_painter=(Bot_[1-9]\d{3}) top_painted=([\d.]+)$");
+            + @" top_painter=(Bot_[1-9]\d{3}) top_painted=([\d.]+) standoff_s=([\d.]+)$");
         Assert.True(match.Success, line);
         double Value(int group) => double.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture);
         Assert.Equal(100, Value(1) + Value(2));
