@@ -62,6 +62,8 @@ public sealed class BotAgent : Behaviour, IBotDriver
         if (AimAnimation is not null) AimAnimationRestPosition = AimAnimation.Transform.LocalPosition;
         if (string.IsNullOrEmpty(player.BotName) && player.NetworkView?.InstantiationData is { Length: > 3 } data
             && data[3] is string name) player.BotName = name;
+        // The local seat of a match of bots only goes by its player's nickname, a bot's name.
+        if (string.IsNullOrEmpty(player.BotName) && player.ControllingPlayer?.NickName is { Length: > 0 } nick) player.BotName = nick;
         if (BotAutopilot.TeamHandicap(World, TeamModel.ToTeamIndex((Team)player.ThisTeam)) is { } handicap) Handicap(handicap);
         player.Session?.Join(player);
     }
