@@ -101,6 +101,11 @@ public sealed class BotAgent : Behaviour, IBotDriver
                 && navigation.IsActiveAndEnabled) navigation.SetDestination(at);
             walk = _closeQuarters.Walk(player, at, walk);
         }
+        float? targetDistance = target is null ? null : Vector3.Distance(target.Transform.Position, Transform.Position);
+        float shootingDistance = BotDirector.Instance?.BotShootingDistance ?? TargetSearch.SightRange;
+        if (SpecialWeaponChoice.ShouldTakeUp(player, targetDistance, _paintAim.OpenShare, shootingDistance))
+            weapons.Switch(player.SpecialWeapon);
+        else if (SpecialWeaponChoice.ShouldPutAway(player, targetDistance, shootingDistance)) weapons.Switch(WeaponKind.SplatGun);
         // Close to a target the bot's own walk keeps the range; the agent's walk along its path would close it.
         bool keepingRange = target is not null && walk != Normalised(_desiredVelocity);
         if (navigation.IsActiveAndEnabled) navigation.IsStopped = keepingRange;

@@ -171,7 +171,12 @@ public sealed class BotDirector : RelayBehaviour
             return;
         }
         bot.TargetEnemy = null;
-        if (Vector3.Distance(bot.DesiredPosition, bot.Transform.Position) < GoalReached || bot.DesiredPosition == Vector3.Zero)
+        if (SpecialWeaponChoice.IsDry(player) && SpecialWeaponChoice.NearestPaint(bot.Transform.Position) is { } paint)
+        {
+            // Walked onto: the power-up is taken where it lies, not near it.
+            (bot.DesiredPosition, record.ActiveWeight) = (paint, null);
+        }
+        else if (Vector3.Distance(bot.DesiredPosition, bot.Transform.Position) < GoalReached || bot.DesiredPosition == Vector3.Zero)
         {
             if (GoalChoice.Choose(Weights, player.TeamID) is var (entry, point))
             {

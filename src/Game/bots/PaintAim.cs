@@ -34,6 +34,9 @@ public sealed class PaintAim
     /// <summary>The spot the shots go to; none when nothing in sight needs paint.</summary>
     public Vector3? Spot { get; private set; }
 
+    /// <summary>Of the rays of the last look round, the share that met ground needing the side's paint.</summary>
+    public float OpenShare { get; private set; }
+
     public void Forget() => (Spot, _surface) = (null, null);
 
     /// <summary>Keeps the spot while it still needs the side's paint, or looks for a new one round <paramref name="forward"/>.</summary>
@@ -44,7 +47,7 @@ public sealed class PaintAim
         if (Spot is { } spot && now < _until && Needs(_surface, _uv, side, hueA, hueB) && InReach(eye, forward, spot)) return;
         Forget();
         float bestScore = float.NegativeInfinity;
-        int mask = LayerMask.GetMask("Default");
+        int mask = LayerMask.GetMask("Default"), open = 0;
         for (int i = 0; i < Rays; i++)
         {
             float yaw = Random.Range(-HalfCone, HalfCone), distance = Random.Range(Near, Far);
@@ -54,12 +57,14 @@ public sealed class PaintAim
             if (!PhysicsApi.Raycast(eye, toGround, out var hit, toGround.Length() * 1.5f, mask)) continue;
             if (hit.Collider?.GetComponent<PaintableTexture>() is not { IsActivated: true } surface) continue;
             if (!Needs(surface, hit.TextureCoord2, side, hueA, hueB)) continue;
+            open++;
             // Less turning and nearer spots first: the shots land sooner and spread less.
             float score = -MathF.Abs(yaw) / HalfCone - 0.5f * (hit.Distance - Near) / (Far - Near);
             if (score <= bestScore) continue;
             (bestScore, Spot, _surface, _uv) = (score, hit.Point, surface, hit.TextureCoord2);
         }
         _until = now + Hold;
+        OpenShare = (float)open / Rays;
     }
 
     private static bool InReach(Vector3 eye, Vector3 forward, Vector3 spot)
