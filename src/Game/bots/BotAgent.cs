@@ -54,7 +54,7 @@ public sealed class BotAgent : Behaviour, IBotDriver
     private Vector3 _desiredVelocity;
     private readonly PaintAim _paintAim = new();
     private readonly CloseQuarters _closeQuarters = new();
-    private float _hueA, _hueB = -1f;
+    private float _hueA, _hueB = -1f, _withoutTarget;
 
     protected override void Start()
     {
@@ -102,10 +102,11 @@ public sealed class BotAgent : Behaviour, IBotDriver
             walk = _closeQuarters.Walk(player, at, walk);
         }
         float? targetDistance = target is null ? null : Vector3.Distance(target.Transform.Position, Transform.Position);
+        _withoutTarget = target is null ? _withoutTarget + dt : 0f;
         float shootingDistance = BotDirector.Instance?.BotShootingDistance ?? TargetSearch.SightRange;
         if (SpecialWeaponChoice.ShouldTakeUp(player, targetDistance, _paintAim.OpenShare, shootingDistance))
             weapons.Switch(player.SpecialWeapon);
-        else if (SpecialWeaponChoice.ShouldPutAway(player, targetDistance, shootingDistance)) weapons.Switch(WeaponKind.SplatGun);
+        else if (SpecialWeaponChoice.ShouldPutAway(player, _withoutTarget)) weapons.Switch(WeaponKind.SplatGun);
         // Close to a target the bot's own walk keeps the range; the agent's walk along its path would close it.
         bool keepingRange = target is not null && walk != Normalised(_desiredVelocity);
         if (navigation.IsActiveAndEnabled) navigation.IsStopped = keepingRange;

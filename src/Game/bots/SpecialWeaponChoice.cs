@@ -5,7 +5,7 @@ namespace PaintPaws.Game.Bots;
 /// <summary>
 /// When a bot takes its special weapon (roller, launcher or bazooka) back in hand, and where it finds paint for it:
 /// with a full load and a target in the weapon's range, or much bare ground ahead for a grenade, it takes the special up;
-/// the roller, which paints only the strip it rolls over, goes back for the gun once no target is near; with the
+/// the roller, which paints only the strip it rolls over, goes back for the gun once it has no target; with the
 /// special run dry the bot walks to a paint power-up lying near.
 /// </summary>
 public static class SpecialWeaponChoice
@@ -36,9 +36,13 @@ public static class SpecialWeaponChoice
         return player.SpecialWeapon != WeaponKind.Roller && openShare >= OpenGround;
     }
 
-    /// <summary>Whether the bot should put its roller away for the splat gun: no target is near enough for it.</summary>
-    public static bool ShouldPutAway(PlayerController player, float? targetDistance, float shootingDistance) =>
-        player.EquippedWeapon == WeaponKind.Roller && !(targetDistance <= Range(WeaponKind.Roller, shootingDistance));
+    /// <summary>A roller bot keeps the roller this long after its last target, so a target lost from sight a moment is still
+    /// rolled up to when it shows again.</summary>
+    public const float RollerPatience = 1.5f;
+
+    /// <summary>Whether the bot should put its roller away for the splat gun: it has had no target to roll up to for a while.</summary>
+    public static bool ShouldPutAway(PlayerController player, float secondsWithoutTarget) =>
+        player.EquippedWeapon == WeaponKind.Roller && secondsWithoutTarget >= RollerPatience;
 
     /// <summary>The nearest paint power-up lying within <see cref="PowerUpReach"/>; none when there is none.</summary>
     public static Vector3? NearestPaint(Vector3 from)

@@ -50,11 +50,14 @@ public class CloseQuartersTests
                 float reach = arena.In(() => CloseQuarters.Reach(bot.Player));
                 Assert.True(Apart() > reach - 0.3f, $"{bot.Player.BotName} fired from {Apart():0.00} away, its reach {reach:0.00}");
             }
-            if (separated is null && Apart() >= StandoffTally.Contact) separated = frame;
+            if (separated is null && Apart() >= StandoffTally.Contact)
+            {
+                separated = frame;
+                Assert.Equal((blue.GameObject, orange.GameObject), (orange.TargetEnemy, blue.TargetEnemy));
+            }
             Assert.True(separated is null || Apart() >= StandoffTally.Contact, $"back in contact at {Apart():0.00}");
         }
         Assert.True(separated < 120, $"still {Apart():0.00} apart after 2 s");
-        Assert.Equal((blue.GameObject, orange.GameObject), (orange.TargetEnemy, blue.TargetEnemy));
         Assert.All(shots.Keys, bot => Assert.True(bot.Player!.Weapons!.NextShotTime > 0f, "it fired once clear"));
     }
 

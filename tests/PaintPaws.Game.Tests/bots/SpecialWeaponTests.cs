@@ -59,12 +59,12 @@ public class SpecialWeaponTests
     {
         var (arena, bot) = Alone(special, ammo: 100f);
         using var _ = arena;
-        arena.Step(30);
+        arena.Step(120);
         Assert.Equal(takenUp ? special : WeaponKind.SplatGun, bot.Player!.EquippedWeapon);
         Assert.False(arena.In(() => SpecialWeaponChoice.ShouldTakeUp(bot.Player!, null, 0.3f, 15f)), "not over painted ground");
 
         arena.In(() => bot.Player!.ChangeWeapon(WeaponKind.Roller));
-        Assert.True(arena.In(() => SpecialWeaponChoice.ShouldPutAway(bot.Player!, null, 15f)));
-        Assert.False(arena.In(() => SpecialWeaponChoice.ShouldPutAway(bot.Player!, 2f, 15f)));
+        Assert.True(arena.In(() => SpecialWeaponChoice.ShouldPutAway(bot.Player!, SpecialWeaponChoice.RollerPatience)));
+        Assert.False(arena.In(() => SpecialWeaponChoice.ShouldPutAway(bot.Player!, 0.5f)), "a target lost a moment ago");
     }
 }
