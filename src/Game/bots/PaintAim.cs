@@ -27,6 +27,12 @@ public sealed class PaintAim
     /// <summary>Half the angle, about where the bot looks, in which spots are looked for.</summary>
     public const float HalfCone = MathF.PI / 3f;
 
+    /// <summary>A new spot this near the last one is taken only when nothing farther needs paint: a splat covers about this much.</summary>
+    public const float Spacing = 1.6f;
+
+    /// <summary>The highest look above the ground, for the paint on walls.</summary>
+    public const float WallLook = 1.6f;
+
     private PaintableTexture? _surface;
     private Vector2 _uv;
     private float _until;
@@ -45,6 +51,7 @@ public sealed class PaintAim
     public void Update(Vector3 eye, Vector3 forward, float groundHeight, int side, float hueA, float hueB, float now)
     {
         if (Spot is { } spot && now < _until && Needs(_surface, _uv, side, hueA, hueB) && InReach(eye, forward, spot)) return;
+        var last = Spot;
         Forget();
         float bestScore = float.NegativeInfinity;
         int mask = LayerMask.GetMask("Default"), open = 0;
@@ -52,7 +59,9 @@ public sealed class PaintAim
         {
             float yaw = Random.Range(-HalfCone, HalfCone), distance = Random.Range(Near, Far);
             var ahead = Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw));
-            var ground = new Vector3(eye.X, groundHeight, eye.Z) + ahead * distance;
+            // Some looks go at body height, where the walls and the sides of blocks are.
+            float height = i % 2 == 0 ? 0f : Random.Range(0.3f, WallLook);
+            var ground = new Vector3(eye.X, groundHeight + height, eye.Z) + ahead * distance;
             var toGround = ground - eye;
             if (!PhysicsApi.Raycast(eye, toGround, out var hit, toGround.Length() * 1.5f, mask)) continue;
             if (hit.Collider?.GetComponent<PaintableTexture>() is not { IsActivated: true } surface) continue;
@@ -60,6 +69,8 @@ public sealed class PaintAim
             open++;
             // Less turning and nearer spots first: the shots land sooner and spread less.
             float score = -MathF.Abs(yaw) / HalfCone - 0.5f * (hit.Distance - Near) / (Far - Near);
+            // Away from the last spot, which the shots in the air will cover.
+            if (last is { } previous && Vector3.Distance(previous, hit.Point) < Spacing) score -= 1f;
             if (score <= bestScore) continue;
             (bestScore, Spot, _surface, _uv) = (score, hit.Point, surface, hit.TextureCoord2);
         }
