@@ -86,7 +86,8 @@ public sealed class BotAgent : Behaviour, IBotDriver
         var target = TargetEnemy is { Destroyed: false } t ? t : null;
         var walk = Normalised(_desiredVelocity);
         bool holdFire = false;
-        if (target is null && AimForPaint(player, _desiredVelocity) is { } spot)
+        // Walking, the body turns to where its paint goes; standing, it looks round as before and paints ahead of it.
+        if (target is null && AimForPaint(player, _desiredVelocity) is { } spot && _desiredVelocity.Length() >= StandingSpeed)
         {
             look = spot - Transform.Position;
             turnRate = motor.RotateSpeed;
