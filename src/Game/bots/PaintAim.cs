@@ -16,7 +16,7 @@ public sealed class PaintAim
     /// <summary>Spots nearer than this are left alone: the shots would leave the muzzle already past them.</summary>
     public const float Near = 3f;
 
-    public const float Far = 14f;
+    public const float Far = 18f;
 
     /// <summary>Rays cast each time a new spot is chosen.</summary>
     public const int Rays = 8;
