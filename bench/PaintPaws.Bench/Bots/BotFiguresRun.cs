@@ -69,7 +69,8 @@ internal static class BotFiguresRun
         Console.WriteLine();
         Console.WriteLine("| Figure | Goal | Measured | Met |");
         Console.WriteLine("|---|---|---|---|");
-        foreach (var (figure, goal, measured, met) in rows) Console.WriteLine($"| {figure} | {goal} | {measured} | {(met ? "yes" : "NO")} |");
+        foreach (var (figure, goal, measured, met) in rows)
+            Console.WriteLine($"| {figure} | {goal} | {measured} | {(met ? "yes" : "NO")} |");
         return rows.All(r => r.met) ? 0 : 3;
     }
 

@@ -162,7 +162,8 @@ public sealed class BotDirector : RelayBehaviour
     {
         if (record.Controller is not { Driver: BotAgent bot } player) return;
         // Every player the match knows is a candidate: the people of other clients too, not only the records kept here.
-        IEnumerable<PlayerController> players = Session is { Players.Count: > 0 } session ? session.Players : Bots.Select(r => r.Controller);
+        IEnumerable<PlayerController> players =
+            Session is { Players.Count: > 0 } session ? session.Players : Bots.Select(r => r.Controller);
         var target = TargetSearch.Find(player, players, BotShootingDistance, player.TeamID == 1 ? TeamAMask : TeamBMask);
         player.IsShooting = true;
         if (target is not null)

@@ -16,7 +16,8 @@ public sealed class StandoffTally
     {
         foreach (var bot in bots)
         {
-            if (bot.Player is not { ControlsLocked: false, HpScript.Health: > 0f } || bot.TargetEnemy is not { Destroyed: false } target) continue;
+            if (bot.Player is not { ControlsLocked: false, HpScript.Health: > 0f }
+                || bot.TargetEnemy is not { Destroyed: false } target) continue;
             if (target.GetComponent<Players.PlayerController>() is { HpScript.Health: <= 0f }) continue;
             if (Vector3.Distance(bot.Transform.Position, target.Transform.Position) < Contact) Seconds += dt;
         }

@@ -33,7 +33,10 @@ public class CloseQuartersTests
             }
             arena.Director.Enabled = true;
         });
-        var shots = new Dictionary<BotAgent, float> { [orange] = orange.Player!.Weapons!.NextShotTime, [blue] = blue.Player!.Weapons!.NextShotTime };
+        var shots = new Dictionary<BotAgent, float>
+        {
+            [orange] = orange.Player!.Weapons!.NextShotTime, [blue] = blue.Player!.Weapons!.NextShotTime,
+        };
         float Apart() => Vector2.Distance(new(orange.Transform.Position.X, orange.Transform.Position.Z),
             new(blue.Transform.Position.X, blue.Transform.Position.Z));
         Assert.True(Apart() < StandoffTally.Contact);

@@ -48,7 +48,8 @@ public class HitTests
         using var room = new PlayerMatch();
         // The first flight hits the enemy, or flies through it while it is spawn-protected.
         var (first, enemy) = Throw(room, withShooter: true, enemyProtected: passedThroughFirst);
-        room.Match.StepUntil(() => !first.ActiveSelf || first.Transform.Position.Z > enemy.Transform.Position.Z + 1f, "the ball passes", 20);
+        room.Match.StepUntil(() => !first.ActiveSelf || first.Transform.Position.Z > enemy.Transform.Position.Z + 1f, "the ball passes",
+            20);
         In(room[0], () => { first.GetComponent<PaintProjectile>()!.DestroySelf(); return 0; });
         float before = enemy.HpScript!.Health;
 
