@@ -14,6 +14,7 @@ internal static class Program
         if (args is ["match-fps", .. var match]) return MatchFrameRun.Run(match);
         // Whole matches, many of them: a run of its own, not a harness benchmark.
         if (args is ["bot-versus", .. var versus]) return BotVersusRun.Run(versus);
+        if (args is ["bot-figures", .. var figures]) return BotFiguresRun.Run(figures);
         if (args is ["bot-alloc", .. var alloc]) return BotAllocationRun.Run(alloc);
         if (args is ["figures"]) return FiguresRun.Run();
         if (args is ["splat-sync"]) return Match.SplatSyncRun.Run();

@@ -1,3 +1,4 @@
+using PaintPaws.Game.Bots;
 using PaintPaws.Game.Menu;
 using PaintPaws.Platform.Audio.Device;
 using PaintPaws.Platform.Engine;
@@ -69,6 +70,9 @@ internal sealed class GameWindow(LaunchOptions options)
                 }
             }
             bool requested = false;
+            // A bot match in the window ends as the headless one does: with its result line once the paint is counted.
+            var botMatch = options.IsBotMatch ? new BotMatchWatch(options.BotMatch) : null;
+            var stepClock = new System.Diagnostics.Stopwatch();
             while (!Raylib.WindowShouldClose() && !shotTaken && !Application.QuitRequestedIn(world))
             {
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)
@@ -87,7 +91,14 @@ internal sealed class GameWindow(LaunchOptions options)
                 }
                 ui.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 // A long frame (the first one carries the scene's build and upload) moves the clock a quarter second at most.
-                world.Step(Math.Min(Raylib.GetFrameTime(), MaxFrameTime));
+                float dt = Math.Min(Raylib.GetFrameTime(), MaxFrameTime);
+                stepClock.Restart();
+                world.Step(dt);
+                if (botMatch is not null)
+                {
+                    botMatch.AfterStep(world, dt, stepClock.Elapsed.TotalMilliseconds);
+                    if (botMatch.Done) return HeadlessRunner.Report(botMatch.Result, world);
+                }
                 if (options.Screenshot is null && Due(world) && (options.After is not null || options.Frames is not null)) break;
             }
         }

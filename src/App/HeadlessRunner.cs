@@ -44,9 +44,13 @@ internal sealed class HeadlessRunner(LaunchOptions options)
     }
 
     /// <summary>Plays the bot match to its end as fast as it can and prints its result line.</summary>
-    private int PlayBotMatch(World world)
+    private int PlayBotMatch(World world) => Report(BotMatch.Play(world, options.BotMatch), world);
+
+    /// <summary>Prints a bot match's result line, or that it did not end with the first errors of its log.</summary>
+    /// <returns>The exit code: 0 for a result, 1 for a match that did not end.</returns>
+    public static int Report(BotMatchResult? result, World world)
     {
-        if (BotMatch.Play(world, options.BotMatch) is not { } result)
+        if (result is null)
         {
             Console.Error.WriteLine("Paint Paws: the bot match did not end.");
             foreach (var line in world.Log.Lines(LogLevel.Error).Take(10)) Console.Error.WriteLine(line);

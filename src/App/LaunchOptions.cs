@@ -94,7 +94,7 @@ internal sealed record LaunchOptions
           --bot-match            play an offline match of bots only, the local seat driven by the bots too;
                                  headless, it runs as fast as it can and prints one RESULT line
           --map NAME             the map of the bot match (default: the first)
-          --players N            seats of the bot match (2 to 12, default 6)
+          --players N            seats of the bot match (2 to 6, default 6)
           --difficulty 0|1|2     the bots' difficulty: Easy, Medium, Hard (default 1)
           --match-seconds N      the bot match's round length (default 80)
           --seed N               the world's random seed: the same seed plays the same match
@@ -175,7 +175,8 @@ internal sealed record LaunchOptions
                     break;
                 case "--players":
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int players)
-                        || players is < 2 or > 12) return Bad(arg);
+                        || players is < 2 or > Game.Bots.BotMatchSettings.MostPlayers)
+                        return (null, $"--players has a bad value. A room has 2 to {Game.Bots.BotMatchSettings.MostPlayers} seats.");
                     o = o with { Players = players };
                     break;
                 case "--difficulty":

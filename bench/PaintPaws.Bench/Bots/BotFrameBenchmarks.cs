@@ -18,7 +18,7 @@ public class BotFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _world = BotMatch.CreateWorld(new BotMatchSettings { Players = 12, Difficulty = 2, MatchSeconds = 3600, Seed = 3 });
+        _world = BotMatch.CreateWorld(new BotMatchSettings { Players = 6, Difficulty = 2, MatchSeconds = 3600, Seed = 3 });
         // Past the countdown and into play, with paint on the ground.
         for (int i = 0; i < 60 * 40; i++) _world.Step(BotMatch.Step);
         using var scope = _world.Enter();

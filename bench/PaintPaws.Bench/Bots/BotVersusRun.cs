@@ -1,5 +1,4 @@
 using System.Globalization;
-using PaintPaws.Game.Bots;
 
 namespace PaintPaws.Bench.Bots;
 
@@ -15,27 +14,21 @@ internal static class BotVersusRun
         int weak = args.Count > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 0;
         int seeds = args.Count > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 10;
         string? map = args.Count > 3 ? args[3] : null;
+        var matches = Enumerable.Range(1, seeds).Select(seed => new BotVersus(strong, weak, seed, map)).ToList();
+        var results = BotMatchBatch.Play([.. matches.Select(m => m.Settings)]);
         var strongShares = new List<int>();
         int strongWins = 0;
-        for (int seed = 1; seed <= seeds; seed++)
+        foreach (var (match, result) in matches.Zip(results))
         {
-            // The stronger side changes ends every seed, so neither end of the map favours it.
-            bool strongIsOrange = seed % 2 == 1;
-            var settings = new BotMatchSettings
+            if (result is null)
             {
-                Map = map, Seed = seed, Difficulty = weak,
-                OrangeDifficulty = strongIsOrange ? strong : weak, BlueDifficulty = strongIsOrange ? weak : strong,
-            };
-            using var world = BotMatch.CreateWorld(settings);
-            if (BotMatch.Play(world, settings) is not { } result)
-            {
-                Console.Error.WriteLine($"seed {seed}: the match did not end");
+                Console.Error.WriteLine($"seed {match.Seed}: the match did not end");
                 return 1;
             }
-            int share = strongIsOrange ? result.Orange : result.Blue;
+            int share = match.StrongShare(result);
             strongShares.Add(share);
-            if (result.BlueWins != strongIsOrange) strongWins++;
-            Console.WriteLine($"seed {seed}: difficulty {strong} as {(strongIsOrange ? "Orange" : "Blue")} {share} % " +
+            if (match.StrongWon(result)) strongWins++;
+            Console.WriteLine($"seed {match.Seed}: difficulty {strong} as {(match.StrongIsOrange ? "Orange" : "Blue")} {share} % " +
                 $"against {100 - share} % | {result}");
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -26,7 +26,7 @@ internal static class MinimapFrameRun
 
     public static int Run(TextWriter output)
     {
-        using var world = BotMatch.CreateWorld(new BotMatchSettings { Players = 12, Difficulty = 2, MatchSeconds = 3600, Seed = 3 });
+        using var world = BotMatch.CreateWorld(new BotMatchSettings { Players = 6, Difficulty = 2, MatchSeconds = 3600, Seed = 3 });
         for (int i = 0; i < 60 * 40; i++) world.Step(BotMatch.Step);
         using var scope = world.Enter();
         var map = GameObject.FindObjectOfType<ArenaMap>();

@@ -2,6 +2,7 @@ using PaintPaws.Game.Match;
 using PaintPaws.Game.Players;
 using PaintPaws.Platform.Navigation;
 using PaintPaws.Platform.Physics;
+using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Rendering.Motion;
 
 namespace PaintPaws.Game.Bots;
@@ -51,6 +52,9 @@ public sealed class BotAgent : Behaviour, IBotDriver
     public float RandomRotationSpeed = 1f;
 
     private Vector3 _desiredVelocity;
+    private readonly PaintAim _paintAim = new();
+    private readonly CloseQuarters _closeQuarters = new();
+    private float _hueA, _hueB = -1f, _withoutTarget;
 
     protected override void Start()
     {
@@ -58,6 +62,8 @@ public sealed class BotAgent : Behaviour, IBotDriver
         if (AimAnimation is not null) AimAnimationRestPosition = AimAnimation.Transform.LocalPosition;
         if (string.IsNullOrEmpty(player.BotName) && player.NetworkView?.InstantiationData is { Length: > 3 } data
             && data[3] is string name) player.BotName = name;
+        // The local seat of a match of bots only goes by its player's nickname, a bot's name.
+        if (string.IsNullOrEmpty(player.BotName) && player.ControllingPlayer?.NickName is { Length: > 0 } nick) player.BotName = nick;
         if (BotAutopilot.TeamHandicap(World, player.Team.Index) is { } handicap) Handicap(handicap);
         player.Session?.Join(player);
     }
@@ -78,18 +84,38 @@ public sealed class BotAgent : Behaviour, IBotDriver
             turnRate = RandomRotationSpeed;
         }
         var target = TargetEnemy is { Destroyed: false } t ? t : null;
+        var walk = Normalised(_desiredVelocity);
+        bool holdFire = false;
+        // Walking, the body turns to where its paint goes; standing, it looks round as before and paints ahead of it.
+        if (target is null && AimForPaint(player, _desiredVelocity) is { } spot && _desiredVelocity.Length() >= StandingSpeed)
+        {
+            look = spot - Transform.Position;
+            turnRate = motor.RotateSpeed;
+        }
         if (target is not null)
         {
-            look = target.Transform.Position - Transform.Position;
+            var at = target.Transform.Position;
+            look = at - Transform.Position;
             turnRate = motor.RotateSpeed;
-            if (player.EquippedWeapon == WeaponKind.Roller
-                && navigation.IsActiveAndEnabled) navigation.SetDestination(target.Transform.Position);
+            holdFire = CloseQuarters.TooNear(player, at);
+            if (player.EquippedWeapon == WeaponKind.Roller && !holdFire
+                && navigation.IsActiveAndEnabled) navigation.SetDestination(at);
+            walk = _closeQuarters.Walk(player, at, walk);
         }
+        float? targetDistance = target is null ? null : Vector3.Distance(target.Transform.Position, Transform.Position);
+        _withoutTarget = target is null ? _withoutTarget + dt : 0f;
+        float shootingDistance = BotDirector.Instance?.BotShootingDistance ?? TargetSearch.SightRange;
+        if (SpecialWeaponChoice.ShouldTakeUp(player, targetDistance, _paintAim.OpenShare, shootingDistance))
+            weapons.Switch(player.SpecialWeapon);
+        else if (SpecialWeaponChoice.ShouldPutAway(player, _withoutTarget)) weapons.Switch(WeaponKind.SplatGun);
+        // Close to a target the bot's own walk keeps the range; the agent's walk along its path would close it.
+        bool keepingRange = target is not null && walk != Normalised(_desiredVelocity);
+        if (navigation.IsActiveAndEnabled) navigation.IsStopped = keepingRange;
         intent.Facing = TurnToward(look, turnRate * dt);
         float pace = target is null ? motor.ForwardSpeed : motor.ForwardSpeed * 0.5f;
         // The walk and the fall as two moves, as a person's player makes them: a single slanted sweep stops dead
         // on the lip of a ramp or a step that the walk alone climbs.
-        intent.Step = Normalised(_desiredVelocity) * (pace * dt);
+        intent.Step = walk * (pace * dt);
         motor.Step(intent, dt);
 
         if (navigation.IsActiveAndEnabled)
@@ -98,8 +124,24 @@ public sealed class BotAgent : Behaviour, IBotDriver
             if (Vector3.Distance(navigation.NextPosition, Transform.Position) > AgentDrift) navigation.NextPosition = Transform.Position;
         }
         weapons.CheckAmmo();
-        if (intent.Fire) player.LocalShooting();
+        if (intent.Fire && !holdFire) player.LocalShooting();
         player.Look?.UpdateLimbIKByDistance();
+    }
+
+    /// <summary>Chooses where the paint goes while there is no target: ahead along the walk, or ahead of the body when standing.</summary>
+    private Vector3? AimForPaint(PlayerController player, Vector3 walk)
+    {
+        if (_hueB < 0f)
+        {
+            if (player.Scene?.Sides is not { Length: >= 2 } sides) return null;
+            Color.RGBToHSV(sides[0].Color, out _hueA, out _, out _);
+            Color.RGBToHSV(sides[1].Color, out _hueB, out _, out _);
+        }
+        var forward = Flat(walk.Length() >= StandingSpeed ? walk : Transform.Forward);
+        if (forward == Vector3.Zero) return null;
+        var eye = (player.PsShooting ?? Transform).Position;
+        _paintAim.Update(eye, forward, Transform.Position.Y - PlayerTemplates.Height * 0.5f, player.Team.Index, _hueA, _hueB, Time.Elapsed);
+        return _paintAim.Spot;
     }
 
     /// <summary>
@@ -127,6 +169,13 @@ public sealed class BotAgent : Behaviour, IBotDriver
             float distance = Vector3.Distance(Transform.Position, target.Transform.Position);
             float height = player.EquippedWeapon == WeaponKind.SplatGun ? distance * DistanceToAimMultiplier : 0.1f;
             aim.Transform.Position = target.Transform.Position + Vector3.UnitY * height;
+            aim.Stop();
+            return;
+        }
+        if (player.IsControlledHere && _paintAim.Spot is { } spot)
+        {
+            var muzzle = (player.PsShooting ?? Transform).Position;
+            aim.Transform.Position = spot + PlayerWeapons.Drop(muzzle, spot, PlayerWeapons.ShotSpeed(player.EquippedWeapon));
             aim.Stop();
             return;
         }

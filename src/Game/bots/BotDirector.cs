@@ -177,7 +177,10 @@ public sealed class BotDirector : RelayBehaviour
     public void Decide(PlayerRecord record)
     {
         if (record.Controller is not { Driver: BotAgent bot } player) return;
-        var target = TargetSearch.Find(player, Bots, BotShootingDistance, player.Team.Index == 1 ? TeamAMask : TeamBMask);
+        // Every player the match knows is a candidate: the people of other clients too, not only the records kept here.
+        IEnumerable<PlayerController> players =
+            Session is { Players.Count: > 0 } session ? session.Players : Bots.Select(r => r.Controller);
+        var target = TargetSearch.Find(player, players, BotShootingDistance, player.Team.Index == 1 ? TeamAMask : TeamBMask);
         player.IsShooting = true;
         if (target is not null)
         {
@@ -185,7 +188,12 @@ public sealed class BotDirector : RelayBehaviour
             return;
         }
         bot.TargetEnemy = null;
-        if (Vector3.Distance(bot.DesiredPosition, bot.Transform.Position) < GoalReached || bot.DesiredPosition == Vector3.Zero)
+        if (SpecialWeaponChoice.IsDry(player) && SpecialWeaponChoice.NearestPaint(bot.Transform.Position) is { } paint)
+        {
+            // Walked onto: the power-up is taken where it lies, not near it.
+            (bot.DesiredPosition, record.ActiveWeight) = (paint, null);
+        }
+        else if (Vector3.Distance(bot.DesiredPosition, bot.Transform.Position) < GoalReached || bot.DesiredPosition == Vector3.Zero)
         {
             if (GoalChoice.Choose(Weights, player.Team.Index) is var (entry, point))
             {

@@ -1,10 +1,8 @@
 using System.Diagnostics;
 using PaintPaws.Game.Match;
-using PaintPaws.Game.Players;
 using PaintPaws.Game.Scenes;
-using PaintPaws.Net;
-using PaintPaws.Platform.Paint;
 using PaintPaws.Game.Teams;
+using PaintPaws.Net;
 
 namespace PaintPaws.Game.Bots;
 
@@ -35,9 +33,13 @@ public static class BotMatch
             var launcher = new GameObject(w, "OfflineMatch").AddComponent<OfflineMatch>();
             (launcher.LevelName, launcher.Seats, launcher.BotDifficulty, launcher.RoundSeconds) =
                 (map, settings.Players, settings.Difficulty, settings.MatchSeconds);
-            launcher.NickName = "Autopilot";
+            // The seat the bots drive for the local player is named as a bot is, in the kill feed and the scores.
+            launcher.NickName = BotName();
         });
     }
+
+    /// <summary>A bot's name, "Bot " and four digits, from the current world's random numbers.</summary>
+    public static string BotName() => "Bot " + Random.Range(1000, 9999).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>A world of its own for the match (offline relay client, the maps, the launcher), seeded by the settings and ready to
     /// launch.</summary>
@@ -56,51 +58,14 @@ public static class BotMatch
     /// <summary>Plays the launched match to its end; none when it does not end within the countdown, the round and a minute.</summary>
     public static BotMatchResult? Play(World world, BotMatchSettings settings)
     {
-        var frameTimes = new List<double>();
-        var fights = new FightTally();
+        var watch = new BotMatchWatch(settings);
         var clock = new Stopwatch();
-        int limit = (int)((OfflineMatch.StartDelay + settings.MatchSeconds + 60f) / Step);
-        double? endedAt = null;
-        for (int frame = 0; frame < limit; frame++)
+        while (!watch.Done)
         {
             clock.Restart();
             world.Step(Step);
-            frameTimes.Add(clock.Elapsed.TotalMilliseconds);
-            using (world.Enter()) fights.Watch(GameObject.FindObjectsOfType<PlayerController>());
-            if (endedAt is null && RoundOver(world)) endedAt = world.Clock.Time;
-            if (endedAt is { } end && world.Clock.Time >= end + Settle) return Measure(world, frameTimes, fights);
+            watch.AfterStep(world, Step, clock.Elapsed.TotalMilliseconds);
         }
-        return null;
+        return watch.Result;
     }
-
-    private static bool RoundOver(World world)
-    {
-        using (world.Enter()) return GameObject.FindObjectOfType<RoundClock>() is { Finished: true };
-    }
-
-    /// <summary>The painted totals of both teams over every paintable sector, with the fights counted along the way.</summary>
-    private static BotMatchResult Measure(World world, IReadOnlyList<double> frameTimes, FightTally fights)
-    {
-        using (world.Enter())
-        {
-            long orange = 0, blue = 0, texels = 0;
-            foreach (var surface in GameObject.FindObjectsOfType<PaintableTexture>().Select(p => p.Surface).OfType<PaintSurface>())
-            {
-                orange += surface.GetCount(Team.OrangeIndex);
-                blue += surface.GetCount(Team.BlueIndex);
-                texels += surface.PaintableTexelCount;
-            }
-            var (orangeShare, blueShare, blueWins) = MatchScore.Shares((int)orange, (int)blue);
-            var sorted = frameTimes.Order().ToArray();
-            var credits = GameObject.FindObjectOfType<PaintCredits>();
-            var best = credits?.Best;
-            return new BotMatchResult(MapScene.Instance?.Layout?.SceneName ?? "?", orangeShare, blueShare, texels == 0 ? 0
-                : 100.0 * (orange + blue) / texels, blueWins,
-                fights.Kills, fights.Deaths, frameTimes.Count, Percentile(sorted, 0.5), Percentile(sorted, 0.99),
-                best?.name ?? string.Empty, best is { } top && credits is not null ? credits.ShareOf(top.texels) : 0);
-        }
-    }
-
-    private static double Percentile(double[] sorted, double p)
-        => sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(p * sorted.Length))];
 }

@@ -6,7 +6,16 @@ public sealed record BotMatchSettings
     /// <summary>The map's scene name; none means the first map.</summary>
     public string? Map { get; init; }
 
-    public int Players { get; init; } = 6;
+    /// <summary>The largest room: three seats a team, as many as the arenas have line-up points and spawn places for.</summary>
+    public const int MostPlayers = 6;
+
+    /// <summary>Seats, 2 to <see cref="MostPlayers"/>; the local seat is one of them.</summary>
+    public int Players
+    {
+        get;
+        init => field = value is >= 2 and <= MostPlayers ? value
+            : throw new ArgumentOutOfRangeException(nameof(Players), value, $"A bot match has 2 to {MostPlayers} seats.");
+    } = 6;
 
     /// <summary>0 Easy, 1 Medium, 2 Hard.</summary>
     public int Difficulty { get; init; } = 1;

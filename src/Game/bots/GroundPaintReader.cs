@@ -5,9 +5,9 @@ using PhysicsApi = PaintPaws.Platform.Physics.Physics;
 namespace PaintPaws.Game.Bots;
 
 /// <summary>
-/// Reads the splat-map pixel under each walk point: a ray straight down onto the "Default" layer, then the
-/// pixel at the hit's second texture coordinates. Ray casts and texture reads belong to the main thread, so
-/// this part of a refresh runs there and hands the pixels on.
+/// Reads the splat-map pixels of the ground round each walk point: at the point and at <see cref="Ring"/> places
+/// round it, a ray straight down onto the "Default" layer, then the pixel at the hit's second texture coordinates.
+/// Ray casts and texture reads belong to the main thread, so this part of a refresh runs there and hands the pixels on.
 /// </summary>
 public static class GroundPaintReader
 {
@@ -18,15 +18,26 @@ public static class GroundPaintReader
     /// it.</summary>
     public const float Lift = 0.25f;
 
-    /// <summary>One pixel per point, in the points' order; none where nothing paintable lies below.</summary>
+    /// <summary>Places read round each point besides the point itself, on a circle of <see cref="Radius"/>.</summary>
+    public const int Ring = 6;
+
+    public const float Radius = 2.5f;
+
+    /// <summary>Pixels read per point: its own, then the ring's.</summary>
+    public const int PerPoint = Ring + 1;
+
+    /// <summary><see cref="PerPoint"/> pixels per point, in the points' order; none where nothing paintable lies below.</summary>
     public static Color?[] Read(IReadOnlyList<WalkPoint> points)
     {
-        var pixels = new Color?[points.Count];
+        var pixels = new Color?[points.Count * PerPoint];
         int mask = LayerMask.GetMask("Default");
         for (int i = 0; i < points.Count; i++)
+        for (int k = 0; k < PerPoint; k++)
         {
-            var origin = points[i].Position + Vector3.UnitY * Lift;
-            if (PhysicsApi.Raycast(origin, -Vector3.UnitY, out var hit, Reach + Lift, mask)) pixels[i] = PixelAt(hit);
+            float turn = 2f * MathF.PI * k / Ring;
+            var around = k == 0 ? Vector3.Zero : new Vector3(MathF.Cos(turn), 0f, MathF.Sin(turn)) * Radius;
+            var origin = points[i].Position + around + Vector3.UnitY * Lift;
+            if (PhysicsApi.Raycast(origin, -Vector3.UnitY, out var hit, Reach + Lift, mask)) pixels[i * PerPoint + k] = PixelAt(hit);
         }
         return pixels;
     }

@@ -26,18 +26,25 @@ public static class GroundPaintSorter
         return GroundPaint.Both;
     }
 
-    /// <summary>Raises the points' weights as the paint says; nothing is ever lowered.</summary>
-    public static void Apply(IReadOnlyList<WalkPoint> points, IReadOnlyList<GroundPaint> paint)
+    /// <summary>
+    /// Sets each point's weights to the share of its ground that needs each side's paint: bare ground and the other
+    /// side's colour draw a side, its own colour does not. A point none of whose ground could be read keeps its weights.
+    /// </summary>
+    /// <param name="paint"><paramref name="perPoint"/> readings per point, in the points' order.</param>
+    public static void Apply(IReadOnlyList<WalkPoint> points, IReadOnlyList<GroundPaint> paint, int perPoint = 1)
     {
-        for (int i = 0; i < points.Count && i < paint.Count; i++)
+        for (int i = 0; i < points.Count && (i + 1) * perPoint <= paint.Count; i++)
         {
-            var point = points[i];
-            switch (paint[i])
+            int read = 0, drawsA = 0, drawsB = 0;
+            for (int k = i * perPoint; k < (i + 1) * perPoint; k++)
             {
-                case GroundPaint.SideA: point.AWeight = 1f; break;
-                case GroundPaint.SideB: point.BWeight = 1f; break;
-                case GroundPaint.Both: point.AWeight = point.BWeight = 1f; break;
+                if (paint[k] == GroundPaint.Unread) continue;
+                read++;
+                if (paint[k] != GroundPaint.SideA) drawsA++;
+                if (paint[k] != GroundPaint.SideB) drawsB++;
             }
+            if (read == 0) continue;
+            (points[i].AWeight, points[i].BWeight) = ((float)drawsA / read, (float)drawsB / read);
         }
     }
 }

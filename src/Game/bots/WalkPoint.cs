@@ -5,7 +5,8 @@ public sealed class WalkPoint(Vector3 position)
 {
     public readonly Vector3 Position = position;
 
-    /// <summary>Pull on side A (Orange) and side B (Blue): raised to 1 by the paint found under the point, never lowered.</summary>
+    /// <summary>Pull on side A (Orange) and side B (Blue), 0 to 1: the share of the ground round the point, as last read, that is
+    /// bare or the other side's.</summary>
     public float AWeight, BWeight;
 
     /// <summary>The weight for the side of team index <paramref name="teamId"/>: side A for 0, side B otherwise.</summary>

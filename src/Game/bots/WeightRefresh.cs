@@ -36,7 +36,7 @@ public sealed class WeightRefresh
     {
         try
         {
-            GroundPaintSorter.Apply(Entry.ChildWalkPoints, _sorting.GetAwaiter().GetResult());
+            GroundPaintSorter.Apply(Entry.ChildWalkPoints, _sorting.GetAwaiter().GetResult(), GroundPaintReader.PerPoint);
         }
         catch (Exception e)
         {

@@ -37,6 +37,9 @@ public sealed class PaintProjectile : Behaviour
     private CachedItem? _marker;
     private Camera? _camera;
 
+    /// <summary>Players this flight passes through (spawn-protected, or already hit); a copy's next flight meets them again.</summary>
+    private readonly List<Collider> _passedThrough = [];
+
     protected override void Start()
     {
         if (TrailParticles is not null && GetComponent<PaintDecal>() is { } decal) TrailParticles.StartColor = decal.Color;
@@ -47,6 +50,14 @@ public sealed class PaintProjectile : Behaviour
     }
 
     protected override void OnEnable() => HitSurface = false;
+
+    protected override void OnDisable()
+    {
+        if (_collider is not null)
+            foreach (var player in _passedThrough)
+                if (!player.Destroyed) Physics.IgnoreCollision(player, _collider, false);
+        _passedThrough.Clear();
+    }
 
     protected override void Update()
     {
@@ -72,7 +83,11 @@ public sealed class PaintProjectile : Behaviour
             if (Owner is null) return;
             if (other.GetComponent<PlayerController>() is { } victim && OwnerPc is { } shooter)
             {
-                if (_collider is not null && collision.Collider is { } victimCollider) Physics.IgnoreCollision(victimCollider, _collider);
+                if (_collider is not null && collision.Collider is { } victimCollider)
+                {
+                    Physics.IgnoreCollision(victimCollider, _collider);
+                    _passedThrough.Add(victimCollider);
+                }
                 if (victim.IsInSpawn) return;
                 Hurt(victim, shooter);
             }

@@ -36,7 +36,7 @@ public class BotMatchTests
         var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
         var match = Regex.Match(line, @"^RESULT map=Harbor orange=(\d+) blue=(\d+) painted=([\d.]+) winner=(Orange|Blue)"
             + @" kills=(\d+) deaths=(\d+) frames=(\d+) sim_ms_per_frame_p50=([\d.]+) sim_ms_per_frame_p99=([\d.]+)"
-            + @" top_painter=(Bot_[1-9]\d{3}) top_painted=([\d.]+)$");
+            + @" top_painter=(Bot_[1-9]\d{3}) top_painted=([\d.]+) standoff_s=([\d.]+)$");
         Assert.True(match.Success, line);
         double Value(int group) => double.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture);
         Assert.Equal(100, Value(1) + Value(2));
@@ -54,11 +54,49 @@ public class BotMatchTests
     [InlineData("--bot-match --difficulty 3", "--difficulty has a bad value.")]
     [InlineData("--bot-match --players 1", "--players has a bad value.")]
     [InlineData("--map Meadow", "--map is for --bot-match")]
+    [InlineData("--bot-match --players 7", "--players has a bad value. A room has 2 to 6 seats.")]
+    [InlineData("--bot-match --players 10", "--players has a bad value. A room has 2 to 6 seats.")]
     public void ABadBotMatchCommandLineIsRefused(string args, string message)
     {
         var (exit, output) = Headless(args);
         Assert.Equal(2, exit);
-        Assert.Contains(message, output);
+        Assert.Contains(message, Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(12)]
+    public void SettingsOutsideTheRoomsTwoToSixSeatsAreRefused(int players) =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => new BotMatchSettings { Players = players });
+
+    [Fact]
+    public void EverySeatTakesTheArenaAndEveryKillFeedLineNamesBothPlayers()
+    {
+        var settings = new BotMatchSettings { Map = "Harbor", Players = 6, Difficulty = 2, MatchSeconds = 40, Seed = 3 };
+        using var world = BotMatch.CreateWorld(settings);
+        var lines = new List<PaintPaws.Game.Infra.KillFeedEntry>();
+        bool listening = false;
+        var watch = new BotMatchWatch(settings);
+        while (!watch.Done)
+        {
+            world.Step(BotMatch.Step);
+            watch.AfterStep(world, BotMatch.Step, 0);
+            if (listening) continue;
+            using (world.Enter())
+            {
+                if (PaintPaws.Game.Match.MatchFlow.Instance?.Session is not { } session) continue;
+                session.Kill += lines.Add;
+                listening = true;
+            }
+        }
+        Assert.NotNull(watch.Result);
+        List<string> names;
+        using (world.Enter()) names = GameObject.FindObjectsOfType<BotAgent>().Select(b => b.Player!.ShooterName).ToList();
+        Assert.Equal(6, names.Count);
+        Assert.All(names, n => Assert.Matches(@"^Bot [1-9]\d{3}$", n));
+        Assert.NotEmpty(lines);
+        Assert.All(lines, l => Assert.True(names.Contains(l.Killer) && names.Contains(l.Victim), $"{l.Killer} {l.How}{l.Victim}"));
     }
 
     [Fact]

@@ -44,6 +44,25 @@ public class DecisionTests
     }
 
     [Fact]
+    public void AnEnemyTheMatchKnowsButTheDirectorKeepsNoRecordOfIsATargetToo()
+    {
+        using var arena = new BotArena();
+        arena.Hold();
+        var (bot, person) = (arena.Team(0)[0], arena.Team(1)[0]);
+        // As a person of another client is on the master: in the match, not among the records of this client's players.
+        arena.Director.Bots.Remove(arena.Record(person));
+        Assert.Contains(person.Player!, arena.Director.Session!.Players);
+        arena.Place(bot, BotArena.Lane);
+        arena.Place(person, BotArena.Lane + new Vector3(0f, 0f, 6f));
+        arena.In(() => arena.Director.Decide(arena.Record(bot)));
+        Assert.Same(person.GameObject, bot.TargetEnemy);
+
+        person.Player!.HpScript!.Health = 0f;
+        arena.In(() => arena.Director.Decide(arena.Record(bot)));
+        Assert.Null(bot.TargetEnemy);
+    }
+
+    [Fact]
     public void AnEnemyBehindAWallIsNoTargetEvenThoughTheRayHitsTheWall()
     {
         using var arena = new BotArena();

@@ -92,7 +92,7 @@ public class WeightTests
     }
 
     [Fact]
-    public void PaintUnderTheWalkPointsRaisesTheirWeightsAtTheirFirstReadingAndNeverLowersThem()
+    public void TheGroundRoundAWalkPointDrawsTheSidesWhosePaintItLacksAndDrawsASideLessAsItTakesItsColour()
     {
         using var arena = new BotArena();
         arena.Hold();
@@ -115,12 +115,15 @@ public class WeightTests
         Color.RGBToHSV(arena.In(() => MatchScene.Instance!.Sides[1].Color), out float hueB, out _, out _);
         arena.In(() => WeightRefresh.Begin(entry, hueA, hueB).Apply());
 
-        Assert.Equal((1f, 0f), (fresh[0].AWeight, fresh[0].BWeight));
+        // The splat covers the point and none of the ring round it: Orange still wants the ring, Blue wants it all.
+        float ring = (float)GroundPaintReader.Ring / GroundPaintReader.PerPoint;
+        Assert.Equal((ring, 1f), (fresh[0].AWeight, fresh[0].BWeight));
         Assert.All(fresh.Skip(1), p => Assert.Equal((1f, 1f), (p.AWeight, p.BWeight)));
         arena.In(() => arena.Director.Score(entry));
-        Assert.Equal((15f * fresh.Length, 15f * (fresh.Length - 1)), (entry.AWeight, entry.BWeight));
+        Assert.Equal(15f * (fresh.Length - 1 + ring), entry.AWeight, 3);
+        Assert.Equal(15f * fresh.Length, entry.BWeight, 3);
 
-        // Blue over the orange: the point now also draws Blue, and keeps drawing Orange.
+        // Blue over the orange: the point draws Orange fully again, and Blue less.
         arena.In(() =>
         {
             var decal = new GameObject("Decal").AddComponent<PaintDecal>();
@@ -128,7 +131,7 @@ public class WeightTests
             decal.PaintAt(points[0], Vector3.UnitY);
             WeightRefresh.Begin(entry, hueA, hueB).Apply();
         });
-        Assert.Equal((1f, 1f), (fresh[0].AWeight, fresh[0].BWeight));
+        Assert.Equal((1f, ring), (fresh[0].AWeight, fresh[0].BWeight));
     }
 
     private static Vector3 NavMeshPoint(Vector3 marker)

@@ -40,6 +40,25 @@ public class HitTests
         Assert.Same(PlayerMatch.Local(room[0]), enemy.HpScript.LastAttacker);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACopyFromTheCacheHitsAPlayerItMetOnAnEarlierFlight(bool passedThroughFirst)
+    {
+        using var room = new PlayerMatch();
+        // The first flight hits the enemy, or flies through it while it is spawn-protected.
+        var (first, enemy) = Throw(room, withShooter: true, enemyProtected: passedThroughFirst);
+        room.Match.StepUntil(() => !first.ActiveSelf || first.Transform.Position.Z > enemy.Transform.Position.Z + 1f, "the ball passes",
+            20);
+        In(room[0], () => { first.GetComponent<PaintProjectile>()!.DestroySelf(); return 0; });
+        float before = enemy.HpScript!.Health;
+
+        var (second, _) = Throw(room, withShooter: true, enemyProtected: false);
+        Assert.Same(first, second);
+        room.Match.StepUntil(() => !second.ActiveSelf, "the ball hits again", 20);
+        Assert.InRange(enemy.HpScript.Health, before - 10f, before - 6f);
+    }
+
     [Fact]
     public void ASpawnProtectedPlayerLetsAProjectilePassThrough()
     {

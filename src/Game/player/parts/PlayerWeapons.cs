@@ -132,7 +132,7 @@ public sealed class PlayerWeapons : RelayBehaviour
 
     /// <summary>How far a shot at <paramref name="speed"/> falls on its way to <paramref name="aim"/>: aiming that much higher
     /// brings it down on the point.</summary>
-    private static Vector3 Drop(Vector3 from, Vector3 aim, float speed)
+    public static Vector3 Drop(Vector3 from, Vector3 aim, float speed)
     {
         // The flight time along the raised line is longer than along the straight one; a few rounds settle it.
         var fall = Vector3.Zero;
