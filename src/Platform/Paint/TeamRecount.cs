@@ -9,8 +9,8 @@ namespace PaintPaws.Platform.Paint;
 /// <summary>
 /// Classifies every texel of an image by team into a one-byte team map and counts the teams in the same pass: after
 /// an image is written from a PNG this is the only way to know the counts. One thread goes through the images of a
-/// whole map 32 texels a step, close enough to the speed of reading them that spreading the work over threads would
-/// cost more in hand-overs than it saves.
+/// whole map 32 texels a step, near the speed of reading them, so a recount needs no free cores and no hand-overs
+/// between threads.
 /// </summary>
 internal static class TeamRecount
 {
