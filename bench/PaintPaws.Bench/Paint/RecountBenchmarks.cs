@@ -7,8 +7,8 @@ namespace PaintPaws.Bench.Paint;
 
 /// <summary>
 /// A full recount of the Meadow map's paint (six sectors of 512 x 512, about 40 % painted) from their images in one pass
-/// (and sector by sector), against a plain vector read of the same image bytes; and counting their team maps alone,
-/// against a read of the maps' bytes.
+/// (and sector by sector), against a plain vector read of the same image bytes, both on one thread with vectors of the
+/// same width; and counting their team maps alone, against a read of the maps' bytes.
 /// </summary>
 public class RecountBenchmarks
 {

@@ -1,4 +1,5 @@
 using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 
 namespace PaintPaws.Platform.Paint;
 
@@ -18,7 +19,10 @@ internal static class DirectionBins
     private static readonly float[] Starts = new float[Count + 1];
 
     /// <summary>The arc that holds the start of each cell.</summary>
-    private static readonly byte[] CellArc = new byte[4 * CellsPerUnit];
+    private static readonly int[] CellArc = new int[4 * CellsPerUnit];
+
+    /// <summary>Where the arc after each cell's first one starts: both looked up by the cell, neither waits for the other.</summary>
+    private static readonly float[] CellNext = new float[4 * CellsPerUnit];
 
     static DirectionBins()
     {
@@ -33,57 +37,67 @@ internal static class DirectionBins
         {
             float start = (float)cell / CellsPerUnit;
             while (Starts[arc + 1] <= start) arc++;
-            CellArc[cell] = (byte)arc;
+            CellArc[cell] = arc;
+            CellNext[cell] = Starts[arc + 1];
         }
     }
 
     /// <summary>The arc of direction (x, y); (0, 0) falls in the first.</summary>
     public static int Of(float x, float y) => Arc(Diamond(x, y));
 
+    /// <summary>The arcs of eight directions (x, y), exactly as <see cref="Of(float, float)"/> of each.</summary>
+    public static Vector256<int> Of(Vector256<float> x, Vector256<float> y) => Arc(Diamond(x, y));
+
     /// <summary>
     /// The arcs that eight texels seen at (x, y), <paramref name="distance"/> from the hit, span when each reaches
-    /// <paramref name="reach"/> to either side: from <paramref name="first"/>[lane] on, <paramref name="count"/>[lane]
-    /// of them (wrapping).
+    /// <paramref name="reach"/> to either side: from <paramref name="first"/> on, <paramref name="count"/> of them
+    /// (wrapping), lane by lane.
     /// </summary>
     public static void Spanned(Vector256<float> x, Vector256<float> y, Vector256<float> distance, float reach,
-        Span<int> first, Span<int> count)
+        out Vector256<int> first, out Vector256<int> count)
     {
         // The direction turned each way by the half-arc whose sine is reach / distance.
         var r = Vector256.Create(reach);
         var sin = r / distance;
         var cos = Vector256.Sqrt(Vector256<float>.One - sin * sin);
-        var before = Diamond(x * cos + y * sin, y * cos - x * sin);
-        var after = Diamond(x * cos - y * sin, y * cos + x * sin);
+        var before = Arc(Diamond(x * cos + y * sin, y * cos - x * sin));
+        var after = Arc(Diamond(x * cos - y * sin, y * cos + x * sin));
         // Near the hit a texel's arc can span every direction.
-        uint near = Vector256.LessThanOrEqual(distance, r).ExtractMostSignificantBits();
-        for (int lane = 0; lane < 8; lane++)
-        {
-            if ((near & (1u << lane)) != 0)
-            {
-                (first[lane], count[lane]) = (0, Count);
-                continue;
-            }
-            first[lane] = Arc(before[lane]);
-            count[lane] = (Arc(after[lane]) - first[lane] + Count) % Count + 1;
-        }
+        var near = Vector256.LessThanOrEqual(distance, r).AsInt32();
+        first = Vector256.AndNot(before, near);
+        var spanned = ((after - before) & Vector256.Create(Count - 1)) + Vector256<int>.One;
+        count = Vector256.ConditionalSelect(near, Vector256.Create(Count), spanned);
     }
 
     private static int Arc(float p)
     {
-        int arc = CellArc[Math.Min((int)(p * CellsPerUnit), CellArc.Length - 1)];
-        return p >= Starts[arc + 1] ? arc + 1 : arc;
+        int cell = Math.Min((int)(p * CellsPerUnit), CellArc.Length - 1);
+        // Without a branch: which side of the next start a direction lies is as good as random to the predictor.
+        return CellArc[cell] + (p >= CellNext[cell] ? 1 : 0);
+    }
+
+    private static unsafe Vector256<int> Arc(Vector256<float> p)
+    {
+        if (!Avx2.IsSupported)
+            return Vector256.Create(Arc(p[0]), Arc(p[1]), Arc(p[2]), Arc(p[3]), Arc(p[4]), Arc(p[5]), Arc(p[6]), Arc(p[7]));
+        var cell = Vector256.Min(Vector256.ConvertToInt32(p * Vector256.Create((float)CellsPerUnit)),
+            Vector256.Create(CellArc.Length - 1));
+        fixed (int* arcs = CellArc)
+        fixed (float* next = CellNext)
+            return Avx2.GatherVector256(arcs, cell, 4) - Vector256.GreaterThanOrEqual(p, Avx2.GatherVector256(next, cell, 4)).AsInt32();
     }
 
     /// <summary>The diamond angle of eight directions, exactly as the one of each alone.</summary>
     private static Vector256<float> Diamond(Vector256<float> x, Vector256<float> y)
     {
         var sum = Vector256.Abs(x) + Vector256.Abs(y);
-        var across = x / sum;
-        var up = y / sum;
-        var upper = Vector256.ConditionalSelect(Vector256.GreaterThanOrEqual(x, Vector256<float>.Zero), up, Vector256<float>.One - across);
-        var lower = Vector256.ConditionalSelect(Vector256.LessThan(x, Vector256<float>.Zero),
-            Vector256.Create(2f) - up, Vector256.Create(3f) + across);
-        var p = Vector256.ConditionalSelect(Vector256.GreaterThanOrEqual(y, Vector256<float>.Zero), upper, lower);
+        var right = Vector256.GreaterThanOrEqual(x, Vector256<float>.Zero);
+        var upper = Vector256.GreaterThanOrEqual(y, Vector256<float>.Zero);
+        // The first and third quarters measure y, the others x: one division a lane, the same one as alone.
+        var share = Vector256.ConditionalSelect(Vector256.Equals(right.AsInt32(), upper.AsInt32()).AsSingle(), y, x) / sum;
+        var above = Vector256.ConditionalSelect(right, share, Vector256<float>.One - share);
+        var below = Vector256.ConditionalSelect(right, Vector256.Create(3f) + share, Vector256.Create(2f) - share);
+        var p = Vector256.ConditionalSelect(upper, above, below);
         return Vector256.ConditionalSelect(Vector256.GreaterThan(sum, Vector256<float>.Zero), p, Vector256<float>.Zero);
     }
 

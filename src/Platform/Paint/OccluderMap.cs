@@ -15,14 +15,16 @@ internal sealed class OccluderMap
 
     private readonly int[] _count = new int[Directions];
     private readonly Plane[] _planes = new Plane[Directions * PlanesPerDirection];
-    private readonly RowWall[] _row = new RowWall[Directions];
+    // What one row of wall texels adds in each direction: the nearest distance, the lowest height and the highest
+    // height negated, so one minimum takes all three; and the plane offset of the first texel.
+    private readonly Vector128<float>[] _rowReach = Enumerable.Repeat(EmptyReach, Directions).ToArray();
+    private readonly float[] _rowOffset = new float[Directions];
     private float _hitHeight;
 
     /// <summary>No texel this near the hit (or nearer) lies behind any wall of the map.</summary>
     private float _clear;
 
-    /// <summary>What one row of wall texels adds in one direction.</summary>
-    private record struct RowWall(float Offset, float Nearest, float Lowest, float Highest);
+    private static readonly Vector128<float> EmptyReach = Vector128.Create(float.PositiveInfinity);
 
     /// <summary>One wall seen in one direction: its plane through the hit-relative offsets, its nearest distance and height
     /// range.</summary>
@@ -53,11 +55,13 @@ internal sealed class OccluderMap
         if (IsEmpty || lanes == 0) return 0;
         var distance = Vector256.Sqrt(x * x + y * y);
         lanes &= Vector256.GreaterThan(distance, Vector256.Create(_clear)).ExtractMostSignificantBits();
+        if (lanes == 0) return 0;
+        var bins = DirectionBins.Of(x, y);
         uint hidden = 0;
         for (; lanes != 0; lanes &= lanes - 1)
         {
             int lane = BitOperations.TrailingZeroCount(lanes);
-            if (Hides(frame, x[lane], y[lane], w[lane], distance[lane])) hidden |= 1u << lane;
+            if (Hides(frame, bins[lane], x[lane], y[lane], w[lane], distance[lane])) hidden |= 1u << lane;
         }
         return hidden;
     }
@@ -71,37 +75,45 @@ internal sealed class OccluderMap
         float texelSize)
     {
         var distances = Vector256.Sqrt(x * x + y * y);
-        Span<int> firsts = stackalloc int[8], counts = stackalloc int[8];
-        DirectionBins.Spanned(x, y, distances, 0.75f * texelSize, firsts, counts);
+        DirectionBins.Spanned(x, y, distances, 0.75f * texelSize, out var firsts, out var counts);
+        var offsets = PlaneOffsets(frame, x, y, w, n);
         ulong spanned = 0;
         for (; lanes != 0; lanes &= lanes - 1)
         {
             int lane = BitOperations.TrailingZeroCount(lanes);
-            float distance = distances[lane], height = w[lane];
+            float distance = distances[lane], height = w[lane], offset = offsets[lane];
+            var texel = Vector128.Create(distance, height, -height, 0f);
             int first = firsts[lane], count = counts[lane];
             for (int k = first; k < first + count; k++)
             {
-                int bin = k % Directions;
-                ref var row = ref _row[bin];
-                if ((spanned & (1UL << bin)) == 0)
-                {
-                    spanned |= 1UL << bin;
-                    // The first texel's plane offset, as if the lanes came one by one.
-                    row = new RowWall(Vector3.Dot(n, frame.Offset(x[lane], y[lane], height)), distance, height, height);
-                    continue;
-                }
-                row.Nearest = MathF.Min(row.Nearest, distance);
-                row.Lowest = MathF.Min(row.Lowest, height);
-                row.Highest = MathF.Max(row.Highest, height);
+                int bin = k & (Directions - 1);
+                ulong bit = 1UL << bin;
+                // Rows start empty, so the first texel's values go in as the others': only its plane offset is
+                // kept rather than merged, as if the lanes came one by one.
+                _rowOffset[bin] = (spanned & bit) == 0 ? offset : _rowOffset[bin];
+                _rowReach[bin] = Vector128.Min(_rowReach[bin], texel);
+                spanned |= bit;
             }
             Cleared(distance, texelSize);
         }
         for (; spanned != 0; spanned &= spanned - 1)
         {
             int bin = BitOperations.TrailingZeroCount(spanned);
-            ref readonly var row = ref _row[bin];
-            Merge(bin, n, row.Offset, row.Nearest, row.Lowest, row.Highest, texelSize);
+            var reach = _rowReach[bin];
+            Merge(bin, n, _rowOffset[bin], reach[0], reach[1], -reach[2], texelSize);
+            _rowReach[bin] = EmptyReach;
         }
+    }
+
+    /// <summary>The offset along n of eight texels' hit-relative positions, exactly as each one's dot product with n.</summary>
+    private static Vector256<float> PlaneOffsets(in DecalFrame frame, Vector256<float> x, Vector256<float> y, Vector256<float> w,
+        Vector3 n)
+    {
+        var (r, u, d) = (frame.Right, frame.Up, frame.Normal);
+        var px = Vector256.Create(r.X) * x + Vector256.Create(u.X) * y + Vector256.Create(d.X) * w;
+        var py = Vector256.Create(r.Y) * x + Vector256.Create(u.Y) * y + Vector256.Create(d.Y) * w;
+        var pz = Vector256.Create(r.Z) * x + Vector256.Create(u.Z) * y + Vector256.Create(d.Z) * w;
+        return Vector256.Create(n.X) * px + Vector256.Create(n.Y) * py + Vector256.Create(n.Z) * pz;
     }
 
     /// <summary>A texel hides nothing nearer than its wall by more than a texel (see Hides); the margin absorbs rounding.</summary>
@@ -112,10 +124,9 @@ internal sealed class OccluderMap
     }
 
     /// <summary>Whether a texel at lateral offset (x, y), <paramref name="distance"/> away, and height w lies behind a wall.</summary>
-    private bool Hides(in DecalFrame frame, float x, float y, float w, float distance)
+    private bool Hides(in DecalFrame frame, int bin, float x, float y, float w, float distance)
     {
         if (distance <= 0f) return false;
-        int bin = DirectionBins.Of(x, y);
         int start = bin * PlanesPerDirection;
         Vector3? position = null;
         for (int i = start; i < start + _count[bin]; i++)

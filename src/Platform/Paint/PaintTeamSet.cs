@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 using PaintPaws.Platform.Rendering;
 
 namespace PaintPaws.Platform.Paint;
@@ -21,7 +22,7 @@ public sealed class PaintTeamSet
     private readonly List<(byte r, byte g, byte b)> _colors = [];
     // The same colours laid out for the scoring loops that run for every painted texel.
     private int[] _scoreBase = [], _twiceR = [], _twiceG = [], _twiceB = [];
-    private Vector256<int>[] _vScoreBase = [], _vTwiceR = [], _vTwiceG = [], _vTwiceB = [];
+    private NearestTerm[] _nearest = [];
     private Vector256<uint>[] _vRgb = [], _vId = [];
 
     /// <summary>Bumped on every change, so surfaces know when their team map needs a recount.</summary>
@@ -57,6 +58,13 @@ public sealed class PaintTeamSet
     {
         _colors.RemoveAt(index);
         Changed();
+    }
+
+    /// <summary>The colour of team <paramref name="index"/> as an RGBA texel's low three bytes (R lowest).</summary>
+    internal uint Rgb(int index)
+    {
+        var (r, g, b) = _colors[index];
+        return r | (uint)g << 8 | (uint)b << 16;
     }
 
     /// <summary>Team id of a texel: 0 for none, otherwise team index + 1.</summary>
@@ -98,23 +106,31 @@ public sealed class PaintTeamSet
         return Nearest(texels) & covered;
     }
 
-    /// <summary>Team ids by the nearest colour, ignoring coverage.</summary>
+    /// <summary>Team ids by the nearest colour, ignoring coverage (at least one team).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private Vector256<uint> Nearest(Vector256<int> texels)
+    internal Vector256<uint> Nearest(Vector256<int> texels)
     {
         var low = Vector256.Create(0xFF);
         var r = texels & low;
         var g = (texels >>> 8) & low;
         var b = (texels >>> 16) & low;
+        // Red and blue, and green and alpha, as pairs of 16-bit words: one multiply-add weighs two channels.
+        var redBlue = (texels & Vector256.Create(0x00FF00FF)).AsInt16();
+        var greenAlpha = ((texels >>> 8) & Vector256.Create(0x00FF00FF)).AsInt16();
         // Scores less the first team's: that one's is 0, and two teams take one set of multiplies.
         var best = Vector256<int>.Zero;
         var id = Vector256<int>.One;
-        for (int k = 1; k < _vScoreBase.Length; k++)
+        var terms = _nearest.AsSpan();
+        for (int k = 1; k < terms.Length; k++)
         {
-            var score = _vScoreBase[k] - (_vTwiceR[k] * r + _vTwiceG[k] * g + _vTwiceB[k] * b);
+            ref readonly var t = ref terms[k];
+            var weighed = Avx2.IsSupported
+                ? Avx2.MultiplyAddAdjacent(redBlue, t.RedBlue) + Avx2.MultiplyAddAdjacent(greenAlpha, t.GreenAlpha)
+                : t.R * r + t.G * g + t.B * b;
+            var score = t.Base - weighed;
             var nearer = Vector256.LessThan(score, best);
             best = Vector256.Min(score, best);
-            id = Vector256.ConditionalSelect(nearer, Vector256.Create(k + 1), id);
+            id = Vector256.ConditionalSelect(nearer, t.Id, id);
         }
         return id.AsUInt32();
     }
@@ -134,10 +150,14 @@ public sealed class PaintTeamSet
         _twiceR = _colors.Select(c => 2 * c.r).ToArray();
         _twiceG = _colors.Select(c => 2 * c.g).ToArray();
         _twiceB = _colors.Select(c => 2 * c.b).ToArray();
-        _vScoreBase = _scoreBase.Select(v => Vector256.Create(v - _scoreBase[0])).ToArray();
-        _vTwiceR = _twiceR.Select(v => Vector256.Create(v - _twiceR[0])).ToArray();
-        _vTwiceG = _twiceG.Select(v => Vector256.Create(v - _twiceG[0])).ToArray();
-        _vTwiceB = _twiceB.Select(v => Vector256.Create(v - _twiceB[0])).ToArray();
+        _nearest = [.. _colors.Select((_, k) =>
+        {
+            int r = _twiceR[k] - _twiceR[0], g = _twiceG[k] - _twiceG[0], b = _twiceB[k] - _twiceB[0];
+            var redBlue = Vector256.Create((ushort)r | (uint)(ushort)b << 16).AsInt16();
+            var greenAlpha = Vector256.Create((uint)(ushort)g).AsInt16();
+            return new NearestTerm(Vector256.Create(_scoreBase[k] - _scoreBase[0]), Vector256.Create(r), Vector256.Create(g),
+                Vector256.Create(b), redBlue, greenAlpha, Vector256.Create(k + 1));
+        })];
         _vRgb = _colors.Select(c => Vector256.Create(c.r | (uint)c.g << 8 | (uint)c.b << 16)).ToArray();
         _vId = Enumerable.Range(1, _colors.Count).Select(id => Vector256.Create((uint)id)).ToArray();
     }
@@ -147,4 +167,12 @@ public sealed class PaintTeamSet
         var (r, g, b, _) = color.ToBytes();
         return (r, g, b);
     }
+
+    /// <summary>
+    /// One team's score less the first team's, as Base - (R r + G g + B b); the weights also as 16-bit pairs for
+    /// red and blue and for green and alpha (which weighs nothing). They are twice the colour differences, at most
+    /// 510 either way.
+    /// </summary>
+    private readonly record struct NearestTerm(Vector256<int> Base, Vector256<int> R, Vector256<int> G, Vector256<int> B,
+        Vector256<short> RedBlue, Vector256<short> GreenAlpha, Vector256<int> Id);
 }

@@ -62,6 +62,7 @@ internal sealed class SplatMask
     }
 
     /// <summary>For each lane, the 16 bits at its index (the texel and its right neighbour) and at the same place a row below.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private unsafe (Vector256<int> top, Vector256<int> bottom) ReadPairs(Vector256<int> index)
     {
         if (Avx2.IsSupported)

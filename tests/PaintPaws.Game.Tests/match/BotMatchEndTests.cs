@@ -35,9 +35,18 @@ public class BotMatchEndTests
         Assert.All(bots, b => Assert.True(!b.ControlsLocked && b.GetComponent<NavMeshAgent>()!.Enabled));
         UntilArenaApplied(match, match.Worlds);
 
-        // Far more than the bots can paint the other way while the round closes, however many frames that takes.
-        foreach (float x in new[] { -6f, 0f, 6f }) Paint(world, paintedMore, x, 20f * (paintedMore == Team.OrangeIndex ? -1 : 1), 6f);
+        // Far more than the bots can paint the other way while the round closes, however many frames that takes: on a
+        // loaded machine the arena arrives late, and the bots have painted for seconds by then.
+        float end = paintedMore == Team.OrangeIndex ? -1 : 1;
+        foreach (float x in new[] { -6f, 0f, 6f }) Paint(world, paintedMore, x, 20f * end, 6f);
         Paint(world, 1 - paintedMore, 0f, 0f, 2f);
+        foreach (var (x, z) in new[] { (-6f, 14f), (0f, 14f), (6f, 14f), (-3f, 8f), (3f, 8f), (-3f, 26f), (3f, 26f) })
+        {
+            var totals = LiveTotals(world);
+            var (more, less) = paintedMore == Team.OrangeIndex ? totals : (totals.blue, totals.orange);
+            if (more > 2 * less + 20000) break;
+            Paint(world, paintedMore, x, z * end, 6f, mayMiss: true);
+        }
         for (int i = 0; i < bots.Length; i++) (bots[i].BotKills, bots[i].BotScore) = (i, 50 * i);
         // The blue team's kills reach the limit: the painted totals still decide the winner.
         Client(world).CurrentRoom!.SetCustomProperties(new Protocol.Wire.PropertyTable { [RoomKeys.Team2Score] = 20 });

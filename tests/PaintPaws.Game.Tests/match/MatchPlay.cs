@@ -74,8 +74,11 @@ internal static class MatchPlay
         }
     }
 
-    /// <summary>A splat of a team's colour on the floor under (x, z), as a shot landing there prints it on every client.</summary>
-    public static void Paint(World world, int team, float x, float z, float size = 3f)
+    /// <summary>
+    /// A splat of a team's colour on the floor under (x, z), as a shot landing there prints it on every client; unless it
+    /// <paramref name="mayMiss"/>, it must change some paint.
+    /// </summary>
+    public static void Paint(World world, int team, float x, float z, float size = 3f, bool mayMiss = false)
     {
         using (world.Enter())
         {
@@ -84,7 +87,7 @@ internal static class MatchPlay
             decal.Texture = MatchScene.Instance!.RandomSplats[0];
             decal.Color = MatchScene.Instance.Sides[team].Color;
             decal.Size = size;
-            Assert.True(decal.PaintAt(hit.Point, hit.Normal) > 0);
+            Assert.True(decal.PaintAt(hit.Point, hit.Normal) > 0 || mayMiss);
             GameObject.Destroy(decal.GameObject);
         }
     }

@@ -40,11 +40,30 @@ public class DirectionBinsTests
         Assert.True(tested > 190_000);
     }
 
+    /// <summary>Eight directions at once, axes, the origin and each quarter's edges among them, as each alone.</summary>
+    [Fact]
+    public void EightDirectionsAtOnceFallInTheArcsOfEachAlone()
+    {
+        var random = new System.Random(9);
+        float[] edges = [0f, -0f, 1f, -1f, 1e-7f, -1e-7f];
+        for (int round = 0; round < 20_000; round++)
+        {
+            var xs = new float[8];
+            var ys = new float[8];
+            for (int lane = 0; lane < 8; lane++)
+            {
+                xs[lane] = random.Next(4) == 0 ? edges[random.Next(edges.Length)] : (random.NextSingle() - 0.5f) * 4f;
+                ys[lane] = random.Next(4) == 0 ? edges[random.Next(edges.Length)] : (random.NextSingle() - 0.5f) * 4f;
+            }
+            var arcs = DirectionBins.Of(Vector256.Create(xs), Vector256.Create(ys));
+            for (int lane = 0; lane < 8; lane++) Assert.Equal(DirectionBins.Of(xs[lane], ys[lane]), arcs[lane]);
+        }
+    }
+
     [Fact]
     public void ATexelSpansTheArcsItsWidthCoversSeenFromTheHit()
     {
         var random = new System.Random(5);
-        Span<int> first = stackalloc int[8], count = stackalloc int[8];
         const float Reach = 0.03f;
         for (int round = 0; round < 20_000; round++)
         {
@@ -58,7 +77,7 @@ public class DirectionBinsTests
                 (xs[lane], ys[lane]) = ((float)(distance * Math.Cos(angle)), (float)(distance * Math.Sin(angle)));
             }
             Vector256<float> x = Vector256.Create(xs), y = Vector256.Create(ys);
-            DirectionBins.Spanned(x, y, Vector256.Sqrt(x * x + y * y), Reach, first, count);
+            DirectionBins.Spanned(x, y, Vector256.Sqrt(x * x + y * y), Reach, out var first, out var count);
             for (int lane = 0; lane < 8; lane++)
             {
                 double distance = Math.Sqrt(xs[lane] * xs[lane] + ys[lane] * ys[lane]);

@@ -49,6 +49,24 @@ public class TeamRecountTests
         Assert.All(expected, c => Assert.True(c > 0));
     }
 
+    /// <summary>Teams at far corners of the colour cube weigh the channels by up to 510 either way: noise between them
+    /// must still go to the nearest, as the one-texel rule says.</summary>
+    [Fact]
+    public void ColoursFarApartClassifyNoiseAsTheOneTexelRuleDoes()
+    {
+        var teams = new PaintTeamSet();
+        foreach (var (r, g, b) in new (byte, byte, byte)[] { (0, 0, 0), (255, 255, 255), (255, 0, 255), (0, 255, 0), (255, 0, 0) })
+            teams.Add(Color.FromBytes(r, g, b));
+        int texels = 70_001;
+        var random = new System.Random(3);
+        var rgba = new byte[texels * 4];
+        random.NextBytes(rgba);
+        var inside = Enumerable.Repeat((byte)0xFF, texels).ToArray();
+        var image = new RecountImage(rgba, inside, texels, new byte[texels], new int[teams.Count + 1]);
+        TeamRecount.RunAll([image], teams);
+        Assert.All(TexelByTexel(image, teams), c => Assert.True(c > 0));
+    }
+
     /// <summary>Checks the image's team map against the one-texel rule and its counts against the map; returns the counts.</summary>
     private static int[] TexelByTexel(RecountImage image, PaintTeamSet teams)
     {
