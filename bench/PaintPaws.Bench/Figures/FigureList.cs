@@ -15,9 +15,9 @@ internal static class FigureList
     [
         new("World step, per behaviour (2000 behaviours)",
             typeof(WorldStepBenchmarks), nameof(WorldStepBenchmarks.Step), "2000", Time(2000)),
-        new("Simulation of one match frame, 12-seat bot match (no drawing)",
+        new("Simulation of one match frame, 6-seat bot match (no drawing)",
             typeof(BotFrameBenchmarks), nameof(BotFrameBenchmarks.MatchFrame), null, Time()),
-        new("Bots' steering, all 12 seats, one frame", typeof(BotFrameBenchmarks), nameof(BotFrameBenchmarks.AgentsFrame), null, Time()),
+        new("Bots' steering, all 6 seats, one frame", typeof(BotFrameBenchmarks), nameof(BotFrameBenchmarks.AgentsFrame), null, Time()),
         new("Physics frame, 300 bodies in the arena", typeof(PhysicsStepBenchmarks), nameof(PhysicsStepBenchmarks.Frame), "300", Time()),
         new("Paint stamping, 1 m splats on the open floor",
             typeof(SplatBenchmarks), nameof(SplatBenchmarks.OpenFloor), "1", PerSecond("splats")),
