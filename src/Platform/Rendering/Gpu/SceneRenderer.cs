@@ -19,7 +19,7 @@ public sealed class SceneRenderer : WorldSystem
     private const float OutlineWidth = 0.035f;
     private const float MinPixels = 0.5f;
 
-    private readonly GpuProgram?[] _programs = new GpuProgram?[Enum.GetValues<ShadingMode>().Length];
+    private readonly GpuProgram?[] _programs = new GpuProgram?[Enum.GetValues<ShadingMode>().Length * 2];
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuTextureCache _textures = new();
     private readonly GpuTextureCache _paintTextures = new(premultiplied: true);
@@ -275,16 +275,18 @@ public sealed class SceneRenderer : WorldSystem
         Rlgl.DisableDepthTest();
     }
 
-    private GpuProgram Program(ShadingMode mode) => _programs[(int)mode] ??= new GpuProgram(mode);
+    /// <summary>The program of a look, with or without a read of the main texture (most meshes have none).</summary>
+    private GpuProgram Program(ShadingMode mode, bool textured) =>
+        _programs[(int)mode * 2 + (textured ? 1 : 0)] ??= new GpuProgram(mode, textured);
 
     private void Draw(in InstancedDraw draw)
     {
         var key = draw.Key;
-        var program = Program(key.Mode);
+        var program = Program(key.Mode, key.Main is not null);
         program.Use(_view, _projection, _lighting);
         program.SetDraw(key.Tint.ToVector4(), key.OutlineWidth, key.Rim);
         Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(_textures.Get(key.Main).Id);
+        if (key.Main is not null) Rlgl.EnableTexture(_textures.Get(key.Main).Id);
         if (program.ReadsPaint)
         {
             Rlgl.ActiveTextureSlot(1);
