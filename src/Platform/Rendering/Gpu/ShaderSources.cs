@@ -28,8 +28,8 @@ internal static class ShaderSources
     };
 
     // What stays the same across a triangle, or changes along it in a straight line, is worked out here once per
-    // vertex: the tint, the light's angle and the way to the eye. A software rasterizer runs the fragment program for
-    // every pixel, and the vertices are far fewer.
+    // vertex: the tint and the way to the eye. A software rasterizer runs the fragment program for every pixel, and
+    // the vertices are far fewer.
     private const string VertexProgram = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -42,12 +42,11 @@ internal static class ShaderSources
         uniform mat4 matProjection;
         uniform float outlineWidth;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
         uniform vec3 viewPos;
         out vec2 fragTexCoord;
         out vec2 fragTexCoord2;
         out vec4 fragColor;
-        out vec4 fragNormal;
+        out vec3 fragNormal;
         out vec3 fragToEye;
         void main()
         {
@@ -57,7 +56,7 @@ internal static class ShaderSources
             fragTexCoord = vertexTexCoord;
             fragTexCoord2 = vertexTexCoord2;
             fragColor = vertexColor * colDiffuse;
-            fragNormal = vec4(normal, max(dot(normal, -lightDir), 0.0));
+            fragNormal = normal;
             fragToEye = viewPos - world;
         #endif
             gl_Position = matProjection * matView * vec4(world, 1.0);
@@ -73,13 +72,13 @@ internal static class ShaderSources
 
     private const string RimFragment = """
         #version 330
-        in vec4 fragNormal;
+        in vec3 fragNormal;
         in vec3 fragToEye;
         uniform vec4 rimColor;
         out vec4 finalColor;
         void main()
         {
-            float edge = pow(1.0 - abs(dot(normalize(fragNormal.xyz), normalize(fragToEye))), 2.5);
+            float edge = pow(1.0 - abs(dot(normalize(fragNormal), normalize(fragToEye))), 2.5);
             finalColor = vec4(rimColor.rgb, clamp(edge * rimColor.a + 0.08, 0.0, 1.0));
         }
         """;
@@ -87,14 +86,13 @@ internal static class ShaderSources
     // The paint texture arrives premultiplied (bare texels are all zero), so one filtered read weighs the four
     // neighbours by their cover: dividing by the cover gives the colour of the paint alone, without the darkened,
     // blurred rim that filtering unpremultiplied colours would give. The cover is sharpened into a clean, smooth edge.
-    // The interpolated normal is used as it comes (the meshes are fine enough for it to stay near unit length), the
-    // mirrored light is dotted with the view by expanding reflect(), powers are products and the specular step is
-    // its threshold: a software rasterizer pays for every operation on every pixel.
+    // The mirrored light is dotted with the view by expanding reflect(), powers are products and the specular step
+    // is its threshold: a software rasterizer pays for every operation on every pixel.
     private const string LitFragment = """
         in vec2 fragTexCoord;
         in vec2 fragTexCoord2;
         in vec4 fragColor;
-        in vec4 fragNormal;
+        in vec3 fragNormal;
         in vec3 fragToEye;
         uniform sampler2D texture0;
         uniform sampler2D texture1;
@@ -119,17 +117,17 @@ internal static class ShaderSources
         #ifdef UNLIT
             vec3 color = base.rgb;
         #else
-            float ndl = fragNormal.w;
+            vec3 n = normalize(fragNormal);
+            float nl = dot(n, lightDir);
+            float ndl = max(-nl, 0.0);
         #ifdef TOON
-            vec3 n = fragNormal.xyz;
             vec3 v = fragToEye / d;
             float nv = dot(n, v);
             float light = ndl > 0.5 ? 1.0 : (ndl > 0.12 ? 0.72 : 0.5);
             float edge = 1.0 - max(nv, 0.0);
             vec3 color = base.rgb * (ambient + lightColor * light + edge * edge * edge * 0.35);
-            // reflect(l, n) . v = l . v - 2 (n . l)(n . v), and n . l = -ndl where the light falls; pow(s, 28.0) > 0.6
-            // exactly where s > 0.6^(1/28).
-            color += lightColor * (dot(lightDir, v) + 2.0 * ndl * nv > 0.981922 ? 0.18 : 0.0);
+            // reflect(l, n) . v = l . v - 2 (n . l)(n . v); pow(s, 28.0) > 0.6 exactly where s > 0.6^(1/28).
+            color += lightColor * (dot(lightDir, v) - 2.0 * nl * nv > 0.981922 ? 0.18 : 0.0);
         #else
             vec3 color = base.rgb * (ambient + lightColor * (0.35 + 0.65 * ndl));
         #endif
