@@ -78,7 +78,9 @@ internal static class ShaderSources
         out vec4 finalColor;
         void main()
         {
-            float edge = pow(1.0 - abs(dot(normalize(fragNormal), normalize(fragToEye))), 2.5);
+            float rim = 1.0 - abs(dot(normalize(fragNormal), normalize(fragToEye)));
+            // rim^2.5, without the logarithm and exponential a software rasterizer builds pow from.
+            float edge = rim * rim * sqrt(rim);
             finalColor = vec4(rimColor.rgb, clamp(edge * rimColor.a + 0.08, 0.0, 1.0));
         }
         """;
