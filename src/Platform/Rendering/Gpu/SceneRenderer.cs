@@ -105,7 +105,7 @@ public sealed class SceneRenderer : WorldSystem
         Raylib.BeginDrawing();
         Raylib.ClearBackground((camera?.BackgroundColor ?? new Color(0.45f, 0.72f, 0.95f)).ToRaylib());
         if (camera is not null) DrawScene(camera);
-        if (Environment.GetEnvironmentVariable("X_NOUI") is null) foreach (var overlay in _overlays) overlay();
+        foreach (var overlay in _overlays) overlay();
         if (ShowFrameProbe) FrameProbeOverlay.Draw(Frames.Last);
         if (_screenshotPath is { } path)
         {
