@@ -29,7 +29,7 @@ internal sealed class GpuProgram : IDisposable
     public GpuProgram(ShadingMode mode, bool textured)
     {
         this.Mode = mode;
-        Shader = Raylib.LoadShaderFromMemory(ShaderSources.Vertex(mode), ShaderSources.Fragment(mode, textured));
+        Shader = Raylib.LoadShaderFromMemory(ShaderSources.Vertex, ShaderSources.Fragment(mode, textured));
         _view = Location("matView");
         _projection = Location("matProjection");
         _tint = Location("colDiffuse");
