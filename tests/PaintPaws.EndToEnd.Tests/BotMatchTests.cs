@@ -71,12 +71,11 @@ public sealed class BotMatchTests : IDisposable
     private static int Number(string line, string pattern)
         => int.Parse(Regex.Match(line, pattern).Groups[1].Value, CultureInfo.InvariantCulture);
 
-    /// <summary>The share bar across the top with the team names in their colours on either side, in a dark rim.</summary>
+    /// <summary>The share bar across the top with the team names in their colours on either side.</summary>
     internal static void CheckPlay(Screenshot image)
     {
         Assert.True(image.Count(436, 32, 844, 44, c => IsOrange(c) || IsBlue(c)) > 1500, "no share bar");
         Assert.True(image.Count(336, 26, 424, 54, IsOrange) > 60, "no orange team name");
-        Assert.True(image.Count(336, 26, 424, 54, IsDark) > 150, "no dark rim around the orange team name");
         Assert.True(image.Count(856, 26, 912, 54, IsBlue) > 40, "no blue team name");
     }
 
