@@ -21,10 +21,14 @@ namespace PaintPaws.Bench.Rendering;
 /// </summary>
 internal static class MatchFrameRun
 {
-    public const string Usage = "match-fps [--seconds N] [--warmup SECONDS] [--map NAME] [--seed N] [--quality N] [--screenshots DIR]";
+    public const string Usage =
+        "match-fps [--seconds N] [--warmup SECONDS] [--map NAME] [--seed N] [--quality N] [--screenshots DIR] [--fixed-step]";
 
+    /// <param name="FixedStep">Each frame moves the match on by a 60th of a second, whatever it took, and the seconds count
+    /// match time: two runs of a seed then draw the same frames, for comparing the work a frame costs.</param>
     private sealed record Options(
-        float Seconds = 12f, float Warmup = 2f, string? Map = null, int Seed = 1, int? Quality = null, string? Screenshots = null);
+        float Seconds = 12f, float Warmup = 2f, string? Map = null, int Seed = 1, int? Quality = null, string? Screenshots = null,
+        bool FixedStep = false);
 
     public static int Run(IReadOnlyList<string> args)
     {
@@ -95,7 +99,8 @@ internal static class MatchFrameRun
                 renderer.RequestScreenshot(Path.GetFullPath(Path.Combine(folder, $"match-{map}.png")));
             }
             var warm = Stopwatch.StartNew();
-            while (warm.Elapsed.TotalSeconds < options.Warmup) Frame(world);
+            for (int frame = 0; options.FixedStep ? frame < options.Warmup * 60f : warm.Elapsed.TotalSeconds < options.Warmup; frame++)
+                Frame(world, options);
             var frames = new List<double>();
             var triangles = new List<int>();
             var draws = new List<int>();
@@ -105,9 +110,10 @@ internal static class MatchFrameRun
             double mainBefore = ThreadClock.Now();
             var clock = Stopwatch.StartNew();
             long last = Stopwatch.GetTimestamp();
-            while (clock.Elapsed.TotalSeconds < options.Seconds && !Raylib.WindowShouldClose())
+            while ((options.FixedStep ? frames.Count < options.Seconds * 60f : clock.Elapsed.TotalSeconds < options.Seconds)
+                   && !Raylib.WindowShouldClose())
             {
-                Frame(world);
+                Frame(world, options);
                 long now = Stopwatch.GetTimestamp();
                 frames.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
                 updates.Add(Stopwatch.GetElapsedTime(last, mark.DrawStarted).TotalMilliseconds);
@@ -134,7 +140,8 @@ internal static class MatchFrameRun
         }
     }
 
-    private static void Frame(World world) => world.Step(Math.Min(Raylib.GetFrameTime(), 0.25f));
+    private static void Frame(World world, Options options) =>
+        world.Step(options.FixedStep ? 1f / 60f : Math.Min(Raylib.GetFrameTime(), 0.25f));
 
     private static int Median(List<int> values) => values.Count == 0 ? 0 : values.Order().ElementAt(values.Count / 2);
 
@@ -154,6 +161,7 @@ internal static class MatchFrameRun
                 case "--seed": o = o with { Seed = Int() }; break;
                 case "--quality": o = o with { Quality = Int() }; break;
                 case "--screenshots": o = o with { Screenshots = Next() }; break;
+                case "--fixed-step": o = o with { FixedStep = true }; break;
                 default: return null;
             }
         }

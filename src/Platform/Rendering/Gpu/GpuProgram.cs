@@ -26,10 +26,10 @@ internal sealed class GpuProgram : IDisposable
     /// <summary>First of the three that take their normal matrices (-1 when the program has no use for them).</summary>
     public int NormalLocation { get; }
 
-    public GpuProgram(ShadingMode mode)
+    public GpuProgram(ShadingMode mode, bool textured)
     {
         this.Mode = mode;
-        Shader = Raylib.LoadShaderFromMemory(ShaderSources.Vertex, ShaderSources.Fragment(mode));
+        Shader = Raylib.LoadShaderFromMemory(ShaderSources.Vertex, ShaderSources.Fragment(mode, textured));
         _view = Location("matView");
         _projection = Location("matProjection");
         _tint = Location("colDiffuse");

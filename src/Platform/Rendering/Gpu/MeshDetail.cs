@@ -9,7 +9,7 @@ namespace PaintPaws.Platform.Rendering.Gpu;
 internal sealed class MeshDetail
 {
     /// <summary>Grid cells of the coarse levels as shares of the mesh's radius, finest first.</summary>
-    private static readonly float[] Cells = [0.25f, 0.5f];
+    private static readonly float[] Cells = [0.125f, 0.25f, 0.5f];
 
     /// <summary>Largest cell on screen, in pixels, that still looks like the mesh.</summary>
     private const float CellPixels = 4f;

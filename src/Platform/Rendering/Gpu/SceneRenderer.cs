@@ -19,7 +19,11 @@ public sealed class SceneRenderer : WorldSystem
     private const float OutlineWidth = 0.035f;
     private const float MinPixels = 0.5f;
 
-    private readonly GpuProgram?[] _programs = new GpuProgram?[Enum.GetValues<ShadingMode>().Length];
+    /// <summary>The outline shell is a thin dark band whose outer edge alone shows: its level of detail is chosen as if it
+    /// were this much smaller on screen than the body it surrounds.</summary>
+    private const float OutlineDetail = 0.5f;
+
+    private readonly GpuProgram?[] _programs = new GpuProgram?[Enum.GetValues<ShadingMode>().Length * 2];
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuTextureCache _textures = new();
     private readonly GpuTextureCache _paintTextures = new(premultiplied: true);
@@ -135,9 +139,10 @@ public sealed class SceneRenderer : WorldSystem
         foreach (var renderer in MeshRenderer.Active.In(World))
         {
             if (!camera.Draws(renderer.GameObject.Layer) || renderer.Opacity <= 0.01f) continue;
-            var mesh = renderer.GetComponent<MeshFilter>()?.SharedMesh;
+            var whole = renderer.GetComponent<MeshFilter>()?.SharedMesh;
             var materials = renderer.Materials;
-            if (mesh is null || materials.Length == 0) continue;
+            if (whole is null || materials.Length == 0) continue;
+            var mesh = whole;
             var model = renderer.Transform.LocalToWorldMatrix;
             var (center, radius, round) = _bounds.World(mesh, model);
             if (!frustum.Sees(center, radius)) continue;
@@ -165,8 +170,11 @@ public sealed class SceneRenderer : WorldSystem
                 new DrawKey(ShadingMode.Flat, OutlineDisc.Mesh, 0, oc, null, null, Vector4.Zero, 0f),
                     OutlineDisc.Facing(camera.Transform, center, radius + OutlineWidth));
             else
-                for (int s = 0; s < mesh.SubMeshCount; s++)
-                    _outlines.Add(new DrawKey(ShadingMode.Flat, mesh, s, oc, null, null, Vector4.Zero, OutlineWidth), model);
+            {
+                var shell = _detail.For(whole, radius, pixels * OutlineDetail);
+                for (int s = 0; s < shell.SubMeshCount; s++)
+                    _outlines.Add(new DrawKey(ShadingMode.Flat, shell, s, oc, null, null, Vector4.Zero, OutlineWidth), model);
+            }
         }
         GatherMeshParticles(camera, quality);
         _seeThrough.Sort(static (a, b) => b.distance.CompareTo(a.distance));
@@ -275,16 +283,18 @@ public sealed class SceneRenderer : WorldSystem
         Rlgl.DisableDepthTest();
     }
 
-    private GpuProgram Program(ShadingMode mode) => _programs[(int)mode] ??= new GpuProgram(mode);
+    /// <summary>The program of a look, with or without a read of the main texture (most meshes have none).</summary>
+    private GpuProgram Program(ShadingMode mode, bool textured) =>
+        _programs[(int)mode * 2 + (textured ? 1 : 0)] ??= new GpuProgram(mode, textured);
 
     private void Draw(in InstancedDraw draw)
     {
         var key = draw.Key;
-        var program = Program(key.Mode);
+        var program = Program(key.Mode, key.Main is not null);
         program.Use(_view, _projection, _lighting);
         program.SetDraw(key.Tint.ToVector4(), key.OutlineWidth, key.Rim);
         Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(_textures.Get(key.Main).Id);
+        if (key.Main is not null) Rlgl.EnableTexture(_textures.Get(key.Main).Id);
         if (program.ReadsPaint)
         {
             Rlgl.ActiveTextureSlot(1);

@@ -37,12 +37,12 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>The fragment program of <paramref name="mode"/>.</summary>
-    public static string Fragment(ShadingMode mode) => mode switch
+    /// <summary>The fragment program of <paramref name="mode"/>, reading the main texture only when there is one.</summary>
+    public static string Fragment(ShadingMode mode, bool textured) => mode switch
     {
         ShadingMode.Flat => FlatFragment,
         ShadingMode.Rim => RimFragment,
-        _ => $"#version 330\n#define {Define(mode)}\n{LitFragment}",
+        _ => $"#version 330\n#define {Define(mode)}\n{(textured ? "#define TEXTURED\n" : "")}{LitFragment}",
     };
 
     private static string Define(ShadingMode mode) => mode switch
@@ -70,7 +70,9 @@ internal static class ShaderSources
         void main()
         {
             vec3 v = normalize(viewPos - fragPosition);
-            float edge = pow(1.0 - abs(dot(normalize(fragNormal), v)), 2.5);
+            float rim = 1.0 - abs(dot(normalize(fragNormal), v));
+            // rim^2.5, without the logarithm and exponential a software rasterizer builds pow from.
+            float edge = rim * rim * sqrt(rim);
             finalColor = vec4(rimColor.rgb, clamp(edge * rimColor.a + 0.08, 0.0, 1.0));
         }
         """;
@@ -104,7 +106,11 @@ internal static class ShaderSources
         #endif
         void main()
         {
+        #ifdef TEXTURED
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+        #else
+            vec4 base = colDiffuse * fragColor;
+        #endif
         #ifdef PAINT
             vec4 paint = paintAt(fragTexCoord2);
             base.rgb = mix(base.rgb, paint.rgb, paint.a);

@@ -7,7 +7,7 @@ using Color = PaintPaws.Platform.Rendering.Color;
 namespace PaintPaws.Platform.Ui.Drawing;
 
 /// <summary>Draws labels: rich-text runs laid out in lines, aligned in their box, with an optional dark rim.</summary>
-internal sealed class TextPainter(UiFonts fonts)
+internal sealed class TextPainter(UiFonts fonts, OutlinedTextProgram outlined)
 {
     private const float Spacing = 0.5f;
 
@@ -58,12 +58,12 @@ internal sealed class TextPainter(UiFonts fonts)
                 float baseline = y + (lineHeight - size) * 0.6f;
                 if (label.Outline)
                 {
-                    var rim = new Color(0.08f, 0.08f, 0.16f, 0.8f * tint.A).ToRaylib();
-                    float o = MathF.Max(1.5f, size * 0.06f);
-                    foreach (var (dx, dy) in new[] { (-o, 0f), (o, 0f), (0f, -o), (0f, o), (o, o) })
-                        Raylib.DrawTextEx(font, text, new Vector2(x + dx, baseline + dy), size, Spacing, rim);
+                    var rimmed = run.Bold || label.Bold ? fonts.OutlinedBold : fonts.OutlinedRegular;
+                    outlined.Begin(rimmed);
+                    Raylib.DrawTextEx(rimmed, text, new Vector2(x, baseline), size, Spacing, tint.ToRaylib());
+                    outlined.End();
                 }
-                Raylib.DrawTextEx(font, text, new Vector2(x, baseline), size, Spacing, tint.ToRaylib());
+                else Raylib.DrawTextEx(font, text, new Vector2(x, baseline), size, Spacing, tint.ToRaylib());
                 x += Raylib.MeasureTextEx(font, text, size, Spacing).X;
             }
             y += lineHeight;

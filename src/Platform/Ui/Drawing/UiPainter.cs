@@ -19,13 +19,14 @@ public sealed class UiPainter : IDisposable
     private readonly UiSystem _ui;
     private readonly SceneRenderer _renderer;
     private readonly UiFonts _fonts = new();
+    private readonly OutlinedTextProgram _outlined = new();
     private readonly TextPainter _text;
 
     public UiPainter(SceneRenderer renderer, UiSystem ui)
     {
         _ui = ui;
         _renderer = renderer;
-        _text = new TextPainter(_fonts);
+        _text = new TextPainter(_fonts, _outlined);
         renderer.AddOverlay(Draw);
     }
 
@@ -233,5 +234,9 @@ public sealed class UiPainter : IDisposable
 
     private static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 
-    public void Dispose() => _fonts.Dispose();
+    public void Dispose()
+    {
+        _outlined.Dispose();
+        _fonts.Dispose();
+    }
 }
