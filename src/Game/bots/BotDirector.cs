@@ -195,13 +195,25 @@ public sealed class BotDirector : RelayBehaviour
         }
         else if (Vector3.Distance(bot.DesiredPosition, bot.Transform.Position) < GoalReached || bot.DesiredPosition == Vector3.Zero)
         {
-            if (GoalChoice.Choose(Weights, player.Team.Index) is var (entry, point))
+            if (GoalChoice.Choose(Weights, player.Team.Index, TakenByTeammates(record)) is var (entry, point))
             {
                 bot.DesiredPosition = point.Position;
                 record.ActiveWeight = entry;
             }
         }
         Walk(bot);
+    }
+
+    /// <summary>The entries that the other bots of the record's side head for.</summary>
+    private HashSet<PaintableWeight> TakenByTeammates(PlayerRecord record)
+    {
+        var taken = new HashSet<PaintableWeight>();
+        foreach (var other in Bots)
+        {
+            if (other == record || other.ActiveWeight is not { } entry || other.Controller.Driver is not BotAgent) continue;
+            if (other.Controller.Team.Index == record.Controller.Team.Index) taken.Add(entry);
+        }
+        return taken;
     }
 
     /// <summary>Sends the bot to its goal; a bot off the walkable area starts again from its team's spawn point.</summary>
