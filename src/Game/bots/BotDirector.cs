@@ -182,13 +182,18 @@ public sealed class BotDirector : RelayBehaviour
             Session is { Players.Count: > 0 } session ? session.Players : Bots.Select(r => r.Controller);
         var target = TargetSearch.Find(player, players, BotShootingDistance, player.Team.Index == 1 ? TeamAMask : TeamBMask);
         player.IsShooting = true;
-        if (target is not null)
+        if (target is not null && !BreakOff.ShouldLeave(player, target))
         {
             bot.TargetEnemy = target.GameObject;
             return;
         }
         bot.TargetEnemy = null;
-        if (SpecialWeaponChoice.IsDry(player) && SpecialWeaponChoice.NearestPaint(bot.Transform.Position) is { } paint)
+        if (target is not null)
+        {
+            if (BreakOff.Refuge(bot.Transform.Position, target.Transform.Position, Weights.SelectMany(w => w.ChildWalkPoints))
+                is { } refuge) (bot.DesiredPosition, record.ActiveWeight) = (refuge, null);
+        }
+        else if (SpecialWeaponChoice.IsDry(player) && SpecialWeaponChoice.NearestPaint(bot.Transform.Position) is { } paint)
         {
             // Walked onto: the power-up is taken where it lies, not near it.
             (bot.DesiredPosition, record.ActiveWeight) = (paint, null);

@@ -47,17 +47,5 @@ public static class SpecialWeaponChoice
         player.EquippedWeapon is WeaponKind.Roller or WeaponKind.Bazooka && secondsWithoutTarget >= RollerPatience;
 
     /// <summary>The nearest paint power-up lying within <see cref="PowerUpReach"/>; none when there is none.</summary>
-    public static Vector3? NearestPaint(Vector3 from)
-    {
-        Vector3? best = null;
-        float nearest = PowerUpReach;
-        foreach (var powerUp in GameObject.FindObjectsOfType<PowerUpAmmo>())
-        {
-            if (!powerUp.IsActiveAndEnabled) continue;
-            float distance = Vector3.Distance(from, powerUp.Transform.Position);
-            if (distance >= nearest) continue;
-            (nearest, best) = (distance, powerUp.Transform.Position);
-        }
-        return best;
-    }
+    public static Vector3? NearestPaint(Vector3 from) => PowerUps.Nearest<PowerUpAmmo>(from, PowerUpReach);
 }

@@ -1,0 +1,38 @@
+using PaintPaws.Game.Players;
+
+namespace PaintPaws.Game.Bots;
+
+/// <summary>
+/// When a bot gives up a fight it is losing, and where it goes: with little health left and less than its target,
+/// it turns its back on the fight and walks, painting as it goes, to a health power-up lying near or to the walk
+/// point that takes it furthest from the enemy. A dead bot paints nothing for the seconds until it plays again.
+/// </summary>
+public static class BreakOff
+{
+    /// <summary>Health at or below which a bot counts a fight as lost when its target has more.</summary>
+    public const float LowHealth = 40f;
+
+    /// <summary>How far a bot goes out of its way for a health power-up.</summary>
+    public const float HealthReach = 20f;
+
+    /// <summary>Whether the bot should leave the fight with <paramref name="target"/>.</summary>
+    public static bool ShouldLeave(PlayerController bot, PlayerController target) =>
+        bot.HpScript is { Health: var own and <= LowHealth } && target.HpScript is { Health: var theirs } && theirs > own;
+
+    /// <summary>Where the bot at <paramref name="from"/> goes away from the enemy at <paramref name="enemy"/>; none without a place.</summary>
+    public static Vector3? Refuge(Vector3 from, Vector3 enemy, IEnumerable<WalkPoint> points)
+    {
+        if (PowerUps.Nearest<PowerupHealth>(from, HealthReach) is { } health
+            && Vector3.Distance(health, enemy) > Vector3.Distance(health, from)) return health;
+        Vector3? best = null;
+        float bestScore = float.NegativeInfinity;
+        foreach (var point in points)
+        {
+            // Far from the enemy, and not a long walk: a point past the enemy is never taken.
+            float score = Vector3.Distance(point.Position, enemy) - 0.5f * Vector3.Distance(point.Position, from);
+            if (score <= bestScore) continue;
+            (bestScore, best) = (score, point.Position);
+        }
+        return best;
+    }
+}
