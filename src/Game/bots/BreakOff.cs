@@ -10,7 +10,7 @@ namespace PaintPaws.Game.Bots;
 public static class BreakOff
 {
     /// <summary>Health at or below which a bot counts a fight as lost when its target has more.</summary>
-    public const float LowHealth = 40f;
+    public const float LowHealth = 50f;
 
     /// <summary>How far a bot goes out of its way for a health power-up.</summary>
     public const float HealthReach = 20f;
