@@ -76,8 +76,8 @@ public sealed class PaintAim
             open++;
             // Less turning and nearer spots first: the shots land sooner and spread less.
             float score = -MathF.Abs(yaw) / HalfCone - 0.5f * (hit.Distance - Near) / (Far - Near);
-            // Away from the last spots, which the shots in the air will cover.
-            if (NearRecent(hit.Point)) score -= 1f;
+            // Away from the last spots, which the shots in the air will cover: such a spot loses to every other.
+            if (NearRecent(hit.Point)) score -= 2f;
             if (score <= bestScore) continue;
             (bestScore, Spot, _surface, _uv) = (score, hit.Point, surface, hit.TextureCoord2);
         }
