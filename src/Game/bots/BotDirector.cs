@@ -193,6 +193,7 @@ public sealed class BotDirector : RelayBehaviour
             if (BreakOff.Refuge(bot.Transform.Position, target.Transform.Position, Weights.SelectMany(w => w.ChildWalkPoints))
                 is { } refuge) (bot.DesiredPosition, record.ActiveWeight) = (refuge, null);
         }
+        else if (BreakOff.Healing(player) is { } health) (bot.DesiredPosition, record.ActiveWeight) = (health, null);
         else if (SpecialWeaponChoice.IsDry(player) && SpecialWeaponChoice.NearestPaint(bot.Transform.Position) is { } paint)
         {
             // Walked onto: the power-up is taken where it lies, not near it.

@@ -1,4 +1,5 @@
 using PaintPaws.Game.Bots;
+using PaintPaws.Game.Players;
 
 namespace PaintPaws.Game.Tests.BotPlay;
 
@@ -7,8 +8,8 @@ public class BreakOffTests
 {
     [Theory]
     [InlineData(30f, 100f, true)]
-    [InlineData(50f, 51f, true)]
-    [InlineData(60f, 100f, false)]
+    [InlineData(70f, 71f, true)]
+    [InlineData(80f, 100f, false)]
     [InlineData(30f, 20f, false)]
     [InlineData(30f, 30f, false)]
     public void WithLittleHealthAndLessThanItsTargetTheBotLeavesTheFightForGroundAwayFromTheEnemy(float own, float theirs, bool leaves)
@@ -32,6 +33,24 @@ public class BreakOffTests
         Assert.True(Vector3.Distance(refuge, there) > Vector3.Distance(refuge, here), $"the refuge {refuge} lies on the enemy's side");
         Assert.Equal(refuge, bot.Agent!.Destination);
         Assert.True(bot.Player.IsShooting, "it paints on as it goes");
+    }
+
+    [Fact]
+    public void WithLittleHealthAndNoTargetTheBotFetchesTheNearHealthPowerUpWithHealthEnoughItPaintsOn()
+    {
+        using var arena = new BotArena();
+        arena.Hold();
+        var bot = arena.Team(0)[0];
+        arena.Place(bot, BotArena.Lane);
+        var health = arena.In(() => PowerUps.Nearest<PowerupHealth>(bot.Transform.Position, BreakOff.HealthReach));
+        Assert.NotNull(health);
+        var goal = BotArena.Lane + new Vector3(0f, -0.95f, 14f);
+        foreach (var (own, fetches) in new[] { (30f, true), (100f, false) })
+        {
+            (bot.Player!.HpScript!.Health, bot.DesiredPosition) = (own, goal);
+            arena.In(() => arena.Director.Decide(arena.Record(bot)));
+            Assert.Equal(fetches ? health!.Value : goal, bot.DesiredPosition);
+        }
     }
 
     [Fact]
