@@ -26,7 +26,8 @@ public static class BreakOff
     public static Vector3? Healing(PlayerController bot) =>
         bot.HpScript is { Health: <= LowHealth } ? PowerUps.Nearest<PowerupHealth>(bot.Transform.Position, HealthReach) : null;
 
-    /// <summary>Where the bot at <paramref name="from"/> goes away from the enemy at <paramref name="enemy"/>; none without a place.</summary>
+    /// <summary>Where the bot at <paramref name="from"/> goes away from the enemy at <paramref name="enemy"/>; none without a
+    /// place.</summary>
     public static Vector3? Refuge(Vector3 from, Vector3 enemy, IEnumerable<WalkPoint> points)
     {
         if (PowerUps.Nearest<PowerupHealth>(from, HealthReach) is { } health
