@@ -54,6 +54,7 @@ public sealed class BotAgent : Behaviour, IBotDriver
     private Vector3 _desiredVelocity;
     private readonly PaintAim _paintAim = new();
     private readonly CloseQuarters _closeQuarters = new();
+    private readonly Dodge _dodge = new();
     private float _hueA, _hueB = -1f, _withoutTarget;
 
     protected override void Start()
@@ -100,7 +101,8 @@ public sealed class BotAgent : Behaviour, IBotDriver
             holdFire = CloseQuarters.TooNear(player, at);
             if (player.EquippedWeapon == WeaponKind.Roller && !holdFire
                 && navigation.IsActiveAndEnabled) navigation.SetDestination(at);
-            walk = _closeQuarters.Walk(player, at, walk);
+            var kept = _closeQuarters.Walk(player, at, walk);
+            walk = kept == walk && player.EquippedWeapon != WeaponKind.Roller ? _dodge.Walk(player, at, dt) : kept;
         }
         float? targetDistance = target is null ? null : Vector3.Distance(target.Transform.Position, Transform.Position);
         _withoutTarget = target is null ? _withoutTarget + dt : 0f;

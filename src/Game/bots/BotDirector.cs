@@ -182,26 +182,44 @@ public sealed class BotDirector : RelayBehaviour
             Session is { Players.Count: > 0 } session ? session.Players : Bots.Select(r => r.Controller);
         var target = TargetSearch.Find(player, players, BotShootingDistance, player.Team.Index == 1 ? TeamAMask : TeamBMask);
         player.IsShooting = true;
-        if (target is not null)
+        if (target is not null && !BreakOff.ShouldLeave(player, target))
         {
             bot.TargetEnemy = target.GameObject;
             return;
         }
         bot.TargetEnemy = null;
-        if (SpecialWeaponChoice.IsDry(player) && SpecialWeaponChoice.NearestPaint(bot.Transform.Position) is { } paint)
+        if (target is not null)
+        {
+            if (BreakOff.Refuge(bot.Transform.Position, target.Transform.Position, Weights.SelectMany(w => w.ChildWalkPoints))
+                is { } refuge) (bot.DesiredPosition, record.ActiveWeight) = (refuge, null);
+        }
+        else if (BreakOff.Healing(player) is { } health) (bot.DesiredPosition, record.ActiveWeight) = (health, null);
+        else if (SpecialWeaponChoice.IsDry(player) && SpecialWeaponChoice.NearestPaint(bot.Transform.Position) is { } paint)
         {
             // Walked onto: the power-up is taken where it lies, not near it.
             (bot.DesiredPosition, record.ActiveWeight) = (paint, null);
         }
         else if (Vector3.Distance(bot.DesiredPosition, bot.Transform.Position) < GoalReached || bot.DesiredPosition == Vector3.Zero)
         {
-            if (GoalChoice.Choose(Weights, player.Team.Index) is var (entry, point))
+            if (GoalChoice.Choose(Weights, player.Team.Index, TakenByTeammates(record)) is var (entry, point))
             {
                 bot.DesiredPosition = point.Position;
                 record.ActiveWeight = entry;
             }
         }
         Walk(bot);
+    }
+
+    /// <summary>The entries that the other bots of the record's side head for.</summary>
+    private HashSet<PaintableWeight> TakenByTeammates(PlayerRecord record)
+    {
+        var taken = new HashSet<PaintableWeight>();
+        foreach (var other in Bots)
+        {
+            if (other == record || other.ActiveWeight is not { } entry || other.Controller.Driver is not BotAgent) continue;
+            if (other.Controller.Team.Index == record.Controller.Team.Index) taken.Add(entry);
+        }
+        return taken;
     }
 
     /// <summary>Sends the bot to its goal; a bot off the walkable area starts again from its team's spawn point.</summary>

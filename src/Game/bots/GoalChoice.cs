@@ -2,17 +2,22 @@ namespace PaintPaws.Game.Bots;
 
 /// <summary>
 /// Picks a bot's next goal: one of the best-weighted entries for its side, then one of that entry's
-/// best-weighted walk points. The pick is random among the first few so bots of a side spread out.
+/// best-weighted walk points. The pick is random among the first few so bots of a side spread out; entries that
+/// teammates already head for come after every other, so a side's bots paint different ground.
 /// </summary>
 public static class GoalChoice
 {
     /// <summary>The chosen entry and point, or none when no entry has a walk point.</summary>
-    public static (PaintableWeight entry, WalkPoint point)? Choose(IReadOnlyList<PaintableWeight> weights, int teamId)
+    /// <param name="taken">The entries the bot's teammates head for now.</param>
+    public static (PaintableWeight entry, WalkPoint point)? Choose(IReadOnlyList<PaintableWeight> weights, int teamId,
+        IReadOnlyCollection<PaintableWeight>? taken = null)
     {
         // OrderBy is stable: equal weights keep their list order.
-        var entries = weights.Where(w => w.ChildWalkPoints.Length > 0).OrderByDescending(w => w.WeightFor(teamId)).ToList();
+        var entries = weights.Where(w => w.ChildWalkPoints.Length > 0)
+            .OrderBy(w => taken?.Contains(w) == true).ThenByDescending(w => w.WeightFor(teamId)).ToList();
         if (entries.Count == 0) return null;
-        var entry = entries[PickAmongBest(entries.Count, 3)];
+        int free = taken is null ? entries.Count : entries.Count(w => !taken.Contains(w));
+        var entry = entries[free > 0 && free < entries.Count ? PickAmongBest(free + 1, 3) : PickAmongBest(entries.Count, 3)];
         var points = entry.ChildWalkPoints.OrderByDescending(p => p.WeightFor(teamId)).ToList();
         return (entry, points[PickAmongBest(points.Count, 4)]);
     }

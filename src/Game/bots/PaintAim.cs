@@ -21,14 +21,19 @@ public sealed class PaintAim
     /// <summary>Rays cast each time a new spot is chosen.</summary>
     public const int Rays = 8;
 
-    /// <summary>Most seconds one spot is kept, so the paint spreads round it rather than piling on its edge.</summary>
-    public const float Hold = 0.6f;
+    /// <summary>Most seconds one spot is kept: about one shot of the splat gun. The paint of a shot shows only when it lands, a
+    /// good half second later, so a spot kept until it shows paint takes several shots that all land on it.</summary>
+    public const float Hold = 0.15f;
+
+    /// <summary>How many of the last spots a new one keeps away from: about the shots still in the air.</summary>
+    public const int Remembered = 6;
 
     /// <summary>Half the angle, about where the bot looks, in which spots are looked for.</summary>
     public const float HalfCone = MathF.PI / 3f;
 
-    /// <summary>A new spot this near the last one is taken only when nothing farther needs paint: a splat covers about this much.</summary>
-    public const float Spacing = 1.6f;
+    /// <summary>A new spot this near one of the last ones is taken only when nothing farther needs paint: the three balls of a
+    /// shot cover about this much.</summary>
+    public const float Spacing = 2f;
 
     /// <summary>The highest look above the ground, for the paint on walls.</summary>
     public const float WallLook = 1.6f;
@@ -36,6 +41,8 @@ public sealed class PaintAim
     private PaintableTexture? _surface;
     private Vector2 _uv;
     private float _until;
+    private readonly Vector3[] _recent = new Vector3[Remembered];
+    private int _recentCount, _recentNext;
 
     /// <summary>The spot the shots go to; none when nothing in sight needs paint.</summary>
     public Vector3? Spot { get; private set; }
@@ -51,7 +58,7 @@ public sealed class PaintAim
     public void Update(Vector3 eye, Vector3 forward, float groundHeight, int side, float hueA, float hueB, float now)
     {
         if (Spot is { } spot && now < _until && Needs(_surface, _uv, side, hueA, hueB) && InReach(eye, forward, spot)) return;
-        var last = Spot;
+        if (Spot is { } last) Remember(last);
         Forget();
         float bestScore = float.NegativeInfinity;
         int mask = LayerMask.GetMask("Default"), open = 0;
@@ -69,13 +76,27 @@ public sealed class PaintAim
             open++;
             // Less turning and nearer spots first: the shots land sooner and spread less.
             float score = -MathF.Abs(yaw) / HalfCone - 0.5f * (hit.Distance - Near) / (Far - Near);
-            // Away from the last spot, which the shots in the air will cover.
-            if (last is { } previous && Vector3.Distance(previous, hit.Point) < Spacing) score -= 1f;
+            // Away from the last spots, which the shots in the air will cover: such a spot loses to every other.
+            if (NearRecent(hit.Point)) score -= 2f;
             if (score <= bestScore) continue;
             (bestScore, Spot, _surface, _uv) = (score, hit.Point, surface, hit.TextureCoord2);
         }
         _until = now + Hold;
         OpenShare = (float)open / Rays;
+    }
+
+    private void Remember(Vector3 spot)
+    {
+        _recent[_recentNext] = spot;
+        _recentNext = (_recentNext + 1) % Remembered;
+        _recentCount = Math.Min(_recentCount + 1, Remembered);
+    }
+
+    private bool NearRecent(Vector3 point)
+    {
+        for (int i = 0; i < _recentCount; i++)
+            if (Vector3.Distance(_recent[i], point) < Spacing) return true;
+        return false;
     }
 
     private static bool InReach(Vector3 eye, Vector3 forward, Vector3 spot)

@@ -32,30 +32,20 @@ public static class SpecialWeaponChoice
         if (player.EquippedWeapon != WeaponKind.SplatGun || player.SpecialWeapon == WeaponKind.SplatGun) return false;
         if (player.AmmoActual < player.AmmoMax) return false;
         if (targetDistance is { } distance) return distance <= Range(player.SpecialWeapon, shootingDistance);
-        // The roller paints only the strip it walks over, less than the gun's shots cover: bare ground is the grenades'.
-        return player.SpecialWeapon != WeaponKind.Roller && openShare >= OpenGround;
+        // Bare ground is the launcher's, which covers more of it than the gun: the roller paints only the strip it walks
+        // over and the bazooka's one blast every two seconds, less than the gun's shots in that time.
+        return player.SpecialWeapon == WeaponKind.SplatLauncher && openShare >= OpenGround;
     }
 
     /// <summary>A roller bot keeps the roller this long after its last target, so a target lost from sight a moment is still
     /// rolled up to when it shows again.</summary>
     public const float RollerPatience = 1.5f;
 
-    /// <summary>Whether the bot should put its roller away for the splat gun: it has had no target to roll up to for a while.</summary>
+    /// <summary>Whether the bot should put its roller or bazooka away for the splat gun: it has had no target for a while, and
+    /// the gun paints more ground than either.</summary>
     public static bool ShouldPutAway(PlayerController player, float secondsWithoutTarget) =>
-        player.EquippedWeapon == WeaponKind.Roller && secondsWithoutTarget >= RollerPatience;
+        player.EquippedWeapon is WeaponKind.Roller or WeaponKind.Bazooka && secondsWithoutTarget >= RollerPatience;
 
     /// <summary>The nearest paint power-up lying within <see cref="PowerUpReach"/>; none when there is none.</summary>
-    public static Vector3? NearestPaint(Vector3 from)
-    {
-        Vector3? best = null;
-        float nearest = PowerUpReach;
-        foreach (var powerUp in GameObject.FindObjectsOfType<PowerUpAmmo>())
-        {
-            if (!powerUp.IsActiveAndEnabled) continue;
-            float distance = Vector3.Distance(from, powerUp.Transform.Position);
-            if (distance >= nearest) continue;
-            (nearest, best) = (distance, powerUp.Transform.Position);
-        }
-        return best;
-    }
+    public static Vector3? NearestPaint(Vector3 from) => PowerUps.Nearest<PowerUpAmmo>(from, PowerUpReach);
 }

@@ -65,6 +65,9 @@ public class MasterLeavesTests
         Assert.Single(In(match[1], () => BotDirector.Instance!.Bots));
 
         var (copy, person) = (guestBots[0], In(match[1], () => MatchScene.Instance!.ControlledPlayer!));
+        // The master's bot holds the sniper too, so no weapon change of the master's lands on the copy meanwhile.
+        In(match[0], () => { hostBots[0].Player!.ChangeWeapon(Game.Players.WeaponKind.Sniper); return 0; });
+        match.Run(0.5f);
         var standing = copy.Transform.Position;
         In(match[1], () =>
         {

@@ -51,11 +51,14 @@ public class SpecialWeaponTests
         Assert.False(Takes(distance, 1f), "only with a full load");
     }
 
+    /// <summary>Over bare ground the launcher covers more than the gun; the bazooka's one blast in two seconds and the roller's strip
+    /// cover less, so those two stay for targets.</summary>
     [Theory]
     [InlineData(WeaponKind.SplatLauncher, true)]
-    [InlineData(WeaponKind.Bazooka, true)]
+    [InlineData(WeaponKind.Bazooka, false)]
     [InlineData(WeaponKind.Roller, false)]
-    public void WithoutATargetAGrenadeIsTakenUpForBareGroundAheadAndTheRollerGoesBackForTheGun(WeaponKind special, bool takenUp)
+    public void WithoutATargetTheLauncherIsTakenUpForBareGroundAheadAndTheRollerAndBazookaGoBackForTheGun(WeaponKind special,
+        bool takenUp)
     {
         var (arena, bot) = Alone(special, ammo: 100f);
         using var _ = arena;
@@ -63,8 +66,13 @@ public class SpecialWeaponTests
         Assert.Equal(takenUp ? special : WeaponKind.SplatGun, bot.Player!.EquippedWeapon);
         Assert.False(arena.In(() => SpecialWeaponChoice.ShouldTakeUp(bot.Player!, null, 0.3f, 15f)), "not over painted ground");
 
-        arena.In(() => bot.Player!.ChangeWeapon(WeaponKind.Roller));
-        Assert.True(arena.In(() => SpecialWeaponChoice.ShouldPutAway(bot.Player!, SpecialWeaponChoice.RollerPatience)));
-        Assert.False(arena.In(() => SpecialWeaponChoice.ShouldPutAway(bot.Player!, 0.5f)), "a target lost a moment ago");
+        foreach (var held in new[] { WeaponKind.Roller, WeaponKind.Bazooka })
+        {
+            arena.In(() => bot.Player!.ChangeWeapon(held));
+            Assert.True(arena.In(() => SpecialWeaponChoice.ShouldPutAway(bot.Player!, SpecialWeaponChoice.RollerPatience)), $"{held}");
+            Assert.False(arena.In(() => SpecialWeaponChoice.ShouldPutAway(bot.Player!, 0.5f)), "a target lost a moment ago");
+        }
+        arena.In(() => bot.Player!.ChangeWeapon(WeaponKind.SplatLauncher));
+        Assert.False(arena.In(() => SpecialWeaponChoice.ShouldPutAway(bot.Player!, 10f)), "the launcher paints on");
     }
 }

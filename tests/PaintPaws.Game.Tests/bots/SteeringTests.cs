@@ -48,6 +48,25 @@ public class SteeringTests
     }
 
     [Fact]
+    public void WithATargetTheBotStepsAcrossTheLineToItRatherThanAlongItsPathAndNowOneWayNowTheOther()
+    {
+        var (arena, bot, enemy) = Walking(WeaponKind.SplatGun);
+        using var _ = arena;
+        bot.TargetEnemy = enemy.GameObject;
+        var sides = new HashSet<int>();
+        for (int frame = 0; frame < 180; frame++)
+        {
+            var walk = bot.CharControl!.Velocity with { Y = 0f };
+            arena.Step();
+            if (frame == 0 || walk.Length() < 0.5f) continue;
+            var toEnemy = Vector3.Normalize((enemy.Transform.Position - bot.Transform.Position) with { Y = 0f });
+            Assert.True(MathF.Abs(Vector3.Dot(Vector3.Normalize(walk), toEnemy)) < 0.2f, $"walks {walk} at frame {frame}");
+            sides.Add(MathF.Sign(Vector3.Cross(toEnemy, walk).Y));
+        }
+        Assert.Equal([-1, 1], sides.Order());
+    }
+
+    [Fact]
     public void WithTheRollerTheBotWalksToItsTarget()
     {
         var (arena, bot, enemy) = Walking(WeaponKind.Roller);
