@@ -34,7 +34,10 @@ public sealed class TrailRenderer : Behaviour
     protected override void LateUpdate()
     {
         double now = World.Clock.Time;
-        _points.RemoveAll(p => now - p.at > Time);
+        // Points are added in time order, so the expired ones are the oldest few; counting them needs no closure.
+        int expired = 0;
+        while (expired < _points.Count && now - _points[expired].at > Time) expired++;
+        _points.RemoveRange(0, expired);
         if (Emitting) _points.Add((Transform.Position, now));
     }
 }
