@@ -138,13 +138,14 @@ public sealed class PaintSurface
     private int PrintLanes(Span<uint> pixels, in TexelGroup group, uint lanes, Vector256<uint> covers, Vector256<uint> colour)
     {
         var t = _texels;
+        uint rgb = colour.GetElement(0);
         int changed = 0;
         for (; lanes != 0; lanes &= lanes - 1)
         {
             int lane = BitOperations.TrailingZeroCount(lanes);
             int texel = group.Flat ? group.FirstTexel + lane : t.Texel[group.FirstEntry + lane];
             ref uint pixel = ref pixels[texel];
-            uint after = TexelBlend.Over(Vector256.Create(pixel), colour, Vector256.Create(covers[lane])).GetElement(0);
+            uint after = TexelBlend.Over(pixel, rgb, covers.GetElement(lane));
             if (after == pixel) continue;
             pixel = after;
             changed++;
