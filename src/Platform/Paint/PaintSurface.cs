@@ -107,7 +107,7 @@ public sealed class PaintSurface
             if (lanes == 0) continue;
             lanes &= ~occluders.Hidden(frame, group.X, group.Y, group.W, lanes & group.Front);
             int groupChanged = group.Flat && group.FirstTexel + SurfaceTexels.Lanes <= pixels.Length
-                ? PrintRow(pixels, group.FirstTexel, lanes, covers, colour)
+                ? PrintRow(pixels, group.FirstTexel, lanes, group.Counted, covers, colour)
                 : PrintLanes(pixels, group, lanes, covers, colour);
             changed += groupChanged;
             if (groupChanged == 0 || group.Tile == dirtyTile) continue;
@@ -120,8 +120,8 @@ public sealed class PaintSurface
         return changed;
     }
 
-    /// <summary>Eight texels side by side in a row of a flat tile (all inside the surface), blended and counted at once.</summary>
-    private int PrintRow(Span<uint> pixels, int texel, uint lanes, Vector256<uint> covers, Vector256<uint> colour)
+    /// <summary>Eight texels side by side in a row, blended at once; the <paramref name="counted"/> lanes are counted at once.</summary>
+    private int PrintRow(Span<uint> pixels, int texel, uint lanes, uint counted, Vector256<uint> covers, Vector256<uint> colour)
     {
         var row = pixels.Slice(texel, SurfaceTexels.Lanes);
         var before = Vector256.Create<uint>(row);
@@ -130,7 +130,7 @@ public sealed class PaintSurface
         uint changedLanes = (~Vector256.Equals(after, before)).ExtractMostSignificantBits();
         if (changedLanes == 0) return 0;
         after.CopyTo(row);
-        _tally.SetRow(texel, changedLanes, after);
+        _tally.SetRow(texel, changedLanes & counted, after);
         return BitOperations.PopCount(changedLanes);
     }
 
@@ -149,7 +149,7 @@ public sealed class PaintSurface
             if (after == pixel) continue;
             pixel = after;
             changed++;
-            if (group.Flat || t.Inside[group.FirstEntry + lane]) _tally.Set(texel, after);
+            if (group.Flat ? (group.Counted >> lane & 1) != 0 : t.Inside[group.FirstEntry + lane]) _tally.Set(texel, after);
         }
         return changed;
     }
