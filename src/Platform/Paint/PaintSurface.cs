@@ -100,12 +100,13 @@ public sealed class PaintSurface
         int opacity = (int)MathF.Round(Math.Clamp(stamp.Opacity, 0f, 1f) * 255f);
         var pixels = MemoryMarshal.Cast<byte, uint>(Texture.GetRawTextureData());
         int changed = 0, dirtyTile = -1;
+        bool walls = !occluders.IsEmpty;
         foreach (ref readonly var group in _reach.Groups)
         {
             var covers = TexelBlend.Scale(group.Cover, opacity);
             uint lanes = group.Reached & Vector256.GreaterThan(covers, Vector256<uint>.Zero).ExtractMostSignificantBits();
             if (lanes == 0) continue;
-            lanes &= ~occluders.Hidden(frame, group.X, group.Y, group.W, lanes & group.Front);
+            if (walls) lanes &= ~occluders.Hidden(frame, group.X, group.Y, group.W, lanes & group.Front);
             int groupChanged = group.Flat && group.FirstTexel + SurfaceTexels.Lanes <= pixels.Length
                 ? PrintRow(pixels, group.FirstTexel, lanes, group.Counted, covers, colour)
                 : PrintLanes(pixels, group, lanes, covers, colour);
