@@ -100,14 +100,15 @@ public sealed class PaintSurface
         int opacity = (int)MathF.Round(Math.Clamp(stamp.Opacity, 0f, 1f) * 255f);
         var pixels = MemoryMarshal.Cast<byte, uint>(Texture.GetRawTextureData());
         int changed = 0, dirtyTile = -1;
+        bool walls = !occluders.IsEmpty;
         foreach (ref readonly var group in _reach.Groups)
         {
             var covers = TexelBlend.Scale(group.Cover, opacity);
             uint lanes = group.Reached & Vector256.GreaterThan(covers, Vector256<uint>.Zero).ExtractMostSignificantBits();
             if (lanes == 0) continue;
-            lanes &= ~occluders.Hidden(frame, group.X, group.Y, group.W, lanes & group.Front);
+            if (walls) lanes &= ~occluders.Hidden(frame, group.X, group.Y, group.W, lanes & group.Front);
             int groupChanged = group.Flat && group.FirstTexel + SurfaceTexels.Lanes <= pixels.Length
-                ? PrintRow(pixels, group.FirstTexel, lanes, covers, colour)
+                ? PrintRow(pixels, group.FirstTexel, lanes, group.Counted, covers, colour)
                 : PrintLanes(pixels, group, lanes, covers, colour);
             changed += groupChanged;
             if (groupChanged == 0 || group.Tile == dirtyTile) continue;
@@ -120,8 +121,8 @@ public sealed class PaintSurface
         return changed;
     }
 
-    /// <summary>Eight texels side by side in a row of a flat tile (all inside the surface), blended and counted at once.</summary>
-    private int PrintRow(Span<uint> pixels, int texel, uint lanes, Vector256<uint> covers, Vector256<uint> colour)
+    /// <summary>Eight texels side by side in a row, blended at once; the <paramref name="counted"/> lanes are counted at once.</summary>
+    private int PrintRow(Span<uint> pixels, int texel, uint lanes, uint counted, Vector256<uint> covers, Vector256<uint> colour)
     {
         var row = pixels.Slice(texel, SurfaceTexels.Lanes);
         var before = Vector256.Create<uint>(row);
@@ -130,7 +131,7 @@ public sealed class PaintSurface
         uint changedLanes = (~Vector256.Equals(after, before)).ExtractMostSignificantBits();
         if (changedLanes == 0) return 0;
         after.CopyTo(row);
-        _tally.SetRow(texel, changedLanes, after);
+        _tally.SetRow(texel, changedLanes & counted, after);
         return BitOperations.PopCount(changedLanes);
     }
 
@@ -138,17 +139,18 @@ public sealed class PaintSurface
     private int PrintLanes(Span<uint> pixels, in TexelGroup group, uint lanes, Vector256<uint> covers, Vector256<uint> colour)
     {
         var t = _texels;
+        uint rgb = colour.GetElement(0);
         int changed = 0;
         for (; lanes != 0; lanes &= lanes - 1)
         {
             int lane = BitOperations.TrailingZeroCount(lanes);
             int texel = group.Flat ? group.FirstTexel + lane : t.Texel[group.FirstEntry + lane];
             ref uint pixel = ref pixels[texel];
-            uint after = TexelBlend.Over(Vector256.Create(pixel), colour, Vector256.Create(covers[lane])).GetElement(0);
+            uint after = TexelBlend.Over(pixel, rgb, covers.GetElement(lane));
             if (after == pixel) continue;
             pixel = after;
             changed++;
-            if (group.Flat || t.Inside[group.FirstEntry + lane]) _tally.Set(texel, after);
+            if (group.Flat ? (group.Counted >> lane & 1) != 0 : t.Inside[group.FirstEntry + lane]) _tally.Set(texel, after);
         }
         return changed;
     }

@@ -120,5 +120,13 @@ internal sealed class SplatReach
         group.Tile = tileIndex;
         group.FirstTexel = firstTexel;
         group.FirstEntry = firstEntry;
+        group.Counted = 0xFFu;
+        if (firstEntry < 0) return;
+        // Entries side by side in a row print as a flat tile's row does, with the padding among them left uncounted.
+        int row = _texels.RowStart[firstEntry / SurfaceTexels.Lanes];
+        if (row < 0) return;
+        group.FirstTexel = row;
+        group.FirstEntry = -1;
+        group.Counted = _texels.InsideLanes[firstEntry / SurfaceTexels.Lanes];
     }
 }

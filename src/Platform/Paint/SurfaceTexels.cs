@@ -23,6 +23,13 @@ internal sealed class SurfaceTexels
     public readonly bool[] Inside;
     /// <summary>Per texel: 0xFF where the surface covers the texel, 0 for padding and the background.</summary>
     public readonly byte[] InsideMask;
+    /// <summary>
+    /// Per eight entries (entry / <see cref="Lanes"/>): the texel of the first when all eight lie side by side in one row
+    /// of the layout, so they can be printed as a row; otherwise -1.
+    /// </summary>
+    public readonly int[] RowStart;
+    /// <summary>Per eight entries: bit k set when entry k belongs to the surface itself (not island padding).</summary>
+    public readonly byte[] InsideLanes;
     /// <summary>Row masks of the flat tiles (see <see cref="TexelTile"/>).</summary>
     public readonly ushort[] RowMasks;
     public readonly int InsideCount;
@@ -111,6 +118,19 @@ internal sealed class SurfaceTexels
         Nz = normals.Select(n => n.Z).ToArray();
         Texel = texels.ToArray();
         Inside = insides.ToArray();
+        RowStart = new int[Texel.Length / Lanes];
+        InsideLanes = new byte[Texel.Length / Lanes];
+        for (int g = 0; g < RowStart.Length; g++)
+        {
+            int first = Texel[g * Lanes];
+            bool row = first >= 0 && first % width + Lanes <= width;
+            for (int k = 0; k < Lanes; k++)
+            {
+                row &= Texel[g * Lanes + k] == first + k;
+                if (Inside[g * Lanes + k]) InsideLanes[g] |= (byte)(1 << k);
+            }
+            RowStart[g] = row ? first : -1;
+        }
         RowMasks = masks.ToArray();
         Tiles = tileList.ToArray();
         Tree = new TileTree(Tiles);

@@ -75,18 +75,36 @@ internal sealed class TeamTally
     /// name="pixels"/>, their teams.</summary>
     public void SetRow(int texel, uint lanes, Vector256<uint> pixels)
     {
+        if (lanes == 0) return;
         var ids = _teams.Classify(pixels);
         var map = _teamMap.AsSpan(texel, 8);
         ulong oldIds = BinaryPrimitives.ReadUInt64LittleEndian(map);
         ulong newIds = Vector256.Narrow(Vector256.Narrow(ids, Vector256<uint>.Zero), Vector256<ushort>.Zero).AsUInt64().GetElement(0);
-        for (; lanes != 0; lanes &= lanes - 1)
+        ulong laneBytes = LaneBytes[lanes];
+        int firstShift = BitOperations.TrailingZeroCount(lanes) * 8;
+        byte from = (byte)(oldIds >> firstShift), to = (byte)(newIds >> firstShift);
+        // A splat mostly turns a run of one team's (or bare) texels into its own: one update for all, not a chain of them.
+        if ((((oldIds ^ from * EveryByte) | (newIds ^ to * EveryByte)) & laneBytes) == 0)
         {
-            int shift = BitOperations.TrailingZeroCount(lanes) * 8;
-            ulong laneByte = 0xFFUL << shift;
-            _counts[(byte)(oldIds >> shift)]--;
-            _counts[(byte)(newIds >> shift)]++;
-            oldIds = (oldIds & ~laneByte) | (newIds & laneByte);
+            int n = BitOperations.PopCount(lanes);
+            _counts[from] -= n;
+            _counts[to] += n;
         }
-        BinaryPrimitives.WriteUInt64LittleEndian(map, oldIds);
+        else
+        {
+            for (uint rest = lanes; rest != 0; rest &= rest - 1)
+            {
+                int shift = BitOperations.TrailingZeroCount(rest) * 8;
+                _counts[(byte)(oldIds >> shift)]--;
+                _counts[(byte)(newIds >> shift)]++;
+            }
+        }
+        BinaryPrimitives.WriteUInt64LittleEndian(map, (oldIds & ~laneBytes) | (newIds & laneBytes));
     }
+
+    private const ulong EveryByte = 0x0101010101010101UL;
+
+    /// <summary>For each set of eight lanes, a byte of ones in every lane it holds.</summary>
+    private static readonly ulong[] LaneBytes = [.. Enumerable.Range(0, 256).Select(lanes =>
+        Enumerable.Range(0, 8).Aggregate(0UL, (bytes, lane) => (lanes >> lane & 1) != 0 ? bytes | 0xFFUL << (lane * 8) : bytes))];
 }

@@ -20,6 +20,16 @@ internal static class TexelBlend
         return Vector256.ConditionalSelect(Vector256.Equals(pixel >>> 24, Vector256<uint>.Zero), bare, redBlue | (greenAlpha << 8));
     }
 
+    /// <summary>The same as <see cref="Over(Vector256{uint}, Vector256{uint}, Vector256{uint})"/> for one texel.</summary>
+    public static uint Over(uint pixel, uint colour, uint cover)
+    {
+        if (pixel >> 24 == 0) return (colour & 0x00FFFFFFu) | (cover << 24);
+        uint keep = 255u - cover;
+        uint redBlue = Lerp(pixel & 0x00FF00FFu, colour & 0x00FF00FFu, keep, cover);
+        uint greenAlpha = Lerp((pixel >> 8) & 0x00FF00FFu, (colour >> 8) & 0x00FF00FFu, keep, cover);
+        return redBlue | (greenAlpha << 8);
+    }
+
     /// <summary>cover * opacity / 255, rounded, with both from 0 to 255.</summary>
     public static Vector256<uint> Scale(Vector256<int> cover, int opacity)
     {
@@ -32,5 +42,11 @@ internal static class TexelBlend
     {
         var sum = a * keep + b * cover + Vector256.Create(0x00800080u);
         return ((sum + ((sum >>> 8) & Vector256.Create(0x00FF00FFu))) >>> 8) & Vector256.Create(0x00FF00FFu);
+    }
+
+    private static uint Lerp(uint a, uint b, uint keep, uint cover)
+    {
+        uint sum = a * keep + b * cover + 0x00800080u;
+        return ((sum + ((sum >> 8) & 0x00FF00FFu)) >> 8) & 0x00FF00FFu;
     }
 }

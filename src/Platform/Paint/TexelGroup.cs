@@ -5,7 +5,8 @@ namespace PaintPaws.Platform.Paint;
 /// <summary>
 /// Eight neighbouring texels a splat may reach: their offsets from the hit (x, y across, w along the decal's
 /// normal), the shape's cover, the lanes reached (and those reached from the front), the tile, and where the texels
-/// are: <see cref="FirstTexel"/> + lane in a flat tile, or the texels of entries <see cref="FirstEntry"/> + lane.
+/// are: <see cref="FirstTexel"/> + lane in a row (of a flat tile, or entries side by side), or the texels of entries
+/// <see cref="FirstEntry"/> + lane. In a row, <see cref="Counted"/> has the lanes that the team counts take in.
 /// </summary>
 internal struct TexelGroup
 {
@@ -13,6 +14,7 @@ internal struct TexelGroup
     public Vector256<int> Cover;
     public uint Reached, Front;
     public int Tile, FirstTexel, FirstEntry;
+    public uint Counted;
 
     public readonly bool Flat => FirstEntry < 0;
 }

@@ -7,7 +7,7 @@ internal sealed class TileTree
 {
     private const int LeafSize = 2;
 
-    private readonly List<Node> _nodes = [];
+    private readonly Node[] _nodes;
     private readonly int[] _order;
     private readonly int[] _stack = new int[64];
 
@@ -20,18 +20,20 @@ internal sealed class TileTree
     {
         _order = new int[tiles.Count];
         for (int i = 0; i < _order.Length; i++) _order[i] = i;
-        if (tiles.Count > 0) Build(tiles, 0, tiles.Count);
+        var nodes = new List<Node>();
+        if (tiles.Count > 0) Build(tiles, nodes, 0, tiles.Count);
+        _nodes = [.. nodes];
     }
 
     /// <summary>Appends to <paramref name="result"/> every tile whose bounds overlap the box.</summary>
     public void Query(Vector3 min, Vector3 max, List<int> result)
     {
-        if (_nodes.Count == 0) return;
+        if (_nodes.Length == 0) return;
         int top = 0;
         _stack[top++] = 0;
         while (top > 0)
         {
-            var node = _nodes[_stack[--top]];
+            ref readonly var node = ref _nodes[_stack[--top]];
             if (!Overlaps(node.Min, node.Max, min, max)) continue;
             if (node.IsLeaf)
             {
@@ -43,7 +45,7 @@ internal sealed class TileTree
         }
     }
 
-    private int Build(IReadOnlyList<TexelTile> tiles, int first, int count)
+    private int Build(IReadOnlyList<TexelTile> tiles, List<Node> nodes, int first, int count)
     {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
@@ -52,11 +54,11 @@ internal sealed class TileTree
             min = Vector3.Min(min, tiles[_order[i]].Min);
             max = Vector3.Max(max, tiles[_order[i]].Max);
         }
-        int index = _nodes.Count;
-        _nodes.Add(default);
+        int index = nodes.Count;
+        nodes.Add(default);
         if (count <= LeafSize)
         {
-            _nodes[index] = new Node(min, max, -1, -1, first, count);
+            nodes[index] = new Node(min, max, -1, -1, first, count);
             return index;
         }
         var extent = max - min;
@@ -64,9 +66,9 @@ internal sealed class TileTree
         Array.Sort(_order, first, count, Comparer<int>.Create((a, b) =>
             Centre(tiles[a], axis).CompareTo(Centre(tiles[b], axis))));
         int half = count / 2;
-        int left = Build(tiles, first, half);
-        int right = Build(tiles, first + half, count - half);
-        _nodes[index] = new Node(min, max, left, right, 0, 0);
+        int left = Build(tiles, nodes, first, half);
+        int right = Build(tiles, nodes, first + half, count - half);
+        nodes[index] = new Node(min, max, left, right, 0, 0);
         return index;
     }
 
