@@ -15,10 +15,10 @@ public class BotGameTests
     private static PropertyTable BotRoom => new() { [RoomKeys.BotDifficulty] = 2, [RoomKeys.Players] = Array.Empty<string>() };
 
     /// <summary>A bot game of six seats with the one person seated as the seat list says, loaded and past its spawn.</summary>
-    private static MatchWorlds SixSeats(string seat, List<KillFeedEntry>? feed = null)
+    private static MatchWorlds SixSeats(string seat, List<KillFeedEntry>? feed = null, string person = "Human")
     {
         var match = new MatchWorlds(0, 6);
-        match.Join("Human", new Net.RoomOptions { MaxPlayers = 6, CustomRoomProperties = BotRoom }, animal: 3);
+        match.Join(person, new Net.RoomOptions { MaxPlayers = 6, CustomRoomProperties = BotRoom }, animal: 3);
         match.WriteSeats(seat);
         if (feed is not null) In(match[0], () => { MatchEvents.OnKillFeed += feed.Add; return 0; });
         match.LoadAll();
@@ -28,6 +28,18 @@ public class BotGameTests
 
     private static PlayerController[] Bots(World world)
         => In(world, () => BotDirector.Instance!.Bots.Select(b => b.Controller).Where(c => c.IsBot).ToArray());
+
+    [Fact]
+    public void NoBotTakesANameAPlayerOfTheRoomAlreadyGoesBy()
+    {
+        string first;
+        using (var match = SixSeats("1;0;0")) first = Bots(match[0])[0].BotName;
+
+        // The same seed draws the same names: a person called as the first bot would be sees a bot of another name.
+        using var again = SixSeats("1;0;0", person: first);
+        var names = Bots(again[0]).Select(b => b.BotName).Append(first).ToList();
+        Assert.Equal(6, names.Distinct(StringComparer.Ordinal).Count());
+    }
 
     [Fact]
     public void ASixSeatBotGameWithThePersonInOrangeAddsFiveBotsFromBlueAlternating()

@@ -21,6 +21,8 @@ public sealed class BotSeeding(MatchFlow flow, MatchSession session)
     {
         if (RelayNetwork.Client is not { CurrentRoom: { } room } client || !client.IsMasterClient) return;
         var used = new List<int>();
+        // A name in the feed and the scores stands for one player: no bot takes a name already in the room.
+        var names = room.Players.Select(p => p.NickName).ToHashSet(StringComparer.Ordinal);
         if (client.LocalPlayer.CustomProperties.GetValueOrDefault(RoomKeys.SelectedCharacter) is int mine) used.Add(mine);
         var (orangeSeat, blueSeat) = PeopleSeated(room, client.LocalPlayer.ActorNumber);
         int last = session.LocalTeam;
@@ -41,7 +43,9 @@ public sealed class BotSeeding(MatchFlow flow, MatchSession session)
             int animal = free[free.Count > 1 ? Random.Range(0, free.Count - 1) : 0];
             used.Add(animal);
             // Every client learns the bot's name with the bot, so a new master can name it too.
-            string name = "Bot " + Random.Range(1000, 9999).ToString(CultureInfo.InvariantCulture);
+            string name;
+            do name = "Bot " + Random.Range(1000, 9999).ToString(CultureInfo.InvariantCulture);
+            while (!names.Add(name));
             var bot =
                 RelayNetwork.InstantiateRoomObject(MatchFlow.BotPrefab, Vector3.Zero, facing, 0,
                     [animal, Team.FromIndex(team).Code, null, name]);
