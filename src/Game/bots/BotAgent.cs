@@ -107,9 +107,9 @@ public sealed class BotAgent : Behaviour, IBotDriver
         float? targetDistance = target is null ? null : Vector3.Distance(target.Transform.Position, Transform.Position);
         _withoutTarget = target is null ? _withoutTarget + dt : 0f;
         float shootingDistance = BotDirector.Instance?.BotShootingDistance ?? TargetSearch.SightRange;
-        if (SpecialWeaponChoice.ShouldTakeUp(player, targetDistance, _paintAim.OpenShare, shootingDistance))
+        if (SecondWeaponChoice.ShouldTakeUp(player, targetDistance, _paintAim.OpenShare, shootingDistance))
             weapons.Switch(player.SpecialWeapon);
-        else if (SpecialWeaponChoice.ShouldPutAway(player, _withoutTarget)) weapons.Switch(WeaponKind.SplatGun);
+        else if (SecondWeaponChoice.ShouldPutAway(player, _withoutTarget)) weapons.Switch(WeaponKind.SplatGun);
         // Close to a target the bot's own walk keeps the range; the agent's walk along its path would close it.
         bool keepingRange = target is not null && walk != Normalised(_desiredVelocity);
         if (navigation.IsActiveAndEnabled) navigation.IsStopped = keepingRange;

@@ -194,7 +194,7 @@ public sealed class BotDirector : RelayBehaviour
                 is { } refuge) (bot.DesiredPosition, record.ActiveWeight) = (refuge, null);
         }
         else if (BreakOff.Healing(player) is { } health) (bot.DesiredPosition, record.ActiveWeight) = (health, null);
-        else if (SpecialWeaponChoice.IsDry(player) && SpecialWeaponChoice.NearestPaint(bot.Transform.Position) is { } paint)
+        else if (SecondWeaponChoice.IsDry(player) && SecondWeaponChoice.NearestPaint(bot.Transform.Position) is { } paint)
         {
             // Walked onto: the power-up is taken where it lies, not near it.
             (bot.DesiredPosition, record.ActiveWeight) = (paint, null);

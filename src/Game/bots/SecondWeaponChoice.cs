@@ -8,7 +8,7 @@ namespace PaintPaws.Game.Bots;
 /// the roller, which paints only the strip it rolls over, goes back for the gun once it has no target; with the
 /// special run dry the bot walks to a paint power-up lying near.
 /// </summary>
-public static class SpecialWeaponChoice
+public static class SecondWeaponChoice
 {
     /// <summary>How far a bot with a dry special goes out of its way for a paint power-up.</summary>
     public const float PowerUpReach = 20f;

@@ -4,7 +4,7 @@ using PaintPaws.Game.Players;
 namespace PaintPaws.Game.Tests.BotPlay;
 
 /// <summary>A bot's special weapon: fetched paint when it runs dry, taken up again for a target in its range or bare ground.</summary>
-public class SpecialWeaponTests
+public class SecondWeaponTests
 {
     /// <summary>One Orange bot on the open lane with the splat gun in hand, the others parked out of sight.</summary>
     private static (BotArena arena, BotAgent bot) Alone(WeaponKind special, float ammo)
@@ -29,7 +29,7 @@ public class SpecialWeaponTests
     {
         var (arena, bot) = Alone(WeaponKind.SplatLauncher, ammo: 5f);
         using var _ = arena;
-        var paint = arena.In(() => SpecialWeaponChoice.NearestPaint(bot.Transform.Position));
+        var paint = arena.In(() => SecondWeaponChoice.NearestPaint(bot.Transform.Position));
         Assert.NotNull(paint);
         for (int frame = 0; frame < 60 * 12 && bot.Player!.AmmoActual < 50f; frame++) arena.Step();
         Assert.True(bot.Player!.AmmoActual >= 50f, $"ammunition {bot.Player.AmmoActual}, at {bot.Transform.Position}, paint at {paint}");
@@ -45,7 +45,7 @@ public class SpecialWeaponTests
     {
         var (arena, bot) = Alone(special, ammo: 100f);
         using var _ = arena;
-        bool Takes(float? target, float open) => arena.In(() => SpecialWeaponChoice.ShouldTakeUp(bot.Player!, target, open, 15f));
+        bool Takes(float? target, float open) => arena.In(() => SecondWeaponChoice.ShouldTakeUp(bot.Player!, target, open, 15f));
         Assert.Equal(takenUp, Takes(distance, 0f));
         bot.Player!.AmmoActual = 90f;
         Assert.False(Takes(distance, 1f), "only with a full load");
@@ -64,15 +64,15 @@ public class SpecialWeaponTests
         using var _ = arena;
         arena.Step(120);
         Assert.Equal(takenUp ? special : WeaponKind.SplatGun, bot.Player!.EquippedWeapon);
-        Assert.False(arena.In(() => SpecialWeaponChoice.ShouldTakeUp(bot.Player!, null, 0.3f, 15f)), "not over painted ground");
+        Assert.False(arena.In(() => SecondWeaponChoice.ShouldTakeUp(bot.Player!, null, 0.3f, 15f)), "not over painted ground");
 
         foreach (var held in new[] { WeaponKind.Roller, WeaponKind.Bazooka })
         {
             arena.In(() => bot.Player!.ChangeWeapon(held));
-            Assert.True(arena.In(() => SpecialWeaponChoice.ShouldPutAway(bot.Player!, SpecialWeaponChoice.RollerPatience)), $"{held}");
-            Assert.False(arena.In(() => SpecialWeaponChoice.ShouldPutAway(bot.Player!, 0.5f)), "a target lost a moment ago");
+            Assert.True(arena.In(() => SecondWeaponChoice.ShouldPutAway(bot.Player!, SecondWeaponChoice.RollerPatience)), $"{held}");
+            Assert.False(arena.In(() => SecondWeaponChoice.ShouldPutAway(bot.Player!, 0.5f)), "a target lost a moment ago");
         }
         arena.In(() => bot.Player!.ChangeWeapon(WeaponKind.SplatLauncher));
-        Assert.False(arena.In(() => SpecialWeaponChoice.ShouldPutAway(bot.Player!, 10f)), "the launcher paints on");
+        Assert.False(arena.In(() => SecondWeaponChoice.ShouldPutAway(bot.Player!, 10f)), "the launcher paints on");
     }
 }
