@@ -85,7 +85,7 @@ public sealed class BotAgent : Behaviour, IBotDriver
             turnRate = RandomRotationSpeed;
         }
         var target = TargetEnemy is { Destroyed: false } t ? t : null;
-        var walk = Normalised(_desiredVelocity);
+        var walk = Directions.Unit(_desiredVelocity);
         bool holdFire = false;
         // Walking, the body turns to where its paint goes; standing, it looks round as before and paints ahead of it.
         if (target is null && AimForPaint(player, _desiredVelocity) is { } spot && _desiredVelocity.Length() >= StandingSpeed)
@@ -111,7 +111,7 @@ public sealed class BotAgent : Behaviour, IBotDriver
             weapons.Switch(player.SpecialWeapon);
         else if (SecondWeaponChoice.ShouldPutAway(player, _withoutTarget)) weapons.Switch(WeaponKind.SplatGun);
         // Close to a target the bot's own walk keeps the range; the agent's walk along its path would close it.
-        bool keepingRange = target is not null && walk != Normalised(_desiredVelocity);
+        bool keepingRange = target is not null && walk != Directions.Unit(_desiredVelocity);
         if (navigation.IsActiveAndEnabled) navigation.IsStopped = keepingRange;
         intent.Facing = TurnToward(look, turnRate * dt);
         float pace = target is null ? motor.ForwardSpeed : motor.ForwardSpeed * 0.5f;
@@ -139,7 +139,7 @@ public sealed class BotAgent : Behaviour, IBotDriver
             Color.RGBToHSV(sides[0].Color, out _hueA, out _, out _);
             Color.RGBToHSV(sides[1].Color, out _hueB, out _, out _);
         }
-        var forward = Flat(walk.Length() >= StandingSpeed ? walk : Transform.Forward);
+        var forward = Directions.Flat(walk.Length() >= StandingSpeed ? walk : Transform.Forward);
         if (forward == Vector3.Zero) return null;
         var eye = (player.PsShooting ?? Transform).Position;
         _paintAim.Update(eye, forward, Transform.Position.Y - PlayerTemplates.Height * 0.5f, player.Team.Index, _hueA, _hueB, Time.Elapsed);
@@ -152,15 +152,10 @@ public sealed class BotAgent : Behaviour, IBotDriver
     /// </summary>
     private Quaternion? TurnToward(Vector3 look, float t)
     {
-        var heading = Flat(look);
+        var heading = Directions.Flat(look);
         if (heading == Vector3.Zero) return null;
         return Quaternion.Slerp(Transform.Rotation, Rotations.LookRotation(heading), Math.Clamp(t, 0f, 1f));
     }
-
-    private static Vector3 Flat(Vector3 v) => Normalised(new Vector3(v.X, 0f, v.Z));
-
-    /// <summary>The unit vector along <paramref name="v"/>, or zero for a zero vector.</summary>
-    private static Vector3 Normalised(Vector3 v) => v.LengthSquared() > 1e-8f ? Vector3.Normalize(v) : Vector3.Zero;
 
     /// <summary>After every update, on every client: the aim point sits on the target, or sweeps the ground ahead without one.</summary>
     protected override void LateUpdate()

@@ -34,11 +34,11 @@ public static class BreakOff
             && Vector3.Distance(health, enemy) > Vector3.Distance(health, from)) return health;
         Vector3? best = null;
         float bestScore = float.NegativeInfinity;
-        var away = Flat(from - enemy);
+        var away = Directions.Flat(from - enemy);
         foreach (var point in points)
         {
             // Only where the way starts off away from the enemy: a way that passes it walks into its paint and its body.
-            if (Vector3.Dot(Flat(point.Position - from), away) < MinAway) continue;
+            if (Vector3.Dot(Directions.Flat(point.Position - from), away) < MinAway) continue;
             // Far from the enemy, and not a long walk.
             float score = Vector3.Distance(point.Position, enemy) - 0.5f * Vector3.Distance(point.Position, from);
             if (score <= bestScore) continue;
@@ -49,10 +49,4 @@ public static class BreakOff
 
     /// <summary>The least cosine between the way to a refuge and the way straight from the enemy.</summary>
     private const float MinAway = 0.5f;
-
-    private static Vector3 Flat(Vector3 v)
-    {
-        var flat = new Vector3(v.X, 0f, v.Z);
-        return flat.LengthSquared() > 1e-8f ? Vector3.Normalize(flat) : Vector3.Zero;
-    }
 }

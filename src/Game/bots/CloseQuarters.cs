@@ -52,19 +52,17 @@ public sealed class CloseQuarters
         {
             // Close but clear: keep the walk across, drop the part that closes in.
             float closing = Vector3.Dot(pathWalk, -away);
-            return closing > 0f ? Unit(pathWalk + away * closing) : pathWalk;
+            return closing > 0f ? Directions.Unit(pathWalk + away * closing) : pathWalk;
         }
         if (Free(here, away)) return away;
         var across = Vector3.Cross(Vector3.UnitY, away) * _side;
-        if (Free(here, across)) return Unit(across + away * 0.3f);
+        if (Free(here, across)) return Directions.Unit(across + away * 0.3f);
         _side = -_side;
-        return Unit(-across + away * 0.3f);
+        return Directions.Unit(-across + away * 0.3f);
     }
 
     private static bool Free(Vector3 from, Vector3 direction) =>
         !PhysicsApi.Raycast(from, direction, BackRoom, LayerMask.GetMask("Default"));
 
     private static float PlanDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
-
-    private static Vector3 Unit(Vector3 v) => v.LengthSquared() > 1e-8f ? Vector3.Normalize(v) : Vector3.Zero;
 }

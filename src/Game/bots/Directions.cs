@@ -1,0 +1,11 @@
+namespace PaintPaws.Game.Bots;
+
+/// <summary>Unit directions for steering, zero where a vector is too short to have one.</summary>
+public static class Directions
+{
+    /// <summary>The unit vector along <paramref name="v"/>, or zero for a zero vector.</summary>
+    public static Vector3 Unit(Vector3 v) => v.LengthSquared() > 1e-8f ? Vector3.Normalize(v) : Vector3.Zero;
+
+    /// <summary>The unit vector along <paramref name="v"/> on the ground plane, or zero for an upright or zero vector.</summary>
+    public static Vector3 Flat(Vector3 v) => Unit(new Vector3(v.X, 0f, v.Z));
+}
