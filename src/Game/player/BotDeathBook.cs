@@ -34,7 +34,7 @@ public sealed class BotDeathBook : RelayBehaviour
     {
         if (Bot is not { IsBot: true } bot || NetworkView is not { } view || info.Sender is not { } sender) return;
         // A room object runs on the master, any other bot on the client that made it.
-        if (view.IsSceneView ? !sender.IsMasterClient : sender.ActorNumber != view.OwnerActorNr) return;
+        if (!view.IsControlledBy(sender)) return;
         Show(bot, killer, killerTeam, weaponId);
     }
 

@@ -25,9 +25,11 @@ public class NetworkView : Behaviour
     public bool IsSceneView => ViewID > 0 && OwnerActorNr == 0;
 
     /// <summary>True where this client controls the view: its own views, and scene views on the master client.</summary>
-    public bool IsMine
-        => Client is { } client
-            && (client.OfflineMode || (IsSceneView ? client.IsMasterClient : OwnerActorNr == client.LocalPlayer.ActorNumber));
+    public bool IsMine => Client is { } client && (client.OfflineMode || IsControlledBy(client.LocalPlayer));
+
+    /// <summary>Whether <paramref name="player"/>'s client controls the view: its owner, or the master for a scene view. A call
+    /// that only the controller may make is checked against its sender with this.</summary>
+    public bool IsControlledBy(Player player) => IsSceneView ? player.IsMasterClient : OwnerActorNr == player.ActorNumber;
 
     /// <summary>The data passed to the network instantiation that created this object.</summary>
     public object?[]? InstantiationData { get; internal set; }
