@@ -1,6 +1,4 @@
 using PaintPaws.Game.Players;
-using PaintPaws.Platform.Physics;
-using PhysicsApi = PaintPaws.Platform.Physics.Physics;
 
 namespace PaintPaws.Game.Bots;
 
@@ -54,15 +52,12 @@ public sealed class CloseQuarters
             float closing = Vector3.Dot(pathWalk, -away);
             return closing > 0f ? Directions.Unit(pathWalk + away * closing) : pathWalk;
         }
-        if (Free(here, away)) return away;
+        if (Directions.Free(here, away, BackRoom)) return away;
         var across = Vector3.Cross(Vector3.UnitY, away) * _side;
-        if (Free(here, across)) return Directions.Unit(across + away * 0.3f);
+        if (Directions.Free(here, across, BackRoom)) return Directions.Unit(across + away * 0.3f);
         _side = -_side;
         return Directions.Unit(-across + away * 0.3f);
     }
-
-    private static bool Free(Vector3 from, Vector3 direction) =>
-        !PhysicsApi.Raycast(from, direction, BackRoom, LayerMask.GetMask("Default"));
 
     private static float PlanDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
 }

@@ -1,6 +1,4 @@
 using PaintPaws.Game.Players;
-using PaintPaws.Platform.Physics;
-using PhysicsApi = PaintPaws.Platform.Physics.Physics;
 
 namespace PaintPaws.Game.Bots;
 
@@ -33,11 +31,8 @@ public sealed class Dodge
             _legLeft = Random.Range(MinLeg, MaxLeg);
         }
         var across = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, toTarget)) * _side;
-        if (Free(here, across)) return across;
+        if (Directions.Free(here, across, SideRoom)) return across;
         _side = -_side;
-        return Free(here, -across) ? -across : Vector3.Zero;
+        return Directions.Free(here, -across, SideRoom) ? -across : Vector3.Zero;
     }
-
-    private static bool Free(Vector3 from, Vector3 direction) =>
-        !PhysicsApi.Raycast(from, direction, SideRoom, LayerMask.GetMask("Default"));
 }
