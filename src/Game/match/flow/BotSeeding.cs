@@ -44,7 +44,7 @@ public sealed class BotSeeding(MatchFlow flow, MatchSession session)
             used.Add(animal);
             // Every client learns the bot's name with the bot, so a new master can name it too.
             string name;
-            do name = "Bot " + Random.Range(1000, 9999).ToString(CultureInfo.InvariantCulture);
+            do name = BotMatch.BotName();
             while (!names.Add(name));
             var bot =
                 RelayNetwork.InstantiateRoomObject(MatchFlow.BotPrefab, Vector3.Zero, facing, 0,
