@@ -150,7 +150,7 @@ public sealed class PaintSurface
             if (after == pixel) continue;
             pixel = after;
             changed++;
-            if (group.Flat ? (group.Counted >> lane & 1) != 0 : t.Inside[group.FirstEntry + lane]) _tally.Set(texel, after);
+            if ((group.Counted >> lane & 1) != 0) _tally.Set(texel, after);
         }
         return changed;
     }

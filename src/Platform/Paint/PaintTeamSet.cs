@@ -158,7 +158,7 @@ public sealed class PaintTeamSet
             return new NearestTerm(Vector256.Create(_scoreBase[k] - _scoreBase[0]), Vector256.Create(r), Vector256.Create(g),
                 Vector256.Create(b), redBlue, greenAlpha, Vector256.Create(k + 1));
         })];
-        _vRgb = _colors.Select(c => Vector256.Create(c.r | (uint)c.g << 8 | (uint)c.b << 16)).ToArray();
+        _vRgb = Enumerable.Range(0, _colors.Count).Select(k => Vector256.Create(Rgb(k))).ToArray();
         _vId = Enumerable.Range(1, _colors.Count).Select(id => Vector256.Create((uint)id)).ToArray();
     }
 

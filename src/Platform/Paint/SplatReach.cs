@@ -122,11 +122,13 @@ internal sealed class SplatReach
         group.FirstEntry = firstEntry;
         group.Counted = 0xFFu;
         if (firstEntry < 0) return;
-        // Entries side by side in a row print as a flat tile's row does, with the padding among them left uncounted.
-        int row = _texels.RowStart[firstEntry / SurfaceTexels.Lanes];
+        // Island padding among the entries is printed but left uncounted.
+        int block = firstEntry / SurfaceTexels.Lanes;
+        group.Counted = _texels.InsideLanes[block];
+        // Entries side by side in a row print as a flat tile's row does.
+        int row = _texels.RowStart[block];
         if (row < 0) return;
         group.FirstTexel = row;
         group.FirstEntry = -1;
-        group.Counted = _texels.InsideLanes[firstEntry / SurfaceTexels.Lanes];
     }
 }

@@ -6,7 +6,7 @@ namespace PaintPaws.Platform.Paint;
 /// Eight neighbouring texels a splat may reach: their offsets from the hit (x, y across, w along the decal's
 /// normal), the shape's cover, the lanes reached (and those reached from the front), the tile, and where the texels
 /// are: <see cref="FirstTexel"/> + lane in a row (of a flat tile, or entries side by side), or the texels of entries
-/// <see cref="FirstEntry"/> + lane. In a row, <see cref="Counted"/> has the lanes that the team counts take in.
+/// <see cref="FirstEntry"/> + lane. <see cref="Counted"/> has the lanes that the team counts take in.
 /// </summary>
 internal struct TexelGroup
 {
