@@ -21,9 +21,9 @@ internal sealed class ClientOutbox
     public void Flush(IClientTransport link)
     {
         MessageBatch.Pack(MessageCode.Batch, _reliable, DatagramBytes, _batch, link,
-            static (to, datagram) => to.Send(datagram, Delivery.ReliableOrdered));
+            static (datagram, to) => to.Send(datagram, Delivery.ReliableOrdered));
         MessageBatch.Pack(MessageCode.Batch, _sequenced, DatagramBytes, _batch, link,
-            static (to, datagram) => to.Send(datagram, Delivery.UnreliableSequenced));
+            static (datagram, to) => to.Send(datagram, Delivery.UnreliableSequenced));
         Clear();
     }
 
