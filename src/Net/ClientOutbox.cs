@@ -1,5 +1,6 @@
 using PaintPaws.Protocol.Messages;
 using PaintPaws.Protocol.Transport;
+using PaintPaws.Protocol.Wire;
 
 namespace PaintPaws.Net;
 
@@ -12,15 +13,17 @@ internal sealed class ClientOutbox
 
     private readonly List<byte[]> _reliable = [];
     private readonly List<byte[]> _sequenced = [];
+    // Batches are built here and handed straight to the link, which copies what it sends.
+    private readonly WireWriter _batch = new(DatagramBytes);
 
     public void Add(byte[] message, Delivery delivery) => (delivery == Delivery.UnreliableSequenced ? _sequenced : _reliable).Add(message);
 
     public void Flush(IClientTransport link)
     {
-        foreach (var datagram in MessageBatch.Pack(MessageCode.Batch, _reliable, DatagramBytes))
-            link.Send(datagram, Delivery.ReliableOrdered);
-        foreach (var datagram in MessageBatch.Pack(MessageCode.Batch, _sequenced, DatagramBytes))
-            link.Send(datagram, Delivery.UnreliableSequenced);
+        MessageBatch.Pack(MessageCode.Batch, _reliable, DatagramBytes, _batch, link,
+            static (datagram, to) => to.Send(datagram, Delivery.ReliableOrdered));
+        MessageBatch.Pack(MessageCode.Batch, _sequenced, DatagramBytes, _batch, link,
+            static (datagram, to) => to.Send(datagram, Delivery.UnreliableSequenced));
         Clear();
     }
 

@@ -60,7 +60,6 @@ internal sealed class RegionConnector(RelayClient client, RelayLink link)
         }
         var best = probe.BestRegion();
         _probe = null;
-        client.State = ClientState.Disconnected;
         if (best is null)
         {
             client.State = ClientState.ConnectingToRelay;

@@ -1,3 +1,4 @@
+using System.Buffers;
 using PaintPaws.Protocol.Wire;
 
 namespace PaintPaws.Protocol.Messages;
@@ -15,14 +16,15 @@ public static class MessageBatch
     public static List<byte[]> Pack(MessageCode code, IReadOnlyList<byte[]> messages, int maxDatagram)
     {
         var datagrams = new List<byte[]>();
-        Pack(code, messages, maxDatagram, new WireWriter(1024), datagrams, static (list, datagram) => list.Add(datagram.ToArray()));
+        Pack(code, messages, maxDatagram, new WireWriter(1024), datagrams, static (datagram, list) => list.Add(datagram.ToArray()));
         return datagrams;
     }
 
     /// <summary>Hands each datagram to <paramref name="sink"/> as it is closed, built in <paramref name="writer"/> (reset
-    /// first), so a caller that sends at once (the link copies what it sends) allocates nothing.</summary>
+    /// first), so a caller that sends at once (the link copies what it sends) allocates nothing; the bytes are only valid
+    /// during the call.</summary>
     public static void Pack<TState>(MessageCode code, IReadOnlyList<byte[]> messages, int maxDatagram, WireWriter writer, TState state,
-        DatagramSink<TState> sink)
+        ReadOnlySpanAction<byte, TState> sink)
     {
         writer.Reset();
         var inWriter = 0;
@@ -33,7 +35,7 @@ public static class MessageBatch
             if (inWriter > 0 && writer.Length + cost > maxDatagram) Close();
             if (1 + cost > maxDatagram)
             {
-                sink(state, message);
+                sink(message, state);
                 continue;
             }
             if (inWriter == 0) writer.WriteByte((byte)code);
@@ -46,8 +48,8 @@ public static class MessageBatch
 
         void Close()
         {
-            if (inWriter == 1) sink(state, single);
-            else if (inWriter > 1) sink(state, writer.WrittenSpan);
+            if (inWriter == 1) sink(single, state);
+            else if (inWriter > 1) sink(writer.WrittenSpan, state);
             writer.Reset();
             inWriter = 0;
         }

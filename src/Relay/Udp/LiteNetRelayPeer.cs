@@ -70,12 +70,12 @@ public sealed class LiteNetRelayPeer(NetManager manager, NetPeer peer, Action<Li
         if (outgoing.Reliable.Count > 0)
         {
             MessageBatch.Pack(MessageCode.BatchReceived, outgoing.Reliable, peer.GetMaxSinglePacketSize(DeliveryMethod.ReliableOrdered),
-                writer, peer, static (to, datagram) => to.Send(datagram, 0, DeliveryMethod.ReliableOrdered));
+                writer, peer, static (datagram, to) => to.Send(datagram, 0, DeliveryMethod.ReliableOrdered));
         }
         if (outgoing.Sequenced.Count > 0)
         {
             var single = peer.GetMaxSinglePacketSize(DeliveryMethod.Sequenced);
-            MessageBatch.Pack(MessageCode.BatchReceived, outgoing.Sequenced, single, writer, (peer, single), static (to, datagram) =>
+            MessageBatch.Pack(MessageCode.BatchReceived, outgoing.Sequenced, single, writer, (peer, single), static (datagram, to) =>
                 to.peer.Send(datagram, 0, datagram.Length <= to.single ? DeliveryMethod.Sequenced : DeliveryMethod.ReliableOrdered));
         }
         if (outgoing.Disconnect is { } notice) manager.DisconnectPeer(peer, notice);
