@@ -97,12 +97,8 @@ public sealed class ArenaScore : RelayBehaviour
     {
         if (PaintingTeamOf(team) is not { Index: >= 0 } painting) return 0;
         int sum = 0;
-        foreach (var paintable in Paintables)
-        {
-            if (paintable is not { Destroyed: false }) continue;
-            foreach (var texture in paintable.GetComponents<PaintableTexture>())
-                if (texture.Surface is { } surface && painting.Index < surface.Teams.Count) sum += surface.GetCount(painting.Index);
-        }
+        foreach (var texture in PaintableTextures)
+            if (texture.Surface is { } surface && painting.Index < surface.Teams.Count) sum += surface.GetCount(painting.Index);
         return sum;
     }
 
