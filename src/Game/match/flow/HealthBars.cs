@@ -39,11 +39,7 @@ public sealed class HealthBars
         _gone.Clear();
         foreach (var player in _bars.Keys)
             if (player.Destroyed) _gone.Add(player);
-        foreach (var gone in _gone)
-        {
-            GameObject.Destroy(_bars[gone]);
-            _bars.Remove(gone);
-        }
+        foreach (var gone in _gone) Drop(gone);
         // Read as the menu's switches show them when never saved: names on, bars off.
         bool showNames = PlayerPrefs.GetInt(RoomKeys.ShowEnemyNames, 1) != 0;
         bool showBars = PlayerPrefs.GetInt(RoomKeys.ShowEnemyHealth, 0) != 0;
