@@ -61,7 +61,7 @@ public sealed class HealthBars
             }
             if (bar.GetComponentInChildren<Text>() is { } label)
             {
-                (label.Value, label.Color) = (player.IsBot ? player.BotName : player.NetworkView?.Owner?.NickName ?? string.Empty, colour);
+                (label.Value, label.Color) = (PaintCredits.NameOf(player), colour);
                 label.GameObject.SetActive(showNames);
             }
             if (player == _flow.Scene?.ControlledPlayer) bar.SetActive(false);

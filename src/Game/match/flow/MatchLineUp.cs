@@ -84,13 +84,10 @@ public sealed class MatchLineUp(MatchFlow flow, MatchSession session)
         foreach (var player in session.Players)
         {
             if (player.Destroyed || player.Team.Index != shown) continue;
-            if ((int)player.ShownTeamIndex is >= 0 and < 3 and var at) SetName(labels[at], NameOf(player));
+            if ((int)player.ShownTeamIndex is >= 0 and < 3 and var at) SetName(labels[at], PaintCredits.NameOf(player));
         }
         PlaceNames(shown);
     }
-
-    private static string NameOf(PlayerController player) =>
-        player.IsBot ? player.BotName : player.NetworkView?.Owner?.NickName ?? string.Empty;
 
     private static void SetName(Text? label, string name)
     {
