@@ -65,7 +65,6 @@ public sealed class PaintProjectile : Behaviour
         NextAlignTime = Time.Elapsed + AlignInterval;
         if (_body is { } body
             && body.Velocity.LengthSquared() > 1e-6f) Transform.Rotation = Rotations.LookRotation(Vector3.Normalize(body.Velocity));
-        _marker ??= GetComponent<CachedItem>();
     }
 
     public void DestroySelf()

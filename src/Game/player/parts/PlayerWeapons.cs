@@ -96,6 +96,7 @@ public sealed class PlayerWeapons : RelayBehaviour
         float spread = (gun ? player.RandomAngle : 0f) + player.BotAddedShootDistortion;
         int count = gun ? (int)player.ShotProjectiles : 1;
         var muzzle = player.PsShooting ?? Transform;
+        float[] colour = [player.Team.Color.R, player.Team.Color.G, player.Team.Color.B];
         for (int i = 0; i < count; i++)
         {
             var aim = AimPoint(player, gun);
@@ -109,7 +110,6 @@ public sealed class PlayerWeapons : RelayBehaviour
                     new Quaternion(rotation.X + Spread(spread), rotation.Y + Spread(spread), rotation.Z + Spread(spread), rotation.W
                         + Spread(spread));
             int splat = player.Scene?.GetRandomSplatIndex() ?? 0;
-            float[] colour = [player.Team.Color.R, player.Team.Color.G, player.Team.Color.B];
             if (player.IsBot) CmdShoot(muzzle.Position, rotation, splat, colour, player.Team.Code, weapon, player.BotName);
             else NetworkView?.RPC(nameof(CmdShoot), RpcTarget.All, muzzle.Position, rotation, splat, colour, player.Team.Code,
                 (int)weapon, player.ShooterName);
