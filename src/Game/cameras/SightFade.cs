@@ -66,8 +66,9 @@ public sealed class SightFade : Behaviour
             bool hides = Blocks(body, eye, aim) || !own && Blocks(body, eye, me.Transform.Position) || near < NearOwnBody;
             bool inTheWay = (own || player.Team == me.Team) && hides;
             float opacity = near < InsideOwnBody ? 0f : inTheWay ? FadedOpacity : 1f;
+            var solid = own ? player.Look?.WeaponRenderers() ?? [] : [];
             foreach (var renderer in player.Look?.AllPlayersRenderers ?? [])
-                if (!(own && IsWeapon(player, renderer)))
+                if (!solid.Contains(renderer))
                     renderer.Opacity = Mathf.MoveTowards(renderer.Opacity, opacity, Speed * Time.DeltaTime);
         }
     }
@@ -80,8 +81,4 @@ public sealed class SightFade : Behaviour
         var gap = body - (eye + line * t);
         return new Vector2(gap.X, gap.Z).Length() < BodyRadius && MathF.Abs(gap.Y) < HalfHeight;
     }
-
-    private static bool IsWeapon(PlayerController player, Renderer renderer) =>
-        player.Look is { } look && (renderer == look.GunRenderer || renderer == look.RollerRenderer || renderer == look.LauncherRenderer
-        || renderer == look.BazookaRenderer || renderer == look.SniperRenderer);
 }

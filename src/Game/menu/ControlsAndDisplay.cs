@@ -1,5 +1,6 @@
 using System.Globalization;
 using PaintPaws.Game.Match;
+using PaintPaws.Game.Scenes;
 using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Storage;
 using PaintPaws.Platform.Ui;
@@ -22,7 +23,7 @@ internal sealed class ControlsAndDisplay(MainMenu lobby)
     public void Load()
     {
         InvertLook = PlayerPrefs.GetInt(RoomKeys.InvertMouseVertical, 0) == 1;
-        TouchControls = PlayerPrefs.GetInt(MenuPrefs.TouchControls, 0) == 1;
+        TouchControls = TouchControlsReveal.ChosenInSettings;
         Mode = DisplayPrefs.Stored();
         RefreshTexts();
     }

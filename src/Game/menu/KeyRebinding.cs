@@ -45,13 +45,6 @@ public sealed class KeyRebinding : Behaviour
         Refresh();
     }
 
-    /// <summary>The stored choices again (a cancelled settings window).</summary>
-    public void Revert()
-    {
-        KeyBindingPrefs.ApplyStored();
-        Refresh();
-    }
-
     public void Refresh()
     {
         foreach (var (action, label) in Labels) label.Value = Input?.Bindings.Primary(action)?.Name ?? "None";

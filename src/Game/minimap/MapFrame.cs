@@ -22,11 +22,14 @@ public readonly record struct MapFrame(Matrix3x2 PlanToPixel, int Width, int Hei
 
     public Vector2 ToPixel(Vector3 world) => Vector2.Transform(new Vector2(world.X, world.Z), PlanToPixel);
 
-    /// <summary>The floor-plan point (x, z) under a pixel coordinate.</summary>
-    public Vector2 ToPlan(Vector2 pixel)
+    /// <summary>From a pixel coordinate to the floor-plan point (x, z) under it.</summary>
+    public Matrix3x2 PixelToPlan
     {
-        Matrix3x2.Invert(PlanToPixel, out var toPlan);
-        return Vector2.Transform(pixel, toPlan);
+        get
+        {
+            Matrix3x2.Invert(PlanToPixel, out var toPlan);
+            return toPlan;
+        }
     }
 
     /// <summary>Degrees clockwise from the picture's up of a world direction.</summary>

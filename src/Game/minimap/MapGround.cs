@@ -19,17 +19,20 @@ public static class MapGround
     /// <summary>A rise of more than this next to a pixel draws the rim.</summary>
     private const float Rise = 0.25f;
 
+    private static readonly (int dx, int dy)[] Neighbours = [(1, 0), (-1, 0), (0, 1), (0, -1)];
+
     public static (Color[] background, byte[] shade) Draw(MapLayout map, MapFrame frame)
     {
         int n = frame.Width * frame.Height;
         var heights = new float[n];
         var background = new Color[n];
         var shade = new byte[n];
+        var toPlan = frame.PixelToPlan;
         for (int y = 0; y < frame.Height; y++)
         for (int x = 0; x < frame.Width; x++)
         {
             int i = y * frame.Width + x;
-            var plan = frame.ToPlan(new Vector2(x + 0.5f, y + 0.5f));
+            var plan = Vector2.Transform(new Vector2(x + 0.5f, y + 0.5f), toPlan);
             (heights[i], background[i], shade[i]) = Under(map, plan);
         }
         for (int y = 0; y < frame.Height; y++)
@@ -66,7 +69,7 @@ public static class MapGround
     private static bool Rim(float[] heights, MapFrame frame, int x, int y)
     {
         float here = heights[y * frame.Width + x];
-        foreach (var (dx, dy) in new[] { (1, 0), (-1, 0), (0, 1), (0, -1) })
+        foreach (var (dx, dy) in Neighbours)
         {
             int nx = x + dx, ny = y + dy;
             if ((uint)nx >= (uint)frame.Width || (uint)ny >= (uint)frame.Height) continue;

@@ -29,7 +29,7 @@ public static class MinimapHud
         var (shown, size) = MinimapChoice.Stored();
 
         var canvas = UiFactory.Canvas("MatchMap", sortingOrder: 1);
-        var layer = Full(canvas, "MapLayer");
+        var layer = MatchHud.Full(canvas, "MapLayer");
         var mini = View(layer, "Minimap", map, Vector2.Zero, new Vector2(16f, 16f), MinimapChoice.Heights[size], players: true);
         var full = FullMap(layer, map, manager.Sides);
         var toggle = layer.GameObject.AddComponent<FullMapToggle>();
@@ -60,7 +60,7 @@ public static class MinimapHud
     /// <summary>The full map: the view dimmed behind it, the map itself large, and each team's painted share beside it.</summary>
     private static GameObject FullMap(UiRect layer, ArenaMap map, Team[] sides)
     {
-        var full = Full(layer, "FullMap");
+        var full = MatchHud.Full(layer, "FullMap");
         var dim = UiFactory.Image(full, "Dim", Vector2.Zero, Vector2.Zero, Vector2.Zero, Dim);
         dim.Rect.Stretch();
         dim.RaycastTarget = false;
@@ -84,7 +84,4 @@ public static class MinimapHud
         }
         return full.GameObject;
     }
-
-    private static UiRect Full(Component parent, string name) =>
-        UiFactory.Node(parent, name, Vector2.Zero, Vector2.Zero, Vector2.Zero).Stretch();
 }

@@ -26,7 +26,7 @@ internal static class EndScreenHud
     {
         string[] names = [sides[0].Name, sides[1].Name];
         ResultCard(end, lobby);
-        var caption = Full(end, "Winner").GameObject.AddComponent<WinnerCaption>();
+        var caption = MatchHud.Full(end, "Winner").GameObject.AddComponent<WinnerCaption>();
         caption.Group = caption.GameObject.AddComponent<CanvasGroup>();
         caption.Group.BlocksRaycasts = false;
         lobby.OrangeWinnerText = caption.Orange = Winner(caption, "OrangeWinner", names[0]);
@@ -88,12 +88,5 @@ internal static class EndScreenHud
         bar.GameObject.SetActive(false);
         percent.GameObject.SetActive(false);
         return (bar, percent);
-    }
-
-    private static UiRect Full(Component parent, string name)
-    {
-        var node = UiFactory.Node(parent, name, Vector2.Zero, Vector2.Zero, Vector2.Zero).Stretch();
-        node.AnchorMin = Vector2.Zero;
-        return node;
     }
 }

@@ -74,12 +74,9 @@ public static class MatchHud
         manager.TransitionsManager.Color = Screen;
     }
 
-    private static UiRect Full(Component parent, string name)
-    {
-        var node = UiFactory.Node(parent, name, Vector2.Zero, Vector2.Zero, Vector2.Zero).Stretch();
-        node.AnchorMin = Vector2.Zero;
-        return node;
-    }
+    /// <summary>An empty node over the whole of its parent.</summary>
+    internal static UiRect Full(Component parent, string name) =>
+        UiFactory.Node(parent, name, Vector2.Zero, Vector2.Zero, Vector2.Zero).Stretch();
 
     /// <summary>A player's floating health bar with its name, following the player it is given; an enemy's hides behind walls.</summary>
     public static readonly Template HealthBar = new("HpBar", root =>

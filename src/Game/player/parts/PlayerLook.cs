@@ -148,7 +148,8 @@ public sealed class PlayerLook : Behaviour
         foreach (var ik in LimbIKs) ik.StopSolving();
     }
 
-    private Renderer?[] WeaponRenderers() => [GunRenderer, RollerRenderer, LauncherRenderer, BazookaRenderer, SniperRenderer];
+    /// <summary>The five weapons' renderers, unset ones null.</summary>
+    public Renderer?[] WeaponRenderers() => [GunRenderer, RollerRenderer, LauncherRenderer, BazookaRenderer, SniperRenderer];
 
     /// <summary>Rests a bot's arm solvers while the match camera is far from it; checked twice a second.</summary>
     public void UpdateLimbIKByDistance()
