@@ -31,6 +31,9 @@ public static class MatchHud
         var hpBars = Full(canvas, "HpBars");
         lobby.HpBarsCanvas = hpBars.GameObject;
         lobby.HpBarPrefab = HealthBar;
+        // The damage frames lie under the rest of the HUD, so the shares, the clock and the feed stay readable through a hit.
+        manager.PaintFlash = Overlay(canvas, "PaintFlash");
+        manager.Blood = Overlay(canvas, "Blood");
         StartBanner(canvas, lobby);
         (lobby.Nick1, lobby.Nick2, lobby.Nick3) = LineUpNames(canvas);
         lobby.Nicks = [.. new[] { lobby.Nick1, lobby.Nick2, lobby.Nick3 }.Select(n => n.Transform.Parent!.GameObject)];
@@ -262,8 +265,6 @@ public static class MatchHud
         toast.Scene = manager;
         toast.Text = UiFactory.Label(canvas, "PickUp", new Vector2(0.5f), new Vector2(0f, -70f), new Vector2(300f, 50f), "", 36f);
         (toast.Text.Bold, toast.Text.Outline) = (true, true);
-        manager.PaintFlash = Overlay(canvas, "PaintFlash");
-        manager.Blood = Overlay(canvas, "Blood");
     }
 
     private static Image Overlay(Canvas canvas, string name)

@@ -50,6 +50,9 @@ public class HealthHudTests
         Assert.InRange(manager.PaintFlash.Color.A, 0.5f, 1f);
         Assert.Same(FlashPictures.PaintFlash, manager.PaintFlash.Sprite);
         Assert.Equal(0f, ((PixelTexture)FlashPictures.PaintFlash.Texture!).GetPixel(64, 64).A);
+        // It frames the view under the rest of the HUD: the shares, the clock and the feed are drawn over it.
+        var hud = In(room[1], () => manager.PaintFlash.Transform.Parent!.Children.Select(c => c.GameObject.Name).ToList());
+        Assert.All(new[] { "Status", "KillFeed" }, above => Assert.True(hud.IndexOf("PaintFlash") < hud.IndexOf(above), above));
 
         var shooterScreen = In(room[0], () => MatchScene.Instance!);
         Assert.Equal(0f, shooterScreen.PaintFlash!.Color.A);
