@@ -32,16 +32,17 @@ internal sealed class GameWindow(LaunchOptions options)
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetExitKey(KeyboardKey.Null);
 
+        var pacer = new FramePacer(new RaylibFrameWindow());
         var world = GameSetup.CreateWorld(options, new RaylibInputSource());
         using (world.Enter())
         {
-            var display = new WindowDisplay();
+            var display = new WindowDisplay(pacer);
             Display.Use(world, display);
             display.Apply(StartMode());
         }
         RaylibAudioOutput.Attach(world);
         var ui = world.GetSystem<UiSystem>()!;
-        var renderer = world.AddSystem(new SceneRenderer());
+        var renderer = world.AddSystem(new SceneRenderer(pacer));
         var painter = new UiPainter(renderer, ui);
         var input = world.GetSystem<InputSystem>()!;
         // A screenshot shows the pointer where a screen capture would: wherever it is free.
@@ -75,6 +76,8 @@ internal sealed class GameWindow(LaunchOptions options)
             var stepClock = new System.Diagnostics.Stopwatch();
             while (!Raylib.WindowShouldClose() && !shotTaken && !Application.QuitRequestedIn(world))
             {
+                // A long frame (the first one carries the scene's build and upload) moves the clock a quarter second at most.
+                float dt = Math.Min(pacer.BeginFrame(), MaxFrameTime);
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)
                     || (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))
                         && Raylib.IsKeyPressed(KeyboardKey.Enter))
@@ -90,8 +93,6 @@ internal sealed class GameWindow(LaunchOptions options)
                     renderer.RequestScreenshot(Path.GetFullPath(pendingShots.Dequeue().file));
                 }
                 ui.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                // A long frame (the first one carries the scene's build and upload) moves the clock a quarter second at most.
-                float dt = Math.Min(Raylib.GetFrameTime(), MaxFrameTime);
                 stepClock.Restart();
                 world.Step(dt);
                 if (botMatch is not null)

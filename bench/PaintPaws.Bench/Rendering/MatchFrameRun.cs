@@ -89,7 +89,8 @@ internal static class MatchFrameRun
             }
             // The countdown and the first seconds of play, undrawn, so the arena has paint when drawing starts.
             while (world.Clock.Time < OfflineMatch.StartDelay + 6f) world.Step(BotMatch.Step);
-            renderer = world.AddSystem(new SceneRenderer());
+            var pacer = new FramePacer(new RaylibFrameWindow());
+            renderer = world.AddSystem(new SceneRenderer(pacer));
             painter = new UiPainter(renderer, ui);
             ui.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             // The first drawn frame shows the same moment of the same match in every run of a seed.
@@ -100,7 +101,7 @@ internal static class MatchFrameRun
             }
             var warm = Stopwatch.StartNew();
             for (int frame = 0; options.FixedStep ? frame < options.Warmup * 60f : warm.Elapsed.TotalSeconds < options.Warmup; frame++)
-                Frame(world, options);
+                Frame(world, options, pacer);
             var frames = new List<double>();
             var triangles = new List<int>();
             var draws = new List<int>();
@@ -113,7 +114,7 @@ internal static class MatchFrameRun
             while ((options.FixedStep ? frames.Count < options.Seconds * 60f : clock.Elapsed.TotalSeconds < options.Seconds)
                    && !Raylib.WindowShouldClose())
             {
-                Frame(world, options);
+                Frame(world, options, pacer);
                 long now = Stopwatch.GetTimestamp();
                 frames.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
                 updates.Add(Stopwatch.GetElapsedTime(last, mark.DrawStarted).TotalMilliseconds);
@@ -140,8 +141,11 @@ internal static class MatchFrameRun
         }
     }
 
-    private static void Frame(World world, Options options) =>
-        world.Step(options.FixedStep ? 1f / 60f : Math.Min(Raylib.GetFrameTime(), 0.25f));
+    private static void Frame(World world, Options options, FramePacer pacer)
+    {
+        float dt = pacer.BeginFrame();
+        world.Step(options.FixedStep ? 1f / 60f : Math.Min(dt, 0.25f));
+    }
 
     private static int Median(List<int> values) => values.Count == 0 ? 0 : values.Order().ElementAt(values.Count / 2);
 

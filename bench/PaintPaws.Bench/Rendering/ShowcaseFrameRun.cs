@@ -47,7 +47,8 @@ internal static class ShowcaseFrameRun
         ShowcaseScene.Register(world);
         RaylibAudioOutput.Attach(world);
         var mark = world.AddSystem(new DrawMark());
-        var renderer = world.AddSystem(new SceneRenderer());
+        var pacer = new FramePacer(new RaylibFrameWindow());
+        var renderer = world.AddSystem(new SceneRenderer(pacer));
         var painter = new UiPainter(renderer, ui);
         try
         {
@@ -65,7 +66,7 @@ internal static class ShowcaseFrameRun
             }
             double built = Since();
             long firstStart = Stopwatch.GetTimestamp();
-            Frame(world, ui);
+            Frame(world, ui, pacer);
             double firstFrame = Since();
             Console.WriteLine($"start-up: window open {windowOpen:0} ms, scene built {built:0} ms, first frame drawn {firstFrame:0} ms " +
                 $"after the process started " +
@@ -73,7 +74,7 @@ internal static class ShowcaseFrameRun
                                   $"drawing {Ms(mark.DrawStarted, Stopwatch.GetTimestamp()):0} ms)");
 
             var warm = Stopwatch.StartNew();
-            while (warm.Elapsed.TotalSeconds < options.Warmup && !Raylib.WindowShouldClose()) Frame(world, ui);
+            while (warm.Elapsed.TotalSeconds < options.Warmup && !Raylib.WindowShouldClose()) Frame(world, ui, pacer);
             int splatsBefore = splats.Printed;
             double gameBefore = world.Clock.Time;
             var times = new FrameTimes(options.Frames);
@@ -83,7 +84,7 @@ internal static class ShowcaseFrameRun
             long last = Stopwatch.GetTimestamp();
             while (times.Count < options.Frames && !Raylib.WindowShouldClose())
             {
-                Frame(world, ui);
+                Frame(world, ui, pacer);
                 long now = Stopwatch.GetTimestamp();
                 times.Add(Ms(last, now), Ms(last, mark.DrawStarted), Ms(mark.DrawStarted, now));
                 last = now;
@@ -104,7 +105,7 @@ internal static class ShowcaseFrameRun
             if (options.Screenshot is { } path)
             {
                 renderer.RequestScreenshot(Path.GetFullPath(path));
-                Frame(world, ui);
+                Frame(world, ui, pacer);
             }
         }
         finally
@@ -116,10 +117,11 @@ internal static class ShowcaseFrameRun
         return 0;
     }
 
-    private static void Frame(World world, UiSystem ui)
+    private static void Frame(World world, UiSystem ui, FramePacer pacer)
     {
+        float dt = pacer.BeginFrame();
         ui.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        world.Step(Raylib.GetFrameTime());
+        world.Step(dt);
     }
 
     private static double Ms(long from, long to) => (to - from) * 1000.0 / Stopwatch.Frequency;

@@ -11,7 +11,7 @@ namespace PaintPaws.Platform.Rendering.Gpu;
 /// (the user interface) on top. Exists only while a window is open.
 /// The frame is gathered before anything is drawn: opaque renderers that share a look, a mesh and material
 /// values become one instanced draw, see-through ones follow back to front, and changed textures and all
-/// model matrices go to the GPU up front.
+/// model matrices go to the GPU up front. The frame is shown by <see cref="FramePacer"/> once the next update has run.
 /// </summary>
 public sealed class SceneRenderer : WorldSystem
 {
@@ -36,6 +36,7 @@ public sealed class SceneRenderer : WorldSystem
     private readonly DrawQueue _outlines = new();
     private readonly List<(float distance, DrawKey key, Matrix4x4 model)> _seeThrough = [];
     private readonly FrameDraws _frame = new();
+    private readonly FramePacer _pacer;
     private readonly List<Action> _overlays = [];
     private FrameLighting _lighting;
     private Matrix4x4 _view, _projection;
@@ -64,8 +65,10 @@ public sealed class SceneRenderer : WorldSystem
     /// <summary>Shows the last second's frame rate, frame times, triangles and draw calls over everything else.</summary>
     public bool ShowFrameProbe { get; set; }
 
-    public SceneRenderer()
+    /// <param name="pacer">Shows each frame at the start of the next one's drawing.</param>
+    public SceneRenderer(FramePacer pacer)
     {
+        _pacer = pacer;
         var image = Raylib.GenImageColor(4, 4, new Raylib_cs.Color(0, 0, 0, 0));
         _clear = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
@@ -99,6 +102,7 @@ public sealed class SceneRenderer : WorldSystem
         _lastFrame = now;
         DrawCalls = 0;
         Triangles = 0;
+        _pacer.ShowWaitingFrame();
         var camera = Camera.Main;
         // Before the first draw: a software rasterizer that sees a texture change under queued draws stops to finish them.
         if (camera is not null) Gather(camera);
@@ -117,7 +121,7 @@ public sealed class SceneRenderer : WorldSystem
             Raylib.UnloadImage(shot);
             ScreenshotWritten?.Invoke(path);
         }
-        Raylib.EndDrawing();
+        _pacer.FrameDrawn();
         _opaque.Clear();
         _outlines.Clear();
         _seeThrough.Clear();

@@ -3,12 +3,10 @@ using Raylib_cs;
 namespace PaintPaws.Platform.Rendering.Gpu;
 
 /// <summary>The raylib window as a display: full screen is borderless at the monitor's size, a window size is kept
-/// for when it leaves full screen, vsync is the swap interval and the cap raylib's target frame rate.</summary>
-public sealed class WindowDisplay : IDisplay
+/// for when it leaves full screen, vsync is the swap interval and the cap the pacer's.</summary>
+public sealed class WindowDisplay(FramePacer pacer) : IDisplay
 {
-    private DisplayMode _mode;
-
-    public WindowDisplay() => _mode = DisplayMode.Default with
+    private DisplayMode _mode = DisplayMode.Default with
     {
         FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode),
         Width = Raylib.GetScreenWidth(),
@@ -37,7 +35,7 @@ public sealed class WindowDisplay : IDisplay
         if (!full && mode.FullScreen) Raylib.ToggleBorderlessWindowed();
         if (mode.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
         else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
-        Raylib.SetTargetFPS(mode.FrameCap);
+        pacer.Cap = mode.FrameCap;
         _mode = mode;
     }
 }
