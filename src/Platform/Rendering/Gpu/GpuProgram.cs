@@ -9,10 +9,10 @@ namespace PaintPaws.Platform.Rendering.Gpu;
 /// </summary>
 internal sealed class GpuProgram : IDisposable
 {
-    private readonly int _view, _projection, _tint, _outlineWidth, _rimColor, _lightDir, _lightColor, _ambient, _viewPos, _fogColor,
+    private readonly int _viewProjection, _tint, _outlineWidth, _rimColor, _lightDir, _lightColor, _ambient, _viewPos, _fogColor,
         _fogRange;
     private FrameLighting _lighting;
-    private Matrix4x4 _viewMatrix, _projectionMatrix;
+    private Matrix4x4 _viewProjectionMatrix;
     private bool _lit;
     private Vector4 _tintValue = new(float.NaN), _rim = new(float.NaN);
     private float _outline = float.NaN;
@@ -30,8 +30,7 @@ internal sealed class GpuProgram : IDisposable
     {
         this.Mode = mode;
         Shader = Raylib.LoadShaderFromMemory(ShaderSources.Vertex, ShaderSources.Fragment(mode, textured));
-        _view = Location("matView");
-        _projection = Location("matProjection");
+        _viewProjection = Location("matViewProjection");
         _tint = Location("colDiffuse");
         _outlineWidth = Location("outlineWidth");
         _rimColor = Location("rimColor");
@@ -54,16 +53,16 @@ internal sealed class GpuProgram : IDisposable
 
     private int Location(string uniform) => Raylib.GetShaderLocation(Shader, uniform);
 
-    /// <summary>Makes this the program of the next draws and gives it the frame's camera and light (when they moved).</summary>
-    public void Use(in Matrix4x4 view, in Matrix4x4 projection, in FrameLighting lighting)
+    /// <summary>Makes this the program of the next draws and gives it the frame's camera and light (when they moved). The
+    /// camera comes as one matrix, view and projection multiplied here once: a software rasterizer would multiply the two
+    /// again for every vertex.</summary>
+    public void Use(in Matrix4x4 viewProjection, in FrameLighting lighting)
     {
         Rlgl.EnableShader(Shader.Id);
-        if (!_lit || view != _viewMatrix || projection != _projectionMatrix)
+        if (!_lit || viewProjection != _viewProjectionMatrix)
         {
-            _viewMatrix = view;
-            _projectionMatrix = projection;
-            Rlgl.SetUniformMatrix(_view, view);
-            Rlgl.SetUniformMatrix(_projection, projection);
+            _viewProjectionMatrix = viewProjection;
+            Rlgl.SetUniformMatrix(_viewProjection, viewProjection);
         }
         if (_lit && lighting == _lighting) return;
         _lit = true;

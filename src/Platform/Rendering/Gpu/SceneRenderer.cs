@@ -39,7 +39,7 @@ public sealed class SceneRenderer : WorldSystem
     private readonly FramePacer _pacer;
     private readonly List<Action> _overlays = [];
     private FrameLighting _lighting;
-    private Matrix4x4 _view, _projection;
+    private Matrix4x4 _view, _projection, _viewProjection;
     private string? _screenshotPath;
     private bool _announced;
     private long _lastFrame;
@@ -137,6 +137,7 @@ public sealed class SceneRenderer : WorldSystem
         var projection = ViewMatrices.Projection(camera.FieldOfView, width / height, camera.NearClipPlane, camera.FarClipPlane);
         _view = view.ToRaylib();
         _projection = projection.ToRaylib();
+        _viewProjection = (view * projection).ToRaylib();
         var frustum = new ViewFrustum(view * projection);
         // Pixels a metre spans one metre in front of the camera.
         float pixelsPerMetre = height * 0.5f / MathF.Tan(camera.FieldOfView * (MathF.PI / 360f));
@@ -295,7 +296,7 @@ public sealed class SceneRenderer : WorldSystem
     {
         var key = draw.Key;
         var program = Program(key.Mode, key.Main is not null);
-        program.Use(_view, _projection, _lighting);
+        program.Use(_viewProjection, _lighting);
         program.SetDraw(key.Tint.ToVector4(), key.OutlineWidth, key.Rim);
         Rlgl.ActiveTextureSlot(0);
         if (key.Main is not null) Rlgl.EnableTexture(_textures.Get(key.Main).Id);

@@ -16,8 +16,7 @@ internal static class ShaderSources
         in vec4 vertexColor;
         in mat4 instanceTransform;
         in mat3 instanceNormal;
-        uniform mat4 matView;
-        uniform mat4 matProjection;
+        uniform mat4 matViewProjection;
         uniform float outlineWidth;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
@@ -33,7 +32,7 @@ internal static class ShaderSources
             fragTexCoord2 = vertexTexCoord2;
             fragColor = vertexColor;
             fragNormal = normal;
-            gl_Position = matProjection * matView * vec4(world, 1.0);
+            gl_Position = matViewProjection * vec4(world, 1.0);
         }
         """;
 
