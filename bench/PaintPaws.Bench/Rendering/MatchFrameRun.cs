@@ -15,14 +15,18 @@ namespace PaintPaws.Bench.Rendering;
 
 /// <summary>
 /// Frame rate of a 6-seat bot match on each map in a real window, against the ceiling: the same triangles in the same
-/// draw calls from a bare loop with a one-colour program, measured right after in the same window. The countdown is
-/// stepped without drawing; the match is then drawn with the real frame time, as the game does:
+/// draw calls from a bare loop with a one-colour program, in the same window. The two take turns, a stretch of match
+/// frames then a stretch of ceiling frames, four times, so that a busy spell of the machine weighs on both. The countdown
+/// is stepped without drawing; the match is then drawn with the real frame time, as the game does:
 /// <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/PaintPaws.Bench -- match-fps</c>.
 /// </summary>
 internal static class MatchFrameRun
 {
     public const string Usage =
         "match-fps [--seconds N] [--warmup SECONDS] [--map NAME] [--seed N] [--quality N] [--screenshots DIR] [--fixed-step]";
+
+    private const int Turns = 4;
+    private const int CeilingFrames = 300;
 
     /// <param name="FixedStep">Each frame moves the match on by a 60th of a second, whatever it took, and the seconds count
     /// match time: two runs of a seed then draw the same frames, for comparing the work a frame costs.</param>
@@ -49,14 +53,13 @@ internal static class MatchFrameRun
         {
             foreach (var map in MapCatalog.All.Where(m => options.Map is null || m.SceneName == options.Map))
             {
-                var (match, summary) = Play(map.SceneName, options);
-                var (ceiling, ceilingTriangles, ceilingCpu) = CeilingLoop.Measure(summary.Triangles, summary.DrawCalls, 300);
+                var (summary, ceiling) = Play(map.SceneName, options);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"MATCHFPS map={map.SceneName} frames={match.Count} fps_p50={1000.0 / summary.P50:0.0} " +
+                    $"MATCHFPS map={map.SceneName} frames={summary.Frames} fps_p50={1000.0 / summary.P50:0.0} " +
                     $"frame_ms_p99={summary.P99:0.00} triangles={summary.Triangles} draw_calls={summary.DrawCalls} " +
-                    $"ceiling_fps={ceiling:0.0} ratio={1000.0 / summary.P50 / ceiling:0.00}"));
+                    $"ceiling_fps={ceiling.fps:0.0} ratio={1000.0 / summary.P50 / ceiling.fps:0.00}"));
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"  ceiling drew {ceilingTriangles} triangles, CPU a frame {ceilingCpu:0.0} ms; " +
+                    $"  ceiling drew {ceiling.triangles} triangles, CPU a frame {ceiling.cpuMs:0.0} ms; " +
                     $"load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}"));
             }
         }
@@ -67,8 +70,11 @@ internal static class MatchFrameRun
         return 0;
     }
 
-    /// <summary>The frame times of the measured seconds, and their median frame with its triangles and draw calls.</summary>
-    private static (List<double> frames, FrameSummary summary) Play(string map, Options options)
+    private sealed record MatchSummary(int Frames, double P50, double P99, int Triangles, int DrawCalls);
+
+    /// <summary>The match's measured frames summed up, and the ceiling's median frame rate, triangles and CPU a frame from the
+    /// stretches between them, each with the triangles and draw calls of the match's stretch before it.</summary>
+    private static (MatchSummary match, (double fps, int triangles, double cpuMs) ceiling) Play(string map, Options options)
     {
         var settings = new BotMatchSettings { Map = map, Players = 6, Difficulty = 2, MatchSeconds = 180, Seed = options.Seed };
         var world = new World(new WorldOptions { Name = "", EchoLog = false, Seed = settings.Seed });
@@ -78,7 +84,6 @@ internal static class MatchFrameRun
         MapScenes.Register(world);
         BotMatch.Register(world, settings);
         var mark = world.AddSystem(new DrawMark());
-        SceneRenderer? renderer = null;
         UiPainter? painter = null;
         try
         {
@@ -90,7 +95,7 @@ internal static class MatchFrameRun
             // The countdown and the first seconds of play, undrawn, so the arena has paint when drawing starts.
             while (world.Clock.Time < OfflineMatch.StartDelay + 6f) world.Step(BotMatch.Step);
             var pacer = new FramePacer(new RaylibFrameWindow());
-            renderer = world.AddSystem(new SceneRenderer(pacer));
+            var renderer = world.AddSystem(new SceneRenderer(pacer));
             painter = new UiPainter(renderer, ui);
             ui.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             // The first drawn frame shows the same moment of the same match in every run of a seed.
@@ -107,32 +112,50 @@ internal static class MatchFrameRun
             var draws = new List<int>();
             var updates = new List<double>();
             var process = Process.GetCurrentProcess();
-            var cpuBefore = process.TotalProcessorTime;
-            double mainBefore = ThreadClock.Now();
-            var clock = Stopwatch.StartNew();
-            long last = Stopwatch.GetTimestamp();
-            while ((options.FixedStep ? frames.Count < options.Seconds * 60f : clock.Elapsed.TotalSeconds < options.Seconds)
-                   && !Raylib.WindowShouldClose())
+            var cpu = TimeSpan.Zero;
+            double mainMs = 0;
+            var clock = new Stopwatch();
+            var ceilingTimes = new List<double>();
+            var ceilingTriangles = new List<int>();
+            var ceilingCpu = TimeSpan.Zero;
+            for (int turn = 1; turn <= Turns && !Raylib.WindowShouldClose(); turn++)
             {
-                Frame(world, options, pacer);
-                long now = Stopwatch.GetTimestamp();
-                frames.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
-                updates.Add(Stopwatch.GetElapsedTime(last, mark.DrawStarted).TotalMilliseconds);
-                triangles.Add(renderer.Triangles);
-                draws.Add(renderer.DrawCalls);
-                last = now;
+                process.Refresh();
+                var cpuBefore = process.TotalProcessorTime;
+                double mainBefore = ThreadClock.Now();
+                clock.Start();
+                int first = frames.Count;
+                long last = Stopwatch.GetTimestamp();
+                while ((options.FixedStep ? frames.Count < options.Seconds * 60f * turn / Turns
+                           : clock.Elapsed.TotalSeconds < options.Seconds * turn / Turns) && !Raylib.WindowShouldClose())
+                {
+                    Frame(world, options, pacer);
+                    long now = Stopwatch.GetTimestamp();
+                    frames.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
+                    updates.Add(Stopwatch.GetElapsedTime(last, mark.DrawStarted).TotalMilliseconds);
+                    triangles.Add(renderer.Triangles);
+                    draws.Add(renderer.DrawCalls);
+                    last = now;
+                }
+                clock.Stop();
+                process.Refresh();
+                cpu += process.TotalProcessorTime - cpuBefore;
+                mainMs += ThreadClock.Now() - mainBefore;
+                using var ceiling = new CeilingLoop(Median(triangles[first..]), Median(draws[first..]));
+                ceilingCpu += ceiling.Run(CeilingFrames / Turns, ceilingTimes);
+                ceilingTriangles.Add(ceiling.Triangles);
             }
             var sorted = frames.Order().ToList();
             var sortedUpdates = updates.Order().ToList();
-            process.Refresh();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  {map}: update ms p50 {FrameWindow.Percentile(sortedUpdates, 0.5):0.00} " +
                 $"p99 {FrameWindow.Percentile(sortedUpdates, 0.99):0.00}; CPU a frame " +
-                $"{(process.TotalProcessorTime - cpuBefore).TotalMilliseconds / frames.Count:0.0} ms on all threads " +
-                $"(the rasterizer's included), " +
-                $"{(ThreadClock.Now() - mainBefore) / frames.Count:0.0} ms on the main thread"));
-            return (frames, new FrameSummary(frames.Count / clock.Elapsed.TotalSeconds, FrameWindow.Percentile(sorted, 0.5),
-                FrameWindow.Percentile(sorted, 0.99), Median(triangles), Median(draws)));
+                $"{cpu.TotalMilliseconds / frames.Count:0.0} ms on all threads (the rasterizer's included), " +
+                $"{mainMs / frames.Count:0.0} ms on the main thread"));
+            var summary = new MatchSummary(frames.Count, FrameWindow.Percentile(sorted, 0.5), FrameWindow.Percentile(sorted, 0.99),
+                Median(triangles), Median(draws));
+            double ceilingFps = 1000.0 / FrameWindow.Percentile(ceilingTimes.Order().ToList(), 0.5);
+            return (summary, (ceilingFps, Median(ceilingTriangles), ceilingCpu.TotalMilliseconds / Math.Max(ceilingTimes.Count, 1)));
         }
         finally
         {

@@ -36,6 +36,7 @@ public sealed class SceneRenderer : WorldSystem
     private readonly DrawQueue _outlines = new();
     private readonly List<(float distance, DrawKey key, Matrix4x4 model)> _seeThrough = [];
     private readonly FrameDraws _frame = new();
+    private readonly List<ITexture> _usedTextures = [], _usedPaint = [];
     private readonly FramePacer _pacer;
     private readonly List<Action> _overlays = [];
     private FrameLighting _lighting;
@@ -102,10 +103,13 @@ public sealed class SceneRenderer : WorldSystem
         _lastFrame = now;
         DrawCalls = 0;
         Triangles = 0;
-        _pacer.ShowWaitingFrame();
         var camera = Camera.Main;
-        // Before the first draw: a software rasterizer that sees a texture change under queued draws stops to finish them.
+        // The frame is gathered while the last one may still be rasterized, and shown only then: textures change after
+        // that and before the first draw, since a software rasterizer that sees a texture change under queued draws
+        // stops to finish them.
         if (camera is not null) Gather(camera);
+        _pacer.ShowWaitingFrame();
+        UploadTextures();
         Raylib.BeginDrawing();
         Raylib.ClearBackground((camera?.BackgroundColor ?? new Color(0.45f, 0.72f, 0.95f)).ToRaylib());
         if (camera is not null) DrawScene(camera);
@@ -126,6 +130,14 @@ public sealed class SceneRenderer : WorldSystem
         _outlines.Clear();
         _seeThrough.Clear();
         _frame.Clear();
+        _usedTextures.Clear();
+        _usedPaint.Clear();
+    }
+
+    private void UploadTextures()
+    {
+        foreach (var texture in _usedTextures) _textures.Get(texture);
+        foreach (var texture in _usedPaint) _paintTextures.Get(texture);
     }
 
     private void Gather(Camera camera)
@@ -213,8 +225,8 @@ public sealed class SceneRenderer : WorldSystem
         var mode = ModeOf(m.Shader, quality);
         var main = m.MainTexture;
         var paint = mode is ShadingMode.Paint or ShadingMode.PaintSimple ? m.GetTexture(Material.SplatMapProperty) : null;
-        _textures.Get(main);
-        if (paint is not null) _paintTextures.Get(paint);
+        if (main is not null) _usedTextures.Add(main);
+        if (paint is not null) _usedPaint.Add(paint);
         var rim = m.GetColor(Material.RimColorProperty);
         var tint = Tint(m);
         tint = new Color(tint.R * scale.R, tint.G * scale.G, tint.B * scale.B, tint.A * scale.A);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Raylib_cs;
 
 namespace PaintPaws.Platform.Ui.Drawing;
@@ -36,11 +35,11 @@ internal sealed class OutlinedTextProgram : IDisposable
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec2 atlasSize;
         out vec4 finalColor;
         const vec4 rimColor = vec4(0.08, 0.08, 0.16, 0.9);
         void main()
         {
+            vec2 atlasSize = vec2(textureSize(texture0, 0));
             vec4 t = texture(texture0, fragTexCoord);
             vec4 tint = fragColor * colDiffuse;
             float texelsPerPixel = max(abs(dFdx(fragTexCoord.x)) * atlasSize.x, 0.0001);
@@ -55,24 +54,24 @@ internal sealed class OutlinedTextProgram : IDisposable
         """;
 
     private readonly Shader _shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
-    private readonly int _atlasSize;
-    private Vector2 _size = new(float.NaN);
+    private bool _inUse;
 
-    public OutlinedTextProgram() => _atlasSize = Raylib.GetShaderLocation(_shader, "atlasSize");
-
-    /// <summary>Draws the text that follows with <paramref name="font"/>'s atlas, until <see cref="End"/>.</summary>
-    public void Begin(Font font)
+    /// <summary>Draws the text that follows with the outlined atlases, until <see cref="End"/>. Each change of program
+    /// sends the queued quads off as a draw of their own, so outlined labels in a row share one.</summary>
+    public void Begin()
     {
+        if (_inUse) return;
+        _inUse = true;
         Raylib.BeginShaderMode(_shader);
-        var size = new Vector2(font.Texture.Width, font.Texture.Height);
-        if (size == _size) return;
-        // Glyphs still queued were laid out for the atlas before.
-        Rlgl.DrawRenderBatchActive();
-        _size = size;
-        Raylib.SetShaderValue(_shader, _atlasSize, size, ShaderUniformDataType.Vec2);
     }
 
-    public void End() => Raylib.EndShaderMode();
+    /// <summary>Back to raylib's own program, when this one is in use.</summary>
+    public void End()
+    {
+        if (!_inUse) return;
+        _inUse = false;
+        Raylib.EndShaderMode();
+    }
 
     private static string Number(float value) => value.ToString("0.0###", CultureInfo.InvariantCulture);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using PaintPaws.Platform.Rendering;
 using PaintPaws.Platform.Rendering.Gpu;
 using Raylib_cs;
@@ -11,62 +12,59 @@ internal sealed class TextPainter(UiFonts fonts, OutlinedTextProgram outlined)
 {
     private const float Spacing = 0.5f;
 
-    public Vector2 Measure(string text, float size, bool bold)
+    private readonly ConditionalWeakTable<Text, TextLayout> _layouts = [];
+    private readonly Func<string, float, bool, float> _width = (text, size, bold) => Measure(fonts, text, size, bold).X;
+
+    public Vector2 Measure(string text, float size, bool bold) => Measure(fonts, text, size, bold);
+
+    private static Vector2 Measure(UiFonts fonts, string text, float size, bool bold)
         => Raylib.MeasureTextEx(bold ? fonts.Bold : fonts.Regular, text, size, Spacing);
 
-    public void DrawPlain(string text, Vector2 at, float size, Color color) =>
+    public void DrawPlain(string text, Vector2 at, float size, Color color)
+    {
+        outlined.End();
         Raylib.DrawTextEx(fonts.Regular, text, at, size, Spacing, color.ToRaylib());
+    }
 
+    /// <summary>Draws <paramref name="label"/>. Outlined text leaves its program in use for the next outlined label; whoever
+    /// draws anything else first calls <see cref="OutlinedTextProgram.End"/>.</summary>
     public void Draw(Text label, UiBox box, float scale, float alpha)
     {
-        var runs = label.SupportRichText ? RichText.Parse(label.Value) : [new TextRun(label.Value, null, null, false)];
-        var lines = new List<List<(TextRun run, string text)>> { new() };
-        foreach (var run in runs)
-        {
-            var parts = run.Text.Split('\n');
-            for (int i = 0; i < parts.Length; i++)
-            {
-                if (i > 0) lines.Add([]);
-                if (parts[i].Length > 0) lines[^1].Add((run, parts[i]));
-            }
-        }
+        var layout = _layouts.GetOrCreateValue(label);
+        if (!layout.Fits(label, scale)) layout.Build(label, scale, _width);
         float lineHeight = label.FontSize * 1.2f * scale;
-        float totalHeight = lineHeight * lines.Count;
+        float totalHeight = lineHeight * layout.LineWidths.Count;
         var px = box.Scaled(scale);
         int anchor = (int)label.Alignment;
-        float y = (anchor / 3) switch
+        float top = (anchor / 3) switch
         {
             0 => px.Position.Y,
             1 => px.Position.Y + (px.Size.Y - totalHeight) * 0.5f,
             _ => px.Max.Y - totalHeight,
         };
-        foreach (var line in lines)
+        foreach (var run in layout.Runs)
         {
-            float width = line.Sum(p => Measure(p.text, (p.run.Size ?? label.FontSize) * scale, p.run.Bold || label.Bold).X);
-            float x = (anchor % 3) switch
+            float width = layout.LineWidths[run.Line];
+            float x = run.Offset + (anchor % 3) switch
             {
                 0 => px.Position.X,
                 1 => px.Position.X + (px.Size.X - width) * 0.5f,
                 _ => px.Max.X - width,
             };
-            foreach (var (run, text) in line)
+            var color = run.Color ?? label.Color;
+            var tint = color with { A = color.A * label.Color.A * alpha };
+            float baseline = top + lineHeight * run.Line + (lineHeight - run.Size) * 0.6f;
+            var at = new Vector2(x, baseline);
+            if (label.Outline)
             {
-                float size = (run.Size ?? label.FontSize) * scale;
-                var font = run.Bold || label.Bold ? fonts.Bold : fonts.Regular;
-                var color = run.Color ?? label.Color;
-                var tint = color with { A = color.A * label.Color.A * alpha };
-                float baseline = y + (lineHeight - size) * 0.6f;
-                if (label.Outline)
-                {
-                    var rimmed = run.Bold || label.Bold ? fonts.OutlinedBold : fonts.OutlinedRegular;
-                    outlined.Begin(rimmed);
-                    Raylib.DrawTextEx(rimmed, text, new Vector2(x, baseline), size, Spacing, tint.ToRaylib());
-                    outlined.End();
-                }
-                else Raylib.DrawTextEx(font, text, new Vector2(x, baseline), size, Spacing, tint.ToRaylib());
-                x += Raylib.MeasureTextEx(font, text, size, Spacing).X;
+                outlined.Begin();
+                Raylib.DrawTextEx(run.Bold ? fonts.OutlinedBold : fonts.OutlinedRegular, run.Text, at, run.Size, Spacing, tint.ToRaylib());
             }
-            y += lineHeight;
+            else
+            {
+                outlined.End();
+                Raylib.DrawTextEx(run.Bold ? fonts.Bold : fonts.Regular, run.Text, at, run.Size, Spacing, tint.ToRaylib());
+            }
         }
     }
 }

@@ -30,6 +30,8 @@ public sealed class UiPainter : IDisposable
         renderer.AddOverlay(Draw);
     }
 
+    /// <summary>Draws every node. Sprites and shapes are drawn with raylib's own program, so each ends the outlined text's
+    /// first: outlined labels in a row then go to the GPU as one draw.</summary>
     public void Draw()
     {
         foreach (var node in _ui.Nodes)
@@ -41,19 +43,33 @@ public sealed class UiPainter : IDisposable
             var selectable = go.GetComponent<Selectable>();
             if (go.GetComponent<Image>() is { Enabled: true } image)
             {
+                _outlined.End();
                 var tint = image.Color;
                 if (selectable is not null) tint = Multiply(tint, selectable.ShownColor);
                 DrawImage(image, px, tint, a, node.Scale);
             }
-            if (go.GetComponent<Bar>() is { Enabled: true } bar) DrawBar(bar, px, a);
-            if (go.GetComponent<Toggle>() is { Enabled: true } toggle && go.GetComponent<Image>() is null) DrawToggle(toggle, px, a);
-            if (go.GetComponent<Slider>() is { Enabled: true } slider) DrawSlider(slider, px, a);
-            if (go.GetComponent<InputField>() is { Enabled: true } field) DrawField(field, px, a, node.Scale);
-            if (go.GetComponent<Joystick>() is { Enabled: true } stick) DrawJoystick(stick, px, a);
+            if (go.GetComponent<Bar>() is { Enabled: true } bar) { _outlined.End(); DrawBar(bar, px, a); }
+            if (go.GetComponent<Toggle>() is { Enabled: true } toggle && go.GetComponent<Image>() is null)
+            {
+                _outlined.End();
+                DrawToggle(toggle, px, a);
+            }
+            if (go.GetComponent<Slider>() is { Enabled: true } slider) { _outlined.End(); DrawSlider(slider, px, a); }
+            if (go.GetComponent<InputField>() is { Enabled: true } field) { _outlined.End(); DrawField(field, px, a, node.Scale); }
+            if (go.GetComponent<Joystick>() is { Enabled: true } stick) { _outlined.End(); DrawJoystick(stick, px, a); }
             if (go.GetComponent<Text>() is { Enabled: true } label) _text.Draw(label, node.Box, node.Scale, a);
-            if (selectable is { HasFocus: true } and not InputField) Outline(px, Accent with { A = 0.9f * a }, node.Scale);
-            if (go.GetComponent<ScreenTransition>() is { Enabled: true, IsPlaying: true } wipe) DrawTransition(wipe, a);
+            if (selectable is { HasFocus: true } and not InputField)
+            {
+                _outlined.End();
+                Outline(px, Accent with { A = 0.9f * a }, node.Scale);
+            }
+            if (go.GetComponent<ScreenTransition>() is { Enabled: true, IsPlaying: true } wipe)
+            {
+                _outlined.End();
+                DrawTransition(wipe, a);
+            }
         }
+        _outlined.End();
     }
 
     private void DrawImage(Image image, UiBox px, Color tint, float alpha, float scale)
