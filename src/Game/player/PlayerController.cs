@@ -128,6 +128,9 @@ public class PlayerController : RelayBehaviour
     /// <summary>The local human's own player on this client.</summary>
     public bool IsLocalHuman => !IsBot && NetworkView is { IsMine: true };
 
+    /// <summary>The player this client's health and paint bars show: the local seat's, a bot's in a bot match.</summary>
+    public bool IsOnHud => Scene is { } scene && scene.ControlledPlayer == this;
+
     /// <summary>The name shots and hits carry: the bot's name, else the controlling player's nickname.</summary>
     public string ShooterName => ControllingPlayer?.NickName ?? BotName;
 
@@ -241,7 +244,7 @@ public class PlayerController : RelayBehaviour
             EnemyEnergyBar.Value = health;
             EnemyEnergyBar.Refresh();
         }
-        if (!IsLocalHuman || Scene is not { } manager) return;
+        if (!IsOnHud || Scene is not { } manager) return;
         if (manager.HPBar is { } hp)
         {
             hp.MaxValue = HpScript?.MaxHealth ?? hp.MaxValue;
@@ -250,6 +253,8 @@ public class PlayerController : RelayBehaviour
         }
         if (manager.AmmoBar is { } ammo)
         {
+            ammo.MaxValue = AmmoMax;
+            ammo.FillColor = Team.Color;
             ammo.Value = AmmoActual;
             ammo.Refresh();
         }

@@ -147,7 +147,7 @@ public sealed class PlayerHealth : RelayBehaviour
     {
         Health = MathF.Min(value, MaxHealth);
         Debug.Log("pickup health");
-        if (!IsLocalHuman) return;
+        if (Player is not { IsOnHud: true }) return;
         Debug.Log("is mine!");
         if (Player?.Scene?.HPBar is { } bar) bar.Value = Health;
     }
@@ -229,7 +229,7 @@ public sealed class PlayerHealth : RelayBehaviour
 
     private void ShowHealth()
     {
-        if (IsLocalHuman && Player?.Scene?.HPBar is { } hud) hud.Value = (int)Health;
+        if (Player is { IsOnHud: true } && Player.Scene?.HPBar is { } hud) hud.Value = (int)Health;
         else if (Player is { IsBot: true, EnemyEnergyBar: { } bar }) bar.Value = Health;
     }
 

@@ -194,7 +194,7 @@ public sealed class PlayerWeapons : RelayBehaviour
         if (Player is not { } player) return;
         if (!player.IsBot && (NetworkView is not { IsMine: true } || RelayNetwork.Client?.LocalPlayer.ActorNumber != playerId)) return;
         player.AmmoActual = Math.Clamp(player.AmmoActual + amount, 0f, player.AmmoMax);
-        if (!player.IsBot && player.Scene?.AmmoBar is { } bar) bar.Value = player.AmmoActual;
+        if (player.IsOnHud && player.Scene?.AmmoBar is { } bar) bar.Value = player.AmmoActual;
     }
 
     public void SwitchToBasicGun() => Switch(WeaponKind.SplatGun);

@@ -1,0 +1,39 @@
+using PaintPaws.Game.Bots;
+using PaintPaws.Game.Match;
+using PaintPaws.Game.Players;
+
+namespace PaintPaws.Game.Tests.BotPlay;
+
+/// <summary>In a bot match the local seat is a bot's: the health and paint bars show that bot's numbers, through its
+/// deaths and returns.</summary>
+public class BotSeatHudTests
+{
+    [Fact]
+    public void TheBarsFollowTheBotInTheLocalSeat()
+    {
+        var settings = new BotMatchSettings { Map = "Meadow", Players = 4, Difficulty = 2, MatchSeconds = 60, Seed = 5 };
+        using var world = BotMatch.CreateWorld(settings);
+        PlayerController? seat = null;
+        MatchScene? scene = null;
+        bool spent = false, hurt = false, died = false;
+        for (int frame = 0; frame < 60 * 50; frame++)
+        {
+            world.Step(BotMatch.Step);
+            using (world.Enter())
+            {
+                scene ??= MatchFlow.Instance?.Scene;
+                seat = scene?.ControlledPlayer;
+                if (seat?.Session is not { HasStarted: true }) continue;
+                spent |= seat.AmmoActual < seat.AmmoMax - 1f;
+                hurt |= seat.HpScript is { } health && health.Health < health.MaxHealth && health.Health > 0f;
+                died |= seat.HpScript is { Health: <= 0f };
+                Assert.True(seat.IsBot);
+                Assert.Equal(seat.AmmoActual, scene!.AmmoBar!.Value, 0.01f);
+                Assert.Equal(seat.AmmoMax, scene.AmmoBar.MaxValue);
+                Assert.Equal(seat.Team.Color, scene.AmmoBar.FillColor);
+                Assert.Equal(seat.HpScript!.Health, scene.HPBar!.Value, 1f);
+            }
+        }
+        Assert.True(spent && hurt && died, $"the local seat's bot spent paint: {spent}, was hit and lived: {hurt}, died: {died}");
+    }
+}
