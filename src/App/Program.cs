@@ -7,6 +7,7 @@ internal static class Program
     /// <summary>One run of the game with these command-line arguments; its exit code.</summary>
     internal static int Run(IReadOnlyList<string> args)
     {
+        CodeWarmUp.Start();
         var (parsed, error) = LaunchOptions.Parse(args);
         if (parsed is { Help: true })
         {
