@@ -90,6 +90,19 @@ public sealed class GameObject
         return found;
     }
 
+    /// <summary>Fills <paramref name="results"/> (cleared first) with what the array form returns, for a caller that asks every frame.</summary>
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        results.Clear();
+        AddComponents(results);
+    }
+
+    private void AddComponents<T>(List<T> found) where T : class
+    {
+        foreach (var c in _components)
+            if (c is T match && !c.Destroyed) found.Add(match);
+    }
+
     /// <summary>The first match on this object or below it, depth first; inactive objects only when asked.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
@@ -118,8 +131,7 @@ public sealed class GameObject
     private void CollectInChildren<T>(List<T> found, bool includeInactive) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return;
-        foreach (var c in _components)
-            if (c is T match && !c.Destroyed) found.Add(match);
+        AddComponents(found);
         // By index: walking the children through their interface would allocate an enumerator for every object.
         var children = Transform.Children;
         for (int i = 0; i < children.Count; i++) children[i].GameObject.CollectInChildren(found, includeInactive);
