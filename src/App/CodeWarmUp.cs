@@ -41,10 +41,15 @@ internal static class CodeWarmUp
         {
             if (type.ContainsGenericParameters) continue;
             foreach (var method in type.GetMethods(Declared))
-                if (!method.IsAbstract && !method.ContainsGenericParameters && method.GetMethodBody() is not null) yield return method.MethodHandle;
+                if (HasCode(method)) yield return method.MethodHandle;
             foreach (var constructor in type.GetConstructors(Declared & ~BindingFlags.Static)) yield return constructor.MethodHandle;
         }
     }
+
+    /// <summary>Compiled from IL of its own: not abstract, generic, imported or made by the runtime (a delegate's Invoke).</summary>
+    private static bool HasCode(MethodInfo method) =>
+        !method.IsAbstract && !method.ContainsGenericParameters && (method.Attributes & MethodAttributes.PinvokeImpl) == 0
+        && (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) == 0;
 
     private static void Compile(RuntimeMethodHandle method)
     {
