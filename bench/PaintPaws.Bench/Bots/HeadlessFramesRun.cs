@@ -43,11 +43,13 @@ internal static partial class HeadlessFramesRun
         double worstP50 = runs.Max(r => r.p50), worstP99 = runs.Max(r => r.p99);
         int met = runs.Count(r => r.p50 <= P50Goal && r.p99 <= P99Goal);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"worst p50 {worstP50:0.000} ms (goal <= {P50Goal}), worst p99 {worstP99:0.000} ms (goal <= {P99Goal}); {met} of {runs.Count} runs meet both"));
+            $"worst p50 {worstP50:0.000} ms (goal <= {P50Goal}), worst p99 {worstP99:0.000} ms (goal <= {P99Goal}); ")
+            + $"{met} of {runs.Count} runs meet both");
         return met == runs.Count ? 0 : 1;
     }
 
-    /// <summary>One match as the game's headless bot match plays it, with the collections of the whole run after its RESULT line.</summary>
+    /// <summary>One match as the game's headless bot match plays it, with the collections of the whole run after its RESULT
+    /// line.</summary>
     private static int One(string map, string seed)
     {
         int code = PaintPaws.App.Program.Run(
@@ -72,7 +74,8 @@ internal static partial class HeadlessFramesRun
         return output;
     }
 
-    private static string LoadAverage() => File.Exists("/proc/loadavg") ? string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "?";
+    private static string LoadAverage() =>
+        File.Exists("/proc/loadavg") ? string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "?";
 
     private static double Number(Group group) => double.Parse(group.Value, CultureInfo.InvariantCulture);
 

@@ -90,7 +90,8 @@ public sealed class GameObject
         return found;
     }
 
-    /// <summary>Fills <paramref name="results"/> (cleared first) with what the array form returns, for a caller that asks every frame.</summary>
+    /// <summary>Fills <paramref name="results"/> (cleared first) with what the array form returns, for a caller that asks every
+    /// frame.</summary>
     public void GetComponents<T>(List<T> results) where T : class
     {
         results.Clear();
@@ -121,7 +122,8 @@ public sealed class GameObject
         return found.ToArray();
     }
 
-    /// <summary>Fills <paramref name="results"/> (cleared first) with what the array form returns, for a caller that asks every frame.</summary>
+    /// <summary>Fills <paramref name="results"/> (cleared first) with what the array form returns, for a caller that asks every
+    /// frame.</summary>
     public void GetComponentsInChildren<T>(bool includeInactive, List<T> results) where T : class
     {
         results.Clear();

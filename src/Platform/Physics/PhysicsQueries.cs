@@ -24,8 +24,9 @@ internal sealed class PhysicsQueries
     private readonly Dictionary<ShapeCollider, DynamicTree.RayCastResult> _nearest = [];
 
     /// <summary>Nearest first; colliders equally far by the order they were made in (their ids differ).</summary>
-    private static readonly Comparison<RaycastHit> NearestFirst = static (a, b) =>
-        a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : ((ShapeCollider)a.Collider!).Id.CompareTo(((ShapeCollider)b.Collider!).Id);
+    private static readonly Comparison<RaycastHit> NearestFirst = static (a, b) => a.Distance != b.Distance
+        ? a.Distance.CompareTo(b.Distance)
+        : ((ShapeCollider)a.Collider!).Id.CompareTo(((ShapeCollider)b.Collider!).Id);
     private int _mask;
     private bool _triggers;
     private bool _inside;
