@@ -19,7 +19,7 @@ internal sealed class PathRequests(NavigationSystem navigation)
     private NavMeshPathStatus _status;
     private int _budget;
 
-    /// <summary>Grid cells the searches of one frame may open together: about 0.6 ms of searching on a 15-core desktop, where
+    /// <summary>Grid cells the searches of one frame may open together: about 0.6 ms of searching on the machine it was tuned on, where
     /// a bot's usual search opens 1,000 to 4,000 and a climb to a raised platform on Sunny Meadow 13,000.</summary>
     public int CellsPerFrame { get; set; } = 3000;
 
