@@ -16,6 +16,7 @@ internal static class Program
         if (args is ["bot-versus", .. var versus]) return BotVersusRun.Run(versus);
         if (args is ["bot-figures", .. var figures]) return BotFiguresRun.Run(figures);
         if (args is ["bot-alloc", .. var alloc]) return BotAllocationRun.Run(alloc);
+        if (args is ["headless-frames", .. var headless]) return HeadlessFramesRun.Run(headless);
         if (args is ["figures"]) return FiguresRun.Run();
         if (args is ["splat-sync"]) return Match.SplatSyncRun.Run();
         if (args is ["minimap-frame"]) return Minimap.MinimapFrameRun.Run();

@@ -2,8 +2,12 @@ namespace PaintPaws.App;
 
 internal static class Program
 {
-    private static int Main(string[] args)
+    private static int Main(string[] args) => Run(args);
+
+    /// <summary>One run of the game with these command-line arguments; its exit code.</summary>
+    internal static int Run(IReadOnlyList<string> args)
     {
+        CodeWarmUp.Start();
         var (parsed, error) = LaunchOptions.Parse(args);
         if (parsed is { Help: true })
         {

@@ -48,7 +48,12 @@ public sealed class KillFeed : Behaviour
 
     protected override void Update()
     {
-        if (_lines.RemoveAll(l => l.until <= World.Clock.Time) > 0) Refresh();
+        // A loop, not RemoveAll with a lambda: that would be a new delegate every frame.
+        double now = World.Clock.Time;
+        int before = _lines.Count;
+        for (int i = _lines.Count - 1; i >= 0; i--)
+            if (_lines[i].until <= now) _lines.RemoveAt(i);
+        if (_lines.Count < before) Refresh();
     }
 
     private void Refresh()

@@ -28,6 +28,7 @@ public sealed class ArenaScore : RelayBehaviour
 
     private float _nextPoll;
     private int _forceCursor;
+    private readonly List<PaintableTexture> _textures = [];
 
     /// <summary>The scores of this match have been handled.</summary>
     public bool ScoresPublished { get; private set; }
@@ -96,9 +97,15 @@ public sealed class ArenaScore : RelayBehaviour
     public int LiveTotal(int team)
     {
         if (PaintingTeamOf(team) is not { Index: >= 0 } painting) return 0;
+        // The textures object by object into a kept list: the share bar asks for both teams every frame.
         int sum = 0;
-        foreach (var texture in PaintableTextures)
-            if (texture.Surface is { } surface && painting.Index < surface.Teams.Count) sum += surface.GetCount(painting.Index);
+        foreach (var paintable in Paintables)
+        {
+            if (paintable is not { Destroyed: false }) continue;
+            paintable.GetComponents(_textures);
+            foreach (var texture in _textures)
+                if (texture.Surface is { } surface && painting.Index < surface.Teams.Count) sum += surface.GetCount(painting.Index);
+        }
         return sum;
     }
 

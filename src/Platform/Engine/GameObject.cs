@@ -77,16 +77,41 @@ public sealed class GameObject
         return component is not null;
     }
 
-    public T[] GetComponents<T>() where T : class =>
-        _components.Where(c => !c.Destroyed).OfType<T>().ToArray();
+    public T[] GetComponents<T>() where T : class
+    {
+        int count = 0;
+        foreach (var c in _components)
+            if (c is T && !c.Destroyed) count++;
+        if (count == 0) return [];
+        var found = new T[count];
+        int at = 0;
+        foreach (var c in _components)
+            if (c is T match && !c.Destroyed) found[at++] = match;
+        return found;
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with what the array form returns, for a caller that asks every
+    /// frame.</summary>
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        results.Clear();
+        AddComponents(results);
+    }
+
+    private void AddComponents<T>(List<T> found) where T : class
+    {
+        foreach (var c in _components)
+            if (c is T match && !c.Destroyed) found.Add(match);
+    }
 
     /// <summary>The first match on this object or below it, depth first; inactive objects only when asked.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return null;
         if (GetComponent<T>() is { } own) return own;
-        foreach (var child in Transform.Children)
-            if (child.GameObject.GetComponentInChildren<T>(includeInactive) is { } found) return found;
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].GameObject.GetComponentInChildren<T>(includeInactive) is { } found) return found;
         return null;
     }
 
@@ -97,11 +122,21 @@ public sealed class GameObject
         return found.ToArray();
     }
 
+    /// <summary>Fills <paramref name="results"/> (cleared first) with what the array form returns, for a caller that asks every
+    /// frame.</summary>
+    public void GetComponentsInChildren<T>(bool includeInactive, List<T> results) where T : class
+    {
+        results.Clear();
+        CollectInChildren(results, includeInactive);
+    }
+
     private void CollectInChildren<T>(List<T> found, bool includeInactive) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return;
-        found.AddRange(GetComponents<T>());
-        foreach (var child in Transform.Children) child.GameObject.CollectInChildren(found, includeInactive);
+        AddComponents(found);
+        // By index: walking the children through their interface would allocate an enumerator for every object.
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].GameObject.CollectInChildren(found, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class

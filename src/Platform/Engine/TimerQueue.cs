@@ -24,7 +24,10 @@ public sealed class TimerQueue
             _world.Log.Write(LogLevel.Error, $"Trying to Invoke method: {owner.GetType().Name}.{methodName} couldn't be called.");
             return;
         }
-        var call = new TimedCall(owner, methodName, () => method.Invoke(owner, null), _world.Clock.Time + Math.Max(0f, delay), interval);
+        // A method that returns nothing is called through a delegate: invoking it by reflection would emit and compile a stub for it on
+        // its second call, in the middle of a frame.
+        Action run = method.ReturnType == typeof(void) ? method.CreateDelegate<Action>(owner) : () => method.Invoke(owner, null);
+        var call = new TimedCall(owner, methodName, run, _world.Clock.Time + Math.Max(0f, delay), interval);
         owner.TimedCalls.Add(call);
         _queue.Enqueue(call, (call.Due, _order++));
     }

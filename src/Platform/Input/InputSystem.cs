@@ -75,12 +75,11 @@ public sealed class InputSystem(IInputSource source) : WorldSystem
     /// <summary>The mouse's raw motion since the last frame (what the look follows; it has no screen edge).</summary>
     public Vector2 MouseMotion => _current.MouseMotion;
 
-    public bool Button(string name) => Binding(name) is { } b && (b.Keys.Any(Key) || b.Mouse.Any(Mouse) || b.Pad.Any(Pad));
+    public bool Button(string name) => Binding(name) is { } b && Held(b, _current);
 
-    public bool ButtonDown(string name)
-        => Binding(name) is { } b && !WasHeld(b) && (b.Keys.Any(Key) || b.Mouse.Any(Mouse) || b.Pad.Any(Pad));
+    public bool ButtonDown(string name) => Binding(name) is { } b && !Held(b, _previous) && Held(b, _current);
 
-    public bool ButtonUp(string name) => Binding(name) is { } b && WasHeld(b) && !(b.Keys.Any(Key) || b.Mouse.Any(Mouse) || b.Pad.Any(Pad));
+    public bool ButtonUp(string name) => Binding(name) is { } b && Held(b, _previous) && !Held(b, _current);
 
     /// <summary>The key or mouse button first pressed this frame, if any (a rebinding waits for it).</summary>
     public InputChoice? PressedThisFrame()
@@ -120,7 +119,7 @@ public sealed class InputSystem(IInputSource source) : WorldSystem
                 return _current.Wheel;
         }
         if (!Bindings.Axes.TryGetValue(name, out var axis)) return 0f;
-        float keys = (axis.Positive.Any(Key) ? 1f : 0f) - (axis.Negative.Any(Key) ? 1f : 0f);
+        float keys = (AnyDown(axis.Positive) ? 1f : 0f) - (AnyDown(axis.Negative) ? 1f : 0f);
         float pad = axis.Pad is { } p ? PadAxis(p) * (axis.InvertPad ? -1f : 1f) : 0f;
         return Math.Clamp(keys + pad, -1f, 1f);
     }
@@ -130,6 +129,23 @@ public sealed class InputSystem(IInputSource source) : WorldSystem
 
     private ButtonBinding? Binding(string name) => Bindings.Buttons.GetValueOrDefault(name);
 
-    private bool WasHeld(ButtonBinding b) =>
-        b.Keys.Any(_previous.Keys.Contains) || b.Mouse.Any(_previous.MouseButtons.Contains) || b.Pad.Any(_previous.PadButtons.Contains);
+    private bool AnyDown(KeyCode[] keys)
+    {
+        foreach (var key in keys)
+            if (_current.Keys.Contains(key)) return true;
+        return false;
+    }
+
+    /// <summary>Any of the binding's keys or buttons down in <paramref name="frame"/>; loops, as the game asks several times a frame and
+    /// a method handed to Any would be a new delegate each time.</summary>
+    private static bool Held(ButtonBinding b, InputFrame frame)
+    {
+        foreach (var key in b.Keys)
+            if (frame.Keys.Contains(key)) return true;
+        foreach (var button in b.Mouse)
+            if (frame.MouseButtons.Contains(button)) return true;
+        foreach (var button in b.Pad)
+            if (frame.PadButtons.Contains(button)) return true;
+        return false;
+    }
 }

@@ -5,7 +5,8 @@ namespace PaintPaws.Platform.Navigation;
 
 /// <summary>
 /// Walks its object along paths on the walkable area. A destination is planned at the start of the next
-/// frame (<see cref="PathPending"/> until then); each frame the agent heads for the next corner, gaining or
+/// frame, or of a later one when the frame's searches have run out (<see cref="PathPending"/> until then, the agent
+/// walking on along the path it had); each frame the agent heads for the next corner, gaining or
 /// losing speed by at most <see cref="Acceleration"/> per second up to <see cref="Speed"/>, and stays on the
 /// walkable area. With <see cref="UpdatePosition"/> or <see cref="UpdateRotation"/> off, a behaviour moves or
 /// turns the object itself and reads <see cref="DesiredVelocity"/> and <see cref="NextPosition"/>; an object
@@ -78,8 +79,11 @@ public sealed class NavMeshAgent : Behaviour
     }
 
     /// <summary>Distance left along the path; infinite while a path is pending, 0 without a path.</summary>
-    public float RemainingDistance =>
-        _pending ? float.PositiveInfinity : HasPath ? Vector3.Distance(_position, _path.Points[_corner]) + _path.Length(_corner) : 0f;
+    public float RemainingDistance => _pending ? float.PositiveInfinity : HasPath ? PathLeft : 0f;
+
+    private bool Walking => _path.Status != NavMeshPathStatus.PathInvalid && _path.Points.Count > 1;
+
+    private float PathLeft => Vector3.Distance(_position, _path.Points[_corner]) + _path.Length(_corner);
 
     /// <summary>The velocity the agent steers for this frame.</summary>
     public Vector3 DesiredVelocity { get; private set; }
@@ -122,6 +126,7 @@ public sealed class NavMeshAgent : Behaviour
 
     public void ResetPath()
     {
+        _navigation?.Requests.Forget(this);
         _path.ClearCorners();
         _pending = false;
         DesiredVelocity = Vector3.Zero;
@@ -167,13 +172,15 @@ public sealed class NavMeshAgent : Behaviour
         }
         if (_cell < 0)
         {
+            // Off the walkable area it waits for no search: it asks again once back on.
+            navigation.Requests.Forget(this);
             DesiredVelocity = Vector3.Zero;
             return;
         }
-        if (_pending)
+        if (_pending && navigation.Requests.Serve(this, _cell, _position, _destination, _path, out bool current))
         {
-            _pending = false;
-            navigation.Plan(_cell, _position, _destination, _path);
+            // A plan for where the destination was: walk it, and plan again for where it is now.
+            _pending = !current;
             _corner = Math.Min(1, _path.Points.Count - 1);
         }
         Steer(navigation.Data!, dt);
@@ -185,13 +192,13 @@ public sealed class NavMeshAgent : Behaviour
     {
         var desired = Vector3.Zero;
         var toCorner = Vector3.Zero;
-        bool following = HasPath && !IsStopped;
+        bool following = Walking && !IsStopped;
         if (following)
         {
             var points = _path.Points;
             while (_corner < points.Count - 1 && PlanDistance(_position, points[_corner]) <= CornerPassed) _corner++;
             toCorner = points[_corner] - _position;
-            float remaining = RemainingDistance;
+            float remaining = PathLeft;
             bool last = _corner == points.Count - 1;
             if (!last || remaining > MathF.Max(StoppingDistance, Arrived))
             {

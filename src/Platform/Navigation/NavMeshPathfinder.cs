@@ -3,9 +3,9 @@ using System.Numerics;
 namespace PaintPaws.Platform.Navigation;
 
 /// <summary>
-/// A* over the grid's links, reusing its buffers from one search to the next. The estimate is the octile
-/// distance across the grid (never more than a walk costs), nudged up a hair so that among equal paths the
-/// one heading for the goal is opened first: on open floor that saves opening whole fans of cells.
+/// A* over the grid's links, reusing its buffers from one search to the next, whole or some cells at a time. The
+/// estimate is the octile distance across the grid (never more than a walk costs), nudged up a hair so that among
+/// equal paths the one heading for the goal is opened first: on open floor that saves opening whole fans of cells.
 /// </summary>
 internal sealed class NavMeshPathfinder
 {
@@ -19,23 +19,50 @@ internal sealed class NavMeshPathfinder
     private int[] _seen = [];
     private int[] _closed = [];
     private int _search;
+    private int _goal;
+    private Vector3 _target;
 
     /// <summary>Fills <paramref name="cells"/> from start to goal; false when the goal lies in another region.</summary>
     public bool Find(NavMeshData data, int start, int goal, List<int> cells)
     {
         cells.Clear();
+        if (!Begin(data, start, goal)) return false;
+        int unlimited = int.MaxValue;
+        Continue(ref unlimited, cells);
+        return true;
+    }
+
+    /// <summary>Starts a search from start to goal, dropping any search under way; false when the goal lies in another region.</summary>
+    public bool Begin(NavMeshData data, int start, int goal)
+    {
         if (data.Regions[start] != data.Regions[goal]) return false;
         Prepare(data);
-        var target = data.Positions[goal];
+        _goal = goal;
+        _target = data.Positions[goal];
         _open.Clear();
         Visit(start, 0f, -1);
-        _open.Enqueue(start, Estimate(data.Positions[start], target));
-        while (_open.TryDequeue(out int cell, out _))
+        _open.Enqueue(start, Estimate(data.Positions[start], _target));
+        return true;
+    }
+
+    /// <summary>
+    /// Opens cells of the search begun last, at most <paramref name="budget"/> of them, taking what it opens off the budget. True,
+    /// with <paramref name="cells"/> filled from start to goal, once the search is over; false while it goes on.
+    /// </summary>
+    public bool Continue(ref int budget, List<int> cells)
+    {
+        var data = _data!;
+        while (budget > 0 && _open.TryDequeue(out int cell, out _))
         {
-            if (cell == goal) break;
+            if (cell == _goal)
+            {
+                _open.Clear();
+                break;
+            }
             // A cell queued again on a cheaper way is opened once, on the cheapest.
             if (_closed[cell] == _search) continue;
             _closed[cell] = _search;
+            budget--;
             float cost = _cost[cell];
             var here = data.Positions[cell];
             for (int d = 0; d < 8; d++)
@@ -46,10 +73,12 @@ internal sealed class NavMeshPathfinder
                 float reached = cost + Vector3.Distance(here, there);
                 if (_seen[next] == _search && reached >= _cost[next]) continue;
                 Visit(next, reached, cell);
-                _open.Enqueue(next, reached + Estimate(there, target));
+                _open.Enqueue(next, reached + Estimate(there, _target));
             }
         }
-        for (int c = goal; c >= 0; c = _parent[c]) cells.Add(c);
+        if (_open.Count > 0) return false;
+        cells.Clear();
+        for (int c = _goal; c >= 0; c = _parent[c]) cells.Add(c);
         cells.Reverse();
         return true;
     }

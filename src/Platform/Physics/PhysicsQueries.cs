@@ -21,6 +21,12 @@ internal sealed class PhysicsQueries
     private readonly DynamicTree.SweepCastFilterPost _sweepOutside;
     private readonly List<DynamicTree.RayCastResult> _collected = [];
     private readonly List<IDynamicTreeProxy> _nearby = [];
+    private readonly Dictionary<ShapeCollider, DynamicTree.RayCastResult> _nearest = [];
+
+    /// <summary>Nearest first; colliders equally far by the order they were made in (their ids differ).</summary>
+    private static readonly Comparison<RaycastHit> NearestFirst = static (a, b) => a.Distance != b.Distance
+        ? a.Distance.CompareTo(b.Distance)
+        : ((ShapeCollider)a.Collider!).Id.CompareTo(((ShapeCollider)b.Collider!).Id);
     private int _mask;
     private bool _triggers;
     private bool _inside;
@@ -58,17 +64,20 @@ internal sealed class PhysicsQueries
     {
         if (!Begin(ref direction, maxDistance, mask, triggers)) return [];
         Collect(origin, direction, maxDistance);
-        var nearest = new Dictionary<ShapeCollider, DynamicTree.RayCastResult>();
+        // Kept from one query to the next: the game casts several rays every frame.
+        var nearest = _nearest;
+        nearest.Clear();
         foreach (var result in _collected)
         {
             var collider = Proxies.ColliderOf(result.Entity)!;
             if (!nearest.TryGetValue(collider, out var known) || result.Lambda < known.Lambda) nearest[collider] = result;
         }
-        return nearest.Values
-            .Select(r => RayHit(r.Entity!, origin, direction, r.Normal, r.Lambda))
-            .OrderBy(h => h.Distance)
-            .ThenBy(h => ((ShapeCollider)h.Collider!).Id)
-            .ToArray();
+        if (nearest.Count == 0) return [];
+        var hits = new RaycastHit[nearest.Count];
+        int at = 0;
+        foreach (var r in nearest.Values) hits[at++] = RayHit(r.Entity!, origin, direction, r.Normal, r.Lambda);
+        Array.Sort(hits, NearestFirst);
+        return hits;
     }
 
     /// <summary>Sweeps a sphere; the hit point lies on the collider hit, the distance is how far the centre got.</summary>

@@ -9,13 +9,31 @@ public static class UiLayout
     public static List<UiNode> Compute(World world, Vector2 screen)
     {
         var nodes = new List<UiNode>();
-        foreach (var canvas in Canvas.Active.In(world).OrderBy(c => c.SortingOrder).ToArray())
+        Compute(world, screen, nodes, []);
+        return nodes;
+    }
+
+    /// <summary>The same layout into <paramref name="nodes"/>, with <paramref name="canvases"/> to sort the canvases in: a caller
+    /// that lays out every frame keeps both and allocates nothing.</summary>
+    public static void Compute(World world, Vector2 screen, List<UiNode> nodes, List<Canvas> canvases)
+    {
+        nodes.Clear();
+        canvases.Clear();
+        canvases.AddRange(Canvas.Active.In(world));
+        // By sorting order, those of one order as they were enabled.
+        for (int i = 1; i < canvases.Count; i++)
+        {
+            var moving = canvases[i];
+            int j = i - 1;
+            for (; j >= 0 && canvases[j].SortingOrder > moving.SortingOrder; j--) canvases[j + 1] = canvases[j];
+            canvases[j + 1] = moving;
+        }
+        foreach (var canvas in canvases)
         {
             if (!canvas.IsActiveAndEnabled) continue;
             float scale = canvas.ScaleFor(screen);
             Walk(canvas.Transform, canvas.BoxFor(screen), scale, 1f, true, true, canvas, nodes, isRoot: true);
         }
-        return nodes;
     }
 
     private static void Walk(Transform t, UiBox parent, float scale, float alpha, bool interactable, bool blocks, Canvas canvas,
@@ -31,7 +49,9 @@ public static class UiLayout
             blocks &= group.BlocksRaycasts;
         }
         nodes.Add(new UiNode(go, box, scale, alpha, interactable, blocks, canvas));
-        foreach (var child in t.Children) Walk(child, box, scale, alpha, interactable, blocks, canvas, nodes, isRoot: false);
+        // By index: walking the children through their interface would allocate an enumerator for every element, every frame.
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) Walk(children[i], box, scale, alpha, interactable, blocks, canvas, nodes, isRoot: false);
     }
 
     /// <summary>The top-most pointer handler under <paramref name="pixel"/>, and the node that caught it.</summary>

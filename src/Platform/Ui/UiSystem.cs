@@ -16,11 +16,13 @@ public sealed class UiSystem : WorldSystem
     private IPointerHandler? _pressed;
     private UiNode _pressedNode;
     private Selectable? _hovered;
+    private List<UiNode> _spare = [];
+    private readonly List<Canvas> _canvases = [];
 
     /// <summary>The window size in pixels (the window sets it; headless stays at 1280 by 720).</summary>
     public Vector2 ScreenSize = new(1280f, 720f);
 
-    /// <summary>The layout of the last frame, back to front; the painter draws it.</summary>
+    /// <summary>The layout of this frame, back to front; the painter draws it. The list is laid out again two frames on.</summary>
     public List<UiNode> Nodes { get; private set; } = [];
 
     public static Selectable? FocusOf(World world) => Focus.Get(world);
@@ -35,7 +37,9 @@ public sealed class UiSystem : WorldSystem
 
     public override void BeginFrame()
     {
-        Nodes = UiLayout.Compute(World, ScreenSize);
+        // Two lists in turn: the new layout is made beside the last one, which the caller of a frame ago may still read.
+        (Nodes, _spare) = (_spare, Nodes);
+        UiLayout.Compute(World, ScreenSize, Nodes, _canvases);
         var input = World.GetSystem<InputSystem>();
         if (input is null) return;
         var pixel = input.Current.MousePosition;

@@ -11,6 +11,8 @@ namespace PaintPaws.Platform.Ui;
 /// </summary>
 public sealed class WorldFollower : Behaviour
 {
+    private readonly List<Graphic> _graphics = [];
+
     public Transform? Target;
     public Vector3 WorldOffset = new(0f, 2.1f, 0f);
 
@@ -30,6 +32,7 @@ public sealed class WorldFollower : Behaviour
         float scale = canvas.ScaleFor(screen);
         rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
         rect.AnchoredPosition = new Vector2(p.X, p.Y) / scale;
-        foreach (var g in GameObject.GetComponentsInChildren<Graphic>(includeInactive: true)) g.Enabled = OnScreen;
+        GameObject.GetComponentsInChildren(includeInactive: true, _graphics);
+        foreach (var g in _graphics) g.Enabled = OnScreen;
     }
 }
