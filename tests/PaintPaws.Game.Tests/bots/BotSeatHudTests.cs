@@ -11,12 +11,12 @@ public class BotSeatHudTests
     [Fact]
     public void TheBarsFollowTheBotInTheLocalSeat()
     {
-        var settings = new BotMatchSettings { Map = "Meadow", Players = 4, Difficulty = 2, MatchSeconds = 60, Seed = 5 };
+        var settings = new BotMatchSettings { Map = "Meadow", Players = 6, Difficulty = 2, MatchSeconds = 90, Seed = 1 };
         using var world = BotMatch.CreateWorld(settings);
         PlayerController? seat = null;
         MatchScene? scene = null;
-        bool spent = false, hurt = false, died = false;
-        for (int frame = 0; frame < 60 * 50; frame++)
+        bool spent = false, hurt = false, died = false, back = false;
+        for (int frame = 0; frame < 60 * 110 && !back; frame++)
         {
             world.Step(BotMatch.Step);
             using (world.Enter())
@@ -26,6 +26,7 @@ public class BotSeatHudTests
                 if (seat?.Session is not { HasStarted: true }) continue;
                 spent |= seat.AmmoActual < seat.AmmoMax - 1f;
                 hurt |= seat.HpScript is { } health && health.Health < health.MaxHealth && health.Health > 0f;
+                back |= died && seat.HpScript is { } full && full.Health >= full.MaxHealth;
                 died |= seat.HpScript is { Health: <= 0f };
                 Assert.True(seat.IsBot);
                 Assert.Equal(seat.AmmoActual, scene!.AmmoBar!.Value, 0.01f);
@@ -34,6 +35,6 @@ public class BotSeatHudTests
                 Assert.Equal(seat.HpScript!.Health, scene.HPBar!.Value, 1f);
             }
         }
-        Assert.True(spent && hurt && died, $"the local seat's bot spent paint: {spent}, was hit and lived: {hurt}, died: {died}");
+        Assert.True(spent && hurt && back, $"the local seat's bot spent paint: {spent}, was hit and lived: {hurt}, died: {died}, came back: {back}");
     }
 }
