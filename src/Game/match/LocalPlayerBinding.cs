@@ -28,6 +28,7 @@ public static class LocalPlayerBinding
                 if (rig.GetComponentInChildren<Camera>(includeInactive: true) is { } camera) camera.Enabled = false;
             }
             scene.ControlledPlayer = player;
+            player.Look?.RefreshColor();
         }
         director?.Bots.Add(new PlayerRecord(player));
     }

@@ -1,6 +1,7 @@
 using PaintPaws.Game.Bots;
 using PaintPaws.Game.Match;
 using PaintPaws.Game.Players;
+using PaintPaws.Platform.Rendering;
 
 namespace PaintPaws.Game.Tests.BotPlay;
 
@@ -36,5 +37,28 @@ public class BotSeatHudTests
             }
         }
         Assert.True(spent && hurt && back, $"the local seat's bot spent paint: {spent}, was hit and lived: {hurt}, died: {died}, came back: {back}");
+    }
+
+    [Fact]
+    public void TheLocalSeatsBotShowsNoOutlineToTheCameraBehindItAndTheOthersDo()
+    {
+        var settings = new BotMatchSettings { Map = "Harbor", Players = 4, Difficulty = 1, MatchSeconds = 30, Seed = 2 };
+        using var world = BotMatch.CreateWorld(settings);
+        for (int frame = 0; frame < 60 * 30; frame++)
+        {
+            world.Step(BotMatch.Step);
+            using (world.Enter())
+            {
+                if (MatchFlow.Instance?.Scene is not { ControlledPlayer: { Session.HasStarted: true } seat }) continue;
+                static Color Outline(PlayerController p) =>
+                    p.Look!.ConnectRefs!.PlayerRenderer!.Material!.GetColor(Material.OutlineColorProperty);
+                var others = GameObject.FindObjectsOfType<PlayerController>().Where(p => p != seat).ToList();
+                Assert.Equal(3, others.Count);
+                Assert.Equal(Color.Clear, Outline(seat));
+                Assert.All(others, p => Assert.Equal(p.Team.Color, Outline(p)));
+                return;
+            }
+        }
+        Assert.Fail("the match did not start");
     }
 }

@@ -98,13 +98,13 @@ public sealed class PlayerLook : Behaviour
         }
     }
 
-    /// <summary>Tints the character, its weapons, auras, shield and roller with the player's colour; the local human sees no outline
-    /// on itself.</summary>
+    /// <summary>Tints the character, its weapons, auras, shield and roller with the player's colour; the local seat's player (the
+    /// local human, or the bot in a bot match's local seat) shows no outline to the camera behind it.</summary>
     public void RefreshColor()
     {
         if (ConnectRefs is null || Player is not { } player) return;
         var colour = player.Team.Color;
-        CharacterTint.Apply(ConnectRefs, colour, outline: !player.IsLocalHuman);
+        CharacterTint.Apply(ConnectRefs, colour, outline: !player.IsLocalHuman && !player.IsOnHud);
         if (player.IsLocalHuman)
         {
             if (player.HpScript is { } health && player.Scene is { Sides.Length: > 1 } manager)
