@@ -15,6 +15,20 @@ internal static unsafe class GlFunctions
     // The exports are the loader's variables, which hold the functions' addresses once a context exists.
     private static readonly nint* FlushSlot = Slot("glad_glFlush");
     private static readonly nint* GetStringSlot = Slot("glad_glGetString");
+    private static readonly nint* BaseInstanceSlot = Slot("glad_glDrawElementsInstancedBaseInstance");
+    private const uint GlTriangles = 0x0004, GlUnsignedShort = 0x1403;
+
+    /// <summary>True when the driver draws instances from a first one given with the draw (GL 4.2), so that the instance
+    /// attributes need not move for each draw.</summary>
+    public static bool HasBaseInstance => BaseInstanceSlot != null && *BaseInstanceSlot != 0;
+
+    /// <summary>Draws <paramref name="instances"/> instances of the bound vertex array's 16-bit indexed triangles, the first
+    /// reading the instance attributes' record <paramref name="first"/>.</summary>
+    public static void DrawInstancesFrom(int indices, int instances, int first)
+    {
+        var draw = (delegate* unmanaged<uint, int, uint, void*, int, uint, void>)*BaseInstanceSlot;
+        draw(GlTriangles, indices, GlUnsignedShort, null, instances, (uint)first);
+    }
 
     /// <summary>Hands the draws queued so far to the GPU (a software rasterizer starts on them while more are queued).</summary>
     public static void Flush()

@@ -22,6 +22,7 @@ internal sealed class InstanceBuffer : IDisposable
     private uint _buffer;
     private int _capacity;
     private InstanceRecord[] _records = [];
+    private readonly Dictionary<uint, (uint buffer, uint model, int normal)> _pointed = [];
 
     public unsafe void Upload(ReadOnlySpan<Matrix4x4> models)
     {
@@ -32,6 +33,8 @@ internal sealed class InstanceBuffer : IDisposable
         if (bytes > _capacity)
         {
             if (_buffer != 0) Rlgl.UnloadVertexBuffer(_buffer);
+            // A new buffer may take the old one's name while vertex arrays still hold the old one.
+            _pointed.Clear();
             _capacity = Math.Max(bytes, _capacity * 2);
             _buffer = Rlgl.LoadVertexBuffer(null, _capacity, true);
         }
@@ -48,14 +51,37 @@ internal sealed class InstanceBuffer : IDisposable
     {
         if (count == 0 || mesh.VaoId == 0) return;
         Rlgl.EnableVertexArray(mesh.VaoId);
+        if (GlFunctions.HasBaseInstance)
+        {
+            // Each vertex array points at the whole buffer once; the draw names its first record. Moving the attributes
+            // for every draw would have the driver work out the vertex layout again each time.
+            var layout = (_buffer, model, normal);
+            if (!_pointed.TryGetValue(mesh.VaoId, out var pointed) || pointed != layout)
+            {
+                Point(model, normal, 0);
+                _pointed[mesh.VaoId] = layout;
+            }
+            GlFunctions.DrawInstancesFrom(mesh.TriangleCount * 3, count, first);
+        }
+        else
+        {
+            Point(model, normal, first * RecordBytes);
+            Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
+            _pointed.Remove(mesh.VaoId);
+        }
+        Rlgl.DisableVertexArray();
+    }
+
+    /// <summary>Vertex arrays made since may reuse the ids of unloaded ones: they are pointed at the buffer afresh.</summary>
+    public void ForgetVertexArrays() => _pointed.Clear();
+
+    private void Point(uint model, int normal, int start)
+    {
         Rlgl.EnableVertexBuffer(_buffer);
-        int start = first * RecordBytes;
         for (uint column = 0; column < 4; column++) Attribute(model + column, 4, start + (int)column * 16);
         if (normal >= 0)
             for (uint column = 0; column < 3; column++) Attribute((uint)normal + column, 3, start + 64 + (int)column * 16);
-        Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
         Rlgl.DisableVertexBuffer();
-        Rlgl.DisableVertexArray();
     }
 
     private static void Attribute(uint location, int size, int offset)

@@ -44,6 +44,7 @@ public sealed class SceneRenderer : WorldSystem
     private string? _screenshotPath;
     private bool _announced;
     private long _lastFrame;
+    private int _uploadsSeen;
 
     /// <summary>The driver's vendor and renderer, when it tells them.</summary>
     public string? RendererName { get; } = GlFunctions.Renderer();
@@ -318,7 +319,13 @@ public sealed class SceneRenderer : WorldSystem
             Rlgl.EnableTexture((key.Paint is { } paint ? _paintTextures.Get(paint) : _clear).Id);
             Rlgl.ActiveTextureSlot(0);
         }
-        foreach (var part in _meshes.Get(key.Mesh, key.SubMesh))
+        var parts = _meshes.Get(key.Mesh, key.SubMesh);
+        if (_meshes.Uploads != _uploadsSeen)
+        {
+            _uploadsSeen = _meshes.Uploads;
+            _instances.ForgetVertexArrays();
+        }
+        foreach (var part in parts)
         {
             _instances.Draw(part, program.InstanceLocation, program.NormalLocation, draw.First, draw.Count);
             DrawCalls++;
