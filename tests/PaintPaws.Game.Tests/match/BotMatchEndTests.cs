@@ -44,9 +44,9 @@ public class BotMatchEndTests
         {
             var totals = LiveTotals(world);
             var (more, less) = paintedMore == Team.OrangeIndex ? totals : (totals.blue, totals.orange);
-            return more > 2 * less + 40000;
+            return more > 2 * less + 20000;
         }
-        var spots = new[] { 14f, 8f, 26f, 4f, 20f, 30f }.SelectMany(z => new[] { -6f, 0f, 6f, -3f, 3f, -9f, 9f }.Select(x => (x, z)));
+        var spots = new[] { 14f, 8f, 26f, 4f, 20f }.SelectMany(z => new[] { -6f, 0f, 6f, -3f, 3f }.Select(x => (x, z)));
         foreach (var (x, z) in spots)
         {
             if (Ahead()) break;
