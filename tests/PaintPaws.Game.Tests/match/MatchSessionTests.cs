@@ -91,6 +91,18 @@ public class MatchSessionTests
     }
 
     [Fact]
+    public void TheKillTalliesTheRoundEndedOnAreNotTakenForThePaintedTotals()
+    {
+        var (session, _, _) = NewSession();
+        session.MoveTo(MatchPhase.Counting);
+        session.NoteScoresAtEnd(new TeamPoints(1, 21));
+        session.NotePaintedTotals(new TeamPoints(1, 21));
+        Assert.Null(session.PaintedTotals);
+        session.NotePaintedTotals(new TeamPoints(30001, 2001));
+        Assert.Equal(new TeamPoints(30001, 2001), session.PaintedTotals);
+    }
+
+    [Fact]
     public void PointsAnnounceOnlyAChange()
     {
         var (session, _, _) = NewSession();

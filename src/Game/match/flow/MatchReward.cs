@@ -22,6 +22,10 @@ public sealed class MatchReward
         (_flow, _session) = (flow, session);
         // The end screen's bars and texts follow the points as they change.
         session.ScoreChanged += _ => ShowShares();
+        session.PhaseChanged += (_, next) =>
+        {
+            if (next == MatchPhase.Counting && RelayNetwork.Client?.CurrentRoom is { } room) session.NoteScoresAtEnd(PointsOf(room));
+        };
     }
 
     /// <summary>Seconds the reward waits for the painted totals before it takes the scores as they stand (nothing painted, say).</summary>

@@ -119,10 +119,18 @@ public sealed class MatchSession
         ScoreChanged?.Invoke(points);
     }
 
-    /// <summary>The master's painted totals arrived; only those heard once the round is over count.</summary>
+    /// <summary>The room's scores when the round ended: the kill tallies, which the same keys carry until the painted totals
+    /// replace them.</summary>
+    public TeamPoints? ScoresAtEnd { get; private set; }
+
+    public void NoteScoresAtEnd(TeamPoints scores) => ScoresAtEnd ??= scores;
+
+    /// <summary>The master's painted totals arrived; only those heard once the round is over count, and not the kill
+    /// tallies the round ended on: the echo of a write of this client's own (the kill that reached the limit) can come
+    /// back after the round is over.</summary>
     public void NotePaintedTotals(TeamPoints totals)
     {
-        if (IsOver) PaintedTotals ??= totals;
+        if (IsOver && totals != ScoresAtEnd) PaintedTotals ??= totals;
     }
 
     /// <summary>Records the reward, once, and shows the results.</summary>
