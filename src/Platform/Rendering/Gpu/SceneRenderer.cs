@@ -150,8 +150,9 @@ public sealed class SceneRenderer : WorldSystem
         var projection = ViewMatrices.Projection(camera.FieldOfView, width / height, camera.NearClipPlane, camera.FarClipPlane);
         _view = view.ToRaylib();
         _projection = projection.ToRaylib();
-        _viewProjection = (view * projection).ToRaylib();
-        var frustum = new ViewFrustum(view * projection);
+        var viewProjection = view * projection;
+        _viewProjection = viewProjection.ToRaylib();
+        var frustum = new ViewFrustum(viewProjection);
         // Pixels a metre spans one metre in front of the camera.
         float pixelsPerMetre = height * 0.5f / MathF.Tan(camera.FieldOfView * (MathF.PI / 360f));
         foreach (var renderer in MeshRenderer.Active.In(World))
