@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
+using PaintPaws.Bench.Infra;
 
 namespace PaintPaws.Bench.Bots;
 
@@ -26,7 +26,7 @@ internal static partial class HeadlessFramesRun
         foreach (var map in Maps)
         foreach (int seed in seeds)
         {
-            string output = Child(["headless-frames", "--one", map, seed.ToString(CultureInfo.InvariantCulture)]);
+            string output = ChildRun.Output(["headless-frames", "--one", map, seed.ToString(CultureInfo.InvariantCulture)]);
             var result = Result().Match(output);
             var collections = Collections().Match(output);
             if (!result.Success || !collections.Success)
@@ -58,20 +58,6 @@ internal static partial class HeadlessFramesRun
             $"gen0={GC.CollectionCount(0)} gen1={GC.CollectionCount(1)} gen2={GC.CollectionCount(2)} "
             + $"gc_pause_ms={GC.GetTotalPauseDuration().TotalMilliseconds:0.0}"));
         return code;
-    }
-
-    /// <summary>What a run of this program with <paramref name="args"/> prints, started the way this one was.</summary>
-    private static string Child(string[] args)
-    {
-        var host = Environment.ProcessPath!;
-        var start = Path.GetFileNameWithoutExtension(host) == "dotnet"
-            ? new ProcessStartInfo(host, [typeof(HeadlessFramesRun).Assembly.Location, .. args])
-            : new ProcessStartInfo(host, args);
-        start.RedirectStandardOutput = true;
-        using var child = Process.Start(start)!;
-        string output = child.StandardOutput.ReadToEnd();
-        child.WaitForExit();
-        return output;
     }
 
     private static string LoadAverage() =>

@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using System.Text.RegularExpressions;
+using PaintPaws.Bench.Infra;
 
 namespace PaintPaws.Bench.Figures;
 
@@ -14,33 +14,18 @@ internal static partial class WindowFigures
             yield return ("Showcase frame rate, 1280x720, 200 balls in the air", "needs a window: run under xvfb-run");
             yield break;
         }
-        string output = Child(["showcase-fps", "--frames", "400", "--warmup", "4"]);
+        string output = ChildRun.Output(["showcase-fps", "--frames", "400", "--warmup", "4"]);
         yield return ("Showcase frame rate, 1280x720, 200 balls in the air",
             Average().Match(output) is { Success: true } fps ? $"{fps.Groups[1].Value} FPS" : "not measured");
         yield return ("Start-up to the first drawn frame",
             FirstFrame().Match(output) is { Success: true } ms ? $"{ms.Groups[1].Value} ms" : "not measured");
-        foreach (System.Text.RegularExpressions.Match m in MatchFps().Matches(Child(["match-fps", "--seconds", "8"])))
+        foreach (System.Text.RegularExpressions.Match m in MatchFps().Matches(ChildRun.Output(["match-fps", "--seconds", "8"])))
             yield return ($"Match frame rate, 6 seats, 1280x720, {m.Groups["map"].Value} (median; the bare loop's with the same triangles)",
                 $"{m.Groups["fps"].Value} FPS ({m.Groups["ceiling"].Value}, ratio {m.Groups["ratio"].Value})");
         yield return ("Minimap picture's changed rectangles to the GPU after eight splats, median / p99",
-            Upload().Match(Child(["minimap-upload"])) is { Success: true } upload
+            Upload().Match(ChildRun.Output(["minimap-upload"])) is { Success: true } upload
                 ? $"{upload.Groups[1].Value} / {upload.Groups[2].Value} µs"
                 : "not measured");
-    }
-
-    /// <summary>What a run of this program with <paramref name="args"/> prints, started the way this one was
-    /// (`dotnet PaintPaws.Bench.dll` or its own executable).</summary>
-    private static string Child(string[] args)
-    {
-        var host = Environment.ProcessPath!;
-        var start = Path.GetFileNameWithoutExtension(host) == "dotnet"
-            ? new ProcessStartInfo(host, [typeof(FiguresRun).Assembly.Location, .. args])
-            : new ProcessStartInfo(host, args);
-        start.RedirectStandardOutput = true;
-        using var child = Process.Start(start)!;
-        string output = child.StandardOutput.ReadToEnd();
-        child.WaitForExit();
-        return output;
     }
 
     [GeneratedRegex(@"MATCHFPS map=(?<map>\w+) frames=\d+ fps_p50=(?<fps>[\d.]+) .* ceiling_fps=(?<ceiling>[\d.]+) ratio=(?<ratio>[\d.]+)")]
