@@ -16,6 +16,9 @@ internal sealed class GpuMeshCache : IDisposable
 
     public int Uploads { get; private set; }
 
+    /// <summary>Raised with the id of each vertex array as it is unloaded (a later one may get the same id).</summary>
+    public event Action<uint>? VertexArrayUnloaded;
+
     /// <summary>The raylib meshes that draw sub-mesh <paramref name="subMesh"/>.</summary>
     public IReadOnlyList<Raylib_cs.Mesh> Get(Mesh mesh, int subMesh)
     {
@@ -27,7 +30,7 @@ internal sealed class GpuMeshCache : IDisposable
         }
         if (entry.Version != mesh.Version || entry.Parts.Count == 0)
         {
-            entry.Release();
+            entry.Release(VertexArrayUnloaded);
             for (int s = 0; s < mesh.SubMeshCount; s++) entry.Parts.Add(Upload(mesh, s));
             entry.Version = mesh.Version;
             Uploads++;
@@ -111,7 +114,7 @@ internal sealed class GpuMeshCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var entry in _all) entry.Release();
+        foreach (var entry in _all) entry.Release(VertexArrayUnloaded);
         _all.Clear();
     }
 
@@ -120,11 +123,14 @@ internal sealed class GpuMeshCache : IDisposable
         public int Version = -1;
         public readonly List<List<Raylib_cs.Mesh>> Parts = [];
 
-        public void Release()
+        public void Release(Action<uint>? unloaded)
         {
             foreach (var list in Parts)
             foreach (var m in list)
+            {
+                unloaded?.Invoke(m.VaoId);
                 Raylib.UnloadMesh(m);
+            }
             Parts.Clear();
         }
     }

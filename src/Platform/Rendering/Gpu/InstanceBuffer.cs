@@ -67,13 +67,12 @@ internal sealed class InstanceBuffer : IDisposable
         {
             Point(model, normal, first * RecordBytes);
             Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
-            _pointed.Remove(mesh.VaoId);
         }
         Rlgl.DisableVertexArray();
     }
 
-    /// <summary>Vertex arrays made since may reuse the ids of unloaded ones: they are pointed at the buffer afresh.</summary>
-    public void ForgetVertexArrays() => _pointed.Clear();
+    /// <summary>An unloaded vertex array's id may come back on a new one, which must be pointed at the buffer afresh.</summary>
+    public void Forget(uint vertexArray) => _pointed.Remove(vertexArray);
 
     private void Point(uint model, int normal, int start)
     {

@@ -44,7 +44,6 @@ public sealed class SceneRenderer : WorldSystem
     private string? _screenshotPath;
     private bool _announced;
     private long _lastFrame;
-    private int _uploadsSeen;
 
     /// <summary>The driver's vendor and renderer, when it tells them.</summary>
     public string? RendererName { get; } = GlFunctions.Renderer();
@@ -71,6 +70,7 @@ public sealed class SceneRenderer : WorldSystem
     public SceneRenderer(FramePacer pacer)
     {
         _pacer = pacer;
+        _meshes.VertexArrayUnloaded += _instances.Forget;
         var image = Raylib.GenImageColor(4, 4, new Raylib_cs.Color(0, 0, 0, 0));
         _clear = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
@@ -320,13 +320,7 @@ public sealed class SceneRenderer : WorldSystem
             Rlgl.EnableTexture((key.Paint is { } paint ? _paintTextures.Get(paint) : _clear).Id);
             Rlgl.ActiveTextureSlot(0);
         }
-        var parts = _meshes.Get(key.Mesh, key.SubMesh);
-        if (_meshes.Uploads != _uploadsSeen)
-        {
-            _uploadsSeen = _meshes.Uploads;
-            _instances.ForgetVertexArrays();
-        }
-        foreach (var part in parts)
+        foreach (var part in _meshes.Get(key.Mesh, key.SubMesh))
         {
             _instances.Draw(part, program.InstanceLocation, program.NormalLocation, draw.First, draw.Count);
             DrawCalls++;
