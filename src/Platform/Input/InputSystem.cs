@@ -119,7 +119,7 @@ public sealed class InputSystem(IInputSource source) : WorldSystem
                 return _current.Wheel;
         }
         if (!Bindings.Axes.TryGetValue(name, out var axis)) return 0f;
-        float keys = (AnyDown(axis.Positive) ? 1f : 0f) - (AnyDown(axis.Negative) ? 1f : 0f);
+        float keys = (AnyDown(axis.Positive, _current) ? 1f : 0f) - (AnyDown(axis.Negative, _current) ? 1f : 0f);
         float pad = axis.Pad is { } p ? PadAxis(p) * (axis.InvertPad ? -1f : 1f) : 0f;
         return Math.Clamp(keys + pad, -1f, 1f);
     }
@@ -129,10 +129,10 @@ public sealed class InputSystem(IInputSource source) : WorldSystem
 
     private ButtonBinding? Binding(string name) => Bindings.Buttons.GetValueOrDefault(name);
 
-    private bool AnyDown(KeyCode[] keys)
+    private static bool AnyDown(KeyCode[] keys, InputFrame frame)
     {
         foreach (var key in keys)
-            if (_current.Keys.Contains(key)) return true;
+            if (frame.Keys.Contains(key)) return true;
         return false;
     }
 
@@ -140,8 +140,7 @@ public sealed class InputSystem(IInputSource source) : WorldSystem
     /// a method handed to Any would be a new delegate each time.</summary>
     private static bool Held(ButtonBinding b, InputFrame frame)
     {
-        foreach (var key in b.Keys)
-            if (frame.Keys.Contains(key)) return true;
+        if (AnyDown(b.Keys, frame)) return true;
         foreach (var button in b.Mouse)
             if (frame.MouseButtons.Contains(button)) return true;
         foreach (var button in b.Pad)
